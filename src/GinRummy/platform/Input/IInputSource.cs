@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace GinRummy.Platform;
+
+/// Keys that the game reacts to.
+public enum GameKey
+{
+    Escape,
+    F11,
+    Enter,
+    Space,
+    Left,
+    Right,
+    Up,
+    Down,
+    Digit1,
+    Digit2,
+    Digit3,
+    Digit4,
+    Digit5,
+    Digit6,
+    Digit7,
+    Digit8,
+    Digit9,
+    Digit0,
+    Minus,
+    Equals,
+}
+
+/// What the input devices said during one frame, read once per frame by the host.
+public readonly record struct InputSnapshot(
+    Vector2 PointerPosition,
+    bool PointerDown,
+    bool PointerInWindow,
+    bool WindowFocused,
+    IReadOnlySet<GameKey> KeysPressed);
+
+/// The source of one input snapshot per frame: the window's mouse and keyboard, or a test script.
+public interface IInputSource
+{
+    /// Reads the devices for the frame about to be processed.
+    InputSnapshot Read();
+}

@@ -1,0 +1,24 @@
+namespace GinRummy.Platform;
+
+/// The persistent key-value store: typed integer and float keys that outlive the run.
+/// A key that was never written reads 0.
+public interface IKeyValueStore
+{
+    /// True when the key holds a value of either type.
+    bool HasKey(string key);
+
+    /// The integer stored under the key; 0 when it is missing or holds a float.
+    int GetInt(string key);
+
+    /// Stores an integer under the key.
+    void SetInt(string key, int value);
+
+    /// The float stored under the key; 0 when it is missing or holds an integer.
+    float GetFloat(string key);
+
+    /// Stores a float under the key.
+    void SetFloat(string key, float value);
+
+    /// Writes every pending change to permanent storage at once.
+    void Save();
+}
