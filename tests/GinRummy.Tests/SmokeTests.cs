@@ -1,7 +1,22 @@
+using GinRummy.Platform;
+using GinRummy.Tests.Storage;
+
 namespace GinRummy.Tests;
 
-public class SmokeTests
+public sealed class SmokeTests : IDisposable
 {
+    private readonly TempDirectory _dataDir = new();
+    private readonly string? _previousDataDir = Environment.GetEnvironmentVariable(DataDirectory.EnvironmentVariable);
+
+    // The game keeps its files in the data directory; point it at a temporary one, not the user's.
+    public SmokeTests() => Environment.SetEnvironmentVariable(DataDirectory.EnvironmentVariable, _dataDir.Path);
+
+    public void Dispose()
+    {
+        Environment.SetEnvironmentVariable(DataDirectory.EnvironmentVariable, _previousDataDir);
+        _dataDir.Dispose();
+    }
+
     [Fact]
     public void EntryPointReturnsCleanly() => Assert.Equal(0, Program.Main([]));
 }

@@ -21,4 +21,9 @@ public interface IKeyValueStore
 
     /// Writes every pending change to permanent storage at once.
     void Save();
+
+    /// Writes pending changes, if there are any; the frame loop calls it at the end of every frame.
+    void FlushIfDirty()
+    {
+    }
 }

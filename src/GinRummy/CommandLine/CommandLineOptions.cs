@@ -1,0 +1,29 @@
+namespace GinRummy.CommandLine;
+
+/// What the command line asked for; an option that was not given is null or false.
+public sealed record CommandLineOptions
+{
+    /// The folder for the profile, log and analytics, instead of the default place.
+    public string? DataDirectory { get; init; }
+
+    /// Rounds to play without a window, printing the results, instead of opening the game.
+    public int? SimulateRounds { get; init; }
+
+    /// The seed of the random draws, so a run can be repeated.
+    public int? Seed { get; init; }
+
+    /// Shows the art gallery instead of the game.
+    public bool Gallery { get; init; }
+
+    /// The window's initial width in pixels.
+    public int? Width { get; init; }
+
+    /// The window's initial height in pixels.
+    public int? Height { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    public bool Help { get; init; }
+
+    public bool Version { get; init; }
+}

@@ -1,0 +1,137 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+
+namespace GinRummy.CommandLine;
+
+/// Reads the game's command line. Options are "--name value" or "--name=value"; each may be given
+/// once. A value may not start with "--", so a forgotten value is not mistaken for the next option.
+/// "-h" or "--help" anywhere wins over everything else.
+public static class CommandLineParser
+{
+    /// The options, or a one-line description of what is wrong with the command line.
+    public static bool TryParse(IReadOnlyList<string> args, [NotNullWhen(true)] out CommandLineOptions? options, [NotNullWhen(false)] out string? error)
+    {
+        options = null;
+        if (args.Any(arg => arg is "-h" or "--help"))
+        {
+            options = new CommandLineOptions { Help = true };
+            error = null;
+            return true;
+        }
+
+        var result = new CommandLineOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2)
+            {
+                error = arg.StartsWith('-') ? $"unknown option {Quote(arg)}" : $"unexpected argument {Quote(arg)}";
+                return false;
+            }
+
+            var equals = arg.IndexOf('=', StringComparison.Ordinal);
+            var name = equals < 0 ? arg : arg[..equals];
+            var inlineValue = equals < 0 ? null : arg[(equals + 1)..];
+            if (!seen.Add(name))
+            {
+                error = $"option {Quote(name)} is given more than once";
+                return false;
+            }
+
+            if (name is "--gallery" or "--fullscreen" or "--version")
+            {
+                if (inlineValue is not null)
+                {
+                    error = $"option {name} takes no value";
+                    return false;
+                }
+                result = name switch
+                {
+                    "--gallery" => result with { Gallery = true },
+                    "--fullscreen" => result with { Fullscreen = true },
+                    _ => result with { Version = true },
+                };
+                continue;
+            }
+
+            if (name is not ("--data-dir" or "--simulate" or "--seed" or "--width" or "--height"))
+            {
+                error = $"unknown option {Quote(name)}";
+                return false;
+            }
+
+            var value = inlineValue;
+            if (value is null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                value = args[++i];
+            if (value is null)
+            {
+                error = $"option {name} needs a value";
+                return false;
+            }
+
+            if (!TryApply(result, name, value, out result, out error))
+                return false;
+        }
+
+        if (result.SimulateRounds is not null && result.Gallery)
+        {
+            error = "options --simulate and --gallery cannot be used together";
+            return false;
+        }
+
+        options = result;
+        error = null;
+        return true;
+    }
+
+    private static bool TryApply(CommandLineOptions current, string name, string value, out CommandLineOptions updated, [NotNullWhen(false)] out string? error)
+    {
+        updated = current;
+        error = null;
+        if (name == "--data-dir")
+        {
+            if (value.Length == 0)
+            {
+                error = "option --data-dir needs a non-empty path";
+                return false;
+            }
+            updated = current with { DataDirectory = value };
+            return true;
+        }
+
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
+        {
+            error = $"option {name} needs a whole number, not {Quote(value)}";
+            return false;
+        }
+
+        (int Min, int Max) range = name switch
+        {
+            "--simulate" => (1, int.MaxValue),
+            "--width" => (Usage.MinWidth, Usage.MaxWindowSide),
+            "--height" => (Usage.MinHeight, Usage.MaxWindowSide),
+            _ => (int.MinValue, int.MaxValue),
+        };
+        if (number < range.Min || number > range.Max)
+        {
+            error = range.Max == int.MaxValue
+                ? $"option {name} must be at least {range.Min}, not {number}"
+                : $"option {name} must be between {range.Min} and {range.Max}, not {number}";
+            return false;
+        }
+
+        updated = name switch
+        {
+            "--simulate" => current with { SimulateRounds = number },
+            "--width" => current with { Width = number },
+            "--height" => current with { Height = number },
+            _ => current with { Seed = number },
+        };
+        return true;
+    }
+
+    // Shows an argument inside quotes, with control characters escaped so the message stays on one line.
+    private static string Quote(string text) =>
+        "'" + string.Concat(text.Select(c => char.IsControl(c) ? $"\\u{(int)c:x4}" : c.ToString())) + "'";
+}

@@ -1,0 +1,26 @@
+using GinRummy.Platform;
+
+namespace GinRummy.CommandLine;
+
+/// Tells the player about a failure that ended the run: one line on the terminal, the full
+/// exception in the log file when there is one.
+public static class FailureReport
+{
+    /// The exit code of a run that failed.
+    public const int ExitCode = 1;
+
+    public static int Report(Exception failure, DebugLog? log, TextWriter stderr)
+    {
+        var summary = failure is DataDirectoryException
+            ? failure.Message
+            : $"the game stopped after an unexpected error: {failure.GetType().Name}: {failure.Message}";
+        summary = summary.ReplaceLineEndings(" ").Trim();
+        if (log?.FilePath is { } logFile)
+        {
+            log.WriteToFileOnly(failure.ToString());
+            summary += $" (details in {logFile})";
+        }
+        stderr.WriteLine("ginrummy: " + summary);
+        return ExitCode;
+    }
+}

@@ -1,0 +1,25 @@
+namespace GinRummy.CommandLine;
+
+/// The command line's help text and the limits it states.
+public static class Usage
+{
+    public const int MinWidth = 480;
+    public const int MinHeight = 320;
+    public const int MaxWindowSide = 16384;
+
+    public static string Text { get; } = $"""
+        usage: ginrummy [options]
+
+          --data-dir PATH   keep the profile, log and analytics in PATH (default: the system's
+                            per-user data folder, or the GINRUMMY_DATA_DIR environment variable)
+          --simulate N      play N rounds without a window and print the results
+          --seed S          seed the random draws, so that a run can be repeated
+          --gallery         show the art gallery
+          --width W         initial window width in pixels ({MinWidth}-{MaxWindowSide})
+          --height H        initial window height in pixels ({MinHeight}-{MaxWindowSide})
+          --fullscreen      start in full screen
+          -h, --help        show this help
+          --version         show the version
+
+        """.ReplaceLineEndings("\n");
+}

@@ -1,0 +1,88 @@
+using GinRummy.Platform;
+
+namespace GinRummy.Lobby;
+
+/// The player's profile: the coin balance and the level, kept in the store and nowhere else. Every
+/// operation reads the store, computes and writes back at once. One profile lives for the whole run.
+public sealed class PLayerStats : Behaviour
+{
+    private const string BalanceKey = "balance";
+    private const string LevelKey = "level";
+    private const string RoomBetKey = "roomBet";
+    private const int FirstBalance = 2500;
+    private const float FirstLevel = 1.0f;
+    private const int StartEventDelayMs = 5000;
+
+    private readonly List<int> coinsValue = [];
+
+    /// The live profile; the newest profile object wins.
+    public static PLayerStats? instance { get; private set; }
+
+    /// The stake of each lobby room, by room index from 0; set by the scene.
+    public List<int> roomBets = [];
+
+    /// Replaces the coin packs: the coins each pack adds, by pack index from 0; set by the scene.
+    public void SetCoinPacks(IEnumerable<int> packs)
+    {
+        coinsValue.Clear();
+        coinsValue.AddRange(packs);
+    }
+
+    /// Applies a finished match: the room's stake is won or lost, and a win raises the level by 1/level.
+    public void ChangeBalance(bool win)
+    {
+        var store = Engine.Store;
+        var bet = store.GetInt(RoomBetKey);
+        var balance = store.GetInt(BalanceKey);
+        if (!win)
+        {
+            store.SetInt(BalanceKey, balance - bet);
+            return;
+        }
+
+        var level = store.GetFloat(LevelKey);
+        store.SetFloat(LevelKey, level + 1f / level);
+        store.SetInt(BalanceKey, balance + bet);
+    }
+
+    /// Adds coin pack <paramref name="coinId"/> to the balance; an unknown pack throws before anything is written.
+    public void BuyCoins(int coinId)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(coinId);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(coinId, coinsValue.Count);
+        var store = Engine.Store;
+        store.SetInt(BalanceKey, store.GetInt(BalanceKey) + coinsValue[coinId]);
+    }
+
+    /// True when the balance covers room <paramref name="roomId"/>'s stake.
+    public bool EnoughGold(int roomId) => roomBets[roomId] <= Engine.Store.GetInt(BalanceKey);
+
+    protected internal override void Awake()
+    {
+        Engine.Analytics.Initialize();
+        instance = this;
+        var store = Engine.Store;
+        if (!store.HasKey(BalanceKey))
+            store.SetInt(BalanceKey, FirstBalance);
+        if (!store.HasKey(LevelKey))
+            store.SetFloat(LevelKey, FirstLevel);
+        _ = SendStartEventLaterAsync();
+    }
+
+    protected internal override void OnDestroy() => Engine.Store.Save();
+
+    // Runs on the main thread: the wait resumes through the dispatcher a few frames later. A failure
+    // here ends only this step; the profile's keys are already written.
+    private static async Task SendStartEventLaterAsync()
+    {
+        await Engine.Dispatcher.Delay(StartEventDelayMs);
+        try
+        {
+            Engine.Analytics.SendProgressionEvent(ProgressionStatus.Start, "World_01", "Stage_01", "Level_Progress");
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Warning($"The analytics start event could not be sent: {e.Message}");
+        }
+    }
+}

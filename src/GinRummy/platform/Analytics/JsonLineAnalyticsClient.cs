@@ -1,0 +1,71 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace GinRummy.Platform;
+
+/// An analytics client that appends each progression event as one JSON object on its own line to a
+/// file in the data directory, e.g.
+/// {"timestamp":"2026-12-23T08:15:05.000Z","status":"Start","progression1":"World_01",...}.
+/// A write that fails is logged as a warning and the event is dropped; the game goes on.
+public sealed class JsonLineAnalyticsClient : IAnalyticsClient
+{
+    /// The events' file name inside the data directory.
+    public const string FileName = "analytics.jsonl";
+
+    private readonly IDebugLog _log;
+    private readonly TimeProvider _time;
+
+    public JsonLineAnalyticsClient(string filePath, IDebugLog log)
+        : this(filePath, log, TimeProvider.System)
+    {
+    }
+
+    internal JsonLineAnalyticsClient(string filePath, IDebugLog log, TimeProvider time)
+    {
+        FilePath = Path.GetFullPath(filePath);
+        _log = log;
+        _time = time;
+    }
+
+    /// The full path of the events' file.
+    public string FilePath { get; }
+
+    /// A client that writes <see cref="FileName"/> inside a data directory.
+    public static JsonLineAnalyticsClient InDirectory(string dataDirectory, IDebugLog log) =>
+        new(Path.Combine(dataDirectory, FileName), log);
+
+    /// Nothing to prepare: the file is opened for each event, so no handle outlives a write.
+    public void Initialize()
+    {
+    }
+
+    public void SendProgressionEvent(ProgressionStatus status, string progression1, string progression2, string progression3)
+    {
+        var line = FormatLine(_time.GetUtcNow(), status, progression1, progression2, progression3);
+        try
+        {
+            File.AppendAllText(FilePath, line, Encoding.UTF8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"Could not record the analytics event in {FilePath}: {e.Message}");
+        }
+    }
+
+    private static string FormatLine(DateTimeOffset when, ProgressionStatus status, string progression1, string progression2, string progression3)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            writer.WriteString("timestamp", when.UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
+            writer.WriteString("status", status.ToString());
+            writer.WriteString("progression1", progression1);
+            writer.WriteString("progression2", progression2);
+            writer.WriteString("progression3", progression3);
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
+    }
+}

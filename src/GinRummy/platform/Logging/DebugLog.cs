@@ -1,0 +1,110 @@
+using System.Globalization;
+using System.Text;
+
+namespace GinRummy.Platform;
+
+/// The game's debug log: every line goes to the log file (plain text, with the time) and to standard
+/// error (with colours when that is a terminal). Safe to call from any thread; a failing file or
+/// terminal never throws into the game.
+public sealed class DebugLog : IDebugLog, IDisposable
+{
+    /// This run's log file inside the data directory.
+    public const string FileName = "game.log";
+
+    /// The previous run's log file, kept when a new run starts.
+    public const string PreviousFileName = "game.previous.log";
+
+    private const string WarningMark = "warning: ";
+
+    private readonly object _gate = new();
+    private readonly TextWriter? _file;
+    private readonly TextWriter _console;
+    private readonly bool _colourConsole;
+    private readonly TimeProvider _time;
+
+    /// A log that writes to an open file (or none) and to a console writer.
+    public DebugLog(TextWriter? file, TextWriter console, bool colourConsole)
+        : this(file, console, colourConsole, TimeProvider.System)
+    {
+    }
+
+    internal DebugLog(TextWriter? file, TextWriter console, bool colourConsole, TimeProvider time)
+    {
+        _file = file;
+        _console = console;
+        _colourConsole = colourConsole;
+        _time = time;
+    }
+
+    /// The log file's full path, or null when this log writes to the console only.
+    public string? FilePath { get; private init; }
+
+    /// Starts this run's log in a data directory: the last run's log is kept as
+    /// <see cref="PreviousFileName"/> and a new <see cref="FileName"/> is begun. When the file cannot be
+    /// opened, the log goes on with the console only and says so once.
+    public static DebugLog OpenInDirectory(string dataDirectory, TextWriter console, bool colourConsole)
+    {
+        var path = Path.Combine(dataDirectory, FileName);
+        try
+        {
+            if (File.Exists(path))
+                File.Move(path, Path.Combine(dataDirectory, PreviousFileName), overwrite: true);
+            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            var writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
+            return new DebugLog(writer, console, colourConsole) { FilePath = Path.GetFullPath(path) };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var log = new DebugLog(null, console, colourConsole);
+            log.Warning($"Could not open the log file {path} ({e.Message}); logging to the terminal only.");
+            return log;
+        }
+    }
+
+    public void Log(string message) => Write(message, warning: false);
+
+    public void Warning(string message) => Write(message, warning: true);
+
+    /// Writes text to the log file only: details, such as a full exception, that the terminal does not need.
+    public void WriteToFileOnly(string text)
+    {
+        lock (_gate)
+            TryWrite(_file, Stamp() + LogMarkup.Strip(text));
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+            _file?.Dispose();
+    }
+
+    private void Write(string message, bool warning)
+    {
+        var plain = (warning ? WarningMark : string.Empty) + LogMarkup.Strip(message);
+        var console = _colourConsole
+            ? (warning ? LogMarkup.ToAnsi("<color=yellow>" + WarningMark + "</color>") : string.Empty) + LogMarkup.ToAnsi(message)
+            : plain;
+        lock (_gate)
+        {
+            TryWrite(_file, Stamp() + plain);
+            TryWrite(_console, console);
+        }
+    }
+
+    private string Stamp() =>
+        _time.GetLocalNow().ToString("yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture);
+
+    private static void TryWrite(TextWriter? writer, string line)
+    {
+        if (writer is null)
+            return;
+        try
+        {
+            writer.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+        {
+            // The log must never take the game down; a line that cannot be written is lost.
+        }
+    }
+}

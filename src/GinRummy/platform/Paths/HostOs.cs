@@ -1,0 +1,9 @@
+namespace GinRummy.Platform;
+
+/// The desktop systems whose per-user data folders the game knows.
+public enum HostOs
+{
+    Linux,
+    MacOS,
+    Windows,
+}

@@ -1,0 +1,35 @@
+namespace GinRummy.Platform;
+
+/// The in-memory contents of a store: each key holds one typed value. Writing a key replaces both its
+/// value and its type; reading a key as the other type yields 0.
+internal sealed class KeyValueTable
+{
+    private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
+
+    public int Count => _values.Count;
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public int GetInt(string key) =>
+        _values.TryGetValue(key, out var value) && value.Kind == StoredKind.Int ? value.IntValue : 0;
+
+    public float GetFloat(string key) =>
+        _values.TryGetValue(key, out var value) && value.Kind == StoredKind.Float ? value.FloatValue : 0f;
+
+    /// Stores the value; false when the key already held exactly this value, so nothing changed.
+    public bool Set(string key, StoredValue value)
+    {
+        if (_values.TryGetValue(key, out var old) && old.Kind == value.Kind && SameBits(old, value))
+            return false;
+        _values[key] = value;
+        return true;
+    }
+
+    /// The entries in ordinal key order, so the same contents always serialise to the same bytes.
+    public IEnumerable<KeyValuePair<string, StoredValue>> OrderedEntries() =>
+        _values.OrderBy(entry => entry.Key, StringComparer.Ordinal);
+
+    // Compares floats by their bits so NaN equals NaN and 0 differs from -0.
+    private static bool SameBits(StoredValue a, StoredValue b) =>
+        a.IntValue == b.IntValue && BitConverter.SingleToInt32Bits(a.FloatValue) == BitConverter.SingleToInt32Bits(b.FloatValue);
+}

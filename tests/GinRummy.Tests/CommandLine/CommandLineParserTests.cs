@@ -1,0 +1,31 @@
+using GinRummy.CommandLine;
+
+namespace GinRummy.Tests.CommandLine;
+
+public class CommandLineParserTests
+{
+    public static TheoryData<string[], CommandLineOptions> GoodLines => new()
+    {
+        { [], new CommandLineOptions() },
+        { ["--data-dir", "/tmp/rummy"], new CommandLineOptions { DataDirectory = "/tmp/rummy" } },
+        { ["--data-dir=/tmp/a b"], new CommandLineOptions { DataDirectory = "/tmp/a b" } },
+        { ["--simulate", "200", "--seed", "7"], new CommandLineOptions { SimulateRounds = 200, Seed = 7 } },
+        { ["--seed", "-5"], new CommandLineOptions { Seed = -5 } },
+        { ["--seed=2147483647"], new CommandLineOptions { Seed = int.MaxValue } },
+        { ["--gallery", "--fullscreen"], new CommandLineOptions { Gallery = true, Fullscreen = true } },
+        { ["--width", "1280", "--height", "720"], new CommandLineOptions { Width = 1280, Height = 720 } },
+        { ["--width", "480", "--height", "16384"], new CommandLineOptions { Width = 480, Height = 16384 } },
+        { ["--height", "320"], new CommandLineOptions { Height = 320 } },
+        { ["--version"], new CommandLineOptions { Version = true } },
+        { ["--help"], new CommandLineOptions { Help = true } },
+        { ["--seed", "x", "-h"], new CommandLineOptions { Help = true } },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodLines))]
+    public void GoodCommandLinesGiveTheirOptions(string[] args, CommandLineOptions expected)
+    {
+        Assert.True(CommandLineParser.TryParse(args, out var options, out var error), error);
+        Assert.Equal(expected, options);
+    }
+}

@@ -1,0 +1,102 @@
+using GinRummy.CommandLine;
+using GinRummy.Platform;
+using GinRummy.Tests.Storage;
+
+namespace GinRummy.Tests.CommandLine;
+
+public sealed class ProgramTests : IDisposable
+{
+    private readonly TempDirectory _dir = new();
+    private readonly StringWriter _stdout = new();
+    private readonly StringWriter _stderr = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    private int Run(params string[] args) => Program.Run(args, _stdout, _stderr, stderrIsTerminal: false);
+
+    private string[] ErrorLines => _stderr.ToString().ReplaceLineEndings("\n").TrimEnd('\n').Split('\n');
+
+    [Theory]
+    [InlineData(new[] { "--frobnicate" }, "unknown option '--frobnicate'")]
+    [InlineData(new[] { "--frobnicate=3" }, "unknown option '--frobnicate'")]
+    [InlineData(new[] { "-x" }, "unknown option '-x'")]
+    [InlineData(new[] { "--" }, "unknown option '--'")]
+    [InlineData(new[] { "play" }, "unexpected argument 'play'")]
+    [InlineData(new[] { "--seed" }, "option --seed needs a value")]
+    [InlineData(new[] { "--data-dir", "--seed", "4" }, "option --data-dir needs a value")]
+    [InlineData(new[] { "--data-dir=" }, "option --data-dir needs a non-empty path")]
+    [InlineData(new[] { "--seed", "abc" }, "option --seed needs a whole number, not 'abc'")]
+    [InlineData(new[] { "--seed", "1.5" }, "option --seed needs a whole number, not '1.5'")]
+    [InlineData(new[] { "--seed", "99999999999" }, "option --seed needs a whole number, not '99999999999'")]
+    [InlineData(new[] { "--simulate", " 3" }, "option --simulate needs a whole number, not ' 3'")]
+    [InlineData(new[] { "--simulate", "0" }, "option --simulate must be at least 1, not 0")]
+    [InlineData(new[] { "--simulate", "-4" }, "option --simulate must be at least 1, not -4")]
+    [InlineData(new[] { "--width", "100" }, "option --width must be between 480 and 16384, not 100")]
+    [InlineData(new[] { "--height", "20000" }, "option --height must be between 320 and 16384, not 20000")]
+    [InlineData(new[] { "--seed", "1", "--seed", "2" }, "option '--seed' is given more than once")]
+    [InlineData(new[] { "--fullscreen=yes" }, "option --fullscreen takes no value")]
+    [InlineData(new[] { "--simulate", "5", "--gallery" }, "options --simulate and --gallery cannot be used together")]
+    [InlineData(new[] { "bad\narg" }, "unexpected argument 'bad\\u000aarg'")]
+    public void BadCommandLinesExitWithTwoAndOneLineAboveTheUsage(string[] args, string message)
+    {
+        Assert.Equal(2, Run(args));
+
+        Assert.Equal("ginrummy: " + message, ErrorLines[0]);
+        Assert.Equal(Usage.Text, _stderr.ToString()[(ErrorLines[0].Length + Environment.NewLine.Length)..]);
+        Assert.Empty(_stdout.ToString());
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void HelpPrintsTheUsageAndExitsCleanly(string option)
+    {
+        Assert.Equal(0, Run("--width", "1", option));
+
+        Assert.Equal(Usage.Text, _stdout.ToString());
+        Assert.Empty(_stderr.ToString());
+    }
+
+    [Fact]
+    public void VersionPrintsOneLine()
+    {
+        Assert.Equal(0, Run("--version"));
+
+        Assert.Matches(@"^ginrummy \d+\.\d+\.\d+\S*\r?\n$", _stdout.ToString());
+    }
+
+    [Fact]
+    public void AGameRunPreparesTheDataDirectoryAndStartsTheEngineOnIt()
+    {
+        var dataDir = _dir.File("nested/GinRummy");
+
+        Assert.Equal(0, Run("--data-dir", dataDir, "--seed", "3"));
+
+        Assert.True(File.Exists(Path.Combine(dataDir, DebugLog.FileName)));
+        var store = Assert.IsType<FileKeyValueStore>(Engine.Store);
+        Assert.Equal(Path.Combine(dataDir, FileKeyValueStore.FileName), store.FilePath);
+    }
+
+    [Fact]
+    public void ASimulationLeavesNothingOnDisk()
+    {
+        var dataDir = _dir.File("unused");
+
+        Assert.Equal(0, Run("--simulate", "3", "--data-dir", dataDir));
+
+        Assert.False(Directory.Exists(dataDir));
+        Assert.IsType<MemoryKeyValueStore>(Engine.Store);
+    }
+
+    [Fact]
+    public void AnUnusableDataDirectoryIsOneClearLineAndExitCodeOne()
+    {
+        var blocker = _dir.File("file");
+        File.WriteAllText(blocker, "");
+
+        Assert.Equal(1, Run("--data-dir", Path.Combine(blocker, "GinRummy")));
+
+        var line = Assert.Single(ErrorLines);
+        Assert.StartsWith($"ginrummy: cannot use the data directory {Path.Combine(blocker, "GinRummy")}: ", line, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,60 @@
+using GinRummy.CommandLine;
+using GinRummy.Platform;
+using GinRummy.Tests.Storage;
+
+namespace GinRummy.Tests.CommandLine;
+
+public sealed class RunServicesTests : IDisposable
+{
+    private readonly TempDirectory _dir = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    [Fact]
+    public void TheEndOfARunWritesPendingChangesAndTheNextRunReadsThem()
+    {
+        using (RunServices.StartOnDisk(_dir.Path, seed: null, TextWriter.Null, colourConsole: false))
+            Engine.Store.SetInt("balance", 1234);
+
+        using (RunServices.StartOnDisk(_dir.Path, seed: null, TextWriter.Null, colourConsole: false))
+            Assert.Equal(1234, Engine.Store.GetInt("balance"));
+    }
+
+    [Fact]
+    public void TheSameSeedGivesTheSameDrawsInEveryRun()
+    {
+        var draws = new List<int[]>();
+        for (var run = 0; run < 2; run++)
+        {
+            using var services = RunServices.StartInMemory(seed: 99, TextWriter.Null, colourConsole: false);
+            draws.Add([.. Enumerable.Range(0, 20).Select(_ => Engine.Random.Range(0, 1000))]);
+        }
+
+        Assert.Equal(draws[0], draws[1]);
+    }
+
+    [Fact]
+    public void AnUnexpectedFailureIsOneLineOnTheTerminalAndInFullInTheLog()
+    {
+        var stderr = new StringWriter();
+        var services = RunServices.StartOnDisk(_dir.Path, seed: null, TextWriter.Null, colourConsole: false);
+        Exception failure;
+        try
+        {
+            throw new InvalidOperationException("the table has\nno cards");
+        }
+        catch (InvalidOperationException e)
+        {
+            failure = e;
+        }
+
+        Assert.Equal(1, FailureReport.Report(failure, services.Log, stderr));
+        services.Dispose();
+
+        var logPath = Path.Combine(_dir.Path, DebugLog.FileName);
+        Assert.Equal(
+            $"ginrummy: the game stopped after an unexpected error: InvalidOperationException: the table has no cards (details in {logPath})",
+            stderr.ToString().TrimEnd());
+        Assert.Contains(nameof(AnUnexpectedFailureIsOneLineOnTheTerminalAndInFullInTheLog), File.ReadAllText(logPath), StringComparison.Ordinal);
+    }
+}
