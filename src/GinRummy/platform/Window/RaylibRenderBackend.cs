@@ -73,15 +73,18 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         RequireFrame();
         if (vertices.Length % 3 != 0)
             throw new ArgumentException($"Triangles take three vertices each; {vertices.Length} vertices is not a whole number of triangles.", nameof(vertices));
-        // The white texture for flat colour: the batch keeps the previous texture otherwise.
+        // Flat colour samples the batch's white texture; with no texture set, the previous draw's would be kept.
         var textureId = texture is null ? Rlgl.GetTextureIdDefault() : DrawableTexture(texture).Native.Id;
         var (r, g, b, a) = PremultipliedAlpha.ToBytes(tint);
         for (var start = 0; start < vertices.Length; start += VerticesPerRun)
         {
             var run = vertices.Slice(start, Math.Min(VerticesPerRun, vertices.Length - start));
             Rlgl.CheckRenderBatchLimit(run.Length);
+            // Set before Begin so a change of texture starts a new draw, and again after it, because
+            // a change of draw mode resets the draw to the white texture.
             Rlgl.SetTexture(textureId);
             Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.SetTexture(textureId);
             Rlgl.Color4ub(r, g, b, a);
             foreach (var vertex in run)
             {
