@@ -39,6 +39,13 @@ public interface IRenderBackend
     /// The size in pixels that <see cref="DrawText"/> would cover.
     Vector2 MeasureText(string text, float sizePixels);
 
+    /// Draws one line of text in a weight of the face; a backend with one face draws it in that face.
+    void DrawText(string text, Vector2 position, float sizePixels, Rgba color, float rotationDegrees, FontWeight weight) =>
+        DrawText(text, position, sizePixels, color, rotationDegrees);
+
+    /// The size in pixels that a line of text in a weight of the face would cover.
+    Vector2 MeasureText(string text, float sizePixels, FontWeight weight) => MeasureText(text, sizePixels);
+
     /// Limits drawing to a rectangle of the screen, or lifts the limit with null.
     void SetClip(RectangleF? screenRect);
 

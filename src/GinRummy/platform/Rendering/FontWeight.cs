@@ -1,0 +1,8 @@
+namespace GinRummy.Platform;
+
+/// The weight of the face that a line of text is drawn in.
+public enum FontWeight
+{
+    Regular,
+    Bold,
+}

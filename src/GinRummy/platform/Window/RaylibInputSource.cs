@@ -1,0 +1,48 @@
+using System.Collections.Frozen;
+using System.Numerics;
+using Raylib_cs;
+
+namespace GinRummy.Platform;
+
+/// Reads the window's mouse and keyboard once per frame. The pointer is given in the same device
+/// pixels as <see cref="RaylibRenderBackend.ScreenSize"/>.
+public sealed class RaylibInputSource : IInputSource
+{
+    private static readonly IReadOnlySet<GameKey> NoKeys = FrozenSet<GameKey>.Empty;
+
+    internal RaylibInputSource()
+    {
+    }
+
+    public InputSnapshot Read()
+    {
+        var scale = DeviceScale(
+            new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
+            new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+        return new InputSnapshot(
+            Raylib.GetMousePosition() * scale,
+            Raylib.IsMouseButtonDown(MouseButton.Left),
+            Raylib.IsCursorOnScreen(),
+            Raylib.IsWindowFocused(),
+            KeysPressed());
+    }
+
+    /// How many device pixels one screen unit of the window covers on each axis; 1 when a size is unknown.
+    internal static Vector2 DeviceScale(Vector2 screenSize, Vector2 renderSize) =>
+        new(
+            screenSize.X > 0 && renderSize.X > 0 ? renderSize.X / screenSize.X : 1f,
+            screenSize.Y > 0 && renderSize.Y > 0 ? renderSize.Y / screenSize.Y : 1f);
+
+    // A frame without key presses, the usual case, shares one empty set instead of allocating.
+    private static IReadOnlySet<GameKey> KeysPressed()
+    {
+        HashSet<GameKey>? pressed = null;
+        foreach (var (key, gameKey) in KeyBindings.All)
+        {
+            if (Raylib.IsKeyPressed(key))
+                (pressed ??= []).Add(gameKey);
+        }
+
+        return pressed ?? NoKeys;
+    }
+}

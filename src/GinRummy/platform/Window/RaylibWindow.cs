@@ -1,0 +1,161 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace GinRummy.Platform;
+
+/// The game's one native window, with its render, input and audio backends. Open it with
+/// <see cref="Open"/>, drive it with <see cref="RunLoop"/>, and dispose it to close it.
+public sealed class RaylibWindow : IDisposable
+{
+    // The window library holds one window per process.
+    private static bool _anyOpen;
+
+    private readonly WindowOptions _options;
+    private readonly RaylibRenderBackend _render;
+    private readonly RaylibAudioBackend _audio;
+    private bool _disposed;
+
+    private RaylibWindow(WindowOptions options, Action<string> warn)
+    {
+        _options = options;
+        _render = new RaylibRenderBackend(FontLocator.ForThisMachine().Find(), warn);
+        Input = new RaylibInputSource();
+        _audio = new RaylibAudioBackend(warn);
+    }
+
+    /// The drawing primitives, in device pixels of the drawable area.
+    public IRenderBackend Render => _render;
+
+    /// The mouse and keyboard, read once per frame.
+    public IInputSource Input { get; }
+
+    /// The sound device, silent when there is none.
+    public IAudioBackend Audio => _audio;
+
+    /// True once the player has asked to close the window.
+    public bool ShouldClose => Raylib.WindowShouldClose();
+
+    /// Opens the window. Throws <see cref="DisplayUnavailableException"/>, with a one-line message,
+    /// when there is no display or the display cannot create the window. Warnings (no font, no sound
+    /// device) go to a sink, standard error when none is given.
+    public static RaylibWindow Open(WindowOptions options, Action<string>? warn = null)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        options.Validate();
+        if (_anyOpen)
+            throw new InvalidOperationException("The game window is already open; only one can be open at a time.");
+        DisplayCheck.EnsureDisplay();
+        warn ??= Warnings.ToStandardError;
+
+        // The library's own notes go unheard; what matters reaches the sink as our own warnings.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        if (!TryInit(options, options.Multisampling) && !(options.Multisampling && TryInit(options, multisampling: false)))
+            throw new DisplayUnavailableException("the display could not create the game window (OpenGL 3.3 is needed)");
+        _anyOpen = true;
+        try
+        {
+            Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
+            Raylib.SetTargetFPS(options.TargetFps);
+            // Escape belongs to the game (its menu), not to closing the window.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            var window = new RaylibWindow(options, warn);
+            if (options.Fullscreen)
+                window.ToggleFullscreen();
+            return window;
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            _anyOpen = false;
+            throw;
+        }
+    }
+
+    /// Switches between the window and borderless fullscreen on the window's monitor.
+    public void ToggleFullscreen()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// True while the window covers its monitor without borders.
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// Runs frames until the window is closed or the frame callback returns false; the callback gets
+    /// the milliseconds since the previous frame began (0 for the first) and draws the frame through
+    /// <see cref="Render"/>'s BeginFrame and EndFrame. Closing the window just ends the loop, so the
+    /// caller can save its state afterwards.
+    public void RunLoop(Func<double, bool> frame)
+    {
+        ArgumentNullException.ThrowIfNull(frame);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        var clock = Stopwatch.StartNew();
+        var previousStart = clock.Elapsed.TotalMilliseconds;
+        var first = true;
+        while (!Raylib.WindowShouldClose())
+        {
+            var start = clock.Elapsed.TotalMilliseconds;
+            var elapsed = first ? 0 : start - previousStart;
+            previousStart = start;
+            first = false;
+            if (_options.F11TogglesFullscreen && Raylib.IsKeyPressed(KeyboardKey.F11))
+                ToggleFullscreen();
+            _audio.Update();
+            var framesBefore = _render.FramesPresented;
+            var keepGoing = frame(elapsed);
+            FinishFrame(drewFrame: _render.FramesPresented != framesBefore);
+            if (!keepGoing)
+                break;
+        }
+    }
+
+    /// Writes a PNG of what has been drawn so far in the open frame: call it after drawing and
+    /// before EndFrame. The file name must end in ".png"; its folder must exist.
+    public void SaveScreenshot(string path)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        _render.SaveScreenshot(path);
+    }
+
+    /// Reads what has been drawn so far in the open frame as a picture.
+    public PixelImage CaptureFrame()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        return _render.CaptureFrame();
+    }
+
+    /// Frees the textures, fonts and sounds and closes the sound device and the window.
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        _audio.Dispose();
+        _render.Dispose();
+        Raylib.CloseWindow();
+        _anyOpen = false;
+    }
+
+    private static bool TryInit(WindowOptions options, bool multisampling)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (options.VSync)
+            flags |= ConfigFlags.VSyncHint;
+        if (multisampling)
+            flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        // A failed start has already let go of the display; closing would touch a context that never was.
+        return Raylib.IsWindowReady();
+    }
+
+    // A frame callback that left its frame open has it ended here, and one that drew nothing still
+    // has the window's events read, so the close button keeps working either way.
+    private void FinishFrame(bool drewFrame)
+    {
+        if (_render.FrameOpen)
+            _render.EndFrame();
+        else if (!drewFrame)
+            Raylib.PollInputEvents();
+    }
+}

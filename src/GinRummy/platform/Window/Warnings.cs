@@ -1,0 +1,8 @@
+namespace GinRummy.Platform;
+
+/// Where the window's backends send their warnings when the host gives them no sink of its own.
+internal static class Warnings
+{
+    /// Writes a warning as one line on standard error.
+    public static void ToStandardError(string message) => Console.Error.WriteLine($"ginrummy: warning: {message}");
+}

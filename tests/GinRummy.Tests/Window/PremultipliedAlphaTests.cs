@@ -1,0 +1,37 @@
+using GinRummy.Platform;
+
+namespace GinRummy.Tests.Window;
+
+public sealed class PremultipliedAlphaTests
+{
+    [Theory]
+    [InlineData(255, 255, 255, 255, 255, 255, 255)]
+    [InlineData(255, 128, 0, 128, 128, 64, 0)]
+    [InlineData(200, 100, 50, 0, 0, 0, 0)]
+    [InlineData(0, 0, 0, 255, 0, 0, 0)]
+    [InlineData(255, 255, 255, 1, 1, 1, 1)]
+    public void PixelsAreMultipliedByTheirAlphaWhichStays(byte r, byte g, byte b, byte a, byte er, byte eg, byte eb)
+    {
+        var result = PremultipliedAlpha.FromStraight([r, g, b, a, 9, 9, 9, 255]);
+
+        Assert.Equal(new byte[] { er, eg, eb, a, 9, 9, 9, 255 }, result);
+    }
+
+    [Fact]
+    public void BytesThatAreNotWholePixelsAreRefused() =>
+        Assert.Throws<ArgumentException>(() => PremultipliedAlpha.FromStraight([1, 2, 3]));
+
+    public static TheoryData<Rgba, byte, byte, byte, byte> Colours => new()
+    {
+        { Rgba.White, 255, 255, 255, 255 },
+        { Rgba.White.WithAlpha(0.5f), 128, 128, 128, 128 },
+        { new Rgba(1f, 0.5f, 0f, 0f), 0, 0, 0, 0 },
+        { new Rgba(2f, -1f, 0.5f, 1.5f), 255, 0, 128, 255 },
+        { new Rgba(float.NaN, 1f, 1f, float.NaN), 0, 0, 0, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Colours))]
+    public void ColoursAreClampedThenPremultiplied(Rgba color, byte r, byte g, byte b, byte a) =>
+        Assert.Equal((r, g, b, a), PremultipliedAlpha.ToBytes(color));
+}
