@@ -28,13 +28,21 @@ public static partial class Engine
     /// True once <see cref="StartView"/> has run.
     public static bool IsViewStarted => _renderer is not null;
 
-    /// Installs the drawing, input and sound services over the host's backends.
+    /// Installs the drawing, input and sound services over the host's backends and plugs them into
+    /// the frame loop (<see cref="StartGameWorld"/> first): the input is read in the input phase,
+    /// after the stages the host added before, the frame is drawn in the render phase and the audio
+    /// backend is fed in the audio phase.
     public static void StartView(IRenderBackend render, IInputSource input, IAudioBackend audio, SpriteLibrary sprites)
     {
         _renderer?.Textures.Clear();
         _sprites = sprites;
-        _input = new Input(input) { PointerTarget = UiPointer.Instance };
+        _input = new Input(input) { PointerTarget = new UiPointer() };
         _audio = new AudioService(audio);
         _renderer = new SceneRenderer(render);
+
+        var loop = Loop;
+        loop.Add(FramePhase.Input, _input.Update);
+        loop.Add(FramePhase.Render, () => Renderer.RenderFrame(Clock.CurrentTime));
+        loop.Add(FramePhase.Audio, Audio.Update);
     }
 }

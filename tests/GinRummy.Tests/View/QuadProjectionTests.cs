@@ -8,7 +8,7 @@ public class QuadProjectionTests
     private static readonly OrthographicView View = new(new Vector2(1920, 1080), new Vector3(0, 0, -10), 5f, 16f / 9f);
 
     private static ProjectedQuad Project(Vector3 euler, Vector3 position = default) =>
-        QuadProjection.Project(WorldMatrices.Rotation(euler) * Matrix4x4.CreateTranslation(position), new Vector2(1, 1.4f), View);
+        QuadProjection.Project(Matrix4x4.CreateFromQuaternion(Euler.ToQuaternion(euler)) * Matrix4x4.CreateTranslation(position), new Vector2(1, 1.4f), View);
 
     [Fact]
     public void AnUnturnedQuadIsPlacedExactlyByTheOrthographicCamera()

@@ -6,20 +6,16 @@ namespace GinRummy.Platform;
 /// (its rotation is not used). See <see cref="OrthographicView"/> for how the window's shape is met.
 public sealed class Camera : Behaviour
 {
-    private static readonly List<Camera> Live = [];
+    private static readonly LiveSet<Camera> Cameras = new();
+    private static readonly List<Camera> Scratch = [];
 
-    /// The newest camera whose object is active; null when there is none.
+    /// The newest camera that is enabled and whose object is active; null when there is none.
     public static Camera? Main
     {
         get
         {
-            for (var i = Live.Count - 1; i >= 0; i--)
-            {
-                if (SceneTree.IsLive(Live[i]))
-                    return Live[i];
-            }
-
-            return null;
+            Cameras.CollectLive(Scratch);
+            return Scratch.Count == 0 ? null : Scratch[^1];
         }
     }
 
@@ -34,7 +30,7 @@ public sealed class Camera : Behaviour
 
     /// The current mapping between world and screen for the window's size.
     public OrthographicView View =>
-        new(Engine.ScreenSize, Vector3.Transform(Vector3.Zero, WorldMatrices.LocalToWorld(Transform)), OrthographicSize, DesignAspect);
+        new(Engine.ScreenSize, Transform.Position, OrthographicSize, DesignAspect);
 
     public Vector3 WorldToScreenPoint(Vector3 world) => View.WorldToScreen(world);
 
@@ -46,7 +42,7 @@ public sealed class Camera : Behaviour
 
     public Ray ScreenPointToRay(Vector2 screen) => View.ScreenPointToRay(screen);
 
-    protected internal override void Awake() => Live.Add(this);
+    protected internal override void Awake() => Cameras.Add(this);
 
-    protected internal override void OnDestroy() => Live.Remove(this);
+    protected internal override void OnDestroy() => Cameras.Remove(this);
 }

@@ -3,7 +3,8 @@ namespace GinRummy.Platform;
 /// Ray casts against every live box collider.
 public static class Physics
 {
-    private static readonly List<BoxCollider> Colliders = [];
+    private static readonly LiveSet<BoxCollider> Colliders = new();
+    private static readonly List<BoxCollider> Live = [];
     private static readonly List<RaycastHit> Scratch = [];
 
     /// Fills a buffer with the colliders that a ray meets within a distance and returns how many it
@@ -15,10 +16,9 @@ public static class Physics
     {
         ArgumentNullException.ThrowIfNull(results);
         Scratch.Clear();
-        foreach (var collider in Colliders)
+        Colliders.CollectLive(Live);
+        foreach (var collider in Live)
         {
-            if (!SceneTree.IsLive(collider))
-                continue;
             var distance = collider.Intersect(ray, maxDistance);
             if (distance is { } d)
                 Scratch.Add(new RaycastHit(collider, d, ray.GetPoint(d)));

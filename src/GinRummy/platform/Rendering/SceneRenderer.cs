@@ -41,12 +41,7 @@ public sealed class SceneRenderer
 
     private void DrawWorld(Camera camera, double now)
     {
-        _drawables.Clear();
-        foreach (var drawable in WorldDrawable.All)
-        {
-            if (SceneTree.IsLive(drawable))
-                _drawables.Add(drawable);
-        }
+        WorldDrawable.CollectLive(_drawables);
 
         _drawables.Sort(static (a, b) => a.SortingOrder != b.SortingOrder
             ? a.SortingOrder.CompareTo(b.SortingOrder)

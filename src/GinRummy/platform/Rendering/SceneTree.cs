@@ -3,19 +3,17 @@ namespace GinRummy.Platform;
 /// The questions the drawing and input side asks of the object hierarchy, in one place.
 internal static class SceneTree
 {
-    public static Transform? Parent(Transform transform) => null;
+    /// True when the object is active in the hierarchy and not on its way out.
+    public static bool IsActive(GameObject gameObject) => gameObject.ActiveInHierarchy && !gameObject.IsDestroying;
 
-    public static bool IsActive(GameObject gameObject) => true;
-
-    public static int ChildCount(Transform transform) => 0;
-
-    public static Transform Child(Transform transform, int index) => throw new ArgumentOutOfRangeException(nameof(index));
+    /// True when the behaviour is enabled and its object is active in the hierarchy.
+    public static bool IsLive(Behaviour behaviour) => behaviour.IsActiveAndEnabled;
 
     /// The nearest behaviour of a kind on the object or one of its parents.
     public static T? InParents<T>(GameObject gameObject)
         where T : Behaviour
     {
-        for (Transform? at = gameObject.Transform; at is not null; at = Parent(at))
+        for (var at = gameObject.Transform; at is not null; at = at.Parent)
         {
             if (at.GameObject.GetComponent<T>() is { } found)
                 return found;
@@ -23,7 +21,4 @@ internal static class SceneTree
 
         return null;
     }
-
-    /// True when the behaviour is enabled and its object is active in the hierarchy.
-    public static bool IsLive(Behaviour behaviour) => behaviour.Enabled && IsActive(behaviour.GameObject);
 }

@@ -34,6 +34,6 @@ public sealed class SpriteRenderer : WorldDrawable
     {
         if (Sprite is null || Color.A <= 0f)
             return;
-        painter.DrawQuad(Sprite, BackSprite, Size, WorldMatrices.LocalToWorld(Transform), Color);
+        painter.DrawQuad(Sprite, BackSprite, Size, Transform.LocalToWorld, Color);
     }
 }

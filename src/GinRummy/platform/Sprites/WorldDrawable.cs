@@ -4,7 +4,7 @@ namespace GinRummy.Platform;
 /// creation (an earlier drawable is drawn first, so a later one lies on top at the same order).
 public abstract class WorldDrawable : Behaviour
 {
-    private static readonly List<WorldDrawable> Live = [];
+    private static readonly LiveSet<WorldDrawable> Drawables = new();
     private static long _nextSequence;
 
     /// Higher orders are drawn later, on top.
@@ -13,16 +13,16 @@ public abstract class WorldDrawable : Behaviour
     /// Creation order, the tie-break between equal sorting orders.
     internal long Sequence { get; private set; }
 
-    /// Every drawable that exists, in creation order (live or not).
-    internal static IReadOnlyList<WorldDrawable> All => Live;
+    /// Fills a list with the live drawables in creation order.
+    internal static void CollectLive(List<WorldDrawable> target) => Drawables.CollectLive(target);
 
     protected internal override void Awake()
     {
         Sequence = _nextSequence++;
-        Live.Add(this);
+        Drawables.Add(this);
     }
 
-    protected internal override void OnDestroy() => Live.Remove(this);
+    protected internal override void OnDestroy() => Drawables.Remove(this);
 
     /// Draws itself through the frame's world painter.
     internal abstract void Draw(WorldPainter painter);

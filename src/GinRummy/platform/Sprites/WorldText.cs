@@ -19,7 +19,7 @@ public sealed class WorldText : WorldDrawable
 
     internal override void Draw(WorldPainter painter)
     {
-        var world = WorldMatrices.LocalToWorld(Transform);
+        var world = Transform.LocalToWorld;
         var view = painter.View;
         var ppu = view.PixelsPerUnit;
         var origin = view.WorldToScreen(Vector3.Transform(Vector3.Zero, world));

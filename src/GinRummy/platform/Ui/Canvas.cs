@@ -10,13 +10,14 @@ namespace GinRummy.Platform;
 /// children in sibling order, so a later sibling lies on top.
 public sealed class Canvas : Behaviour
 {
-    private static readonly List<Canvas> Live = [];
+    private static readonly LiveSet<Canvas> Canvases = new();
 
     public Vector2 ReferenceResolution { get; set; } = new(1920f, 1080f);
 
     public int SortingOrder { get; set; }
 
-    internal static IReadOnlyList<Canvas> All => Live;
+    /// Fills a list with the live canvases in creation order.
+    internal static void CollectLive(List<Canvas> target) => Canvases.CollectLive(target);
 
     /// Screen pixels per reference pixel for a window size.
     public float ScaleFor(Vector2 screenSize) =>
@@ -32,7 +33,7 @@ public sealed class Canvas : Behaviour
         return new Matrix3x2(scale, 0f, 0f, -scale, 0f, screenSize.Y);
     }
 
-    protected internal override void Awake() => Live.Add(this);
+    protected internal override void Awake() => Canvases.Add(this);
 
-    protected internal override void OnDestroy() => Live.Remove(this);
+    protected internal override void OnDestroy() => Canvases.Remove(this);
 }

@@ -8,12 +8,7 @@ internal static class UiLayout
     /// The live canvases in drawing order (sorting order, then creation).
     public static void Canvases(List<Canvas> target)
     {
-        target.Clear();
-        foreach (var canvas in Canvas.All)
-        {
-            if (SceneTree.IsLive(canvas))
-                target.Add(canvas);
-        }
+        Canvas.CollectLive(target);
 
         // Insertion sort: stable, and the list is short.
         for (var i = 1; i < target.Count; i++)
@@ -31,8 +26,8 @@ internal static class UiLayout
         target.Clear();
         var root = new UiNode(canvas.GameObject, canvas.RectFor(screenSize), canvas.ToScreen(screenSize));
         var transform = canvas.Transform;
-        for (var i = 0; i < SceneTree.ChildCount(transform); i++)
-            Visit(SceneTree.Child(transform, i), root, target);
+        for (var i = 0; i < transform.ChildCount; i++)
+            Visit(transform.GetChild(i), root, target);
     }
 
     private static void Visit(Transform transform, UiNode parent, List<UiNode> target)
@@ -48,7 +43,7 @@ internal static class UiLayout
         }
 
         target.Add(node);
-        for (var i = 0; i < SceneTree.ChildCount(transform); i++)
-            Visit(SceneTree.Child(transform, i), node, target);
+        for (var i = 0; i < transform.ChildCount; i++)
+            Visit(transform.GetChild(i), node, target);
     }
 }

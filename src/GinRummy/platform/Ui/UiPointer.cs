@@ -12,8 +12,6 @@ internal sealed class UiPointer : IPointerTarget
     private readonly List<UiNode> _nodes = [];
     private Button? _pressed;
 
-    public static UiPointer Instance { get; } = new();
-
     public bool PointerDown(Vector2 screen)
     {
         ClearPress();
