@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using GinRummy.Platform;
 
 namespace GinRummy.Tests.View;
@@ -29,9 +30,19 @@ internal sealed class ViewWorld
 
     public ScriptedInput Input => Host.Input;
 
-    /// A plain sprite of a natural size, painted in one colour.
+    private static readonly ConditionalWeakTable<PixelImage, string> Painted = [];
+
+    /// A plain sprite of a natural size; what it paints can be traced back to its name.
     public static Sprite Picture(string name, float width = 1f, float height = 1.4f) =>
-        new(name, width, height, (w, h) => new PixelImage(w, h));
+        new(name, width, height, (w, h) =>
+        {
+            var image = new PixelImage(w, h);
+            Painted.AddOrUpdate(image, name);
+            return image;
+        });
+
+    /// The name of the picture that painted an image.
+    public static string PictureName(PixelImage image) => Painted.TryGetValue(image, out var name) ? name : "?";
 
     public SpriteRenderer SpriteAt(string name, Vector3 position, int sortingOrder = 0, Transform? parent = null)
     {

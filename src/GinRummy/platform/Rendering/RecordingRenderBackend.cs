@@ -29,7 +29,7 @@ public sealed class RecordingRenderBackend : IRenderBackend
     public ITexture CreateTexture(PixelImage image)
     {
         TexturesCreated++;
-        var texture = new RecordedTexture(image.Width, image.Height, TexturesCreated);
+        var texture = new RecordedTexture(image.Width, image.Height, TexturesCreated, image);
         LiveTextures.Add(texture);
         return texture;
     }
@@ -58,8 +58,9 @@ public sealed class RecordingRenderBackend : IRenderBackend
     public void EndFrame() => FramesEnded++;
 }
 
-/// A texture of the recording backend; <see cref="Id"/> counts creations from 1.
-public sealed record RecordedTexture(int Width, int Height, int Id) : ITexture;
+/// A texture of the recording backend with the picture it was made from; <see cref="Id"/> counts
+/// creations from 1.
+public sealed record RecordedTexture(int Width, int Height, int Id, PixelImage Image) : ITexture;
 
 /// One recorded triangle batch.
 public sealed record RecordedTriangles(RecordedTexture? Texture, Vertex2[] Vertices, Rgba Tint);
