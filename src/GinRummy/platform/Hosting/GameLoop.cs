@@ -53,6 +53,7 @@ public sealed class GameLoop
         scenes.ApplyPendingLoad();
         scenes.StartPending();
         Engine.Dispatcher.Pump();
+        Engine.Routines.Step(Engine.Clock);
         scenes.UpdateBehaviours();
         scenes.ApplyPendingDestroys();
 
