@@ -55,6 +55,7 @@ public sealed class GameLoop
         Engine.Dispatcher.Pump();
         Engine.Routines.Step(Engine.Clock);
         scenes.UpdateBehaviours();
+        Engine.Tweening.Step(Engine.Clock);
         scenes.ApplyPendingDestroys();
 
         Run(FramePhase.EndOfFrame);

@@ -7,9 +7,8 @@ public sealed class WaitForSeconds(float seconds)
 {
     public float Seconds { get; } = seconds;
 
-    /// The length in milliseconds, rounded to the microsecond so that a length such as 0.3, which a
-    /// float cannot hold exactly, does not carry its representation error into every chained wait.
-    public double Milliseconds { get; } = Math.Round(seconds * 1_000_000.0) / 1000.0;
+    /// The length in milliseconds (see <see cref="GameClock.ToMilliseconds"/>).
+    public double Milliseconds { get; } = GameClock.ToMilliseconds(seconds);
 
     public override string ToString() => $"wait {Seconds} s";
 }

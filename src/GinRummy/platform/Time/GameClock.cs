@@ -16,6 +16,10 @@ public sealed class GameClock
     /// The number of frames processed so far.
     public long FrameCount { get; private set; }
 
+    /// A length in seconds as milliseconds, rounded to the microsecond so that a length such as 0.3,
+    /// which a float cannot hold exactly, does not carry its representation error into chained waits.
+    public static double ToMilliseconds(float seconds) => Math.Round(seconds * 1_000_000.0) / 1000.0;
+
     /// True when the clock has reached a time, within <see cref="ToleranceMilliseconds"/>.
     public bool HasReached(double timeMilliseconds) => CurrentTime >= timeMilliseconds - ToleranceMilliseconds;
 
