@@ -53,7 +53,9 @@ public sealed class GameLoop
         scenes.ApplyPendingLoad();
         scenes.StartPending();
         Engine.Dispatcher.Pump();
+        Engine.Routines.Step(Engine.Clock);
         scenes.UpdateBehaviours();
+        Engine.Tweening.Step(Engine.Clock);
         scenes.ApplyPendingDestroys();
 
         Run(FramePhase.EndOfFrame);

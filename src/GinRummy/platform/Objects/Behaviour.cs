@@ -37,10 +37,8 @@ public abstract partial class Behaviour
         _gameObject = gameObject;
     }
 
-    /// Called when the object stops being active in the hierarchy.
-    internal void OnDeactivated()
-    {
-    }
+    /// Called when the object stops being active in the hierarchy or is destroyed: its routines end.
+    internal void OnDeactivated() => StopAllRoutines();
 
     protected internal virtual void Awake()
     {

@@ -70,8 +70,8 @@ public sealed class GameObject
     internal bool DestroyRequested { get; private set; }
 
     /// Removes an object and everything below it at the end of the current frame: each of their
-    /// behaviours gets <see cref="Behaviour.OnDestroy"/>, their routines stop, their tweens are
-    /// killed, and until then they get no more updates. A second call does nothing.
+    /// behaviours gets <see cref="Behaviour.OnDestroy"/> and their tweens are killed. Their routines
+    /// stop at once, and they get no more updates. A second call does nothing.
     public static void Destroy(GameObject gameObject)
     {
         ArgumentNullException.ThrowIfNull(gameObject);
@@ -79,6 +79,7 @@ public sealed class GameObject
             return;
         gameObject.DestroyRequested = true;
         Engine.Scenes.RequestDestroy(gameObject);
+        gameObject.DeactivateTree();
     }
 
     /// Shows or hides the object. Hiding stops the routines of every behaviour that stops being
@@ -139,19 +140,23 @@ public sealed class GameObject
 
     internal void OnHierarchyActivityChanged(bool wasActive)
     {
-        if (!wasActive || ActiveInHierarchy)
-            return;
-        foreach (var transform in Transform.SelfAndDescendants())
-        {
-            foreach (var behaviour in transform.GameObject._behaviours)
-                behaviour.OnDeactivated();
-        }
+        if (wasActive && !ActiveInHierarchy)
+            DeactivateTree();
     }
 
     internal void MarkDestroyed()
     {
         IsDestroyed = true;
         OwnScene = null;
+    }
+
+    private void DeactivateTree()
+    {
+        foreach (var transform in Transform.SelfAndDescendants())
+        {
+            foreach (var behaviour in transform.GameObject._behaviours)
+                behaviour.OnDeactivated();
+        }
     }
 
     private IEnumerable<T> EnumerateInChildren<T>(bool includeInactive)
