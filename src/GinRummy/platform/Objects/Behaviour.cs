@@ -1,10 +1,17 @@
 namespace GinRummy.Platform;
 
-/// A behaviour attached to a scene object. Its hooks run in this order: <see cref="Awake"/> when it
-/// is added, <see cref="Start"/> once after every object of its scene was created (or on the first
-/// frame after it was added during play), <see cref="Update"/> every frame while it and its object
-/// are active, and <see cref="OnDestroy"/> when it or its object is removed or its scene unloads.
-public abstract class Behaviour
+/// A behaviour attached to a scene object. Its hooks run in this order:
+/// <list type="number">
+/// <item><see cref="Awake"/> at once when it is added (so a behaviour that others find through a
+/// static reference sets that reference there: the newest object wins);</item>
+/// <item><see cref="Start"/> once, at the first frame boundary after it was added: for a scene that is
+/// being loaded, after every object of the scene was built; for one added during play, before its
+/// first <see cref="Update"/>. Start runs whether or not the object is active;</item>
+/// <item><see cref="Update"/> every frame while it is enabled and its object is active in the
+/// hierarchy, in the order the behaviours were started;</item>
+/// <item><see cref="OnDestroy"/> when its object is removed or its scene unloads.</item>
+/// </list>
+public abstract partial class Behaviour
 {
     private GameObject? _gameObject;
 
@@ -13,10 +20,25 @@ public abstract class Behaviour
 
     public Transform Transform => GameObject.Transform;
 
-    /// A disabled behaviour gets no <see cref="Update"/> calls.
+    /// A disabled behaviour gets no <see cref="Update"/> calls; its routines go on.
     public bool Enabled { get; set; } = true;
 
-    internal void Attach(GameObject gameObject) => _gameObject = gameObject;
+    /// True while it is enabled and its object is active in the hierarchy and not being destroyed.
+    public bool IsActiveAndEnabled => Enabled && !IsDestroyed && GameObject.ActiveInHierarchy && !GameObject.IsDestroying;
+
+    internal bool IsStarted { get; set; }
+
+    internal bool IsDestroyed { get; set; }
+
+    internal void Attach(GameObject gameObject)
+    {
+        if (_gameObject is not null)
+            throw new InvalidOperationException($"{GetType().Name} is already attached to \"{_gameObject.Name}\".");
+        _gameObject = gameObject;
+    }
+
+    /// Called when the object stops being active in the hierarchy or is destroyed: its routines end.
+    internal void OnDeactivated() => StopAllRoutines();
 
     protected internal virtual void Awake()
     {

@@ -1,29 +1,111 @@
 namespace GinRummy.Platform;
 
-/// An object of a scene: a name, a transform, an active flag and its behaviours.
+/// An object of a scene: a name, a tag, a transform, an active flag and its behaviours. A new object
+/// joins the active scene as a root object (or goes under the given parent, in the parent's scene).
+/// Creating objects needs a started engine (<see cref="Engine.StartGameWorld"/>).
 public sealed class GameObject
 {
     private readonly List<Behaviour> _behaviours = [];
 
-    public GameObject(string name)
+    public GameObject(string name, Transform? parent = null)
     {
         Name = name;
         Transform = new Transform(this);
+        Engine.Scenes.Adopt(this);
+        if (parent is not null)
+            Transform.SetParent(parent, keepWorld: false);
     }
 
     public string Name { get; set; }
+
+    /// A label that ray casts and look-ups can test; empty unless set.
+    public string Tag { get; set; } = string.Empty;
 
     public Transform Transform { get; }
 
     public IReadOnlyList<Behaviour> Behaviours => _behaviours;
 
-    /// Adds a behaviour and runs its <see cref="Behaviour.Awake"/> at once.
-    public T AddComponent<T>()
-        where T : Behaviour, new()
+    /// The object's own active flag.
+    public bool ActiveSelf { get; private set; } = true;
+
+    /// True when the object and every parent above it are active: only then do its behaviours
+    /// update and its routines run.
+    public bool ActiveInHierarchy
     {
-        var behaviour = new T();
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+            {
+                if (!t.GameObject.ActiveSelf)
+                    return false;
+            }
+
+            return true;
+        }
+    }
+
+    /// The scene the object belongs to: its root object's scene; null once destroyed.
+    public Scene? Scene => Transform.Root.GameObject.OwnScene;
+
+    /// True once the object was removed at a frame boundary after <see cref="Destroy"/>.
+    public bool IsDestroyed { get; private set; }
+
+    /// True from the call of <see cref="Destroy"/> on (the object itself or a parent above it).
+    public bool IsDestroying
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+            {
+                if (t.GameObject.DestroyRequested)
+                    return true;
+            }
+
+            return IsDestroyed;
+        }
+    }
+
+    internal Scene? OwnScene { get; set; }
+
+    internal bool DestroyRequested { get; private set; }
+
+    /// Removes an object and everything below it at the end of the current frame: each of their
+    /// behaviours gets <see cref="Behaviour.OnDestroy"/> and their tweens are killed. Their routines
+    /// stop at once, and they get no more updates. A second call does nothing.
+    public static void Destroy(GameObject gameObject)
+    {
+        ArgumentNullException.ThrowIfNull(gameObject);
+        if (gameObject.DestroyRequested || gameObject.IsDestroyed)
+            return;
+        gameObject.DestroyRequested = true;
+        Engine.Scenes.RequestDestroy(gameObject);
+        gameObject.DeactivateTree();
+    }
+
+    /// Shows or hides the object. Hiding stops the routines of every behaviour that stops being
+    /// active in the hierarchy; they are not resumed when it is shown again.
+    public void SetActive(bool active)
+    {
+        if (ActiveSelf == active)
+            return;
+        var wasActive = ActiveInHierarchy;
+        ActiveSelf = active;
+        OnHierarchyActivityChanged(wasActive);
+    }
+
+    /// Adds a new behaviour of a kind; see <see cref="AddComponent{T}(T)"/>.
+    public T AddComponent<T>()
+        where T : Behaviour, new() => AddComponent(new T());
+
+    /// Attaches a behaviour and runs its <see cref="Behaviour.Awake"/> at once, so fields set in an
+    /// object initialiser are in place when Awake runs. Its Start follows at the next frame boundary.
+    public T AddComponent<T>(T behaviour)
+        where T : Behaviour
+    {
+        ArgumentNullException.ThrowIfNull(behaviour);
         behaviour.Attach(this);
         _behaviours.Add(behaviour);
+        Engine.Scenes.OnBehaviourAdded(behaviour);
         behaviour.Awake();
         return behaviour;
     }
@@ -41,5 +123,52 @@ public sealed class GameObject
         return null;
     }
 
+    /// Every behaviour of a kind on this object, in the order they were added.
+    public List<T> GetComponents<T>()
+        where T : class => [.. _behaviours.OfType<T>()];
+
+    /// The first behaviour of a kind on this object or below it (parents before children, in sibling
+    /// order); objects that are not active in the hierarchy are skipped unless asked for.
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class => EnumerateInChildren<T>(includeInactive).FirstOrDefault();
+
+    /// Every behaviour of a kind on this object and below it, in the same order.
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false)
+        where T : class => [.. EnumerateInChildren<T>(includeInactive)];
+
     public override string ToString() => Name;
+
+    internal void OnHierarchyActivityChanged(bool wasActive)
+    {
+        if (wasActive && !ActiveInHierarchy)
+            DeactivateTree();
+    }
+
+    internal void MarkDestroyed()
+    {
+        IsDestroyed = true;
+        OwnScene = null;
+    }
+
+    private void DeactivateTree()
+    {
+        foreach (var transform in Transform.SelfAndDescendants())
+        {
+            foreach (var behaviour in transform.GameObject._behaviours)
+                behaviour.OnDeactivated();
+        }
+    }
+
+    private IEnumerable<T> EnumerateInChildren<T>(bool includeInactive)
+        where T : class
+    {
+        foreach (var transform in Transform.SelfAndDescendants())
+        {
+            var gameObject = transform.GameObject;
+            if (!includeInactive && !gameObject.ActiveInHierarchy)
+                continue;
+            foreach (var match in gameObject._behaviours.OfType<T>())
+                yield return match;
+        }
+    }
 }

@@ -2,15 +2,19 @@ namespace GinRummy.Platform;
 
 /// Runs continuations on the main thread: posted work and timed waits on the game clock, released
 /// only when the frame loop pumps it. It is the main thread's synchronisation context, so an
-/// <c>await</c> started on the main thread resumes there.
+/// <c>await</c> started on the main thread resumes there. A wait started by the continuation of a
+/// wait that just ended is measured from that wait's due time, not from the frame that released it,
+/// so a loop of timed waits keeps to the game clock whatever the frame rate.
 public sealed class MainThreadDispatcher : SynchronizationContext
 {
     private readonly object _gate = new();
     private readonly GameClock _clock;
-    private readonly Queue<(SendOrPostCallback Callback, object? State)> _posted = new();
+    private readonly Queue<(SendOrPostCallback Callback, object? State, double? TimeBase)> _posted = new();
     private readonly PriorityQueue<TimedWait, (double Due, long Order)> _waits = new();
     private long _waitOrder;
     private int _workersInFlight;
+    private double? _releasingDue;
+    private double? _runningTimeBase;
 
     public MainThreadDispatcher(GameClock clock)
     {
@@ -36,8 +40,9 @@ public sealed class MainThreadDispatcher : SynchronizationContext
 
     public override void Post(SendOrPostCallback d, object? state)
     {
+        var timeBase = IsMainThread ? _releasingDue : null;
         lock (_gate)
-            _posted.Enqueue((d, state));
+            _posted.Enqueue((d, state, timeBase));
     }
 
     public override void Send(SendOrPostCallback d, object? state)
@@ -59,26 +64,43 @@ public sealed class MainThreadDispatcher : SynchronizationContext
     public override SynchronizationContext CreateCopy() => this;
 
     /// A wait of the given length on the game clock; it completes on the main thread at the first
-    /// pump whose clock has reached its due time. Safe to start from any thread.
+    /// pump whose clock has reached its due time. Safe to start from any thread; see the class notes
+    /// for where it is measured from.
     public Task Delay(double milliseconds, CancellationToken cancellation = default)
     {
         if (cancellation.IsCancellationRequested)
             return Task.FromCanceled(cancellation);
         var wait = new TimedWait(cancellation);
         lock (_gate)
-            _waits.Enqueue(wait, (_clock.CurrentTime + Math.Max(0, milliseconds), _waitOrder++));
+            _waits.Enqueue(wait, (TimeBase + Math.Max(0, milliseconds), _waitOrder++));
         return wait.Task;
     }
 
-    /// Runs a function on a worker thread; awaiting the result from the main thread resumes there.
+    /// Runs a function on a worker thread. The returned task completes on the main thread, at the
+    /// first pump after the function has finished, so its continuations run there; a job counts as in
+    /// flight until its completion has been posted.
     public Task<T> RunOnWorker<T>(Func<T> work)
     {
+        ArgumentNullException.ThrowIfNull(work);
+        var completion = new TaskCompletionSource<T>();
         Interlocked.Increment(ref _workersInFlight);
-        return Task.Run(() =>
+        _ = Task.Run(() =>
         {
-            try { return work(); }
-            finally { Interlocked.Decrement(ref _workersInFlight); }
+            try
+            {
+                var result = work();
+                Post(_ => completion.SetResult(result), null);
+            }
+            catch (Exception failure)
+            {
+                Post(_ => completion.SetException(failure), null);
+            }
+            finally
+            {
+                Interlocked.Decrement(ref _workersInFlight);
+            }
         });
+        return completion.Task;
     }
 
     /// Blocks until every worker job has finished, so a headless frame sees their results
@@ -102,22 +124,28 @@ public sealed class MainThreadDispatcher : SynchronizationContext
         throw new InvalidOperationException("The main thread queue did not drain: posted work keeps posting more work.");
     }
 
+    private double TimeBase => IsMainThread && _runningTimeBase is { } due ? due : _clock.CurrentTime;
+
     private bool ReleaseOneDueWait()
     {
         TimedWait? wait;
+        double due;
         lock (_gate)
         {
-            if (!_waits.TryPeek(out wait, out var key) || key.Due > _clock.CurrentTime)
+            if (!_waits.TryPeek(out wait, out var key) || !_clock.HasReached(key.Due))
                 return false;
             _waits.Dequeue();
+            due = key.Due;
         }
-        wait.Release();
+        _releasingDue = due;
+        try { wait.Release(); }
+        finally { _releasingDue = null; }
         return true;
     }
 
     private bool RunOnePosted()
     {
-        (SendOrPostCallback Callback, object? State) item;
+        (SendOrPostCallback Callback, object? State, double? TimeBase) item;
         lock (_gate)
         {
             if (!_posted.TryDequeue(out item))
@@ -125,8 +153,13 @@ public sealed class MainThreadDispatcher : SynchronizationContext
         }
         var previous = Current;
         SetSynchronizationContext(this);
+        _runningTimeBase = item.TimeBase;
         try { item.Callback(item.State); }
-        finally { SetSynchronizationContext(previous); }
+        finally
+        {
+            _runningTimeBase = null;
+            SetSynchronizationContext(previous);
+        }
         return true;
     }
 

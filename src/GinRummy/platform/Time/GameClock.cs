@@ -3,6 +3,10 @@ namespace GinRummy.Platform;
 /// A clock which only moves when the host processes a frame; every timed thing in the game reads it.
 public sealed class GameClock
 {
+    /// How close to a due time counts as having reached it, in milliseconds, so that sums of
+    /// fractional frame lengths (such as 1000/60) end a wait on the frame they mathematically reach.
+    public const double ToleranceMilliseconds = 1e-6;
+
     /// The time since the clock was created, in milliseconds.
     public double CurrentTime { get; private set; }
 
@@ -11,6 +15,13 @@ public sealed class GameClock
 
     /// The number of frames processed so far.
     public long FrameCount { get; private set; }
+
+    /// A length in seconds as milliseconds, rounded to the microsecond so that a length such as 0.3,
+    /// which a float cannot hold exactly, does not carry its representation error into chained waits.
+    public static double ToMilliseconds(float seconds) => Math.Round(seconds * 1_000_000.0) / 1000.0;
+
+    /// True when the clock has reached a time, within <see cref="ToleranceMilliseconds"/>.
+    public bool HasReached(double timeMilliseconds) => CurrentTime >= timeMilliseconds - ToleranceMilliseconds;
 
     /// Moves the clock forward by one frame of the given length.
     public void Advance(double elapsedMilliseconds)

@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace GinRummy.Platform;
+
+/// The table's orthographic camera. It stands at its object's world position and looks along +z
+/// (its rotation is not used). See <see cref="OrthographicView"/> for how the window's shape is met.
+public sealed class Camera : Behaviour
+{
+    private static readonly LiveSet<Camera> Cameras = new();
+    private static readonly List<Camera> Scratch = [];
+
+    /// The newest camera that is enabled and whose object is active; null when there is none.
+    public static Camera? Main
+    {
+        get
+        {
+            Cameras.CollectLive(Scratch);
+            return Scratch.Count == 0 ? null : Scratch[^1];
+        }
+    }
+
+    /// Half the height of the design area in world units (a 16:9 table of 17.8 × 10 units by default).
+    public float OrthographicSize { get; set; } = 5f;
+
+    /// Width over height of the design area that is always in view.
+    public float DesignAspect { get; set; } = 16f / 9f;
+
+    /// The colour the frame is cleared with.
+    public Rgba BackgroundColor { get; set; } = Rgba.FromHex(0x0B3D24);
+
+    /// The current mapping between world and screen for the window's size.
+    public OrthographicView View =>
+        new(Engine.ScreenSize, Transform.Position, OrthographicSize, DesignAspect);
+
+    public Vector3 WorldToScreenPoint(Vector3 world) => View.WorldToScreen(world);
+
+    /// The world point under a screen point (pixels from the top left), a distance in front of the camera.
+    public Vector3 ScreenToWorldPoint(Vector2 screen, float distance) => View.ScreenToWorld(screen, distance);
+
+    /// The world point under a screen point whose z is the distance in front of the camera.
+    public Vector3 ScreenToWorldPoint(Vector3 screen) => View.ScreenToWorld(new Vector2(screen.X, screen.Y), screen.Z);
+
+    public Ray ScreenPointToRay(Vector2 screen) => View.ScreenPointToRay(screen);
+
+    protected internal override void Awake() => Cameras.Add(this);
+
+    protected internal override void OnDestroy() => Cameras.Remove(this);
+}

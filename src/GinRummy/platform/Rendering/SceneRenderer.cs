@@ -1,0 +1,99 @@
+using System.Numerics;
+
+namespace GinRummy.Platform;
+
+/// Draws one frame: the live world drawables through the main camera, by sorting order and then
+/// creation, and after them the live canvases, each in hierarchy order.
+public sealed class SceneRenderer
+{
+    private readonly List<WorldDrawable> _drawables = [];
+    private readonly List<Canvas> _canvases = [];
+    private readonly List<UiNode> _nodes = [];
+    private readonly List<Vertex2> _local = [];
+    private readonly WorldPainter _world;
+    private Vertex2[] _screen = new Vertex2[64];
+
+    internal SceneRenderer(IRenderBackend backend)
+    {
+        Backend = backend;
+        Textures = new TextureCache(backend);
+        _world = new WorldPainter(backend, Textures);
+    }
+
+    /// The colour of a frame drawn without a camera.
+    public Rgba ClearColor { get; set; } = Rgba.Black;
+
+    internal IRenderBackend Backend { get; }
+
+    internal TextureCache Textures { get; }
+
+    /// Draws the frame and presents it; <paramref name="now"/> is the clock's time in milliseconds.
+    public void RenderFrame(double now)
+    {
+        var camera = Camera.Main;
+        Backend.BeginFrame(camera?.BackgroundColor ?? ClearColor);
+        if (camera is not null)
+            DrawWorld(camera, now);
+        DrawInterface(now);
+        Backend.EndFrame();
+        Textures.Trim(now);
+    }
+
+    private void DrawWorld(Camera camera, double now)
+    {
+        WorldDrawable.CollectLive(_drawables);
+
+        _drawables.Sort(static (a, b) => a.SortingOrder != b.SortingOrder
+            ? a.SortingOrder.CompareTo(b.SortingOrder)
+            : a.Sequence.CompareTo(b.Sequence));
+        _world.View = camera.View;
+        _world.Now = now;
+        foreach (var drawable in _drawables)
+            drawable.Draw(_world);
+    }
+
+    private void DrawInterface(double now)
+    {
+        var screenSize = Backend.ScreenSize;
+        UiLayout.Canvases(_canvases);
+        foreach (var canvas in _canvases)
+        {
+            UiLayout.Collect(canvas, screenSize, _nodes);
+            foreach (var node in _nodes)
+            {
+                if (node.GameObject.GetComponent<Image>() is { } image && SceneTree.IsLive(image))
+                    DrawImage(image, node, now);
+                if (node.GameObject.GetComponent<Text>() is { } text && SceneTree.IsLive(text))
+                    TextPainter.Draw(Backend, text.Content, text.FontSize, text.Color, text.Bold, text.Alignment, node.Rect.Min, node.Rect.Max, node.ToScreen);
+            }
+        }
+    }
+
+    private void DrawImage(Image image, UiNode node, double now)
+    {
+        var button = image.GameObject.GetComponent<Button>();
+        var sprite = button is null ? image.Sprite : button.StateSprite(image.Sprite);
+        var tint = Multiply(image.Color, button?.StateTint ?? Rgba.White);
+        if (tint.A <= 0f)
+            return;
+        var rect = sprite is not null && image.PreserveAspect ? ImageGeometry.KeepAspect(node.Rect, sprite.Aspect) : node.Rect;
+        ImageGeometry.Build(rect, image.FillAmount, image.FillMethod, image.FillClockwise, _local);
+        if (_local.Count == 0)
+            return;
+        if (_screen.Length < _local.Count)
+            _screen = new Vertex2[_local.Count * 2];
+        for (var i = 0; i < _local.Count; i++)
+            _screen[i] = _local[i] with { Position = Vector2.Transform(_local[i].Position, node.ToScreen) };
+
+        ITexture? texture = null;
+        if (sprite is not null)
+        {
+            var scale = new Vector2(node.ToScreen.M11, node.ToScreen.M12).Length();
+            texture = Textures.Get(sprite, rect.Size.X * scale, rect.Size.Y * scale, now);
+        }
+
+        Backend.DrawTriangles(texture, _screen.AsSpan(0, _local.Count), tint);
+    }
+
+    private static Rgba Multiply(Rgba a, Rgba b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+
+namespace GinRummy.Platform;
+
+/// Lays lines of text out in a box and draws them. The box is given in a local 2D space with y up;
+/// a matrix takes that space to screen pixels (y down). A rotated box turns its text with it; the
+/// backend's text rotation is taken as clockwise on screen.
+internal static class TextPainter
+{
+    /// The line height as a multiple of the font size.
+    public const float LineSpacing = 1.15f;
+
+    public static void Draw(
+        IRenderBackend backend,
+        string content,
+        float sizeLocal,
+        Rgba color,
+        bool bold,
+        TextAlignment alignment,
+        Vector2 boxMin,
+        Vector2 boxMax,
+        Matrix3x2 localToScreen)
+    {
+        if (string.IsNullOrEmpty(content) || color.A <= 0f || sizeLocal <= 0f)
+            return;
+        var pixelsPerLocal = new Vector2(localToScreen.M21, localToScreen.M22).Length();
+        if (pixelsPerLocal <= 1e-6f)
+            return;
+        var sizePixels = sizeLocal * pixelsPerLocal;
+        var rotation = float.RadiansToDegrees(MathF.Atan2(localToScreen.M12, localToScreen.M11));
+
+        var lines = content.Split('\n');
+        var lineHeight = sizeLocal * LineSpacing;
+        var blockHeight = (lineHeight * (lines.Length - 1)) + sizeLocal;
+        var column = (int)alignment % 3;
+        var row = (int)alignment / 3;
+        var top = row switch
+        {
+            0 => boxMax.Y,
+            1 => ((boxMin.Y + boxMax.Y) / 2f) + (blockHeight / 2f),
+            _ => boxMin.Y + blockHeight,
+        };
+
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            var width = Measure(backend, line, sizePixels, bold).X / pixelsPerLocal;
+            var left = column switch
+            {
+                0 => boxMin.X,
+                1 => ((boxMin.X + boxMax.X) / 2f) - (width / 2f),
+                _ => boxMax.X - width,
+            };
+            var topLeft = Vector2.Transform(new Vector2(left, top - (i * lineHeight)), localToScreen);
+            if (backend is IBoldTextBackend styled)
+                styled.DrawText(line, topLeft, sizePixels, color, rotation, bold);
+            else
+                backend.DrawText(line, topLeft, sizePixels, color, rotation);
+        }
+    }
+
+    private static Vector2 Measure(IRenderBackend backend, string line, float sizePixels, bool bold) =>
+        backend is IBoldTextBackend styled ? styled.MeasureText(line, sizePixels, bold) : backend.MeasureText(line, sizePixels);
+}

@@ -1,0 +1,20 @@
+namespace GinRummy.Platform;
+
+/// Resumes every running routine once per frame, in the order they were started.
+internal sealed class RoutineScheduler
+{
+    private readonly List<RoutineHandle> _running = [];
+
+    public int Count => _running.Count;
+
+    public void Add(RoutineHandle routine) => _running.Add(routine);
+
+    /// Frame step: resumes the routines that are due. Routines started meanwhile ran their first
+    /// step when they were started and go on from the next frame.
+    public void Step(GameClock clock)
+    {
+        for (var i = 0; i < _running.Count; i++)
+            _running[i].StepIfDue(clock);
+        _running.RemoveAll(r => !r.IsRunning);
+    }
+}

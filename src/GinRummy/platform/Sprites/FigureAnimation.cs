@@ -1,0 +1,63 @@
+namespace GinRummy.Platform;
+
+/// Plays a figure's named frame animations ("idle", "win", "lose") on the sprite renderer of its
+/// object. The frames are the sprites "Figures/{FigureId}/{animation}/{frame}", numbered from 0 up
+/// to the first number that is missing, shown at <see cref="FramesPerSecond"/> on the game clock.
+/// A looping animation starts over after its last frame; any other holds its last frame.
+public sealed class FigureAnimation : Behaviour
+{
+    private readonly List<Sprite> _frames = [];
+    private double _startedAt;
+
+    /// The figure whose frames are played, such as an avatar number.
+    public string FigureId { get; set; } = "0";
+
+    public float FramesPerSecond { get; set; } = 12f;
+
+    /// The animation playing, or null before the first <see cref="SetAnimation"/>.
+    public string? Animation { get; private set; }
+
+    public bool Loop { get; private set; }
+
+    /// The frame shown now.
+    public int Frame { get; private set; }
+
+    /// The number of frames of the animation playing.
+    public int FrameCount => _frames.Count;
+
+    /// The sprite name of a frame of this figure.
+    public string FramePath(string animation, int frame) => $"Figures/{FigureId}/{animation}/{frame}";
+
+    /// Starts an animation from its first frame. An animation without frames is a fault of the
+    /// game's data, reported with its path.
+    public void SetAnimation(string name, bool loop)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        _frames.Clear();
+        var sprites = Engine.Sprites;
+        while (sprites.TryLoad(FramePath(name, _frames.Count), out var frame))
+            _frames.Add(frame);
+        if (_frames.Count == 0)
+            throw new KeyNotFoundException($"There is no animation \"{name}\" for figure {FigureId}: no sprite \"{FramePath(name, 0)}\".");
+        Animation = name;
+        Loop = loop;
+        _startedAt = Engine.Clock.CurrentTime;
+        Show(0);
+    }
+
+    protected internal override void Update()
+    {
+        if (_frames.Count == 0)
+            return;
+        var elapsed = Engine.Clock.CurrentTime - _startedAt;
+        var frame = (long)Math.Floor(elapsed * FramesPerSecond / 1000.0);
+        Show(Loop ? (int)(frame % _frames.Count) : (int)Math.Min(frame, _frames.Count - 1));
+    }
+
+    private void Show(int frame)
+    {
+        Frame = frame;
+        var renderer = GameObject.GetComponent<SpriteRenderer>() ?? GameObject.AddComponent<SpriteRenderer>();
+        renderer.Sprite = _frames[frame];
+    }
+}

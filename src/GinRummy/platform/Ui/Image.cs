@@ -1,0 +1,34 @@
+namespace GinRummy.Platform;
+
+/// A picture of the user interface, filling its object's rectangle: a sprite tinted by a colour,
+/// or flat colour without one. The fill amount (1 = whole) cuts it horizontally, vertically or
+/// radially. An image that is a raycast target takes the presses that start over it, so the table
+/// below does not see them (see <see cref="UiPointer"/>).
+public sealed class Image : Behaviour
+{
+    public Sprite? Sprite { get; set; }
+
+    /// The tint, alpha included.
+    public Rgba Color { get; set; } = Rgba.White;
+
+    /// The colour's alpha.
+    public float Opacity
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
+
+    /// From 0 (nothing shown) to 1 (the whole picture).
+    public float FillAmount { get; set; } = 1f;
+
+    public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
+
+    /// The direction of a radial fill as it grows from the top.
+    public bool FillClockwise { get; set; } = true;
+
+    /// Shows the sprite at its own shape, centred in the rectangle, instead of stretched over it.
+    public bool PreserveAspect { get; set; }
+
+    /// Takes presses that start over it (on by default).
+    public bool RaycastTarget { get; set; } = true;
+}

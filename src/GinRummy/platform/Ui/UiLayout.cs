@@ -1,0 +1,49 @@
+namespace GinRummy.Platform;
+
+/// Lays a canvas's objects out for a window size, in drawing order. An object without a
+/// <see cref="RectTransform"/> takes its parent's rectangle; inactive objects are left out with
+/// their children; a canvas inside a canvas is left to draw itself.
+internal static class UiLayout
+{
+    /// The live canvases in drawing order (sorting order, then creation).
+    public static void Canvases(List<Canvas> target)
+    {
+        Canvas.CollectLive(target);
+
+        // Insertion sort: stable, and the list is short.
+        for (var i = 1; i < target.Count; i++)
+        {
+            var canvas = target[i];
+            var j = i - 1;
+            for (; j >= 0 && target[j].SortingOrder > canvas.SortingOrder; j--)
+                target[j + 1] = target[j];
+            target[j + 1] = canvas;
+        }
+    }
+
+    public static void Collect(Canvas canvas, System.Numerics.Vector2 screenSize, List<UiNode> target)
+    {
+        target.Clear();
+        var root = new UiNode(canvas.GameObject, canvas.RectFor(screenSize), canvas.ToScreen(screenSize));
+        var transform = canvas.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+            Visit(transform.GetChild(i), root, target);
+    }
+
+    private static void Visit(Transform transform, UiNode parent, List<UiNode> target)
+    {
+        var gameObject = transform.GameObject;
+        if (!SceneTree.IsActive(gameObject) || gameObject.GetComponent<Canvas>() is not null)
+            return;
+        var node = parent with { GameObject = gameObject };
+        if (gameObject.GetComponent<RectTransform>() is { } rect)
+        {
+            var parentRect = parent.Rect;
+            node = new UiNode(gameObject, rect.RectIn(parentRect), rect.ToParent(parentRect) * parent.ToScreen);
+        }
+
+        target.Add(node);
+        for (var i = 0; i < transform.ChildCount; i++)
+            Visit(transform.GetChild(i), node, target);
+    }
+}
