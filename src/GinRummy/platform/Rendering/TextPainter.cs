@@ -52,13 +52,12 @@ internal static class TextPainter
                 _ => boxMax.X - width,
             };
             var topLeft = Vector2.Transform(new Vector2(left, top - (i * lineHeight)), localToScreen);
-            if (backend is IBoldTextBackend styled)
-                styled.DrawText(line, topLeft, sizePixels, color, rotation, bold);
-            else
-                backend.DrawText(line, topLeft, sizePixels, color, rotation);
+            backend.DrawText(line, topLeft, sizePixels, color, rotation, Weight(bold));
         }
     }
 
     private static Vector2 Measure(IRenderBackend backend, string line, float sizePixels, bool bold) =>
-        backend is IBoldTextBackend styled ? styled.MeasureText(line, sizePixels, bold) : backend.MeasureText(line, sizePixels);
+        backend.MeasureText(line, sizePixels, Weight(bold));
+
+    private static FontWeight Weight(bool bold) => bold ? FontWeight.Bold : FontWeight.Regular;
 }

@@ -219,7 +219,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Texture2D native;
         fixed (byte* data = pixels)
         {
-            var source = new Image
+            var source = new Raylib_cs.Image
             {
                 Data = data,
                 Width = image.Width,
@@ -239,13 +239,13 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         return native;
     }
 
-    private Image ReadFramePixels()
+    private Raylib_cs.Image ReadFramePixels()
     {
         Rlgl.DrawRenderBatchActive();
         return Raylib.LoadImageFromScreen();
     }
 
-    private static unsafe PixelImage ToPixelImage(Image image)
+    private static unsafe PixelImage ToPixelImage(Raylib_cs.Image image)
     {
         var result = new PixelImage(image.Width, image.Height);
         var colors = Raylib.LoadImageColors(image);
