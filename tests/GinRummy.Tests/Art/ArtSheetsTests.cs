@@ -1,3 +1,4 @@
+using GinRummy.Art;
 using GinRummy.Art.Cards;
 using GinRummy.Art.Png;
 using GinRummy.Platform;
@@ -20,6 +21,45 @@ public class ArtSheetsTests
         WriteDeck(dir, "deck-180.png", 180);
         WriteDeck(dir, "deck-100.png", 100);
         WriteDeck(dir, "deck-300.png", 300);
+        WriteAvatars(dir);
+        WriteUi(dir);
+    }
+
+    private static void WriteAvatars(string dir)
+    {
+        var library = new SpriteLibrary();
+        GameArt.RegisterAll(library);
+        var portraits = new ContactSheet(ArtCatalog.AvatarCount, 1, 140, 140, Felt);
+        for (var id = 0; id < ArtCatalog.AvatarCount; id++)
+            portraits.Put(id, library.Load(ArtCatalog.Avatar(id)).Render(140, 140));
+        PngWriter.Write(portraits.ToImage(), Path.Combine(dir, "avatars.png"));
+        foreach (var animation in ArtCatalog.Animations)
+        {
+            var frames = new ContactSheet(ArtCatalog.FramesPerAnimation, ArtCatalog.AvatarCount, 96, 120, Felt);
+            for (var id = 0; id < ArtCatalog.AvatarCount; id++)
+                for (var f = 0; f < ArtCatalog.FramesPerAnimation; f++)
+                    frames.Put(id * ArtCatalog.FramesPerAnimation + f, library.Load(ArtCatalog.Figure(id, animation, f)).Render(96, 120));
+            PngWriter.Write(frames.ToImage(), Path.Combine(dir, $"figures-{animation}.png"));
+        }
+    }
+
+    private static void WriteUi(string dir)
+    {
+        var library = new SpriteLibrary();
+        GameArt.RegisterAll(library);
+        var felt = library.Load(ArtCatalog.Felt).Render(1600, 900);
+        PngWriter.Write(felt, Path.Combine(dir, "felt.png"));
+        PngWriter.Write(library.Load("Lobby/Background").Render(1600, 900), Path.Combine(dir, "lobby.png"));
+        var pieces = library.Paths.Where(p => !p.StartsWith("Cards/", StringComparison.Ordinal) && !p.StartsWith("Figures/", StringComparison.Ordinal)
+            && !p.StartsWith("Avatars/", StringComparison.Ordinal) && p != ArtCatalog.Felt && p != "Lobby/Background" && !p.StartsWith("Frames/", StringComparison.Ordinal)).ToList();
+        var sheet = new ContactSheet(6, (pieces.Count + 5) / 6, 300, 200, Felt);
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            var sprite = library.Load(pieces[i]);
+            var scale = MathF.Min(290 / sprite.Width, 190 / sprite.Height);
+            sheet.Put(i, sprite.Render(Math.Max(1, (int)(sprite.Width * scale)), Math.Max(1, (int)(sprite.Height * scale))));
+        }
+        PngWriter.Write(sheet.ToImage(), Path.Combine(dir, "ui.png"));
     }
 
     private static void WriteDeck(string dir, string file, int width)

@@ -37,8 +37,17 @@ internal static class CourtPainter
     private static void Bust(Canvas c, int rank, CourtPalette p)
     {
         var outline = p.Ink.WithAlpha(0.85f);
+        // The figure stands a little low in its half and its head is drawn larger than life,
+        // as on printed court cards, so the face reads at small sizes.
+        c.Save();
+        c.Translate(0, 0.05f);
         if (rank == 11)
+        {
+            c.Save();
+            c.Translate(0.5f, 0.44f).Scale(1.25f).Translate(-0.5f, -0.44f);
             QueenHairBack(c, p);
+            c.Restore();
+        }
         Attribute(c, rank, p);
         // Shoulders and robe, cut by the card's middle line.
         var robe = new VectorPath().MoveTo(0.2f, 0.72f).LineTo(0.2f, 0.58f)
@@ -55,7 +64,14 @@ internal static class CourtPainter
             Ermine(c);
         var collar = new VectorPath().Polygon(0.4f, 0.425f, 0.5f, 0.53f, 0.6f, 0.425f, 0.56f, 0.425f, 0.5f, 0.49f, 0.44f, 0.425f);
         c.Fill(collar, p.Gold);
+        for (var x = 0.25f; x < 0.76f; x += 0.05f)
+        {
+            if (MathF.Abs(x - 0.5f) > 0.06f)
+                c.Fill(new VectorPath().Polygon(x, 0.6f, x + 0.012f, 0.615f, x, 0.63f, x - 0.012f, 0.615f), p.Gold.WithAlpha(0.9f));
+        }
         // Neck and head.
+        c.Save();
+        c.Translate(0.5f, 0.44f).Scale(1.25f).Translate(-0.5f, -0.44f);
         c.Fill(new VectorPath().Rect(0.465f, 0.36f, 0.07f, 0.08f), p.Skin.Darker(0.08f));
         var head = new VectorPath().Ellipse(0.5f, 0.31f, 0.082f, 0.097f);
         c.Fill(head, p.Skin);
@@ -76,6 +92,8 @@ internal static class CourtPainter
                 Cap(c, p);
                 break;
         }
+        c.Restore();
+        c.Restore();
     }
 
     private static void Face(Canvas c, CourtPalette p)
