@@ -1,0 +1,57 @@
+using BenchmarkDotNet.Attributes;
+using GinRummy.Art;
+using GinRummy.Art.Cards;
+using GinRummy.Art.Sound;
+using GinRummy.Platform;
+
+namespace GinRummy.Bench.Art;
+
+/// What the generated art costs: the 52 faces at about 200 × 280 on one core and in parallel,
+/// every sprite once at its size on a 1920 × 1080 screen, and synthesising every clip.
+[MemoryDiagnoser]
+public class ArtPaintBenchmarks
+{
+    private static readonly string[] Suits = ["C", "D", "H", "S"];
+    private readonly List<Sprite> _sprites = [.. GameArt.Sprites()];
+
+    [Benchmark]
+    public int DeckFacesOneCore()
+    {
+        var total = 0;
+        for (var id = 0; id < 52; id++)
+            total += CardFacePainter.Paint(id % 13, Suits[id / 13], 200, 280).Width;
+        return total;
+    }
+
+    [Benchmark]
+    public int DeckFacesParallel()
+    {
+        var total = 0;
+        Parallel.For(0, 52, id => Interlocked.Add(ref total, CardFacePainter.Paint(id % 13, Suits[id / 13], 200, 280).Width));
+        return total;
+    }
+
+    [Benchmark]
+    public long EverySpriteAt1080Parallel()
+    {
+        long bytes = 0;
+        Parallel.ForEach(_sprites, s =>
+        {
+            var (w, h) = GameArt.PixelSizeAt1080(s);
+            Interlocked.Add(ref bytes, s.Render(w, h).Pixels.Length);
+        });
+        return bytes;
+    }
+
+    [Benchmark]
+    public int EveryClip()
+    {
+        var samples = 0;
+        foreach (var name in GameSounds.Names)
+            samples += SynthesiseAfresh(name);
+        return samples;
+    }
+
+    private static int SynthesiseAfresh(string name) =>
+        (name == GameSounds.Music ? MusicLoop.Build(name) : SoundEffects.Build(name)).Samples.Length;
+}

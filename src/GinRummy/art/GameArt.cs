@@ -1,0 +1,88 @@
+using GinRummy.Art.Avatars;
+using GinRummy.Art.Cards;
+using GinRummy.Art.Ui;
+using GinRummy.Cards;
+using GinRummy.Platform;
+
+namespace GinRummy.Art;
+
+/// Registers every generated picture with the sprite library. Registering only records how to
+/// paint each picture; painting happens when the renderer first needs a picture at a size.
+public static class GameArt
+{
+    public static void RegisterAll(SpriteLibrary library)
+    {
+        foreach (var sprite in Sprites())
+            library.Register(sprite);
+    }
+
+    /// Every picture of the game as a sprite: its path, natural size and painter.
+    public static IEnumerable<Sprite> Sprites()
+    {
+        const float cw = ArtCatalog.CardWidth;
+        const float ch = ArtCatalog.CardHeight;
+        for (var id = 0; id < Card.DeckSize; id++)
+        {
+            var card = new Card(id);
+            var (rank, suit) = (card.Rank, card.suit);
+            yield return new Sprite(ArtCatalog.Card(card.name), cw, ch, (w, h) => CardFacePainter.Paint(rank, suit, w, h));
+        }
+        yield return new Sprite(ArtCatalog.CardBack, cw, ch, CardBackPainter.Paint);
+        for (var i = 0; i < ArtCatalog.MeldFrameCount; i++)
+        {
+            var index = i;
+            yield return new Sprite(ArtCatalog.MeldFrame(i), cw, ch, (w, h) => MeldFramePainter.Paint(index, w, h));
+        }
+
+        yield return new Sprite(ArtCatalog.Felt, 1920, 1080, TablePainters.Felt);
+        yield return new Sprite("Table/DeadwoodFrame", 600, 200, TablePainters.DeadwoodFrame);
+        yield return new Sprite("Ui/Coin", 96, 96, TablePainters.Coin);
+        yield return new Sprite("Banners/Knock", 900, 300, BannerPainters.Knock);
+        yield return new Sprite("Banners/Gin", 900, 300, BannerPainters.Gin);
+        yield return new Sprite("Banners/Shine", 800, 800, BannerPainters.Shine);
+        yield return new Sprite("Banners/Side", 160, 160, BannerPainters.Side);
+        yield return new Sprite("Ui/TimerRing", 160, 160, ControlPainters.TimerRing);
+        yield return new Sprite("Ui/Arrow", 80, 80, ControlPainters.Arrow);
+        yield return new Sprite("Ui/Button", 320, 96, ControlPainters.Button);
+        yield return new Sprite("Ui/ButtonPressed", 320, 96, ControlPainters.ButtonPressed);
+        yield return new Sprite("Ui/ButtonDisabled", 320, 96, ControlPainters.ButtonDisabled);
+        yield return new Sprite("Ui/RoundButton", 96, 96, ControlPainters.RoundButton);
+        yield return new Sprite("Ui/Panel", 600, 400, ControlPainters.Panel);
+        yield return new Sprite("Ui/PanelDark", 600, 400, ControlPainters.PanelDark);
+        yield return new Sprite("Ui/ChatPanel", 420, 640, ControlPainters.ChatPanel);
+        yield return new Sprite("Ui/SpeechBubble", 300, 180, ControlPainters.SpeechBubble);
+        yield return new Sprite("Ui/LevelBarFrame", 400, 40, ControlPainters.LevelBarFrame);
+        yield return new Sprite("Ui/LevelBarFill", 400, 40, ControlPainters.LevelBarFill);
+        yield return new Sprite("Ui/Spinner", 96, 96, ControlPainters.Spinner);
+        foreach (var name in IconPainter.Names)
+            yield return new Sprite("Icons/" + name, 64, 64, (w, h) => IconPainter.Paint(name, w, h));
+        yield return new Sprite("Lobby/Background", 1920, 1080, LobbyPainters.Background);
+        yield return new Sprite("Lobby/Lock", 96, 96, LobbyPainters.Lock);
+        yield return new Sprite("Avatars/Selection", 160, 160, LobbyPainters.AvatarSelection);
+        yield return new Sprite("Winner/Wreath", 360, 360, WinnerPainters.Wreath);
+        yield return new Sprite("Winner/Ribbon", 560, 140, WinnerPainters.Ribbon);
+        yield return new Sprite("Winner/RibbonOpponent", 560, 140, WinnerPainters.RibbonOpponent);
+
+        foreach (var look in AvatarLooks.All)
+        {
+            yield return new Sprite(ArtCatalog.Avatar(look.Id), 160, 160, (w, h) => AvatarPainter.Portrait(look, w, h));
+            foreach (var animation in ArtCatalog.Animations)
+            {
+                for (var f = 0; f < ArtCatalog.FramesPerAnimation; f++)
+                {
+                    var phase = (float)f / ArtCatalog.FramesPerAnimation;
+                    yield return new Sprite(ArtCatalog.Figure(look.Id, animation, f), 1.6f, 1.6f * AvatarPainter.FigureHeight,
+                        (w, h) => AvatarPainter.Figure(look, animation, phase, w, h));
+                }
+            }
+        }
+    }
+
+    /// The pixel size a sprite covers on a 1920 × 1080 screen at its natural size.
+    public static (int Width, int Height) PixelSizeAt1080(Sprite sprite)
+    {
+        var worldUnits = sprite.Width < 10 && sprite.Height < 10;
+        var scale = worldUnits ? ArtCatalog.PixelsPerWorldUnitAt1080 : 1f;
+        return (Math.Max(1, (int)MathF.Round(sprite.Width * scale)), Math.Max(1, (int)MathF.Round(sprite.Height * scale)));
+    }
+}

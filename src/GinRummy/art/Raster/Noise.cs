@@ -1,0 +1,50 @@
+namespace GinRummy.Art.Raster;
+
+/// Smooth value noise from an integer hash: the same seed and point always give the same value.
+public static class Noise
+{
+    /// A value from 0 to 1 that varies smoothly over roughly one unit.
+    public static float Value(float x, float y, int seed)
+    {
+        var xi = (int)MathF.Floor(x);
+        var yi = (int)MathF.Floor(y);
+        var fx = x - xi;
+        var fy = y - yi;
+        var sx = fx * fx * (3 - 2 * fx);
+        var sy = fy * fy * (3 - 2 * fy);
+        var a = Hash(xi, yi, seed);
+        var b = Hash(xi + 1, yi, seed);
+        var c = Hash(xi, yi + 1, seed);
+        var d = Hash(xi + 1, yi + 1, seed);
+        return a + (b - a) * sx + (c - a) * sy + (a - b - c + d) * sx * sy;
+    }
+
+    /// Several octaves of value noise, each twice as fine and half as strong: from 0 to 1.
+    public static float Fractal(float x, float y, int seed, int octaves = 4)
+    {
+        var sum = 0f;
+        var amplitude = 0.5f;
+        var total = 0f;
+        for (var o = 0; o < octaves; o++)
+        {
+            sum += Value(x, y, seed + o * 101) * amplitude;
+            total += amplitude;
+            x *= 2;
+            y *= 2;
+            amplitude *= 0.5f;
+        }
+        return sum / total;
+    }
+
+    /// A hash of a lattice point to a value from 0 to 1.
+    public static float Hash(int x, int y, int seed)
+    {
+        unchecked
+        {
+            var h = (uint)(x * 374761393 + y * 668265263 + seed * 982451653);
+            h = (h ^ (h >> 13)) * 1274126177u;
+            h ^= h >> 16;
+            return (h & 0xFFFFFF) / (float)0xFFFFFF;
+        }
+    }
+}

@@ -1,0 +1,72 @@
+using GinRummy.Art.Raster;
+using GinRummy.Platform;
+
+namespace GinRummy.Art.Ui;
+
+/// White line icons on a transparent ground, drawn on a unit square, for the round buttons.
+public static class IconPainter
+{
+    /// The icon names, registered under "Icons/" + name.
+    public static readonly string[] Names = ["Sort", "Menu", "Chat", "SoundOn", "SoundOff", "MusicOn", "MusicOff", "Close", "Back"];
+
+    private const float Pen = 0.09f;
+
+    public static PixelImage Paint(string name, int w, int h)
+    {
+        var c = new Canvas(w, h);
+        var s = MathF.Min(w, h);
+        c.Translate((w - s) / 2f, (h - s) / 2f).Scale(s);
+        var ink = Rgba.White;
+        switch (name)
+        {
+            case "Sort":
+                for (var i = 0; i < 3; i++)
+                    c.Stroke(new VectorPath().MoveTo(0.16f, 0.28f + i * 0.22f).LineTo(0.16f + 0.2f * (i + 1), 0.28f + i * 0.22f), Pen, ink);
+                c.Stroke(new VectorPath().MoveTo(0.78f, 0.2f).LineTo(0.78f, 0.8f), Pen, ink);
+                c.Stroke(new VectorPath().MoveTo(0.66f, 0.66f).LineTo(0.78f, 0.8f).LineTo(0.9f, 0.66f), Pen, ink);
+                break;
+            case "Menu":
+                for (var i = 0; i < 3; i++)
+                    c.Stroke(new VectorPath().MoveTo(0.2f, 0.28f + i * 0.22f).LineTo(0.8f, 0.28f + i * 0.22f), Pen, ink);
+                break;
+            case "Chat":
+                c.Stroke(new VectorPath().RoundedRect(0.14f, 0.18f, 0.72f, 0.5f, 0.14f), Pen, ink);
+                c.Fill(new VectorPath().Polygon(0.28f, 0.64f, 0.46f, 0.64f, 0.24f, 0.86f), ink);
+                for (var i = 0; i < 3; i++)
+                    c.Fill(new VectorPath().Circle(0.34f + i * 0.16f, 0.43f, 0.05f), ink);
+                break;
+            case "SoundOn" or "SoundOff":
+                c.Fill(new VectorPath().Polygon(0.12f, 0.38f, 0.28f, 0.38f, 0.48f, 0.2f, 0.48f, 0.8f, 0.28f, 0.62f, 0.12f, 0.62f), ink);
+                if (name == "SoundOn")
+                {
+                    c.Stroke(new VectorPath().Arc(0.5f, 0.5f, 0.16f, -0.8f, 0.8f), Pen * 0.8f, ink);
+                    c.Stroke(new VectorPath().Arc(0.5f, 0.5f, 0.32f, -0.8f, 0.8f), Pen * 0.8f, ink);
+                }
+                else
+                {
+                    Cross(c, 0.7f, 0.5f, 0.13f, ink);
+                }
+                break;
+            case "MusicOn" or "MusicOff":
+                c.Fill(new VectorPath().Ellipse(0.3f, 0.72f, 0.11f, 0.08f), ink);
+                c.Fill(new VectorPath().Ellipse(0.66f, 0.64f, 0.11f, 0.08f), ink);
+                c.Stroke(new VectorPath().MoveTo(0.4f, 0.72f).LineTo(0.4f, 0.24f).LineTo(0.76f, 0.16f).LineTo(0.76f, 0.64f), Pen * 0.8f, ink);
+                if (name == "MusicOff")
+                    c.Stroke(new VectorPath().MoveTo(0.14f, 0.14f).LineTo(0.86f, 0.86f), Pen, Colors.Hex(0xFF5A5A));
+                break;
+            case "Close":
+                Cross(c, 0.5f, 0.5f, 0.28f, ink);
+                break;
+            case "Back":
+                c.Stroke(new VectorPath().MoveTo(0.46f, 0.22f).LineTo(0.2f, 0.5f).LineTo(0.46f, 0.78f), Pen, ink);
+                c.Stroke(new VectorPath().MoveTo(0.22f, 0.5f).LineTo(0.82f, 0.5f), Pen, ink);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(name), name, "There is no such icon.");
+        }
+        return c.ToImage();
+    }
+
+    private static void Cross(Canvas c, float cx, float cy, float r, Rgba ink) =>
+        c.Stroke(new VectorPath().MoveTo(cx - r, cy - r).LineTo(cx + r, cy + r).MoveTo(cx + r, cy - r).LineTo(cx - r, cy + r), Pen, ink);
+}
