@@ -53,5 +53,5 @@ public class ArtPaintBenchmarks
     }
 
     private static int SynthesiseAfresh(string name) =>
-        (name == GameSounds.Music ? MusicLoop.Build(name) : SoundEffects.Build(name)).Samples.Length;
+        (name == GameSounds.Music ? MusicComposer.Build(name) : SoundEffects.Build(name)).Samples.Length;
 }

@@ -6,7 +6,7 @@ namespace GinRummy.Tests.Art;
 /// Lays pictures out in a grid on a backdrop, so that a whole set can be looked at in one file.
 internal sealed class ContactSheet
 {
-    private readonly Canvas _canvas;
+    private readonly PaintCanvas _canvas;
     private readonly int _cellWidth;
     private readonly int _cellHeight;
     private readonly int _columns;
@@ -17,7 +17,7 @@ internal sealed class ContactSheet
         _columns = columns;
         _cellWidth = cellWidth;
         _cellHeight = cellHeight;
-        _canvas = new Canvas(columns * (cellWidth + Gap) + Gap, rows * (cellHeight + Gap) + Gap);
+        _canvas = new PaintCanvas(columns * (cellWidth + Gap) + Gap, rows * (cellHeight + Gap) + Gap);
         _canvas.Fill(new VectorPath().Rect(0, 0, _canvas.Width, _canvas.Height), backdrop);
     }
 

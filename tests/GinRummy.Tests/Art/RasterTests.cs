@@ -14,7 +14,7 @@ public class RasterTests
     [InlineData(1.25f, 1.25f, 1.5f, 1.5f, 0.0625f)] // inside a single pixel
     public void FilledRectangleCoversItsExactArea(float x0, float y0, float x1, float y1, float area)
     {
-        var canvas = new Canvas(10, 10);
+        var canvas = new PaintCanvas(10, 10);
         var mask = canvas.FillMask(new VectorPath().Rect(x0, y0, x1 - x0, y1 - y0));
         Assert.Equal(area, mask.Values.Sum(), 3);
     }
@@ -24,7 +24,7 @@ public class RasterTests
     [InlineData(FillRule.Union, 1)]
     public void ReversedInnerContourCutsAHoleUnlessFilledAsUnion(FillRule rule, float centre)
     {
-        var canvas = new Canvas(40, 40);
+        var canvas = new PaintCanvas(40, 40);
         var ring = new VectorPath().Circle(20, 20, 15).Circle(20, 20, 8, reverse: true);
         var mask = canvas.FillMask(ring, rule);
         Assert.Equal(centre, mask.At(20, 20), 3);
@@ -36,7 +36,7 @@ public class RasterTests
     [Fact]
     public void OverlappingPiecesOfAStrokeDoNotDarkenTheirJoins()
     {
-        var canvas = new Canvas(30, 30);
+        var canvas = new PaintCanvas(30, 30);
         canvas.Stroke(new VectorPath().MoveTo(5, 15).LineTo(15, 15).LineTo(25, 15), 4, new Rgba(0, 0, 0, 0.5f));
         Assert.Equal(0.5f, canvas.PixelAt(15, 15).A, 2);
         Assert.Equal(0.5f, canvas.PixelAt(10, 15).A, 2);

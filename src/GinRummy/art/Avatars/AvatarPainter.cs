@@ -12,10 +12,10 @@ public static class AvatarPainter
 
     public static PixelImage Portrait(AvatarLook look, int w, int h)
     {
-        var c = new Canvas(w, h);
+        var c = new PaintCanvas(w, h);
         c.Scale(w, h);
         c.Fill(new VectorPath().Rect(0, 0, 1, 1), GradientPaint.Radial(0.5f, 0.4f, 0.75f, look.Background.Lighter(0.3f), look.Background.Darker(0.15f)));
-        var badge = new Canvas(w, h) { Transform = c.Transform };
+        var badge = new PaintCanvas(w, h) { Transform = c.Transform };
         Torso(badge, look, 0.5f, 0.72f, 0.8f, 0);
         HeadAt(badge, look, Pose.Portrait, 0.5f, 0.42f, 0.23f);
         badge.ClipTo(badge.FillMask(new VectorPath().Circle(0.5f, 0.5f, 0.5f)));
@@ -27,7 +27,7 @@ public static class AvatarPainter
     public static PixelImage Figure(AvatarLook look, string animation, float phase, int w, int h)
     {
         var pose = Pose.For(animation, phase);
-        var c = new Canvas(w, h);
+        var c = new PaintCanvas(w, h);
         c.Scale(w, h / FigureHeight);
         var lift = -pose.BodyLift;
         var shoulderY = 0.68f + lift + pose.HeadDrop * 0.5f;
@@ -39,7 +39,7 @@ public static class AvatarPainter
         return c.ToImage();
     }
 
-    private static void HeadAt(Canvas c, AvatarLook look, Pose pose, float x, float y, float size)
+    private static void HeadAt(PaintCanvas c, AvatarLook look, Pose pose, float x, float y, float size)
     {
         c.Save();
         c.Translate(x, y).Rotate(pose.HeadTilt).Scale(size);
@@ -49,7 +49,7 @@ public static class AvatarPainter
 
     /// Shoulders and chest from the shoulder line down to <paramref name="bottom"/> (or the badge's
     /// lower edge when 0 is given as bottom).
-    private static void Torso(Canvas c, AvatarLook look, float cx, float top, float width, float bottom)
+    private static void Torso(PaintCanvas c, AvatarLook look, float cx, float top, float width, float bottom)
     {
         var end = bottom > 0 ? bottom + 0.05f : 1.05f;
         var half = width / 2;
@@ -64,7 +64,7 @@ public static class AvatarPainter
         c.Stroke(body, 0.008f, look.Shirt.Darker(0.45f));
     }
 
-    private static void Arm(Canvas c, AvatarLook look, float x, float y, float angle, int side)
+    private static void Arm(PaintCanvas c, AvatarLook look, float x, float y, float angle, int side)
     {
         // Angle 0 hangs straight down; raising swings the arm outward on its own side.
         var (s, co) = MathF.SinCos(angle);

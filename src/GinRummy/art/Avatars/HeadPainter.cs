@@ -9,7 +9,7 @@ internal static class HeadPainter
 {
     private static readonly Rgba Eye = Colors.Hex(0x2A1E1A);
 
-    public static void Draw(Canvas c, AvatarLook look, Pose pose)
+    public static void Draw(PaintCanvas c, AvatarLook look, Pose pose)
     {
         var hair = look.HairColour;
         HairBehind(c, look.Hair, hair);
@@ -25,7 +25,7 @@ internal static class HeadPainter
         Accessories(c, look);
     }
 
-    private static void Face(Canvas c, AvatarLook look, Pose pose)
+    private static void Face(PaintCanvas c, AvatarLook look, Pose pose)
     {
         foreach (var side in new[] { -1f, 1f })
         {
@@ -62,7 +62,7 @@ internal static class HeadPainter
         }
     }
 
-    private static void HairBehind(Canvas c, HairStyle style, Rgba hair)
+    private static void HairBehind(PaintCanvas c, HairStyle style, Rgba hair)
     {
         switch (style)
         {
@@ -83,7 +83,7 @@ internal static class HeadPainter
         }
     }
 
-    private static void HairFront(Canvas c, HairStyle style, Rgba hair)
+    private static void HairFront(PaintCanvas c, HairStyle style, Rgba hair)
     {
         var cap = new VectorPath().MoveTo(-0.92f, 0.0f).CubicTo(-1.0f, -1.25f, 1.0f, -1.25f, 0.92f, 0.0f)
             .CubicTo(0.85f, -0.45f, 0.4f, -0.62f, 0, -0.6f).CubicTo(-0.4f, -0.62f, -0.85f, -0.45f, -0.92f, 0.0f).Close();
@@ -121,14 +121,14 @@ internal static class HeadPainter
         }
     }
 
-    private static void Beard(Canvas c, Rgba hair)
+    private static void Beard(PaintCanvas c, Rgba hair)
     {
         var beard = new VectorPath().MoveTo(-0.88f, 0.1f).CubicTo(-0.85f, 1.1f, 0.85f, 1.1f, 0.88f, 0.1f)
             .CubicTo(0.7f, 0.45f, 0.4f, 0.38f, 0, 0.36f).CubicTo(-0.4f, 0.38f, -0.7f, 0.45f, -0.88f, 0.1f).Close();
         c.Fill(beard, hair);
     }
 
-    private static void Accessories(Canvas c, AvatarLook look)
+    private static void Accessories(PaintCanvas c, AvatarLook look)
     {
         switch (look.Extra)
         {

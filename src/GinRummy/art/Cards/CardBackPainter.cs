@@ -19,7 +19,7 @@ public static class CardBackPainter
         var field = new VectorPath().RoundedRect(inset, inset, CardGeometry.Width - 2 * inset, CardGeometry.Height - 2 * inset, 0.04f);
         canvas.Fill(field, GradientPaint.Radial(0.5f, 0.7f, 0.85f, Field, FieldDeep));
 
-        var lattice = new Canvas(pixelWidth, pixelHeight) { Transform = canvas.Transform };
+        var lattice = new PaintCanvas(pixelWidth, pixelHeight) { Transform = canvas.Transform };
         var lines = new VectorPath();
         const float step = 0.075f;
         for (var d = -1.4f; d < 2.4f; d += step)
@@ -47,7 +47,7 @@ public static class CardBackPainter
         return canvas.ToImage();
     }
 
-    private static void Medallion(Canvas canvas)
+    private static void Medallion(PaintCanvas canvas)
     {
         const float cx = 0.5f;
         const float cy = 0.7f;

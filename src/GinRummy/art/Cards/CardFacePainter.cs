@@ -41,9 +41,9 @@ public static class CardFacePainter
     }
 
     /// A canvas in card units holding the card's ivory ground and thin border.
-    internal static Canvas CardBlank(int pixelWidth, int pixelHeight, out float pixelsPerUnit)
+    internal static PaintCanvas CardBlank(int pixelWidth, int pixelHeight, out float pixelsPerUnit)
     {
-        var canvas = new Canvas(pixelWidth, pixelHeight);
+        var canvas = new PaintCanvas(pixelWidth, pixelHeight);
         pixelsPerUnit = pixelWidth / CardGeometry.Width;
         canvas.Scale(pixelsPerUnit, pixelHeight / CardGeometry.Height);
         var border = MathF.Max(0.007f, 1.1f / pixelWidth);
@@ -52,20 +52,20 @@ public static class CardFacePainter
         return canvas;
     }
 
-    private static void DrawIndex(Canvas canvas, string rank, string suit, Rgba ink)
+    private static void DrawIndex(PaintCanvas canvas, string rank, string suit, Rgba ink)
     {
         var squeeze = rank.Length > 1 ? 0.78f : 1f;
         GlyphText.Draw(canvas, rank, IndexX, IndexRankY, IndexRankHeight, 0.17f, ink, squeeze);
         SuitShapes.Draw(canvas, suit, IndexX, IndexSuitY, IndexSuitSize, ink);
     }
 
-    private static void DrawPips(Canvas canvas, int value, string suit, Rgba ink)
+    private static void DrawPips(PaintCanvas canvas, int value, string suit, Rgba ink)
     {
         foreach (var (x, y) in PipLayout.For(value))
             SuitShapes.Draw(canvas, suit, x, y, PipSize, ink, PipLayout.IsTurned(y));
     }
 
-    private static void DrawAce(Canvas canvas, string suit, Rgba ink)
+    private static void DrawAce(PaintCanvas canvas, string suit, Rgba ink)
     {
         const float cx = CardGeometry.Width / 2;
         const float cy = CardGeometry.Height / 2;

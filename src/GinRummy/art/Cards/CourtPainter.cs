@@ -13,7 +13,7 @@ internal static class CourtPainter
     private const float FrameBottom = 1.3f;
     private const float Mid = CardGeometry.Height / 2;
 
-    public static void Draw(Canvas card, int rank, string suit, float sx, float sy)
+    public static void Draw(PaintCanvas card, int rank, string suit, float sx, float sy)
     {
         var palette = CourtPalette.For(suit, rank);
         var left = (int)MathF.Round(FrameLeft * sx);
@@ -22,7 +22,7 @@ internal static class CourtPainter
         var height = Math.Max(2, (int)MathF.Round(FrameBottom * sy) - top);
         var half = (height + 1) / 2;
 
-        var picture = new Canvas(width, half);
+        var picture = new PaintCanvas(width, half);
         picture.Transform = Affine.Translation(-left, -top).After(Affine.Scaling(sx, sy));
         picture.Fill(new VectorPath().Rect(FrameLeft, FrameTop, FrameRight - FrameLeft, Mid - FrameTop + 0.01f), palette.Ground);
         Bust(picture, rank, palette);
@@ -34,7 +34,7 @@ internal static class CourtPainter
         card.Stroke(new VectorPath().MoveTo(FrameLeft, Mid).LineTo(FrameRight, Mid), 0.006f, palette.Gold);
     }
 
-    private static void Bust(Canvas c, int rank, CourtPalette p)
+    private static void Bust(PaintCanvas c, int rank, CourtPalette p)
     {
         var outline = p.Ink.WithAlpha(0.85f);
         // The figure stands a little low in its half and its head is drawn larger than life,
@@ -96,7 +96,7 @@ internal static class CourtPainter
         c.Restore();
     }
 
-    private static void Face(Canvas c, CourtPalette p)
+    private static void Face(PaintCanvas c, CourtPalette p)
     {
         var dark = Colors.Hex(0x2A1E1A);
         c.Fill(new VectorPath().Ellipse(0.47f, 0.305f, 0.009f, 0.011f), dark);
@@ -109,7 +109,7 @@ internal static class CourtPainter
         c.Stroke(new VectorPath().MoveTo(0.482f, 0.355f).QuadTo(0.5f, 0.366f, 0.518f, 0.355f), 0.006f, Colors.Hex(0xB2343C));
     }
 
-    private static void Crown(Canvas c, CourtPalette p)
+    private static void Crown(PaintCanvas c, CourtPalette p)
     {
         var crown = new VectorPath().Polygon(
             0.41f, 0.235f, 0.405f, 0.15f, 0.445f, 0.19f, 0.475f, 0.13f, 0.5f, 0.18f,
@@ -124,7 +124,7 @@ internal static class CourtPainter
             c.Fill(new VectorPath().Circle(x, x is 0.405f or 0.595f ? 0.15f : 0.13f, 0.009f), Colors.Hex(0xFFF4D0));
     }
 
-    private static void KingHairAndBeard(Canvas c, CourtPalette p)
+    private static void KingHairAndBeard(PaintCanvas c, CourtPalette p)
     {
         var hair = p.Hair;
         c.Fill(new VectorPath().Ellipse(0.425f, 0.28f, 0.022f, 0.05f), hair);
@@ -141,7 +141,7 @@ internal static class CourtPainter
         c.Stroke(new VectorPath().MoveTo(0.485f, 0.37f).QuadTo(0.5f, 0.378f, 0.515f, 0.37f), 0.005f, Colors.Hex(0xB2343C));
     }
 
-    private static void QueenHairBack(Canvas c, CourtPalette p)
+    private static void QueenHairBack(PaintCanvas c, CourtPalette p)
     {
         var hair = new VectorPath().MoveTo(0.5f, 0.19f)
             .CubicTo(0.6f, 0.19f, 0.62f, 0.27f, 0.615f, 0.36f)
@@ -151,7 +151,7 @@ internal static class CourtPainter
         c.Fill(hair, GradientPaint.Linear(0, 0.2f, 0, 0.55f, p.Hair.Lighter(0.15f), p.Hair.Darker(0.2f)));
     }
 
-    private static void QueenHairFront(Canvas c, CourtPalette p)
+    private static void QueenHairFront(PaintCanvas c, CourtPalette p)
     {
         var fringe = new VectorPath().MoveTo(0.415f, 0.31f)
             .CubicTo(0.41f, 0.22f, 0.46f, 0.205f, 0.5f, 0.205f)
@@ -163,7 +163,7 @@ internal static class CourtPainter
         c.Fill(new VectorPath().Circle(0.585f, 0.345f, 0.008f), p.Gold);
     }
 
-    private static void Tiara(Canvas c, CourtPalette p)
+    private static void Tiara(PaintCanvas c, CourtPalette p)
     {
         var tiara = new VectorPath().MoveTo(0.43f, 0.225f)
             .QuadTo(0.5f, 0.19f, 0.57f, 0.225f).LineTo(0.56f, 0.205f).LineTo(0.54f, 0.19f)
@@ -174,7 +174,7 @@ internal static class CourtPainter
         c.Fill(new VectorPath().Circle(0.5f, 0.15f, 0.007f), Colors.Hex(0xFFF6DE));
     }
 
-    private static void JackHair(Canvas c, CourtPalette p)
+    private static void JackHair(PaintCanvas c, CourtPalette p)
     {
         for (var i = 0; i < 3; i++)
         {
@@ -184,7 +184,7 @@ internal static class CourtPainter
         }
     }
 
-    private static void Cap(Canvas c, CourtPalette p)
+    private static void Cap(PaintCanvas c, CourtPalette p)
     {
         var feather = new VectorPath().MoveTo(0.56f, 0.22f)
             .CubicTo(0.62f, 0.16f, 0.68f, 0.12f, 0.74f, 0.13f)
@@ -199,7 +199,7 @@ internal static class CourtPainter
         c.Stroke(new VectorPath().MoveTo(0.41f, 0.24f).QuadTo(0.5f, 0.214f, 0.605f, 0.228f), 0.012f, p.Gold);
     }
 
-    private static void Ermine(Canvas c)
+    private static void Ermine(PaintCanvas c)
     {
         var fur = Colors.Hex(0xFBF8F0);
         var left = new VectorPath().MoveTo(0.2f, 0.6f).CubicTo(0.22f, 0.5f, 0.32f, 0.46f, 0.42f, 0.44f).LineTo(0.44f, 0.49f)
@@ -213,7 +213,7 @@ internal static class CourtPainter
     }
 
     /// What each rank holds: a sceptre for the king, a rose for the queen, a halberd for the jack.
-    private static void Attribute(Canvas c, int rank, CourtPalette p)
+    private static void Attribute(PaintCanvas c, int rank, CourtPalette p)
     {
         switch (rank)
         {

@@ -27,7 +27,7 @@ public static class SuitShapes
     };
 
     /// Fills a suit symbol centred on (cx, cy), <paramref name="size"/> tall, upright or turned.
-    public static void Draw(Canvas canvas, string suit, float cx, float cy, float size, Paint paint, bool turned = false)
+    public static void Draw(PaintCanvas canvas, string suit, float cx, float cy, float size, Paint paint, bool turned = false)
     {
         var rotation = turned ? Affine.Rotation(MathF.PI) : Affine.Identity;
         var place = Affine.Translation(cx, cy).After(Affine.Scaling(size, size)).After(rotation);

@@ -37,6 +37,6 @@ public static class GlyphText
     }
 
     /// Paints a text centred on (cx, cy) in the current drawing coordinates.
-    public static void Draw(Canvas canvas, string text, float cx, float cy, float height, float weight, Paint paint, float squeeze = 1f) =>
+    public static void Draw(PaintCanvas canvas, string text, float cx, float cy, float height, float weight, Paint paint, float squeeze = 1f) =>
         canvas.Stroke(CentreLine(text, cx, cy, height, weight, squeeze), weight * height, paint);
 }

@@ -35,7 +35,7 @@ public static class GameSounds
     {
         if (!Names.Contains(name))
             throw new KeyNotFoundException($"There is no sound \"{name}\".");
-        return Cache.GetOrAdd(name, n => new Lazy<AudioClip>(() => n == Music ? MusicLoop.Build(n) : SoundEffects.Build(n))).Value;
+        return Cache.GetOrAdd(name, n => new Lazy<AudioClip>(() => n == Music ? MusicComposer.Build(n) : SoundEffects.Build(n))).Value;
     }
 
     /// Builds every clip now (on worker threads), so that none is synthesised during play.

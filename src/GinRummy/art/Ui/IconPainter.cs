@@ -13,7 +13,7 @@ public static class IconPainter
 
     public static PixelImage Paint(string name, int w, int h)
     {
-        var c = new Canvas(w, h);
+        var c = new PaintCanvas(w, h);
         var s = MathF.Min(w, h);
         c.Translate((w - s) / 2f, (h - s) / 2f).Scale(s);
         var ink = Rgba.White;
@@ -67,6 +67,6 @@ public static class IconPainter
         return c.ToImage();
     }
 
-    private static void Cross(Canvas c, float cx, float cy, float r, Rgba ink) =>
+    private static void Cross(PaintCanvas c, float cx, float cy, float r, Rgba ink) =>
         c.Stroke(new VectorPath().MoveTo(cx - r, cy - r).LineTo(cx + r, cy + r).MoveTo(cx + r, cy - r).LineTo(cx - r, cy + r), Pen, ink);
 }

@@ -8,7 +8,7 @@ namespace GinRummy.Art.Ui;
 /// looks right at any size it is painted at.
 internal static class Plaque
 {
-    public static void Draw(Canvas c, float x, float y, float w, float h, Rgba top, Rgba bottom, Rgba rim, float roundness = 0.3f, bool shadow = true, bool gloss = true)
+    public static void Draw(PaintCanvas c, float x, float y, float w, float h, Rgba top, Rgba bottom, Rgba rim, float roundness = 0.3f, bool shadow = true, bool gloss = true)
     {
         var r = MathF.Min(w, h) * roundness;
         var body = new VectorPath().RoundedRect(x, y, w, h, r);
@@ -25,9 +25,9 @@ internal static class Plaque
     }
 
     /// A canvas with room for a plaque's shadow: the plaque fills it less a small margin.
-    public static (Canvas Canvas, float Margin) Blank(int w, int h, float marginFraction = 0.07f)
+    public static (PaintCanvas PaintCanvas, float Margin) Blank(int w, int h, float marginFraction = 0.07f)
     {
-        var canvas = new Canvas(w, h);
+        var canvas = new PaintCanvas(w, h);
         return (canvas, MathF.Max(1, MathF.Min(w, h) * marginFraction));
     }
 }

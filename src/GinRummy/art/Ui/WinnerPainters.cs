@@ -9,7 +9,7 @@ public static class WinnerPainters
     /// Two golden laurel branches curving up around an open middle.
     public static PixelImage Wreath(int w, int h)
     {
-        var c = new Canvas(w, h);
+        var c = new PaintCanvas(w, h);
         var s = MathF.Min(w, h);
         c.Translate((w - s) / 2f, (h - s) / 2f).Scale(s);
         var gold = Colors.Hex(0xF2B705);
@@ -47,7 +47,7 @@ public static class WinnerPainters
 
     private static PixelImage RibbonLike(int w, int h, Rgba colour)
     {
-        var c = new Canvas(w, h);
+        var c = new PaintCanvas(w, h);
         c.Scale(w / 4f, h / 1f);
         var gold = Colors.Hex(0xF6C443);
         c.Fill(new VectorPath().Polygon(0.02f, 0.3f, 0.5f, 0.3f, 0.5f, 0.9f, 0.02f, 0.9f, 0.2f, 0.6f), colour.Darker(0.35f));
@@ -60,7 +60,7 @@ public static class WinnerPainters
         return c.ToImage();
     }
 
-    private static void Stars(Canvas c, Rgba gold)
+    private static void Stars(PaintCanvas c, Rgba gold)
     {
         c.Fill(TablePainters.Star(0.75f, 0.46f, 0.12f, 0.05f, 5), gold);
         c.Fill(TablePainters.Star(3.25f, 0.46f, 0.12f, 0.05f, 5), gold);

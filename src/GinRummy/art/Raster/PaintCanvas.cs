@@ -4,12 +4,12 @@ namespace GinRummy.Art.Raster;
 
 /// A picture being painted: premultiplied colour per pixel, a current transform from drawing
 /// coordinates to pixels, and fills, strokes and soft shadows composited source-over.
-public sealed class Canvas
+public sealed class PaintCanvas
 {
     private readonly float[] _px;
     private readonly Stack<Affine> _saved = new();
 
-    public Canvas(int width, int height)
+    public PaintCanvas(int width, int height)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
@@ -30,19 +30,19 @@ public sealed class Canvas
     public void Restore() => Transform = _saved.Pop();
 
     /// Composes <paramref name="local"/> inside the current transform.
-    public Canvas Apply(Affine local)
+    public PaintCanvas Apply(Affine local)
     {
         Transform = Transform.After(local);
         return this;
     }
 
-    public Canvas Translate(float x, float y) => Apply(Affine.Translation(x, y));
+    public PaintCanvas Translate(float x, float y) => Apply(Affine.Translation(x, y));
 
-    public Canvas Scale(float sx, float sy) => Apply(Affine.Scaling(sx, sy));
+    public PaintCanvas Scale(float sx, float sy) => Apply(Affine.Scaling(sx, sy));
 
-    public Canvas Scale(float s) => Scale(s, s);
+    public PaintCanvas Scale(float s) => Scale(s, s);
 
-    public Canvas Rotate(float radians) => Apply(Affine.Rotation(radians));
+    public PaintCanvas Rotate(float radians) => Apply(Affine.Rotation(radians));
 
     /// The anti-aliased coverage of a filled path under the current transform.
     public CoverageMask FillMask(VectorPath path, FillRule rule = FillRule.NonZero) =>
@@ -133,7 +133,7 @@ public sealed class Canvas
     }
 
     /// Composites another canvas at a pixel offset, optionally turned by 180° about its centre.
-    public void DrawCanvas(Canvas source, int left, int top, bool turned = false)
+    public void DrawCanvas(PaintCanvas source, int left, int top, bool turned = false)
     {
         for (var sy = 0; sy < source.Height; sy++)
         {

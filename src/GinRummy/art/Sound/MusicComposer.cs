@@ -4,7 +4,7 @@ namespace GinRummy.Art.Sound;
 
 /// The calm background music: eight gentle chords with a soft pad, a slow bass and a quiet
 /// arpeggio, rendered into a looping buffer so that the end runs straight into the start.
-internal static class MusicLoop
+internal static class MusicComposer
 {
     public const double ChordSeconds = 5;
 
