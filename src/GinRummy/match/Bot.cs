@@ -117,12 +117,14 @@ public sealed class Bot : IPlayer
     }
 
     /// A wait of 2000 to 3999 ms whose timer is started on a worker thread. The length is drawn here,
-    /// on the main thread, so overlapping runs never use the generator at the same time.
+    /// on the main thread, so overlapping runs never use the generator at the same time; the end of
+    /// the wait is fixed here too, so it does not depend on when the worker gets to run.
     private async Task Waiter()
     {
         var length = _random.Next(ShortestWaitMs, LongestWaitMsExclusive);
+        var due = Engine.Clock.CurrentTime + length;
         var token = _lifetime;
-        var wait = await Engine.Dispatcher.RunOnWorker(() => Engine.Dispatcher.Delay(length, token));
+        var wait = await Engine.Dispatcher.RunOnWorker(() => Engine.Dispatcher.Delay(due - Engine.Clock.CurrentTime, token));
         await wait;
         _lifetime.ThrowIfCancellationRequested();
     }
