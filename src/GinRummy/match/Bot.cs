@@ -73,7 +73,7 @@ public sealed class Bot : IPlayer
     public void ChangeHand() => (Hand, Deadwood) = SeatEvaluation.Evaluate(CardsOnHand);
 
     /// Starts one run of the turn procedure and returns at once.
-    public void OpponentPutCardToDiscard(Card? card) => RunTurn(card);
+    public void OpponentPutCardToDiscard(Card? card) => RunTurn(card).Forget();
 
     public void ReturnCard()
     {
@@ -99,10 +99,11 @@ public sealed class Bot : IPlayer
     {
     }
 
-    // Fire and forget: the run resumes on the main thread after each wait. A run whose round was
-    // torn down ends quietly at its next wake-up; any other fault surfaces on the main thread.
-    private async void RunTurn(Card? card)
+    // The run resumes on the main thread after each wait. A run whose round was torn down ends
+    // quietly at its next wake-up.
+    private async Task RunTurn(Card? card)
     {
+        MainThreadRoutine.ResumeOnMainThread();
         try
         {
             await Waiter();

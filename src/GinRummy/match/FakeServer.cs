@@ -69,7 +69,7 @@ public sealed class FakeServer
         Player.StartGame(_discardCard);
         _player.ChangeHand();
         _bot.ChangeHand();
-        RunTurnClock();
+        RunTurnClock().Forget();
     }
 
     /// Tears the round down: the turn clock and every waiting computer turn stop at their next
@@ -162,8 +162,9 @@ public sealed class FakeServer
     }
 
     /// Counts 0.07 every 70 ms of game time and skips the human when the count passes 10.0.
-    private async void RunTurnClock()
+    private async Task RunTurnClock()
     {
+        MainThreadRoutine.ResumeOnMainThread();
         var token = _lifetime.Token;
         try
         {
