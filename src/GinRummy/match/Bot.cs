@@ -1,0 +1,132 @@
+using GinRummy.Cards;
+using GinRummy.Evaluation;
+using GinRummy.Platform;
+
+namespace GinRummy.Match;
+
+/// The computer's seat. It ignores every notification but one: each discard notice starts a run of
+/// its turn procedure, which waits, draws, waits again and then ends the round or discards. Runs
+/// may overlap; the server refuses whatever request no longer fits.
+public sealed class Bot : IPlayer
+{
+    private const int ShortestWaitMs = 2000;
+    private const int LongestWaitMsExclusive = 4000;
+
+    private readonly Random _random;
+    private readonly BotController _botController;
+    private readonly CancellationToken _lifetime;
+
+    public Bot(List<Card> startHand, Card discardCard)
+        : this(startHand, discardCard, RoundRandomness.FromTickCounter, CancellationToken.None)
+    {
+    }
+
+    /// A seat whose waiting runs stop for good once <paramref name="lifetime"/> is cancelled.
+    internal Bot(List<Card> startHand, Card discardCard, RoundRandomness randomness, CancellationToken lifetime)
+    {
+        CardsOnHand = startHand;
+        _botController = new BotController(this, discardCard, randomness.NewDrawChoiceGenerator);
+        _random = randomness.NewWaitGenerator();
+        _lifetime = lifetime;
+    }
+
+    public int Deadwood { get; set; }
+
+    public bool PlayerTurn { get; set; }
+
+    public Action<IPlayer>? OnGetCardFromDiscard { get; set; }
+
+    public Action<IPlayer>? OnGetCardFromDeck { get; set; }
+
+    public Action<IPlayer, Card>? OnPutCardToDiscard { get; set; }
+
+    public Action? OnShowCards { get; set; }
+
+    public Hand Hand { get; set; } = SeatEvaluation.Empty();
+
+    /// The very list the server dealt into.
+    public List<Card> CardsOnHand { get; }
+
+    internal BotController Controller => _botController;
+
+    public void ToServer(RequestModel requestModel)
+    {
+        switch (requestModel.RequestCmdType)
+        {
+            case RequestCmdType.GetCardFromDiscard:
+                OnGetCardFromDiscard?.Invoke(this);
+                break;
+            case RequestCmdType.GetCardFromDeck:
+                OnGetCardFromDeck?.Invoke(this);
+                break;
+            case RequestCmdType.PutCardToDiscard:
+                OnPutCardToDiscard?.Invoke(this, requestModel.Card!);
+                break;
+            case RequestCmdType.ShowMyCards:
+                OnShowCards?.Invoke();
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(requestModel), requestModel.RequestCmdType, "The computer seat does not take this request.");
+        }
+    }
+
+    public void ChangeHand() => (Hand, Deadwood) = SeatEvaluation.Evaluate(CardsOnHand);
+
+    /// Starts one run of the turn procedure and returns at once.
+    public void OpponentPutCardToDiscard(Card? card) => RunTurn(card).Forget();
+
+    public void ReturnCard()
+    {
+    }
+
+    public void OpponentGetCardFromDiscard()
+    {
+    }
+
+    public void OpponentGetCardFromDeck()
+    {
+    }
+
+    public void SendPlayerTakenCard(Card card)
+    {
+    }
+
+    public void OpponentSendCards(IPlayer opponent)
+    {
+    }
+
+    public void ShuffleCard(Card discardCard)
+    {
+    }
+
+    // The run resumes on the main thread after each wait. A run whose round was torn down ends
+    // quietly at its next wake-up.
+    private async Task RunTurn(Card? card)
+    {
+        MainThreadRoutine.ResumeOnMainThread();
+        try
+        {
+            await Waiter();
+            _botController.AddDiscardCard(card);
+            _botController.GetCardFromDiscardCards();
+            await Waiter();
+            _botController.DropCard();
+        }
+        catch (OperationCanceledException) when (_lifetime.IsCancellationRequested)
+        {
+        }
+    }
+
+    /// A wait of 2000 to 3999 ms whose timer is started on a worker thread. The length is drawn here,
+    /// on the main thread, so overlapping runs never use the generator at the same time; the end of
+    /// the wait is fixed here too, so it does not depend on when the worker gets to run.
+    private async Task Waiter()
+    {
+        var length = _random.Next(ShortestWaitMs, LongestWaitMsExclusive);
+        var due = Engine.Clock.CurrentTime + length;
+        var token = _lifetime;
+        var wait = await Engine.Dispatcher.RunOnWorker(() => Engine.Dispatcher.Delay(due - Engine.Clock.CurrentTime, token));
+        await wait;
+        _lifetime.ThrowIfCancellationRequested();
+    }
+}

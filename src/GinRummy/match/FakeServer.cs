@@ -1,0 +1,203 @@
+using GinRummy.Cards;
+using GinRummy.Platform;
+
+namespace GinRummy.Match;
+
+/// The referee of one round: deals, accepts or refuses each seat's requests by turn and hand size,
+/// moves the cards, tells both seats what happened, runs the turn clock that skips a human who does
+/// not act, and ends the round once. It reaches the presentation layer only through the human seat.
+public sealed class FakeServer
+{
+    private const int HandSize = 10;
+    private const int TurnClockStepMs = 70;
+    private const float TurnClockStep = 0.07f;
+    private const float TurnClockLimit = 10.0f;
+
+    private readonly Table _table;
+    private readonly IPlayer _bot;
+    private readonly IPlayer _player;
+    private readonly Card _discardCard;
+    private float timer;
+    private bool gameIsEnded;
+
+    // Owned by this server: cancelled when the round is torn down, so neither the turn clock nor a
+    // waiting computer turn ever reaches the connector, the views or the store again.
+    private readonly CancellationTokenSource _lifetime = new();
+
+    public FakeServer(ServerConnector fakeServerConnector, out Player player)
+        : this(fakeServerConnector, out player, RoundRandomness.FromTickCounter)
+    {
+    }
+
+    internal FakeServer(ServerConnector fakeServerConnector, out Player player, RoundRandomness randomness)
+    {
+        _table = new Table(randomness.NewShuffleGenerator);
+        var botCards = new List<Card>();
+        var playerCards = new List<Card>();
+        for (var i = 0; i < HandSize; i++)
+        {
+            botCards.Add(_table.GetCard(true)!);
+            playerCards.Add(_table.GetCard(true)!);
+        }
+
+        _discardCard = _table.GetCard(true)!;
+        var bot = new Bot(botCards, _discardCard, randomness, _lifetime.Token);
+        var human = new Player(playerCards, fakeServerConnector);
+        _bot = bot;
+        _player = human;
+        _table.AddCardToDiscardCards(_discardCard);
+        player = human;
+
+        Subscribe(_bot);
+        Subscribe(_player);
+    }
+
+    internal Table Table => _table;
+
+    internal Bot Bot => (Bot)_bot;
+
+    internal Player Player => (Player)_player;
+
+    internal bool IsEnded => gameIsEnded;
+
+    internal bool IsStopped => _lifetime.IsCancellationRequested;
+
+    /// Gives the first turn to the human, announces the deal, evaluates both hands and starts the turn clock.
+    public void StartGame()
+    {
+        _player.PlayerTurn = true;
+        Player.StartGame(_discardCard);
+        _player.ChangeHand();
+        _bot.ChangeHand();
+        RunTurnClock().Forget();
+    }
+
+    /// Tears the round down: the turn clock and every waiting computer turn stop at their next
+    /// wake-up and do nothing more. Called when the connector goes away.
+    internal void Stop() => _lifetime.Cancel();
+
+    private void Subscribe(IPlayer seat)
+    {
+        seat.OnGetCardFromDeck += GetCardFromDeck;
+        seat.OnGetCardFromDiscard += GetCardFromDiscard;
+        seat.OnShowCards += SendMyWinCards;
+        seat.OnPutCardToDiscard += PutCardToDiscard;
+    }
+
+    private IPlayer OtherSeat(IPlayer seat) => seat == _bot ? _player : _bot;
+
+    private void GetCardFromDeck(IPlayer player)
+    {
+        if (!player.PlayerTurn || player.CardsOnHand.Count != HandSize)
+        {
+            player.ReturnCard();
+            return;
+        }
+
+        var card = _table.GetCard(true) ?? ShuffleDeckAndGetNewCard();
+        player.CardsOnHand.Add(card);
+        player.ChangeHand();
+        OtherSeat(player).OpponentGetCardFromDeck();
+        player.SendPlayerTakenCard(card);
+    }
+
+    /// Shuffles the stock's last card and the whole discard pile into a new stock and deals its
+    /// front card to the drawing seat. The discard pile is left empty; both seats hear of the
+    /// rebuild with the very card the drawer is about to receive.
+    private Card ShuffleDeckAndGetNewCard()
+    {
+        _table.AddDiscardCardsToDeck();
+        var card = _table.GetCard(true)!;
+        _player.ShuffleCard(card);
+        _bot.ShuffleCard(card);
+        return card;
+    }
+
+    private void GetCardFromDiscard(IPlayer player)
+    {
+        if (!player.PlayerTurn || player.CardsOnHand.Count != HandSize)
+        {
+            player.ReturnCard();
+            return;
+        }
+
+        var card = _table.GetCard(false)!;
+        player.CardsOnHand.Add(card);
+        player.ChangeHand();
+        _player.OpponentGetCardFromDiscard();
+        _bot.OpponentGetCardFromDiscard();
+    }
+
+    private void PutCardToDiscard(IPlayer player, Card card)
+    {
+        // A card the seat does not hold is refused like any other misfit: moving it would put a
+        // second copy of a card into play.
+        if (!player.PlayerTurn || player.CardsOnHand.Count != HandSize + 1 || card is null || !player.CardsOnHand.Contains(card))
+        {
+            player.ReturnCard();
+            return;
+        }
+
+        timer = 0;
+        player.CardsOnHand.Remove(card);
+        player.ChangeHand();
+        _table.AddCardToDiscardCards(card);
+        _player.OpponentPutCardToDiscard(card);
+        _bot.OpponentPutCardToDiscard(card);
+
+        // The human's flag is written first, and only after both seats were told, so listeners of
+        // the discard still see whose discard it was.
+        var humanDiscarded = player == _player;
+        _player.PlayerTurn = !humanDiscarded;
+        _bot.PlayerTurn = humanDiscarded;
+    }
+
+    private void SendMyWinCards()
+    {
+        if (gameIsEnded)
+            return;
+        gameIsEnded = true;
+        _bot.OpponentSendCards(_player);
+        _player.OpponentSendCards(_bot);
+    }
+
+    /// Counts 0.07 every 70 ms of game time and skips the human when the count passes 10.0.
+    private async Task RunTurnClock()
+    {
+        MainThreadRoutine.ResumeOnMainThread();
+        var token = _lifetime.Token;
+        try
+        {
+            timer = 0;
+            while (!gameIsEnded)
+            {
+                if (timer > TurnClockLimit)
+                {
+                    timer = 0;
+                    PlayerSkipTurn();
+                }
+
+                timer += TurnClockStep;
+                await Engine.Dispatcher.Delay(TurnClockStepMs, token);
+                token.ThrowIfCancellationRequested();
+            }
+        }
+        catch (OperationCanceledException) when (token.IsCancellationRequested)
+        {
+        }
+    }
+
+    private void PlayerSkipTurn()
+    {
+        timer = 0;
+        Player.SkipTurn();
+
+        // Read after the response: its listener may have discarded for the human meanwhile.
+        if (_player.CardsOnHand.Count == HandSize + 1)
+            return;
+
+        _bot.OpponentPutCardToDiscard(null);
+        _player.PlayerTurn = false;
+        _bot.PlayerTurn = true;
+    }
+}

@@ -1,0 +1,135 @@
+using System.Globalization;
+using GinRummy.Cards;
+using GinRummy.Platform;
+
+namespace GinRummy.Match;
+
+/// The table scene's hub between the presentation layer and the match: starts the round, sends the
+/// human's requests to the human seat, and turns every response of that seat into one log line and
+/// one event. Views find it through <see cref="Instance"/>.
+public sealed class ServerConnector : Behaviour
+{
+    private const string ResponseLogFormat = "<color={0}>{1}: </color>";
+
+    private FakeServer? _fakeServer;
+
+    /// The connector of the current table scene; the newest connector wins.
+    public static ServerConnector? Instance { get; private set; }
+
+    /// Raised by the match-points bookkeeping (through <see cref="RaiseGameOver"/>) when one side
+    /// leads by 20 match points; true when the human has won the match.
+    public event Action<bool>? OnGameOver;
+
+    /// The deal: the human's ten cards (the human seat's own list), then the upcard.
+    public event Action<List<Card>, Card>? OnStartGame;
+
+    /// The round has ended, whichever seat ended it; carries the computer seat.
+    public event Action<IPlayer>? OnEndGame;
+
+    /// The human's draw from the stock was accepted; carries the card drawn.
+    public event Action<Card>? OnPlayerGetCard;
+
+    /// The computer drew from the stock.
+    public event Action? OnGetCardFromDeck;
+
+    /// The top card of the discard pile was taken by the seat whose turn it is.
+    public event Action? OnGetCardFromDiscard;
+
+    /// A card was discarded by either seat; <see cref="Player"/>'s turn flag still shows whose.
+    public event Action<Card>? OnPutCard;
+
+    /// The stock was rebuilt from the discard pile; carries the card dealt from it to the drawer.
+    public event Action<Card>? OnShuffleDeck;
+
+    /// The turn clock ran out.
+    public event Action? OnSkipTurn;
+
+    /// The server refused the human's last request.
+    public event Action? OnReturnCard;
+
+    /// The human seat of the current round; set while <see cref="StartNewRound"/> builds the server.
+    public Player? Player { get; private set; }
+
+    /// Where the next round's generators come from; the headless simulation seeds them.
+    internal RoundRandomness Randomness { get; set; } = RoundRandomness.FromTickCounter;
+
+    internal FakeServer? Server => _fakeServer;
+
+    /// Deals a new round and starts it. A server still running from an earlier call is stopped
+    /// first, so only one turn clock ever talks to this connector.
+    public void StartNewRound()
+    {
+        _fakeServer?.Stop();
+        _fakeServer = new FakeServer(this, out var player, Randomness);
+        Player = player;
+        _fakeServer.StartGame();
+    }
+
+    public void SendSelectedCard(Card card) => Send(RequestCmdType.SelectedCard, card);
+
+    public void SendGetCardFromDiscard() => Send(RequestCmdType.GetCardFromDiscard, null);
+
+    public void SendGetCardFromDeck() => Send(RequestCmdType.GetCardFromDeck, null);
+
+    public void SendPutCard(Card card) => Send(RequestCmdType.PutCardToDiscard, card);
+
+    public void SendShowCards() => Send(RequestCmdType.ShowMyCards, null);
+
+    /// Lets the match-points bookkeeping announce the end of the match to the listeners.
+    public void RaiseGameOver(bool playerWon) => OnGameOver?.Invoke(playerWon);
+
+    /// Every response of the human seat: one log line, red while it is the human's turn, then the event.
+    public void OnExtensionResponse(ResponseModel responseModel)
+    {
+        var colour = Player?.PlayerTurn == true ? "red" : "blue";
+        Engine.Log.Log(string.Format(CultureInfo.InvariantCulture, ResponseLogFormat, colour, responseModel.ResponseCmdType));
+
+        switch (responseModel.ResponseCmdType)
+        {
+            case ResponseCmdType.ReturnCard:
+                OnReturnCard?.Invoke();
+                break;
+            case ResponseCmdType.ShuffleDeck:
+                OnShuffleDeck?.Invoke(responseModel.Card!);
+                break;
+            case ResponseCmdType.SkipTurn:
+                OnSkipTurn?.Invoke();
+                break;
+            case ResponseCmdType.PlayerGetCardFromDeck:
+                OnPlayerGetCard?.Invoke(responseModel.Card!);
+                break;
+            case ResponseCmdType.StartGame:
+                OnStartGame?.Invoke(responseModel.Deck!, responseModel.Card!);
+                break;
+            case ResponseCmdType.GetCardFromDeck:
+                OnGetCardFromDeck?.Invoke();
+                break;
+            case ResponseCmdType.GetCardFromDiscard:
+                OnGetCardFromDiscard?.Invoke();
+                break;
+            case ResponseCmdType.PutCardToDiscard:
+                OnPutCard?.Invoke(responseModel.Card!);
+                break;
+            case ResponseCmdType.ShowCard:
+                OnEndGame?.Invoke(responseModel.Bot!);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(responseModel), responseModel.ResponseCmdType, "Unknown response command.");
+        }
+    }
+
+    protected internal override void Awake() => Instance = this;
+
+    /// The scene is going away: the round stops for good and the store is written to storage.
+    protected internal override void OnDestroy()
+    {
+        _fakeServer?.Stop();
+        Engine.Store.Save();
+    }
+
+    private void Send(RequestCmdType command, Card? card)
+    {
+        var player = Player ?? throw new InvalidOperationException("No round has been started: there is no seat to send the request to.");
+        player.ToServer(new RequestModel(command, card, null));
+    }
+}

@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using System.Globalization;
+using GinRummy.Platform;
+
+namespace GinRummy.Match;
+
+/// Plays rounds without a window on a virtual clock: an automatic player in the human seat against
+/// the computer, with the 52 cards checked after every event. For the command line.
+public static class MatchSimulator
+{
+    /// Plays <paramref name="rounds"/> rounds and prints a short summary to <paramref name="output"/>.
+    /// A seed makes the shuffles and both players' choices repeatable. Sets up its own engine
+    /// services (a fresh clock, an in-memory store, a quiet log). Returns 0 when every round kept
+    /// the 52 cards intact, 1 with a one-line message on <paramref name="error"/> when one did not,
+    /// and 2 when the number of rounds is not positive.
+    public static int Run(int rounds, int? seed, TextWriter output, TextWriter error)
+    {
+        if (rounds < 1)
+        {
+            error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"The number of rounds must be at least 1, not {rounds}."));
+            return 2;
+        }
+
+        var previousContext = SynchronizationContext.Current;
+        try
+        {
+            Engine.StartCore(new GameClock(), new InMemoryKeyValueStore(), new SeededGameRandom(seed), new QuietDebugLog(), new SilentAnalyticsClient());
+            var randomness = seed is int value ? RoundRandomness.Seeded(value) : RoundRandomness.FromTickCounter;
+            var autoPlayerRandom = seed is int autoSeed ? new Random(autoSeed ^ 0x5eed) : new Random();
+            var tally = new SimulationTally();
+            var stopwatch = Stopwatch.StartNew();
+            for (var round = 1; round <= rounds; round++)
+            {
+                var outcome = SimulatedRound.Play(randomness, autoPlayerRandom);
+                if (outcome.Violation is not null)
+                {
+                    error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Round {round}: {outcome.Violation}."));
+                    return 1;
+                }
+
+                tally.Add(outcome);
+            }
+
+            tally.WriteSummary(output, stopwatch.Elapsed);
+            return 0;
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
+    }
+}

@@ -1,0 +1,15 @@
+using GinRummy.Platform;
+
+namespace GinRummy.Match;
+
+/// A debug log that drops every line.
+internal sealed class QuietDebugLog : IDebugLog
+{
+    public void Log(string message)
+    {
+    }
+
+    public void Warning(string message)
+    {
+    }
+}

@@ -1,0 +1,64 @@
+using System.Globalization;
+
+namespace GinRummy.Match;
+
+/// Adds up simulated rounds and scores them as the round end does: the side with less deadwood gains
+/// the difference as match points, and a lead of 20 or more wins the match and starts a new one.
+internal sealed class SimulationTally
+{
+    private const int MatchWinningLead = 20;
+
+    private int _rounds;
+    private int _endedByHuman;
+    private long _humanDeadwood;
+    private long _computerDeadwood;
+    private int _rebuilds;
+    private int _refusals;
+    private int _humanPoints;
+    private int _computerPoints;
+    private int _humanMatchPoints;
+    private int _computerMatchPoints;
+    private int _matchesWonByHuman;
+    private int _matchesWonByComputer;
+
+    public void Add(RoundOutcome round)
+    {
+        _rounds++;
+        _endedByHuman += round.EndedByHuman ? 1 : 0;
+        _humanDeadwood += round.HumanDeadwood;
+        _computerDeadwood += round.ComputerDeadwood;
+        _rebuilds += round.Rebuilds;
+        _refusals += round.Refusals;
+
+        var humanGain = Math.Max(0, round.ComputerDeadwood - round.HumanDeadwood);
+        var computerGain = Math.Max(0, round.HumanDeadwood - round.ComputerDeadwood);
+        _humanPoints += humanGain;
+        _computerPoints += computerGain;
+        _humanMatchPoints += humanGain;
+        _computerMatchPoints += computerGain;
+        if (_humanMatchPoints - _computerMatchPoints >= MatchWinningLead)
+            EndMatch(ref _matchesWonByHuman);
+        else if (_computerMatchPoints - _humanMatchPoints >= MatchWinningLead)
+            EndMatch(ref _matchesWonByComputer);
+    }
+
+    public void WriteSummary(TextWriter output, TimeSpan elapsed)
+    {
+        var c = CultureInfo.InvariantCulture;
+        output.WriteLine(string.Create(c, $"Rounds played: {_rounds}"));
+        output.WriteLine(string.Create(c, $"Ended by the human seat: {_endedByHuman}, by the computer: {_rounds - _endedByHuman}"));
+        output.WriteLine(string.Create(c, $"Average deadwood at the end: human {Average(_humanDeadwood):F2}, computer {Average(_computerDeadwood):F2}"));
+        output.WriteLine(string.Create(c, $"Match points: human {_humanPoints}, computer {_computerPoints}; matches won: human {_matchesWonByHuman}, computer {_matchesWonByComputer}"));
+        output.WriteLine(string.Create(c, $"Stock rebuilds: {_rebuilds}; refused requests of the human seat: {_refusals}"));
+        output.WriteLine(string.Create(c, $"Real time: {elapsed.TotalSeconds:F2} s"));
+    }
+
+    private double Average(long total) => _rounds == 0 ? 0 : (double)total / _rounds;
+
+    private void EndMatch(ref int wins)
+    {
+        wins++;
+        _humanMatchPoints = 0;
+        _computerMatchPoints = 0;
+    }
+}
