@@ -37,7 +37,7 @@ internal static partial class LogMarkup
         var open = new Stack<string?>();
         var coloured = false;
         var last = 0;
-        foreach (Match tag in ColourTag().Matches(text))
+        foreach (System.Text.RegularExpressions.Match tag in ColourTag().Matches(text))
         {
             result.Append(text, last, tag.Index - last);
             last = tag.Index + tag.Length;
