@@ -207,6 +207,17 @@ public class TweenTests
     }
 
     [Fact]
+    public void ASequenceInsideALoopingSequencePlaysAgainOnEveryLoop()
+    {
+        var inner = Tweens.Sequence()
+            .AppendInterval(0.25f)
+            .AppendCallback(() => _journal.Add("inner"));
+        Tweens.Sequence().Append(inner).AppendInterval(0.25f).SetLoops(3);
+        _host.StepSeconds(2);
+        Assert.Equal(["inner", "inner", "inner"], _journal);
+    }
+
+    [Fact]
     public void AnEndlessValueTweenRestartsFromItsFirstStart()
     {
         var x = 0f;

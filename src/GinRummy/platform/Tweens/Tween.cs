@@ -163,6 +163,7 @@ public abstract class Tween
         IsComplete = false;
         IsActive = true;
         _loopIndex = 0;
+        OnLoopRestart();
     }
 
     private void Finish()

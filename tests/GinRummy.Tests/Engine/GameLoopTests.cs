@@ -1,0 +1,72 @@
+using System.Collections;
+using GinRummy.Platform;
+
+namespace GinRummy.Tests.EngineTests;
+
+public class GameLoopTests
+{
+    private readonly HeadlessHost _host = new(100);
+    private readonly List<string> _journal = [];
+
+    [Fact]
+    public void AFrameRunsItsPhasesInTheDocumentedOrder()
+    {
+        var loop = Engine.Loop;
+        loop.Add(FramePhase.Audio, () => _journal.Add("audio"));
+        loop.Add(FramePhase.Render, () => _journal.Add("render"));
+        loop.Add(FramePhase.EndOfFrame, () => _journal.Add("end of frame"));
+        loop.Add(FramePhase.Input, () => _journal.Add($"input at {Engine.Clock.CurrentTime}"));
+        Engine.Scenes.Register("Main", () => new GameObject("built").AddComponent(new Recorder { Journal = _journal, Label = "built" }));
+
+        var doomed = new GameObject("doomed").AddComponent(new Recorder { Journal = _journal, Label = "doomed" });
+        var keeper = new GameObject("keeper");
+        Engine.Scenes.DontDestroyOnLoad(keeper);
+        var probe = keeper.AddComponent<Probe>();
+        keeper.AddComponent(new RemovalWatch { Journal = _journal });
+        _host.Step();
+        Engine.Scenes.Load("Main");
+        _ = Posted();
+        probe.StartRoutine(Routine());
+        Tweens.FromTo(0f, 1f, 1f, _ => _journal.Add("tween")).OnComplete(() => GameObject.Destroy(keeper));
+        _host.Step(1000);
+        _journal.RemoveAll(line => line.StartsWith("doomed.", StringComparison.Ordinal) && line != "doomed.OnDestroy");
+
+        Assert.Equal(
+            [
+                "input at 100", "end of frame", "render", "audio",
+                "input at 1100", "doomed.OnDestroy", "built.Awake", "built.Start", "posted work", "routine",
+                "built.Update", "tween", "keeper removed", "end of frame", "render", "audio",
+            ],
+            _journal);
+        Assert.NotNull(doomed);
+
+        async Task Posted()
+        {
+            await Engine.Dispatcher.Delay(500);
+            _journal.Add("posted work");
+        }
+
+        IEnumerator Routine()
+        {
+            yield return null;
+            _journal.Add("routine");
+        }
+    }
+
+    [Fact]
+    public void AStageCanBeUnplugged()
+    {
+        var stage = Engine.Loop.Add(FramePhase.Render, () => _journal.Add("render"));
+        _host.Step();
+        Assert.True(Engine.Loop.Remove(FramePhase.Render, stage));
+        _host.Step();
+        Assert.Equal(["render"], _journal);
+    }
+}
+
+internal sealed class RemovalWatch : Behaviour
+{
+    public List<string> Journal { get; init; } = [];
+
+    protected internal override void OnDestroy() => Journal.Add("keeper removed");
+}

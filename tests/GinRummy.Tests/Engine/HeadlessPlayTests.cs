@@ -1,0 +1,80 @@
+using System.Collections;
+using System.Numerics;
+using GinRummy.Platform;
+
+namespace GinRummy.Tests.EngineTests;
+
+/// Minutes of a small game played headless: a splash that opens the lobby after a second, a lobby
+/// that opens the table after a search, and a table that reloads itself after every round.
+public class HeadlessPlayTests
+{
+    private readonly HeadlessHost _host = new();
+    private readonly List<string> _loads = [];
+
+    public HeadlessPlayTests()
+    {
+        Engine.Scenes.Register("Splash", () => BuildScene("Splash", 1f, "Menu"));
+        Engine.Scenes.Register("Menu", () => BuildScene("Menu", 2.5f, "Main"));
+        Engine.Scenes.Register("Main", () => BuildScene("Main", 16f, "Main"));
+    }
+
+    [Fact]
+    public void TenMinutesOfScenesRoutinesAndTweensKeepTimeAndLeaveNothingBehind()
+    {
+        var music = new GameObject("music");
+        Engine.Scenes.DontDestroyOnLoad(music);
+        var spin = Tweens.Sequence().Append(music.Transform.RotateTo(new Vector3(0f, 0f, 180f), 0.5f)).SetLoops(-1);
+
+        Engine.Scenes.Load("Splash");
+        _host.StepSeconds(600);
+
+        // Each scene waits its time from the frame it was built and started; the load it then asks
+        // for takes effect on the following frame. At 60 frames a second: splash on frame 1, lobby
+        // 60 + 1 frames later, the table 150 + 1 later, then a reload every 960 + 1 frames.
+        List<string> expected = ["Splash on frame 1", "Menu on frame 62"];
+        for (var frame = 213; frame <= 36_000; frame += 961)
+            expected.Add($"Main on frame {frame}");
+        Assert.Equal(expected, _loads);
+
+        Assert.Equal("Main", Engine.Scenes.ActiveSceneName);
+        Assert.Equal(2, Engine.Scenes.FindObjectsOfType<Behaviour>().Count);
+        Assert.Equal(2, Engine.Tweening.Count);
+        Assert.Equal(2, Engine.Routines.Count);
+        Assert.True(spin.IsActive);
+        Assert.False(music.IsDestroyed);
+    }
+
+    private void BuildScene(string name, float seconds, string next)
+    {
+        _loads.Add($"{name} on frame {Engine.Clock.FrameCount}");
+        var flow = new GameObject("flow").AddComponent(new SceneFlow { Seconds = seconds, Next = next });
+        var card = new GameObject("card", flow.Transform);
+        card.Transform.MoveTo(new Vector3(5f, 0f, 0f), 0.75f);
+        Tweens.Sequence().Append(card.Transform.ScaleTo(1.2f, 0.25f)).Append(card.Transform.ScaleTo(1f, 0.25f)).SetLoops(-1);
+        card.AddComponent<Probe>().StartRoutine("Blink", Blink(card));
+    }
+
+    private static IEnumerator Blink(GameObject card)
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(0.4f);
+            card.Transform.LocalEulerAngles += new Vector3(0f, 0f, 1f);
+        }
+    }
+
+    private sealed class SceneFlow : Behaviour
+    {
+        public float Seconds { get; init; }
+
+        public string Next { get; init; } = string.Empty;
+
+        protected internal override void Start() => StartRoutine("Timer", LoadNext());
+
+        private IEnumerator LoadNext()
+        {
+            yield return Wait.Seconds(Seconds);
+            Engine.Scenes.Load(Next);
+        }
+    }
+}
