@@ -66,6 +66,7 @@ public sealed class PLayerStats : Behaviour
             store.SetInt(BalanceKey, FirstBalance);
         if (!store.HasKey(LevelKey))
             store.SetFloat(LevelKey, FirstLevel);
+        Engine.Scenes.DontDestroyOnLoad(GameObject);
         _ = SendStartEventLaterAsync();
     }
 

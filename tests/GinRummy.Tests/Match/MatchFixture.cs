@@ -14,6 +14,7 @@ public abstract class MatchFixture
     protected MatchFixture()
     {
         Engine.StartCore(Clock, Store, new LowestGameRandom(), Log, new NullAnalytics());
+        Engine.StartGameWorld();
     }
 
     internal GameClock Clock { get; } = new();

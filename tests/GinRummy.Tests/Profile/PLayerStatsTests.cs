@@ -12,8 +12,11 @@ public class PLayerStatsTests
     private readonly RecordingAnalytics _analytics = new();
     private readonly RecordingLog _log = new();
 
-    public PLayerStatsTests() =>
+    public PLayerStatsTests()
+    {
         Engine.StartCore(new GameClock(), _store, new SystemGameRandom(1), _log, _analytics);
+        Engine.StartGameWorld();
+    }
 
     private static PLayerStats CreateProfile() => new GameObject("Profile").AddComponent<PLayerStats>();
 

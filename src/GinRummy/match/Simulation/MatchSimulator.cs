@@ -25,6 +25,7 @@ public static class MatchSimulator
         try
         {
             Engine.StartCore(new GameClock(), new InMemoryKeyValueStore(), new SeededGameRandom(seed), new QuietDebugLog(), new SilentAnalyticsClient());
+            Engine.StartGameWorld();
             var randomness = seed is int value ? RoundRandomness.Seeded(value) : RoundRandomness.FromTickCounter;
             var autoPlayerRandom = seed is int autoSeed ? new Random(autoSeed ^ 0x5eed) : new Random();
             var tally = new SimulationTally();
