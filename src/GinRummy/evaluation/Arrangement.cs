@@ -3,6 +3,7 @@ using GinRummy.Cards;
 namespace GinRummy.Evaluation;
 
 /// The best arrangement of one group of cards into melds and deadwood, and the best meld value alone.
+/// The group is a list of cards, optionally less the card at one position (the one left out).
 internal static class Arrangement
 {
     // Candidate lists at most this long live on the stack; ten cards give at most 22, eleven at most 45.
@@ -25,25 +26,19 @@ internal static class Arrangement
         return new MeldSelection(masks, values, cover).BestValue();
     }
 
-    /// Arranges the cards of the list except the one at <paramref name="leftOut"/> (none when negative).
-    /// Melds ascend by point value; the deadwood ascends by point value, then by suit. The deadwood list
-    /// has room for <paramref name="extraDeadwood"/> more cards.
-    public static Hand Build(ReadOnlySpan<Card> list, int leftOut, int extraDeadwood)
+    /// The chosen melds of the list's cards except the one at <paramref name="leftOut"/> (none when
+    /// negative), in ascending order of point value; <paramref name="melded"/> gets their cards.
+    public static List<List<Card>> Melds(ReadOnlySpan<Card> list, int leftOut, out ulong melded)
     {
         var held = leftOut >= 0 ? list.Length - 1 : list.Length;
         Span<int> ids = held <= StackCandidates ? stackalloc int[held] : new int[held];
-        ulong cards = 0;
-        var next = 0;
-        for (var position = 0; position < list.Length; position++)
-        {
-            if (position != leftOut)
-            {
-                ids[next++] = list[position].id;
-                cards |= CardMask.Of(list[position].id);
-            }
-        }
-
+        var cards = Gather(list, leftOut, ids);
         var groups = MeldGroups.Survey(cards);
+        melded = 0;
+        if (groups.Covered == 0)
+        {
+            return [];
+        }
 
         // Without a set or without a run nothing can overlap: every group is one whole meld.
         var wholeGroups = groups.FullSets == 0 || groups.MaximalRuns == 0;
@@ -75,30 +70,99 @@ internal static class Arrangement
             chosenCount = selection.SmallestSelection(selection.BestValue(), chosen);
         }
 
+        Span<byte> positions = stackalloc byte[Card.DeckSize];
+        IndexPositions(list, positions);
         var melds = new List<List<Card>>(chosenCount);
-        Span<int> meldValues = chosenCount <= StackCandidates ? stackalloc int[chosenCount] : new int[chosenCount];
-        ulong melded = 0;
+        Span<int> meldValues = stackalloc int[chosenCount];
         foreach (var j in chosen[..chosenCount])
         {
-            var isSet = j < setCount;
             meldValues[melds.Count] = values[j];
-            melds.Add(isSet ? CardsInListOrder(list, leftOut, masks[j]) : CardsInIdOrder(list, leftOut, masks[j]));
+            melds.Add(j < setCount ? CardsInListOrder(list, leftOut, masks[j]) : CardsInIdOrder(list, positions, masks[j]));
             melded |= masks[j];
         }
 
-        SortMeldsByValue(melds, meldValues);
+        SortByValue(melds, meldValues);
+        return melds;
+    }
 
-        var deadwood = new List<Card>(held - CardMask.Count(melded) + extraDeadwood);
-        for (var position = 0; position < list.Length; position++)
+    /// The list's cards outside <paramref name="melded"/>, by point value and then by suit, cards alike
+    /// in both keeping their list order.
+    public static List<Card> DeadwoodByValueThenSuit(ReadOnlySpan<Card> list, ulong melded)
+    {
+        var deadwood = new List<Card>(list.Length - CardMask.Count(melded));
+        foreach (var card in list)
         {
-            if (position != leftOut && (melded & CardMask.Of(list[position].id)) == 0)
+            if ((melded & CardMask.Of(card.id)) == 0)
             {
-                deadwood.Add(list[position]);
+                deadwood.Add(card);
             }
         }
 
         CardOrder.StableSort(deadwood, CardOrder.ValueThenSuit);
-        return new Hand(melds, deadwood);
+        return deadwood;
+    }
+
+    /// The list's cards outside <paramref name="melded"/>, by rank and then by suit, except that the card
+    /// at <paramref name="leftOut"/> (if any) comes after the other cards of its rank. As point values
+    /// never fall when the rank rises, this is also ascending by point value.
+    public static List<Card> DeadwoodByRank(ReadOnlySpan<Card> list, int leftOut, ulong melded)
+    {
+        Span<byte> positions = stackalloc byte[Card.DeckSize];
+        var cards = IndexPositions(list, positions);
+        var leftOutRank = -1;
+        if (leftOut >= 0)
+        {
+            cards &= ~CardMask.Of(list[leftOut].id);
+            leftOutRank = list[leftOut].Rank;
+        }
+
+        var rest = cards & ~melded;
+        var deadwood = new List<Card>(CardMask.Count(rest) + (leftOut >= 0 ? 1 : 0));
+        for (var rank = 0; rank < Card.RanksPerSuit; rank++)
+        {
+            var ofRank = rest & CardMask.RankBits(rank);
+            for (; ofRank != 0; ofRank &= ofRank - 1)
+            {
+                deadwood.Add(list[positions[CardMask.Lowest(ofRank)]]);
+            }
+
+            if (rank == leftOutRank)
+            {
+                deadwood.Add(list[leftOut]);
+            }
+        }
+
+        return deadwood;
+    }
+
+    // Writes the identifiers of the group in list order and returns the group's mask.
+    private static ulong Gather(ReadOnlySpan<Card> list, int leftOut, Span<int> ids)
+    {
+        ulong cards = 0;
+        var next = 0;
+        for (var position = 0; position < list.Length; position++)
+        {
+            if (position != leftOut)
+            {
+                ids[next++] = list[position].id;
+                cards |= CardMask.Of(list[position].id);
+            }
+        }
+
+        return cards;
+    }
+
+    // Records the list position of every card and returns the mask of the whole list.
+    private static ulong IndexPositions(ReadOnlySpan<Card> list, Span<byte> positions)
+    {
+        ulong cards = 0;
+        for (var position = 0; position < list.Length; position++)
+        {
+            positions[list[position].id] = (byte)position;
+            cards |= CardMask.Of(list[position].id);
+        }
+
+        return cards;
     }
 
     private static List<Card> CardsInListOrder(ReadOnlySpan<Card> list, int leftOut, ulong mask)
@@ -115,15 +179,19 @@ internal static class Arrangement
         return meld;
     }
 
-    private static List<Card> CardsInIdOrder(ReadOnlySpan<Card> list, int leftOut, ulong mask)
+    private static List<Card> CardsInIdOrder(ReadOnlySpan<Card> list, ReadOnlySpan<byte> positions, ulong mask)
     {
-        var meld = CardsInListOrder(list, leftOut, mask);
-        CardOrder.StableSort(meld, CardOrder.Id);
+        var meld = new List<Card>(CardMask.Count(mask));
+        for (; mask != 0; mask &= mask - 1)
+        {
+            meld.Add(list[positions[CardMask.Lowest(mask)]]);
+        }
+
         return meld;
     }
 
     // Insertion sort: stable, so melds of equal value keep their candidate order.
-    private static void SortMeldsByValue(List<List<Card>> melds, Span<int> values)
+    private static void SortByValue(List<List<Card>> melds, Span<int> values)
     {
         for (var i = 1; i < melds.Count; i++)
         {

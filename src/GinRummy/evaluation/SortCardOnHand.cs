@@ -21,14 +21,8 @@ public static partial class SortCardOnHand
     {
         var list = CollectionsMarshal.AsSpan(cards);
         var leftOut = list.Length == CardsAfterDraw ? BestCardToLeaveOut(list) : -1;
-        var hand = Arrangement.Build(list, leftOut, extraDeadwood: leftOut >= 0 ? 1 : 0);
-        if (leftOut >= 0)
-        {
-            hand.Deadwood.Add(list[leftOut]);
-        }
-
-        CardOrder.StableSort(hand.Deadwood, CardOrder.ValueThenRank);
-        return hand;
+        var melds = Arrangement.Melds(list, leftOut, out var melded);
+        return new Hand(melds, Arrangement.DeadwoodByRank(list, leftOut, melded));
     }
 
     /// The arrangement search over one group of cards: melds in ascending order of point value, the
@@ -41,7 +35,8 @@ public static partial class SortCardOnHand
             Card[] asArray => asArray,
             _ => [.. cards],
         };
-        return Arrangement.Build(list, leftOut: -1, extraDeadwood: 0);
+        var melds = Arrangement.Melds(list, leftOut: -1, out var melded);
+        return new Hand(melds, Arrangement.DeadwoodByValueThenSuit(list, melded));
     }
 
     /// The melds formed by neighbouring cards in the given order, as lists of identifiers. A run must
@@ -91,32 +86,46 @@ public static partial class SortCardOnHand
     }
 
     // Leaves out each card in turn; the first position with the smallest deadwood of the other ten wins.
+    // Leaving out a card that lies in no run or set of the whole hand changes no meld candidate, so all
+    // such cards share the meld value of the whole hand, which is computed once.
     private static int BestCardToLeaveOut(ReadOnlySpan<Card> list)
     {
+        Span<int> ids = stackalloc int[CardsAfterDraw];
         Span<int> others = stackalloc int[CardsAfterDraw - 1];
         ulong all = 0;
         var total = 0;
-        foreach (var card in list)
+        for (var position = 0; position < list.Length; position++)
         {
-            all |= CardMask.Of(card.id);
-            total += IdToValue(card.id);
+            ids[position] = list[position].id;
+            all |= CardMask.Of(ids[position]);
+            total += IdToValue(ids[position]);
         }
 
+        var inMeldGroups = MeldGroups.Survey(all).Covered;
+        var wholeHandMeldValue = -1;
         var best = NoDeadwoodYet;
         var bestPosition = 0;
         for (var i = 0; i < list.Length && best > 0; i++)
         {
-            var next = 0;
-            for (var position = 0; position < list.Length; position++)
+            var leftOut = CardMask.Of(ids[i]);
+            int meldValue;
+            if ((inMeldGroups & leftOut) == 0)
             {
-                if (position != i)
+                if (wholeHandMeldValue < 0)
                 {
-                    others[next++] = list[position].id;
+                    wholeHandMeldValue = Arrangement.BestMeldValue(ids, all);
                 }
+
+                meldValue = wholeHandMeldValue;
+            }
+            else
+            {
+                ids[..i].CopyTo(others);
+                ids[(i + 1)..].CopyTo(others[i..]);
+                meldValue = Arrangement.BestMeldValue(others, all & ~leftOut);
             }
 
-            var leftOutValue = IdToValue(list[i].id);
-            var deadwood = total - leftOutValue - Arrangement.BestMeldValue(others, all & ~CardMask.Of(list[i].id));
+            var deadwood = total - IdToValue(ids[i]) - meldValue;
             if (deadwood < best)
             {
                 best = deadwood;

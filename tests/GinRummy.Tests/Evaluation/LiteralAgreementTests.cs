@@ -33,6 +33,9 @@ public class LiteralAgreementTests
         // No wrap past the King, and no run across the border between two suits.
         "QC KC AD 2D QH KH AH 3D 3H 3S",
         "JS QS KS AS 2S AC AH KC KD 4D",
+        "JC QC KC AD 2D 3D AC AH KD KH",
+        "JH QH KH AS 2S 3S 4S JC QC KC",
+        "JC QC KC AD 2D 3D JH QH KH AS 2S",
 
         // Eleven cards.
         "AC 2C 3C 4C 5C 6C 7C 8C 9C 5D 5H",
