@@ -1,9 +1,12 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using GinRummy.Cards;
 
 namespace GinRummy.Evaluation;
 
 /// The best arrangement of one group of cards into melds and deadwood, and the best meld value alone.
-/// The group is a list of cards, optionally less the card at one position (the one left out).
+/// The group is a list of cards, or the list less the card left out at one position.
+[SkipLocalsInit]
 internal static class Arrangement
 {
     // Candidate lists at most this long live on the stack; ten cards give at most 22, eleven at most 45.
@@ -26,13 +29,11 @@ internal static class Arrangement
         return new MeldSelection(masks, values, cover).BestValue();
     }
 
-    /// The chosen melds of the list's cards except the one at <paramref name="leftOut"/> (none when
-    /// negative), in ascending order of point value; <paramref name="melded"/> gets their cards.
-    public static List<List<Card>> Melds(ReadOnlySpan<Card> list, int leftOut, out ulong melded)
+    /// The chosen melds of the group (its identifiers in list order and its mask), in ascending order of
+    /// point value; <paramref name="melded"/> gets their cards. <paramref name="positions"/> gives each
+    /// card's position in <paramref name="list"/>.
+    public static List<List<Card>> Melds(ReadOnlySpan<Card> list, ReadOnlySpan<byte> positions, ReadOnlySpan<int> ids, ulong cards, out ulong melded)
     {
-        var held = leftOut >= 0 ? list.Length - 1 : list.Length;
-        Span<int> ids = held <= StackCandidates ? stackalloc int[held] : new int[held];
-        var cards = Gather(list, leftOut, ids);
         var groups = MeldGroups.Survey(cards);
         melded = 0;
         if (groups.Covered == 0)
@@ -70,14 +71,12 @@ internal static class Arrangement
             chosenCount = selection.SmallestSelection(selection.BestValue(), chosen);
         }
 
-        Span<byte> positions = stackalloc byte[Card.DeckSize];
-        IndexPositions(list, positions);
         var melds = new List<List<Card>>(chosenCount);
         Span<int> meldValues = stackalloc int[chosenCount];
         foreach (var j in chosen[..chosenCount])
         {
             meldValues[melds.Count] = values[j];
-            melds.Add(j < setCount ? CardsInListOrder(list, leftOut, masks[j]) : CardsInIdOrder(list, positions, masks[j]));
+            melds.Add(j < setCount ? CardsInListOrder(list, positions, ids, masks[j]) : CardsInIdOrder(list, positions, masks[j]));
             melded |= masks[j];
         }
 
@@ -102,77 +101,57 @@ internal static class Arrangement
         return deadwood;
     }
 
-    /// The list's cards outside <paramref name="melded"/>, by rank and then by suit, except that the card
-    /// at <paramref name="leftOut"/> (if any) comes after the other cards of its rank. As point values
-    /// never fall when the rank rises, this is also ascending by point value.
-    public static List<Card> DeadwoodByRank(ReadOnlySpan<Card> list, int leftOut, ulong melded)
+    /// The cards of <paramref name="rest"/> by rank and then by suit, followed within its rank by the card
+    /// at <paramref name="leftOut"/> (if any). As point values never fall when the rank rises, this is also
+    /// ascending by point value.
+    public static List<Card> DeadwoodByRank(ReadOnlySpan<Card> list, ReadOnlySpan<byte> positions, ulong rest, int leftOut)
     {
-        Span<byte> positions = stackalloc byte[Card.DeckSize];
-        var cards = IndexPositions(list, positions);
-        var leftOutRank = -1;
-        if (leftOut >= 0)
-        {
-            cards &= ~CardMask.Of(list[leftOut].id);
-            leftOutRank = list[leftOut].Rank;
-        }
-
-        var rest = cards & ~melded;
-        var deadwood = new List<Card>(CardMask.Count(rest) + (leftOut >= 0 ? 1 : 0));
+        var extra = leftOut >= 0 ? 1 : 0;
+        var deadwood = new List<Card>(CardMask.Count(rest) + extra);
+        CollectionsMarshal.SetCount(deadwood, CardMask.Count(rest) + extra);
+        var cards = CollectionsMarshal.AsSpan(deadwood);
+        var next = 0;
+        var leftOutRank = leftOut >= 0 ? list[leftOut].Rank : -1;
         for (var rank = 0; rank < Card.RanksPerSuit; rank++)
         {
-            var ofRank = rest & CardMask.RankBits(rank);
-            for (; ofRank != 0; ofRank &= ofRank - 1)
+            for (var ofRank = rest & CardMask.RankBits(rank); ofRank != 0; ofRank &= ofRank - 1)
             {
-                deadwood.Add(list[positions[CardMask.Lowest(ofRank)]]);
+                cards[next++] = list[positions[CardMask.Lowest(ofRank)]];
             }
 
             if (rank == leftOutRank)
             {
-                deadwood.Add(list[leftOut]);
+                cards[next++] = list[leftOut];
             }
         }
 
         return deadwood;
     }
 
-    // Writes the identifiers of the group in list order and returns the group's mask.
-    private static ulong Gather(ReadOnlySpan<Card> list, int leftOut, Span<int> ids)
+    /// Records every card's list position and identifier and returns the mask of the whole list.
+    public static ulong Index(ReadOnlySpan<Card> list, Span<byte> positions, Span<int> ids)
     {
         ulong cards = 0;
-        var next = 0;
         for (var position = 0; position < list.Length; position++)
         {
-            if (position != leftOut)
-            {
-                ids[next++] = list[position].id;
-                cards |= CardMask.Of(list[position].id);
-            }
+            var id = list[position].id;
+            positions[id] = (byte)position;
+            ids[position] = id;
+            cards |= CardMask.Of(id);
         }
 
         return cards;
     }
 
-    // Records the list position of every card and returns the mask of the whole list.
-    private static ulong IndexPositions(ReadOnlySpan<Card> list, Span<byte> positions)
-    {
-        ulong cards = 0;
-        for (var position = 0; position < list.Length; position++)
-        {
-            positions[list[position].id] = (byte)position;
-            cards |= CardMask.Of(list[position].id);
-        }
-
-        return cards;
-    }
-
-    private static List<Card> CardsInListOrder(ReadOnlySpan<Card> list, int leftOut, ulong mask)
+    // A set keeps the order of the group.
+    private static List<Card> CardsInListOrder(ReadOnlySpan<Card> list, ReadOnlySpan<byte> positions, ReadOnlySpan<int> ids, ulong mask)
     {
         var meld = new List<Card>(CardMask.Count(mask));
-        for (var position = 0; position < list.Length; position++)
+        foreach (var id in ids)
         {
-            if (position != leftOut && (mask & CardMask.Of(list[position].id)) != 0)
+            if ((mask & CardMask.Of(id)) != 0)
             {
-                meld.Add(list[position]);
+                meld.Add(list[positions[id]]);
             }
         }
 
