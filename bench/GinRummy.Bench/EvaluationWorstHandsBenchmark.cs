@@ -18,7 +18,10 @@ public class EvaluationWorstHandsBenchmark
         "3C 4C 5C 6C 7C 8C 9C 6D 6H 6S 10C",
         "AC 2C 3C AD 2D 3D AH 2H 3H AS 2S",
         "4C 5C 6C 7C 4D 5D 6D 7D 4H 5H 6H",
-        "8H 9H 10H 8S 9S 10S 8D 9D 10D 8C 9C")]
+        "8H 9H 10H 8S 9S 10S 8D 9D 10D 8C 9C",
+        "JD 8D 10H 10C JH JC 8C 9D 8H 9H 10D",
+        "QD KD QC JC 10D KH JD 10H KC JH 10C",
+        "7H 5H 7C 5C 4D 4C 8H 6H 5D 7D 6C")]
     public string Hand { get; set; } = string.Empty;
 
     [GlobalSetup]

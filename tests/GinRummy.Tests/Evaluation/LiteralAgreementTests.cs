@@ -45,6 +45,11 @@ public class LiteralAgreementTests
         "7H 7C 7S 7D 5C 6C 8C 9C 5S 6S 8S",
         "2C 3C 4C 5C 6C 7C 8C KD KH KS QH",
 
+        // Eleven of a block of three suits by four ranks: every card lies in a run and a set.
+        "JD 8D 10H 10C JH JC 8C 9D 8H 9H 10D",
+        "QD KD QC JC 10D KH JD 10H KC JH 10C",
+        "7H 5H 7C 5C 4D 4C 8H 6H 5D 7D 6C",
+
         // Degenerate sizes.
         "",
         "KS",
