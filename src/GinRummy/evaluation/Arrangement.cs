@@ -1,8 +1,12 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using GinRummy.Cards;
 
 namespace GinRummy.Evaluation;
 
 /// The best arrangement of one group of cards into melds and deadwood, and the best meld value alone.
+/// The group is a list of cards, or the list less the card left out at one position.
+[SkipLocalsInit]
 internal static class Arrangement
 {
     // Candidate lists at most this long live on the stack; ten cards give at most 22, eleven at most 45.
@@ -25,25 +29,17 @@ internal static class Arrangement
         return new MeldSelection(masks, values, cover).BestValue();
     }
 
-    /// Arranges the cards of the list except the one at <paramref name="leftOut"/> (none when negative).
-    /// Melds ascend by point value; the deadwood ascends by point value, then by suit. The deadwood list
-    /// has room for <paramref name="extraDeadwood"/> more cards.
-    public static Hand Build(ReadOnlySpan<Card> list, int leftOut, int extraDeadwood)
+    /// The chosen melds of the group (its identifiers in list order and its mask), in ascending order of
+    /// point value; <paramref name="melded"/> gets their cards. <paramref name="positions"/> gives each
+    /// card's position in <paramref name="list"/>.
+    public static List<List<Card>> Melds(ReadOnlySpan<Card> list, ReadOnlySpan<byte> positions, ReadOnlySpan<int> ids, ulong cards, out ulong melded)
     {
-        var held = leftOut >= 0 ? list.Length - 1 : list.Length;
-        Span<int> ids = held <= StackCandidates ? stackalloc int[held] : new int[held];
-        ulong cards = 0;
-        var next = 0;
-        for (var position = 0; position < list.Length; position++)
-        {
-            if (position != leftOut)
-            {
-                ids[next++] = list[position].id;
-                cards |= CardMask.Of(list[position].id);
-            }
-        }
-
         var groups = MeldGroups.Survey(cards);
+        melded = 0;
+        if (groups.Covered == 0)
+        {
+            return [];
+        }
 
         // Without a set or without a run nothing can overlap: every group is one whole meld.
         var wholeGroups = groups.FullSets == 0 || groups.MaximalRuns == 0;
@@ -76,54 +72,105 @@ internal static class Arrangement
         }
 
         var melds = new List<List<Card>>(chosenCount);
-        Span<int> meldValues = chosenCount <= StackCandidates ? stackalloc int[chosenCount] : new int[chosenCount];
-        ulong melded = 0;
+        Span<int> meldValues = stackalloc int[chosenCount];
         foreach (var j in chosen[..chosenCount])
         {
-            var isSet = j < setCount;
             meldValues[melds.Count] = values[j];
-            melds.Add(isSet ? CardsInListOrder(list, leftOut, masks[j]) : CardsInIdOrder(list, leftOut, masks[j]));
+            melds.Add(j < setCount ? CardsInListOrder(list, positions, ids, masks[j]) : CardsInIdOrder(list, positions, masks[j]));
             melded |= masks[j];
         }
 
-        SortMeldsByValue(melds, meldValues);
+        SortByValue(melds, meldValues);
+        return melds;
+    }
 
-        var deadwood = new List<Card>(held - CardMask.Count(melded) + extraDeadwood);
-        for (var position = 0; position < list.Length; position++)
+    /// The list's cards outside <paramref name="melded"/>, by point value and then by suit, cards alike
+    /// in both keeping their list order.
+    public static List<Card> DeadwoodByValueThenSuit(ReadOnlySpan<Card> list, ulong melded)
+    {
+        var deadwood = new List<Card>(list.Length - CardMask.Count(melded));
+        foreach (var card in list)
         {
-            if (position != leftOut && (melded & CardMask.Of(list[position].id)) == 0)
+            if ((melded & CardMask.Of(card.id)) == 0)
             {
-                deadwood.Add(list[position]);
+                deadwood.Add(card);
             }
         }
 
         CardOrder.StableSort(deadwood, CardOrder.ValueThenSuit);
-        return new Hand(melds, deadwood);
+        return deadwood;
     }
 
-    private static List<Card> CardsInListOrder(ReadOnlySpan<Card> list, int leftOut, ulong mask)
+    /// The cards of <paramref name="rest"/> by rank and then by suit, followed within its rank by the card
+    /// at <paramref name="leftOut"/> (if any). As point values never fall when the rank rises, this is also
+    /// ascending by point value.
+    public static List<Card> DeadwoodByRank(ReadOnlySpan<Card> list, ReadOnlySpan<byte> positions, ulong rest, int leftOut)
     {
-        var meld = new List<Card>(CardMask.Count(mask));
+        var extra = leftOut >= 0 ? 1 : 0;
+        var deadwood = new List<Card>(CardMask.Count(rest) + extra);
+        CollectionsMarshal.SetCount(deadwood, CardMask.Count(rest) + extra);
+        var cards = CollectionsMarshal.AsSpan(deadwood);
+        var next = 0;
+        var leftOutRank = leftOut >= 0 ? list[leftOut].Rank : -1;
+        for (var rank = 0; rank < Card.RanksPerSuit; rank++)
+        {
+            for (var ofRank = rest & CardMask.RankBits(rank); ofRank != 0; ofRank &= ofRank - 1)
+            {
+                cards[next++] = list[positions[CardMask.Lowest(ofRank)]];
+            }
+
+            if (rank == leftOutRank)
+            {
+                cards[next++] = list[leftOut];
+            }
+        }
+
+        return deadwood;
+    }
+
+    /// Records every card's list position and identifier and returns the mask of the whole list.
+    public static ulong Index(ReadOnlySpan<Card> list, Span<byte> positions, Span<int> ids)
+    {
+        ulong cards = 0;
         for (var position = 0; position < list.Length; position++)
         {
-            if (position != leftOut && (mask & CardMask.Of(list[position].id)) != 0)
+            var id = list[position].id;
+            positions[id] = (byte)position;
+            ids[position] = id;
+            cards |= CardMask.Of(id);
+        }
+
+        return cards;
+    }
+
+    // A set keeps the order of the group.
+    private static List<Card> CardsInListOrder(ReadOnlySpan<Card> list, ReadOnlySpan<byte> positions, ReadOnlySpan<int> ids, ulong mask)
+    {
+        var meld = new List<Card>(CardMask.Count(mask));
+        foreach (var id in ids)
+        {
+            if ((mask & CardMask.Of(id)) != 0)
             {
-                meld.Add(list[position]);
+                meld.Add(list[positions[id]]);
             }
         }
 
         return meld;
     }
 
-    private static List<Card> CardsInIdOrder(ReadOnlySpan<Card> list, int leftOut, ulong mask)
+    private static List<Card> CardsInIdOrder(ReadOnlySpan<Card> list, ReadOnlySpan<byte> positions, ulong mask)
     {
-        var meld = CardsInListOrder(list, leftOut, mask);
-        CardOrder.StableSort(meld, CardOrder.Id);
+        var meld = new List<Card>(CardMask.Count(mask));
+        for (; mask != 0; mask &= mask - 1)
+        {
+            meld.Add(list[positions[CardMask.Lowest(mask)]]);
+        }
+
         return meld;
     }
 
     // Insertion sort: stable, so melds of equal value keep their candidate order.
-    private static void SortMeldsByValue(List<List<Card>> melds, Span<int> values)
+    private static void SortByValue(List<List<Card>> melds, Span<int> values)
     {
         for (var i = 1; i < melds.Count; i++)
         {

@@ -18,8 +18,17 @@ internal static class CardMask
     public static ulong SuitBits(ulong cards, int suit) => (cards >> (suit * Card.RanksPerSuit)) & SuitBlock;
 
     /// The four cards of one rank.
-    public static ulong RankBits(int rank) =>
-        (1UL | (1UL << Card.RanksPerSuit) | (1UL << (2 * Card.RanksPerSuit)) | (1UL << (3 * Card.RanksPerSuit))) << rank;
+    public static ulong RankBits(int rank) => InEverySuit(1UL << rank);
+
+    /// Cards that can start a run of three: ranks Ace to Jack of every suit, so no run crosses a suit.
+    public const ulong RunStarts = (SuitBlock >> 2) * (1UL | (1UL << Card.RanksPerSuit) | (1UL << (2 * Card.RanksPerSuit)) | (1UL << (3 * Card.RanksPerSuit)));
+
+    /// The cards of the given ranks (a thirteen-bit block) in all four suits.
+    public static ulong InEverySuit(ulong ranks) =>
+        ranks | (ranks << Card.RanksPerSuit) | (ranks << (2 * Card.RanksPerSuit)) | (ranks << (3 * Card.RanksPerSuit));
+
+    /// Identifier of the lowest card in a non-empty mask.
+    public static int Lowest(ulong cards) => BitOperations.TrailingZeroCount(cards);
 
     public static int Count(ulong cards) => BitOperations.PopCount(cards);
 

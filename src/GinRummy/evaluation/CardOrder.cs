@@ -8,11 +8,6 @@ internal static class CardOrder
     /// Point value, then suit letter (C, D, H, S).
     public static int ValueThenSuit(Card card) => (SortCardOnHand.IdToValue(card.id) * 4) + (card.id / Card.RanksPerSuit);
 
-    /// Point value, then rank (so among the tens: 10, Jack, Queen, King).
-    public static int ValueThenRank(Card card) => (SortCardOnHand.IdToValue(card.id) * Card.RanksPerSuit) + card.Rank;
-
-    public static int Id(Card card) => card.id;
-
     /// Insertion sort by key: stable, and lists here hold a handful of cards.
     public static void StableSort(List<Card> cards, Func<Card, int> key)
     {

@@ -12,13 +12,13 @@ internal readonly struct MeldGroups
 {
     private const int MinimumMeld = 3;
 
-    private MeldGroups(int fullSets, int maximalRuns, int candidates, int groupValueSum, ulong covered)
+    private MeldGroups(int fullSets, int maximalRuns, int candidates, ulong setCards, ulong runCards)
     {
         FullSets = fullSets;
         MaximalRuns = maximalRuns;
         Candidates = candidates;
-        GroupValueSum = groupValueSum;
-        Covered = covered;
+        Covered = setCards | runCards;
+        Disjoint = (setCards & runCards) == 0;
     }
 
     public int FullSets { get; }
@@ -28,53 +28,44 @@ internal readonly struct MeldGroups
     /// Number of candidates when every group is cut into all its stretches.
     public int Candidates { get; }
 
-    /// Sum of the point values of the whole groups, counting a shared card once per group.
-    public int GroupValueSum { get; }
-
     /// Every card that lies in some maximal run or full set.
     public ulong Covered { get; }
 
-    /// No card lies in two groups, so all groups can be melds at once.
-    public bool Disjoint => GroupValueSum == CardMask.Value(Covered);
+    /// No card lies in both a set and a run, so all groups can be melds at once.
+    public bool Disjoint { get; }
 
     public static MeldGroups Survey(ulong cards)
     {
-        int sets = 0, runs = 0, candidates = 0, valueSum = 0;
-        ulong covered = 0;
-        for (var rank = 0; rank < Card.RanksPerSuit; rank++)
-        {
-            var ofRank = cards & CardMask.RankBits(rank);
-            var size = CardMask.Count(ofRank);
-            if (size >= MinimumMeld)
-            {
-                sets++;
-                candidates += StretchCount(size);
-                valueSum += CardMask.Value(ofRank);
-                covered |= ofRank;
-            }
-        }
+        var clubs = CardMask.SuitBits(cards, 0);
+        var diamonds = CardMask.SuitBits(cards, 1);
+        var hearts = CardMask.SuitBits(cards, 2);
+        var spades = CardMask.SuitBits(cards, 3);
 
-        for (var suit = 0; suit < 4; suit++)
+        // Ranks held in three or four suits, and in all four.
+        var setRanks = (clubs & diamonds & (hearts | spades)) | (hearts & spades & (clubs | diamonds));
+        var fourRanks = clubs & diamonds & hearts & spades;
+        var setCards = cards & CardMask.InEverySuit(setRanks);
+        var fullSets = CardMask.Count(setRanks);
+        var candidates = fullSets + (2 * CardMask.Count(fourRanks));
+
+        // A card lies in a run when it starts, continues or ends three cards in a row of its suit.
+        var starts = cards & (cards >> 1) & (cards >> 2) & CardMask.RunStarts;
+        var runCards = starts | (starts << 1) | (starts << 2);
+        var maximalRuns = 0;
+        for (var suit = 0; runCards != 0 && suit < 4; suit++)
         {
-            var bits = CardMask.SuitBits(cards, suit);
-            while (bits != 0)
+            // Suit by suit, so that a run ending on a King and one starting on the next suit's Ace stay apart.
+            for (var bits = CardMask.SuitBits(runCards, suit); bits != 0;)
             {
                 var start = BitOperations.TrailingZeroCount(bits);
                 var length = BitOperations.TrailingZeroCount(~(bits >> start));
-                var stretch = ((1UL << length) - 1) << start;
-                bits &= ~stretch;
-                if (length >= MinimumMeld)
-                {
-                    var run = stretch << (suit * Card.RanksPerSuit);
-                    runs++;
-                    candidates += StretchCount(length);
-                    valueSum += CardMask.Value(run);
-                    covered |= run;
-                }
+                bits &= ~(((1UL << length) - 1) << start);
+                maximalRuns++;
+                candidates += StretchCount(length);
             }
         }
 
-        return new MeldGroups(sets, runs, candidates, valueSum, covered);
+        return new MeldGroups(fullSets, maximalRuns, candidates, setCards, runCards);
     }
 
     /// Writes the candidates of the cards (identifiers in their list order) into masks and values,

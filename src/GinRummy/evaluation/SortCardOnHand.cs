@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using GinRummy.Cards;
 
@@ -5,6 +6,7 @@ namespace GinRummy.Evaluation;
 
 /// The hand evaluator: point values, the best arrangement of a hand into melds and deadwood, and the
 /// melds that neighbouring cards of a displayed row form. Stateless.
+[SkipLocalsInit]
 public static partial class SortCardOnHand
 {
     private const int CardsAfterDraw = 11;
@@ -20,15 +22,20 @@ public static partial class SortCardOnHand
     public static Hand FindCombos(List<Card> cards, bool faindPair)
     {
         var list = CollectionsMarshal.AsSpan(cards);
-        var leftOut = list.Length == CardsAfterDraw ? BestCardToLeaveOut(list) : -1;
-        var hand = Arrangement.Build(list, leftOut, extraDeadwood: leftOut >= 0 ? 1 : 0);
-        if (leftOut >= 0)
+        Span<byte> positions = stackalloc byte[Card.DeckSize];
+        Span<int> ids = list.Length <= CardsAfterDraw ? stackalloc int[list.Length] : new int[list.Length];
+        var all = Arrangement.Index(list, positions, ids);
+        if (list.Length != CardsAfterDraw)
         {
-            hand.Deadwood.Add(list[leftOut]);
+            var melds = Arrangement.Melds(list, positions, ids, all, out var melded);
+            return new Hand(melds, Arrangement.DeadwoodByRank(list, positions, all & ~melded, leftOut: -1));
         }
 
-        CardOrder.StableSort(hand.Deadwood, CardOrder.ValueThenRank);
-        return hand;
+        var leftOut = BestCardToLeaveOut(ids, all);
+        Span<int> kept = stackalloc int[CardsAfterDraw - 1];
+        var held = Without(ids, leftOut, kept, all);
+        var keptMelds = Arrangement.Melds(list, positions, kept, held, out var keptMelded);
+        return new Hand(keptMelds, Arrangement.DeadwoodByRank(list, positions, held & ~keptMelded, leftOut));
     }
 
     /// The arrangement search over one group of cards: melds in ascending order of point value, the
@@ -41,7 +48,11 @@ public static partial class SortCardOnHand
             Card[] asArray => asArray,
             _ => [.. cards],
         };
-        return Arrangement.Build(list, leftOut: -1, extraDeadwood: 0);
+        Span<byte> positions = stackalloc byte[Card.DeckSize];
+        Span<int> ids = list.Length <= CardsAfterDraw ? stackalloc int[list.Length] : new int[list.Length];
+        var all = Arrangement.Index(list, positions, ids);
+        var melds = Arrangement.Melds(list, positions, ids, all, out var melded);
+        return new Hand(melds, Arrangement.DeadwoodByValueThenSuit(list, melded));
     }
 
     /// The melds formed by neighbouring cards in the given order, as lists of identifiers. A run must
@@ -91,32 +102,34 @@ public static partial class SortCardOnHand
     }
 
     // Leaves out each card in turn; the first position with the smallest deadwood of the other ten wins.
-    private static int BestCardToLeaveOut(ReadOnlySpan<Card> list)
+    // Leaving out a card that lies in no run or set of the whole hand changes no meld candidate, so all
+    // such cards share the meld value of the whole hand, which is computed once.
+    private static int BestCardToLeaveOut(ReadOnlySpan<int> ids, ulong all)
     {
         Span<int> others = stackalloc int[CardsAfterDraw - 1];
-        ulong all = 0;
-        var total = 0;
-        foreach (var card in list)
-        {
-            all |= CardMask.Of(card.id);
-            total += IdToValue(card.id);
-        }
-
+        var total = CardMask.Value(all);
+        var inMeldGroups = MeldGroups.Survey(all).Covered;
+        var wholeHandMeldValue = -1;
         var best = NoDeadwoodYet;
         var bestPosition = 0;
-        for (var i = 0; i < list.Length && best > 0; i++)
+        for (var i = 0; i < ids.Length && best > 0; i++)
         {
-            var next = 0;
-            for (var position = 0; position < list.Length; position++)
+            int meldValue;
+            if ((inMeldGroups & CardMask.Of(ids[i])) == 0)
             {
-                if (position != i)
+                if (wholeHandMeldValue < 0)
                 {
-                    others[next++] = list[position].id;
+                    wholeHandMeldValue = Arrangement.BestMeldValue(ids, all);
                 }
+
+                meldValue = wholeHandMeldValue;
+            }
+            else
+            {
+                meldValue = Arrangement.BestMeldValue(others, Without(ids, i, others, all));
             }
 
-            var leftOutValue = IdToValue(list[i].id);
-            var deadwood = total - leftOutValue - Arrangement.BestMeldValue(others, all & ~CardMask.Of(list[i].id));
+            var deadwood = total - IdToValue(ids[i]) - meldValue;
             if (deadwood < best)
             {
                 best = deadwood;
@@ -125,6 +138,14 @@ public static partial class SortCardOnHand
         }
 
         return bestPosition;
+    }
+
+    // Copies the identifiers except the one at the position and returns the mask without that card.
+    private static ulong Without(ReadOnlySpan<int> ids, int position, Span<int> others, ulong all)
+    {
+        ids[..position].CopyTo(others);
+        ids[(position + 1)..].CopyTo(others[position..]);
+        return all & ~CardMask.Of(ids[position]);
     }
 
     private static bool FollowsInSuit(Card previous, Card card) =>

@@ -4,7 +4,7 @@ using GinRummy.Tests.Cards;
 
 namespace GinRummy.Tests.Evaluation;
 
-public class WorkedExampleTests
+public class ArrangementExampleTests
 {
     // Cards in hand order; melds in their returned order; deadwood in its returned order; deadwood count.
     public static TheoryData<string, string, string, int> Hands => new()
@@ -32,8 +32,32 @@ public class WorkedExampleTests
         { "AC 2C 3C 4C 4D 4H 9D 9H KS QS JS", "AC 2C 3C; 4C 4D 4H; JS QS KS", "9H 9D", 9 },
     };
 
+    public static TheoryData<string, string, string, int> EdgeHands => new()
+    {
+        // No meld at all: everything is deadwood, by value and then by rank.
+        { "KS 2H 9D AC QC 5S 7H 3D JD 10C", "", "AC 2H 3D 5S 7H 9D 10C JD QC KS", 67 },
+
+        // Queen, King, Ace do not wrap; the King of clubs and the Ace of diamonds are no neighbours.
+        { "QH KH AH QS KS AS 5C 6C 8D 2S", "", "AH AS 2S 5C 6C 8D QH QS KH KS", 63 },
+        { "QC KC AD 2D 7S 7H 9C 4H 5H JD", "", "AD 2D 4H 5H 7H 7S 9C JD QC KC", 65 },
+
+        // Only sets, or only runs: each stays whole, however long.
+        { "9C 9D 9H 9S 2C 2D 2H KS QH 5D", "2C 2D 2H; 9C 9D 9H 9S", "5D QH KS", 25 },
+        { "AH 2H 3H 4H 5H 6H 7H 8H 9H 10H", "AH 2H 3H 4H 5H 6H 7H 8H 9H 10H", "", 0 },
+
+        // A run through the first or the last card of a four-of-a-kind combines with the other three;
+        // a run through its third card does not.
+        { "7H 7C 7S 7D 5H 6H 2C 3D 9S KC", "5H 6H 7H; 7C 7S 7D", "2C 3D 9S KC", 24 },
+        { "7H 7C 7S 7D 5D 6D 2C 3H 9S KC", "5D 6D 7D; 7H 7C 7S", "2C 3H 9S KC", 24 },
+        { "7H 7C 7S 7D 5S 6S 2C 3D 9H KC", "7H 7C 7S 7D", "2C 3D 5S 6S 9H KC", 35 },
+
+        // Eleven cards that all fit in melds without the first card: that card is left out.
+        { "AC 2C 3C 4C 5D 5H 5S 9S 9H 9D 9C", "2C 3C 4C; 5D 5H 5S; 9S 9H 9D 9C", "AC", 0 },
+    };
+
     [Theory]
     [MemberData(nameof(Hands))]
+    [MemberData(nameof(EdgeHands))]
     public void FindCombosArrangesTheHand(string cards, string melds, string deadwood, int count)
     {
         var hand = CardNames.Parse(cards);
