@@ -15,6 +15,7 @@ public sealed class Bot : IPlayer
     private readonly Random _random;
     private readonly BotController _botController;
     private readonly CancellationToken _lifetime;
+    private Task _lastTimerStart = Task.CompletedTask;
 
     public Bot(List<Card> startHand, Card discardCard)
         : this(startHand, discardCard, RoundRandomness.FromTickCounter, CancellationToken.None)
@@ -119,13 +120,22 @@ public sealed class Bot : IPlayer
 
     /// A wait of 2000 to 3999 ms whose timer is started on a worker thread. The length is drawn here,
     /// on the main thread, so overlapping runs never use the generator at the same time; the end of
-    /// the wait is fixed here too, so it does not depend on when the worker gets to run.
+    /// the wait is fixed here too, so it does not depend on when the worker gets to run. Each worker
+    /// starts its timer only after the previous one did, so two waits that end on the same
+    /// millisecond resume in the order they were asked for.
     private async Task Waiter()
     {
         var length = _random.Next(ShortestWaitMs, LongestWaitMsExclusive);
         var due = Engine.Clock.CurrentTime + length;
         var token = _lifetime;
-        var wait = await Engine.Dispatcher.RunOnWorker(() => Engine.Dispatcher.Delay(due - Engine.Clock.CurrentTime, token));
+        var previousStart = _lastTimerStart;
+        var start = Engine.Dispatcher.RunOnWorker(() =>
+        {
+            previousStart.Wait();
+            return Engine.Dispatcher.Delay(due - Engine.Clock.CurrentTime, token);
+        });
+        _lastTimerStart = start;
+        var wait = await start;
         await wait;
         _lifetime.ThrowIfCancellationRequested();
     }

@@ -9,7 +9,8 @@ namespace GinRummy.Match;
 public static class MatchSimulator
 {
     /// Plays <paramref name="rounds"/> rounds and prints a short summary to <paramref name="output"/>.
-    /// A seed makes the shuffles and both players' choices repeatable. Sets up its own engine
+    /// A seed makes the shuffles and the computer's choices repeatable (the automatic player has no
+    /// random choices). Sets up its own engine
     /// services (a fresh clock, an in-memory store, a quiet log). Returns 0 when every round kept
     /// the 52 cards intact, 1 with a one-line message on <paramref name="error"/> when one did not,
     /// and 2 when the number of rounds is not positive.
@@ -26,12 +27,11 @@ public static class MatchSimulator
         {
             Engine.StartCore(new GameClock(), new InMemoryKeyValueStore(), new SeededGameRandom(seed), new QuietDebugLog(), new SilentAnalyticsClient());
             var randomness = seed is int value ? RoundRandomness.Seeded(value) : RoundRandomness.FromTickCounter;
-            var autoPlayerRandom = seed is int autoSeed ? new Random(autoSeed ^ 0x5eed) : new Random();
             var tally = new SimulationTally();
             var stopwatch = Stopwatch.StartNew();
             for (var round = 1; round <= rounds; round++)
             {
-                var outcome = SimulatedRound.Play(randomness, autoPlayerRandom);
+                var outcome = SimulatedRound.Play(randomness);
                 if (outcome.Violation is not null)
                 {
                     error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Round {round}: {outcome.Violation}."));
