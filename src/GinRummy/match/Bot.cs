@@ -119,24 +119,38 @@ public sealed class Bot : IPlayer
     }
 
     /// A wait of 2000 to 3999 ms whose timer is started on a worker thread. The length is drawn here,
-    /// on the main thread, so overlapping runs never use the generator at the same time; the end of
-    /// the wait is fixed here too, so it does not depend on when the worker gets to run. Each worker
-    /// starts its timer only after the previous one did, so two waits that end on the same
+    /// on the main thread, so overlapping runs never use the generator at the same time, and the end
+    /// of the wait is fixed here too, so it does not depend on when the worker gets to run. Each
+    /// worker starts its timer only after the previous one has, so two waits that end on the same
     /// millisecond resume in the order they were asked for.
     private async Task Waiter()
     {
         var length = _random.Next(ShortestWaitMs, LongestWaitMsExclusive);
         var due = Engine.Clock.CurrentTime + length;
         var token = _lifetime;
+
+        // Completed by the worker itself, synchronously, so the run's next step is queued on the
+        // main thread before the worker counts as finished; the timer is then awaited from the
+        // main thread and resumes at the very pump that ends the wait.
+        var started = new TaskCompletionSource<Task>();
         var previousStart = _lastTimerStart;
-        var start = Engine.Dispatcher.RunOnWorker(() =>
+        _lastTimerStart = Engine.Dispatcher.RunOnWorker(() =>
         {
-            previousStart.Wait();
-            return Engine.Dispatcher.Delay(due - Engine.Clock.CurrentTime, token);
+            try
+            {
+                previousStart.Wait();
+                started.SetResult(Engine.Dispatcher.Delay(due - Engine.Clock.CurrentTime, token));
+            }
+            catch (Exception error)
+            {
+                started.TrySetException(error);
+            }
+
+            return true;
         });
-        _lastTimerStart = start;
-        var wait = await start;
-        await wait;
+
+        var timer = await started.Task;
+        await timer;
         _lifetime.ThrowIfCancellationRequested();
     }
 }
