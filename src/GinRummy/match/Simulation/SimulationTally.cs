@@ -25,6 +25,7 @@ internal sealed class SimulationTally
 
     public void Add(RoundOutcome round)
     {
+        _rebuilds += round.Rebuilds;
         if (!round.Ended)
         {
             _abandoned++;
@@ -35,7 +36,6 @@ internal sealed class SimulationTally
         _endedByHuman += round.EndedByHuman ? 1 : 0;
         _humanDeadwood += round.HumanDeadwood;
         _computerDeadwood += round.ComputerDeadwood;
-        _rebuilds += round.Rebuilds;
         _refusals += round.Refusals;
         _longestRoundMs = Math.Max(_longestRoundMs, round.GameTimeMs);
 
