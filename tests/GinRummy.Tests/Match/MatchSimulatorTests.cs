@@ -20,13 +20,20 @@ public sealed class MatchSimulatorTests : MatchFixture
     [Fact]
     public void SameSeedPlaysTheSameRounds()
     {
-        static string WithoutTiming(string summary) =>
-            string.Join('\n', summary.Split('\n').Where(line => !line.StartsWith("Real time", StringComparison.Ordinal)));
-
         var first = Simulate(300, seed: 99).Output;
         var second = Simulate(300, seed: 99).Output;
 
         Assert.Equal(WithoutTiming(first), WithoutTiming(second));
+    }
+
+    [Fact]
+    public void RunWithoutASeedNamesTheSeedItPicked()
+    {
+        var (code, output, _) = Simulate(3, seed: null);
+        var seed = int.Parse(output.Split('\n')[0]["Seed: ".Length..], System.Globalization.CultureInfo.InvariantCulture);
+
+        Assert.Equal(0, code);
+        Assert.Equal(WithoutTiming(output), WithoutTiming(Simulate(3, seed).Output));
     }
 
     [Theory]
@@ -56,6 +63,9 @@ public sealed class MatchSimulatorTests : MatchFixture
         Assert.Equal($"card {taken.name} is held 2 times (stock 0, discard pile 0, human 1, computer 1)", CardLedger.FindViolation(table, human, bot));
         Assert.Null(CardLedger.FindViolation(table, human, new Bot([], taken), inFlight: null));
     }
+
+    private static string WithoutTiming(string summary) =>
+        string.Join('\n', summary.Split('\n').Where(line => !line.StartsWith("Real time", StringComparison.Ordinal)));
 
     private static (int Code, string Output, string Error) Simulate(int rounds, int? seed)
     {

@@ -2,10 +2,10 @@ using GinRummy.Platform;
 
 namespace GinRummy.Match;
 
-/// The engine's random draws from one generator, seeded when a seed is given.
-internal sealed class SeededGameRandom(int? seed) : IGameRandom
+/// The engine's random draws from one seeded generator.
+internal sealed class SeededGameRandom(int seed) : IGameRandom
 {
-    private readonly Random _random = seed is int value ? new Random(value) : new Random();
+    private readonly Random _random = new(seed);
 
     public int Range(int minInclusive, int maxExclusive) => _random.Next(minInclusive, maxExclusive);
 
