@@ -15,6 +15,7 @@ public sealed class Bot : IPlayer
     private readonly Random _random;
     private readonly BotController _botController;
     private readonly CancellationToken _lifetime;
+    private Task _lastTimerStart = Task.CompletedTask;
 
     public Bot(List<Card> startHand, Card discardCard)
         : this(startHand, discardCard, RoundRandomness.FromTickCounter, CancellationToken.None)
@@ -118,15 +119,40 @@ public sealed class Bot : IPlayer
     }
 
     /// A wait of 2000 to 3999 ms whose timer is started on a worker thread. The length is drawn here,
-    /// on the main thread, so overlapping runs never use the generator at the same time; the end of
-    /// the wait is fixed here too, so it does not depend on when the worker gets to run.
+    /// on the main thread, so overlapping runs never use the generator at the same time, and the end
+    /// of the wait is fixed here too, so it does not depend on when the worker gets to run. Each
+    /// worker starts its timer only after the previous one has, so two waits that end on the same
+    /// millisecond resume in the order they were asked for.
     private async Task Waiter()
     {
         var length = _random.Next(ShortestWaitMs, LongestWaitMsExclusive);
         var due = Engine.Clock.CurrentTime + length;
         var token = _lifetime;
-        var wait = await Engine.Dispatcher.RunOnWorker(() => Engine.Dispatcher.Delay(due - Engine.Clock.CurrentTime, token));
-        await wait;
+
+        // Completed by the worker itself, synchronously, so the run's next step is queued on the
+        // main thread before the worker counts as finished; the timer is then awaited from the
+        // main thread and resumes at the very pump that ends the wait.
+        var started = new TaskCompletionSource<Task>();
+        // The previous worker completes its own start signal, so waiting on it never needs the main thread.
+        var previousStart = _lastTimerStart;
+        _lastTimerStart = started.Task;
+        _ = Engine.Dispatcher.RunOnWorker(() =>
+        {
+            try
+            {
+                previousStart.Wait();
+                started.SetResult(Engine.Dispatcher.Delay(due - Engine.Clock.CurrentTime, token));
+            }
+            catch (Exception error)
+            {
+                started.TrySetException(error);
+            }
+
+            return true;
+        });
+
+        var timer = await started.Task;
+        await timer;
         _lifetime.ThrowIfCancellationRequested();
     }
 }

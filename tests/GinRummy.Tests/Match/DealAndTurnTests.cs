@@ -153,4 +153,22 @@ public sealed class DealAndTurnTests : MatchFixture
         Assert.Equal(11, server.Bot.CardsOnHand.Count);
         Assert.True(server.Bot.Deadwood <= 10);
     }
+
+    [Fact]
+    public void ComputerMayDiscardTheVeryCardItTookFromThePile()
+    {
+        var order = TestDeal.Order(
+            computer: "AC 2D 3H 4S 5C 6D 7H 8S 9C 9D",
+            human: "KH 2C 3C 4C 5S 6S 7S AD JD QD",
+            upcard: "10C",
+            stockFront: "8D");
+        var (connector, server, events) = StartedRound(TestDeal.Randomness(order, 2000, TestDeal.DiscardDraw));
+        connector.SendGetCardFromDeck();
+        connector.SendPutCard(CardNamed(server, "KH"));
+
+        StepFor(4000);
+
+        Assert.Equal(["GetCardFromDiscard", "PutCard KH"], events.Names[^2..]);
+        Assert.Equal("KH", server.Table.DiscardCards.First().name);
+    }
 }

@@ -28,6 +28,8 @@ public abstract class MatchFixture
     {
         for (var i = 0; i < frames; i++)
         {
+            // Timers that a worker starts read the clock, so it only moves once they have.
+            Engine.Dispatcher.WaitForWorkers();
             Clock.Advance(frameMs);
             Engine.Dispatcher.WaitForWorkers();
             Engine.Dispatcher.Pump();

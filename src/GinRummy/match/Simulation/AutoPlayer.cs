@@ -1,21 +1,22 @@
 namespace GinRummy.Match;
 
 /// A simple automatic player for the human seat, driven through the connector like the touch input:
-/// on its turn it draws from the stock or the discard pile by an even choice, then ends the round
-/// when its deadwood count is 10 or less, or discards its highest-valued deadwood card.
+/// on its turn it takes the discard pile's top card when that lowers its deadwood count and
+/// otherwise draws from the stock, then ends the round when its count is 10 or less, or discards
+/// its highest-valued deadwood card. It knows the pile only from the events.
 internal sealed class AutoPlayer
 {
     private const int EndRoundDeadwood = 10;
     private const int HandSize = 10;
 
     private readonly ServerConnector _connector;
-    private readonly Random _random;
+    private readonly TableFollower _table;
     private bool _refused;
 
-    public AutoPlayer(ServerConnector connector, Random random)
+    public AutoPlayer(ServerConnector connector, TableFollower table)
     {
         _connector = connector;
-        _random = random;
+        _table = table;
         _connector.OnReturnCard += () =>
         {
             _refused = true;
@@ -36,7 +37,7 @@ internal sealed class AutoPlayer
         if (seat is null || EndedRound || !seat.PlayerTurn || seat.CardsOnHand.Count != HandSize)
             return;
 
-        if (!Draw(fromDeck: _random.Next(2) == 1))
+        if (!PileTopHelps(seat) || !Draw(fromDeck: false))
             Draw(fromDeck: true);
         if (seat.CardsOnHand.Count != HandSize + 1)
             return;
@@ -49,6 +50,14 @@ internal sealed class AutoPlayer
         }
 
         _connector.SendPutCard(seat.Hand.Deadwood[^1]);
+    }
+
+    private bool PileTopHelps(Player seat)
+    {
+        if (_table.Top is not { } top)
+            return false;
+        var withTop = new List<Cards.Card>(seat.CardsOnHand) { top };
+        return SeatEvaluation.Evaluate(withTop).Deadwood < seat.Deadwood;
     }
 
     private bool Draw(bool fromDeck)

@@ -9,10 +9,11 @@ namespace GinRummy.Match;
 public static class MatchSimulator
 {
     /// Plays <paramref name="rounds"/> rounds and prints a short summary to <paramref name="output"/>.
-    /// A seed makes the shuffles and both players' choices repeatable. Sets up its own engine
-    /// services (a fresh clock, an in-memory store, a quiet log). Returns 0 when every round kept
-    /// the 52 cards intact, 1 with a one-line message on <paramref name="error"/> when one did not,
-    /// and 2 when the number of rounds is not positive.
+    /// A seed makes the shuffles and the computer's choices repeatable (the automatic player has no
+    /// random choices); without one a seed is picked and printed, so the run can be repeated. Sets up
+    /// its own engine services (a fresh clock, an in-memory store, a quiet log). Returns 0 when every
+    /// round kept the 52 cards intact, 1 with a one-line message on <paramref name="error"/> when one
+    /// did not or the match engine failed, and 2 when the number of rounds is not positive.
     public static int Run(int rounds, int? seed, TextWriter output, TextWriter error)
     {
         if (rounds < 1)
@@ -21,18 +22,21 @@ public static class MatchSimulator
             return 2;
         }
 
+        // Generators seeded from the tick counter would deal the same cards to rounds that start
+        // within one millisecond, which headless rounds do; so there is always a seed.
+        var usedSeed = seed ?? Random.Shared.Next();
         var previousContext = SynchronizationContext.Current;
+        var round = 0;
         try
         {
-            Engine.StartCore(new GameClock(), new InMemoryKeyValueStore(), new SeededGameRandom(seed), new QuietDebugLog(), new SilentAnalyticsClient());
+            Engine.StartCore(new GameClock(), new MemoryKeyValueStore(), new SystemGameRandom(usedSeed), new QuietDebugLog(), new DiscardingAnalyticsClient());
             Engine.StartGameWorld();
-            var randomness = seed is int value ? RoundRandomness.Seeded(value) : RoundRandomness.FromTickCounter;
-            var autoPlayerRandom = seed is int autoSeed ? new Random(autoSeed ^ 0x5eed) : new Random();
+            var randomness = RoundRandomness.Seeded(usedSeed);
             var tally = new SimulationTally();
             var stopwatch = Stopwatch.StartNew();
-            for (var round = 1; round <= rounds; round++)
+            for (round = 1; round <= rounds; round++)
             {
-                var outcome = SimulatedRound.Play(randomness, autoPlayerRandom);
+                var outcome = SimulatedRound.Play(randomness);
                 if (outcome.Violation is not null)
                 {
                     error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Round {round}: {outcome.Violation}."));
@@ -42,8 +46,16 @@ public static class MatchSimulator
                 tally.Add(outcome);
             }
 
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Seed: {usedSeed}"));
             tally.WriteSummary(output, stopwatch.Elapsed);
             return 0;
+        }
+#pragma warning disable CA1031 // any fault of the engine becomes the one-line failure of this run
+        catch (Exception failure)
+#pragma warning restore CA1031
+        {
+            error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Round {round}: the match engine failed: {failure.Message}"));
+            return 1;
         }
         finally
         {

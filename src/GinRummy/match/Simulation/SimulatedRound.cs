@@ -5,47 +5,52 @@ namespace GinRummy.Match;
 
 /// Plays one round headless: a fresh connector (as a fresh table scene would have), the automatic
 /// player in the human seat, and frames stepped on the game clock until the round ends. After every
-/// event of the connector it checks that each of the 52 cards is held exactly once.
+/// event of the connector it checks that each of the 52 cards is held exactly once, and that the
+/// stock and the discard pile as followed from the events agree with the server's.
 internal sealed class SimulatedRound
 {
-    internal const double FrameMs = 16;
+    // Nothing is drawn, so frames can be long: the computer's waits still end within a tenth of a
+    // second of their length, and the automatic player never lets the turn clock run out.
+    private const double FrameMs = 100;
 
-    // About 53 minutes of game time: far beyond any real round, so hitting it means the round hangs.
-    private const int MaxFrames = 200_000;
+    // Ten minutes of game time. Simple play on both sides can deadlock: each side holds the low
+    // cards the other needs while the rebuilt stock brings back only high ones. Such a round is
+    // left, as a player would leave the table, and counted apart.
+    private const int MaxFrames = (int)(10 * 60 * 1000 / FrameMs);
 
     private readonly ServerConnector _connector;
+    private readonly TableFollower _follower;
     private readonly AutoPlayer _autoPlayer;
     private string? _violation;
     private bool _ended;
     private int _rebuilds;
+    private double _startedAt;
 
-    private SimulatedRound(RoundRandomness randomness, Random autoPlayerRandom)
+    private SimulatedRound(RoundRandomness randomness)
     {
         _connector = new GameObject("Connector").AddComponent<ServerConnector>();
         _connector.Randomness = randomness;
-        _autoPlayer = new AutoPlayer(_connector, autoPlayerRandom);
+        _follower = new TableFollower(_connector);
+        _autoPlayer = new AutoPlayer(_connector, _follower);
         WatchEveryEvent();
     }
 
-    public static RoundOutcome Play(RoundRandomness randomness, Random autoPlayerRandom) =>
-        new SimulatedRound(randomness, autoPlayerRandom).Play();
+    public static RoundOutcome Play(RoundRandomness randomness) => new SimulatedRound(randomness).Play();
 
     private RoundOutcome Play()
     {
         try
         {
+            _startedAt = Engine.Clock.CurrentTime;
             _connector.StartNewRound();
-            for (var frame = 0; !_ended && _violation is null; frame++)
+            for (var frame = 0; !_ended && _violation is null && frame < MaxFrames; frame++)
             {
-                if (frame == MaxFrames)
-                {
-                    _violation = "the round did not end within an hour of game time";
-                    break;
-                }
-
                 _autoPlayer.PlayIfItsTurn();
+
+                // Timers started since the last frame must read the clock before it moves on, or a
+                // seeded run would not repeat.
+                WaitForWorkers();
                 Engine.Clock.Advance(FrameMs);
-                Engine.Dispatcher.WaitForWorkers();
                 Engine.Dispatcher.Pump();
             }
         }
@@ -56,12 +61,23 @@ internal sealed class SimulatedRound
 
         var server = _connector.Server!;
         return new RoundOutcome(
+            _ended,
             _autoPlayer.EndedRound,
             server.Player.Deadwood,
             server.Bot.Deadwood,
             _rebuilds,
             _autoPlayer.Refusals,
+            Engine.Clock.CurrentTime - _startedAt,
             _violation);
+    }
+
+    // The worker jobs here take microseconds; spinning without ever sleeping a whole millisecond
+    // keeps a thousand rounds within seconds.
+    private static void WaitForWorkers()
+    {
+        var spinner = new SpinWait();
+        while (Engine.Dispatcher.WorkersInFlight > 0)
+            spinner.SpinOnce(sleep1Threshold: -1);
     }
 
     private void WatchEveryEvent()
@@ -91,6 +107,7 @@ internal sealed class SimulatedRound
         var server = _connector.Server;
         if (server is null || _violation is not null)
             return;
-        _violation = CardLedger.FindViolation(server.Table, server.Player, server.Bot, inFlight);
+        _violation = CardLedger.FindViolation(server.Table, server.Player, server.Bot, inFlight)
+            ?? _follower.FindDisagreement(server.Table, rebuildDealtCardPending: inFlight is not null);
     }
 }

@@ -2,18 +2,20 @@ using System.Globalization;
 
 namespace GinRummy.Match;
 
-/// Adds up simulated rounds and scores them as the round end does: the side with less deadwood gains
+/// Adds up simulated rounds and scores the finished ones as the round end does: the side with less deadwood gains
 /// the difference as match points, and a lead of 20 or more wins the match and starts a new one.
 internal sealed class SimulationTally
 {
     private const int MatchWinningLead = 20;
 
     private int _rounds;
+    private int _abandoned;
     private int _endedByHuman;
     private long _humanDeadwood;
     private long _computerDeadwood;
     private int _rebuilds;
     private int _refusals;
+    private double _longestRoundMs;
     private int _humanPoints;
     private int _computerPoints;
     private int _humanMatchPoints;
@@ -23,12 +25,19 @@ internal sealed class SimulationTally
 
     public void Add(RoundOutcome round)
     {
+        _rebuilds += round.Rebuilds;
+        if (!round.Ended)
+        {
+            _abandoned++;
+            return;
+        }
+
         _rounds++;
         _endedByHuman += round.EndedByHuman ? 1 : 0;
         _humanDeadwood += round.HumanDeadwood;
         _computerDeadwood += round.ComputerDeadwood;
-        _rebuilds += round.Rebuilds;
         _refusals += round.Refusals;
+        _longestRoundMs = Math.Max(_longestRoundMs, round.GameTimeMs);
 
         var humanGain = Math.Max(0, round.ComputerDeadwood - round.HumanDeadwood);
         var computerGain = Math.Max(0, round.HumanDeadwood - round.ComputerDeadwood);
@@ -45,11 +54,12 @@ internal sealed class SimulationTally
     public void WriteSummary(TextWriter output, TimeSpan elapsed)
     {
         var c = CultureInfo.InvariantCulture;
-        output.WriteLine(string.Create(c, $"Rounds played: {_rounds}"));
-        output.WriteLine(string.Create(c, $"Ended by the human seat: {_endedByHuman}, by the computer: {_rounds - _endedByHuman}"));
+        output.WriteLine(string.Create(c, $"Rounds played: {_rounds + _abandoned}, of which {_abandoned} left unfinished after ten minutes of game time"));
+        output.WriteLine(string.Create(c, $"Of the finished rounds, ended by the human seat: {_endedByHuman}, by the computer: {_rounds - _endedByHuman}"));
         output.WriteLine(string.Create(c, $"Average deadwood at the end: human {Average(_humanDeadwood):F2}, computer {Average(_computerDeadwood):F2}"));
         output.WriteLine(string.Create(c, $"Match points: human {_humanPoints}, computer {_computerPoints}; matches won: human {_matchesWonByHuman}, computer {_matchesWonByComputer}"));
         output.WriteLine(string.Create(c, $"Stock rebuilds: {_rebuilds}; refused requests of the human seat: {_refusals}"));
+        output.WriteLine(string.Create(c, $"Longest round: {_longestRoundMs / 1000:F1} s of game time"));
         output.WriteLine(string.Create(c, $"Real time: {elapsed.TotalSeconds:F2} s"));
     }
 

@@ -1,0 +1,77 @@
+using GinRummy.Cards;
+using GinRummy.Match;
+
+namespace GinRummy.Tests.Match;
+
+/// Whole rounds played headless, with every card checked after every event.
+public sealed class MatchSimulatorTests : MatchFixture
+{
+    [Fact]
+    public void HundredsOfRoundsKeepEachCardExactlyOnce()
+    {
+        var (code, output, error) = Simulate(300, seed: 2024);
+
+        Assert.True(error.Length == 0, error);
+        Assert.Equal(0, code);
+        Assert.Contains("Rounds played: 300,", output, StringComparison.Ordinal);
+        Assert.Contains("refused requests of the human seat: 0", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void SameSeedPlaysTheSameRounds()
+    {
+        var first = Simulate(300, seed: 99).Output;
+        var second = Simulate(300, seed: 99).Output;
+
+        Assert.Equal(WithoutTiming(first), WithoutTiming(second));
+    }
+
+    [Fact]
+    public void RunWithoutASeedNamesTheSeedItPicked()
+    {
+        var (code, output, _) = Simulate(3, seed: null);
+        var seed = int.Parse(output.Split('\n')[0]["Seed: ".Length..], System.Globalization.CultureInfo.InvariantCulture);
+
+        Assert.Equal(0, code);
+        Assert.Equal(WithoutTiming(output), WithoutTiming(Simulate(3, seed).Output));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-3)]
+    public void RoundCountBelowOneIsRejectedWithOneLine(int rounds)
+    {
+        var (code, output, error) = Simulate(rounds, seed: null);
+
+        Assert.Equal(2, code);
+        Assert.Equal("", output);
+        Assert.Single(error.TrimEnd().Split('\n'));
+    }
+
+    [Fact]
+    public void LedgerNamesAMissingAndADoubledCard()
+    {
+        var table = new Table(() => new Random(3));
+        var human = new Player([], NewConnector());
+        var bot = new Bot([], new Card(0));
+        var taken = table.GetCard(true)!;
+        Assert.Equal($"card {taken.name} is missing (stock 0, discard pile 0, human 0, computer 0)", CardLedger.FindViolation(table, human, bot));
+
+        human.CardsOnHand.Add(taken);
+        bot.CardsOnHand.Add(taken);
+
+        Assert.Equal($"card {taken.name} is held 2 times (stock 0, discard pile 0, human 1, computer 1)", CardLedger.FindViolation(table, human, bot));
+        Assert.Null(CardLedger.FindViolation(table, human, new Bot([], taken), inFlight: null));
+    }
+
+    private static string WithoutTiming(string summary) =>
+        string.Join('\n', summary.Split('\n').Where(line => !line.StartsWith("Real time", StringComparison.Ordinal)));
+
+    private static (int Code, string Output, string Error) Simulate(int rounds, int? seed)
+    {
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+        var code = MatchSimulator.Run(rounds, seed, output, error);
+        return (code, output.ToString(), error.ToString());
+    }
+}
