@@ -2,8 +2,6 @@ using GinRummy.Cards;
 
 namespace GinRummy.Match;
 
-using Table = GinRummy.Cards.Table;
-
 /// Checks that the stock, the discard pile and the two hands hold each of the 52 cards exactly once.
 internal static class CardLedger
 {

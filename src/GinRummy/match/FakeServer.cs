@@ -3,8 +3,6 @@ using GinRummy.Platform;
 
 namespace GinRummy.Match;
 
-using Table = GinRummy.Cards.Table;
-
 /// The referee of one round: deals, accepts or refuses each seat's requests by turn and hand size,
 /// moves the cards, tells both seats what happened, runs the turn clock that skips a human who does
 /// not act, and ends the round once. It reaches the presentation layer only through the human seat.
