@@ -25,8 +25,10 @@ internal sealed class TableRig
         _deals = new Queue<RoundRandomness>(deals);
         Host = new HeadlessHost(stepMilliseconds, Store);
         Render = new RecordingRenderBackend { ScreenSize = new Vector2(1920f, 1080f) };
+        // The game's own pictures by name and size, left unpainted: this rig plays, it does not look.
         var sprites = new SpriteLibrary();
-        GameArt.RegisterAll(sprites);
+        foreach (var sprite in GameArt.Sprites())
+            sprites.Register(new Sprite(sprite.Name, sprite.Width, sprite.Height, static (w, h) => new PixelImage(w, h)));
         Engine.StartView(Render, Host.Input, new SilentAudioBackend(), sprites);
 
         Store.SetInt("roomBet", RoomBet);
@@ -66,7 +68,7 @@ internal sealed class TableRig
 
     public Player Player => Table.Connector.Player!;
 
-    public InputLocker Locker => Engine.Scenes.FindObjectOfType<InputLocker>()!;
+    public InputLocker Locker => Table.Input.inputLocker;
 
     public void Step()
     {

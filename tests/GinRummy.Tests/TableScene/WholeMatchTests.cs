@@ -14,7 +14,9 @@ public sealed class WholeMatchTests
     private static readonly Vector3 RightOfFan = new(5f, -3.2f, 0f);
     private static readonly Vector3 LeftOfFan = new(-5.2f, -3.2f, 0f);
 
-    private readonly TableRig _rig = new([MatchDeals.HumanGin(), MatchDeals.ComputerEnds(), MatchDeals.LongRound()]);
+    // Twenty frames a second: every move, tween and wait still runs frame by frame, and the match's
+    // few minutes of game time pass in about three seconds.
+    private readonly TableRig _rig = new([MatchDeals.HumanGin(), MatchDeals.ComputerEnds(), MatchDeals.LongRound()], stepMilliseconds: 50);
     private readonly TableAgreement _agreement;
     private readonly List<string> _events = [];
     private bool _countdownSeen;
