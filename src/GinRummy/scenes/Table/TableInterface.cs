@@ -52,7 +52,7 @@ internal sealed class TableInterface
             Round = Label("Round", root, TableLayout.RoundLabelPosition with { X = TableLayout.RoundLabelPosition.X + (TableLayout.RoundLabelSize.X / 2f) },
                 TableLayout.RoundLabelSize, TableLayout.LabelFontSize, TextAlignment.MiddleLeft, TopLeft),
             BotPoints = Label("Opponent points", root, TableLayout.BotPointsPosition, TableLayout.PointsSize, TableLayout.LabelFontSize, TextAlignment.MiddleLeft),
-            PlayerPoints = Label("Player points", root, TableLayout.PlayerPointsPosition, TableLayout.PointsSize, TableLayout.PointsFontSize, TextAlignment.MiddleCenter),
+            PlayerPoints = Label("Player points", root, TableLayout.PlayerPointsPosition, TableLayout.PointsSize, TableLayout.PointsFontSize, TextAlignment.MiddleLeft),
             TimerRing = ring,
             TimerArrow = arrow,
             DeadwoodText = CreateDeadwoodPanel(root),

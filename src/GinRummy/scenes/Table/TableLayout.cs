@@ -78,8 +78,8 @@ internal static class TableLayout
     public static readonly Vector2 PointsSize = new(220f, 60f);
     public const float LabelFontSize = 40f;
 
-    // Lower left: the human's points under the avatar.
-    public static readonly Vector2 PlayerPointsPosition = new(-837f, -505f);
+    // Lower left: the human's points beside the avatar's feet, clear of the fan.
+    public static readonly Vector2 PlayerPointsPosition = new(-640f, -505f);
     public const float PointsFontSize = 38f;
 
     // The turn ring and its arrow, right of the discard pile.
@@ -89,10 +89,10 @@ internal static class TableLayout
     public static readonly Rgba TimerRingColour = Rgba.FromHex(0x7CFC9A);
 
     // The right-hand column of the human's controls, anchored to the right edge.
-    public const float ControlColumnX = -180f;
+    public const float ControlColumnX = -200f;
     public static readonly Vector2 DeadwoodPanelPosition = new(ControlColumnX, 520f);
-    public static readonly Vector2 DeadwoodPanelSize = new(320f, 80f);
-    public const float DeadwoodFontSize = 36f;
+    public static readonly Vector2 DeadwoodPanelSize = new(370f, 80f);
+    public const float DeadwoodFontSize = 34f;
     public static readonly Vector2 KnockButtonPosition = new(ControlColumnX, 400f);
     public static readonly Vector2 GinButtonPosition = new(ControlColumnX, 290f);
     public static readonly Vector2 WideButtonSize = new(300f, 96f);

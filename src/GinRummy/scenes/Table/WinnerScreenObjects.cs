@@ -50,7 +50,6 @@ internal sealed record WinnerScreenObjects(ShowWinner ShowWinner, Button NewGame
         var avatarParent = SceneParts.Rect(name + " avatar", side, Vector2.Zero, TableLayout.WinnerAvatarSize).Transform;
         var ribbonRect = SceneParts.Rect(name + " ribbon", side, TableLayout.RibbonPosition, TableLayout.RibbonSize);
         var ribbonImage = SceneParts.Image(ribbonRect, ribbon);
-        SceneParts.Label(SceneParts.Stretched(name + " ribbon label", ribbonRect.Transform), "WINNER", TableLayout.ButtonFontSize, TableLayout.LabelColour);
         ribbonRect.Transform.LocalScale = new Vector3(0f, 1f, 1f);
         return new WinnerSide(wreath, star, ribbonImage, avatarParent);
     }
