@@ -8,7 +8,7 @@ internal static class CardLedger
     /// Null when every card is where exactly one holder has it; otherwise a one-line description of
     /// the first card that is missing or held twice. <paramref name="inFlight"/> is a card that an
     /// operation has taken off the stock but not yet handed to its seat (the card announced by a rebuild).
-    public static string? FindViolation(Table table, IPlayer human, IPlayer computer, Card? inFlight = null)
+    public static string? FindViolation(Cards.Table table, IPlayer human, IPlayer computer, Card? inFlight = null)
     {
         var stock = CountById(table.Deck);
         var pile = CountById(table.DiscardCards);

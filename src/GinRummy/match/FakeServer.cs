@@ -13,7 +13,7 @@ public sealed class FakeServer
     private const float TurnClockStep = 0.07f;
     private const float TurnClockLimit = 10.0f;
 
-    private readonly Table _table;
+    private readonly Cards.Table _table;
     private readonly IPlayer _bot;
     private readonly IPlayer _player;
     private readonly Card _discardCard;
@@ -31,7 +31,7 @@ public sealed class FakeServer
 
     internal FakeServer(ServerConnector fakeServerConnector, out Player player, RoundRandomness randomness)
     {
-        _table = new Table(randomness.NewShuffleGenerator);
+        _table = new Cards.Table(randomness.NewShuffleGenerator);
         var botCards = new List<Card>();
         var playerCards = new List<Card>();
         for (var i = 0; i < HandSize; i++)
@@ -52,7 +52,7 @@ public sealed class FakeServer
         Subscribe(_player);
     }
 
-    internal Table Table => _table;
+    internal Cards.Table Table => _table;
 
     internal Bot Bot => (Bot)_bot;
 

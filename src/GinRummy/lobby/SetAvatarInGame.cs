@@ -1,0 +1,36 @@
+using GinRummy.Cards;
+using GinRummy.Match;
+using GinRummy.Platform;
+
+namespace GinRummy.Lobby;
+
+/// Places the human's and the opponent's avatar figures at the table when the round is dealt,
+/// from the stored avatar choices.
+public sealed class SetAvatarInGame : Behaviour
+{
+    internal Transform avatars = null!;
+    internal Transform playerAvatarParent = null!;
+    internal Transform botAvatarParent = null!;
+
+    private ServerConnector? _connector;
+
+    /// Listener of the deal; its arguments are not used.
+    public void SetAvatar(List<Card> cards, Card card)
+    {
+        var store = Engine.Store;
+        AvatarTemplate.PlaceCopy(avatars, store.GetInt("avatarId"), playerAvatarParent);
+        AvatarTemplate.PlaceCopy(avatars, store.GetInt("botAvatarId"), botAvatarParent);
+    }
+
+    protected internal override void Start()
+    {
+        _connector = ServerConnector.Instance ?? throw new InvalidOperationException("The table scene has no server connector.");
+        _connector.OnStartGame += SetAvatar;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (_connector is not null)
+            _connector.OnStartGame -= SetAvatar;
+    }
+}

@@ -1,0 +1,206 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using GinRummy.Cards;
+using GinRummy.Evaluation;
+using GinRummy.Match;
+using GinRummy.Platform;
+using GinRummy.Table;
+
+namespace GinRummy.RoundEnd;
+
+/// The showdown at the end of a round: fixes both sides' deadwood counts, discards the eleventh
+/// card of a side that still holds one, lays both hands out face up (melds first, then the
+/// deadwood inside a frame with its count), merges the two deadwood coins into one that shows the
+/// difference and flies it to the side with less deadwood, and reports both counts to the match
+/// points. The computer's counts are its evaluated hand; the human's are read off the fan as the
+/// human arranged it, so a meld the human split up counts as deadwood.
+public sealed class DropCardView : Behaviour
+{
+    /// Seconds from the end of the round to the laid-out rows.
+    public const float ShowDelaySeconds = 4f;
+
+    /// The first sprite sort order of a row; each card of the row is drawn over its left neighbour.
+    public const int RowSortOrder = 51;
+
+    /// The gap between two melds of a row, and between the melds and the deadwood, in world units.
+    public const float MeldGap = 0.75f;
+
+    private const int ElevenCards = 11;
+    private const float FrameHeight = 2.4f;
+    private const float EmptyFrameWidth = 1.5f;
+    private const float FrameMargin = 1.75f;
+    private const float RowOpenSeconds = 0.5f;
+    private const string NumberFormat = "{0}";
+
+    internal Vector3 botAvatarPos;
+    internal Vector3 playerAvatarPos;
+    internal WorldText playerDeadwoodText = null!;
+    internal WorldText botDeadwoodText = null!;
+    internal Transform playerDeadwoodCoin = null!;
+    internal Transform botDeadwoodCoin = null!;
+    internal Vector3 botDropPos;
+    internal Vector3 playerDropPos;
+    internal SpriteRenderer botDeadwoodFrame = null!;
+    internal SpriteRenderer playerDeadwoodFrame = null!;
+    internal BotView botView = null!;
+    internal HandView handView = null!;
+    internal DiscardView discardView = null!;
+    internal GamePointsController gamePointsController = null!;
+
+    private int botDeadwood;
+    private int playerDeadwood;
+    private List<List<Card>> botCombo = [];
+    private List<List<Card>> playerCombo = [];
+    private List<Card> botDeadwoodCards = [];
+    private List<Card> playerDeadwoodCards = [];
+    private ServerConnector? _connector;
+
+    /// Listener of the round's end, with the computer's seat: starts the showdown.
+    public void ShowCard(IPlayer bot) => StartRoutine(DelayShowCard(bot));
+
+    /// The showdown. Its first part runs inside the end-of-round event and fixes the counts and
+    /// rows before any card leaves the fan; 4 s later both rows are laid out and scored.
+    public IEnumerator DelayShowCard(IPlayer bot)
+    {
+        ArgumentNullException.ThrowIfNull(bot);
+        botDeadwood = bot.Deadwood;
+        botCombo = bot.Hand.Melds;
+        botDeadwoodCards = bot.Hand.Deadwood;
+
+        var fan = handView.Cards;
+        var fanCards = fan.Select(view => view.Card!).ToList();
+        playerCombo = [.. SortCardOnHand.CheckCombo(fanCards).Select(meld => fanCards.Where(card => meld.Contains(card.id)).ToList())];
+        playerDeadwoodCards = [.. fan.Where(view => !view.inCombo).Select(view => view.Card!)];
+        playerDeadwood = ValueOf(playerDeadwoodCards);
+
+        if (playerDeadwood != 0 && fan.Count == ElevenCards)
+        {
+            var maxDeadwoodCardValue = HighestValue(playerDeadwoodCards);
+            playerDeadwood -= maxDeadwoodCardValue;
+            var card = TakeFirstWorth(playerDeadwoodCards, maxDeadwoodCardValue);
+            discardView.AddCard(handView.RemoveCard(card, true, null), true, true);
+        }
+
+        if (bot.CardsOnHand.Count == ElevenCards)
+        {
+            var view = botView.RemoveCard();
+            var card = TakeFirstWorth(botDeadwoodCards, HighestValue(botDeadwoodCards));
+            view.InitView(card);
+            discardView.AddCard(view, true, true);
+        }
+
+        yield return Wait.Seconds(ShowDelaySeconds);
+
+        ShowCards(botCombo, botDeadwoodCards, true);
+        ShowCards(playerCombo, playerDeadwoodCards, false);
+        StartRoutine(MergeCoins(botDeadwood, playerDeadwood));
+        gamePointsController.SetWinnerPointer(playerDeadwood, botDeadwood, false);
+    }
+
+    /// Lays one side's row out face up from its drop position: the melds with a gap after each,
+    /// then the deadwood under a frame that opens while its count runs up, with the coin below it.
+    public void ShowCards(List<List<Card>> combo, List<Card> deadwoodCards, bool isBot)
+    {
+        ArgumentNullException.ThrowIfNull(combo);
+        ArgumentNullException.ThrowIfNull(deadwoodCards);
+        var (x, y, z) = isBot ? (botDropPos.X, botDropPos.Y, botDropPos.Z) : (playerDropPos.X, playerDropPos.Y, playerDropPos.Z);
+        var frame = isBot ? botDeadwoodFrame : playerDeadwoodFrame;
+        var coin = isBot ? botDeadwoodCoin : playerDeadwoodCoin;
+        var label = isBot ? botDeadwoodText : playerDeadwoodText;
+
+        var k = 0;
+        foreach (var meld in combo)
+        {
+            foreach (var card in meld)
+                MoveIntoRow(GetCard(card, isBot), new Vector3(x++, y, z), k++, isBot);
+            x += MeldGap;
+        }
+
+        x += MeldGap;
+
+        coin.GameObject.SetActive(true);
+        coin.ScaleTo(1f, RowOpenSeconds);
+        label.GameObject.SetActive(true);
+        label.Content = string.Empty;
+
+        frame.GameObject.SetActive(true);
+        var n = deadwoodCards.Count;
+        frame.Transform.Position = n > 0 ? new Vector3(x + (0.5f * (n - 1)), y, z) : new Vector3(x, y, z);
+        coin.Position = frame.Transform.Position + new Vector3(0f, -1f, 0f);
+
+        var width = n > 0 ? (n - 1) + FrameMargin : EmptyFrameWidth;
+        var sum = ValueOf(deadwoodCards);
+        Tweens.Sequence()
+            .Append(Tweens.FromTo(0f, 1f, RowOpenSeconds, p =>
+            {
+                frame.Size = new Vector2(width * p, FrameHeight);
+                label.Content = Number((int)(sum * p));
+            }))
+            .SetLink(frame.GameObject)
+            .OnComplete(() => label.Content = Number(sum));
+
+        foreach (var card in deadwoodCards)
+            MoveIntoRow(GetCard(card, isBot), new Vector3(x++, y, z), k++, isBot);
+    }
+
+    /// The view that shows <paramref name="card"/> in a row: for the computer one of its face-down
+    /// views turned into the card, for the human the fan's view of that card (it stays in the fan).
+    public CardView GetCard(Card card, bool isBot)
+    {
+        ArgumentNullException.ThrowIfNull(card);
+        if (!isBot)
+            return handView.Cards.First(view => view.Card?.id == card.id);
+        var view = botView.RemoveCard();
+        view.InitView(card);
+        return view;
+    }
+
+    /// The coins meet halfway, become one coin showing the difference, and that coin shrinks away
+    /// on its way to the avatar of the side with less deadwood (in place on equal counts).
+    public IEnumerator MergeCoins(int botDeadwood, int playerDeadwood)
+    {
+        yield return Wait.Seconds(2f);
+        var middle = (botDeadwoodCoin.Position + playerDeadwoodCoin.Position) / 2f;
+        botDeadwoodCoin.MoveTo(middle, 0.5f);
+        playerDeadwoodCoin.MoveTo(middle, 0.5f);
+        yield return Wait.Seconds(0.5f);
+
+        playerDeadwoodCoin.GameObject.SetActive(false);
+        botDeadwoodText.Content = Number(Math.Abs(botDeadwood - playerDeadwood));
+        botDeadwoodCoin.ScaleTo(0f, 1f).SetDelay(1f);
+        if (botDeadwood < playerDeadwood)
+            botDeadwoodCoin.MoveTo(botAvatarPos, 1f).SetDelay(1f);
+        else if (playerDeadwood < botDeadwood)
+            botDeadwoodCoin.MoveTo(playerAvatarPos, 1f).SetDelay(1f);
+    }
+
+    protected internal override void Start()
+    {
+        _connector = ServerConnector.Instance ?? throw new InvalidOperationException("The table scene has no server connector.");
+        _connector.OnEndGame += ShowCard;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (_connector is not null)
+            _connector.OnEndGame -= ShowCard;
+    }
+
+    private static void MoveIntoRow(CardView view, Vector3 place, int k, bool isBot) =>
+        view.ControllerMoveCard(place, RowSortOrder + k, true, 0f, isBot, true);
+
+    private static int ValueOf(List<Card> cards) => cards.Sum(card => SortCardOnHand.IdToValue(card.id));
+
+    private static int HighestValue(List<Card> cards) => cards.Max(card => SortCardOnHand.IdToValue(card.id));
+
+    /// Removes and returns the first card of the list worth <paramref name="value"/>.
+    private static Card TakeFirstWorth(List<Card> cards, int value)
+    {
+        var card = cards.First(c => SortCardOnHand.IdToValue(c.id) == value);
+        cards.Remove(card);
+        return card;
+    }
+
+    private static string Number(int value) => string.Format(CultureInfo.InvariantCulture, NumberFormat, value);
+}

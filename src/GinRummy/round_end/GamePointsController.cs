@@ -1,0 +1,65 @@
+using System.Globalization;
+using GinRummy.Lobby;
+using GinRummy.Match;
+using GinRummy.Platform;
+
+namespace GinRummy.RoundEnd;
+
+/// The match score: shows both sides' match points and the round number, credits each round's
+/// deadwood difference to the side with less deadwood, and ends the match once one side leads by
+/// <see cref="WinningLead"/> points or more.
+public sealed class GamePointsController : Behaviour
+{
+    /// The lead in match points, reached or passed, that ends a match.
+    public const int WinningLead = 20;
+
+    private const string PointsFormat = "{0} Pt";
+    private const string RoundFormat = "ROUND: {0}";
+
+    internal Text botPtText = null!;
+    internal Text playerPtText = null!;
+    internal Text roundText = null!;
+
+    /// Records one round: <paramref name="playerPt"/> and <paramref name="botPt"/> are the two sides'
+    /// deadwood counts, and <paramref name="start"/> is true for the call at table start, which
+    /// counts a new round instead. Ends the match when one side's total leads by 20 or more.
+    public void SetWinnerPointer(int playerPt, int botPt, bool start)
+    {
+        var store = Engine.Store;
+        var round = store.GetInt(MatchKeys.RoundCounter);
+        var playerTotal = store.GetInt(MatchKeys.PlayerPoints);
+        var botTotal = store.GetInt(MatchKeys.BotPoints);
+
+        if (start)
+            round++;
+        roundText.Content = Format(RoundFormat, round);
+
+        botTotal += Math.Max(0, playerPt - botPt);
+        playerTotal += Math.Max(0, botPt - playerPt);
+        botPtText.Content = Format(PointsFormat, botTotal);
+        playerPtText.Content = Format(PointsFormat, playerTotal);
+
+        store.SetInt(MatchKeys.RoundCounter, round);
+        store.SetInt(MatchKeys.PlayerPoints, playerTotal);
+        store.SetInt(MatchKeys.BotPoints, botTotal);
+
+        if (playerTotal - botTotal >= WinningLead)
+            EndMatch(playerWon: true);
+        else if (botTotal - playerTotal >= WinningLead)
+            EndMatch(playerWon: false);
+    }
+
+    protected internal override void Start() => SetWinnerPointer(0, 0, true);
+
+    private static void EndMatch(bool playerWon)
+    {
+        // The profile lives for the whole run; a table started on its own has none to settle with.
+        if (PLayerStats.instance is { } profile)
+            profile.ChangeBalance(playerWon);
+        else
+            Engine.Log.Warning("The match is over but there is no player profile to settle the stake with.");
+        ServerConnector.Instance?.RaiseGameOver(playerWon);
+    }
+
+    private static string Format(string format, int value) => string.Format(CultureInfo.InvariantCulture, format, value);
+}

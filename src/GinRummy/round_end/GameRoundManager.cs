@@ -1,0 +1,79 @@
+using System.Collections;
+using System.Globalization;
+using GinRummy.Match;
+using GinRummy.Platform;
+
+namespace GinRummy.RoundEnd;
+
+/// Starts the round when the table scene starts and, once the round has ended, counts down to the
+/// next one and reloads the table scene for it, unless the match is over.
+public sealed class GameRoundManager : Behaviour
+{
+    /// Seconds of rest after the round's end before the countdown frame is shown.
+    public const float RestSeconds = 10f;
+
+    /// The numbers the countdown shows, one a second, from this one down to 1.
+    public const int CountdownFrom = 5;
+
+    private const string CountdownFormat = "NEXT ROUND IN: {0}";
+
+    internal GameObject timerFrame = null!;
+    internal Text countdownText = null!;
+
+    private bool stopGame;
+    private RoutineHandle? tp;
+    private ServerConnector? _connector;
+
+    /// Listener of the round's end: starts the countdown to the next round unless the match is over.
+    public void RestartRound(IPlayer player)
+    {
+        if (stopGame)
+            return;
+        tp = StartRoutine(StartTimer());
+    }
+
+    /// Listener of the match's end: no countdown from now on, and the one running is stopped.
+    public void GameOver(bool tmp)
+    {
+        stopGame = true;
+        StopRoutine(tp);
+        tp = null;
+    }
+
+    /// The countdown: rest, show the frame, count 5 to 1, then load the table scene afresh.
+    public IEnumerator StartTimer()
+    {
+        yield return Wait.Seconds(RestSeconds);
+        timerFrame.SetActive(true);
+        var i = 0;
+        yield return Wait.Seconds(1f);
+        do
+        {
+            countdownText.Content = string.Format(CultureInfo.InvariantCulture, CountdownFormat, CountdownFrom - i);
+            i++;
+            yield return Wait.Seconds(1f);
+        }
+        while (i < CountdownFrom);
+
+        var scenes = Engine.Scenes;
+        scenes.Load(scenes.ActiveSceneName);
+    }
+
+    protected internal override void Start()
+    {
+        _connector = ServerConnector.Instance ?? throw new InvalidOperationException("The table scene has no server connector.");
+        _connector.OnEndGame += RestartRound;
+        _connector.OnGameOver += GameOver;
+        _connector.StartNewRound();
+        timerFrame = countdownText.Transform.Parent?.GameObject
+            ?? throw new InvalidOperationException("The countdown text must sit inside its frame.");
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (_connector is null)
+            return;
+        _connector.OnEndGame -= RestartRound;
+        _connector.OnGameOver -= GameOver;
+    }
+}

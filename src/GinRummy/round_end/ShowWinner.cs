@@ -1,0 +1,96 @@
+using System.Collections;
+using System.Numerics;
+using GinRummy.Lobby;
+using GinRummy.Match;
+using GinRummy.Platform;
+
+namespace GinRummy.RoundEnd;
+
+/// The winner screen of a finished match: a darkened table, both avatars cheering or sulking, the
+/// winner's ribbon and wreaths, and the button that starts a new match at the same stake.
+public sealed class ShowWinner : Behaviour
+{
+    /// Seconds from the end of the match to the winner screen.
+    public const float DelaySeconds = 5f;
+
+    /// How dark the overlay of the winner screen gets.
+    public const float FadeOpacity = 0.65f;
+
+    /// Avatar ids run from 0 up to, but not including, this number.
+    public const int AvatarIdLimit = 15;
+
+    internal RectTransform botWreath1 = null!;
+    internal RectTransform botWreath2 = null!;
+    internal RectTransform playerWreath1 = null!;
+    internal RectTransform playerWreath2 = null!;
+    internal Image tape1 = null!;
+    internal Image tape2 = null!;
+    internal Transform botAvatarParent = null!;
+    internal Transform playerAvatarParent = null!;
+    internal Transform avatars = null!;
+    internal Image _fade = null!;
+    internal Button newGame = null!;
+
+    private ServerConnector? _connector;
+
+    /// Listener of the match's end: the winner screen follows after <see cref="DelaySeconds"/>.
+    public void RaiseWreathes(bool win) => StartRoutine(RaiseWreathesAnim(win));
+
+    /// Shows the winner screen 5 s from now; <paramref name="win"/> is true when the human won.
+    public IEnumerator RaiseWreathesAnim(bool win)
+    {
+        yield return Wait.Seconds(DelaySeconds);
+        _fade.GameObject.SetActive(true);
+        newGame.GameObject.SetActive(true);
+        _fade.FadeTo(FadeOpacity, 0.3f);
+
+        var store = Engine.Store;
+        var botAvatar = AvatarTemplate.PlaceCopy(avatars, store.GetInt(MatchKeys.BotAvatarId), botAvatarParent);
+        var playerAvatar = AvatarTemplate.PlaceCopy(avatars, store.GetInt(MatchKeys.AvatarId), playerAvatarParent);
+
+        var (tape, wreath1, wreath2) = win ? (tape1, playerWreath1, playerWreath2) : (tape2, botWreath1, botWreath2);
+        tape.Transform.ScaleXTo(1f, 1.3f).SetEase(Ease.OutElastic, 1.3f, 0.8f);
+        RaiseWreath(wreath1);
+        RaiseWreath(wreath2);
+        Play(playerAvatar, win ? "win" : "lose");
+        Play(botAvatar, win ? "lose" : "win");
+    }
+
+    protected internal override void Start()
+    {
+        _connector = ServerConnector.Instance ?? throw new InvalidOperationException("The table scene has no server connector.");
+        _connector.OnGameOver += RaiseWreathes;
+        newGame.OnClick.AddListener(StartNewMatch);
+        newGame.GameObject.SetActive(false);
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (_connector is not null)
+            _connector.OnGameOver -= RaiseWreathes;
+    }
+
+    /// A new match at the same stake against a newly drawn opponent: the score restarts at 0 : 0.
+    private static void StartNewMatch()
+    {
+        var store = Engine.Store;
+        store.SetInt(MatchKeys.RoundCounter, 0);
+        store.SetInt(MatchKeys.PlayerPoints, 0);
+        store.SetInt(MatchKeys.BotPoints, 0);
+        store.SetInt(MatchKeys.BotAvatarId, Engine.Random.Range(0, AvatarIdLimit));
+        var scenes = Engine.Scenes;
+        scenes.Load(scenes.ActiveSceneName);
+    }
+
+    private static void RaiseWreath(RectTransform wreath)
+    {
+        Tweens.To(() => wreath.AnchoredPosition.Y, y => wreath.AnchoredPosition = wreath.AnchoredPosition with { Y = y }, 0f, 0.6f)
+            .SetLink(wreath.GameObject);
+        wreath.Transform.RotateTo(Vector3.Zero, 0.5f).SetDelay(0.1f);
+    }
+
+    private static void Play(GameObject avatar, string animation) =>
+        (avatar.GetComponentInChildren<FigureAnimation>(includeInactive: true)
+            ?? throw new InvalidOperationException($"The avatar copy \"{avatar.Name}\" has no figure animation."))
+        .SetAnimation(animation, true);
+}

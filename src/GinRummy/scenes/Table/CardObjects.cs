@@ -1,0 +1,42 @@
+using GinRummy.Art;
+using GinRummy.Platform;
+
+namespace GinRummy.Scenes;
+
+/// The objects of the table's 52 cards before their views are attached: each a face-down card
+/// sprite with a collider and a hidden meld frame as its first child, stacked on the stock.
+internal static class CardObjects
+{
+    /// Creates the cards under a holder, in stock order: the last child lies on top.
+    public static List<GameObject> Create(Transform holder, int count)
+    {
+        var back = Engine.Sprites.Load(ArtCatalog.CardBack);
+        var frame = Engine.Sprites.Load(ArtCatalog.MeldFrame(0));
+        var cards = new List<GameObject>(count);
+        for (var i = 0; i < count; i++)
+        {
+            var card = new GameObject($"Card {i}", holder);
+            card.Transform.Position = TableLayout.StockPosition;
+            card.Transform.LocalScale = new System.Numerics.Vector3(TableLayout.CardScale);
+            var image = card.AddComponent<SpriteRenderer>();
+            image.Sprite = back;
+            image.BackSprite = back;
+            image.SortingOrder = 2 * i;
+
+            var frameObject = new GameObject("Frame", card.Transform);
+            var frameImage = frameObject.AddComponent<SpriteRenderer>();
+            frameImage.Sprite = frame;
+            frameImage.SortingOrder = (2 * i) + 1;
+            frameObject.SetActive(false);
+
+            card.AddComponent<BoxCollider>().Size = TableLayout.CardColliderSize;
+            cards.Add(card);
+        }
+
+        return cards;
+    }
+
+    /// The pictures of the meld frames, one per meld index.
+    public static List<Sprite> MeldFrames() =>
+        [.. Enumerable.Range(0, ArtCatalog.MeldFrameCount).Select(i => Engine.Sprites.Load(ArtCatalog.MeldFrame(i)))];
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using GinRummy.Platform;
+
+namespace GinRummy.Scenes;
+
+/// Small builders for the objects a scene is made of: world sprites, world labels, tagged zones,
+/// and interface rectangles, images, labels and buttons.
+internal static class SceneParts
+{
+    /// A sprite drawn in the world at a position, at a drawn size, above lower sorting orders.
+    public static SpriteRenderer Sprite(string name, string sprite, Vector3 position, Vector2 size, int order, Transform? parent = null)
+    {
+        var gameObject = new GameObject(name, parent);
+        gameObject.Transform.Position = position;
+        var renderer = gameObject.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Engine.Sprites.Load(sprite);
+        renderer.Size = size;
+        renderer.SortingOrder = order;
+        return renderer;
+    }
+
+    /// A label drawn in the world, centred on its position.
+    public static WorldText WorldLabel(string name, Vector3 position, float fontSize, Rgba colour, int order, Transform? parent = null)
+    {
+        var gameObject = new GameObject(name, parent);
+        gameObject.Transform.LocalPosition = position;
+        var text = gameObject.AddComponent<WorldText>();
+        text.FontSize = fontSize;
+        text.Color = colour;
+        text.Bold = true;
+        text.SortingOrder = order;
+        return text;
+    }
+
+    /// An invisible box that the table's ray cast reports by its tag.
+    public static BoxCollider Zone(string name, string tag, Vector3 position, Vector3 size)
+    {
+        var gameObject = new GameObject(name) { Tag = tag };
+        gameObject.Transform.Position = position;
+        var collider = gameObject.AddComponent<BoxCollider>();
+        collider.Size = size;
+        return collider;
+    }
+
+    /// A canvas at the reference resolution.
+    public static Canvas Canvas(string name, int sortingOrder)
+    {
+        var canvas = new GameObject(name).AddComponent<Canvas>();
+        canvas.ReferenceResolution = TableLayout.ReferenceResolution;
+        canvas.SortingOrder = sortingOrder;
+        return canvas;
+    }
+
+    /// An interface rectangle placed by its centre relative to an anchor of its parent.
+    public static RectTransform Rect(string name, Transform parent, Vector2 position, Vector2 size, Vector2? anchor = null)
+    {
+        var rect = new GameObject(name, parent).AddComponent<RectTransform>();
+        rect.SetAnchors(anchor ?? new Vector2(0.5f, 0.5f));
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return rect;
+    }
+
+    /// A rectangle over the whole of its parent.
+    public static RectTransform Stretched(string name, Transform parent)
+    {
+        var rect = new GameObject(name, parent).AddComponent<RectTransform>();
+        rect.Stretch();
+        return rect;
+    }
+
+    /// A picture of the interface. Decorations let presses through to the table below them.
+    public static Image Image(RectTransform rect, string? sprite, bool takesPresses = false)
+    {
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Sprite = sprite is null ? null : Engine.Sprites.Load(sprite);
+        image.RaycastTarget = takesPresses;
+        return image;
+    }
+
+    /// A label of the interface filling its rectangle.
+    public static Text Label(RectTransform rect, string content, float fontSize, Rgba colour, TextAlignment alignment = TextAlignment.MiddleCenter)
+    {
+        var text = rect.GameObject.AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = fontSize;
+        text.Color = colour;
+        text.Alignment = alignment;
+        text.Bold = true;
+        return text;
+    }
+
+    /// A wide captioned button with the game's button pictures for its states.
+    public static Button WideButton(string name, Transform parent, Vector2 position, Vector2 size, string caption, Vector2? anchor = null)
+    {
+        var rect = Rect(name, parent, position, size, anchor);
+        Image(rect, "Ui/Button", takesPresses: true);
+        var button = rect.GameObject.AddComponent<Button>();
+        button.PressedSprite = Engine.Sprites.Load("Ui/ButtonPressed");
+        button.DisabledSprite = Engine.Sprites.Load("Ui/ButtonDisabled");
+        button.DisabledColor = Rgba.White;
+        Label(Stretched(name + " caption", rect.Transform), caption, TableLayout.ButtonFontSize, TableLayout.LabelColour);
+        return button;
+    }
+}

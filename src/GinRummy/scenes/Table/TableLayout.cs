@@ -1,0 +1,133 @@
+using System.Numerics;
+using GinRummy.Platform;
+
+namespace GinRummy.Scenes;
+
+/// Every place, size, speed and colour of the table, in one spot. World values are in world units
+/// (the camera shows 17.8 × 10 of them at 16:9, y up, the table in the plane z = 0); interface
+/// values are reference pixels of a 1920 × 1080 canvas, measured from its centre unless said.
+///
+/// The table is laid out in bands so that nothing meets: the opponent's seat at the top centre,
+/// the stock, the discard pile and the turn ring across the middle, the human's fan along the
+/// bottom, the human's avatar in the lower left corner and the human's controls in a column on the
+/// right. At the showdown the two rows of cards take the band above and the band below the piles.
+internal static class TableLayout
+{
+    /// Reference pixels per world unit: 1080 pixels over the camera's 10 units of height.
+    public const float PixelsPerUnit = 108f;
+
+    // Camera and felt.
+    public const float CameraHalfHeight = 5f;
+    public static readonly Vector3 CameraPosition = new(0f, 0f, -10f);
+    public static readonly Rgba Background = Rgba.FromHex(0x0B3D24);
+    public static readonly Vector2 FeltSize = new(17.8f, 10f);
+    public const int FeltOrder = -100;
+
+    // Cards.
+    public const float CardScale = 1.2f;
+    public const float CardSpeed = 18f;
+    public static readonly Vector3 CardColliderSize = new(1f, 1.4f, 0f);
+
+    // Stock and discard pile, side by side left of the table's middle.
+    public static readonly Vector3 StockPosition = new(-1.5f, 0.15f, 0f);
+    public static readonly Vector3 DiscardPosition = new(0.2f, 0.15f, 0f);
+    public static readonly Vector3 PileZoneSize = new(1.5f, 2f, 0f);
+    public static readonly Vector3 StockCountPosition = new(-2.75f, 0.15f, 0f);
+    public const float StockCountFontSize = 0.42f;
+    public static readonly Vector2 StockBadgeSize = new(0.8f, 0.8f);
+
+    // The human's fan: an arc whose top lies 3.2 units below the middle, wide enough for eleven
+    // cards of 1.2 units with their corners readable, and low enough to leave room for a drag.
+    public const float HandRadius = 14f;
+    public const float HandXDistance = 0.85f;
+    public const float HandCardsHeight = 3.2f;
+    public static readonly Vector3 HandZonePosition = new(0f, -3.55f, 0f);
+    public static readonly Vector3 HandZoneSize = new(11f, 2.9f, 0f);
+
+    // The opponent's seat at the top centre; its cards fly to its avatar and fade there.
+    public static readonly Vector3 OpponentSeatPosition = new(0f, 3.85f, 0f);
+    public static readonly Vector2 OpponentSeatSize = new(2.3f, 2.2f);
+    public static readonly Vector3 OpponentCardsPosition = new(0f, 3.75f, 0f);
+    public static readonly Vector3 OpponentAvatarPosition = new(0f, 3.85f, 0f);
+    public static readonly Vector3 PlayerAvatarPosition = new(-7.75f, -3.55f, 0f);
+    public const float AvatarScale = 1f;
+    public const int AvatarOrder = 10;
+    public const int SeatOrder = 5;
+
+    // The showdown: the computer's row above the piles, the human's below, both starting far left.
+    public static readonly Vector3 BotDropPosition = new(-6.6f, 1.9f, 0f);
+    public static readonly Vector3 PlayerDropPosition = new(-6.6f, -1.75f, 0f);
+    public static readonly Vector2 DeadwoodCoinSize = new(0.9f, 0.9f);
+    public const float DeadwoodCoinFontSize = 0.42f;
+    public const int DeadwoodFrameOrder = 60;
+    public const int DeadwoodCoinOrder = 400;
+    public static readonly Rgba CoinText = Rgba.FromHex(0x3B2300);
+
+    // Interface: the canvas of the table, the banners above it and the winner screen on top.
+    public static readonly Vector2 ReferenceResolution = new(1920f, 1080f);
+    public const int TableCanvasOrder = 0;
+    public const int BannerCanvasOrder = 10;
+    public const int WinnerCanvasOrder = 20;
+    public static readonly Rgba LabelColour = Rgba.FromHex(0xFFF3D6);
+    public static readonly Rgba GoldColour = Rgba.FromHex(0xF2C94C);
+
+    // Top band: the round in the upper left corner, the opponent's points beside its seat.
+    public static readonly Vector2 RoundLabelPosition = new(40f, -40f);
+    public static readonly Vector2 RoundLabelSize = new(420f, 60f);
+    public static readonly Vector2 BotPointsPosition = new(250f, 410f);
+    public static readonly Vector2 PointsSize = new(220f, 60f);
+    public const float LabelFontSize = 40f;
+
+    // Lower left: the human's points beside the avatar's feet, clear of the fan.
+    public static readonly Vector2 PlayerPointsPosition = new(-640f, -505f);
+    public const float PointsFontSize = 38f;
+
+    // The turn ring and its arrow, right of the discard pile.
+    public static readonly Vector2 TimerPosition = new(2.3f * PixelsPerUnit, 0.15f * PixelsPerUnit);
+    public static readonly Vector2 TimerRingSize = new(150f, 150f);
+    public static readonly Vector2 TimerArrowSize = new(70f, 70f);
+    public static readonly Rgba TimerRingColour = Rgba.FromHex(0x7CFC9A);
+
+    // The right-hand column of the human's controls, anchored to the right edge.
+    public const float ControlColumnX = -200f;
+    public static readonly Vector2 DeadwoodPanelPosition = new(ControlColumnX, 520f);
+    public static readonly Vector2 DeadwoodPanelSize = new(370f, 80f);
+    public const float DeadwoodFontSize = 34f;
+    public static readonly Vector2 KnockButtonPosition = new(ControlColumnX, 400f);
+    public static readonly Vector2 GinButtonPosition = new(ControlColumnX, 290f);
+    public static readonly Vector2 WideButtonSize = new(300f, 96f);
+    public const float ButtonFontSize = 40f;
+    public static readonly Vector2 SortButtonPosition = new(ControlColumnX, 160f);
+    public static readonly Vector2 SortButtonSize = new(104f, 104f);
+    public static readonly Vector2 SortIconSize = new(64f, 64f);
+    public static readonly Vector2 SortCaptionPosition = new(ControlColumnX, 82f);
+
+    // The next-round countdown, in the middle band on the right, clear of both showdown rows.
+    public static readonly Vector2 CountdownPosition = new(6.1f * PixelsPerUnit, 0.1f * PixelsPerUnit);
+    public static readonly Vector2 CountdownSize = new(440f, 100f);
+    public const float CountdownFontSize = 38f;
+
+    // Banners.
+    public const float BannerOverlayAlpha = 0f;
+    public static readonly Vector2 BannerSize = new(900f, 300f);
+    public static readonly Vector2 ShineSize = new(800f, 800f);
+    public static readonly Vector2 SideImageSize = new(160f, 160f);
+    public const int SideImageCount = 4;
+
+    // Winner screen: the computer on the left, the human on the right, the new-game button below.
+    public static readonly Vector2 BotWinnerSidePosition = new(-420f, 60f);
+    public static readonly Vector2 PlayerWinnerSidePosition = new(420f, 60f);
+    public static readonly Vector2 WinnerSideSize = new(380f, 420f);
+    public static readonly Vector2 WreathSize = new(380f, 380f);
+    public static readonly Vector2 StarSize = new(120f, 120f);
+    public const float WreathStartY = -1100f;
+    public const float WreathStartAngle = 35f;
+    public static readonly Vector2 RibbonPosition = new(0f, -230f);
+    public static readonly Vector2 RibbonSize = new(460f, 115f);
+    public static readonly Vector2 WinnerAvatarSize = new(240f, 300f);
+    public static readonly Vector2 NewGameButtonPosition = new(0f, -400f);
+    public static readonly Vector2 NewGameButtonSize = new(360f, 110f);
+
+    /// The interface position (reference pixels from the canvas's centre) over a world point.
+    public static Vector2 UiOver(Vector3 world) => new(world.X * PixelsPerUnit, world.Y * PixelsPerUnit);
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using GinRummy.Platform;
+using GinRummy.RoundEnd;
+
+namespace GinRummy.Scenes;
+
+/// The winner screen on the topmost canvas: a darkening overlay, the computer's side on the left
+/// and the human's on the right (each with a wreath and a star that rise from below the screen, a
+/// ribbon that unrolls and a place for the avatar), and the new-game button.
+internal sealed record WinnerScreenObjects(ShowWinner ShowWinner, Button NewGame, Transform BotAvatarParent, Transform PlayerAvatarParent)
+{
+    public static WinnerScreenObjects Create()
+    {
+        var root = SceneParts.Canvas("Winner screen", TableLayout.WinnerCanvasOrder).Transform;
+        var fade = SceneParts.Image(SceneParts.Stretched("Winner overlay", root), null, takesPresses: true);
+        fade.Color = Rgba.Black.WithAlpha(0f);
+        fade.GameObject.SetActive(false);
+
+        var bot = Side("Opponent side", root, TableLayout.BotWinnerSidePosition, "Winner/RibbonOpponent", 1f);
+        var player = Side("Player side", root, TableLayout.PlayerWinnerSidePosition, "Winner/Ribbon", -1f);
+        var newGame = SceneParts.WideButton("New game button", root, TableLayout.NewGameButtonPosition, TableLayout.NewGameButtonSize, "NEW GAME");
+        var templates = TableScene.TemplateContainer("Winner avatar templates", AvatarTemplates.ForWinnerScreen());
+
+        var showWinner = new GameObject("Winner").AddComponent(new ShowWinner
+        {
+            botWreath1 = bot.Wreath,
+            botWreath2 = bot.Star,
+            playerWreath1 = player.Wreath,
+            playerWreath2 = player.Star,
+            tape1 = player.Ribbon,
+            tape2 = bot.Ribbon,
+            botAvatarParent = bot.AvatarParent,
+            playerAvatarParent = player.AvatarParent,
+            avatars = templates,
+            _fade = fade,
+            newGame = newGame,
+        });
+        return new WinnerScreenObjects(showWinner, newGame, bot.AvatarParent, player.AvatarParent);
+    }
+
+    private static WinnerSide Side(string name, Transform root, Vector2 position, string ribbon, float tilt)
+    {
+        var side = SceneParts.Rect(name, root, position, TableLayout.WinnerSideSize).Transform;
+        var wreath = SceneParts.Rect(name + " wreath", side, new Vector2(0f, TableLayout.WreathStartY), TableLayout.WreathSize);
+        SceneParts.Image(wreath, "Winner/Wreath");
+        wreath.Rotation = tilt * TableLayout.WreathStartAngle;
+        var star = SceneParts.Rect(name + " star", side, new Vector2(0f, TableLayout.WreathStartY), TableLayout.StarSize, new Vector2(0.5f, 1f));
+        SceneParts.Image(star, "Banners/Side");
+        star.Rotation = -tilt * TableLayout.WreathStartAngle;
+        var avatarParent = SceneParts.Rect(name + " avatar", side, Vector2.Zero, TableLayout.WinnerAvatarSize).Transform;
+        var ribbonRect = SceneParts.Rect(name + " ribbon", side, TableLayout.RibbonPosition, TableLayout.RibbonSize);
+        var ribbonImage = SceneParts.Image(ribbonRect, ribbon);
+        ribbonRect.Transform.LocalScale = new Vector3(0f, 1f, 1f);
+        return new WinnerSide(wreath, star, ribbonImage, avatarParent);
+    }
+
+    private sealed record WinnerSide(RectTransform Wreath, RectTransform Star, Image Ribbon, Transform AvatarParent);
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using GinRummy.Art;
+using GinRummy.Lobby;
+using GinRummy.Match;
+using GinRummy.Platform;
+using GinRummy.Scenes;
+using GinRummy.Table;
+using GinRummy.Tests.Match;
+
+namespace GinRummy.Tests.TableScene;
+
+/// The real table scene on a headless host with the game's art, a kept profile and a store preset
+/// as the lobby's search leaves it. Each load of the scene takes the next of the given deals.
+/// Every frame it steps is followed by the given check, so nothing can slip by between two looks.
+internal sealed class TableRig
+{
+    public const int RoomBet = 500;
+    public const int AvatarId = 3;
+    public const int BotAvatarId = 7;
+
+    private readonly Queue<RoundRandomness> _deals;
+
+    public TableRig(IEnumerable<RoundRandomness> deals, double stepMilliseconds = HeadlessHost.DefaultStepMilliseconds)
+    {
+        _deals = new Queue<RoundRandomness>(deals);
+        Host = new HeadlessHost(stepMilliseconds, Store);
+        Render = new RecordingRenderBackend { ScreenSize = new Vector2(1920f, 1080f) };
+        // The game's own pictures by name and size, left unpainted: this rig plays, it does not look.
+        var sprites = new SpriteLibrary();
+        foreach (var sprite in GameArt.Sprites())
+            sprites.Register(new Sprite(sprite.Name, sprite.Width, sprite.Height, static (w, h) => new PixelImage(w, h)));
+        Engine.StartView(Render, Host.Input, new SilentAudioBackend(), sprites);
+
+        Store.SetInt("roomBet", RoomBet);
+        Store.SetInt("roundCounter", 0);
+        Store.SetInt("playerPt", 0);
+        Store.SetInt("botPt", 0);
+        Store.SetInt("avatarId", AvatarId);
+        Store.SetInt("botAvatarId", BotAvatarId);
+        Profile = new GameObject("Profile").AddComponent<PLayerStats>();
+
+        Engine.Scenes.Register(GinRummy.Scenes.TableScene.Name, () =>
+        {
+            Loads++;
+            Table = GinRummy.Scenes.TableScene.Create();
+            Table.Connector.Randomness = _deals.Count > 0 ? _deals.Dequeue() : TestDeal.Randomness(waitMs: MatchDeals.WaitMs);
+        });
+    }
+
+    public HeadlessHost Host { get; }
+
+    public HeadlessStore Store { get; } = new();
+
+    public RecordingRenderBackend Render { get; }
+
+    public PLayerStats Profile { get; }
+
+    /// The objects of the table scene loaded last.
+    public TableObjects Table { get; private set; } = null!;
+
+    /// How many times the table scene was built.
+    public int Loads { get; private set; }
+
+    /// Run after every frame.
+    public Action AfterFrame { get; set; } = () => { };
+
+    public FakeServer Server => Table.Connector.Server!;
+
+    public Player Player => Table.Connector.Player!;
+
+    public InputLocker Locker => Table.Input.inputLocker;
+
+    public void Step()
+    {
+        Host.Step();
+        AfterFrame();
+    }
+
+    /// Steps frames until the condition holds; fails with the reason when it does not within the time.
+    public void StepUntil(Func<bool> condition, double maxSeconds, string what)
+    {
+        var end = Host.Seconds + maxSeconds;
+        while (!condition())
+        {
+            Assert.True(Host.Seconds < end, $"{what}: still not so after {maxSeconds} s of game time (at {Host.Seconds:F2} s).");
+            Step();
+        }
+    }
+
+    public void StepSeconds(double seconds)
+    {
+        var end = Host.Seconds + seconds;
+        while (Host.Seconds < end - 1e-9)
+            Step();
+    }
+
+    /// Waits until the human may move a card: the human's turn with every card at rest.
+    public void WaitForHumanTurn(string what) =>
+        StepUntil(() => Table.Connector.Player is { PlayerTurn: true } && !Locker.IsAnyCardInMove, 30, what);
+
+    /// Waits until the cards are at rest.
+    public void WaitForRest(string what) => StepUntil(() => !Locker.IsAnyCardInMove, 10, what);
+
+    /// The screen point (pixels, y down) over a point of the table.
+    public Vector2 ScreenOf(Vector3 world)
+    {
+        var screen = Table.Camera.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    /// Drags with the pointer from one table point to another as a finger would, and plays it out.
+    public void Drag(Vector3 from, Vector3 to, int moveFrames = 10)
+    {
+        Host.Input.QueueDrag(ScreenOf(from), ScreenOf(to), moveFrames);
+        while (Host.Input.IsPlayingScript)
+            Step();
+        Step();
+    }
+
+    /// Where the pointer takes a card of the fan: a little left of its middle, clear of the
+    /// neighbour that overlaps its right edge.
+    public static Vector3 GripOf(CardView card) => card.Transform.Position - new Vector3(0.15f, 0f, 0f);
+
+    /// Presses and releases the pointer over the middle of an interface object.
+    public void Click(GameObject element)
+    {
+        var point = CentreOnScreen(element);
+        Host.Input.PointerDown(point);
+        Step();
+        Host.Input.PointerUp(point);
+        Step();
+    }
+
+    /// The screen point at the middle of an interface object as the canvas lays it out now.
+    public Vector2 CentreOnScreen(GameObject element)
+    {
+        var nodes = new List<UiNode>();
+        var canvases = new List<Canvas>();
+        UiLayout.Canvases(canvases);
+        foreach (var canvas in canvases)
+        {
+            UiLayout.Collect(canvas, Render.ScreenSize, nodes);
+            foreach (var node in nodes.Where(n => n.GameObject == element))
+                return Vector2.Transform(node.Rect.Center, node.ToScreen);
+        }
+
+        throw new InvalidOperationException($"\"{element.Name}\" is not laid out on any canvas (hidden?).");
+    }
+}
