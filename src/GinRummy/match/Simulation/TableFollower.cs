@@ -41,7 +41,7 @@ internal sealed class TableFollower
     public Card? Top => _pile.Count == 0 ? null : _pile.Peek();
 
     /// Null when this follower agrees with the server's table; otherwise what differs.
-    public string? FindDisagreement(Table table, bool rebuildDealtCardPending)
+    public string? FindDisagreement(Cards.Table table, bool rebuildDealtCardPending)
     {
         var expectedStock = table.Deck.Count + (rebuildDealtCardPending ? 1 : 0);
         if (StockCount != expectedStock)
