@@ -23,7 +23,8 @@ internal sealed class TableRig
 
     private readonly Canvas _canvas;
 
-    public TableRig(bool overlappingPiles = false)
+    /// With <paramref name="defaultZones"/> false the test lays the zones out itself (<see cref="Zone"/>).
+    public TableRig(bool defaultZones = true)
     {
         World = new ViewWorld();
         Connector = MatchFixture.NewConnector(TestDeal.Randomness());
@@ -36,10 +37,12 @@ internal sealed class TableRig
         foreach (var card in Card52())
             World.Sprites.Register(ViewWorld.Picture("Cards/" + card.name));
 
-        // With overlapping piles the stock zone reaches over the discard pile.
-        Zone("Hand zone", "Hand", new Vector3(0f, -2.8f, 0f), new Vector3(12f, 2.4f, 0f));
-        Zone("Deck zone", "Deck", overlappingPiles ? (DeckPosition + DiscardPosition) / 2f : DeckPosition, new Vector3(overlappingPiles ? 3.2f : 1.2f, 1.6f, 0f));
-        Zone("Discard zone", "Discard", DiscardPosition, new Vector3(1.2f, 1.6f, 0f));
+        if (defaultZones)
+        {
+            Zone("Hand", new Vector3(0f, -2.8f, 0f), new Vector3(12f, 2.4f, 0f));
+            Zone("Deck", DeckPosition, new Vector3(1.2f, 1.6f, 0f));
+            Zone("Discard", DiscardPosition, new Vector3(1.2f, 1.6f, 0f));
+        }
 
         Locker = new GameObject("Locker").AddComponent(new InputLocker { _cardsHolder = CardsHolder });
         Deck = new GameObject("Deck").AddComponent<DeckView>();
@@ -58,6 +61,9 @@ internal sealed class TableRig
         Deadwood = new GameObject("Deadwood manager").AddComponent(new DeadwoodManager { _ginButton = GinButton, _knockButton = KnockButton, _deadwoodText = DeadwoodLabel });
         SortButton = World.ButtonAt(_canvas, "SORT", new Vector2(-600, -300), new Vector2(200, 100));
         Sort = new GameObject("Sort").AddComponent(new TestCardSort { handView = Hand, sortButton = SortButton, inputLocker = Locker });
+        Arrow = World.Element("Arrow", _canvas.Transform, new Vector2(0, 300), new Vector2(80, 40));
+        Ring = World.Element("Ring", _canvas.Transform, new Vector2(0, 300), new Vector2(120, 120)).GameObject.AddComponent<Image>();
+        new GameObject("Timer").AddComponent(new TimerView { arrow = Arrow, timer = Ring });
 
         var stockLabel = new GameObject("Stock count").AddComponent<WorldText>();
         Deck.deckPosition = DeckPosition;
@@ -127,6 +133,18 @@ internal sealed class TableRig
     public TestCardSort Sort { get; }
 
     public WorldText StockLabel { get; }
+
+    public RectTransform Arrow { get; }
+
+    public Image Ring { get; }
+
+    /// A zone of the table: a collider with the zone's tag, in the table's plane.
+    public static void Zone(string tag, Vector3 centre, Vector3 size)
+    {
+        var zone = new GameObject(tag + " zone") { Tag = tag };
+        zone.Transform.Position = centre;
+        zone.AddComponent<BoxCollider>().Size = size;
+    }
 
     /// The fan's cards by name, left to right.
     public string FanNames => string.Join(' ', Hand.Cards.Select(view => view.Card!.name));
@@ -225,12 +243,5 @@ internal sealed class TableRig
             speed = 20f,
             comboFrames = [ViewWorld.Picture("Frames/0"), ViewWorld.Picture("Frames/1"), ViewWorld.Picture("Frames/2")],
         });
-    }
-
-    private static void Zone(string name, string tag, Vector3 centre, Vector3 size)
-    {
-        var zone = new GameObject(name) { Tag = tag };
-        zone.Transform.Position = centre;
-        zone.AddComponent<BoxCollider>().Size = size;
     }
 }
