@@ -1,5 +1,6 @@
 using System.Numerics;
 using GinRummy.Cards;
+using GinRummy.Match;
 using GinRummy.Platform;
 
 namespace GinRummy.Table;
@@ -8,6 +9,8 @@ namespace GinRummy.Table;
 /// order they arrived.
 public sealed class BotView : Behaviour
 {
+    private const int SortOrder = 50;
+
 #pragma warning disable IDE1006 // the table's pieces reach these by their established names
     /// The opponent's position; set by the scene.
     internal Vector3 botPos;
@@ -20,6 +23,7 @@ public sealed class BotView : Behaviour
 #pragma warning restore IDE1006
 
     private readonly List<CardView> _cards = [];
+    private ServerConnector? _connector;
 
     /// The opponent's views, oldest first.
     internal IReadOnlyList<CardView> Cards => _cards;
@@ -27,24 +31,50 @@ public sealed class BotView : Behaviour
     /// The deal: as many views as the human was dealt go to the opponent.
     public void StartGame(List<Card> cards, Card discardCard)
     {
-        throw new NotImplementedException();
+        for (var i = 0; i < cards.Count; i++)
+            Take(deck.RemoveCard());
     }
 
     /// The opponent drew from the stock.
-    public void GetCardFromDeck()
-    {
-        throw new NotImplementedException();
-    }
+    public void GetCardFromDeck() => Take(deck.RemoveCard());
 
     /// A draw from the discard pile: on the opponent's turn its top view goes to the opponent.
     public void GetCardFromDiscard()
     {
-        throw new NotImplementedException();
+        if (_connector?.Player?.PlayerTurn == true)
+            return;
+        Take(discard.RemoveCard());
     }
 
-    /// Takes the opponent's oldest view, lifted.
+    /// Takes the opponent's oldest view, lifted. No views is an <see cref="ArgumentOutOfRangeException"/>.
     public CardView RemoveCard()
     {
-        throw new NotImplementedException();
+        var view = _cards[0];
+        _cards.RemoveAt(0);
+        return view.OnGet();
+    }
+
+    protected internal override void Start()
+    {
+        _connector = ServerConnector.Instance!;
+        _connector.OnGetCardFromDeck += GetCardFromDeck;
+        _connector.OnGetCardFromDiscard += GetCardFromDiscard;
+        _connector.OnStartGame += StartGame;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (_connector is null)
+            return;
+        _connector.OnGetCardFromDeck -= GetCardFromDeck;
+        _connector.OnGetCardFromDiscard -= GetCardFromDiscard;
+        _connector.OnStartGame -= StartGame;
+    }
+
+    /// A view flies to the opponent face down, fading out on the way, and joins its hand.
+    private void Take(CardView view)
+    {
+        view.ControllerMoveCard(botPos, SortOrder, false, 0f, true, true);
+        _cards.Add(view);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using GinRummy.Cards;
+using GinRummy.Match;
 using GinRummy.Platform;
 
 namespace GinRummy.Table;
@@ -7,6 +8,9 @@ namespace GinRummy.Table;
 /// The discard pile: a stack of face-up views at the discard position, the upcard on top.
 public sealed class DiscardView : Behaviour
 {
+    private const int BaseSortOrder = 50;
+    private const int EndOfRoundSortOrder = 1;
+
 #pragma warning disable IDE1006 // the table's pieces reach these by their established names
     /// The discard pile's position; set by the scene.
     internal Vector3 discardCardsPos;
@@ -22,6 +26,7 @@ public sealed class DiscardView : Behaviour
 #pragma warning restore IDE1006
 
     private readonly Stack<CardView> _cards = new();
+    private ServerConnector? _connector;
 
     /// The pile, top of the stack = the upcard.
     internal IReadOnlyCollection<CardView> Cards => _cards;
@@ -29,31 +34,66 @@ public sealed class DiscardView : Behaviour
     /// The deal: turns the stock's top view up as <paramref name="card"/>, the upcard.
     public void StartGame(List<Card> cards, Card card)
     {
-        throw new NotImplementedException();
+        var view = deckView.RemoveCard();
+        view.InitView(card);
+        AddCard(view, false, false);
     }
 
-    /// A discard by either side: lays the card on the pile.
+    /// A discard by either side: lays the card on the pile. On the human's turn the view is the one
+    /// the player let go; on the opponent's, its oldest view, which takes the card's face and fades in.
     public void PutCard(Card card)
     {
-        throw new NotImplementedException();
+        Engine.Log.Log(card.name);
+        var humansTurn = _connector?.Player?.PlayerTurn == true;
+        CardView view;
+        if (humansTurn)
+        {
+            view = handView.selectedCard!;
+        }
+        else
+        {
+            view = botView.RemoveCard();
+            view.InitView(card);
+        }
+
+        AddCard(view, !humansTurn, false);
     }
 
     /// Lays a view on the pile. With <paramref name="endGame"/> the whole pile is pushed to the back
     /// and the view settles at sort order 1.
     public void AddCard(CardView cardView, bool fade, bool endGame)
     {
-        throw new NotImplementedException();
+        _cards.Push(cardView);
+        var sortOrder = _cards.Count + BaseSortOrder;
+        if (endGame)
+        {
+            foreach (var view in _cards)
+                view.HideCard();
+            sortOrder = EndOfRoundSortOrder;
+        }
+
+        cardView.ControllerMoveCard(discardCardsPos, sortOrder, true, 0f, fade, true);
     }
 
-    /// Takes the top view off the pile.
-    public CardView RemoveCard()
-    {
-        throw new NotImplementedException();
-    }
+    /// Takes the top view off the pile. An empty pile is an <see cref="InvalidOperationException"/>.
+    public CardView RemoveCard() =>
+        _cards.TryPop(out var view) ? view : throw new InvalidOperationException("The discard pile is empty: there is no card view to take from it.");
 
     /// The number of views on the pile.
-    public int CardsInDiscard()
+    public int CardsInDiscard() => _cards.Count;
+
+    protected internal override void Start()
     {
-        throw new NotImplementedException();
+        _connector = ServerConnector.Instance!;
+        _connector.OnPutCard += PutCard;
+        _connector.OnStartGame += StartGame;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (_connector is null)
+            return;
+        _connector.OnPutCard -= PutCard;
+        _connector.OnStartGame -= StartGame;
     }
 }
