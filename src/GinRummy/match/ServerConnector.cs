@@ -65,7 +65,8 @@ public sealed class ServerConnector : Behaviour
         _fakeServer.StartGame();
     }
 
-    public void SendSelectedCard(Card card) => Send(RequestCmdType.SelectedCard, card);
+    /// Reports the card the human picked up; a stock card that has not been given its card yet reports none.
+    public void SendSelectedCard(Card? card) => Send(RequestCmdType.SelectedCard, card);
 
     public void SendGetCardFromDiscard() => Send(RequestCmdType.GetCardFromDiscard, null);
 

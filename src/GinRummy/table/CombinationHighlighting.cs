@@ -1,12 +1,50 @@
+using GinRummy.Evaluation;
+using GinRummy.Match;
 using GinRummy.Platform;
 
 namespace GinRummy.Table;
 
-/// Marks the melds of the human's fanned hand.
+/// Marks the melds of the human's fan as the human has arranged it, one frame image per meld, and
+/// hands the on-screen deadwood count to the label. Only melds of neighbouring cards count (runs
+/// ascending), so the marks and the count follow the fan's order, not the best arrangement.
 public sealed class CombinationHighlighting : Behaviour
 {
-    /// Marks the melds of the hand as it is shown now.
+    private const int FullHand = 11;
+
+#pragma warning disable IDE1006 // the table's pieces reach these by their established names
+    /// Receives the count; set in the scene.
+    internal DeadwoodManager deadwoodManager = null!;
+
+    /// The human's fan; set in the scene.
+    internal HandView hand = null!;
+#pragma warning restore IDE1006
+
+    /// Re-marks the melds and sends the count. Outside the human's turn (or before the round exists)
+    /// the marks and the count keep their last state.
     public void HighlightCombination()
     {
+        if (ServerConnector.Instance?.Player is not { PlayerTurn: true })
+            return;
+
+        var fan = hand.Cards;
+        foreach (var view in fan)
+            view.DeactivateFrame();
+
+        var melds = SortCardOnHand.CheckCombo([.. fan.Select(view => view.Card!)]);
+        var deadwood = fan.Sum(view => SortCardOnHand.IdToValue(view.Card!.id));
+        for (var i = 0; i < melds.Count; i++)
+        {
+            foreach (var view in fan.Where(view => melds[i].Contains(view.Card!.id)))
+            {
+                deadwood -= SortCardOnHand.IdToValue(view.Card!.id);
+                view.ActivateComboFrame(i);
+            }
+        }
+
+        // With eleven cards the count is what remains after discarding the highest unmarked card.
+        if (fan.Count == FullHand)
+            deadwood -= fan.Where(view => !view.inCombo).Select(view => SortCardOnHand.IdToValue(view.Card!.id)).DefaultIfEmpty(0).Max();
+
+        deadwoodManager.UpdateDeadwood(deadwood);
     }
 }

@@ -1,0 +1,103 @@
+using System.Globalization;
+using GinRummy.Cards;
+using GinRummy.Match;
+using GinRummy.Platform;
+
+namespace GinRummy.Table;
+
+/// Shows the human's on-screen deadwood count against the limit and offers the knock button (count
+/// 1 to 10) or the gin button (count 0); either one asks the match to end the round.
+public sealed class DeadwoodManager : Behaviour
+{
+    private const int KnockLimit = 10;
+    private const string LabelFormat = "DEADWOOD {0}/10";
+
+    /// The gin button; placed hidden in the scene.
+    internal Button _ginButton = null!;
+
+    /// The knock button; placed hidden in the scene.
+    internal Button _knockButton = null!;
+
+    /// The count label; its parent object is the panel that holds it. Set in the scene.
+    internal Text _deadwoodText = null!;
+
+    private int _latestDeadwood;
+    private bool _gameIsEnd;
+    private ServerConnector? _connector;
+
+    /// Records and shows a count and shows the button it allows. A count never hides a button.
+    public void UpdateDeadwood(int deadwood)
+    {
+        if (_gameIsEnd)
+            return;
+        _latestDeadwood = deadwood;
+        if (deadwood <= KnockLimit)
+            (deadwood == 0 ? _ginButton : _knockButton).GameObject.SetActive(true);
+        _deadwoodText.Content = string.Format(CultureInfo.InvariantCulture, LabelFormat, deadwood);
+    }
+
+    /// The round has ended: both buttons and the label's panel go away, and clicks are ignored.
+    public void EndGame(IPlayer player)
+    {
+        _gameIsEnd = true;
+        _knockButton.GameObject.SetActive(false);
+        _ginButton.GameObject.SetActive(false);
+        _deadwoodText.Transform.Parent?.GameObject.SetActive(false);
+    }
+
+    /// A discard, raised while the discarding side still has the turn: the human's own discard hides
+    /// the buttons; the computer's discard begins the human's turn and shows what the last count allows.
+    public void CheckActivateDeactivateButtonOnPutCard(Card card) => HideOrReshowButtons();
+
+    /// A timeout, raised while the side that ran out still has the turn: as for a discard.
+    public void CheckActivateDeactivateButtonOnSkipTurn() => HideOrReshowButtons();
+
+    protected internal override void Start()
+    {
+        var connector = _connector = ServerConnector.Instance!;
+        connector.OnEndGame += EndGame;
+        connector.OnPutCard += CheckActivateDeactivateButtonOnPutCard;
+        connector.OnSkipTurn += CheckActivateDeactivateButtonOnSkipTurn;
+        _ginButton.OnClick.AddListener(GinClicked);
+        _knockButton.OnClick.AddListener(KnockClicked);
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (_connector is not { } connector)
+            return;
+        connector.OnEndGame -= EndGame;
+        connector.OnPutCard -= CheckActivateDeactivateButtonOnPutCard;
+        connector.OnSkipTurn -= CheckActivateDeactivateButtonOnSkipTurn;
+    }
+
+    private void HideOrReshowButtons()
+    {
+        if (_connector!.Player!.PlayerTurn)
+        {
+            _ginButton.GameObject.SetActive(false);
+            _knockButton.GameObject.SetActive(false);
+        }
+        else
+        {
+            UpdateDeadwood(_latestDeadwood);
+        }
+    }
+
+    private void GinClicked()
+    {
+        if (_gameIsEnd)
+            return;
+        _connector!.SendShowCards();
+        _ginButton.GameObject.SetActive(false);
+    }
+
+    // The knock button is gone for the rest of the round, not only hidden.
+    private void KnockClicked()
+    {
+        if (_gameIsEnd)
+            return;
+        _connector!.SendShowCards();
+        GameObject.Destroy(_knockButton.GameObject);
+    }
+}

@@ -1,0 +1,237 @@
+using GinRummy.Match;
+using GinRummy.Platform;
+
+namespace GinRummy.Table;
+
+/// Turns the one finger's drags into the moves of a turn and sends them to the match: a card taken
+/// from the stock or the discard pile and let go over the hand is a draw, a hand card let go
+/// anywhere else is a discard, and a hand card let go over the hand again is only rearranged. The
+/// match answers during the request; a refusal sends the card back where it was taken from.
+///
+/// It subscribes to the connector when it is created, so the connector must exist before it.
+public sealed class InputController : Behaviour
+{
+    private const int MaxHits = 60;
+    private const float DragPlaneDistance = 10f;
+    private const int FullHand = 11;
+    private const string HandTag = "Hand";
+    private const string DiscardTag = "Discard";
+    private const string DeckTag = "Deck";
+
+    private readonly RaycastHit[] _hits = new RaycastHit[MaxHits];
+
+#pragma warning disable IDE1006, CA1051 // the table's pieces reach these by their established names
+    /// The table camera; set in the scene.
+    internal Camera camera = null!;
+
+    /// The human's fan; set in the scene.
+    internal HandView handView = null!;
+
+    /// The stock; set in the scene.
+    internal DeckView deckView = null!;
+
+    /// The discard pile; set in the scene.
+    internal DiscardView discardView = null!;
+
+    /// Tells whether any card is in an animated move; set in the scene.
+    internal InputLocker inputLocker = null!;
+
+    /// The card taken up last; kept after the drag ends, for a late refusal or a timeout.
+    public CardView? lastSelected;
+#pragma warning restore IDE1006, CA1051
+
+    private CardView? _selectedCard;
+    private WasIn _wasIn;
+    private bool _gameIsEnd;
+    private ServerConnector _connector = null!;
+
+    /// What the pointer is over: the three zones and the card drawn on top, if any.
+    public (bool Hand, bool Discard, bool Deck, CardView? Card) DataFromHit()
+    {
+        var ray = camera.ScreenPointToRay(Engine.Input.MousePosition);
+        var count = Physics.RaycastNonAlloc(ray, _hits);
+        bool hand = false, discard = false, deck = false;
+        CardView? top = null;
+        for (var i = 0; i < count; i++)
+        {
+            var hitObject = _hits[i].GameObject;
+            if (hitObject.GetComponent<CardView>() is { } card)
+                top = top is null ? card : card.GetUpperCard(top);
+            switch (hitObject.Tag)
+            {
+                case HandTag:
+                    hand = true;
+                    break;
+                case DiscardTag:
+                    discard = true;
+                    break;
+                case DeckTag:
+                    deck = true;
+                    break;
+            }
+        }
+
+        return (hand, discard, deck, top);
+    }
+
+    /// Ends a drag. Over the hand a pile card is a draw and a hand card goes back in; elsewhere a pile
+    /// card goes back to its pile and a hand card is a discard. At a timeout (<paramref name="skipTurn"/>,
+    /// no hit) the card goes back where it came from and nothing is sent.
+    public void TouchEnd((bool Hand, bool Discard, bool Deck, CardView? Card)? hit, bool skipTurn)
+    {
+        var card = _selectedCard!;
+        var overHand = !skipTurn && hit!.Value.Hand;
+        switch (_wasIn)
+        {
+            case WasIn.Deck:
+                if (overHand)
+                    _connector.SendGetCardFromDeck();
+                else
+                    deckView.AddCard(card);
+                break;
+            case WasIn.Discard:
+                if (overHand)
+                    _connector.SendGetCardFromDiscard();
+                else
+                    discardView.AddCard(card, false, false);
+                break;
+            case WasIn.Hand:
+                if (skipTurn || overHand)
+                    handView.AddCard(card);
+                else
+                    _connector.SendPutCard(card.Card!);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(hit), _wasIn, "The dragged card came from nowhere known.");
+        }
+
+        _selectedCard = null;
+    }
+
+    /// The match refused the last request: the card taken up last goes back where it came from.
+    public void ReturnCard()
+    {
+        var card = lastSelected!;
+        switch (_wasIn)
+        {
+            case WasIn.Deck:
+                deckView.AddCard(card);
+                break;
+            case WasIn.Discard:
+                discardView.AddCard(card, false, false);
+                break;
+            case WasIn.Hand:
+                handView.AddCard(card);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(card), _wasIn, "The returned card came from nowhere known.");
+        }
+    }
+
+    /// The turn clock ran out on the human: a held card goes back, and a player who drew but did not
+    /// discard has the card drawn this turn discarded for them.
+    public void SkipTurn()
+    {
+        if (_selectedCard is not null)
+            TouchEnd(null, true);
+        if (handView.Cards.Count != FullHand)
+            return;
+
+        var view = handView.RemoveCard(null, true, lastSelected);
+        view.OnGet();
+        view.StopMove();
+        handView.selectedCard = view;
+        _connector.SendPutCard(view.Card!);
+    }
+
+    protected internal override void Awake()
+    {
+        _connector = ServerConnector.Instance
+            ?? throw new InvalidOperationException("The touch input needs the table's connector to exist before it.");
+        _connector.OnReturnCard += ReturnCard;
+        _connector.OnSkipTurn += SkipTurn;
+        _connector.OnEndGame += EndGame;
+        Engine.Input.MultiTouchEnabled = false;
+    }
+
+    protected internal override void Update()
+    {
+        if (_gameIsEnd)
+            return;
+        if (_connector.Player is not { PlayerTurn: true } || inputLocker.IsAnyCardInMove)
+            return;
+        var input = Engine.Input;
+        if (input.TouchCount == 0)
+            return;
+
+        var touch = input.GetTouch(0);
+        if (touch.Phase == TouchPhase.Began)
+        {
+            TakeCard();
+            return;
+        }
+
+        if (_selectedCard is null)
+            return;
+        var hit = DataFromHit();
+        switch (touch.Phase)
+        {
+            case TouchPhase.Ended:
+                TouchEnd(hit, false);
+                break;
+            case TouchPhase.Moved:
+                var w = camera.ScreenToWorldPoint(input.MousePosition, DragPlaneDistance);
+                _selectedCard.PlayerMoveCard(w, true, 0f, -1);
+                handView.MoveCards(_selectedCard, false);
+                break;
+            case TouchPhase.Canceled:
+                // The press was lost (focus gone, pointer out of the window): the card goes back
+                // where it was taken from, as on a timeout, instead of staying off every pile.
+                TouchEnd(null, true);
+                break;
+        }
+    }
+
+    protected internal override void OnDestroy()
+    {
+        _connector.OnReturnCard -= ReturnCard;
+        _connector.OnSkipTurn -= SkipTurn;
+        _connector.OnEndGame -= EndGame;
+    }
+
+    private void EndGame(IPlayer player) => _gameIsEnd = true;
+
+    /// A touch began: takes the card of the first zone under the finger, in the order discard pile,
+    /// stock, hand, and reports it to the match.
+    private void TakeCard()
+    {
+        var hit = DataFromHit();
+        if (hit.Card is null || !(hit.Hand || hit.Discard || hit.Deck))
+            return;
+
+        CardView card;
+        if (hit.Discard)
+        {
+            // An empty pile has no card to give, whatever card the ray met (zones may overlap).
+            if (discardView.CardsInDiscard() == 0)
+                return;
+            _wasIn = WasIn.Discard;
+            card = discardView.RemoveCard();
+        }
+        else if (hit.Deck)
+        {
+            _wasIn = WasIn.Deck;
+            card = deckView.RemoveCard();
+        }
+        else
+        {
+            _wasIn = WasIn.Hand;
+            card = handView.RemoveCard(hit.Card.Card, false, null);
+        }
+
+        _selectedCard = card.OnGet();
+        _connector.SendSelectedCard(_selectedCard.Card);
+        handView.selectedCard = _selectedCard;
+        lastSelected = _selectedCard;
+    }
+}

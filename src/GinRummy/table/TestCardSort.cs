@@ -1,0 +1,58 @@
+using GinRummy.Match;
+using GinRummy.Platform;
+
+namespace GinRummy.Table;
+
+/// The sort button: on the human's turn it lays the fan out in the order of the human seat's
+/// evaluated hand, the melds first, then the deadwood. Usable only on the human's turn while no card
+/// moves, and never again once the round has ended.
+public sealed class TestCardSort : Behaviour
+{
+#pragma warning disable IDE1006 // the table's pieces reach these by their established names
+    /// The human's fan; set in the scene.
+    internal HandView handView = null!;
+
+    /// The sort button; set in the scene.
+    internal Button sortButton = null!;
+
+    /// Tells whether any card is moving; set in the scene.
+    internal InputLocker inputLocker = null!;
+#pragma warning restore IDE1006
+
+    private bool _gameIsEnd;
+    private ServerConnector _connector = null!;
+
+    /// The round has ended: the button stays off for the rest of the round.
+    public void EndGame(IPlayer player)
+    {
+        _gameIsEnd = true;
+        sortButton.Interactable = false;
+    }
+
+    protected internal override void Start()
+    {
+        _connector = ServerConnector.Instance!;
+        _connector.OnEndGame += EndGame;
+        sortButton.OnClick.AddListener(SortClicked);
+    }
+
+    protected internal override void Update() =>
+        sortButton.Interactable = !inputLocker.IsAnyCardInMove && _connector.Player is { PlayerTurn: true } && !_gameIsEnd;
+
+    protected internal override void OnDestroy()
+    {
+        if (_connector is not null)
+            _connector.OnEndGame -= EndGame;
+    }
+
+    // The cards of every meld in the hand's order, then the deadwood; the button stays off until the
+    // cards have reached their new places.
+    private void SortClicked()
+    {
+        var hand = _connector.Player!.Hand;
+        var order = hand.Melds.SelectMany(meld => meld).Concat(hand.Deadwood);
+        sortButton.Interactable = false;
+        var views = order.Select(card => handView.Cards.First(view => view.Card!.id == card.id)).ToList();
+        handView.ReorderCards(views);
+    }
+}

@@ -1,0 +1,101 @@
+using System.Collections;
+using System.Numerics;
+using GinRummy.Cards;
+using GinRummy.Match;
+using GinRummy.Platform;
+
+namespace GinRummy.Table;
+
+/// The turn clock on the table: a ring that drains over a turn and an arrow that points to the side
+/// whose turn it is. It only follows the connector's events; the match itself times the turn.
+public sealed class TimerView : Behaviour
+{
+    private const float PlayerSideAngle = 180f;
+    private const float OpponentSideAngle = 0f;
+    private const float RefillSeconds = 0.35f;
+    private const float DrainDelaySeconds = 0.4f;
+    private const float DrainSeconds = 10.5f;
+
+    private static readonly AnimationCurve EvenDrain = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+
+    /// The arrow; its z rotation shows the side (180 the human's, 0 the opponent's). Set in the scene.
+    internal RectTransform arrow = null!;
+
+    /// The ring; its fill is the part of the turn that is left. Set in the scene.
+    internal Image timer = null!;
+
+    // Every tween the display has started for the ring and the arrow; killed ones stay in it.
+    private readonly List<Tween> _tweens = [];
+
+    private bool stopTimer;
+
+    // The countdown created last; it is remembered even when the round has ended and it never runs.
+    private IEnumerator? startTimer;
+
+    private ServerConnector? _connector;
+
+    /// The countdown for a side (true: the human's): the ring refills while the arrow swings over,
+    /// then drains evenly from full to empty.
+    public IEnumerator StarTimer(bool forPlayer)
+    {
+        var t = timer.FillAmount;
+        foreach (var tween in _tweens)
+            tween.Kill();
+        _tweens.Add(FillTween(t, 1f, RefillSeconds));
+        var angle = forPlayer ? PlayerSideAngle : OpponentSideAngle;
+        _tweens.Add(arrow.Transform.LocalRotateTo(new Vector3(0f, 0f, angle), RefillSeconds));
+        yield return new WaitForSeconds(DrainDelaySeconds);
+        _tweens.Add(FillTween(1f, 0f, DrainSeconds).SetEase(EvenDrain));
+    }
+
+    /// The round is over: no countdown runs any more and the ring shows full.
+    public void StopTimer(IPlayer player)
+    {
+        stopTimer = true;
+        if (startTimer is null)
+            return;
+        StopRoutine(startTimer);
+        foreach (var tween in _tweens)
+            tween.Kill();
+        FillTween(0f, 1f, RefillSeconds);
+    }
+
+    /// The deal: the countdown starts for the side that plays first.
+    public void ResetTimerOnStartGame(List<Card> cards, Card discardCard) => RestartForSideToPlay();
+
+    /// A discard: the discarding side still has the turn, so the countdown is for the other side.
+    public void ResetTimerOnPutCard(Card card) => Restart(!HumanHasTurn);
+
+    protected internal override void Start()
+    {
+        var connector = _connector = ServerConnector.Instance!;
+        connector.OnStartGame += ResetTimerOnStartGame;
+        connector.OnPutCard += ResetTimerOnPutCard;
+        connector.OnSkipTurn += RestartForSideToPlay;
+        connector.OnEndGame += StopTimer;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (_connector is not { } connector)
+            return;
+        connector.OnStartGame -= ResetTimerOnStartGame;
+        connector.OnPutCard -= ResetTimerOnPutCard;
+        connector.OnSkipTurn -= RestartForSideToPlay;
+        connector.OnEndGame -= StopTimer;
+    }
+
+    private bool HumanHasTurn => _connector!.Player!.PlayerTurn;
+
+    private void RestartForSideToPlay() => Restart(HumanHasTurn);
+
+    private void Restart(bool forPlayer)
+    {
+        startTimer = StarTimer(forPlayer);
+        if (!stopTimer)
+            StartRoutine(startTimer);
+    }
+
+    private ValueTween<float> FillTween(float from, float to, float seconds) =>
+        Tweens.FromTo(from, to, seconds, fill => timer.FillAmount = fill).SetLink(timer.GameObject);
+}
