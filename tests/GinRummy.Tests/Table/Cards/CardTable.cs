@@ -111,6 +111,37 @@ internal sealed class CardTable
         Host.Step();
     }
 
+    /// A hand fan on its own (with a connector that deals no round), started by one frame, holding
+    /// views of the given cards laid out in their slots, face down, as they were at the turn's start.
+    public HandView LoneHand(params int[] cardIds)
+    {
+        Connector = new GameObject("Connector").AddComponent<ServerConnector>();
+        Hand = new GameObject("HandView").AddComponent(new HandView
+        {
+            combinationHighlighting = new GameObject("Highlighter").AddComponent<CombinationHighlighting>(),
+            radius = 10f,
+            cardsHeight = 2f,
+            xDistance = 1f,
+        });
+        Host.Step();
+
+        // Nine cards are a ten-card hand with one taken up; eleven lie on the wider layout.
+        if (cardIds.Length == 9)
+            Hand.CalculatePos(9);
+        var slots = cardIds.Length == 11 ? Hand.OriginalPosWithAddedCard : Hand.OriginalPos;
+        for (var i = 0; i < cardIds.Length; i++)
+        {
+            var view = NewCard("Hand " + cardIds[i]);
+            view.InitView(new Card(cardIds[i]));
+            var slot = slots[i];
+            view.PlayerMoveCard(slot, false, Hand.CalculateAngle(slot), 50 + i);
+            Hand.Cards.Add(view);
+        }
+
+        Hand.MemorizeCards(null);
+        return Hand;
+    }
+
     /// A table whose round was dealt and whose deal has settled.
     public void DealtTable(RoundRandomness? randomness = null)
     {
@@ -126,7 +157,9 @@ internal sealed class CardTable
         Assert.True(Host.RunUntil(() => AllCards().All(view => !view.CardInMove), maxSeconds), "the cards did not come to rest");
     }
 
-    public IEnumerable<CardView> AllCards() => Deck.Cards.Concat(Discard.Cards).Concat(Bot.Cards).Concat(Hand.Cards);
+    /// Every view held by a pile or the hand (only the hand on a lone-hand table).
+    public IEnumerable<CardView> AllCards() =>
+        Deck is null ? Hand.Cards : Deck.Cards.Concat(Discard.Cards).Concat(Bot.Cards).Concat(Hand.Cards);
 
     public static SpriteRenderer Image(CardView view) => view.GameObject.GetComponent<SpriteRenderer>()!;
 

@@ -171,6 +171,10 @@ public sealed class InputControllerTests
         Assert.True(rig.Host.RunUntil(() => recorder.Count("SkipTurn") > 0, 11));
         rig.Settle();
 
+        // The discard turns the timer's arrow to the opponent, and the timeout's own restart,
+        // which then sees the opponent's turn, keeps it there.
+        Assert.Equal(0f, rig.Arrow.Rotation, 1e-3f);
+
         // The touch input hears the timeout first and discards inside it.
         Assert.Equal(["PutCard 4D", "SkipTurn"], recorder.Names.Take(2));
         Assert.Equal(HumanDeal, rig.FanNames);
