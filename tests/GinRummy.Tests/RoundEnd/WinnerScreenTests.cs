@@ -1,0 +1,128 @@
+using System.Numerics;
+using GinRummy.Platform;
+
+namespace GinRummy.Tests.RoundEnd;
+
+public class WinnerScreenTests
+{
+    private readonly RoundCycleTable _table = new();
+
+    private void OpenWithAvatars(int avatarId, int botAvatarId)
+    {
+        _table.Store.SetInt("avatarId", avatarId);
+        _table.Store.SetInt("botAvatarId", botAvatarId);
+        _table.Store.SetInt("roomBet", 250);
+        _table.Open();
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 11)]
+    [InlineData(14, 10)]
+    public void TheTableShowsBothStoredAvatarsOnceTheRoundIsDealt(int avatarId, int botAvatarId)
+    {
+        OpenWithAvatars(avatarId, botAvatarId);
+
+        Assert.Equal($"{avatarId}", RoundCycleTable.FigureUnder(_table.PlayerSeat).FigureId);
+        Assert.Equal($"{botAvatarId}", RoundCycleTable.FigureUnder(_table.BotSeat).FigureId);
+    }
+
+    [Fact]
+    public void TheNewGameButtonStartsHidden()
+    {
+        OpenWithAvatars(1, 2);
+
+        Assert.False(_table.NewGame.GameObject.ActiveSelf);
+        Assert.Equal(1, _table.NewGame.OnClick.ListenerCount);
+    }
+
+    [Theory]
+    [InlineData(true, "win", "lose")]
+    [InlineData(false, "lose", "win")]
+    public void TheWinnerScreenComesFiveSecondsAfterTheMatchEnds(bool playerWon, string playerAnimation, string botAnimation)
+    {
+        OpenWithAvatars(4, 9);
+        var end = _table.EndRound();
+        _table.StepTo(end + 4);
+        _table.Points.SetWinnerPointer(playerWon ? 0 : 30, playerWon ? 30 : 0, false);
+
+        _table.StepTo(end + 8.95);
+        Assert.False(_table.Fade.GameObject.ActiveSelf);
+        Assert.Equal(0, _table.PlayerPodium.ChildCount);
+
+        _table.StepTo(end + 9);
+        Assert.True(_table.Fade.GameObject.ActiveSelf);
+        Assert.True(_table.NewGame.GameObject.ActiveSelf);
+        var player = RoundCycleTable.FigureUnder(_table.PlayerPodium);
+        var bot = RoundCycleTable.FigureUnder(_table.BotPodium);
+        Assert.Equal(("4", playerAnimation, true), (player.FigureId, player.Animation, player.Loop));
+        Assert.Equal(("9", botAnimation, true), (bot.FigureId, bot.Animation, bot.Loop));
+
+        _table.StepTo(end + 11);
+        Assert.Equal(0.65f, _table.Fade.Opacity);
+        var (tape, otherTape) = playerWon ? (_table.Tape1, _table.Tape2) : (_table.Tape2, _table.Tape1);
+        var (wreaths, otherWreaths) = playerWon ? (_table.PlayerWreaths, _table.BotWreaths) : (_table.BotWreaths, _table.PlayerWreaths);
+        Assert.Equal(new Vector3(1f, 1f, 1f), tape.Transform.LocalScale);
+        Assert.Equal(0f, otherTape.Transform.LocalScale.X);
+        foreach (var wreath in wreaths)
+            Assert.Equal((new Vector2(120f, 0f), 0f), (wreath.AnchoredPosition, wreath.Rotation));
+        foreach (var wreath in otherWreaths)
+            Assert.Equal((new Vector2(120f, -400f), 40f), (wreath.AnchoredPosition, wreath.Rotation));
+    }
+
+    [Fact]
+    public void TheRibbonOvershootsOnItsElasticWayIn()
+    {
+        OpenWithAvatars(0, 0);
+        _table.Connector.RaiseGameOver(true);
+        _table.StepTo(_table.Seconds + 5);
+        var widths = new List<float>();
+
+        while (widths.Count < 26)
+        {
+            _table.Host.Step();
+            widths.Add(_table.Tape1.Transform.LocalScale.X);
+        }
+
+        Assert.True(widths.Max() > 1.05f, $"the widest was {widths.Max()}");
+        Assert.Equal(1f, widths[^1]);
+    }
+
+    [Fact]
+    public void ANewGameResetsTheMatchDrawsAnOpponentAndReloadsTheTable()
+    {
+        OpenWithAvatars(4, 9);
+        _table.Store.SetInt("roundCounter", 7);
+        _table.Store.SetInt("playerPt", 31);
+        _table.Store.SetInt("botPt", 8);
+        _table.Random.Ints.Enqueue(14);
+        var balance = _table.Store.GetInt("balance");
+        _table.Store.Writes.Clear();
+
+        _table.NewGame.OnClick.Invoke();
+        _table.Host.Step();
+
+        Assert.Equal(["0..15"], _table.Random.Draws);
+        Assert.Equal(["roundCounter=0", "playerPt=0", "botPt=0", "botAvatarId=14", "roundCounter=1", "playerPt=0", "botPt=0"], _table.Store.Writes);
+        Assert.Equal(2, _table.Builds);
+        Assert.Equal(("ROUND: 1", "0 Pt", "0 Pt"), (_table.RoundText.Content, _table.PlayerPtText.Content, _table.BotPtText.Content));
+        Assert.Equal("14", RoundCycleTable.FigureUnder(_table.BotSeat).FigureId);
+        Assert.Equal(250, _table.Store.GetInt("roomBet"));
+        Assert.Equal(balance, _table.Store.GetInt("balance"));
+    }
+
+    [Fact]
+    public void LeavingTheTableBeforeTheWinnerScreenCancelsIt()
+    {
+        OpenWithAvatars(4, 9);
+        _table.Connector.RaiseGameOver(false);
+        _table.StepTo(_table.Seconds + 2);
+
+        Engine.Scenes.Load(RoundCycleTable.SceneName);
+        _table.Host.Step();
+        _table.StepTo(_table.Seconds + 10);
+
+        Assert.False(_table.Fade.GameObject.ActiveSelf);
+        Assert.Equal(0, _table.PlayerPodium.ChildCount);
+    }
+}
