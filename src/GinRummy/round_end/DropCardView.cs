@@ -5,7 +5,7 @@ using GinRummy.Cards;
 using GinRummy.Evaluation;
 using GinRummy.Match;
 using GinRummy.Platform;
-using GinRummy.Table;
+using GinRummy.TableViews;
 
 namespace GinRummy.RoundEnd;
 

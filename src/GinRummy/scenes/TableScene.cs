@@ -5,7 +5,7 @@ using GinRummy.Lobby;
 using GinRummy.Match;
 using GinRummy.Platform;
 using GinRummy.RoundEnd;
-using GinRummy.Table;
+using GinRummy.TableViews;
 
 namespace GinRummy.Scenes;
 

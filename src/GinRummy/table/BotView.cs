@@ -3,7 +3,7 @@ using GinRummy.Cards;
 using GinRummy.Match;
 using GinRummy.Platform;
 
-namespace GinRummy.Table;
+namespace GinRummy.TableViews;
 
 /// The opponent's hand: the views that flew to the opponent's position and faded out there, in the
 /// order they arrived.

@@ -2,7 +2,7 @@ using System.Numerics;
 using GinRummy.Cards;
 using GinRummy.Platform;
 
-namespace GinRummy.Table;
+namespace GinRummy.TableViews;
 
 /// One card on the table: a sprite that shows a back or a face, a meld frame drawn just above it,
 /// and the moves that carry it between the stock, the discard pile, the fanned hand and the

@@ -3,7 +3,7 @@ using GinRummy.Cards;
 using GinRummy.Match;
 using GinRummy.Platform;
 
-namespace GinRummy.Table;
+namespace GinRummy.TableViews;
 
 /// Shows the human's on-screen deadwood count against the limit and offers the knock button (count
 /// 1 to 10) or the gin button (count 0); either one asks the match to end the round.

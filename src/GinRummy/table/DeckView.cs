@@ -4,7 +4,7 @@ using GinRummy.Cards;
 using GinRummy.Match;
 using GinRummy.Platform;
 
-namespace GinRummy.Table;
+namespace GinRummy.TableViews;
 
 /// The stock: a stack of face-down views at the stock position, with a label of its count.
 public sealed class DeckView : Behaviour

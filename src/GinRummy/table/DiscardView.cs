@@ -3,7 +3,7 @@ using GinRummy.Cards;
 using GinRummy.Match;
 using GinRummy.Platform;
 
-namespace GinRummy.Table;
+namespace GinRummy.TableViews;
 
 /// The discard pile: a stack of face-up views at the discard position, the upcard on top.
 public sealed class DiscardView : Behaviour

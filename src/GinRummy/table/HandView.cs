@@ -3,7 +3,7 @@ using GinRummy.Cards;
 using GinRummy.Match;
 using GinRummy.Platform;
 
-namespace GinRummy.Table;
+namespace GinRummy.TableViews;
 
 /// The human's cards as a fan on an arc at the bottom of the table, index 0 leftmost. Deals the
 /// starting hand, inserts a drawn or dropped card where it was let go, takes cards out, opens a

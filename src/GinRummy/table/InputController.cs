@@ -1,7 +1,7 @@
 using GinRummy.Match;
 using GinRummy.Platform;
 
-namespace GinRummy.Table;
+namespace GinRummy.TableViews;
 
 /// Turns the one finger's drags into the moves of a turn and sends them to the match: a card taken
 /// from the stock or the discard pile and let go over the hand is a draw, a hand card let go

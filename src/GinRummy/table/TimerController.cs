@@ -1,7 +1,7 @@
 using System.Collections;
 using GinRummy.Platform;
 
-namespace GinRummy.Table;
+namespace GinRummy.TableViews;
 
 /// A simpler turn clock: a ring that loses a fixed step every second, switched to a side by raising
 /// one of two request flags. The ring's animator plays the low-time warning; the arrow's animator

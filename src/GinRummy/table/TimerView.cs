@@ -4,7 +4,7 @@ using GinRummy.Cards;
 using GinRummy.Match;
 using GinRummy.Platform;
 
-namespace GinRummy.Table;
+namespace GinRummy.TableViews;
 
 /// The turn clock on the table: a ring that drains over a turn and an arrow that points to the side
 /// whose turn it is. It only follows the connector's events; the match itself times the turn.

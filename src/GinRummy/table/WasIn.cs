@@ -1,4 +1,4 @@
-namespace GinRummy.Table;
+namespace GinRummy.TableViews;
 
 /// Where the card being dragged was taken from.
 public enum WasIn

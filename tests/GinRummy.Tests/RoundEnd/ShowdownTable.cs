@@ -3,7 +3,7 @@ using GinRummy.Cards;
 using GinRummy.Match;
 using GinRummy.Platform;
 using GinRummy.RoundEnd;
-using GinRummy.Table;
+using GinRummy.TableViews;
 using GinRummy.Tests.Match;
 
 namespace GinRummy.Tests.RoundEnd;

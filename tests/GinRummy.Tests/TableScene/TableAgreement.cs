@@ -1,4 +1,4 @@
-using GinRummy.Table;
+using GinRummy.TableViews;
 
 namespace GinRummy.Tests.TableScene;
 

@@ -4,7 +4,7 @@ using GinRummy.Lobby;
 using GinRummy.Match;
 using GinRummy.Platform;
 using GinRummy.Scenes;
-using GinRummy.Table;
+using GinRummy.TableViews;
 using GinRummy.Tests.Match;
 
 namespace GinRummy.Tests.TableScene;

@@ -1,7 +1,7 @@
 using GinRummy.Match;
 using GinRummy.Platform;
 using GinRummy.RoundEnd;
-using GinRummy.Table;
+using GinRummy.TableViews;
 
 namespace GinRummy.Scenes;
 

@@ -2,11 +2,11 @@ using System.Numerics;
 using GinRummy.Cards;
 using GinRummy.Match;
 using GinRummy.Platform;
-using GinRummy.Table;
+using GinRummy.TableViews;
 using GinRummy.Tests.Match;
 using GinRummy.Tests.View;
 
-namespace GinRummy.Tests.Table.Input;
+namespace GinRummy.Tests.TableViews.Input;
 
 /// A headless table built the way the table scene builds it: the connector first, the touch input
 /// right after it, then the 52 card views on the stock, the zones, the piles, the fan, the timer,

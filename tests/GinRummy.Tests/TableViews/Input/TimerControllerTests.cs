@@ -1,9 +1,9 @@
 using System.Numerics;
 using GinRummy.Platform;
-using GinRummy.Table;
+using GinRummy.TableViews;
 using GinRummy.Tests.View;
 
-namespace GinRummy.Tests.Table.Input;
+namespace GinRummy.Tests.TableViews.Input;
 
 /// The simpler side timer: raised flags switch the arrow's state and restart a ring that loses a
 /// step every second, with the warning on once it is low.

@@ -2,11 +2,11 @@ using System.Numerics;
 using GinRummy.Cards;
 using GinRummy.Match;
 using GinRummy.Platform;
-using GinRummy.Table;
+using GinRummy.TableViews;
 using GinRummy.Tests.Match;
 using GinRummy.Tests.View;
 
-namespace GinRummy.Tests.Table.Cards;
+namespace GinRummy.Tests.TableViews.Cards;
 
 /// A headless table: the engine on a stepped clock with recording backends, the back, frame and
 /// face sprites, and builders for card views and for the whole set of pile and hand views around a
@@ -108,7 +108,21 @@ internal sealed class CardTable
         Hand.cardsHeight = 2f;
         Hand.xDistance = 1f;
         Hand.deckView = Deck;
+        highlighter.hand = Hand;
+        highlighter.deadwoodManager = NewDeadwoodManager();
         Host.Step();
+    }
+
+    // The marks of a dealt hand need a count label and the two buttons to show.
+    private static DeadwoodManager NewDeadwoodManager()
+    {
+        var panel = new GameObject("Deadwood panel");
+        var label = new GameObject("Deadwood", panel.Transform).AddComponent<Text>();
+        var gin = new GameObject("Gin").AddComponent<Button>();
+        var knock = new GameObject("Knock").AddComponent<Button>();
+        gin.GameObject.SetActive(false);
+        knock.GameObject.SetActive(false);
+        return new GameObject("Deadwood manager").AddComponent(new DeadwoodManager { _ginButton = gin, _knockButton = knock, _deadwoodText = label });
     }
 
     /// A hand fan on its own (with a connector that deals no round), started by one frame, holding

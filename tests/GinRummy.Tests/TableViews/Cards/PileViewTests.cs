@@ -1,9 +1,9 @@
 using System.Numerics;
 using GinRummy.Cards;
-using GinRummy.Table;
+using GinRummy.TableViews;
 using GinRummy.Tests.Match;
 
-namespace GinRummy.Tests.Table.Cards;
+namespace GinRummy.Tests.TableViews.Cards;
 
 /// The stock, discard and opponent views following a real round: the deal, the human's draws and
 /// discards, the computer's draws and discards, and the cards given back to a pile.

@@ -1,11 +1,11 @@
 using System.Numerics;
 using GinRummy.Match;
 using GinRummy.Platform;
-using GinRummy.Table;
+using GinRummy.TableViews;
 using GinRummy.Tests.Match;
 using GinRummy.Tests.View;
 
-namespace GinRummy.Tests.Table.Input;
+namespace GinRummy.Tests.TableViews.Input;
 
 /// The ring and the arrow follow the connector's events of a real round: the deal, discards,
 /// timeouts and the end of the round.

@@ -1,8 +1,8 @@
 using System.Numerics;
 using GinRummy.Cards;
-using GinRummy.Table;
+using GinRummy.TableViews;
 
-namespace GinRummy.Tests.Table.Cards;
+namespace GinRummy.Tests.TableViews.Cards;
 
 /// The card view's immediate settings: drawing orders, the lift, the upper of two cards, the
 /// travel time, the drag tilt, the face image and the meld frame with its wink.

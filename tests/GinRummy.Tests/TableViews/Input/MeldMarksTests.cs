@@ -1,8 +1,8 @@
 using System.Numerics;
 using GinRummy.Platform;
-using GinRummy.Table;
+using GinRummy.TableViews;
 
-namespace GinRummy.Tests.Table.Input;
+namespace GinRummy.Tests.TableViews.Input;
 
 /// The meld marks of the dealt fan, the on-screen count and the knock and gin buttons over a real round.
 public sealed class MeldMarksTests

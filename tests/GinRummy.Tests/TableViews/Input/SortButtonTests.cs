@@ -1,7 +1,7 @@
 using System.Numerics;
-using GinRummy.Table;
+using GinRummy.TableViews;
 
-namespace GinRummy.Tests.Table.Input;
+namespace GinRummy.Tests.TableViews.Input;
 
 /// The sort button lays the fan out in the order of the human seat's evaluated hand.
 public sealed class SortButtonTests

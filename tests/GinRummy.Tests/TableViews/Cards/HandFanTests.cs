@@ -1,8 +1,8 @@
 using System.Numerics;
 using GinRummy.Cards;
-using GinRummy.Table;
+using GinRummy.TableViews;
 
-namespace GinRummy.Tests.Table.Cards;
+namespace GinRummy.Tests.TableViews.Cards;
 
 /// The fan's geometry and its changes: slots and angles, where a card goes in, the gap under a
 /// dragged card, the base count as cards come and go, removal at a timeout and the re-layout.

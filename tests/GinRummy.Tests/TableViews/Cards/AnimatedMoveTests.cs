@@ -1,9 +1,9 @@
 using System.Numerics;
 using GinRummy.Cards;
 using GinRummy.Platform;
-using GinRummy.Table;
+using GinRummy.TableViews;
 
-namespace GinRummy.Tests.Table.Cards;
+namespace GinRummy.Tests.TableViews.Cards;
 
 /// The animated move: its length with and without pulse and flip, the moving flag, the lean of the
 /// travel, the drawing order that changes only on arrival, the turn-over, the fade and stopping.

@@ -1,9 +1,9 @@
 using System.Numerics;
 using GinRummy.Platform;
-using GinRummy.Table;
+using GinRummy.TableViews;
 using GinRummy.Tests.Match;
 
-namespace GinRummy.Tests.Table.Input;
+namespace GinRummy.Tests.TableViews.Input;
 
 /// Drags played through scripted input on a headless table with a real round behind it.
 public sealed class InputControllerTests
