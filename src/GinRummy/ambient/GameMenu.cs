@@ -38,12 +38,10 @@ public sealed class GameMenu : Behaviour
 
     protected internal override void Update()
     {
-        if (!Engine.Input.GetKeyDown(GameKey.Escape))
+        // The key waits until neither button is blocked, so it never reverses a slide halfway.
+        if (!Engine.Input.GetKeyDown(GameKey.Escape) || !openGameMenuButton.Interactable || !closeGameMenuButton.Interactable)
             return;
-        if (!IsOpen && openGameMenuButton.Interactable)
-            openGameMenuButton.OnClick.Invoke();
-        else if (IsOpen && closeGameMenuButton.Interactable)
-            closeGameMenuButton.OnClick.Invoke();
+        (IsOpen ? closeGameMenuButton : openGameMenuButton).OnClick.Invoke();
     }
 
     private void Open()
