@@ -20,11 +20,11 @@ internal static class AvatarPanel
         var panel = UiKit.Rect("Panel", window.Transform, Vector2.Zero, new Vector2(1120, 780));
         UiKit.Picture(panel, "Ui/PanelDark", takesPresses: true);
         var p = panel.Transform;
-        UiKit.Label("Title", p, "Choose your avatar", 52, new Vector2(0, 320), new Vector2(900, 70), UiKit.Gold, bold: true);
+        UiKit.Label("Title", p, "Choose your avatar", 52, new Vector2(0, 300), new Vector2(900, 70), UiKit.Gold, bold: true);
         var exit = UiKit.IconButton("Close", p, "Close", new Vector2(500, 330), 88);
 
-        var maleTab = UiKit.TextButton("Male tab", p, "Male", new Vector2(-150, 220), new Vector2(260, 84));
-        var femaleTab = UiKit.TextButton("Female tab", p, "Female", new Vector2(150, 220), new Vector2(260, 84));
+        var maleTab = Tab(p, "Male", -150);
+        var femaleTab = Tab(p, "Female", 150);
         var male = Group(p, "Male avatars", 0, ArtCatalog.FirstFemaleAvatarId);
         var female = Group(p, "Female avatars", ArtCatalog.FirstFemaleAvatarId, ArtCatalog.AvatarCount);
 
@@ -34,6 +34,15 @@ internal static class AvatarPanel
         canvas.GameObject.AddComponent(new AvatarSelectionMenu { openButton = openButton, exitButton = exit, selectionAvatarMenu = root });
         root.SetActive(false);
         return root;
+    }
+
+    // A tab looks lit while it is the open one, which is when it cannot be pressed.
+    private static Button Tab(Transform panel, string label, float x)
+    {
+        var tab = UiKit.TextButton(label + " tab", panel, label, new Vector2(x, 210), new Vector2(260, 84));
+        tab.GameObject.GetComponent<Image>()!.Sprite = Engine.Sprites.Load("Ui/ButtonDisabled");
+        tab.DisabledSprite = Engine.Sprites.Load("Ui/Button");
+        return tab;
     }
 
     private static Transform Group(Transform panel, string name, int firstId, int endId)

@@ -33,15 +33,15 @@ internal static class RoomRow
         UiKit.Picture(card, "Ui/Panel");
         var c = card.Transform;
         UiKit.Label("Title", c, offer.Title, 44, new Vector2(0, 170), new Vector2(290, 60), UiKit.Ink, bold: true);
-        UiKit.Label("Stake caption", c, "Stake", 30, new Vector2(0, 95), new Vector2(290, 40), Rgba.FromHex(0x7A5C2E));
-        UiKit.Picture("Coin", c, "Ui/Coin", new Vector2(0, 10), new Vector2(96, 96));
-        UiKit.Label("Stake", c, Format(offer.Stake), 56, new Vector2(0, -80), new Vector2(290, 70), UiKit.Ink, bold: true);
+        UiKit.Label("Stake caption", c, "Stake", 30, new Vector2(0, 105), new Vector2(290, 40), Rgba.FromHex(0x7A5C2E));
+        UiKit.Picture("Coin", c, "Ui/Coin", new Vector2(0, 35), new Vector2(96, 96));
+        UiKit.Label("Stake", c, Format(offer.Stake), 56, new Vector2(0, -55), new Vector2(290, 70), UiKit.Ink, bold: true);
         var play = UiKit.TextButton("Play", c, "PLAY", new Vector2(0, -170), new Vector2(230, 80), 40);
 
         var locker = UiKit.Rect("Lock", c, Vector2.Zero, CardSize);
-        UiKit.Picture(locker, null, new Rgba(0.05f, 0.07f, 0.12f, 0.66f), takesPresses: true);
-        UiKit.Picture("Padlock", locker.Transform, "Lobby/Lock", new Vector2(0, -60), new Vector2(150, 150));
-        UiKit.Label("Opens at", locker.Transform, string.Format(CultureInfo.InvariantCulture, "LVL {0}", offer.LevelToOpen), 44, new Vector2(0, -170), new Vector2(290, 60), UiKit.Gold, bold: true);
+        UiKit.Picture(locker, "Ui/Panel", new Rgba(0.16f, 0.18f, 0.26f, 0.72f), takesPresses: true);
+        UiKit.Picture("Padlock", locker.Transform, "Lobby/Lock", new Vector2(-62, -168), new Vector2(96, 96));
+        UiKit.Label("Opens at", locker.Transform, string.Format(CultureInfo.InvariantCulture, "LVL {0}", offer.LevelToOpen), 44, new Vector2(-4, -168), new Vector2(170, 60), UiKit.Gold, bold: true, TextAlignment.MiddleLeft, pivot: UiKit.Left);
 
         return card.GameObject.AddComponent(new SelectRoom { _roomButton = play, locker = locker.GameObject, levelToOpen = offer.LevelToOpen });
     }

@@ -17,18 +17,19 @@ internal static class SearchWindow
         var panel = UiKit.Rect("Panel", window.Transform, Vector2.Zero, new Vector2(1040, 640));
         UiKit.Picture(panel, "Ui/PanelDark", takesPresses: true);
         var p = panel.Transform;
-        UiKit.Label("Title", p, "Searching for an opponent...", 48, new Vector2(0, 250), new Vector2(960, 70), UiKit.Gold, bold: true);
+        UiKit.Label("Title", p, "Searching for an opponent...", 48, new Vector2(0, 222), new Vector2(960, 70), UiKit.Gold, bold: true);
 
         var player = UiKit.AvatarHolder("Player avatars", p, new Vector2(-280, 20), AvatarSize);
         UiKit.Label("You", p, "You", 36, new Vector2(-280, -150), new Vector2(300, 50), UiKit.Cream, bold: true);
         UiKit.Label("Versus", p, "VS", 88, new Vector2(0, 20), new Vector2(200, 120), UiKit.Gold, bold: true);
 
+        // The ring spins behind the opponent's place, so the revealed portrait covers it.
+        var spinner = UiKit.Rect("Spinner", p, new Vector2(280, 20), new Vector2(AvatarSize, AvatarSize));
+        UiKit.Picture(spinner, "Ui/Spinner");
         var placeholder = UiKit.Rect("Empty avatar", p, new Vector2(280, 20), new Vector2(AvatarSize, AvatarSize));
-        UiKit.Picture(UiKit.Rect("Disc", placeholder.Transform, Vector2.Zero, new Vector2(AvatarSize - 36, AvatarSize - 36)), null, new Rgba(1, 1, 1, 0.08f));
+        UiKit.Picture(UiKit.Rect("Disc", placeholder.Transform, Vector2.Zero, new Vector2(AvatarSize - 70, AvatarSize - 70)), null, new Rgba(1, 1, 1, 0.08f));
         UiKit.Label("Question", placeholder.Transform, "?", 130, new Vector2(0, 6), new Vector2(AvatarSize, AvatarSize), new Rgba(1, 1, 1, 0.55f), bold: true);
         var opponent = UiKit.AvatarHolder("Opponent avatars", p, new Vector2(280, 20), AvatarSize);
-        var spinner = UiKit.Rect("Spinner", p, new Vector2(280, 20), new Vector2(AvatarSize + 40, AvatarSize + 40));
-        UiKit.Picture(spinner, "Ui/Spinner");
         UiKit.Label("Opponent", p, "Opponent", 36, new Vector2(280, -150), new Vector2(300, 50), UiKit.Cream, bold: true);
 
         var cancelArea = UiKit.Rect("Cancel area", p, new Vector2(0, -245), new Vector2(320, 100));
