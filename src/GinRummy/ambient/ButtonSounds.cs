@@ -1,0 +1,17 @@
+using GinRummy.Platform;
+
+namespace GinRummy.Ambient;
+
+/// Lets buttons of any scene play the click through the run's effects player.
+public static class ButtonSounds
+{
+    /// Adds the click to a button's listeners, ahead of what it does.
+    public static Button WithClick(this Button button)
+    {
+        button.OnClick.AddListener(PlayClick);
+        return button;
+    }
+
+    /// Plays the click, if an effects player is alive.
+    public static void PlayClick() => SoundController.Live?.ButtonPLay();
+}

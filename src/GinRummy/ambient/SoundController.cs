@@ -1,0 +1,78 @@
+using GinRummy.Platform;
+
+namespace GinRummy.Ambient;
+
+/// The sound-effects player: one operation per effect, each playing its clip once over whatever is
+/// playing, through the audio source on its own object. It lives for the whole run.
+public sealed class SoundController : Behaviour
+{
+    /// Effects play only while this is true.
+    public bool isSound = true;
+
+    internal AudioClip buttonAudioClip = null!;
+    internal AudioClip bestSortAudioClip = null!;
+    internal AudioClip sortAudioClip = null!;
+    internal AudioClip discardAudioClip = null!;
+    internal AudioClip changePlayerdAudioClip = null!;
+    internal AudioClip rotateAudioClip = null!;
+    internal AudioClip loseAudioClip = null!;
+    internal AudioClip winAudioClip = null!;
+    internal AudioClip getCard1AudioClip = null!;
+    internal AudioClip getCard2AudioClip = null!;
+    internal AudioClip searchOpponentAudioClip = null!;
+    internal AudioClip getCardFromDiscardAudioClip = null!;
+    internal AudioClip getCardFromDescAudioClip = null!;
+
+    // Which of the two draw clips GetCardPLay plays next.
+    private int index;
+
+    private AudioSource _source = null!;
+
+    /// The effects player of the run, or null when no scene has created one.
+    public static SoundController? Live => Engine.Scenes.FindObjectOfType<SoundController>();
+
+    public void ButtonPLay() => PlayOnce(buttonAudioClip);
+
+    public void BestSortPLay() => PlayOnce(bestSortAudioClip);
+
+    public void SortPLay() => PlayOnce(sortAudioClip);
+
+    public void DiscardPLay() => PlayOnce(discardAudioClip);
+
+    public void ChangePlayerdPLay() => PlayOnce(changePlayerdAudioClip);
+
+    public void RotatePLay() => PlayOnce(rotateAudioClip);
+
+    public void LosePLay() => PlayOnce(loseAudioClip);
+
+    public void WinPLay() => PlayOnce(winAudioClip);
+
+    public void SearchOpponentPLay() => PlayOnce(searchOpponentAudioClip);
+
+    public void GetCardFromDiscardPLay() => PlayOnce(getCardFromDiscardAudioClip);
+
+    public void GetCardFromDescPLay() => PlayOnce(getCardFromDescAudioClip);
+
+    /// Plays the two draw clips in turn, starting with the first.
+    public void GetCardPLay()
+    {
+        if (!isSound)
+            return;
+        _source.PlayOneShot(index == 0 ? getCard1AudioClip : getCard2AudioClip);
+        if (index == 1)
+            index = 0;
+        else
+            index++;
+    }
+
+    protected internal override void Awake() =>
+        _source = GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+
+    protected internal override void Start() => Engine.Scenes.DontDestroyOnLoad(GameObject);
+
+    private void PlayOnce(AudioClip clip)
+    {
+        if (isSound)
+            _source.PlayOneShot(clip);
+    }
+}

@@ -1,0 +1,19 @@
+using GinRummy.Platform;
+
+namespace GinRummy.Lobby;
+
+/// A shop button carrying a coin pack's index: its click adds the pack to the balance (the packs
+/// are free) and shows the new balance in the header.
+public sealed class CoinPackButton : Behaviour
+{
+    internal int coinId;
+    internal SetPlayerDataInMenu header = null!;
+
+    public void Buy()
+    {
+        PLayerStats.instance!.BuyCoins(coinId);
+        header.ShowBalance();
+    }
+
+    protected internal override void Awake() => GameObject.GetComponent<Button>()!.OnClick.AddListener(Buy);
+}

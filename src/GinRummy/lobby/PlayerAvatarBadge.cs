@@ -1,0 +1,24 @@
+using GinRummy.Platform;
+
+namespace GinRummy.Lobby;
+
+/// The player's portrait in the lobby's header; it follows the stored avatar choice.
+public sealed class PlayerAvatarBadge : Behaviour
+{
+    internal Image portrait = null!;
+
+    private int _shownId = -1;
+
+    protected internal override void Start() => ShowStored();
+
+    protected internal override void Update() => ShowStored();
+
+    private void ShowStored()
+    {
+        var id = Engine.Store.GetInt(StoredKeys.AvatarId);
+        if (id == _shownId)
+            return;
+        _shownId = id;
+        portrait.Sprite = Engine.Sprites.Load("Avatars/" + id);
+    }
+}

@@ -1,0 +1,113 @@
+using System.Collections;
+using System.Numerics;
+using GinRummy.Ambient;
+using GinRummy.Platform;
+
+namespace GinRummy.Lobby;
+
+/// The simulated search for an opponent: a room's start button resets the match keys, stores the
+/// room's stake and opens the search window; after a random one to four seconds the opponent's
+/// drawn avatar is revealed, and a second later the table opens. Until the reveal the search can
+/// be cancelled.
+public sealed class SearchOpponentView : Behaviour
+{
+    internal const string TableScene = "Main";
+    internal const float PopSeconds = 0.5f;
+    internal const float SpinHalfTurnSeconds = 0.5f;
+    internal const float RevealSeconds = 0.5f;
+    internal const float TableAfterRevealSeconds = 1f;
+
+    internal GameObject emptyAvatar = null!;
+    internal Transform opponentAvatarsIdHolder = null!;
+    internal Transform playerAvatarsIdHolder = null!;
+    internal Transform searchingWindow = null!;
+    internal RectTransform loadingIndic = null!;
+    internal Button cancelButton = null!;
+    internal List<Button> startSearchingButtons = [];
+
+    private Sequence? _seq;
+    private RoutineHandle? startGame;
+
+    /// A new general-purpose generator for each search; the game seeds it from the tick counter.
+    internal Func<Random> newRandom = () => new Random(Environment.TickCount);
+
+    /// True from a room's click until the window is closed again.
+    public bool IsSearching => searchingWindow.GameObject.ActiveSelf;
+
+    /// Draws the opponent's avatar: a third of the time one of 11–14, otherwise one of 0–9. Avatar 10
+    /// is never drawn by the search.
+    public static int DrawOpponentAvatar(Random random) =>
+        random.Next(0, 3) == 1 ? random.Next(11, 15) : random.Next(0, 10);
+
+    /// Starts a search for room <paramref name="roomId"/>.
+    public void StartSearching(int roomId)
+    {
+        var store = Engine.Store;
+        store.SetInt(StoredKeys.RoundCounter, 0);
+        store.SetInt(StoredKeys.PlayerPoints, 0);
+        store.SetInt(StoredKeys.BotPoints, 0);
+        store.SetInt(StoredKeys.RoomBet, PLayerStats.instance!.roomBets[roomId]);
+
+        searchingWindow.GameObject.SetActive(true);
+        _seq = Tweens.Sequence();
+        ShowOnly(playerAvatarsIdHolder, store.GetInt(StoredKeys.AvatarId));
+        searchingWindow.GetChild(0).ScaleTo(1f, PopSeconds).SetEase(Ease.Flash);
+        _seq.Append(loadingIndic.Transform.RotateTo(new Vector3(0, 0, 180), SpinHalfTurnSeconds).SetEase(Ease.InFlash))
+            .Append(loadingIndic.Transform.RotateTo(new Vector3(0, 0, 360), SpinHalfTurnSeconds).SetEase(Ease.OutFlash))
+            .SetLoops(-1);
+        SoundController.Live?.SearchOpponentPLay();
+        startGame = StartRoutine(StartGame());
+    }
+
+    /// Stops a search and puts the window back to rest; the keys the search wrote stay written.
+    public void CancelSearch()
+    {
+        _seq?.Kill();
+        searchingWindow.GameObject.SetActive(false);
+        searchingWindow.GetChild(0).LocalScale = Vector3.Zero;
+        StopRoutine(startGame);
+    }
+
+    /// The search: draws and stores the opponent, waits one to four seconds, then reveals.
+    public IEnumerator StartGame()
+    {
+        var random = newRandom();
+        var opponent = DrawOpponentAvatar(random);
+        Engine.Store.SetInt(StoredKeys.BotAvatarId, opponent);
+        yield return new WaitForSeconds(random.Next(1, 5));
+        cancelButton.Transform.Parent!.GameObject.SetActive(false);
+        StartRoutine(EndSearching(opponent));
+    }
+
+    /// The reveal: the spinner stops, the opponent's avatar pops in, and the table opens a second later.
+    public IEnumerator EndSearching(int opponentAvatarId)
+    {
+        _seq?.Kill();
+        emptyAvatar.SetActive(false);
+        opponentAvatarsIdHolder.LocalScale = Vector3.Zero;
+        opponentAvatarsIdHolder.ScaleTo(1f, RevealSeconds);
+        ShowOnly(opponentAvatarsIdHolder, opponentAvatarId);
+        yield return new WaitForSeconds(TableAfterRevealSeconds);
+        Engine.Scenes.Load(TableScene);
+    }
+
+    protected internal override void Start()
+    {
+        cancelButton.OnClick.AddListener(CancelSearch);
+        CancelSearch();
+        for (var j = 0; j < startSearchingButtons.Count; j++)
+        {
+            var roomId = j;
+            startSearchingButtons[j].OnClick.AddListener(() => StartSearching(roomId));
+        }
+    }
+
+    // Shows the avatar picture of one id and hides the others, so a picture shown by an earlier,
+    // cancelled search (before the player changed avatars) cannot cover the current one.
+    private static void ShowOnly(Transform holder, int avatarId)
+    {
+        var shown = holder.GetChild(avatarId);
+        for (var i = 0; i < holder.ChildCount; i++)
+            holder.GetChild(i).GameObject.SetActive(holder.GetChild(i) == shown);
+    }
+}

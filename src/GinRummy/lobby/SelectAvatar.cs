@@ -1,0 +1,29 @@
+using GinRummy.Platform;
+
+namespace GinRummy.Lobby;
+
+/// One avatar button of the lobby's panel; the first child of its object is its selection mark.
+/// A click marks it and stores the choice at once.
+public sealed class SelectAvatar : Behaviour
+{
+    private Button _avatarButton = null!;
+
+    /// The avatar this button chooses.
+    public int avatarId;
+
+    /// The button's selection mark.
+    public GameObject Mark => Transform.GetChild(0).GameObject;
+
+    protected internal override void Start()
+    {
+        _avatarButton = GameObject.GetComponent<Button>()!;
+        _avatarButton.OnClick.AddListener(Choose);
+    }
+
+    private void Choose()
+    {
+        PLayerAvatarManager.Instance!.SelectAvatar(Mark);
+        Engine.Store.SetInt(StoredKeys.AvatarId, avatarId);
+        Engine.Store.Save();
+    }
+}

@@ -1,0 +1,66 @@
+using GinRummy.Platform;
+
+namespace GinRummy.Lobby;
+
+/// The male and female tabs of the avatar panel: a tab shows its group of avatar buttons, cannot be
+/// pressed again while open, and marks the stored avatar when it is among the group.
+public sealed class SelectSex : Behaviour
+{
+    internal Transform maleAvatars = null!;
+    internal Transform femaleAvatars = null!;
+    internal Button maleButton = null!;
+    internal Button femaleButton = null!;
+
+    /// When set, the lobby opens on the tab of the stored avatar's group, with its mark shown.
+    internal bool openStoredGroupAtStart;
+
+    protected internal override void Awake()
+    {
+        maleButton.OnClick.AddListener(ShowMale);
+        femaleButton.OnClick.AddListener(ShowFemale);
+    }
+
+    protected internal override void Start()
+    {
+        if (!openStoredGroupAtStart)
+            return;
+        var stored = Engine.Store.GetInt(StoredKeys.AvatarId);
+        var inFemale = ButtonIn(femaleAvatars, stored);
+        if (inFemale is null)
+            SwitchGroups(maleAvatars, femaleAvatars, maleButton, femaleButton);
+        else
+            SwitchGroups(femaleAvatars, maleAvatars, femaleButton, maleButton);
+        if ((inFemale ?? ButtonIn(maleAvatars, stored)) is { } match)
+            PLayerAvatarManager.Instance!.SelectAvatar(match.Mark);
+    }
+
+    /// The male tab's click.
+    public void ShowMale() => ShowGroup(maleAvatars, femaleAvatars, maleButton, femaleButton);
+
+    /// The female tab's click.
+    public void ShowFemale() => ShowGroup(femaleAvatars, maleAvatars, femaleButton, maleButton);
+
+    private static void ShowGroup(Transform shown, Transform hidden, Button pressed, Button other)
+    {
+        SwitchGroups(shown, hidden, pressed, other);
+
+        var buttons = Engine.Scenes.FindObjectsOfType<SelectAvatar>();
+        var store = Engine.Store;
+        if (!store.HasKey(StoredKeys.AvatarId))
+            store.SetInt(StoredKeys.AvatarId, 0);
+        var stored = store.GetInt(StoredKeys.AvatarId);
+        if (buttons.Find(b => b.avatarId == stored) is { } match)
+            PLayerAvatarManager.Instance!.SelectAvatar(match.Mark);
+    }
+
+    private static SelectAvatar? ButtonIn(Transform group, int avatarId) =>
+        group.GameObject.GetComponentsInChildren<SelectAvatar>(includeInactive: true).Find(b => b.avatarId == avatarId);
+
+    private static void SwitchGroups(Transform shown, Transform hidden, Button pressed, Button other)
+    {
+        shown.GameObject.SetActive(true);
+        hidden.GameObject.SetActive(false);
+        other.Interactable = true;
+        pressed.Interactable = false;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Globalization;
+using System.Numerics;
+using GinRummy.Platform;
+
+namespace GinRummy.Lobby;
+
+/// The lobby header: the balance, the level and the level bar, and the room locks, set when the
+/// lobby opens.
+public sealed class SetPlayerDataInMenu : Behaviour
+{
+    /// The bar's length for one whole level, and its height.
+    internal const float LevelBarSpan = 349f;
+    internal const float LevelBarHeight = 23f;
+
+    internal Text balanceText = null!;
+    internal Text levelText = null!;
+
+    /// The level bar's cover: laid over the bar's fill and pinned to its right end, it shrinks as
+    /// the level's fraction grows, so the uncovered fill shows the progress to the next level.
+    internal Image level = null!;
+
+    internal List<SelectRoom> rooms = [];
+
+    /// Shows the stored balance again, after a purchase.
+    public void ShowBalance() =>
+        balanceText.Content = string.Format(CultureInfo.InvariantCulture, "{0}", Engine.Store.GetInt(StoredKeys.Balance));
+
+    protected internal override void Start()
+    {
+        var stored = Engine.Store.GetFloat(StoredKeys.Level);
+        var whole = (int)MathF.Truncate(stored);
+        var bar = level.GameObject.GetComponent<RectTransform>()!;
+        bar.SizeDelta = new Vector2(LevelBarHeight + ((whole - stored) * LevelBarSpan), LevelBarHeight);
+        ShowBalance();
+        levelText.Content = string.Format(CultureInfo.InvariantCulture, "LVL{0}", whole);
+        foreach (var room in rooms)
+        {
+            if (room.levelToOpen > whole)
+                room.CloseRoom();
+            else
+                room.OpenRoom();
+        }
+    }
+}

@@ -1,0 +1,14 @@
+namespace GinRummy.Lobby;
+
+/// The store's keys that the lobby reads and writes.
+internal static class StoredKeys
+{
+    public const string Balance = "balance";
+    public const string Level = "level";
+    public const string AvatarId = "avatarId";
+    public const string BotAvatarId = "botAvatarId";
+    public const string RoomBet = "roomBet";
+    public const string RoundCounter = "roundCounter";
+    public const string PlayerPoints = "playerPt";
+    public const string BotPoints = "botPt";
+}

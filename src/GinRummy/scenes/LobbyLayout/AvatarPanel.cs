@@ -1,0 +1,66 @@
+using System.Numerics;
+using GinRummy.Art;
+using GinRummy.Lobby;
+using GinRummy.Platform;
+
+namespace GinRummy.Scenes;
+
+/// The avatar panel: a window over the lobby with the male and female tabs, a grid of portrait
+/// buttons for each group (each with its selection mark as first child) and a close button.
+internal static class AvatarPanel
+{
+    private const int Columns = 4;
+    private const float Cell = 220f;
+    private const float Portrait = 180f;
+
+    public static GameObject Build(Transform canvas, Button openButton)
+    {
+        var window = UiKit.Stretched("Avatar panel", canvas);
+        UiKit.Backdrop(window.Transform);
+        var panel = UiKit.Rect("Panel", window.Transform, Vector2.Zero, new Vector2(1120, 780));
+        UiKit.Picture(panel, "Ui/PanelDark", takesPresses: true);
+        var p = panel.Transform;
+        UiKit.Label("Title", p, "Choose your avatar", 52, new Vector2(0, 300), new Vector2(900, 70), UiKit.Gold, bold: true);
+        var exit = UiKit.IconButton("Close", p, "Close", new Vector2(500, 330), 88);
+
+        var maleTab = Tab(p, "Male", -150);
+        var femaleTab = Tab(p, "Female", 150);
+        var male = Group(p, "Male avatars", 0, ArtCatalog.FirstFemaleAvatarId);
+        var female = Group(p, "Female avatars", ArtCatalog.FirstFemaleAvatarId, ArtCatalog.AvatarCount);
+
+        var root = window.GameObject;
+        root.AddComponent(new PLayerAvatarManager());
+        root.AddComponent(new SelectSex { maleAvatars = male, femaleAvatars = female, maleButton = maleTab, femaleButton = femaleTab, openStoredGroupAtStart = true });
+        canvas.GameObject.AddComponent(new AvatarSelectionMenu { openButton = openButton, exitButton = exit, selectionAvatarMenu = root });
+        root.SetActive(false);
+        return root;
+    }
+
+    // A tab looks lit while it is the open one, which is when it cannot be pressed.
+    private static Button Tab(Transform panel, string label, float x)
+    {
+        var tab = UiKit.TextButton(label + " tab", panel, label, new Vector2(x, 210), new Vector2(260, 84));
+        tab.GameObject.GetComponent<Image>()!.Sprite = Engine.Sprites.Load("Ui/ButtonDisabled");
+        tab.DisabledSprite = Engine.Sprites.Load("Ui/Button");
+        return tab;
+    }
+
+    private static Transform Group(Transform panel, string name, int firstId, int endId)
+    {
+        var group = UiKit.Rect(name, panel, new Vector2(0, -90), new Vector2(Cell * Columns, Cell * 2));
+        for (var id = firstId; id < endId; id++)
+        {
+            var slot = id - firstId;
+            var x = ((slot % Columns) - ((Columns - 1) / 2f)) * Cell;
+            var y = slot < Columns ? Cell / 2 : -Cell / 2;
+            var button = UiKit.Rect("Avatar " + id, group.Transform, new Vector2(x, y), new Vector2(Portrait, Portrait));
+            UiKit.Picture(button, ArtCatalog.Avatar(id), takesPresses: true);
+            var mark = UiKit.Picture("Selection", button.Transform, "Avatars/Selection", Vector2.Zero, new Vector2(Portrait + 24, Portrait + 24));
+            mark.GameObject.SetActive(false);
+            button.GameObject.AddComponent<Button>().PressedColor = new Rgba(0.85f, 0.85f, 0.85f);
+            button.GameObject.AddComponent(new SelectAvatar { avatarId = id });
+        }
+
+        return group.Transform;
+    }
+}

@@ -1,0 +1,50 @@
+using System.Globalization;
+using System.Numerics;
+using GinRummy.Lobby;
+using GinRummy.Platform;
+
+namespace GinRummy.Scenes;
+
+/// The row of room cards across the middle of the lobby, one per offered room: its title, its
+/// stake, its play button, and the lock that covers the card until the room's level is reached.
+internal static class RoomRow
+{
+    private const float CardSpacing = 350f;
+    private static readonly Vector2 CardSize = new(310, 460);
+
+    public static List<SelectRoom> Build(Transform canvas)
+    {
+        UiKit.Label("Hint", canvas, "Choose a room to find an opponent", 40, new Vector2(0, 330), new Vector2(1200, 60), UiKit.Cream);
+        var rooms = new List<SelectRoom>();
+        var count = LobbyOffers.Rooms.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var offer = LobbyOffers.Rooms[i];
+            var x = (i - ((count - 1) / 2f)) * CardSpacing;
+            rooms.Add(Card(canvas, offer, new Vector2(x, -20)));
+        }
+
+        return rooms;
+    }
+
+    private static SelectRoom Card(Transform canvas, LobbyOffers.Room offer, Vector2 position)
+    {
+        var card = UiKit.Rect("Room " + offer.Title, canvas, position, CardSize);
+        UiKit.Picture(card, "Ui/Panel");
+        var c = card.Transform;
+        UiKit.Label("Title", c, offer.Title, 44, new Vector2(0, 170), new Vector2(290, 60), UiKit.Ink, bold: true);
+        UiKit.Label("Stake caption", c, "Stake", 30, new Vector2(0, 105), new Vector2(290, 40), Rgba.FromHex(0x7A5C2E));
+        UiKit.Picture("Coin", c, "Ui/Coin", new Vector2(0, 35), new Vector2(96, 96));
+        UiKit.Label("Stake", c, Format(offer.Stake), 56, new Vector2(0, -55), new Vector2(290, 70), UiKit.Ink, bold: true);
+        var play = UiKit.TextButton("Play", c, "PLAY", new Vector2(0, -170), new Vector2(230, 80), 40);
+
+        var locker = UiKit.Rect("Lock", c, Vector2.Zero, CardSize);
+        UiKit.Picture(locker, "Ui/Panel", new Rgba(0.16f, 0.18f, 0.26f, 0.72f), takesPresses: true);
+        UiKit.Picture("Padlock", locker.Transform, "Lobby/Lock", new Vector2(-62, -168), new Vector2(96, 96));
+        UiKit.Label("Opens at", locker.Transform, string.Format(CultureInfo.InvariantCulture, "LVL {0}", offer.LevelToOpen), 44, new Vector2(-4, -168), new Vector2(170, 60), UiKit.Gold, bold: true, TextAlignment.MiddleLeft, pivot: UiKit.Left);
+
+        return card.GameObject.AddComponent(new SelectRoom { _roomButton = play, locker = locker.GameObject, levelToOpen = offer.LevelToOpen });
+    }
+
+    private static string Format(int coins) => coins.ToString("N0", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,42 @@
+using System.Globalization;
+using System.Numerics;
+using GinRummy.Lobby;
+using GinRummy.Platform;
+
+namespace GinRummy.Scenes;
+
+/// The coin shop: a window with one card per coin pack, each with a free take button.
+internal static class ShopPanel
+{
+    private const float CardSpacing = 300f;
+
+    public static GameObject Build(Transform canvas, Button openButton, SetPlayerDataInMenu header)
+    {
+        var window = UiKit.Stretched("Shop", canvas);
+        UiKit.Backdrop(window.Transform);
+        var panel = UiKit.Rect("Panel", window.Transform, Vector2.Zero, new Vector2(1040, 600));
+        UiKit.Picture(panel, "Ui/PanelDark", takesPresses: true);
+        var p = panel.Transform;
+        UiKit.Label("Title", p, "Coin shop", 52, new Vector2(0, 230), new Vector2(800, 70), UiKit.Gold, bold: true);
+        UiKit.Label("Note", p, "Every pack is free", 32, new Vector2(0, 170), new Vector2(800, 50), UiKit.Cream);
+        var close = UiKit.IconButton("Close", p, "Close", new Vector2(460, 240), 88);
+
+        var packs = LobbyOffers.CoinPacks;
+        for (var i = 0; i < packs.Count; i++)
+        {
+            var x = (i - ((packs.Count - 1) / 2f)) * CardSpacing;
+            var card = UiKit.Rect("Pack " + i, p, new Vector2(x, -50), new Vector2(260, 320));
+            UiKit.Picture(card, "Ui/Panel");
+            UiKit.Picture("Coin", card.Transform, "Ui/Coin", new Vector2(0, 70), new Vector2(110, 110));
+            UiKit.Label("Coins", card.Transform, "+" + packs[i].ToString("N0", CultureInfo.InvariantCulture), 46, new Vector2(0, -30), new Vector2(250, 60), UiKit.Ink, bold: true);
+            var take = UiKit.TextButton("Take", card.Transform, "FREE", new Vector2(0, -110), new Vector2(200, 76), 36);
+            take.GameObject.AddComponent(new CoinPackButton { coinId = i, header = header });
+        }
+
+        var root = window.GameObject;
+        openButton.OnClick.AddListener(() => root.SetActive(true));
+        close.OnClick.AddListener(() => root.SetActive(false));
+        root.SetActive(false);
+        return root;
+    }
+}

@@ -1,0 +1,33 @@
+using GinRummy.Lobby;
+using GinRummy.Platform;
+
+namespace GinRummy.Scenes;
+
+/// The lobby, "Menu": the header with the balance and the level, the row of rooms, the avatar
+/// panel, the coin shop and the search window.
+public static class MenuScene
+{
+    public const string Name = "Menu";
+
+    /// Builds the lobby's objects; registered under <see cref="Name"/>.
+    public static void Build()
+    {
+        var canvas = UiKit.Canvas("Lobby canvas");
+        var c = canvas.Transform;
+        UiKit.Picture(UiKit.Stretched("Background", c), "Lobby/Background");
+
+        var rooms = RoomRow.Build(c);
+        var header = new LobbyHeader(c);
+        var data = c.GameObject.AddComponent(new SetPlayerDataInMenu
+        {
+            balanceText = header.BalanceText,
+            levelText = header.LevelText,
+            level = header.LevelBar,
+            rooms = rooms,
+        });
+
+        AvatarPanel.Build(c, header.AvatarButton);
+        ShopPanel.Build(c, header.ShopButton, data);
+        SearchWindow.Build(c, [.. rooms.Select(r => r._roomButton)]);
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using GinRummy.Ambient;
+using GinRummy.Art.Sound;
+using GinRummy.Lobby;
+using GinRummy.Platform;
+
+namespace GinRummy.Scenes;
+
+/// The title screen shown once at launch. It creates what lives for the whole run (the profile, the
+/// sound-effects player and the music player) and opens the lobby a second later.
+public static class SplashScene
+{
+    public const string Name = "Splash";
+
+    /// Builds the splash's objects; registered under <see cref="Name"/>.
+    public static void Build()
+    {
+        var profile = new GameObject("Profile").AddComponent(new PLayerStats { roomBets = [.. LobbyOffers.RoomBets] });
+        profile.SetCoinPacks(LobbyOffers.CoinPacks);
+        CreateSoundPlayer();
+        CreateMusicPlayer();
+
+        var canvas = UiKit.Canvas("Splash canvas");
+        var c = canvas.Transform;
+        UiKit.Picture(UiKit.Stretched("Background", c), "Lobby/Background");
+        var title = UiKit.Label("Title", c, "Gin Rummy", 150, new Vector2(0, 40), new Vector2(1400, 200), UiKit.Gold, bold: true);
+        var subtitle = UiKit.Label("Subtitle", c, "Shuffling the deck...", 44, new Vector2(0, -110), new Vector2(1000, 70), UiKit.Cream.WithAlpha(0f));
+
+        // A gentle settle of the title and a fade-in of the line below it.
+        title.Transform.LocalScale = new Vector3(0.92f, 0.92f, 1f);
+        title.Transform.ScaleTo(1f, SplashController.ShowSeconds);
+        Tweens.To(() => subtitle.Color.A, a => subtitle.Color = subtitle.Color.WithAlpha(a), 1f, 0.6f).SetDelay(0.2f).SetLink(subtitle.GameObject);
+
+        new GameObject("Splash").AddComponent<SplashController>();
+    }
+
+    private static void CreateSoundPlayer()
+    {
+        var sound = new GameObject("Sound");
+        sound.AddComponent<AudioSource>();
+        sound.AddComponent(new SoundController
+        {
+            isSound = AudioPreferences.SoundOn,
+            buttonAudioClip = GameSounds.Get(GameSounds.Button),
+            bestSortAudioClip = GameSounds.Get(GameSounds.BestSort),
+            sortAudioClip = GameSounds.Get(GameSounds.Sort),
+            discardAudioClip = GameSounds.Get(GameSounds.Discard),
+            changePlayerdAudioClip = GameSounds.Get(GameSounds.ChangePlayer),
+            rotateAudioClip = GameSounds.Get(GameSounds.Rotate),
+            loseAudioClip = GameSounds.Get(GameSounds.Lose),
+            winAudioClip = GameSounds.Get(GameSounds.Win),
+            getCard1AudioClip = GameSounds.Get(GameSounds.CardDraw1),
+            getCard2AudioClip = GameSounds.Get(GameSounds.CardDraw2),
+            searchOpponentAudioClip = GameSounds.Get(GameSounds.SearchOpponent),
+            getCardFromDiscardAudioClip = GameSounds.Get(GameSounds.CardFromDiscard),
+            getCardFromDescAudioClip = GameSounds.Get(GameSounds.CardFromDeck),
+        });
+    }
+
+    private static void CreateMusicPlayer()
+    {
+        var music = new GameObject("Music");
+        music.AddComponent(new AudioSource { Clip = GameSounds.Get(GameSounds.Music), Loop = true, Volume = 0.6f, Mute = !AudioPreferences.MusicOn });
+        music.AddComponent<MusicController>();
+    }
+}

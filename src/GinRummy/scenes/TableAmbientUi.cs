@@ -1,0 +1,94 @@
+using System.Numerics;
+using GinRummy.Ambient;
+using GinRummy.Platform;
+
+namespace GinRummy.Scenes;
+
+/// The table's side panels: the slide-out game menu at the left edge (with the way back to the
+/// lobby and the sound and music switches), the slide-out chat panel at the right edge, and the
+/// human's speech bubble that the chat makes speak.
+public static class TableAmbientUi
+{
+    /// Where the human's speech bubble stands, from the canvas's lower left corner.
+    public static readonly Vector2 BubblePosition = new(420, 330);
+
+    private static readonly string[] Phrases = ["Hello!", "Good luck!", "Nice move!", "Oops!", "Well played!"];
+
+    /// Builds the panels under the table scene's canvas.
+    public static void Build(Transform canvas)
+    {
+        BuildGameMenu(canvas);
+        var bubble = BuildBubble(canvas);
+        BuildChat(canvas, bubble);
+    }
+
+    private static void BuildGameMenu(Transform canvas)
+    {
+        var root = UiKit.Stretched("Game menu", canvas);
+        var open = UiKit.IconButton("Open menu", root.Transform, "Menu", new Vector2(70, -70), 96, UiKit.TopLeft);
+
+        var menu = UiKit.Rect("Menu panel", root.Transform, new Vector2(GameMenu.HiddenX, 0), new Vector2(360, 0), UiKit.Left, UiKit.Left);
+        menu.AnchorMin = Vector2.Zero;
+        menu.AnchorMax = new Vector2(0, 1);
+        UiKit.Picture(menu, null, UiKit.Navy, takesPresses: true);
+        var m = menu.Transform;
+        UiKit.Label("Title", m, "Menu", 56, new Vector2(0, -90), new Vector2(300, 80), UiKit.Gold, bold: true, anchor: UiKit.Top);
+        var close = UiKit.IconButton("Close menu", m, "Back", new Vector2(-60, -90), 84, UiKit.TopRight);
+        var quit = UiKit.TextButton("Lobby", m, "Lobby", new Vector2(0, 120), new Vector2(280, 88));
+        UiKit.Label("Sound caption", m, "Sound", 36, new Vector2(-40, -20), new Vector2(200, 60), UiKit.Cream, alignment: TextAlignment.MiddleLeft);
+        UiKit.AudioSwitch("Sound switch", m, forMusic: false, new Vector2(100, -20), 84);
+        UiKit.Label("Music caption", m, "Music", 36, new Vector2(-40, -120), new Vector2(200, 60), UiKit.Cream, alignment: TextAlignment.MiddleLeft);
+        UiKit.AudioSwitch("Music switch", m, forMusic: true, new Vector2(100, -120), 84);
+
+        var controller = menu.GameObject.AddComponent<GameMenuController>();
+        quit.OnClick.AddListener(controller.QuitButtonPress);
+        menu.GameObject.AddComponent<Animator>().AddState(GameMenuController.CloseAnimationState, GameMenu.SlideSeconds, t =>
+        {
+            menu.AnchoredPosition = menu.AnchoredPosition with { X = GameMenu.HiddenX * t };
+            if (t >= 1f)
+                controller.MenuClosed();
+        });
+        root.GameObject.AddComponent(new GameMenu { openGameMenuButton = open, closeGameMenuButton = close, menu = menu });
+    }
+
+    private static SpokeViewController BuildBubble(Transform canvas)
+    {
+        var rect = UiKit.Rect("Speech bubble", canvas, BubblePosition, new Vector2(320, 190), Vector2.Zero);
+        UiKit.Picture(rect, "Ui/SpeechBubble");
+        var text = UiKit.Label("Text", rect.Transform, "", 38, new Vector2(0, 14), new Vector2(290, 110), UiKit.Ink, bold: true);
+        var image = UiKit.Picture("Picture", rect.Transform, null, new Vector2(0, 14), new Vector2(110, 110));
+        image.PreserveAspect = true;
+        var bubble = rect.GameObject.AddComponent(new SpokeViewController { text = text, image = image, sprites = ChatPictures.Load() });
+        rect.GameObject.SetActive(false);
+        return bubble;
+    }
+
+    private static void BuildChat(Transform canvas, SpokeViewController bubble)
+    {
+        var root = UiKit.Stretched("Chat", canvas);
+        var view = UiKit.Rect("Chat panel", root.Transform, new Vector2(Chat.HiddenX, 40), new Vector2(340, 660), UiKit.Right, UiKit.Right);
+        UiKit.Picture(view, "Ui/ChatPanel", takesPresses: true);
+        var v = view.Transform;
+        var toggle = UiKit.IconButton("Chat button", v, "Chat", new Vector2(-56, 250), 96, UiKit.Left);
+        UiKit.Label("Title", v, "Chat", 44, new Vector2(0, 280), new Vector2(300, 60), UiKit.Ink, bold: true);
+
+        for (var i = 0; i < Phrases.Length; i++)
+        {
+            var phrase = UiKit.TextButton("Phrase " + i, v, Phrases[i], new Vector2(0, 190 - (i * 78)), new Vector2(290, 66), 30);
+            phrase.GameObject.AddComponent(new ChatOption { bubble = bubble, phrase = Phrases[i] });
+        }
+
+        for (var i = 0; i < ChatPictures.Paths.Count; i++)
+        {
+            var x = ((i % 3) - 1) * 96f;
+            var y = i < 3 ? -210f : -300f;
+            var cell = UiKit.Rect("Picture " + i, v, new Vector2(x, y), new Vector2(84, 84));
+            UiKit.Picture(cell, "Ui/RoundButton", takesPresses: true);
+            UiKit.Picture("Icon", cell.Transform, ChatPictures.Paths[i], Vector2.Zero, new Vector2(56, 56)).PreserveAspect = true;
+            cell.GameObject.AddComponent<Button>().WithClick();
+            cell.GameObject.AddComponent(new ChatOption { bubble = bubble, pictureIndex = i });
+        }
+
+        root.GameObject.AddComponent(new Chat { openCloseChatButton = toggle, chatView = view });
+    }
+}

@@ -1,0 +1,105 @@
+using GinRummy.Ambient;
+using GinRummy.Platform;
+using GinRummy.Scenes;
+using GinRummy.Tests.Lobby;
+
+namespace GinRummy.Tests.Ambient;
+
+public class GameMenuTests
+{
+    private static float MenuX(TableWorld table) => table.Menu.menu.AnchoredPosition.X;
+
+    [Fact]
+    public void TheMenuSlidesInAndOutAndHidesAfterItsCloseButtonIsReleased()
+    {
+        var table = new TableWorld();
+        Assert.False(table.Menu.IsOpen);
+        Assert.Equal(GameMenu.HiddenX, MenuX(table));
+
+        table.Click("Open menu");
+        Assert.True(table.Menu.IsOpen);
+        Assert.False(table.Menu.openGameMenuButton.Interactable);
+        table.Host.StepSeconds(0.3);
+        Assert.True(table.Menu.openGameMenuButton.Interactable);
+        table.Host.StepSeconds(0.1);
+        Assert.Equal(0f, MenuX(table));
+
+        table.Click("Close menu");
+        Assert.False(table.Menu.closeGameMenuButton.Interactable);
+        table.Host.StepSeconds(0.25);
+        Assert.True(table.Menu.IsOpen);
+        table.Host.StepSeconds(0.1);
+        Assert.False(table.Menu.IsOpen);
+        Assert.True(table.Menu.closeGameMenuButton.Interactable);
+    }
+
+    [Theory]
+    [InlineData(0.1, true)]
+    [InlineData(0.25, true)]
+    [InlineData(0.4, false)]
+    public void ASecondChatClickWithinTheBlockChangesNothing(double secondClickAfter, bool openAtTheEnd)
+    {
+        var table = new TableWorld();
+        var closedX = table.Chat.chatView.AnchoredPosition.X;
+        Assert.Equal(Chat.HiddenX, closedX);
+
+        table.Click("Chat button");
+        table.Host.StepSeconds(secondClickAfter - (2 * table.Host.StepMilliseconds / 1000));
+        table.Click("Chat button");
+        table.Host.StepSeconds(1);
+
+        Assert.Equal(openAtTheEnd, table.Chat.IsOpen);
+        Assert.Equal(openAtTheEnd ? 0f : Chat.HiddenX, table.Chat.chatView.AnchoredPosition.X);
+    }
+
+    [Fact]
+    public void EscapeOpensAndClosesTheMenuButNotWithinTheBlock()
+    {
+        var table = new TableWorld();
+
+        table.Host.Input.PressKey(GameKey.Escape);
+        table.Host.Step();
+        Assert.True(table.Menu.IsOpen);
+        table.Host.Input.PressKey(GameKey.Escape);
+        table.Host.Step();
+        table.Host.StepSeconds(0.5);
+        Assert.True(table.Menu.IsOpen);
+        Assert.Equal(0f, table.Menu.menu.AnchoredPosition.X);
+
+        table.Host.Input.PressKey(GameKey.Escape);
+        table.Host.Step();
+        table.Host.StepSeconds(0.5);
+        Assert.False(table.Menu.IsOpen);
+    }
+
+    [Fact]
+    public void TheLobbyButtonLeavesTheTableWithoutSettlingTheMatch()
+    {
+        var table = new TableWorld();
+        table.World.Store.SetInt("balance", 1234);
+        table.World.Store.SetInt("playerPt", 11);
+        table.Click("Open menu");
+        table.Host.StepSeconds(0.4);
+
+        table.Click("Lobby");
+        table.Host.Step();
+
+        Assert.Equal(MenuScene.Name, table.World.ActiveScene);
+        Assert.Equal((1234, 11), (table.World.Store.GetInt("balance"), table.World.Store.GetInt("playerPt")));
+    }
+
+    [Fact]
+    public void TheCloseAnimationSlidesTheMenuAway()
+    {
+        var table = new TableWorld();
+        table.Click("Open menu");
+        table.Host.StepSeconds(0.4);
+        var controller = LobbyWorld.Named("Menu panel").GetComponent<GameMenuController>()!;
+
+        controller.CloseMenu();
+        table.Host.StepSeconds(GameMenu.SlideSeconds + 0.05);
+
+        Assert.Equal(GameMenuController.CloseAnimationState, controller.GameObject.GetComponent<Animator>()!.CurrentState!.Name);
+        Assert.Equal(GameMenu.HiddenX, table.Menu.menu.AnchoredPosition.X);
+    }
+}

@@ -1,0 +1,116 @@
+using GinRummy.Ambient;
+using GinRummy.Platform;
+using GinRummy.Tests.Lobby;
+
+namespace GinRummy.Tests.Ambient;
+
+public class SoundControllerTests
+{
+    private static (LobbyWorld World, SoundController Sound) Run(HeadlessStore? store = null)
+    {
+        var world = new LobbyWorld(store);
+        world.LaunchToLobby();
+        world.Audio.Calls.Clear();
+        return (world, LobbyWorld.Find<SoundController>());
+    }
+
+    public static TheoryData<string, string> Effects => new()
+    {
+        { nameof(SoundController.ButtonPLay), "Button" },
+        { nameof(SoundController.BestSortPLay), "BestSort" },
+        { nameof(SoundController.SortPLay), "Sort" },
+        { nameof(SoundController.DiscardPLay), "Discard" },
+        { nameof(SoundController.ChangePlayerdPLay), "ChangePlayer" },
+        { nameof(SoundController.RotatePLay), "Rotate" },
+        { nameof(SoundController.LosePLay), "Lose" },
+        { nameof(SoundController.WinPLay), "Win" },
+        { nameof(SoundController.SearchOpponentPLay), "SearchOpponent" },
+        { nameof(SoundController.GetCardFromDiscardPLay), "CardFromDiscard" },
+        { nameof(SoundController.GetCardFromDescPLay), "CardFromDeck" },
+    };
+
+    private static void Call(SoundController sound, string operation) =>
+        typeof(SoundController).GetMethod(operation)!.Invoke(sound, null);
+
+    [Theory]
+    [MemberData(nameof(Effects))]
+    public void EachEffectPlaysItsClipOnlyWhileSoundIsOn(string operation, string clip)
+    {
+        var (world, sound) = Run();
+
+        Call(sound, operation);
+        sound.isSound = false;
+        Call(sound, operation);
+
+        Assert.Equal([clip], world.Shots);
+    }
+
+    [Fact]
+    public void DrawsAlternateBetweenTheTwoClipsAndAMutedDrawDoesNotAdvance()
+    {
+        var (world, sound) = Run();
+
+        sound.GetCardPLay();
+        sound.GetCardPLay();
+        sound.GetCardPLay();
+        sound.isSound = false;
+        sound.GetCardPLay();
+        sound.isSound = true;
+        sound.GetCardPLay();
+        world.Open("Main");
+        sound.GetCardPLay();
+
+        Assert.Equal(["CardDraw1", "CardDraw2", "CardDraw1", "CardDraw2", "CardDraw1"], world.Shots);
+    }
+
+    [Fact]
+    public void EffectsRequestedInOneFrameAllPlay()
+    {
+        var (world, sound) = Run();
+
+        sound.DiscardPLay();
+        sound.ChangePlayerdPLay();
+        sound.DiscardPLay();
+        world.Host.Step();
+
+        Assert.Equal(["Discard", "ChangePlayer", "Discard"], world.Shots);
+    }
+
+    [Theory]
+    [InlineData("Sound switch", "soundOn")]
+    [InlineData("Music switch", "musicOn")]
+    public void TheSwitchesAreRememberedBetweenLaunches(string switchName, string key)
+    {
+        var store = new HeadlessStore();
+        var (world, _) = Run(store);
+        Assert.False(store.HasKey(key));
+
+        world.Click(LobbyWorld.Named(switchName));
+        Assert.Equal(0, store.GetInt(key));
+        Assert.EndsWith("Off", LobbyWorld.Named(switchName).GetComponent<AudioSwitch>()!.icon.Sprite!.Name, StringComparison.Ordinal);
+
+        var (_, sound) = Run(store);
+        var music = LobbyWorld.Find<MusicController>().Source!;
+        var musicKey = key == "musicOn";
+        Assert.Equal(musicKey, sound.isSound);
+        Assert.Equal(musicKey, music.Mute);
+        Assert.EndsWith("Off", LobbyWorld.Named(switchName).GetComponent<AudioSwitch>()!.icon.Sprite!.Name, StringComparison.Ordinal);
+
+        LobbyWorld.Named(switchName).GetComponent<AudioSwitch>()!.Toggle();
+        Assert.Equal(1, store.GetInt(key));
+        Assert.True(sound.isSound);
+        Assert.False(music.Mute);
+    }
+
+    [Fact]
+    public void MutingTheMusicKeepsTheTrackGoingSilently()
+    {
+        var (world, _) = Run();
+
+        world.Click(LobbyWorld.Named("Music switch"));
+
+        Assert.True(LobbyWorld.Find<MusicController>().Source!.IsPlaying);
+        Assert.Contains("music volume 0", world.Audio.Calls);
+        Assert.DoesNotContain("stop music", world.Audio.Calls);
+    }
+}

@@ -1,0 +1,70 @@
+using GinRummy.Art;
+using GinRummy.Lobby;
+using GinRummy.Platform;
+using GinRummy.Scenes;
+using GinRummy.Tests.Window;
+
+namespace GinRummy.Tests.Lobby;
+
+/// Pictures of the lobby's screens in a real window, written to the folder named by
+/// $GINRUMMY_SHOTS when it is set, for a person to look at.
+[Collection(WindowCollection.Name)]
+public sealed class LobbyScreenshotTests(WindowFixture fixture)
+{
+    private static readonly string? ShotsFolder = Environment.GetEnvironmentVariable("GINRUMMY_SHOTS");
+
+    private HeadlessHost Start(ShotBackend backend)
+    {
+        var store = new HeadlessStore();
+        store.SetFloat("level", 2.62f);
+        store.SetInt("avatarId", 3);
+        var host = new HeadlessHost(store: store);
+        var sprites = new SpriteLibrary();
+        GameArt.RegisterAll(sprites);
+        Engine.StartView(backend, host.Input, new SilentAudioBackend(), sprites);
+        Engine.Scenes.Register(SplashScene.Name, SplashScene.Build);
+        Engine.Scenes.Register(MenuScene.Name, MenuScene.Build);
+        Engine.Scenes.Register("Main", () => { });
+        Engine.Scenes.Load(SplashScene.Name);
+        Assert.True(host.RunUntil(() => Engine.Scenes.ActiveSceneName == MenuScene.Name, 2));
+        host.StepSeconds(0.2);
+        return host;
+    }
+
+    private void Shoot(HeadlessHost host, ShotBackend backend, string name)
+    {
+        var path = Path.Combine(ShotsFolder ?? Path.GetTempPath(), $"lobby-{name}-{Environment.ProcessId}.png");
+        backend.NextShot = path;
+        host.Step();
+        Assert.True(new FileInfo(path).Length > 1000, $"{name}: no picture was written");
+        if (ShotsFolder is null)
+            File.Delete(path);
+    }
+
+    [DisplayFact]
+    public void TheLobbysScreensCanBeSeen()
+    {
+        var backend = new ShotBackend(fixture.Window);
+        var host = Start(backend);
+        Shoot(host, backend, "rooms");
+
+        LobbyWorld.Named("Avatar panel").SetActive(true);
+        host.Step();
+        Shoot(host, backend, "avatars");
+        LobbyWorld.Named("Avatar panel").SetActive(false);
+
+        LobbyWorld.Named("Shop").SetActive(true);
+        host.Step();
+        Shoot(host, backend, "shop");
+        LobbyWorld.Named("Shop").SetActive(false);
+
+        var search = LobbyWorld.Find<SearchOpponentView>();
+        search.newRandom = () => new Random(2);
+        search.StartSearching(1);
+        host.StepSeconds(0.7);
+        Shoot(host, backend, "search");
+        Assert.True(host.RunUntil(() => !search.emptyAvatar.ActiveSelf, 5));
+        host.StepSeconds(0.6);
+        Shoot(host, backend, "reveal");
+    }
+}

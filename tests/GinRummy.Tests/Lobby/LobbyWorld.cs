@@ -1,0 +1,123 @@
+using System.Numerics;
+using GinRummy.Art;
+using GinRummy.Platform;
+using GinRummy.Scenes;
+using GinRummy.Tests.View;
+
+namespace GinRummy.Tests.Lobby;
+
+/// A headless run of the game's scenes over recording backends: the splash, the lobby and a stand-in
+/// table scene "Main" that counts its loads. The screen is small, so pictures paint quickly.
+internal sealed class LobbyWorld
+{
+    public LobbyWorld(HeadlessStore? store = null, float screenWidth = 384, float screenHeight = 216)
+    {
+        Store = store ?? new HeadlessStore();
+        Host = new HeadlessHost(store: Store);
+        Render = new RecordingRenderBackend { ScreenSize = new Vector2(screenWidth, screenHeight) };
+        var sprites = new SpriteLibrary();
+        GameArt.RegisterAll(sprites);
+        Engine.StartView(Render, Host.Input, Audio, sprites);
+        Engine.Scenes.Register(SplashScene.Name, SplashScene.Build);
+        Engine.Scenes.Register(MenuScene.Name, MenuScene.Build);
+        Engine.Scenes.Register("Main", () =>
+        {
+            TableLoads++;
+            BuildTable?.Invoke();
+        });
+    }
+
+    public HeadlessStore Store { get; }
+
+    public HeadlessHost Host { get; }
+
+    public RecordingRenderBackend Render { get; }
+
+    public RecordingAudioBackend Audio { get; } = new();
+
+    /// How many times "Main" was loaded.
+    public int TableLoads { get; private set; }
+
+    /// What the stand-in table scene builds, if anything.
+    public Action? BuildTable { get; set; }
+
+    public string ActiveScene => Engine.Scenes.ActiveSceneName;
+
+    /// The one-shot clips played so far, by name, in order.
+    public List<string> Shots => [.. Audio.Calls.Where(c => c.StartsWith("shot ", StringComparison.Ordinal)).Select(c => c.Split(' ')[1])];
+
+    /// Loads a scene and processes the frame that builds and starts it.
+    public void Open(string scene)
+    {
+        Engine.Scenes.Load(scene);
+        Host.Step();
+    }
+
+    /// Starts a run at the splash and lets it open the lobby.
+    public void LaunchToLobby()
+    {
+        Open(SplashScene.Name);
+        Assert.True(Host.RunUntil(() => ActiveScene == MenuScene.Name, 2), "the lobby did not open");
+        Host.Step();
+    }
+
+    public static T Find<T>()
+        where T : class => Engine.Scenes.FindObjectOfType<T>() ?? throw new InvalidOperationException($"no live {typeof(T).Name}");
+
+    /// The live object at a path of names ("Avatar panel/Close": the first "Close" below the first
+    /// "Avatar panel"), in the active scene or among the kept ones, hidden ones included.
+    public static GameObject Named(string path)
+    {
+        IEnumerable<Transform> candidates = ((Scene[])[Engine.Scenes.ActiveScene, Engine.Scenes.KeptScene])
+            .SelectMany(scene => scene.RootObjects).SelectMany(root => root.Transform.SelfAndDescendants());
+        Transform? found = null;
+        foreach (var name in path.Split('/'))
+        {
+            found = candidates.FirstOrDefault(t => t.GameObject.Name == name)
+                ?? throw new InvalidOperationException($"no object named \"{name}\" on the way to \"{path}\"");
+            candidates = found.SelfAndDescendants().Skip(1);
+        }
+
+        return found!.GameObject;
+    }
+
+    /// A whole click on an interface object: a press at its centre, then the lift, one frame each.
+    public void Click(GameObject target)
+    {
+        var at = ScreenCentre(target);
+        Host.Input.PointerDown(at);
+        Host.Step();
+        Host.Input.PointerUp(at);
+        Host.Step();
+    }
+
+    public void Click(Behaviour target) => Click(target.GameObject);
+
+    /// The screen point at the centre of a shown interface object.
+    public static Vector2 ScreenCentre(GameObject target)
+    {
+        var node = Node(target);
+        return Vector2.Transform(node.Rect.Center, node.ToScreen);
+    }
+
+    /// The laid-out size of a shown interface object, in reference pixels.
+    public static Vector2 LaidOutSize(GameObject target) => Node(target).Rect.Size;
+
+    private static UiNode Node(GameObject target)
+    {
+        var canvases = new List<Canvas>();
+        var nodes = new List<UiNode>();
+        UiLayout.Canvases(canvases);
+        foreach (var canvas in canvases)
+        {
+            UiLayout.Collect(canvas, Engine.ScreenSize, nodes);
+            foreach (var node in nodes)
+            {
+                if (node.GameObject == target)
+                    return node;
+            }
+        }
+
+        throw new InvalidOperationException($"\"{target.Name}\" is not shown on any canvas");
+    }
+}

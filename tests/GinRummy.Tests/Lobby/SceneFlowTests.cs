@@ -1,0 +1,66 @@
+using GinRummy.Ambient;
+using GinRummy.Lobby;
+using GinRummy.Platform;
+using GinRummy.Scenes;
+
+namespace GinRummy.Tests.Lobby;
+
+public class SceneFlowTests
+{
+    [Fact]
+    public void AFirstLaunchShowsTheSplashForASecondThenTheLobbyWithTheNewProfile()
+    {
+        var world = new LobbyWorld();
+
+        world.Open(SplashScene.Name);
+        world.Host.StepSeconds(0.95);
+        Assert.Equal(SplashScene.Name, world.ActiveScene);
+        world.Host.StepSeconds(0.1);
+        Assert.Equal(MenuScene.Name, world.ActiveScene);
+
+        var header = LobbyWorld.Find<SetPlayerDataInMenu>();
+        Assert.Equal("2500", header.balanceText.Content);
+        Assert.Equal("LVL1", header.levelText.Content);
+    }
+
+    [Fact]
+    public void TheRunKeepsOneProfileOneEffectsPlayerAndOneMusicTrackAcrossLoads()
+    {
+        var world = new LobbyWorld();
+        world.LaunchToLobby();
+        var sound = LobbyWorld.Find<SoundController>();
+
+        foreach (var scene in (string[])["Main", "Main", MenuScene.Name, "Main", MenuScene.Name])
+            world.Open(scene);
+
+        Assert.Single(Engine.Scenes.FindObjectsOfType<PLayerStats>());
+        Assert.Same(sound, Assert.Single(Engine.Scenes.FindObjectsOfType<SoundController>()));
+        var music = Assert.Single(Engine.Scenes.FindObjectsOfType<MusicController>());
+        Assert.True(music.Source!.IsPlaying);
+        Assert.Single(world.Audio.Calls, c => c.StartsWith("music Music", StringComparison.Ordinal));
+        Assert.DoesNotContain("stop music", world.Audio.Calls);
+    }
+
+    [Fact]
+    public void QuittingTheTableAndSearchingAgainStartsANewMatch()
+    {
+        var world = new LobbyWorld();
+        world.BuildTable = () => TableAmbientUi.Build(UiKit.Canvas("Table canvas").Transform);
+        world.LaunchToLobby();
+        var search = LobbyWorld.Find<SearchOpponentView>();
+        search.newRandom = () => new Random(3);
+        search.StartSearching(1);
+        Assert.True(world.Host.RunUntil(() => world.ActiveScene == "Main", 6));
+        world.Host.Step();
+        world.Store.SetInt("roundCounter", 3);
+        world.Store.SetInt("playerPt", 14);
+        world.Store.SetInt("botPt", 6);
+
+        LobbyWorld.Named("Menu panel").GetComponent<GameMenuController>()!.QuitButtonPress();
+        world.Host.Step();
+        Assert.Equal(MenuScene.Name, world.ActiveScene);
+        LobbyWorld.Find<SearchOpponentView>().StartSearching(2);
+
+        Assert.Equal((0, 0, 0, 500), (world.Store.GetInt("roundCounter"), world.Store.GetInt("playerPt"), world.Store.GetInt("botPt"), world.Store.GetInt("roomBet")));
+    }
+}
