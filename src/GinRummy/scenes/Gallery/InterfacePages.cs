@@ -26,11 +26,11 @@ internal static class InterfacePages
         Tweens.FromTo(1f, 0f, TimerRingSeconds, f => ring.FillAmount = f).SetEase(Ease.Linear).SetLoops(-1).SetLink(ring.GameObject);
         GalleryBuilder.Picture(ui, "Ui/Arrow", new Vector2(-220f, 40f), new Vector2(80f, 80f), "Ui/Arrow");
         GalleryBuilder.Picture(ui, "Table/DeadwoodFrame", new Vector2(150f, 40f), new Vector2(450f, 150f), "Table/DeadwoodFrame");
-        GalleryBuilder.Picture(ui, ArtCatalog.Felt, new Vector2(640f, 40f), new Vector2(384f, 216f), "Table/Felt");
+        GalleryBuilder.Picture(ui, ArtCatalog.Felt, new Vector2(640f, 0f), new Vector2(384f, 216f), "Table/Felt");
 
-        GalleryBuilder.Picture(ui, "Winner/Wreath", new Vector2(-620f, -300f), new Vector2(260f, 260f), "Winner/Wreath");
-        GalleryBuilder.Picture(ui, "Winner/Ribbon", new Vector2(-140f, -300f), new Vector2(500f, 125f), "Winner/Ribbon");
-        GalleryBuilder.Picture(ui, "Winner/RibbonOpponent", new Vector2(420f, -300f), new Vector2(500f, 125f), "Winner/RibbonOpponent");
+        GalleryBuilder.Picture(ui, "Winner/Wreath", new Vector2(-620f, -250f), new Vector2(220f, 220f), "Winner/Wreath");
+        GalleryBuilder.Picture(ui, "Winner/Ribbon", new Vector2(-140f, -250f), new Vector2(500f, 125f), "Winner/Ribbon");
+        GalleryBuilder.Picture(ui, "Winner/RibbonOpponent", new Vector2(420f, -250f), new Vector2(500f, 125f), "Winner/RibbonOpponent");
     }
 
     public static void AddControlsAndLobby(GalleryBuilder gallery)
@@ -47,8 +47,8 @@ internal static class InterfacePages
         for (var i = 0; i < icons.Count; i++)
         {
             var position = new Vector2((i - ((icons.Count - 1) / 2f)) * 170f, 160f);
-            GalleryBuilder.Picture(ui, "Ui/RoundButton", position, new Vector2(96f, 96f));
-            GalleryBuilder.Picture(ui, "Icons/" + icons[i], position, new Vector2(60f, 60f), icons[i]);
+            GalleryBuilder.Picture(ui, "Ui/RoundButton", position, new Vector2(96f, 96f), icons[i]);
+            GalleryBuilder.Picture(ui, "Icons/" + icons[i], position, new Vector2(60f, 60f));
         }
 
         GalleryBuilder.Picture(ui, "Ui/Panel", new Vector2(-760f, -120f), new Vector2(300f, 200f), "Ui/Panel");
