@@ -63,8 +63,8 @@ public class AppTableFrameBenchmark
             }).SetEase(Ease.Linear).SetLoops(-1).SetLink(card);
         }
 
-        // Paint and upload the faces and the back before measuring.
-        for (var i = 0; i < 90; i++)
+        // Two whole loops of the motion first, so every texture size a card needs is painted before measuring.
+        for (var i = 0; i < 400; i++)
             _app.RunFrame(1000.0 / 60.0);
     }
 
