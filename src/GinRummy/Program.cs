@@ -1,5 +1,7 @@
 using GinRummy.CommandLine;
+using GinRummy.Match;
 using GinRummy.Platform;
+using GinRummy.Scenes;
 
 namespace GinRummy;
 
@@ -11,7 +13,7 @@ public static class Program
 
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error, stderrIsTerminal: !Console.IsErrorRedirected);
 
-    internal static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, bool stderrIsTerminal)
+    internal static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, bool stderrIsTerminal, WindowLauncher? launcher = null)
     {
         if (!CommandLineParser.TryParse(args, out var options, out var error))
         {
@@ -29,18 +31,24 @@ public static class Program
             stdout.WriteLine("ginrummy " + ProgramVersion.Text);
             return 0;
         }
+        if (options.SimulateRounds is int rounds)
+            return MatchSimulator.Run(rounds, options.Seed, stdout, stderr);
+
+        launcher ??= WindowLauncher.Desktop;
+        // Without a display the window library would take the whole process down; say so instead.
+        if (launcher.FindMissingDisplay() is { } missingDisplay)
+        {
+            stderr.WriteLine("ginrummy: " + missingDisplay);
+            return FailureReport.ExitCode;
+        }
 
         RunServices? services = null;
         try
         {
-            if (options.SimulateRounds is int rounds)
-            {
-                services = RunServices.StartInMemory(options.Seed, stderr, stderrIsTerminal);
-                return RunSimulation(rounds, options.Seed, stdout, stderr);
-            }
-
             services = RunServices.StartOnDisk(DataDirectory.Resolve(options.DataDirectory), options.Seed, stderr, stderrIsTerminal);
-            return options.Gallery ? RunGallery(options, stderr) : RunGame(options, stderr);
+            var firstScene = options.Gallery ? GalleryScene.Name : GameScenes.FirstScene;
+            RunWindowed(options, firstScene, launcher, services.Log);
+            return 0;
         }
         catch (Exception failure)
         {
@@ -52,24 +60,12 @@ public static class Program
         }
     }
 
-    // The headless match simulation plugs in here: MatchSimulator.Run(rounds, seed, stdout, stderr).
-    private static int RunSimulation(int rounds, int? seed, TextWriter stdout, TextWriter stderr)
+    // Opens the window, runs the game from its first scene until the window closes, then lets every
+    // scene object go (their OnDestroy writes the store) before the window goes.
+    private static void RunWindowed(CommandLineOptions options, string firstScene, WindowLauncher launcher, DebugLog log)
     {
-        stderr.WriteLine($"ginrummy: the match simulation is not built yet ({rounds} rounds, seed {seed?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "none"}).");
-        return 0;
-    }
-
-    // The window host plugs in here with the gallery scene; it must call Engine.Store.FlushIfDirty() at every frame's end.
-    private static int RunGallery(CommandLineOptions options, TextWriter stderr)
-    {
-        stderr.WriteLine("ginrummy: the art gallery is not built yet.");
-        return 0;
-    }
-
-    // The window host plugs in here with the game's first scene; it must call Engine.Store.FlushIfDirty() at every frame's end.
-    private static int RunGame(CommandLineOptions options, TextWriter stderr)
-    {
-        stderr.WriteLine("ginrummy: the game window is not built yet.");
-        return 0;
+        Engine.StartGameWorld();
+        using var window = launcher.Open(options, log.Warning);
+        new GameApp(window.Render, window.Input, window.Audio).Run(window, firstScene);
     }
 }

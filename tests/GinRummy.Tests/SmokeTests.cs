@@ -1,4 +1,6 @@
+using GinRummy.CommandLine;
 using GinRummy.Platform;
+using GinRummy.Tests.App;
 using GinRummy.Tests.Storage;
 
 namespace GinRummy.Tests;
@@ -17,6 +19,8 @@ public sealed class SmokeTests : IDisposable
         _dataDir.Dispose();
     }
 
+    // The game opens a window; a headless stand-in takes its place and closes after a few frames.
     [Fact]
-    public void EntryPointReturnsCleanly() => Assert.Equal(0, Program.Main([]));
+    public void EntryPointReturnsCleanly() =>
+        Assert.Equal(0, Program.Run([], Console.Out, Console.Error, stderrIsTerminal: false, new WindowLauncher(() => null, (_, _) => new HeadlessWindow(3))));
 }

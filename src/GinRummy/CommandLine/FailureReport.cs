@@ -11,7 +11,8 @@ public static class FailureReport
 
     public static int Report(Exception failure, DebugLog? log, TextWriter stderr)
     {
-        var summary = failure is DataDirectoryException
+        // These carry a message written for the player; anything else is a fault of the game.
+        var summary = failure is DataDirectoryException or DisplayUnavailableException
             ? failure.Message
             : $"the game stopped after an unexpected error: {failure.GetType().Name}: {failure.Message}";
         summary = summary.ReplaceLineEndings(" ").Trim();

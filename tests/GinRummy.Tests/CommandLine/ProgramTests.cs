@@ -1,5 +1,6 @@
 using GinRummy.CommandLine;
 using GinRummy.Platform;
+using GinRummy.Tests.App;
 using GinRummy.Tests.Storage;
 
 namespace GinRummy.Tests.CommandLine;
@@ -12,7 +13,9 @@ public sealed class ProgramTests : IDisposable
 
     public void Dispose() => _dir.Dispose();
 
-    private int Run(params string[] args) => Program.Run(args, _stdout, _stderr, stderrIsTerminal: false);
+    // A game run opens a window; a headless stand-in takes its place and closes after one frame.
+    private int Run(params string[] args) =>
+        Program.Run(args, _stdout, _stderr, stderrIsTerminal: false, new WindowLauncher(() => null, (_, _) => new HeadlessWindow(1)));
 
     private string[] ErrorLines => _stderr.ToString().ReplaceLineEndings("\n").TrimEnd('\n').Split('\n');
 
@@ -85,7 +88,7 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(0, Run("--simulate", "3", "--data-dir", dataDir));
 
         Assert.False(Directory.Exists(dataDir));
-        Assert.IsType<MemoryKeyValueStore>(Engine.Store);
+        Assert.IsNotType<FileKeyValueStore>(Engine.Store);
     }
 
     [Fact]

@@ -44,6 +44,34 @@ public class QuadProjectionTests
         Assert.Equal(facesCamera, Project(new Vector3(0, turn, 0)).FacesCamera);
     }
 
+    [Theory]
+    [InlineData(0f, 70f, 0f)]
+    [InlineData(55f, 55f, 0f)]
+    [InlineData(-40f, 20f, 30f)]
+    public void ATurnedQuadsPictureFollowsItsPerspectiveRatherThanBendingAlongADiagonal(float x, float y, float z)
+    {
+        var world = new ViewWorld();
+        var card = world.SpriteAt("card", Vector3.Zero);
+        card.Transform.LocalEulerAngles = new Vector3(x, y, z);
+
+        world.Host.Step();
+
+        // Under a true perspective the picture's centre lies where the drawn quad's diagonals cross;
+        // two affine triangles would put it at the middle of one diagonal instead.
+        var vertices = world.Render.Triangles.Single().Vertices;
+        Vector2 At(float u, float v) => vertices.First(p => Vector2.Distance(p.Uv, new Vector2(u, v)) < 1e-4f).Position;
+        var crossing = Crossing(At(0, 0), At(1, 1), At(1, 0), At(0, 1));
+        Assert.True(Vector2.Distance(crossing, At(0.5f, 0.5f)) < 0.05f, $"centre drawn at {At(0.5f, 0.5f)}, diagonals cross at {crossing}");
+        Assert.True(vertices.Length > 6);
+    }
+
+    private static Vector2 Crossing(Vector2 a1, Vector2 a2, Vector2 b1, Vector2 b2)
+    {
+        var (da, db) = (a2 - a1, b2 - b1);
+        var t = (((b1.X - a1.X) * db.Y) - ((b1.Y - a1.Y) * db.X)) / ((da.X * db.Y) - (da.Y * db.X));
+        return a1 + (da * t);
+    }
+
     [Fact]
     public void QuadsAreWoundTheSameWayWhicheverSideIsSeen()
     {

@@ -21,26 +21,46 @@ internal static class QuadProjection
 
     public static ProjectedQuad Project(Matrix4x4 localToWorld, Vector2 size, OrthographicView view)
     {
-        var centre = Vector3.Transform(Vector3.Zero, localToWorld);
-        var right = Vector3.TransformNormal(new Vector3(size.X / 2f, 0f, 0f), localToWorld);
-        var up = Vector3.TransformNormal(new Vector3(0f, size.Y / 2f, 0f), localToWorld);
-        var eye = EyeDistanceInSides * 2f * MathF.Max(right.Length(), up.Length());
+        var projector = new QuadProjector(localToWorld, size, view);
+        return new ProjectedQuad(projector.At(0f, 0f), projector.At(1f, 0f), projector.At(1f, 1f), projector.At(0f, 1f), projector.FacesCamera);
+    }
+}
+
+/// Projects any point of one turned quad, so a turned quad can be drawn as a grid of small cells
+/// that follow its perspective instead of two triangles that bend its picture along their diagonal.
+internal readonly struct QuadProjector
+{
+    private readonly Vector3 _centre;
+    private readonly Vector3 _right;
+    private readonly Vector3 _up;
+    private readonly float _eye;
+    private readonly OrthographicView _view;
+
+    public QuadProjector(Matrix4x4 localToWorld, Vector2 size, OrthographicView view)
+    {
+        _centre = Vector3.Transform(Vector3.Zero, localToWorld);
+        _right = Vector3.TransformNormal(new Vector3(size.X / 2f, 0f, 0f), localToWorld);
+        _up = Vector3.TransformNormal(new Vector3(0f, size.Y / 2f, 0f), localToWorld);
+        _eye = QuadProjection.EyeDistanceInSides * 2f * MathF.Max(_right.Length(), _up.Length());
+        _view = view;
 
         // The front of a quad faces -z, towards the camera; turned past edge-on it faces away.
-        var normal = Vector3.TransformNormal(-Vector3.UnitZ, localToWorld);
-        return new ProjectedQuad(
-            Corner(-right + up),
-            Corner(right + up),
-            Corner(right - up),
-            Corner(-right - up),
-            normal.Z < 0f);
+        FacesCamera = Vector3.TransformNormal(-Vector3.UnitZ, localToWorld).Z < 0f;
+    }
 
-        Vector2 Corner(Vector3 offset)
-        {
-            var depth = eye > 0f ? eye / MathF.Max(eye * 0.25f, eye + offset.Z) : 1f;
-            var world = new Vector3(centre.X + (offset.X * depth), centre.Y + (offset.Y * depth), centre.Z);
-            var screen = view.WorldToScreen(world);
-            return new Vector2(screen.X, screen.Y);
-        }
+    public bool FacesCamera { get; }
+
+    /// True when the quad lies in a plane facing the camera squarely: its projection is then affine
+    /// and two triangles draw it exactly.
+    public bool IsFlat => MathF.Abs(_right.Z) + MathF.Abs(_up.Z) <= 1e-4f * (_right.Length() + _up.Length());
+
+    /// The screen point of the quad's point at fractions of its width (from the left) and height (from the top).
+    public Vector2 At(float u, float v)
+    {
+        var offset = (_right * ((2f * u) - 1f)) + (_up * (1f - (2f * v)));
+        var depth = _eye > 0f ? _eye / MathF.Max(_eye * 0.25f, _eye + offset.Z) : 1f;
+        var world = new Vector3(_centre.X + (offset.X * depth), _centre.Y + (offset.Y * depth), _centre.Z);
+        var screen = _view.WorldToScreen(world);
+        return new Vector2(screen.X, screen.Y);
     }
 }

@@ -5,7 +5,7 @@ namespace GinRummy.Platform;
 /// Draws world things for one frame through the render backend, with the camera's view.
 internal sealed class WorldPainter(IRenderBackend backend, TextureCache textures)
 {
-    private readonly Vertex2[] _quad = new Vertex2[6];
+    private Vertex2[] _vertices = new Vertex2[6];
 
     public OrthographicView View { get; set; }
 
@@ -13,23 +13,48 @@ internal sealed class WorldPainter(IRenderBackend backend, TextureCache textures
 
     public IRenderBackend Backend => backend;
 
-    /// Draws a sprite quad of a size (world units) placed by a matrix, tinted.
+    /// Cells along each side of a turned quad; enough that the bend of the picture within a cell is
+    /// below a pixel at card sizes.
+    public const int TurnedQuadCells = 6;
+
+    /// Draws a sprite quad of a size (world units) placed by a matrix, tinted. A quad that faces the
+    /// camera squarely is two triangles; a turned one is a grid of cells that follows its perspective.
     public void DrawQuad(Sprite front, Sprite? back, Vector2 size, Matrix4x4 localToWorld, Rgba tint)
     {
-        var quad = QuadProjection.Project(localToWorld, size, View);
-        var sprite = quad.FacesCamera || back is null ? front : back;
-        var covered = quad.CoveredPixels;
+        var projector = new QuadProjector(localToWorld, size, View);
+        var facesCamera = projector.FacesCamera;
+        var sprite = facesCamera || back is null ? front : back;
+        var covered = new ProjectedQuad(projector.At(0f, 0f), projector.At(1f, 0f), projector.At(1f, 1f), projector.At(0f, 1f), facesCamera).CoveredPixels;
         var texture = textures.Get(sprite, covered.X, covered.Y, Now);
 
         // A back picture is seen from behind, so its u runs the other way to read the right way round.
-        var (uLeft, uRight) = !quad.FacesCamera && back is not null ? (1f, 0f) : (0f, 1f);
-        var a = new Vertex2(quad.TopLeft, new Vector2(uLeft, 0f));
-        var b = new Vertex2(quad.TopRight, new Vector2(uRight, 0f));
-        var c = new Vertex2(quad.BottomRight, new Vector2(uRight, 1f));
-        var d = new Vertex2(quad.BottomLeft, new Vector2(uLeft, 1f));
-        WriteQuad(_quad, a, b, c, d);
-        backend.DrawTriangles(texture, _quad, tint);
+        var mirrored = !facesCamera && back is not null;
+        var cells = projector.IsFlat ? 1 : TurnedQuadCells;
+        var count = cells * cells * 6;
+        if (_vertices.Length < count)
+            _vertices = new Vertex2[count];
+        var written = 0;
+        for (var row = 0; row < cells; row++)
+        {
+            var (v0, v1) = ((float)row / cells, (float)(row + 1) / cells);
+            for (var column = 0; column < cells; column++)
+            {
+                var (u0, u1) = ((float)column / cells, (float)(column + 1) / cells);
+                WriteQuad(
+                    _vertices.AsSpan(written, 6),
+                    Corner(projector, u0, v0, mirrored),
+                    Corner(projector, u1, v0, mirrored),
+                    Corner(projector, u1, v1, mirrored),
+                    Corner(projector, u0, v1, mirrored));
+                written += 6;
+            }
+        }
+
+        backend.DrawTriangles(texture, _vertices.AsSpan(0, count), tint);
     }
+
+    private static Vertex2 Corner(in QuadProjector projector, float u, float v, bool mirrored) =>
+        new(projector.At(u, v), new Vector2(mirrored ? 1f - u : u, v));
 
     /// Writes two triangles covering a quad, always wound the same way on screen, so a backend that
     /// culls by winding never drops a quad that is seen from behind.

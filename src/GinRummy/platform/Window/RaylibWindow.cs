@@ -78,6 +78,15 @@ public sealed class RaylibWindow : IDisposable
         Raylib.ToggleBorderlessWindowed();
     }
 
+    /// Resizes the window's drawable area, in screen units; the render size follows from the next frame.
+    public void SetSize(int width, int height)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        Raylib.SetWindowSize(width, height);
+    }
+
     /// True while the window covers its monitor without borders.
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 

@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using GinRummy.Art;
+using GinRummy.Cards;
+using GinRummy.Platform;
+using GinRummy.Scenes;
+
+namespace GinRummy.Bench.App;
+
+/// The game in its real window through GameApp: from nothing to the first frame of the first scene
+/// with every picture it shows painted and uploaded, and one frame of 52 cards moving, turning and
+/// flipping under tweens. Needs a display (xvfb-run with LIBGL_ALWAYS_SOFTWARE=1 on a machine without one).
+[SimpleJob(RunStrategy.ColdStart, launchCount: 1, warmupCount: 0, iterationCount: 5, id: "Launch")]
+[MemoryDiagnoser]
+public class AppLaunchBenchmark
+{
+    [Benchmark(Description = "Launch to the first frame of the first scene")]
+    public int LaunchToFirstFrame()
+    {
+        using var window = AppBench.OpenWindow();
+        var app = new GameApp(window.Render, window.Input, window.Audio);
+        app.Start(GameScenes.FirstScene);
+        app.RunFrame(0);
+        var textures = GinRummy.Platform.Engine.Renderer.Textures.Count;
+        app.Shutdown();
+        return textures;
+    }
+}
+
+[SimpleJob(warmupCount: 3, iterationCount: 10)]
+[MemoryDiagnoser]
+public class AppTableFrameBenchmark
+{
+    private RaylibWindow? _window;
+    private GameApp? _app;
+
+    [GlobalSetup]
+    public void BuildTable()
+    {
+        _window = AppBench.OpenWindow();
+        _app = new GameApp(_window.Render, _window.Input, _window.Audio);
+        var camera = new GameObject("Main Camera");
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        camera.AddComponent<Camera>();
+        var back = GinRummy.Platform.Engine.Sprites.Load(ArtCatalog.CardBack);
+        for (var id = 0; id < Card.DeckSize; id++)
+        {
+            var card = new GameObject("Card " + id);
+            var home = new Vector3(-7.2f + (id % 13 * 1.2f), 3f - (id / 13 * 2f), 0f);
+            card.Transform.Position = home;
+            var renderer = card.AddComponent<SpriteRenderer>();
+            renderer.Sprite = GinRummy.Platform.Engine.Sprites.Load(ArtCatalog.Card(new Card(id).name));
+            renderer.BackSprite = back;
+            renderer.SortingOrder = 2 * id;
+            var transform = card.Transform;
+            var phase = id * 0.37f;
+            Tweens.FromTo(0f, MathF.Tau, 3f, a =>
+            {
+                transform.Position = home + new Vector3(0.3f * MathF.Sin(a + phase), 0.3f * MathF.Cos(a + phase), 0f);
+                transform.LocalEulerAngles = new Vector3(25f * MathF.Sin(a), 180f * (0.5f - (0.5f * MathF.Cos(a + phase))), 10f * MathF.Sin(a * 2f));
+            }).SetEase(Ease.Linear).SetLoops(-1).SetLink(card);
+        }
+
+        // Two whole loops of the motion first, so every texture size a card needs is painted before measuring.
+        for (var i = 0; i < 400; i++)
+            _app.RunFrame(1000.0 / 60.0);
+    }
+
+    [Benchmark(Description = "Frame of 52 tweened cards through the engine")]
+    public void Frame() => _app!.RunFrame(1000.0 / 60.0);
+
+    [GlobalCleanup]
+    public void Close()
+    {
+        AppBench.ReportResidentMemory("with 52 cards on the table");
+        _app?.Shutdown();
+        _window?.Dispose();
+    }
+}
+
+/// What the window benchmarks share.
+internal static class AppBench
+{
+    /// Starts in-memory services and a fresh world, then opens a 1920 × 1080 window without a frame-rate limit.
+    public static RaylibWindow OpenWindow()
+    {
+        GinRummy.Platform.Engine.StartCore(new GameClock(), new MemoryKeyValueStore(), new SystemGameRandom(1), new DebugLog(null, TextWriter.Null, false), new DiscardingAnalyticsClient());
+        GinRummy.Platform.Engine.StartGameWorld();
+        return RaylibWindow.Open(new WindowOptions { Width = 1920, Height = 1080, VSync = false, TargetFps = 0, F11TogglesFullscreen = false }, _ => { });
+    }
+
+    public static void ReportResidentMemory(string when)
+    {
+        using var self = Process.GetCurrentProcess();
+        Console.WriteLine($"// Resident memory {when}: {self.WorkingSet64 / (1024 * 1024)} MiB");
+    }
+}

@@ -1,0 +1,34 @@
+using GinRummy.Platform;
+using GinRummy.Scenes;
+
+namespace GinRummy.CommandLine;
+
+/// The game's native window as the place the game runs.
+internal sealed class DesktopWindow(RaylibWindow window) : IGameWindow
+{
+    public IRenderBackend Render => window.Render;
+
+    public IInputSource Input => window.Input;
+
+    public IAudioBackend Audio => window.Audio;
+
+    /// Opens the window at the size the command line asked for.
+    public static DesktopWindow Open(CommandLineOptions options, Action<string> warn)
+    {
+        var defaults = new WindowOptions();
+        var windowOptions = defaults with
+        {
+            Width = options.Width ?? defaults.Width,
+            Height = options.Height ?? defaults.Height,
+            // A window asked for below the usual smallest size may still be that small.
+            MinWidth = Math.Min(defaults.MinWidth, options.Width ?? defaults.MinWidth),
+            MinHeight = Math.Min(defaults.MinHeight, options.Height ?? defaults.MinHeight),
+            Fullscreen = options.Fullscreen,
+        };
+        return new DesktopWindow(RaylibWindow.Open(windowOptions, warn));
+    }
+
+    public void RunLoop(Func<double, bool> frame) => window.RunLoop(frame);
+
+    public void Dispose() => window.Dispose();
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using GinRummy.Platform;
+using GinRummy.Scenes;
+
+namespace GinRummy.Tests.App;
+
+public sealed class GameAppTests
+{
+    private readonly FlushCountingStore _store = new();
+    private readonly HeadlessHost _host;
+    private readonly RecordingRenderBackend _render = new() { ScreenSize = new Vector2(1280, 720) };
+    private readonly GameApp _app;
+
+    public GameAppTests()
+    {
+        _host = new HeadlessHost(store: _store);
+        _app = new GameApp(_render, _host.Input, new SilentAudioBackend());
+    }
+
+    [Fact]
+    public void TheFirstFramesOfTheGameRunHeadlessAndDrawTheFirstScene()
+    {
+        _app.Start(GameScenes.FirstScene);
+        for (var i = 0; i < 10; i++)
+            _host.Step();
+
+        Assert.Equal(GameScenes.FirstScene, Engine.Scenes.ActiveSceneName);
+        Assert.Equal(10, _render.FramesEnded);
+        Assert.NotEmpty(_render.Triangles);
+        Assert.NotEmpty(_render.Texts);
+        Assert.True(_render.TexturesCreated > 0);
+    }
+
+    [Fact]
+    public void TheStoreIsCommittedAtTheEndOfEveryFrameThatChangedIt()
+    {
+        _host.Step();
+        Assert.Equal(0, _store.Commits);
+
+        Engine.Store.SetInt("balance", 2500);
+        _host.Step();
+        _host.Step();
+
+        Assert.Equal(1, _store.Commits);
+    }
+
+    [Fact]
+    public void ShutdownDestroysTheSceneAndTheKeptObjectsSoTheirLastWritesAreStored()
+    {
+        _app.Start(GameScenes.FirstScene);
+        _host.Step();
+        var kept = new GameObject("Profile").AddComponent<WritesOnDestroy>();
+        Engine.Scenes.DontDestroyOnLoad(kept.GameObject);
+        var inScene = new GameObject("Connector").AddComponent<WritesOnDestroy>();
+        _host.Step();
+
+        _app.Shutdown();
+        _app.Shutdown();
+
+        Assert.Equal((1, 1), (kept.Destroyed, inScene.Destroyed));
+        Assert.Empty(Engine.Scenes.ActiveScene.RootObjects);
+        Assert.Empty(Engine.Scenes.KeptScene.RootObjects);
+        Assert.Equal(2, Engine.Store.GetInt("written"));
+        Assert.Equal(1, _store.Commits);
+    }
+
+    private sealed class WritesOnDestroy : Behaviour
+    {
+        public int Destroyed { get; private set; }
+
+        protected internal override void OnDestroy()
+        {
+            Destroyed++;
+            Engine.Store.SetInt("written", Engine.Store.GetInt("written") + 1);
+        }
+    }
+}
