@@ -1,4 +1,5 @@
 using System.Numerics;
+using GinRummy.Ambient;
 using GinRummy.Art;
 using GinRummy.Cards;
 using GinRummy.Lobby;
@@ -94,6 +95,8 @@ public static class TableScene
         ShowdownObjects.Create(bot, hand, discard, points, seats);
         BannerObjects.Create(ui.GinButton, ui.KnockButton);
         var winner = WinnerScreenObjects.Create();
+        TableAmbientUi.Build(ui.Canvas.Transform);
+        new GameObject("Table sounds").AddComponent<TableSoundBindings>();
 
         var rounds = new GameObject("Rounds").AddComponent(new GameRoundManager
         {

@@ -53,6 +53,7 @@ public sealed class GameAppTests
         Engine.Scenes.DontDestroyOnLoad(kept.GameObject);
         var inScene = new GameObject("Connector").AddComponent<WritesOnDestroy>();
         _host.Step();
+        var commitsBefore = _store.Commits;
 
         _app.Shutdown();
         _app.Shutdown();
@@ -61,7 +62,7 @@ public sealed class GameAppTests
         Assert.Empty(Engine.Scenes.ActiveScene.RootObjects);
         Assert.Empty(Engine.Scenes.KeptScene.RootObjects);
         Assert.Equal(2, Engine.Store.GetInt("written"));
-        Assert.Equal(1, _store.Commits);
+        Assert.Equal(commitsBefore + 1, _store.Commits);
     }
 
     private sealed class WritesOnDestroy : Behaviour
