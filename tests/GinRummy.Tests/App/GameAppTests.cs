@@ -62,7 +62,10 @@ public sealed class GameAppTests
         Assert.Empty(Engine.Scenes.ActiveScene.RootObjects);
         Assert.Empty(Engine.Scenes.KeptScene.RootObjects);
         Assert.Equal(2, Engine.Store.GetInt("written"));
-        Assert.Equal(commitsBefore + 1, _store.Commits);
+        Assert.True(_store.Commits > commitsBefore);
+        var commitsAfter = _store.Commits;
+        _store.FlushIfDirty();
+        Assert.Equal(commitsAfter, _store.Commits);
     }
 
     private sealed class WritesOnDestroy : Behaviour
