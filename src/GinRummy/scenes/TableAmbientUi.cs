@@ -30,15 +30,15 @@ public static class TableAmbientUi
         var menu = UiKit.Rect("Menu panel", root.Transform, new Vector2(GameMenu.HiddenX, 0), new Vector2(360, 0), UiKit.Left, UiKit.Left);
         menu.AnchorMin = Vector2.Zero;
         menu.AnchorMax = new Vector2(0, 1);
-        UiKit.Picture(menu, null, UiKit.Navy, takesPresses: true);
+        UiKit.Picture(menu, null, UiKit.Navy.WithAlpha(1f), takesPresses: true);
         var m = menu.Transform;
-        UiKit.Label("Title", m, "Menu", 56, new Vector2(0, -90), new Vector2(300, 80), UiKit.Gold, bold: true, anchor: UiKit.Top);
+        UiKit.Label("Title", m, "Menu", 56, new Vector2(-40, -90), new Vector2(240, 80), UiKit.Gold, bold: true, anchor: UiKit.Top);
         var close = UiKit.IconButton("Close menu", m, "Back", new Vector2(-60, -90), 84, UiKit.TopRight);
-        var quit = UiKit.TextButton("Lobby", m, "Lobby", new Vector2(0, 120), new Vector2(280, 88));
-        UiKit.Label("Sound caption", m, "Sound", 36, new Vector2(-40, -20), new Vector2(200, 60), UiKit.Cream, alignment: TextAlignment.MiddleLeft);
-        UiKit.AudioSwitch("Sound switch", m, forMusic: false, new Vector2(100, -20), 84);
-        UiKit.Label("Music caption", m, "Music", 36, new Vector2(-40, -120), new Vector2(200, 60), UiKit.Cream, alignment: TextAlignment.MiddleLeft);
-        UiKit.AudioSwitch("Music switch", m, forMusic: true, new Vector2(100, -120), 84);
+        var quit = UiKit.TextButton("Lobby", m, "Lobby", new Vector2(0, -170), new Vector2(280, 88));
+        UiKit.Label("Sound caption", m, "Sound", 36, new Vector2(-40, 110), new Vector2(200, 60), UiKit.Cream, alignment: TextAlignment.MiddleLeft);
+        UiKit.AudioSwitch("Sound switch", m, forMusic: false, new Vector2(100, 110), 84);
+        UiKit.Label("Music caption", m, "Music", 36, new Vector2(-40, 10), new Vector2(200, 60), UiKit.Cream, alignment: TextAlignment.MiddleLeft);
+        UiKit.AudioSwitch("Music switch", m, forMusic: true, new Vector2(100, 10), 84);
 
         var controller = menu.GameObject.AddComponent<GameMenuController>();
         quit.OnClick.AddListener(controller.QuitButtonPress);
@@ -70,7 +70,7 @@ public static class TableAmbientUi
         UiKit.Picture(view, "Ui/ChatPanel", takesPresses: true);
         var v = view.Transform;
         var toggle = UiKit.IconButton("Chat button", v, "Chat", new Vector2(-56, 250), 96, UiKit.Left);
-        UiKit.Label("Title", v, "Chat", 44, new Vector2(0, 280), new Vector2(300, 60), UiKit.Ink, bold: true);
+        UiKit.Label("Title", v, "Chat", 44, new Vector2(0, 280), new Vector2(300, 60), UiKit.Gold, bold: true);
 
         for (var i = 0; i < Phrases.Length; i++)
         {

@@ -13,3 +13,14 @@ public sealed class DisplayFactAttribute : FactAttribute
             Skip = $"needs a display: {missing}";
     }
 }
+
+/// A table of cases that needs a real display; skipped, with the reason, where there is none.
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        var missing = DisplayCheck.FindMissingDisplay();
+        if (missing is not null)
+            Skip = $"needs a display: {missing}";
+    }
+}

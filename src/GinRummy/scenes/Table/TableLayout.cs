@@ -72,7 +72,7 @@ internal static class TableLayout
     public static readonly Rgba GoldColour = Rgba.FromHex(0xF2C94C);
 
     // Top band: the round in the upper left corner, the opponent's points beside its seat.
-    public static readonly Vector2 RoundLabelPosition = new(40f, -40f);
+    public static readonly Vector2 RoundLabelPosition = new(140f, -70f);
     public static readonly Vector2 RoundLabelSize = new(420f, 60f);
     public static readonly Vector2 BotPointsPosition = new(250f, 410f);
     public static readonly Vector2 PointsSize = new(220f, 60f);

@@ -1,15 +1,15 @@
 using System.Numerics;
 using GinRummy.Platform;
 
-namespace GinRummy.Tests.Lobby;
+namespace GinRummy.Tests.Window;
 
-/// Passes every drawing call to the window's backend and, when asked, writes the frame to a PNG
-/// just before it is presented.
+/// The window's render backend with one addition: a frame can be saved as a picture just before
+/// it is presented.
 internal sealed class ShotBackend(RaylibWindow window) : IRenderBackend
 {
     private readonly IRenderBackend _inner = window.Render;
 
-    /// The file the next frame is written to, or null.
+    /// Where the next presented frame is saved, or null.
     public string? NextShot { get; set; }
 
     public Vector2 ScreenSize => _inner.ScreenSize;
@@ -38,8 +38,8 @@ internal sealed class ShotBackend(RaylibWindow window) : IRenderBackend
     {
         if (NextShot is { } path)
         {
-            NextShot = null;
             window.SaveScreenshot(path);
+            NextShot = null;
         }
 
         _inner.EndFrame();
