@@ -89,20 +89,31 @@ public sealed class TableScreenshotTests(WindowFixture fixture, ITestOutputHelpe
         backend.NextShot = Shot("winner");
         host.Step();
 
-        var report = string.Create(CultureInfo.InvariantCulture, $"{size.X}x{size.Y}: deal {deal:F2} ms a frame, showdown {showdown:F2} ms a frame");
+        var report = string.Create(CultureInfo.InvariantCulture, $"{size.X}x{size.Y}: deal {deal}, showdown {showdown}");
         output.WriteLine(report);
         if (folder is not null)
             File.AppendAllText(Path.Combine(folder, "frame-times.txt"), report + Environment.NewLine);
         Assert.True(table.Winner.ShowWinner._fade.GameObject.ActiveSelf, "the gin's ten points end the match");
     }
 
-    /// The average real time of a number of frames, in milliseconds.
-    private static double Frames(HeadlessHost host, int count)
+    /// The average and the longest real time of a number of frames, in milliseconds.
+    private static FrameTimes Frames(HeadlessHost host, int count)
     {
-        var watch = Stopwatch.StartNew();
+        var longest = 0.0;
+        var total = Stopwatch.StartNew();
         for (var i = 0; i < count; i++)
+        {
+            var frame = Stopwatch.StartNew();
             host.Step();
-        return watch.Elapsed.TotalMilliseconds / count;
+            longest = Math.Max(longest, frame.Elapsed.TotalMilliseconds);
+        }
+
+        return new FrameTimes(total.Elapsed.TotalMilliseconds / count, longest);
+    }
+
+    private readonly record struct FrameTimes(double Average, double Longest)
+    {
+        public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{Average:F2} ms a frame (longest {Longest:F1} ms)");
     }
 
     private static Vector2 Centre(GameObject element, Vector2 screen)

@@ -11,13 +11,15 @@ public sealed class SceneRenderer
     private readonly List<UiNode> _nodes = [];
     private readonly List<Vertex2> _local = [];
     private readonly WorldPainter _world;
+    private readonly DeferredDraws _draws;
     private Vertex2[] _screen = new Vertex2[64];
 
     internal SceneRenderer(IRenderBackend backend)
     {
         Backend = backend;
-        Textures = new TextureCache(backend);
-        _world = new WorldPainter(backend, Textures);
+        Textures = new TextureCache(backend) { DefersPainting = true };
+        _draws = new DeferredDraws(backend);
+        _world = new WorldPainter(_draws, Textures);
     }
 
     /// The colour of a frame drawn without a camera.
@@ -35,6 +37,8 @@ public sealed class SceneRenderer
         if (camera is not null)
             DrawWorld(camera, now);
         DrawInterface(now);
+        Textures.PaintPending();
+        _draws.Replay();
         Backend.EndFrame();
         Textures.Trim(now);
     }
@@ -64,7 +68,7 @@ public sealed class SceneRenderer
                 if (node.GameObject.GetComponent<Image>() is { } image && SceneTree.IsLive(image))
                     DrawImage(image, node, now);
                 if (node.GameObject.GetComponent<Text>() is { } text && SceneTree.IsLive(text))
-                    TextPainter.Draw(Backend, text.Content, text.FontSize, text.Color, text.Bold, text.Alignment, node.Rect.Min, node.Rect.Max, node.ToScreen);
+                    TextPainter.Draw(_draws, text.Content, text.FontSize, text.Color, text.Bold, text.Alignment, node.Rect.Min, node.Rect.Max, node.ToScreen);
             }
         }
     }
@@ -92,7 +96,7 @@ public sealed class SceneRenderer
             texture = Textures.Get(sprite, rect.Size.X * scale, rect.Size.Y * scale, now);
         }
 
-        Backend.DrawTriangles(texture, _screen.AsSpan(0, _local.Count), tint);
+        _draws.DrawTriangles(texture, _screen.AsSpan(0, _local.Count), tint);
     }
 
     private static Rgba Multiply(Rgba a, Rgba b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);

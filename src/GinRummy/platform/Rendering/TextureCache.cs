@@ -4,10 +4,20 @@ namespace GinRummy.Platform;
 /// sprite's <see cref="PictureRenderer"/> on its first draw at a bucket, kept while it is used, and
 /// released when it has not been drawn for <see cref="IdleMilliseconds"/> or, oldest use first, when
 /// the cache holds more than <see cref="BudgetBytes"/>.
+///
+/// With <see cref="DefersPainting"/> on, a miss hands out a <see cref="PendingTexture"/> instead of
+/// painting at once, and <see cref="PaintPending"/> paints every miss of the frame in parallel.
 internal sealed class TextureCache(IRenderBackend backend)
 {
     private readonly Dictionary<(Sprite Sprite, int Bucket), Entry> _entries = [];
     private readonly List<(Sprite Sprite, int Bucket)> _doomed = [];
+    private readonly List<(PendingTexture Texture, Entry Entry)> _pending = [];
+
+    /// True when misses are left for <see cref="PaintPending"/> rather than painted on the spot.
+    public bool DefersPainting { get; set; }
+
+    /// True when a miss of this frame waits to be painted.
+    public bool HasPending => _pending.Count > 0;
 
     public double IdleMilliseconds { get; set; } = 10_000;
 
@@ -31,12 +41,39 @@ internal sealed class TextureCache(IRenderBackend backend)
         }
 
         var width = Math.Clamp((int)MathF.Ceiling(height * sprite.Aspect), 1, TextureSizeBuckets.Largest);
-        var texture = backend.CreateTexture(sprite.Render(width, height));
+        ITexture texture = DefersPainting ? new PendingTexture(sprite, width, height) : backend.CreateTexture(sprite.Render(width, height));
         var bytes = 4L * texture.Width * texture.Height;
-        _entries[(sprite, bucket)] = new Entry(texture, bytes) { LastUsed = now };
+        entry = new Entry(texture, bytes) { LastUsed = now };
+        _entries[(sprite, bucket)] = entry;
         Bytes += bytes;
+        if (texture is PendingTexture pending)
+            _pending.Add((pending, entry));
         return texture;
     }
+
+    /// Paints the frame's misses, all at once on the worker pool, then makes their textures here
+    /// (textures belong to the thread that draws).
+    public void PaintPending()
+    {
+        if (_pending.Count == 0)
+            return;
+        var images = new PixelImage[_pending.Count];
+        if (_pending.Count == 1)
+            images[0] = Paint(_pending[0].Texture);
+        else
+            Parallel.For(0, _pending.Count, i => images[i] = Paint(_pending[i].Texture));
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            var (pending, entry) = _pending[i];
+            var texture = backend.CreateTexture(images[i]);
+            pending.Painted = texture;
+            entry.Texture = texture;
+        }
+
+        _pending.Clear();
+    }
+
+    private static PixelImage Paint(PendingTexture pending) => pending.Sprite.Render(pending.Width, pending.Height);
 
     /// Releases what has gone unused too long, then the least recently used textures while over
     /// budget; textures drawn at <paramref name="now"/> are kept.
@@ -83,7 +120,8 @@ internal sealed class TextureCache(IRenderBackend backend)
             if (_entries.Remove(key, out var entry))
             {
                 Bytes -= entry.Bytes;
-                backend.ReleaseTexture(entry.Texture);
+                if (entry.Texture is not PendingTexture)
+                    backend.ReleaseTexture(entry.Texture);
             }
         }
 
@@ -92,7 +130,7 @@ internal sealed class TextureCache(IRenderBackend backend)
 
     private sealed class Entry(ITexture texture, long bytes)
     {
-        public ITexture Texture { get; } = texture;
+        public ITexture Texture { get; set; } = texture;
 
         public long Bytes { get; } = bytes;
 
