@@ -69,7 +69,7 @@ public static class TableAmbientUi
         var view = UiKit.Rect("Chat panel", root.Transform, new Vector2(Chat.HiddenX, 40), new Vector2(340, 660), UiKit.Right, UiKit.Right);
         UiKit.Picture(view, "Ui/ChatPanel", takesPresses: true);
         var v = view.Transform;
-        var toggle = UiKit.IconButton("Chat button", v, "Chat", new Vector2(-56, 250), 96, UiKit.Left);
+        var toggle = UiKit.IconButton("Chat button", v, "Chat", new Vector2(-78, 250), 96, UiKit.Left);
         UiKit.Label("Title", v, "Chat", 44, new Vector2(0, 280), new Vector2(300, 60), UiKit.Gold, bold: true);
 
         for (var i = 0; i < Phrases.Length; i++)

@@ -1,0 +1,95 @@
+using System.Numerics;
+using GinRummy.Platform;
+using GinRummy.Tests.Lobby;
+
+namespace GinRummy.Tests.View;
+
+/// Every button and picture of every screen is either wholly on the screen or wholly off it (a
+/// slid-away panel): none hangs over an edge, at the window shapes a player may give the window.
+public class NothingCutOffTests
+{
+    public static TheoryData<int, int> Shapes => new()
+    {
+        { 384, 216 },
+        { 384, 240 },
+        { 320, 240 },
+        { 448, 216 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void NoScreenOfTheRunCutsOffAPictureOrAButton(int width, int height)
+    {
+        var world = new LobbyWorld(screenWidth: width, screenHeight: height)
+        {
+            BuildTable = () => GinRummy.Scenes.TableScene.Create(),
+        };
+        var screens = new List<string>();
+        void Look(string screen)
+        {
+            world.Host.StepSeconds(0.6);
+            screens.AddRange(CutOff(new Vector2(width, height)).Select(name => $"{screen}: {name}"));
+        }
+
+        world.LaunchToLobby();
+        Look("lobby");
+        world.Click(LobbyWorld.Named("Avatar button"));
+        Look("avatar panel");
+        world.Click(LobbyWorld.Named("Avatar panel/Close"));
+        world.Click(LobbyWorld.Named("Shop button"));
+        Look("shop");
+        world.Click(LobbyWorld.Named("Shop/Close"));
+        world.Click(LobbyWorld.Named("Room Beginner/Play"));
+        Look("search");
+        Assert.True(world.Host.RunUntil(() => world.ActiveScene == "Main", 8), "the search ends at the table");
+        world.Host.StepSeconds(4);
+        Look("table");
+        world.Click(LobbyWorld.Named("Open menu"));
+        Look("menu");
+        world.Click(LobbyWorld.Named("Close menu"));
+        world.Host.StepSeconds(0.6);
+        world.Click(LobbyWorld.Named("Chat button"));
+        Look("chat");
+
+        Assert.Empty(screens);
+    }
+
+    /// The shown buttons and pictures that lie partly outside the screen.
+    private static IEnumerable<string> CutOff(Vector2 screen)
+    {
+        var canvases = new List<Canvas>();
+        var nodes = new List<UiNode>();
+        UiLayout.Canvases(canvases);
+        foreach (var canvas in canvases)
+        {
+            UiLayout.Collect(canvas, screen, nodes);
+            foreach (var node in nodes)
+            {
+                var shown = node.GameObject.GetComponent<Button>() is not null
+                    || node.GameObject.GetComponent<Image>() is { Sprite: not null, Color.A: > 0f };
+                if (!shown)
+                    continue;
+                var (min, max) = Bounds(node);
+                const float Slack = 1f;
+                var touches = max.X > 0 && max.Y > 0 && min.X < screen.X && min.Y < screen.Y;
+                var inside = min.X >= -Slack && min.Y >= -Slack && max.X <= screen.X + Slack && max.Y <= screen.Y + Slack;
+                if (touches && !inside)
+                    yield return $"{Path(node.GameObject)} spans ({min.X:0},{min.Y:0})-({max.X:0},{max.Y:0})";
+            }
+        }
+    }
+
+    private static (Vector2 Min, Vector2 Max) Bounds(UiNode node)
+    {
+        Vector2[] corners =
+        [
+            new(node.Rect.Min.X, node.Rect.Min.Y), new(node.Rect.Max.X, node.Rect.Min.Y),
+            new(node.Rect.Min.X, node.Rect.Max.Y), new(node.Rect.Max.X, node.Rect.Max.Y),
+        ];
+        var screen = corners.Select(c => Vector2.Transform(c, node.ToScreen)).ToArray();
+        return (screen.Aggregate(Vector2.Min), screen.Aggregate(Vector2.Max));
+    }
+
+    private static string Path(GameObject gameObject) =>
+        gameObject.Transform.Parent is { } parent ? $"{Path(parent.GameObject)}/{gameObject.Name}" : gameObject.Name;
+}
