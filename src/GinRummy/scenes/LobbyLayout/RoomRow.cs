@@ -12,16 +12,20 @@ internal static class RoomRow
     private const float CardSpacing = 350f;
     private static readonly Vector2 CardSize = new(310, 460);
 
+    /// A reminder of how the table is played, under the rooms.
+    private const string ControlsTip = "Drag cards with the mouse to draw and discard  \u00B7  Esc opens the menu at the table  \u00B7  F11 full screen";
+
     public static List<SelectRoom> Build(Transform canvas)
     {
-        UiKit.Label("Hint", canvas, "Choose a room to find an opponent", 40, new Vector2(0, 330), new Vector2(1200, 60), UiKit.Cream);
+        UiKit.Label("Hint", canvas, "Choose a room to find an opponent", 40, new Vector2(0, 310), new Vector2(1200, 60), UiKit.Cream);
+        UiKit.Label("Controls", canvas, ControlsTip, 30, new Vector2(0, -420), new Vector2(1600, 50), UiKit.Cream.WithAlpha(0.7f));
         var rooms = new List<SelectRoom>();
         var count = LobbyOffers.Rooms.Count;
         for (var i = 0; i < count; i++)
         {
             var offer = LobbyOffers.Rooms[i];
             var x = (i - ((count - 1) / 2f)) * CardSpacing;
-            rooms.Add(Card(canvas, offer, new Vector2(x, -20)));
+            rooms.Add(Card(canvas, offer, new Vector2(x, -40)));
         }
 
         return rooms;
