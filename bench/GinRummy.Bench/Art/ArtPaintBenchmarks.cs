@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using GinRummy.Art;
 using GinRummy.Art.Cards;
 using GinRummy.Art.Sound;
+using GinRummy.Art.Ui;
 using GinRummy.Platform;
 
 namespace GinRummy.Bench.Art;
@@ -30,6 +31,14 @@ public class ArtPaintBenchmarks
         Parallel.For(0, 52, id => Interlocked.Add(ref total, CardFacePainter.Paint(id % 13, Suits[id / 13], 200, 280).Width));
         return total;
     }
+
+    /// The felt and the lobby's background fill the screen: at 1920 × 1080 they are painted at
+    /// the next texture size up, the largest pictures of the game.
+    [Benchmark]
+    public int FeltFullScreen() => TablePainters.Felt(2015, 1133).Width;
+
+    [Benchmark]
+    public int LobbyBackgroundFullScreen() => LobbyPainters.Background(2015, 1133).Width;
 
     [Benchmark]
     public long EverySpriteAt1080Parallel()

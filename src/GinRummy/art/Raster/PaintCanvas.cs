@@ -77,17 +77,18 @@ public sealed class PaintCanvas
     public void GlowStroke(VectorPath path, float width, Rgba color, float blurPixels) =>
         Composite(StrokeMask(path, width).Blurred(blurPixels), new SolidPaint(color), 1f);
 
-    /// Paints through a coverage mask with a paint in device pixels.
+    /// Paints through a coverage mask with a paint in device pixels. Rows are independent, so a
+    /// large mask (a full-screen fill) is painted on several cores.
     public void Composite(CoverageMask mask, Paint devicePaint, float opacity)
     {
         if (mask.IsEmpty)
             return;
         var solid = devicePaint as SolidPaint;
-        for (var my = 0; my < mask.Height; my++)
+        void Row(int my)
         {
             var y = my + mask.Top;
             if (y < 0 || y >= Height)
-                continue;
+                return;
             for (var mx = 0; mx < mask.Width; mx++)
             {
                 var x = mx + mask.Left;
@@ -100,7 +101,27 @@ public sealed class PaintCanvas
                 Blend(x, y, c, cover);
             }
         }
+
+        ForRows(mask.Height, mask.Width, Row);
     }
+
+    /// Runs a body for each row, spread over the worker pool when the area is large enough to pay
+    /// for it; the bodies must touch only their own row.
+    private static void ForRows(int rows, int width, Action<int> row)
+    {
+        if ((long)rows * width < ParallelArea)
+        {
+            for (var y = 0; y < rows; y++)
+                row(y);
+            return;
+        }
+
+        Parallel.For(0, rows, row);
+    }
+
+    // About a 360 × 360 picture: smaller ones are painted whole on one core (and many of them at
+    // once when a frame needs several).
+    private const long ParallelArea = 128 * 1024;
 
     /// Source-over of one straight-alpha colour at a pixel with a coverage.
     public void Blend(int x, int y, Rgba c, float cover)
@@ -116,9 +137,10 @@ public sealed class PaintCanvas
 
     /// Multiplies the colour (not the alpha) of every covered pixel by a factor per pixel, for
     /// textures such as the felt's grain: 1 keeps a pixel, below 1 darkens, above lightens.
+    /// The factor must be a pure function of the pixel: rows may be done on several cores.
     public void Modulate(Func<int, int, float> factor)
     {
-        for (var y = 0; y < Height; y++)
+        ForRows(Height, Width, y =>
         {
             for (var x = 0; x < Width; x++)
             {
@@ -129,7 +151,7 @@ public sealed class PaintCanvas
                 _px[i + 1] = MathF.Min(a, _px[i + 1] * f);
                 _px[i + 2] = MathF.Min(a, _px[i + 2] * f);
             }
-        }
+        });
     }
 
     /// Composites another canvas at a pixel offset, optionally turned by 180° about its centre.
@@ -191,16 +213,19 @@ public sealed class PaintCanvas
     {
         var image = new PixelImage(Width, Height);
         var dst = image.Pixels;
-        for (var i = 0; i < _px.Length; i += 4)
+        ForRows(Height, Width, y =>
         {
-            var a = Math.Clamp(_px[i + 3], 0, 1);
-            if (a <= 0.5f / 255f)
-                continue;
-            dst[i] = ToByte(_px[i] / a);
-            dst[i + 1] = ToByte(_px[i + 1] / a);
-            dst[i + 2] = ToByte(_px[i + 2] / a);
-            dst[i + 3] = ToByte(a);
-        }
+            for (var i = y * Width * 4; i < (y + 1) * Width * 4; i += 4)
+            {
+                var a = Math.Clamp(_px[i + 3], 0, 1);
+                if (a <= 0.5f / 255f)
+                    continue;
+                dst[i] = ToByte(_px[i] / a);
+                dst[i + 1] = ToByte(_px[i + 1] / a);
+                dst[i + 2] = ToByte(_px[i + 2] / a);
+                dst[i + 3] = ToByte(a);
+            }
+        });
         return image;
     }
 

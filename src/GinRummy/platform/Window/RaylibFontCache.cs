@@ -2,8 +2,10 @@ using Raylib_cs;
 
 namespace GinRummy.Platform;
 
-/// The fonts that text is drawn with: each face is loaded at each whole pixel size it is shown at,
-/// the first time it is shown at that size, so glyphs are rasterised for their size and stay crisp.
+/// The fonts that text is drawn with: each face is loaded at the size it is shown at, the first time
+/// it is shown at that size, so glyphs are rasterised for their size and stay crisp. Small sizes are
+/// loaded exactly; larger ones in steps of at most 6 %, drawn from the step at or above them, so that
+/// text that grows or shrinks in an animation does not load a new font every frame.
 /// Without a usable TrueType file, text falls back to the library's built-in pixel font.
 internal sealed class RaylibFontCache : IDisposable
 {
@@ -43,8 +45,15 @@ internal sealed class RaylibFontCache : IDisposable
         return (Fallback(), sizePixels / BuiltInBaseSize);
     }
 
-    /// The whole pixel size a face is loaded at for text of a size.
-    internal static int LoadSizeFor(float sizePixels) => Math.Clamp((int)MathF.Round(sizePixels), 1, LargestLoadedSize);
+    /// The whole pixel size a face is loaded at for text of a size: the size itself below 32 pixels,
+    /// else the next step of a grid that doubles its pitch with each octave (2 px from 32, 4 px from
+    /// 64, 8 px from 128), never more than 6 % above the size shown.
+    internal static int LoadSizeFor(float sizePixels)
+    {
+        var size = Math.Clamp((int)MathF.Round(sizePixels), 1, LargestLoadedSize);
+        var pitch = 1 << Math.Max(0, (int)MathF.Log2(size) - 4);
+        return Math.Min(LargestLoadedSize, (size + pitch - 1) / pitch * pitch);
+    }
 
     public void Dispose()
     {
@@ -56,13 +65,60 @@ internal sealed class RaylibFontCache : IDisposable
     // The built-in font's cell height; the library spaces its letters by a tenth of the size.
     private const float BuiltInBaseSize = 10f;
 
-    private static bool TryLoad(string file, int size, out Font font)
+    // The library's own padding between glyphs in the atlas, kept so that filtering never bleeds.
+    private const int GlyphPadding = 4;
+
+    private readonly Dictionary<string, byte[]> _fileData = [];
+
+    /// Loads a face at a size as the library's font loader does, but premultiplies the glyph atlas
+    /// in memory before it becomes a texture: reading a large atlas back from the GPU to premultiply
+    /// it there cost ten times as much as making it.
+    private unsafe bool TryLoad(string file, int size, out Font font)
     {
-        font = Raylib.LoadFontEx(file, size, GlyphSet.Codepoints, GlyphSet.Codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0)
+        font = default;
+        if (!_fileData.TryGetValue(file, out var data))
+        {
+            try
+            {
+                data = File.ReadAllBytes(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return false;
+            }
+
+            _fileData[file] = data;
+        }
+
+        var codepoints = GlyphSet.Codepoints;
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* points = codepoints)
+            glyphs = Raylib.LoadFontData(bytes, data.Length, size, points, codepoints.Length, FontType.Default);
+        if (glyphs is null)
             return false;
+
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+        Raylib.ImageAlphaPremultiply(ref atlas);
+        font = new Font
+        {
+            BaseSize = size,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Glyphs = glyphs,
+            Recs = recs,
+            Texture = Raylib.LoadTextureFromImage(atlas),
+        };
+        Raylib.UnloadImage(atlas);
+        if (font.Texture.Id == 0)
+        {
+            Raylib.UnloadFont(font);
+            font = default;
+            return false;
+        }
+
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        PremultiplyInPlace(font.Texture);
         return true;
     }
 
