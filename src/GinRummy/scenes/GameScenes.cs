@@ -10,13 +10,18 @@ public static class GameScenes
     public const string FirstScene = SplashScene.Name;
 
     /// Registers every scene; <paramref name="requestQuit"/> ends the run (the gallery's Escape).
-    public static void RegisterAll(SceneManager scenes, Action requestQuit)
+    public static void RegisterAll(SceneManager scenes, Action requestQuit) => RegisterAll(scenes, requestQuit, static _ => { });
+
+    /// Registers every scene, and hands each table scene's objects to <paramref name="tableBuilt"/>
+    /// as soon as they are built, before any of them starts: a headless run rigs the round there.
+    internal static void RegisterAll(SceneManager scenes, Action requestQuit, Action<TableObjects> tableBuilt)
     {
         ArgumentNullException.ThrowIfNull(scenes);
         ArgumentNullException.ThrowIfNull(requestQuit);
+        ArgumentNullException.ThrowIfNull(tableBuilt);
         scenes.Register(SplashScene.Name, SplashScene.Build);
         scenes.Register(MenuScene.Name, MenuScene.Build);
-        scenes.Register(TableScene.Name, TableScene.Build());
+        scenes.Register(TableScene.Name, () => tableBuilt(TableScene.Create()));
         scenes.Register(GalleryScene.Name, () => GalleryScene.Build(requestQuit));
     }
 }

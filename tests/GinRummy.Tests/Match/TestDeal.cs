@@ -33,6 +33,9 @@ internal static class TestDeal
 
         order.Add(IdOf(upcard));
         order.AddRange(Ids(stockFront));
+        var twice = order.GroupBy(id => id).Where(g => g.Count() > 1).Select(g => new Card(g.Key).name).ToList();
+        if (twice.Count > 0)
+            throw new ArgumentException($"A deal names {string.Join(", ", twice)} more than once.");
         order.AddRange(Enumerable.Range(0, Card.DeckSize).Where(id => !order.Contains(id)));
         return order;
     }

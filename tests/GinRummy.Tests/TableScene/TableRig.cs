@@ -9,9 +9,11 @@ using GinRummy.Tests.Match;
 
 namespace GinRummy.Tests.TableScene;
 
-/// The real table scene on a headless host with the game's art, a kept profile and a store preset
-/// as the lobby's search leaves it. Each load of the scene takes the next of the given deals.
-/// Every frame it steps is followed by the given check, so nothing can slip by between two looks.
+/// The real table scene on a headless host with the game's art. Each load of the table scene takes
+/// the next of the given deals. Every frame it steps is followed by the given check, so nothing can
+/// slip by between two looks. Built with the constructor it holds the table scene alone, with a kept
+/// profile and a store preset as the lobby's search leaves it; built with <see cref="WholeGame"/> it
+/// holds every scene of the game over the given store, registered as the game registers them.
 internal sealed class TableRig
 {
     public const int RoomBet = 500;
@@ -21,39 +23,45 @@ internal sealed class TableRig
     private readonly Queue<RoundRandomness> _deals;
 
     public TableRig(IEnumerable<RoundRandomness> deals, double stepMilliseconds = HeadlessHost.DefaultStepMilliseconds)
+        : this(deals, stepMilliseconds, new HeadlessStore(), new SilentAudioBackend(), random: null, analytics: null)
     {
-        _deals = new Queue<RoundRandomness>(deals);
-        Host = new HeadlessHost(stepMilliseconds, Store);
-        Render = new RecordingRenderBackend { ScreenSize = new Vector2(1920f, 1080f) };
-        // The game's own pictures by name and size, left unpainted: this rig plays, it does not look.
-        var sprites = new SpriteLibrary();
-        foreach (var sprite in GameArt.Sprites())
-            sprites.Register(new Sprite(sprite.Name, sprite.Width, sprite.Height, static (w, h) => new PixelImage(w, h)));
-        Engine.StartView(Render, Host.Input, new SilentAudioBackend(), sprites);
-
         Store.SetInt("roomBet", RoomBet);
         Store.SetInt("roundCounter", 0);
         Store.SetInt("playerPt", 0);
         Store.SetInt("botPt", 0);
         Store.SetInt("avatarId", AvatarId);
         Store.SetInt("botAvatarId", BotAvatarId);
-        Profile = new GameObject("Profile").AddComponent<PLayerStats>();
+        new GameObject("Profile").AddComponent<PLayerStats>();
+        Engine.Scenes.Register(GinRummy.Scenes.TableScene.Name, () => OnTableBuilt(GinRummy.Scenes.TableScene.Create()));
+    }
 
-        Engine.Scenes.Register(GinRummy.Scenes.TableScene.Name, () =>
-        {
-            Loads++;
-            Table = GinRummy.Scenes.TableScene.Create();
-            Table.Connector.Randomness = _deals.Count > 0 ? _deals.Dequeue() : TestDeal.Randomness(waitMs: MatchDeals.WaitMs);
-        });
+    private TableRig(IEnumerable<RoundRandomness> deals, double stepMilliseconds, IKeyValueStore store, IAudioBackend audio, IGameRandom? random, IAnalyticsClient? analytics)
+    {
+        _deals = new Queue<RoundRandomness>(deals);
+        Store = store;
+        Host = new HeadlessHost(stepMilliseconds, store, random, analytics: analytics);
+        Render = new RecordingRenderBackend { ScreenSize = new Vector2(1920f, 1080f) };
+        // The game's own pictures by name and size, left unpainted: this rig plays, it does not look.
+        var sprites = new SpriteLibrary();
+        foreach (var sprite in GameArt.Sprites())
+            sprites.Register(new Sprite(sprite.Name, sprite.Width, sprite.Height, static (w, h) => new PixelImage(w, h)));
+        Engine.StartView(Render, Host.Input, audio, sprites);
+    }
+
+    /// Every scene of the game over <paramref name="store"/>, nothing loaded yet.
+    public static TableRig WholeGame(
+        IEnumerable<RoundRandomness> deals, IKeyValueStore store, IAudioBackend audio, IGameRandom random, IAnalyticsClient analytics, double stepMilliseconds)
+    {
+        var rig = new TableRig(deals, stepMilliseconds, store, audio, random, analytics);
+        GameScenes.RegisterAll(Engine.Scenes, static () => { }, rig.OnTableBuilt);
+        return rig;
     }
 
     public HeadlessHost Host { get; }
 
-    public HeadlessStore Store { get; } = new();
+    public IKeyValueStore Store { get; }
 
     public RecordingRenderBackend Render { get; }
-
-    public PLayerStats Profile { get; }
 
     /// The objects of the table scene loaded last.
     public TableObjects Table { get; private set; } = null!;
@@ -145,5 +153,12 @@ internal sealed class TableRig
         }
 
         throw new InvalidOperationException($"\"{element.Name}\" is not laid out on any canvas (hidden?).");
+    }
+
+    private void OnTableBuilt(TableObjects table)
+    {
+        Loads++;
+        Table = table;
+        table.Connector.Randomness = _deals.Count > 0 ? _deals.Dequeue() : TestDeal.Randomness(waitMs: MatchDeals.WaitMs);
     }
 }
