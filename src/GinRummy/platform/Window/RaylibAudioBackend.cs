@@ -24,6 +24,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// Opens the default sound device; when there is none, one warning goes to the sink.
     internal RaylibAudioBackend(Action<string> warn)
     {
+        AlsaDiagnostics.Silence();
         Raylib.InitAudioDevice();
         IsAvailable = Raylib.IsAudioDeviceReady();
         if (!IsAvailable)
