@@ -124,6 +124,9 @@ internal static class TableLayout
     public const float WreathStartAngle = 35f;
     public static readonly Vector2 RibbonPosition = new(0f, -230f);
     public static readonly Vector2 RibbonSize = new(460f, 115f);
+    public static readonly Vector2 RibbonWordOffset = new(0f, 4f);
+    public static readonly Vector2 RibbonWordSize = new(300f, 80f);
+    public const float RibbonWordFontSize = 50f;
     public static readonly Vector2 WinnerAvatarSize = new(240f, 300f);
     public static readonly Vector2 NewGameButtonPosition = new(0f, -400f);
     public static readonly Vector2 NewGameButtonSize = new(360f, 110f);

@@ -50,6 +50,8 @@ internal sealed record WinnerScreenObjects(ShowWinner ShowWinner, Button NewGame
         var avatarParent = SceneParts.Rect(name + " avatar", side, Vector2.Zero, TableLayout.WinnerAvatarSize).Transform;
         var ribbonRect = SceneParts.Rect(name + " ribbon", side, TableLayout.RibbonPosition, TableLayout.RibbonSize);
         var ribbonImage = SceneParts.Image(ribbonRect, ribbon);
+        // The word rides on the ribbon and unrolls with it.
+        SceneParts.Label(SceneParts.Rect(name + " ribbon word", ribbonRect.Transform, TableLayout.RibbonWordOffset, TableLayout.RibbonWordSize), "WINNER", TableLayout.RibbonWordFontSize, Rgba.FromHex(0xFFF4D6));
         ribbonRect.Transform.LocalScale = new Vector3(0f, 1f, 1f);
         return new WinnerSide(wreath, star, ribbonImage, avatarParent);
     }
