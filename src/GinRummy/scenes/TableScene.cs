@@ -26,7 +26,8 @@ public static class TableScene
     internal static TableObjects Create()
     {
         var camera = CreateCamera();
-        SceneParts.Sprite("Felt", ArtCatalog.Felt, Vector3.Zero, TableLayout.FeltSize, TableLayout.FeltOrder);
+        SceneParts.Sprite("Felt", ArtCatalog.Felt, Vector3.Zero, TableLayout.FeltSize, TableLayout.FeltOrder)
+            .GameObject.AddComponent(new FeltCover { DesignSize = TableLayout.FeltSize });
         var connector = new GameObject("Server connector").AddComponent<ServerConnector>();
         var input = new GameObject("Input").AddComponent(new InputController { camera = camera });
 

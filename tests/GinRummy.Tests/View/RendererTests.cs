@@ -95,6 +95,37 @@ public class RendererTests
         Assert.Equal(36f, label.SizePixels, 3);
     }
 
+    [Theory]
+    [InlineData(0f, 1f, null)]
+    [InlineData(1f, 0f, null)]
+    [InlineData(0.5f, 1f, 18f)]
+    [InlineData(0.5f, 0.5f, 18f)]
+    [InlineData(1f, 1f, 36f)]
+    public void ALabelIsSizedByTheSmallerScaleOfItsParentAndHiddenAtNone(float scaleX, float scaleY, float? expectedSize)
+    {
+        var world = new ViewWorld();
+        var canvas = world.Canvas();
+        var ribbon = world.Element("ribbon", canvas.Transform, Vector2.Zero, new Vector2(400, 100));
+        ribbon.Transform.LocalScale = new Vector3(scaleX, scaleY, 1f);
+        var word = world.Element("word", ribbon.Transform, Vector2.Zero, new Vector2(300, 80)).GameObject.AddComponent<Text>();
+        word.Content = "WINNER";
+        word.FontSize = 36f;
+
+        world.Host.Step();
+
+        if (expectedSize is not float size)
+        {
+            Assert.Empty(world.Render.Texts);
+            return;
+        }
+
+        var drawn = Assert.Single(world.Render.Texts);
+        Assert.Equal(size, drawn.SizePixels, 3);
+        // Centred on the ribbon's centre whatever the scale.
+        var centre = world.ScreenOf(canvas, Vector2.Zero);
+        Assert.Equal(centre.X - (world.Render.MeasureText("WINNER", size).X / 2f), drawn.Position.X, 2);
+    }
+
     [Fact]
     public void ButtonStatesTintTheirImage()
     {

@@ -4,7 +4,9 @@ namespace GinRummy.Platform;
 
 /// Lays lines of text out in a box and draws them. The box is given in a local 2D space with y up;
 /// a matrix takes that space to screen pixels (y down). A rotated box turns its text with it; the
-/// backend's text rotation is taken as clockwise on screen.
+/// backend's text rotation is taken as clockwise on screen. Glyphs cannot be squashed, so text is
+/// sized by the smaller of the box's two scales: a label on a ribbon that unrolls from nothing grows
+/// with it instead of standing at full size on an empty ribbon.
 internal static class TextPainter
 {
     /// The line height as a multiple of the font size.
@@ -23,7 +25,8 @@ internal static class TextPainter
     {
         if (string.IsNullOrEmpty(content) || color.A <= 0f || sizeLocal <= 0f)
             return;
-        var pixelsPerLocal = new Vector2(localToScreen.M21, localToScreen.M22).Length();
+        var across = new Vector2(localToScreen.M11, localToScreen.M12).Length();
+        var pixelsPerLocal = MathF.Min(across, new Vector2(localToScreen.M21, localToScreen.M22).Length());
         if (pixelsPerLocal <= 1e-6f)
             return;
         var sizePixels = sizeLocal * pixelsPerLocal;
@@ -44,7 +47,7 @@ internal static class TextPainter
         for (var i = 0; i < lines.Length; i++)
         {
             var line = lines[i];
-            var width = Measure(backend, line, sizePixels, bold).X / pixelsPerLocal;
+            var width = Measure(backend, line, sizePixels, bold).X / across;
             var left = column switch
             {
                 0 => boxMin.X,
