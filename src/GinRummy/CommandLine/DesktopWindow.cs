@@ -1,3 +1,4 @@
+using GinRummy.Art.Ui;
 using GinRummy.Platform;
 using GinRummy.Scenes;
 
@@ -24,6 +25,7 @@ internal sealed class DesktopWindow(RaylibWindow window) : IGameWindow
             MinWidth = Math.Min(defaults.MinWidth, options.Width ?? defaults.MinWidth),
             MinHeight = Math.Min(defaults.MinHeight, options.Height ?? defaults.MinHeight),
             Fullscreen = options.Fullscreen,
+            Icons = [.. AppIcon.Sizes.Select(AppIcon.Paint)],
         };
         return new DesktopWindow(RaylibWindow.Open(windowOptions, warn));
     }

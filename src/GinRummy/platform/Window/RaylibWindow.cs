@@ -58,6 +58,7 @@ public sealed class RaylibWindow : IDisposable
             Raylib.SetTargetFPS(options.TargetFps);
             // Escape belongs to the game (its menu), not to closing the window.
             Raylib.SetExitKey(KeyboardKey.Null);
+            SetIcons(options.Icons);
             var window = new RaylibWindow(options, warn);
             if (options.Fullscreen)
                 window.ToggleFullscreen();
@@ -143,6 +144,37 @@ public sealed class RaylibWindow : IDisposable
         _render.Dispose();
         Raylib.CloseWindow();
         _anyOpen = false;
+    }
+
+    // The library copies the pixels into the window system, so they only need to stay put for the call.
+    private static unsafe void SetIcons(IReadOnlyList<PixelImage> icons)
+    {
+        if (icons.Count == 0)
+            return;
+        var handles = icons.Select(icon => System.Runtime.InteropServices.GCHandle.Alloc(icon.Pixels, System.Runtime.InteropServices.GCHandleType.Pinned)).ToArray();
+        try
+        {
+            var images = new Raylib_cs.Image[icons.Count];
+            for (var i = 0; i < images.Length; i++)
+            {
+                images[i] = new Raylib_cs.Image
+                {
+                    Data = (void*)handles[i].AddrOfPinnedObject(),
+                    Width = icons[i].Width,
+                    Height = icons[i].Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+            }
+
+            fixed (Raylib_cs.Image* first = images)
+                Raylib.SetWindowIcons(first, images.Length);
+        }
+        finally
+        {
+            foreach (var handle in handles)
+                handle.Free();
+        }
     }
 
     private static bool TryInit(WindowOptions options, bool multisampling)

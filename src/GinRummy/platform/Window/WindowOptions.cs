@@ -30,6 +30,9 @@ public sealed record WindowOptions
     /// Asks for 4x multisampling so the edges of turned cards are smooth; dropped if the display lacks it.
     public bool Multisampling { get; init; } = true;
 
+    /// The window's icon at a few sizes (straight-alpha RGBA); the system shows the one that fits.
+    public IReadOnlyList<PixelImage> Icons { get; init; } = [];
+
     /// Lets F11 switch between the window and borderless fullscreen.
     public bool F11TogglesFullscreen { get; init; } = true;
 
