@@ -32,6 +32,10 @@ public static class TableScene
         var input = new GameObject("Input").AddComponent(new InputController { camera = camera });
 
         var stockCount = CreateStockCount();
+        new GameObject("Turn hint").AddComponent(new TurnHint
+        {
+            _label = SceneParts.WorldLabel("Turn hint label", TableLayout.TurnHintPosition, TableLayout.TurnHintFontSize, TableLayout.LabelColour.WithAlpha(0.85f), TableLayout.FeltOrder + 1),
+        });
         var discardObject = new GameObject("Discard pile");
         discardObject.Transform.Position = TableLayout.DiscardPosition;
         var zones = CreateZones();

@@ -36,6 +36,10 @@ internal static class TableLayout
     public const float StockCountFontSize = 0.42f;
     public static readonly Vector2 StockBadgeSize = new(0.8f, 0.8f);
 
+    // The hint of what the turn asks for, in the gap between the piles and the fan, under every card.
+    public static readonly Vector3 TurnHintPosition = new(-0.4f, -1.5f, 0f);
+    public const float TurnHintFontSize = 0.27f;
+
     // The human's fan: an arc whose top lies 3.2 units below the middle, wide enough for eleven
     // cards of 1.2 units with their corners readable, and low enough to leave room for a drag.
     public const float HandRadius = 14f;

@@ -1,0 +1,54 @@
+using GinRummy.Match;
+using GinRummy.Platform;
+
+namespace GinRummy.TableViews;
+
+/// A quiet line under the piles that tells the human what the turn asks for: draw while the hand
+/// holds ten cards, discard once it holds eleven. It fades in on the human's turn, out on the
+/// opponent's, and is gone for good when the round ends. It only reads the match; it sends nothing.
+public sealed class TurnHint : Behaviour
+{
+    public const string DrawText = "Your turn: drag a card from the stock or the pile onto your hand";
+    public const string DiscardText = "Drag a card off your hand to discard it";
+
+    /// How long a fade in or out takes, in seconds.
+    public const float FadeSeconds = 0.3f;
+
+    /// The label; set in the scene.
+    internal WorldText _label = null!;
+
+    private float _opacity;
+    private Rgba _colour;
+    private bool _roundEnded;
+    private ServerConnector? _connector;
+
+    /// How visible the hint is, from 0 to 1.
+    public float Opacity => _opacity;
+
+    protected internal override void Start()
+    {
+        _colour = _label.Color;
+        _label.Color = _colour.WithAlpha(0f);
+        if ((_connector = ServerConnector.Instance) is { } connector)
+            connector.OnEndGame += EndRound;
+    }
+
+    protected internal override void Update()
+    {
+        var player = _connector?.Player;
+        var shown = !_roundEnded && player is { PlayerTurn: true };
+        if (shown)
+            _label.Content = player!.CardsOnHand.Count > 10 ? DiscardText : DrawText;
+        var step = (float)(Engine.Clock.ElapsedFrameTime / 1000.0) / FadeSeconds;
+        _opacity = Math.Clamp(_opacity + (shown ? step : -step), 0f, 1f);
+        _label.Color = _colour.WithAlpha(_colour.A * _opacity);
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (_connector is { } connector)
+            connector.OnEndGame -= EndRound;
+    }
+
+    private void EndRound(IPlayer bot) => _roundEnded = true;
+}
