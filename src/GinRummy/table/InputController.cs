@@ -162,7 +162,13 @@ public sealed class InputController : Behaviour
             return;
         var input = Engine.Input;
         if (input.TouchCount == 0)
+        {
+            if (!input.PointerOverInterface && CanTake(DataFromHit()))
+                input.Cursor = PointerCursor.Hand;
             return;
+        }
+
+        input.Cursor = PointerCursor.Hand;
 
         var touch = input.GetTouch(0);
         if (touch.Phase == TouchPhase.Began)
@@ -201,20 +207,22 @@ public sealed class InputController : Behaviour
 
     private void EndGame(IPlayer player) => _gameIsEnd = true;
 
+    // Whether a press here would pick a card up: the top card of a zone, and not of an empty pile.
+    private bool CanTake((bool Hand, bool Discard, bool Deck, CardView? Card) hit) =>
+        hit.Card is not null && (hit.Hand || hit.Discard || hit.Deck) && !(hit.Discard && discardView.CardsInDiscard() == 0);
+
     /// A touch began: takes the card of the first zone under the finger, in the order discard pile,
     /// stock, hand, and reports it to the match.
     private void TakeCard()
     {
         var hit = DataFromHit();
-        if (hit.Card is null || !(hit.Hand || hit.Discard || hit.Deck))
+        if (!CanTake(hit))
             return;
 
         CardView card;
         if (hit.Discard)
         {
-            // An empty pile has no card to give, whatever card the ray met (zones may overlap).
-            if (discardView.CardsInDiscard() == 0)
-                return;
+            // (An empty pile has no card to give, whatever card the ray met: zones may overlap.)
             _wasIn = WasIn.Discard;
             card = discardView.RemoveCard();
         }
@@ -226,7 +234,7 @@ public sealed class InputController : Behaviour
         else
         {
             _wasIn = WasIn.Hand;
-            card = handView.RemoveCard(hit.Card.Card, false, null);
+            card = handView.RemoveCard(hit.Card!.Card, false, null);
         }
 
         _selectedCard = card.OnGet();

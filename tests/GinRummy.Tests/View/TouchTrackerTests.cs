@@ -77,5 +77,7 @@ public class TouchTrackerTests
         public void PointerUp(Vector2 screen) => Calls.Add($"up {screen.X}");
 
         public void PointerCancel() => Calls.Add("cancel");
+
+        public PointerHover Hover(Vector2 screen) => PointerHover.None;
     }
 }

@@ -35,9 +35,24 @@ public readonly record struct InputSnapshot(
     bool WindowFocused,
     IReadOnlySet<GameKey> KeysPressed);
 
+/// The mouse pointer's look.
+public enum PointerCursor
+{
+    /// The system's usual arrow.
+    Arrow,
+
+    /// A pointing hand: what is under the pointer can be pressed or picked up.
+    Hand,
+}
+
 /// The source of one input snapshot per frame: the window's mouse and keyboard, or a test script.
 public interface IInputSource
 {
     /// Reads the devices for the frame about to be processed.
     InputSnapshot Read();
+
+    /// Shows the pointer as the last frame asked; sources without a pointer of their own ignore it.
+    void ShowCursor(PointerCursor cursor)
+    {
+    }
 }

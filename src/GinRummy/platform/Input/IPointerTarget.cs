@@ -14,4 +14,20 @@ internal interface IPointerTarget
 
     /// The press that this target took was lost without a lift.
     void PointerCancel();
+
+    /// What of this target lies under the pointer, pressed or not.
+    PointerHover Hover(Vector2 screen);
+}
+
+/// What part of the interface, if any, lies under the pointer.
+internal enum PointerHover
+{
+    /// Nothing: the pointer is over the table.
+    None,
+
+    /// A part that takes presses but does nothing with them (a panel).
+    Surface,
+
+    /// A button that can be pressed now.
+    Button,
 }

@@ -30,15 +30,31 @@ public sealed class Input
     /// True on the frame a key was pressed.
     public bool GetKeyDown(GameKey key) => _keys.Contains(key);
 
+    /// True when the pointer is over a part of the interface that takes presses: a press there
+    /// would not reach the table.
+    public bool PointerOverInterface { get; private set; }
+
+    /// How the pointer should look after this frame. It starts every frame as the arrow; the
+    /// interface asks for the hand over a button that can be pressed, and the game may ask for it
+    /// over what can be picked up.
+    public PointerCursor Cursor { get; set; }
+
     /// Where presses go before they become touches; the user interface sets itself here.
     internal IPointerTarget? PointerTarget { get; set; }
 
     /// Reads the input source for this frame.
     internal void Update()
     {
+        _source.ShowCursor(Cursor);
         var snapshot = _source.Read();
         MousePosition = snapshot.PointerPosition;
         _keys = snapshot.KeysPressed;
         _touches.Update(snapshot, PointerTarget);
+
+        var hover = snapshot.PointerInWindow && PointerTarget is not null
+            ? PointerTarget.Hover(snapshot.PointerPosition)
+            : PointerHover.None;
+        PointerOverInterface = hover != PointerHover.None;
+        Cursor = hover == PointerHover.Button ? PointerCursor.Hand : PointerCursor.Arrow;
     }
 }

@@ -39,6 +39,15 @@ internal sealed class UiPointer : IPointerTarget
 
     public void PointerCancel() => ClearPress();
 
+    public PointerHover Hover(Vector2 screen)
+    {
+        if (TopmostTarget(screen) is not { } hit)
+            return PointerHover.None;
+        return SceneTree.InParents<Button>(hit) is { Interactable: true } button && SceneTree.IsLive(button)
+            ? PointerHover.Button
+            : PointerHover.Surface;
+    }
+
     /// The topmost object under a screen point that takes presses, or null.
     internal GameObject? TopmostTarget(Vector2 screen)
     {

@@ -10,8 +10,18 @@ public sealed class RaylibInputSource : IInputSource
 {
     private static readonly IReadOnlySet<GameKey> NoKeys = FrozenSet<GameKey>.Empty;
 
+    private PointerCursor _shown = PointerCursor.Arrow;
+
     internal RaylibInputSource()
     {
+    }
+
+    public void ShowCursor(PointerCursor cursor)
+    {
+        if (cursor == _shown)
+            return;
+        _shown = cursor;
+        Raylib.SetMouseCursor(cursor == PointerCursor.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     public InputSnapshot Read()

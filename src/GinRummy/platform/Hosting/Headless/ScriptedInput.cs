@@ -23,6 +23,11 @@ public sealed class ScriptedInput : IInputSource
     public void MovePointer(Vector2 position) => _next = _next with { Position = position };
 
     /// Presses the pointer (at a position, if given) from the next frame on.
+    /// How the game last asked the pointer to look.
+    public PointerCursor ShownCursor { get; private set; }
+
+    public void ShowCursor(PointerCursor cursor) => ShownCursor = cursor;
+
     public void PointerDown(Vector2? position = null) => _next = _next with { Position = position ?? _next.Position, Down = true };
 
     /// Releases the pointer (at a position, if given) from the next frame on.
