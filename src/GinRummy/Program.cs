@@ -60,12 +60,18 @@ public static class Program
         }
     }
 
-    // Opens the window, runs the game from its first scene until the window closes, then lets every
-    // scene object go (their OnDestroy writes the store) before the window goes.
+    // Opens the window as it was left last time (unless the command line says otherwise), runs the
+    // game from its first scene until the window closes (or Ctrl+C or the session's end asks it
+    // to), then lets every scene object go (their OnDestroy writes the store) and remembers the
+    // window before it goes.
     private static void RunWindowed(CommandLineOptions options, string firstScene, WindowLauncher launcher, DebugLog log)
     {
         Engine.StartGameWorld();
-        using var window = launcher.Open(options, log.Warning);
-        new GameApp(window.Render, window.Input, window.Audio).Run(window, firstScene);
+        using var window = launcher.Open(WindowMemory.Recall(options, Engine.Store), log.Warning);
+        var app = new GameApp(window.Render, window.Input, window.Audio);
+        using (StopSignals.Register(app.RequestQuit))
+            app.Run(window, firstScene);
+        if (window.Placement is { } placement)
+            WindowMemory.Remember(placement, Engine.Store);
     }
 }

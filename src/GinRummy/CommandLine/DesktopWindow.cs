@@ -32,5 +32,7 @@ internal sealed class DesktopWindow(RaylibWindow window) : IGameWindow
 
     public void RunLoop(Func<double, bool> frame) => window.RunLoop(frame);
 
+    public WindowPlacement? Placement => new WindowPlacement(window.WindowedSize.Width, window.WindowedSize.Height, window.IsFullscreen);
+
     public void Dispose() => window.Dispose();
 }

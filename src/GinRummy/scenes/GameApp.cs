@@ -10,6 +10,7 @@ namespace GinRummy.Scenes;
 public sealed class GameApp
 {
     private bool _shutDown;
+    private volatile bool _quitRequested;
 
     public GameApp(IRenderBackend render, IInputSource input, IAudioBackend audio)
     {
@@ -23,11 +24,11 @@ public sealed class GameApp
         GameScenes.RegisterAll(Engine.Scenes, RequestQuit);
     }
 
-    /// True once something in the game asked to end the run; the loop stops after that frame.
-    public bool QuitRequested { get; private set; }
+    /// True once something asked to end the run; the loop stops after that frame.
+    public bool QuitRequested => _quitRequested;
 
-    /// Asks the run to end after the current frame.
-    public void RequestQuit() => QuitRequested = true;
+    /// Asks the run to end after the current frame. Safe from any thread (a stop signal).
+    public void RequestQuit() => _quitRequested = true;
 
     /// Loads a scene by name for the first frame.
     public void Start(string sceneName) => Engine.Scenes.Load(sceneName);

@@ -15,4 +15,8 @@ public interface IGameWindow : IDisposable
     /// Runs frames until the window is closed or the frame callback, given the milliseconds since
     /// the previous frame, returns false.
     void RunLoop(Func<double, bool> frame);
+
+    /// The window's size when not fullscreen and whether it is fullscreen now, for the next launch;
+    /// null where there is no real window.
+    WindowPlacement? Placement => null;
 }

@@ -20,6 +20,9 @@ internal sealed class HeadlessWindow(int maxFrames, Action<int, ScriptedInput>? 
 
     public int FramesRun { get; private set; }
 
+    /// How the window says it was left, for the next launch to open it so.
+    public WindowPlacement? Placement { get; init; }
+
     public bool Disposed { get; private set; }
 
     /// The scene that was active in the last frame.

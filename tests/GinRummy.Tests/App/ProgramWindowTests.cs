@@ -67,6 +67,23 @@ public sealed class ProgramWindowTests : IDisposable
     }
 
     [Fact]
+    public void TheWindowOpensAsItWasLeftLastTimeUnlessTheCommandLineSaysOtherwise()
+    {
+        (int?, int?, bool) Opened(int run) => (_opened[run].Width, _opened[run].Height, _opened[run].Fullscreen);
+
+        Assert.Equal(0, Run(Launcher(new HeadlessWindow(1) { Placement = new WindowPlacement(1600, 900, true) })));
+        Assert.Equal(0, Run(Launcher(new HeadlessWindow(1) { Placement = new WindowPlacement(1500, 800, false) })));
+        Assert.Equal(0, Run(Launcher(new HeadlessWindow(1) { Placement = new WindowPlacement(100, 50, false) }), "--width", "1024"));
+        Assert.Equal(0, Run(Launcher(new HeadlessWindow(1))));
+
+        Assert.Equal((null, null, false), Opened(0));
+        Assert.Equal((1600, 900, true), Opened(1));
+        Assert.Equal((1024, 800, false), Opened(2));
+        // A remembered size too small for the window is not used; the defaults are.
+        Assert.Equal((null, null, false), Opened(3));
+    }
+
+    [Fact]
     public void TheWindowGetsTheSizeAndModeFromTheCommandLine()
     {
         var window = new HeadlessWindow(maxFrames: 1);

@@ -18,6 +18,7 @@ public sealed class RaylibWindow : IDisposable
     private RaylibWindow(WindowOptions options, Action<string> warn)
     {
         _options = options;
+        WindowedSize = (options.Width, options.Height);
         _render = new RaylibRenderBackend(FontLocator.ForThisMachine().Find(), warn);
         Input = new RaylibInputSource();
         _audio = new RaylibAudioBackend(warn);
@@ -91,6 +92,10 @@ public sealed class RaylibWindow : IDisposable
     /// True while the window covers its monitor without borders.
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
+    /// The size of the window, in screen units, when it was last not fullscreen: what to open it
+    /// at next time.
+    public (int Width, int Height) WindowedSize { get; private set; }
+
     /// Runs frames until the window is closed or the frame callback returns false; the callback gets
     /// the milliseconds since the previous frame began (0 for the first) and draws the frame through
     /// <see cref="Render"/>'s BeginFrame and EndFrame. Closing the window just ends the loop, so the
@@ -110,6 +115,8 @@ public sealed class RaylibWindow : IDisposable
             first = false;
             if (_options.F11TogglesFullscreen && Raylib.IsKeyPressed(KeyboardKey.F11))
                 ToggleFullscreen();
+            if (!IsFullscreen)
+                WindowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _audio.Update();
             var framesBefore = _render.FramesPresented;
             var keepGoing = frame(elapsed);
