@@ -126,6 +126,25 @@ public class RendererTests
         Assert.Equal(centre.X - (world.Render.MeasureText("WINNER", size).X / 2f), drawn.Position.X, 2);
     }
 
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(1100f, true)]
+    [InlineData(1300f, false)]
+    [InlineData(-1300f, false)]
+    public void APictureIsPaintedAndDrawnOnlyWhenSomeOfItIsOnTheScreen(float x, bool drawn)
+    {
+        var world = new ViewWorld();
+        var canvas = world.Canvas();
+        // 400 wide at a reference of 1920: it leaves the screen once its centre is 1160 from the middle.
+        var panel = world.Element("panel", canvas.Transform, new Vector2(x, 0), new Vector2(400, 200));
+        panel.GameObject.AddComponent<Image>().Sprite = ViewWorld.Picture("panel picture", 400, 200);
+
+        world.Host.Step();
+
+        Assert.Equal(drawn ? ["panel picture"] : [], DrawnSprites(world));
+        Assert.Equal(drawn ? 1 : 0, world.Render.TexturesCreated);
+    }
+
     [Fact]
     public void ButtonStatesTintTheirImage()
     {

@@ -88,6 +88,8 @@ public sealed class SceneRenderer
             _screen = new Vertex2[_local.Count * 2];
         for (var i = 0; i < _local.Count; i++)
             _screen[i] = _local[i] with { Position = Vector2.Transform(_local[i].Position, node.ToScreen) };
+        if (IsOffScreen(_screen.AsSpan(0, _local.Count)))
+            return;
 
         ITexture? texture = null;
         if (sprite is not null)
@@ -97,6 +99,22 @@ public sealed class SceneRenderer
         }
 
         _draws.DrawTriangles(texture, _screen.AsSpan(0, _local.Count), tint);
+    }
+
+    // A picture wholly outside the window (a panel slid away, a wreath waiting below the edge) is
+    // neither painted nor drawn until some of it comes into view.
+    private bool IsOffScreen(ReadOnlySpan<Vertex2> vertices)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var vertex in vertices)
+        {
+            min = Vector2.Min(min, vertex.Position);
+            max = Vector2.Max(max, vertex.Position);
+        }
+
+        var screen = Backend.ScreenSize;
+        return max.X <= 0f || max.Y <= 0f || min.X >= screen.X || min.Y >= screen.Y;
     }
 
     private static Rgba Multiply(Rgba a, Rgba b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
