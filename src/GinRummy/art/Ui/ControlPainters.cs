@@ -32,7 +32,7 @@ public static class ControlPainters
 
     public static PixelImage Panel(int w, int h) => PanelLike(w, h, Colors.Hex(0xFFF6E0), Colors.Hex(0xEBD9B4), Colors.Hex(0xA67C3D));
 
-    public static PixelImage PanelDark(int w, int h) => PanelLike(w, h, Colors.Hex(0x25324A, 0.94f), Colors.Hex(0x141C2C, 0.94f), Colors.Hex(0xC9A046));
+    public static PixelImage PanelDark(int w, int h) => PanelLike(w, h, Colors.Hex(0x25324A), Colors.Hex(0x141C2C), Colors.Hex(0xC9A046));
 
     /// The chat panel's backdrop: a dark panel with a column of faint message rows.
     public static PixelImage ChatPanel(int w, int h)

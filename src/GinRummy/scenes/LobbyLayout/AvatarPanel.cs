@@ -20,7 +20,7 @@ internal static class AvatarPanel
         var panel = UiKit.Rect("Panel", window.Transform, Vector2.Zero, new Vector2(1120, 780));
         UiKit.Picture(panel, "Ui/PanelDark", takesPresses: true);
         var p = panel.Transform;
-        UiKit.Label("Title", p, "Choose your avatar", 52, new Vector2(0, 300), new Vector2(900, 70), UiKit.Gold, bold: true);
+        UiKit.Label("Title", p, "Choose your avatar", 52, new Vector2(0, 288), new Vector2(900, 70), UiKit.Gold, bold: true);
         var exit = UiKit.IconButton("Close", p, "Close", new Vector2(500, 330), 88);
 
         var maleTab = Tab(p, "Male", -150);
@@ -39,7 +39,7 @@ internal static class AvatarPanel
     // A tab looks lit while it is the open one, which is when it cannot be pressed.
     private static Button Tab(Transform panel, string label, float x)
     {
-        var tab = UiKit.TextButton(label + " tab", panel, label, new Vector2(x, 210), new Vector2(260, 84));
+        var tab = UiKit.TextButton(label + " tab", panel, label, new Vector2(x, 200), new Vector2(260, 84));
         tab.GameObject.GetComponent<Image>()!.Sprite = Engine.Sprites.Load("Ui/ButtonDisabled");
         tab.DisabledSprite = Engine.Sprites.Load("Ui/Button");
         return tab;

@@ -14,25 +14,25 @@ internal static class SearchWindow
     {
         var window = UiKit.Stretched("Search window", canvas);
         UiKit.Backdrop(window.Transform);
-        var panel = UiKit.Rect("Panel", window.Transform, Vector2.Zero, new Vector2(1040, 640));
+        var panel = UiKit.Rect("Panel", window.Transform, Vector2.Zero, new Vector2(1040, 720));
         UiKit.Picture(panel, "Ui/PanelDark", takesPresses: true);
         var p = panel.Transform;
-        UiKit.Label("Title", p, "Searching for an opponent...", 48, new Vector2(0, 222), new Vector2(960, 70), UiKit.Gold, bold: true);
+        UiKit.Label("Title", p, "Searching for an opponent...", 48, new Vector2(0, 262), new Vector2(960, 70), UiKit.Gold, bold: true);
 
-        var player = UiKit.AvatarHolder("Player avatars", p, new Vector2(-280, 20), AvatarSize);
-        UiKit.Label("You", p, "You", 36, new Vector2(-280, -150), new Vector2(300, 50), UiKit.Cream, bold: true);
-        UiKit.Label("Versus", p, "VS", 88, new Vector2(0, 20), new Vector2(200, 120), UiKit.Gold, bold: true);
+        var player = UiKit.AvatarHolder("Player avatars", p, new Vector2(-280, 40), AvatarSize);
+        UiKit.Label("You", p, "You", 36, new Vector2(-280, -132), new Vector2(300, 50), UiKit.Cream, bold: true);
+        UiKit.Label("Versus", p, "VS", 88, new Vector2(0, 40), new Vector2(200, 120), UiKit.Gold, bold: true);
 
         // The ring spins behind the opponent's place, so the revealed portrait covers it.
-        var spinner = UiKit.Rect("Spinner", p, new Vector2(280, 20), new Vector2(AvatarSize, AvatarSize));
+        var spinner = UiKit.Rect("Spinner", p, new Vector2(280, 40), new Vector2(AvatarSize, AvatarSize));
         UiKit.Picture(spinner, "Ui/Spinner");
-        var placeholder = UiKit.Rect("Empty avatar", p, new Vector2(280, 20), new Vector2(AvatarSize, AvatarSize));
+        var placeholder = UiKit.Rect("Empty avatar", p, new Vector2(280, 40), new Vector2(AvatarSize, AvatarSize));
         UiKit.Picture(UiKit.Rect("Disc", placeholder.Transform, Vector2.Zero, new Vector2(AvatarSize - 70, AvatarSize - 70)), null, new Rgba(1, 1, 1, 0.08f));
         UiKit.Label("Question", placeholder.Transform, "?", 130, new Vector2(0, 6), new Vector2(AvatarSize, AvatarSize), new Rgba(1, 1, 1, 0.55f), bold: true);
-        var opponent = UiKit.AvatarHolder("Opponent avatars", p, new Vector2(280, 20), AvatarSize);
-        UiKit.Label("Opponent", p, "Opponent", 36, new Vector2(280, -150), new Vector2(300, 50), UiKit.Cream, bold: true);
+        var opponent = UiKit.AvatarHolder("Opponent avatars", p, new Vector2(280, 40), AvatarSize);
+        UiKit.Label("Opponent", p, "Opponent", 36, new Vector2(280, -132), new Vector2(300, 50), UiKit.Cream, bold: true);
 
-        var cancelArea = UiKit.Rect("Cancel area", p, new Vector2(0, -245), new Vector2(320, 100));
+        var cancelArea = UiKit.Rect("Cancel area", p, new Vector2(0, -250), new Vector2(320, 100));
         var cancel = UiKit.TextButton("Cancel", cancelArea.Transform, "Cancel", Vector2.Zero, new Vector2(300, 90));
 
         return canvas.GameObject.AddComponent(new SearchOpponentView
