@@ -66,22 +66,22 @@ public static class TableAmbientUi
     private static void BuildChat(Transform canvas, SpokeViewController bubble)
     {
         var root = UiKit.Stretched("Chat", canvas);
-        var view = UiKit.Rect("Chat panel", root.Transform, new Vector2(Chat.HiddenX, 40), new Vector2(340, 660), UiKit.Right, UiKit.Right);
+        var view = UiKit.Rect("Chat panel", root.Transform, new Vector2(Chat.HiddenX, 30), new Vector2(340, 720), UiKit.Right, UiKit.Right);
         UiKit.Picture(view, "Ui/ChatPanel", takesPresses: true);
         var v = view.Transform;
-        var toggle = UiKit.IconButton("Chat button", v, "Chat", new Vector2(-78, 250), 96, UiKit.Left);
-        UiKit.Label("Title", v, "Chat", 44, new Vector2(0, 280), new Vector2(300, 60), UiKit.Gold, bold: true);
+        var toggle = UiKit.IconButton("Chat button", v, "Chat", new Vector2(-78, 260), 96, UiKit.Left);
+        UiKit.Label("Title", v, "Chat", 44, new Vector2(0, 300), new Vector2(300, 60), UiKit.Gold, bold: true);
 
         for (var i = 0; i < Phrases.Length; i++)
         {
-            var phrase = UiKit.TextButton("Phrase " + i, v, Phrases[i], new Vector2(0, 190 - (i * 78)), new Vector2(290, 66), 30);
+            var phrase = UiKit.TextButton("Phrase " + i, v, Phrases[i], new Vector2(0, 215 - (i * 76)), new Vector2(290, 64), 30);
             phrase.GameObject.AddComponent(new ChatOption { bubble = bubble, phrase = Phrases[i] });
         }
 
         for (var i = 0; i < ChatPictures.Paths.Count; i++)
         {
             var x = ((i % 3) - 1) * 96f;
-            var y = i < 3 ? -210f : -300f;
+            var y = i < 3 ? -185f : -275f;
             var cell = UiKit.Rect("Picture " + i, v, new Vector2(x, y), new Vector2(84, 84));
             UiKit.Picture(cell, "Ui/RoundButton", takesPresses: true);
             UiKit.Picture("Icon", cell.Transform, ChatPictures.Paths[i], Vector2.Zero, new Vector2(56, 56)).PreserveAspect = true;

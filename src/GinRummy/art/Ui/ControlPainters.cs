@@ -39,7 +39,7 @@ public static class ControlPainters
     {
         var c = new PaintCanvas(w, h);
         var m = MathF.Max(1, MathF.Min(w, h) * 0.04f);
-        Plaque.Draw(c, m, m, w - 2 * m, h - 2 * m, Colors.Hex(0x1C2A40, 0.95f), Colors.Hex(0x0E1626, 0.95f), Colors.Hex(0xC9A046), 0.08f, gloss: false);
+        Plaque.Draw(c, m, m, w - 2 * m, h - 2 * m, Colors.Hex(0x1C2A40), Colors.Hex(0x0E1626), Colors.Hex(0xC9A046), 0.08f, gloss: false);
         var rowH = (h - 4 * m) / 6f;
         for (var i = 0; i < 6; i++)
         {
