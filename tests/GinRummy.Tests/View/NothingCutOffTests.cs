@@ -6,6 +6,7 @@ namespace GinRummy.Tests.View;
 
 /// Every button and picture of every screen is either wholly on the screen or wholly off it (a
 /// slid-away panel): none hangs over an edge, at the window shapes a player may give the window.
+/// Nor does any reach past the panel it sits on.
 public class NothingCutOffTests
 {
     public static TheoryData<int, int> Shapes => new()
@@ -29,6 +30,7 @@ public class NothingCutOffTests
         {
             world.Host.StepSeconds(0.6);
             screens.AddRange(CutOff(new Vector2(width, height)).Select(name => $"{screen}: {name}"));
+            screens.AddRange(SpillingOverTheirPanel().Select(name => $"{screen}: {name}"));
         }
 
         world.LaunchToLobby();
@@ -51,7 +53,7 @@ public class NothingCutOffTests
         world.Click(LobbyWorld.Named("Chat button"));
         Look("chat");
 
-        Assert.Empty(screens);
+        Assert.True(screens.Count == 0, string.Join(Environment.NewLine, screens));
     }
 
     /// The shown buttons and pictures that lie partly outside the screen.
@@ -78,6 +80,49 @@ public class NothingCutOffTests
             }
         }
     }
+
+    /// The shown buttons and pictures that reach past the panel they sit on. A panel's close button
+    /// sits on its corner, and the chat's handle outside its drawer, by design; they are let be.
+    private static IEnumerable<string> SpillingOverTheirPanel()
+    {
+        var canvases = new List<Canvas>();
+        var nodes = new List<UiNode>();
+        UiLayout.Canvases(canvases);
+        foreach (var canvas in canvases)
+        {
+            UiLayout.Collect(canvas, Engine.ScreenSize, nodes);
+            var byObject = nodes.ToDictionary(n => n.GameObject);
+            foreach (var node in nodes)
+            {
+                var shown = node.GameObject.GetComponent<Button>() is not null
+                    || node.GameObject.GetComponent<Image>() is { Sprite: not null, Color.A: > 0f };
+                if (!shown)
+                    continue;
+                var panel = node.GameObject.Transform.Parent;
+                var handle = IsHandle(node.GameObject);
+                while (panel is not null && !IsPanel(panel.GameObject))
+                {
+                    handle |= IsHandle(panel.GameObject);
+                    panel = panel.Parent;
+                }
+
+                if (handle)
+                    continue;
+                if (panel is null || !byObject.TryGetValue(panel.GameObject, out var panelNode))
+                    continue;
+                var (min, max) = Bounds(node);
+                var (panelMin, panelMax) = Bounds(panelNode);
+                const float Slack = 1f;
+                if (min.X < panelMin.X - Slack || min.Y < panelMin.Y - Slack || max.X > panelMax.X + Slack || max.Y > panelMax.Y + Slack)
+                    yield return $"{Path(node.GameObject)} reaches past {panel.GameObject.Name}";
+            }
+        }
+    }
+
+    private static bool IsHandle(GameObject gameObject) => gameObject.Name is "Close" or "Chat button";
+
+    private static bool IsPanel(GameObject gameObject) =>
+        gameObject.GetComponent<Image>()?.Sprite?.Name is { } name && (name.StartsWith("Ui/Panel", StringComparison.Ordinal) || name == "Ui/ChatPanel");
 
     private static (Vector2 Min, Vector2 Max) Bounds(UiNode node)
     {
