@@ -32,10 +32,6 @@ public static class TableScene
         var input = new GameObject("Input").AddComponent(new InputController { camera = camera });
 
         var stockCount = CreateStockCount();
-        new GameObject("Turn hint").AddComponent(new TurnHint
-        {
-            _label = SceneParts.WorldLabel("Turn hint label", TableLayout.TurnHintPosition, TableLayout.TurnHintFontSize, TableLayout.LabelColour.WithAlpha(0.85f), TableLayout.FeltOrder + 1),
-        });
         var discardObject = new GameObject("Discard pile");
         discardObject.Transform.Position = TableLayout.DiscardPosition;
         var zones = CreateZones();
@@ -46,6 +42,11 @@ public static class TableScene
             .Select(card => card.AddComponent(new CardView { speed = TableLayout.CardSpeed, comboFrames = frames }))
             .ToList();
         var locker = new GameObject("Input locker").AddComponent(new InputLocker { _cardsHolder = holder });
+        new GameObject("Turn hint").AddComponent(new TurnHint
+        {
+            _label = SceneParts.WorldLabel("Turn hint label", TableLayout.TurnHintPosition, TableLayout.TurnHintFontSize, TableLayout.LabelColour.WithAlpha(0.85f), TableLayout.FeltOrder + 1),
+            _locker = locker,
+        });
 
         var ui = TableInterface.Create();
         var highlighting = new GameObject("Meld marks").AddComponent<CombinationHighlighting>();

@@ -4,8 +4,9 @@ using GinRummy.Platform;
 namespace GinRummy.TableViews;
 
 /// A quiet line under the piles that tells the human what the turn asks for: draw while the hand
-/// holds ten cards, discard once it holds eleven. It fades in on the human's turn, out on the
-/// opponent's, and is gone for good when the round ends. It only reads the match; it sends nothing.
+/// holds ten cards, discard once it holds eleven. It fades in once the human's turn has begun and
+/// the cards have come to rest (not in the middle of the deal), out on the opponent's turn, and is
+/// gone for good when the round ends. It only reads the match; it sends nothing.
 public sealed class TurnHint : Behaviour
 {
     public const string DrawText = "Your turn: drag a card from the stock or the pile onto your hand";
@@ -16,6 +17,9 @@ public sealed class TurnHint : Behaviour
 
     /// The label; set in the scene.
     internal WorldText _label = null!;
+
+    /// Tells whether cards are moving; set in the scene.
+    internal InputLocker _locker = null!;
 
     private float _opacity;
     private Rgba _colour;
@@ -36,7 +40,7 @@ public sealed class TurnHint : Behaviour
     protected internal override void Update()
     {
         var player = _connector?.Player;
-        var shown = !_roundEnded && player is { PlayerTurn: true };
+        var shown = !_roundEnded && player is { PlayerTurn: true } && (_opacity > 0f || !_locker.IsAnyCardInMove);
         if (shown)
             _label.Content = player!.CardsOnHand.Count > 10 ? DiscardText : DrawText;
         var step = (float)(Engine.Clock.ElapsedFrameTime / 1000.0) / FadeSeconds;

@@ -8,13 +8,20 @@ namespace GinRummy.Tests.TableScene;
 public class TurnHintTests
 {
     [Fact]
-    public void TheHintAsksForADrawThenADiscardAndLeavesOnTheOpponentsTurnAndAtTheEnd()
+    public void TheHintWaitsForTheDealThenAsksForADrawThenADiscardAndLeavesOnTheOpponentsTurnAndAtTheEnd()
     {
         var rig = new TableRig([MatchDeals.ComputerEnds()]);
         Engine.Scenes.Load(GinRummy.Scenes.TableScene.Name);
         rig.Step();
         var hint = FindHint();
         var label = hint._label;
+
+        // The turn is the human's from the deal on, but the hint waits for the cards to settle.
+        rig.StepUntil(() => rig.Table.Connector.Player is { PlayerTurn: true }, 5, "the deal gives the human the turn");
+        Assert.True(rig.Locker.IsAnyCardInMove, "the deal is still moving cards");
+        rig.StepSeconds(TurnHint.FadeSeconds + 0.05);
+        Assert.True(rig.Locker.IsAnyCardInMove, "the deal is still moving cards");
+        Assert.Equal(0f, hint.Opacity);
 
         rig.WaitForHumanTurn("the deal ends on the human's turn");
         rig.StepSeconds(TurnHint.FadeSeconds + 0.05);
