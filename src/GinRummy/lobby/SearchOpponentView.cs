@@ -28,6 +28,10 @@ public sealed class SearchOpponentView : Behaviour
     private Sequence? _seq;
     private RoutineHandle? startGame;
 
+    /// What a room's start button does instead of a search when the balance does not cover the
+    /// room's stake (given the room); with none set, every room searches whatever the balance.
+    internal Action<int>? onStakeNotCovered;
+
     /// A new general-purpose generator for each search; the game seeds it from the tick counter.
     internal Func<Random> newRandom = () => new Random(Environment.TickCount);
 
@@ -57,6 +61,19 @@ public sealed class SearchOpponentView : Behaviour
             .SetLoops(-1);
         SoundController.Live?.SearchOpponentPLay();
         startGame = StartRoutine(StartGame());
+    }
+
+    /// A room's start button: a search, unless the balance does not cover the room's stake; then
+    /// the coins are offered instead, so that a lost match cannot take the balance below zero.
+    public void TryStartSearching(int roomId)
+    {
+        if (onStakeNotCovered is not null && PLayerStats.instance is { } profile && !profile.EnoughGold(roomId))
+        {
+            onStakeNotCovered(roomId);
+            return;
+        }
+
+        StartSearching(roomId);
     }
 
     /// Stops a search and puts the window back to rest; the keys the search wrote stay written.
@@ -98,7 +115,7 @@ public sealed class SearchOpponentView : Behaviour
         for (var j = 0; j < startSearchingButtons.Count; j++)
         {
             var roomId = j;
-            startSearchingButtons[j].OnClick.AddListener(() => StartSearching(roomId));
+            startSearchingButtons[j].OnClick.AddListener(() => TryStartSearching(roomId));
         }
     }
 

@@ -27,7 +27,7 @@ public static class MenuScene
         });
 
         AvatarPanel.Build(c, header.AvatarButton);
-        ShopPanel.Build(c, header.ShopButton, data);
-        SearchWindow.Build(c, [.. rooms.Select(r => r._roomButton)]);
+        var offerCoins = ShopPanel.Build(c, header.ShopButton, data);
+        SearchWindow.Build(c, [.. rooms.Select(r => r._roomButton)]).onStakeNotCovered = offerCoins;
     }
 }

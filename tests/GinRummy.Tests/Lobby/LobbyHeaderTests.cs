@@ -56,11 +56,11 @@ public class LobbyHeaderTests
     }
 
     [Fact]
-    public void ALockedRoomCannotBeStartedAndAnOpenOneCanWhateverTheBalance()
+    public void ALockedRoomCannotBeStartedAndAnOpenOneCanWithABalanceThatJustCoversItsStake()
     {
         var world = new LobbyWorld();
         world.Store.SetFloat("level", 2.5f);
-        world.Store.SetInt("balance", -400);
+        world.Store.SetInt("balance", 250);
         world.LaunchToLobby();
         var search = LobbyWorld.Find<SearchOpponentView>();
 

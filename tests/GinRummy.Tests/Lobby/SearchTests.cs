@@ -25,6 +25,36 @@ public class SearchTests
         [.. Enumerable.Range(0, holder.ChildCount).Where(i => holder.GetChild(i).GameObject.ActiveSelf)];
 
     [Fact]
+    public void ARoomTheBalanceCannotCoverOffersTheShopAndSearchesOnceCoinsAreTaken()
+    {
+        var world = new LobbyWorld();
+        world.Store.SetInt("balance", 60);
+        world.Store.SetInt("roomBet", 250);
+        world.LaunchToLobby();
+        var search = LobbyWorld.Find<SearchOpponentView>();
+        var note = LobbyWorld.Named("Shop/Panel/Note").GetComponent<Text>()!;
+
+        world.Click(LobbyWorld.Named("Room Beginner/Play"));
+
+        Assert.False(search.IsSearching);
+        Assert.True(LobbyWorld.Named("Shop").ActiveSelf);
+        Assert.Equal("This room needs 100 coins: take a free pack", note.Content);
+        Assert.Equal(250, world.Store.GetInt("roomBet"));
+
+        world.Click(LobbyWorld.Named("Pack 0/Take"));
+        world.Click(LobbyWorld.Named("Shop/Close"));
+        world.Click(LobbyWorld.Named("Room Beginner/Play"));
+
+        Assert.True(search.IsSearching);
+        Assert.Equal(100, world.Store.GetInt("roomBet"));
+
+        // Opened from the header, the shop says the packs are free again.
+        search.CancelSearch();
+        world.Click(LobbyWorld.Named("Shop button"));
+        Assert.Equal("Every pack is free", note.Content);
+    }
+
+    [Fact]
     public void TheSearchNeverDrawsAvatarTenAndDrawsElevenToFourteenAThirdOfTheTime()
     {
         var draws = Enumerable.Range(0, 30_000).Select(seed => SearchOpponentView.DrawOpponentAvatar(new Random(seed))).ToList();

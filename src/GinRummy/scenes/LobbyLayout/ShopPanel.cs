@@ -5,12 +5,18 @@ using GinRummy.Platform;
 
 namespace GinRummy.Scenes;
 
-/// The coin shop: a window with one card per coin pack, each with a free take button.
+/// The coin shop: a window with one card per coin pack, each with a free take button. Opened from
+/// the header it says the packs are free; opened by a room the balance cannot cover, it says what
+/// the room needs.
 internal static class ShopPanel
 {
+    public const string FreeNote = "Every pack is free";
+    public const string ShortNoteFormat = "This room needs {0} coins: take a free pack";
+
     private const float CardSpacing = 300f;
 
-    public static GameObject Build(Transform canvas, Button openButton, SetPlayerDataInMenu header)
+    /// Builds the shop; the returned action opens it for a room whose stake the balance lacks.
+    public static Action<int> Build(Transform canvas, Button openButton, SetPlayerDataInMenu header)
     {
         var window = UiKit.Stretched("Shop", canvas);
         UiKit.Backdrop(window.Transform);
@@ -18,7 +24,7 @@ internal static class ShopPanel
         UiKit.Picture(panel, "Ui/PanelDark", takesPresses: true);
         var p = panel.Transform;
         UiKit.Label("Title", p, "Coin shop", 52, new Vector2(0, 230), new Vector2(800, 70), UiKit.Gold, bold: true);
-        UiKit.Label("Note", p, "Every pack is free", 32, new Vector2(0, 170), new Vector2(800, 50), UiKit.Cream);
+        var note = UiKit.Label("Note", p, FreeNote, 32, new Vector2(0, 170), new Vector2(800, 50), UiKit.Cream);
         var close = UiKit.IconButton("Close", p, "Close", new Vector2(460, 240), 88);
 
         var packs = LobbyOffers.CoinPacks;
@@ -34,9 +40,18 @@ internal static class ShopPanel
         }
 
         var root = window.GameObject;
-        openButton.OnClick.AddListener(() => root.SetActive(true));
+        openButton.OnClick.AddListener(() =>
+        {
+            note.Content = FreeNote;
+            root.SetActive(true);
+        });
         close.OnClick.AddListener(() => root.SetActive(false));
         root.SetActive(false);
-        return root;
+        return roomId =>
+        {
+            var stake = LobbyOffers.Rooms[roomId].Stake.ToString("N0", CultureInfo.InvariantCulture);
+            note.Content = string.Format(CultureInfo.InvariantCulture, ShortNoteFormat, stake);
+            root.SetActive(true);
+        };
     }
 }
