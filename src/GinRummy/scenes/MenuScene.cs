@@ -26,8 +26,13 @@ public static class MenuScene
             rooms = rooms,
         });
 
-        AvatarPanel.Build(c, header.AvatarButton);
-        var offerCoins = ShopPanel.Build(c, header.ShopButton, data);
-        SearchWindow.Build(c, [.. rooms.Select(r => r._roomButton)]).onStakeNotCovered = offerCoins;
+        var avatars = AvatarPanel.Build(c, header.AvatarButton);
+        var shop = ShopPanel.Build(c, header.ShopButton, data);
+        var search = SearchWindow.Build(c, [.. rooms.Select(r => r._roomButton)]);
+        search.onStakeNotCovered = shop.OfferFor;
+        c.GameObject.AddComponent(new EscapeCloses
+        {
+            windows = [(shop.Window, shop.Close), (avatars.Window, avatars.Close), (search.searchingWindow.GameObject, search.cancelButton)],
+        });
     }
 }

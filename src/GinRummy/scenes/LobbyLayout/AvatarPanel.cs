@@ -13,7 +13,8 @@ internal static class AvatarPanel
     private const float Cell = 220f;
     private const float Portrait = 180f;
 
-    public static GameObject Build(Transform canvas, Button openButton)
+    /// Builds the panel, hidden; returns it with its close button.
+    public static (GameObject Window, Button Close) Build(Transform canvas, Button openButton)
     {
         var window = UiKit.Stretched("Avatar panel", canvas);
         UiKit.Backdrop(window.Transform);
@@ -33,7 +34,7 @@ internal static class AvatarPanel
         root.AddComponent(new SelectSex { maleAvatars = male, femaleAvatars = female, maleButton = maleTab, femaleButton = femaleTab, openStoredGroupAtStart = true });
         canvas.GameObject.AddComponent(new AvatarSelectionMenu { openButton = openButton, exitButton = exit, selectionAvatarMenu = root });
         root.SetActive(false);
-        return root;
+        return (root, exit);
     }
 
     // A tab looks lit while it is the open one, which is when it cannot be pressed.

@@ -15,8 +15,9 @@ internal static class ShopPanel
 
     private const float CardSpacing = 300f;
 
-    /// Builds the shop; the returned action opens it for a room whose stake the balance lacks.
-    public static Action<int> Build(Transform canvas, Button openButton, SetPlayerDataInMenu header)
+    /// Builds the shop, hidden; returns it with its close button and what opens it for a room
+    /// whose stake the balance lacks.
+    public static (GameObject Window, Button Close, Action<int> OfferFor) Build(Transform canvas, Button openButton, SetPlayerDataInMenu header)
     {
         var window = UiKit.Stretched("Shop", canvas);
         UiKit.Backdrop(window.Transform);
@@ -47,11 +48,11 @@ internal static class ShopPanel
         });
         close.OnClick.AddListener(() => root.SetActive(false));
         root.SetActive(false);
-        return roomId =>
+        return (root, close, roomId =>
         {
             var stake = LobbyOffers.Rooms[roomId].Stake.ToString("N0", CultureInfo.InvariantCulture);
             note.Content = string.Format(CultureInfo.InvariantCulture, ShortNoteFormat, stake);
             root.SetActive(true);
-        };
+        });
     }
 }
