@@ -53,6 +53,7 @@ internal static class ShopPanel
             var stake = LobbyOffers.Rooms[roomId].Stake.ToString("N0", CultureInfo.InvariantCulture);
             note.Content = string.Format(CultureInfo.InvariantCulture, ShortNoteFormat, stake);
             root.SetActive(true);
-        });
+        }
+        );
     }
 }
