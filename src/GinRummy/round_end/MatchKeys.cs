@@ -8,4 +8,5 @@ internal static class MatchKeys
     public const string BotPoints = "botPt";
     public const string AvatarId = "avatarId";
     public const string BotAvatarId = "botAvatarId";
+    public const string RoomBet = "roomBet";
 }

@@ -161,7 +161,14 @@ public sealed class WholeMatchTests
         Assert.Equal(3, _rig.Loads);
         Assert.False(_countdownSeen, "no next-round countdown once the match is over");
         Assert.True(Table.Winner.PlayerAvatarParent.ChildCount == 1, "one avatar copy on the human's side");
+        var stake = FindText("Stake result");
+        Assert.Equal("+500 coins", stake.Content);
+        Assert.Equal(1f, stake.Color.A);
     }
+
+    private static Text FindText(string name) =>
+        Engine.Scenes.ActiveScene.RootObjects.SelectMany(root => root.Transform.SelfAndDescendants())
+            .Select(t => t.GameObject).First(o => o.Name == name).GetComponent<Text>()!;
 
     private void StartANewGame()
     {

@@ -133,6 +133,9 @@ internal static class TableLayout
     public const float RibbonWordFontSize = 50f;
     public static readonly Vector2 WinnerAvatarSize = new(240f, 300f);
     public static readonly Vector2 NewGameButtonPosition = new(0f, -400f);
+    public static readonly Vector2 StakeResultPosition = new(0f, -290f);
+    public static readonly Vector2 StakeResultSize = new(600f, 80f);
+    public const float StakeResultFontSize = 56f;
     public static readonly Vector2 NewGameButtonSize = new(360f, 110f);
 
     /// The interface position (reference pixels from the canvas's centre) over a world point.

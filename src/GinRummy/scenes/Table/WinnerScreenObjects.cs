@@ -18,6 +18,8 @@ internal sealed record WinnerScreenObjects(ShowWinner ShowWinner, Button NewGame
 
         var bot = Side("Opponent side", root, TableLayout.BotWinnerSidePosition, "Winner/RibbonOpponent", 1f);
         var player = Side("Player side", root, TableLayout.PlayerWinnerSidePosition, "Winner/Ribbon", -1f);
+        var stake = SceneParts.Label(SceneParts.Rect("Stake result", fade.Transform, TableLayout.StakeResultPosition, TableLayout.StakeResultSize), "", TableLayout.StakeResultFontSize, TableLayout.GoldColour);
+        root.GameObject.AddComponent(new StakeResult { _label = stake, _winColour = TableLayout.GoldColour, _loseColour = TableLayout.LabelColour });
         var newGame = SceneParts.WideButton("New game button", root, TableLayout.NewGameButtonPosition, TableLayout.NewGameButtonSize, "NEW GAME");
         var templates = TableScene.TemplateContainer("Winner avatar templates", AvatarTemplates.ForWinnerScreen());
 

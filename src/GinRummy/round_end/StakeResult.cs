@@ -1,0 +1,55 @@
+using System.Globalization;
+using GinRummy.Match;
+using GinRummy.Platform;
+
+namespace GinRummy.RoundEnd;
+
+/// The line of the winner screen that says what the match was worth: "+100 coins" after a win,
+/// "−100 coins" after a loss, the room's stake that the profile has just settled. It sits on the
+/// winner screen's overlay, so it shows when that does, and fades in with it.
+public sealed class StakeResult : Behaviour
+{
+    /// How long the line takes to fade in once the winner screen shows, in seconds.
+    public const float FadeSeconds = 0.5f;
+
+    /// The label; set in the scene, on the winner screen's overlay.
+    internal Text _label = null!;
+
+    internal Rgba _winColour = Rgba.White;
+    internal Rgba _loseColour = Rgba.White;
+
+    private ServerConnector? _connector;
+    private float _opacity;
+
+    /// The line for a match's end at a stake.
+    public static string Describe(bool won, int stake) =>
+        string.Create(CultureInfo.InvariantCulture, $"{(won ? "+" : "\u2212")}{stake:N0} coins");
+
+    protected internal override void Start()
+    {
+        _label.Content = "";
+        if ((_connector = ServerConnector.Instance) is { } connector)
+            connector.OnGameOver += Show;
+    }
+
+    protected internal override void Update()
+    {
+        if (!_label.GameObject.ActiveInHierarchy || _opacity >= 1f)
+            return;
+        _opacity = Math.Min(1f, _opacity + ((float)(Engine.Clock.ElapsedFrameTime / 1000.0) / FadeSeconds));
+        _label.Color = _label.Color.WithAlpha(_opacity);
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (_connector is { } connector)
+            connector.OnGameOver -= Show;
+    }
+
+    private void Show(bool won)
+    {
+        _label.Content = Describe(won, Engine.Store.GetInt(MatchKeys.RoomBet));
+        _label.Color = (won ? _winColour : _loseColour).WithAlpha(0f);
+        _opacity = 0f;
+    }
+}
