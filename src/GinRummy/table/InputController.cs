@@ -207,7 +207,8 @@ public sealed class InputController : Behaviour
 
     private void EndGame(IPlayer player) => _gameIsEnd = true;
 
-    // Whether a press here would pick a card up: the top card of a zone, and not of an empty pile.
+    // Whether a press here would pick a card up: the top card of a zone, but nothing from an empty
+    // discard pile, whatever card the ray met there (zones may overlap).
     private bool CanTake((bool Hand, bool Discard, bool Deck, CardView? Card) hit) =>
         hit.Card is not null && (hit.Hand || hit.Discard || hit.Deck) && !(hit.Discard && discardView.CardsInDiscard() == 0);
 
@@ -222,7 +223,6 @@ public sealed class InputController : Behaviour
         CardView card;
         if (hit.Discard)
         {
-            // (An empty pile has no card to give, whatever card the ray met: zones may overlap.)
             _wasIn = WasIn.Discard;
             card = discardView.RemoveCard();
         }

@@ -5,7 +5,7 @@ namespace GinRummy.Tests.App;
 
 /// Passes every drawing call on to a real backend, and can act on a frame just before it is
 /// presented (read its pixels, save a screenshot), since the engine's renderer ends its own frames.
-internal sealed class CapturingBackend(IRenderBackend inner) : IRenderBackend
+internal class CapturingBackend(IRenderBackend inner) : IRenderBackend
 {
     /// Runs once, before the next frame ends.
     public Action? BeforeNextEnd { get; set; }

@@ -29,8 +29,7 @@ public class NothingCutOffTests
         void Look(string screen)
         {
             world.Host.StepSeconds(0.6);
-            screens.AddRange(CutOff(new Vector2(width, height)).Select(name => $"{screen}: {name}"));
-            screens.AddRange(SpillingOverTheirPanel().Select(name => $"{screen}: {name}"));
+            screens.AddRange(Faults(new Vector2(width, height)).Select(name => $"{screen}: {name}"));
         }
 
         world.LaunchToLobby();
@@ -56,67 +55,52 @@ public class NothingCutOffTests
         Assert.True(screens.Count == 0, string.Join(Environment.NewLine, screens));
     }
 
-    /// The shown buttons and pictures that lie partly outside the screen.
-    private static IEnumerable<string> CutOff(Vector2 screen)
+    /// The shown buttons and pictures that lie partly outside the screen, or that reach past the
+    /// panel they sit on. A panel's close button sits on its corner, and the chat's handle outside
+    /// its drawer, by design; they are let be.
+    private static IEnumerable<string> Faults(Vector2 screen)
     {
+        const float Slack = 1f;
         var canvases = new List<Canvas>();
         var nodes = new List<UiNode>();
         UiLayout.Canvases(canvases);
         foreach (var canvas in canvases)
         {
             UiLayout.Collect(canvas, screen, nodes);
-            foreach (var node in nodes)
+            var bounds = nodes.ToDictionary(n => n.GameObject, Bounds);
+            foreach (var node in nodes.Where(IsShown))
             {
-                var shown = node.GameObject.GetComponent<Button>() is not null
-                    || node.GameObject.GetComponent<Image>() is { Sprite: not null, Color.A: > 0f };
-                if (!shown)
-                    continue;
-                var (min, max) = Bounds(node);
-                const float Slack = 1f;
+                var (min, max) = bounds[node.GameObject];
                 var touches = max.X > 0 && max.Y > 0 && min.X < screen.X && min.Y < screen.Y;
-                var inside = min.X >= -Slack && min.Y >= -Slack && max.X <= screen.X + Slack && max.Y <= screen.Y + Slack;
-                if (touches && !inside)
+                if (touches && !Within(min, max, Vector2.Zero, screen, Slack))
                     yield return $"{Path(node.GameObject)} spans ({min.X:0},{min.Y:0})-({max.X:0},{max.Y:0})";
+
+                if (PanelUnder(node.GameObject) is { } panel && bounds.TryGetValue(panel, out var panelBounds)
+                    && !Within(min, max, panelBounds.Min, panelBounds.Max, Slack))
+                    yield return $"{Path(node.GameObject)} reaches past {panel.Name}";
             }
         }
     }
 
-    /// The shown buttons and pictures that reach past the panel they sit on. A panel's close button
-    /// sits on its corner, and the chat's handle outside its drawer, by design; they are let be.
-    private static IEnumerable<string> SpillingOverTheirPanel()
-    {
-        var canvases = new List<Canvas>();
-        var nodes = new List<UiNode>();
-        UiLayout.Canvases(canvases);
-        foreach (var canvas in canvases)
-        {
-            UiLayout.Collect(canvas, Engine.ScreenSize, nodes);
-            var byObject = nodes.ToDictionary(n => n.GameObject);
-            foreach (var node in nodes)
-            {
-                var shown = node.GameObject.GetComponent<Button>() is not null
-                    || node.GameObject.GetComponent<Image>() is { Sprite: not null, Color.A: > 0f };
-                if (!shown)
-                    continue;
-                var panel = node.GameObject.Transform.Parent;
-                var handle = IsHandle(node.GameObject);
-                while (panel is not null && !IsPanel(panel.GameObject))
-                {
-                    handle |= IsHandle(panel.GameObject);
-                    panel = panel.Parent;
-                }
+    private static bool IsShown(UiNode node) =>
+        node.GameObject.GetComponent<Button>() is not null
+        || node.GameObject.GetComponent<Image>() is { Sprite: not null, Color.A: > 0f };
 
-                if (handle)
-                    continue;
-                if (panel is null || !byObject.TryGetValue(panel.GameObject, out var panelNode))
-                    continue;
-                var (min, max) = Bounds(node);
-                var (panelMin, panelMax) = Bounds(panelNode);
-                const float Slack = 1f;
-                if (min.X < panelMin.X - Slack || min.Y < panelMin.Y - Slack || max.X > panelMax.X + Slack || max.Y > panelMax.Y + Slack)
-                    yield return $"{Path(node.GameObject)} reaches past {panel.GameObject.Name}";
-            }
+    private static bool Within(Vector2 min, Vector2 max, Vector2 outerMin, Vector2 outerMax, float slack) =>
+        min.X >= outerMin.X - slack && min.Y >= outerMin.Y - slack && max.X <= outerMax.X + slack && max.Y <= outerMax.Y + slack;
+
+    /// The nearest panel an object sits on, or null when there is none or a handle lies between.
+    private static GameObject? PanelUnder(GameObject gameObject)
+    {
+        for (var t = gameObject.Transform; t.Parent is { } parent; t = parent)
+        {
+            if (IsHandle(t.GameObject))
+                return null;
+            if (IsPanel(parent.GameObject))
+                return parent.GameObject;
         }
+
+        return null;
     }
 
     private static bool IsHandle(GameObject gameObject) => gameObject.Name is "Close" or "Chat button";
