@@ -47,7 +47,7 @@ public static class Program
         {
             services = RunServices.StartOnDisk(DataDirectory.Resolve(options.DataDirectory), options.Seed, stderr, stderrIsTerminal);
             var firstScene = options.Gallery ? GalleryScene.Name : GameScenes.FirstScene;
-            RunWindowed(options, firstScene, launcher, services.Log);
+            RunWindowed(options, firstScene, launcher, services);
             return 0;
         }
         catch (Exception failure)
@@ -64,14 +64,14 @@ public static class Program
     // game from its first scene until the window closes (or Ctrl+C or the session's end asks it
     // to), then lets every scene object go (their OnDestroy writes the store) and remembers the
     // window before it goes.
-    private static void RunWindowed(CommandLineOptions options, string firstScene, WindowLauncher launcher, DebugLog log)
+    private static void RunWindowed(CommandLineOptions options, string firstScene, WindowLauncher launcher, RunServices services)
     {
-        Engine.StartGameWorld();
-        using var window = launcher.Open(WindowMemory.Recall(options, Engine.Store), log.Warning);
-        var app = new GameApp(window.Render, window.Input, window.Audio);
+        var world = services.World;
+        using var window = launcher.Open(WindowMemory.Recall(options, world.Store), services.Log.Warning);
+        var app = new GameApp(world, window.Render, window.Input, window.Audio);
         using (StopSignals.Register(app.RequestQuit))
             app.Run(window, firstScene);
         if (window.Placement is { } placement)
-            WindowMemory.Remember(placement, Engine.Store);
+            WindowMemory.Remember(placement, world.Store);
     }
 }

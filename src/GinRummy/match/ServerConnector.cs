@@ -13,8 +13,9 @@ public sealed class ServerConnector : Behaviour
 
     private FakeServer? _fakeServer;
 
-    /// The connector of the current table scene; the newest connector wins.
-    public static ServerConnector? Instance { get; private set; }
+    /// The connector of the table scene of the world that the calling thread drives; the newest
+    /// connector wins.
+    public static ServerConnector? Instance => GameWorld.CurrentOrNull?.Instances.Get<ServerConnector>();
 
     /// Raised by the match-points bookkeeping (through <see cref="RaiseGameOver"/>) when one side
     /// leads by 20 match points; true when the human has won the match.
@@ -83,7 +84,7 @@ public sealed class ServerConnector : Behaviour
     public void OnExtensionResponse(ResponseModel responseModel)
     {
         var colour = Player?.PlayerTurn == true ? "red" : "blue";
-        Engine.Log.Log(string.Format(CultureInfo.InvariantCulture, ResponseLogFormat, colour, responseModel.ResponseCmdType));
+        World.Log.Log(string.Format(CultureInfo.InvariantCulture, ResponseLogFormat, colour, responseModel.ResponseCmdType));
 
         switch (responseModel.ResponseCmdType)
         {
@@ -119,13 +120,13 @@ public sealed class ServerConnector : Behaviour
         }
     }
 
-    protected internal override void Awake() => Instance = this;
+    protected internal override void Awake() => World.Instances.Set(this);
 
     /// The scene is going away: the round stops for good and the store is written to storage.
     protected internal override void OnDestroy()
     {
         _fakeServer?.Stop();
-        Engine.Store.Save();
+        World.Store.Save();
     }
 
     private void Send(RequestCmdType command, Card? card)

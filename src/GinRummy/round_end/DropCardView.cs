@@ -131,8 +131,8 @@ public sealed class DropCardView : Behaviour
 
         var width = n > 0 ? (n - 1) + FrameMargin : EmptyFrameWidth;
         var sum = ValueOf(deadwoodCards);
-        Tweens.Sequence()
-            .Append(Tweens.FromTo(0f, 1f, RowOpenSeconds, p =>
+        Tweens.Sequence(GameObject)
+            .Append(Tweens.FromTo(GameObject, 0f, 1f, RowOpenSeconds, p =>
             {
                 frame.Size = new Vector2(width * p, FrameHeight);
                 label.Content = Number((int)(sum * p));

@@ -55,7 +55,7 @@ public sealed class GameRoundManager : Behaviour
         }
         while (i < CountdownFrom);
 
-        var scenes = Engine.Scenes;
+        var scenes = World.Scenes;
         scenes.Load(scenes.ActiveSceneName);
     }
 

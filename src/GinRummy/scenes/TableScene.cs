@@ -37,7 +37,7 @@ public static class TableScene
         var zones = CreateZones();
 
         var holder = new GameObject("Cards").Transform;
-        var frames = CardObjects.MeldFrames();
+        var frames = CardObjects.MeldFrames(holder.GameObject.World.Sprites);
         var cards = CardObjects.Create(holder, Card.DeckSize)
             .Select(card => card.AddComponent(new CardView { speed = TableLayout.CardSpeed, comboFrames = frames }))
             .ToList();

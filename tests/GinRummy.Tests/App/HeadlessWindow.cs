@@ -28,16 +28,18 @@ internal sealed class HeadlessWindow(int maxFrames, Action<int, ScriptedInput>? 
     /// The scene that was active in the last frame.
     public string? LastScene { get; private set; }
 
+    // The loop runs on the main thread of the world that the program built, as a real window's does.
     public void RunLoop(Func<double, bool> frame)
     {
+        var world = GameWorld.Current;
         while (FramesRun < maxFrames)
         {
             beforeFrame?.Invoke(FramesRun, Script);
             Script.AdvanceFrame();
-            Engine.Dispatcher.WaitForWorkers();
+            world.Dispatcher.WaitForWorkers();
             var keepGoing = frame(FramesRun == 0 ? 0 : HeadlessHost.DefaultStepMilliseconds);
             FramesRun++;
-            LastScene = Engine.Scenes.ActiveSceneName;
+            LastScene = world.Scenes.ActiveSceneName;
             if (!keepGoing)
                 return;
         }

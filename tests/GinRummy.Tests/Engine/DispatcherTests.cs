@@ -21,7 +21,7 @@ public class DispatcherTests
 
             async Task Draw()
             {
-                var value = await Engine.Dispatcher.RunOnWorker(() => Enumerable.Range(0, 2000).Sum());
+                var value = await host.World.Dispatcher.RunOnWorker(() => Enumerable.Range(0, 2000).Sum());
                 resumedOn = Environment.CurrentManagedThreadId;
                 Assert.Equal(1999000, value);
             }
@@ -32,7 +32,7 @@ public class DispatcherTests
     public async Task AWorkerFailureSurfacesOnTheMainThread()
     {
         var host = new HeadlessHost();
-        var pending = Engine.Dispatcher.RunOnWorker<int>(() => throw new InvalidDataException("broken"));
+        var pending = host.World.Dispatcher.RunOnWorker<int>(() => throw new InvalidDataException("broken"));
         host.Step();
         Assert.True(pending.IsFaulted);
         await Assert.ThrowsAsync<InvalidDataException>(() => pending);
@@ -57,7 +57,7 @@ public class DispatcherTests
         {
             for (var i = 0; i < 143; i++)
             {
-                await Engine.Dispatcher.Delay(70);
+                await host.World.Dispatcher.Delay(70);
                 steps++;
             }
         }
@@ -68,7 +68,7 @@ public class DispatcherTests
     {
         var host = new HeadlessHost(100);
         host.StepSeconds(0.35);
-        var done = Engine.Dispatcher.Delay(250);
+        var done = host.World.Dispatcher.Delay(250);
         host.Step();
         host.Step();
         Assert.False(done.IsCompleted);

@@ -19,9 +19,9 @@ internal sealed class BannerTable
     {
         _sidePictures = sidePictures;
         Host = new HeadlessHost(50, random: Random);
-        Engine.Scenes.Register(SceneName, Build);
-        Engine.Scenes.Register("Menu", () => new GameObject("Lobby"));
-        Engine.Scenes.Load(SceneName);
+        Host.World.Scenes.Register(SceneName, Build);
+        Host.World.Scenes.Register("Menu", () => new GameObject("Lobby"));
+        Host.World.Scenes.Load(SceneName);
         Host.Step();
     }
 

@@ -26,9 +26,9 @@ internal sealed class RoundCycleTable
                 sprites.Register(new Sprite($"Figures/{id}/{animation}/0", 1f, 1f, (w, h) => new PixelImage(w, h)));
         }
 
-        Engine.StartView(new RecordingRenderBackend(), Host.Input, new SilentAudioBackend(), sprites);
+        Host.World.StartView(new RecordingRenderBackend(), Host.Input, new SilentAudioBackend(), sprites);
         Profile = new GameObject("Profile").AddComponent<PLayerStats>();
-        Engine.Scenes.Register(SceneName, Build);
+        Host.World.Scenes.Register(SceneName, Build);
     }
 
     public RecordingStore Store { get; } = new();
@@ -91,7 +91,7 @@ internal sealed class RoundCycleTable
     /// Loads the table scene and processes the frame that builds and starts it.
     public void Open()
     {
-        Engine.Scenes.Load(SceneName);
+        Host.World.Scenes.Load(SceneName);
         Host.Step();
     }
 

@@ -36,10 +36,10 @@ internal sealed class ShowdownTable
         for (var id = 0; id < Card.DeckSize; id++)
             sprites.Register(Picture("Cards/" + new Card(id).name));
         Frames = [Picture("Frames/0"), Picture("Frames/1"), Picture("Frames/2")];
-        Engine.StartView(new RecordingRenderBackend(), Host.Input, new SilentAudioBackend(), sprites);
-        Engine.Scenes.Register(SceneName, Build);
-        Engine.Scenes.Register("Menu", () => new GameObject("Lobby"));
-        Engine.Scenes.Load(SceneName);
+        Host.World.StartView(new RecordingRenderBackend(), Host.Input, new SilentAudioBackend(), sprites);
+        Host.World.Scenes.Register(SceneName, Build);
+        Host.World.Scenes.Register("Menu", () => new GameObject("Lobby"));
+        Host.World.Scenes.Load(SceneName);
         Host.Step();
         Settle();
     }
@@ -239,7 +239,7 @@ internal sealed class ShowdownTable
         var card = new GameObject("Card " + index, holder);
         card.Transform.Position = DeckPosition;
         var image = card.AddComponent<SpriteRenderer>();
-        image.Sprite = Engine.Sprites.Load("Cards/Back");
+        image.Sprite = Host.World.Sprites.Load("Cards/Back");
         image.SortingOrder = 2 * (50 + index);
         card.AddComponent<BoxCollider>().Size = new Vector3(1f, 1.4f, 0f);
         var frame = new GameObject("Frame", card.Transform);

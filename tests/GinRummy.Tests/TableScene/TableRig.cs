@@ -32,7 +32,7 @@ internal sealed class TableRig
         Store.SetInt("avatarId", AvatarId);
         Store.SetInt("botAvatarId", BotAvatarId);
         new GameObject("Profile").AddComponent<PLayerStats>();
-        Engine.Scenes.Register(GinRummy.Scenes.TableScene.Name, () => OnTableBuilt(GinRummy.Scenes.TableScene.Create()));
+        Host.World.Scenes.Register(GinRummy.Scenes.TableScene.Name, () => OnTableBuilt(GinRummy.Scenes.TableScene.Create()));
     }
 
     private TableRig(IEnumerable<RoundRandomness> deals, double stepMilliseconds, IKeyValueStore store, IAudioBackend audio, IGameRandom? random, IAnalyticsClient? analytics)
@@ -45,7 +45,7 @@ internal sealed class TableRig
         var sprites = new SpriteLibrary();
         foreach (var sprite in GameArt.Sprites())
             sprites.Register(new Sprite(sprite.Name, sprite.Width, sprite.Height, static (w, h) => new PixelImage(w, h)));
-        Engine.StartView(Render, Host.Input, audio, sprites);
+        Host.World.StartView(Render, Host.Input, audio, sprites);
     }
 
     /// Every scene of the game over <paramref name="store"/>, nothing loaded yet.
@@ -53,7 +53,7 @@ internal sealed class TableRig
         IEnumerable<RoundRandomness> deals, IKeyValueStore store, IAudioBackend audio, IGameRandom random, IAnalyticsClient analytics, double stepMilliseconds)
     {
         var rig = new TableRig(deals, stepMilliseconds, store, audio, random, analytics);
-        GameScenes.RegisterAll(Engine.Scenes, static () => { }, rig.OnTableBuilt);
+        GameScenes.RegisterAll(rig.Host.World.Scenes, static () => { }, rig.OnTableBuilt);
         return rig;
     }
 
@@ -144,7 +144,7 @@ internal sealed class TableRig
     {
         var nodes = new List<UiNode>();
         var canvases = new List<Canvas>();
-        UiLayout.Canvases(canvases);
+        UiLayout.Canvases(element.World, canvases);
         foreach (var canvas in canvases)
         {
             UiLayout.Collect(canvas, Render.ScreenSize, nodes);

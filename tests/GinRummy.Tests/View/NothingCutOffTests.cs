@@ -29,7 +29,7 @@ public class NothingCutOffTests
         void Look(string screen)
         {
             world.Host.StepSeconds(0.6);
-            screens.AddRange(Faults(new Vector2(width, height)).Select(name => $"{screen}: {name}"));
+            screens.AddRange(Faults(world.Host.World, new Vector2(width, height)).Select(name => $"{screen}: {name}"));
         }
 
         world.LaunchToLobby();
@@ -58,12 +58,12 @@ public class NothingCutOffTests
     /// The shown buttons and pictures that lie partly outside the screen, or that reach past the
     /// panel they sit on. A panel's close button sits on its corner, and the chat's handle outside
     /// its drawer, by design; they are let be.
-    private static IEnumerable<string> Faults(Vector2 screen)
+    private static IEnumerable<string> Faults(GameWorld gameWorld, Vector2 screen)
     {
         const float Slack = 1f;
         var canvases = new List<Canvas>();
         var nodes = new List<UiNode>();
-        UiLayout.Canvases(canvases);
+        UiLayout.Canvases(gameWorld, canvases);
         foreach (var canvas in canvases)
         {
             UiLayout.Collect(canvas, screen, nodes);

@@ -18,6 +18,7 @@ internal sealed class SimulatedRound
     // left, as a player would leave the table, and counted apart.
     private const int MaxFrames = (int)(10 * 60 * 1000 / FrameMs);
 
+    private readonly GameWorld _world;
     private readonly ServerConnector _connector;
     private readonly TableFollower _follower;
     private readonly AutoPlayer _autoPlayer;
@@ -26,22 +27,23 @@ internal sealed class SimulatedRound
     private int _rebuilds;
     private double _startedAt;
 
-    private SimulatedRound(RoundRandomness randomness)
+    private SimulatedRound(GameWorld world, RoundRandomness randomness)
     {
-        _connector = new GameObject("Connector").AddComponent<ServerConnector>();
+        _world = world;
+        _connector = new GameObject(world, "Connector").AddComponent<ServerConnector>();
         _connector.Randomness = randomness;
         _follower = new TableFollower(_connector);
         _autoPlayer = new AutoPlayer(_connector, _follower);
         WatchEveryEvent();
     }
 
-    public static RoundOutcome Play(RoundRandomness randomness) => new SimulatedRound(randomness).Play();
+    public static RoundOutcome Play(GameWorld world, RoundRandomness randomness) => new SimulatedRound(world, randomness).Play();
 
     private RoundOutcome Play()
     {
         try
         {
-            _startedAt = Engine.Clock.CurrentTime;
+            _startedAt = _world.Clock.CurrentTime;
             _connector.StartNewRound();
             for (var frame = 0; !_ended && _violation is null && frame < MaxFrames; frame++)
             {
@@ -50,8 +52,8 @@ internal sealed class SimulatedRound
                 // Timers started since the last frame must read the clock before it moves on, or a
                 // seeded run would not repeat.
                 WaitForWorkers();
-                Engine.Clock.Advance(FrameMs);
-                Engine.Dispatcher.Pump();
+                _world.Clock.Advance(FrameMs);
+                _world.Dispatcher.Pump();
             }
         }
         finally
@@ -67,16 +69,16 @@ internal sealed class SimulatedRound
             server.Bot.Deadwood,
             _rebuilds,
             _autoPlayer.Refusals,
-            Engine.Clock.CurrentTime - _startedAt,
+            _world.Clock.CurrentTime - _startedAt,
             _violation);
     }
 
     // The worker jobs here take microseconds; spinning without ever sleeping a whole millisecond
     // keeps a thousand rounds within seconds.
-    private static void WaitForWorkers()
+    private void WaitForWorkers()
     {
         var spinner = new SpinWait();
-        while (Engine.Dispatcher.WorkersInFlight > 0)
+        while (_world.Dispatcher.WorkersInFlight > 0)
             spinner.SpinOnce(sleep1Threshold: -1);
     }
 

@@ -2,7 +2,7 @@ namespace GinRummy.Platform;
 
 /// One frame of the game. <see cref="RunFrame"/> does, in this order:
 /// <list type="number">
-/// <item>advance <see cref="Engine.Clock"/> by the frame's length;</item>
+/// <item>advance the world's <see cref="GameWorld.Clock"/> by the frame's length;</item>
 /// <item><see cref="FramePhase.Input"/> stages;</item>
 /// <item>a requested scene load (old objects destroyed, new scene built);</item>
 /// <item>Start of behaviours added since the last frame (the new scene's among them);</item>
@@ -20,9 +20,9 @@ public sealed class GameLoop
 {
     private readonly Dictionary<FramePhase, List<IFrameStage>> _stages = Enum.GetValues<FramePhase>().ToDictionary(p => p, _ => new List<IFrameStage>());
 
-    internal GameLoop()
-    {
-    }
+    private readonly GameWorld _world;
+
+    internal GameLoop(GameWorld world) => _world = world;
 
     /// Plugs a stage into a phase.
     public void Add(FramePhase phase, IFrameStage stage)
@@ -46,16 +46,17 @@ public sealed class GameLoop
     /// Processes one frame of the given length in milliseconds.
     public void RunFrame(double elapsedMilliseconds)
     {
-        Engine.Clock.Advance(elapsedMilliseconds);
+        var world = _world;
+        world.Clock.Advance(elapsedMilliseconds);
         Run(FramePhase.Input);
 
-        var scenes = Engine.Scenes;
+        var scenes = world.Scenes;
         scenes.ApplyPendingLoad();
         scenes.StartPending();
-        Engine.Dispatcher.Pump();
-        Engine.Routines.Step(Engine.Clock);
+        world.Dispatcher.Pump();
+        world.Routines.Step(world.Clock);
         scenes.UpdateBehaviours();
-        Engine.Tweening.Step(Engine.Clock);
+        world.Tweening.Step();
         scenes.ApplyPendingDestroys();
 
         Run(FramePhase.EndOfFrame);

@@ -1,18 +1,22 @@
 namespace GinRummy.Platform;
 
-/// Ray casts against every live box collider.
-public static class Physics
+/// Ray casts against every live box collider of one world.
+public sealed class Physics
 {
-    private static readonly LiveSet<BoxCollider> Colliders = new();
-    private static readonly List<BoxCollider> Live = [];
-    private static readonly List<RaycastHit> Scratch = [];
+    private readonly LiveSet<BoxCollider> Colliders = new();
+    private readonly List<BoxCollider> Live = [];
+    private readonly List<RaycastHit> Scratch = [];
+
+    internal Physics()
+    {
+    }
 
     /// Fills a buffer with the colliders that a ray meets within a distance and returns how many it
     /// holds. The hits are sorted nearest first; hits at the same distance (cards lying in one plane)
     /// keep the order in which their colliders were created. Colliders that are disabled or whose
     /// object is inactive are not hit. When more colliders are hit than the buffer holds, the
     /// nearest ones are kept.
-    public static int RaycastNonAlloc(Ray ray, RaycastHit[] results, float maxDistance = float.PositiveInfinity)
+    public int RaycastNonAlloc(Ray ray, RaycastHit[] results, float maxDistance = float.PositiveInfinity)
     {
         ArgumentNullException.ThrowIfNull(results);
         Scratch.Clear();
@@ -39,7 +43,7 @@ public static class Physics
         return count;
     }
 
-    internal static void Register(BoxCollider collider) => Colliders.Add(collider);
+    internal void Register(BoxCollider collider) => Colliders.Add(collider);
 
-    internal static void Unregister(BoxCollider collider) => Colliders.Remove(collider);
+    internal void Unregister(BoxCollider collider) => Colliders.Remove(collider);
 }

@@ -10,8 +10,8 @@ internal static class CardObjects
     /// Creates the cards under a holder, in stock order: the last child lies on top.
     public static List<GameObject> Create(Transform holder, int count)
     {
-        var back = Engine.Sprites.Load(ArtCatalog.CardBack);
-        var frame = Engine.Sprites.Load(ArtCatalog.MeldFrame(0));
+        var back = holder.GameObject.World.Sprites.Load(ArtCatalog.CardBack);
+        var frame = holder.GameObject.World.Sprites.Load(ArtCatalog.MeldFrame(0));
         var cards = new List<GameObject>(count);
         for (var i = 0; i < count; i++)
         {
@@ -37,6 +37,6 @@ internal static class CardObjects
     }
 
     /// The pictures of the meld frames, one per meld index.
-    public static List<Sprite> MeldFrames() =>
-        [.. Enumerable.Range(0, ArtCatalog.MeldFrameCount).Select(i => Engine.Sprites.Load(ArtCatalog.MeldFrame(i)))];
+    public static List<Sprite> MeldFrames(SpriteLibrary sprites) =>
+        [.. Enumerable.Range(0, ArtCatalog.MeldFrameCount).Select(i => sprites.Load(ArtCatalog.MeldFrame(i)))];
 }

@@ -21,7 +21,7 @@ internal sealed class CardTable
     public CardTable(double stepMilliseconds = 5, bool withFaces = true)
     {
         Host = new HeadlessHost(stepMilliseconds, log: Log);
-        Engine.StartView(new RecordingRenderBackend { ScreenSize = new Vector2(1920, 1080) }, Host.Input, new RecordingAudioBackend(), Sprites);
+        Host.World.StartView(new RecordingRenderBackend { ScreenSize = new Vector2(1920, 1080) }, Host.Input, new RecordingAudioBackend(), Sprites);
         Back = ViewWorld.Picture("Cards/Back");
         Sprites.Register(Back);
         for (var id = 0; id < Card.DeckSize && withFaces; id++)
