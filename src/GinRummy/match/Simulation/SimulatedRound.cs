@@ -51,7 +51,7 @@ internal sealed class SimulatedRound
 
                 // Timers started since the last frame must read the clock before it moves on, or a
                 // seeded run would not repeat.
-                WaitForWorkers();
+                _world.Dispatcher.WaitForWorkers();
                 _world.Clock.Advance(FrameMs);
                 _world.Dispatcher.Pump();
             }
@@ -71,15 +71,6 @@ internal sealed class SimulatedRound
             _autoPlayer.Refusals,
             _world.Clock.CurrentTime - _startedAt,
             _violation);
-    }
-
-    // The worker jobs here take microseconds; spinning without ever sleeping a whole millisecond
-    // keeps a thousand rounds within seconds.
-    private void WaitForWorkers()
-    {
-        var spinner = new SpinWait();
-        while (_world.Dispatcher.WorkersInFlight > 0)
-            spinner.SpinOnce(sleep1Threshold: -1);
     }
 
     private void WatchEveryEvent()

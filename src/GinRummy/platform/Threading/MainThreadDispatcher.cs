@@ -12,6 +12,8 @@ public sealed class MainThreadDispatcher : SynchronizationContext
     private readonly Queue<(SendOrPostCallback Callback, object? State, double? TimeBase)> _posted = new();
     private readonly PriorityQueue<TimedWait, (double Due, long Order)> _waits = new();
     private long _waitOrder;
+    private readonly object _workerGate = new();
+    private TaskCompletionSource _noWorkers = NoWorkersSignal(done: true);
     private int _workersInFlight;
     private double? _releasingDue;
     private double? _runningTimeBase;
@@ -86,7 +88,12 @@ public sealed class MainThreadDispatcher : SynchronizationContext
     {
         ArgumentNullException.ThrowIfNull(work);
         var completion = new TaskCompletionSource<T>();
-        Interlocked.Increment(ref _workersInFlight);
+        lock (_workerGate)
+        {
+            if (_workersInFlight++ == 0)
+                _noWorkers = NoWorkersSignal(done: false);
+        }
+
         _ = Task.Run(() =>
         {
             try
@@ -100,19 +107,34 @@ public sealed class MainThreadDispatcher : SynchronizationContext
             }
             finally
             {
-                Interlocked.Decrement(ref _workersInFlight);
+                lock (_workerGate)
+                {
+                    if (--_workersInFlight == 0)
+                        _noWorkers.SetResult();
+                }
             }
         });
         return completion.Task;
     }
 
     /// Blocks until every worker job has finished, so a headless frame sees their results
-    /// deterministically. The jobs are short; the window host never calls this.
+    /// deterministically; the window host never calls it. It blocks on a task rather than spinning:
+    /// many headless worlds then wait side by side without taking the processor from the workers, and
+    /// a wait on a pool thread lets the pool add a thread for the workers at once.
     public void WaitForWorkers()
     {
-        var spinner = new SpinWait();
-        while (WorkersInFlight > 0)
-            spinner.SpinOnce();
+        Task signal;
+        lock (_workerGate)
+            signal = _noWorkers.Task;
+        signal.Wait();
+    }
+
+    private static TaskCompletionSource NoWorkersSignal(bool done)
+    {
+        var signal = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        if (done)
+            signal.SetResult();
+        return signal;
     }
 
     /// Releases every timed wait that is due and runs all posted work, including the work that
