@@ -24,9 +24,9 @@ public sealed class AudioSwitch : Behaviour
         SoundController.Live?.ButtonPLay();
     }
 
-    protected internal override void Awake() => GameObject.GetComponent<Button>()?.OnClick.AddListener(Toggle);
+    protected override void Awake() => GameObject.GetComponent<Button>()?.OnClick.AddListener(Toggle);
 
-    protected internal override void Start() => ShowState();
+    protected override void Start() => ShowState();
 
     private void ShowState()
     {

@@ -119,10 +119,12 @@ public sealed class ServerConnector : Behaviour
         }
     }
 
-    protected internal override void Awake() => Instance = this;
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy() => Shutdown();
 
     /// The scene is going away: the round stops for good and the store is written to storage.
-    protected internal override void OnDestroy()
+    internal void Shutdown()
     {
         _fakeServer?.Stop();
         Engine.Store.Save();

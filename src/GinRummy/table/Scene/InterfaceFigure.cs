@@ -9,12 +9,12 @@ internal sealed class InterfaceFigure : Behaviour
     private Image _image = null!;
     private SpriteRenderer _figure = null!;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _image = GameObject.GetComponent<Image>() ?? throw new InvalidOperationException("An interface figure needs an image.");
         _figure = GameObject.GetComponent<SpriteRenderer>() ?? throw new InvalidOperationException("An interface figure needs the figure's sprite renderer.");
         _image.Sprite = _figure.Sprite;
     }
 
-    protected internal override void Update() => _image.Sprite = _figure.Sprite;
+    protected override void Update() => _image.Sprite = _figure.Sprite;
 }

@@ -11,7 +11,7 @@ internal sealed class FeltCover : Behaviour
     /// The felt's size in a 16:9 window.
     public Vector2 DesignSize { get; init; }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Camera.Main is not { } camera || GameObject.GetComponent<SpriteRenderer>() is not { } felt)
             return;

@@ -29,14 +29,14 @@ internal sealed class GalleryController : Behaviour
 
     public void PreviousPage() => ShowPage(PageIndex - 1);
 
-    protected internal override void Start()
+    protected override void Start()
     {
         ShowPage(0);
         // The clips are synthesised once, away from the frames, so the first key press does not stall.
         Engine.Dispatcher.RunOnWorker(GameSounds.BuildAll);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var input = Engine.Input;
         if (input.GetKeyDown(GameKey.Escape))

@@ -10,7 +10,7 @@ internal sealed class EscapeCloses : Behaviour
     /// Each window with the button that closes it, the frontmost first.
     internal List<(GameObject Window, Button Close)> windows = [];
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!Engine.Input.GetKeyDown(GameKey.Escape))
             return;

@@ -151,7 +151,7 @@ public sealed class SceneManager
 
     /// Frame step: removes the objects destroyed during the frame, including any that their
     /// OnDestroy destroys.
-    internal void ApplyPendingDestroys()
+    public void ApplyPendingDestroys()
     {
         for (var i = 0; i < _pendingDestroy.Count; i++)
         {
