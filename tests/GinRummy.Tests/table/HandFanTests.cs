@@ -222,11 +222,12 @@ public sealed class HandFanTests
         var largest = 0f;
 
         hand.ReorderCards(reversed);
-        while (hand.Cards.Any(c => c.CardInMove))
+        var settled = _table.Host.RunUntil(() =>
         {
-            _table.Host.Step();
             largest = MathF.Max(largest, hand.Cards.Max(c => c.Transform.LocalScale.X));
-        }
+            return !hand.Cards.Any(c => c.CardInMove);
+        }, 10);
+        Assert.True(settled, "the reordered cards are still moving after 10 s");
 
         Assert.Same(reversed, hand.Cards);
         Assert.Equal(1f, largest);

@@ -48,8 +48,7 @@ public sealed class TableScreenshotTests(WindowFixture fixture, ITestOutputHelpe
         var deal = Frames(host, 40);
         backend.NextShot = Shot("deal");
         host.Step();
-        while (table.Input.inputLocker.IsAnyCardInMove)
-            host.Step();
+        Assert.True(host.RunUntil(() => !table.Input.inputLocker.IsAnyCardInMove, 10), "the dealt cards are still moving after 10 s");
         backend.NextShot = Shot("melds");
         host.Step();
 
@@ -72,8 +71,7 @@ public sealed class TableScreenshotTests(WindowFixture fixture, ITestOutputHelpe
         host.Step();
         host.Input.PointerUp();
         host.Step();
-        while (table.Input.inputLocker.IsAnyCardInMove)
-            host.Step();
+        Assert.True(host.RunUntil(() => !table.Input.inputLocker.IsAnyCardInMove, 10), "the drawn card is still moving after 10 s");
 
         var gin = table.Interface.GinButton;
         Assert.True(gin.GameObject.ActiveSelf, "the drawn seven of clubs leaves nothing over");

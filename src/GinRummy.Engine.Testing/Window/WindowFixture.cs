@@ -18,9 +18,3 @@ public sealed class WindowFixture : IDisposable
 
     public void Dispose() => _window?.Dispose();
 }
-
-[CollectionDefinition(Name)]
-public sealed class WindowCollection : ICollectionFixture<WindowFixture>
-{
-    public const string Name = "Real window";
-}
