@@ -7,7 +7,7 @@ namespace GinRummy.Tests.Services;
 public sealed class JsonLineAnalyticsClientTests : IDisposable
 {
     private readonly TempDirectory _dir = new();
-    private readonly RecordingLog _log = new();
+    private readonly HeadlessLog _log = new();
     private readonly FixedTime _time = new(new DateTimeOffset(2026, 12, 23, 9, 15, 5, 120, TimeSpan.FromHours(1)));
 
     public void Dispose() => _dir.Dispose();

@@ -8,7 +8,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     private static readonly string[] ProfileKeys = ["balance", "level", "avatarId", "botAvatarId", "roomBet", "roundCounter", "playerPt", "botPt"];
 
     private readonly TempDirectory _dir = new();
-    private readonly RecordingLog _log = new();
+    private readonly HeadlessLog _log = new();
 
     public void Dispose() => _dir.Dispose();
 

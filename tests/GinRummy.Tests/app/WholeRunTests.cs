@@ -40,14 +40,14 @@ public sealed class WholeRunTests
     private readonly HeadlessAnalytics _analytics = new();
     private readonly DrawRecordingRandom _random = new(new HeadlessRandom(1));
     private readonly Queue<int> _searchSeeds = new([CancelledSearch, FirstSearch, SecondSearch]);
-    private readonly TableRig _rig;
+    private readonly TableSceneRig _rig;
     private readonly TableAgreement _agreement;
     private bool _countdownSeen;
 
     public WholeRunTests()
     {
         // Twenty frames a second, as in the whole-match test: minutes of play in about a second.
-        _rig = TableRig.WholeGame(
+        _rig = TableSceneRig.WholeGame(
             [KnockRound(), TestDeal.Randomness(waitMs: MatchDeals.WaitMs), MatchDeals.HumanGin(), MatchDeals.HumanGin()],
             _store, _audio, _random, _analytics, stepMilliseconds: 50);
         _agreement = new TableAgreement(_rig);
@@ -350,7 +350,7 @@ public sealed class WholeRunTests
 
     private void Discard(CardView card)
     {
-        _rig.Drag(TableRig.GripOf(card), OutsideHand);
+        _rig.Drag(TableSceneRig.GripOf(card), OutsideHand);
         Assert.Equal(10, Table.Hand.Cards.Count);
         Assert.Same(card, Table.Discard.Cards.First());
     }

@@ -1,4 +1,5 @@
 using GinRummy.Cards;
+using GinRummy.Platform;
 
 namespace GinRummy.Tests.Cards;
 
@@ -17,7 +18,7 @@ public class TableTests
     public void ShuffleExchangesEachPositionWithAPartnerFromTheWholeDeck()
     {
         // Always drawing partner 0 walks every card past the front: 51 ends first, the rest in order.
-        var random = new ScriptedRandom((_, _) => 0);
+        var random = new DrawRuleRandom((_, _) => 0);
 
         var table = new Table(() => random);
 
@@ -32,7 +33,7 @@ public class TableTests
         var table = new Table(() =>
         {
             generators++;
-            return ScriptedRandom.Identity();
+            return DrawRuleRandom.Identity();
         });
 
         table.AddCardToDiscardCards(table.GetCard(true)!);
@@ -44,7 +45,7 @@ public class TableTests
     [Fact]
     public void DiscardPileGivesBackTheLastCardPutOnIt()
     {
-        var table = new Table(ScriptedRandom.Identity);
+        var table = new Table(DrawRuleRandom.Identity);
         var first = table.GetCard(true)!;
         var second = table.GetCard(true)!;
 
@@ -71,7 +72,7 @@ public class TableTests
     [Fact]
     public void TakingFromAnEmptyDiscardPileIsAnErrorAndChangesNothing()
     {
-        var table = new Table(ScriptedRandom.Identity);
+        var table = new Table(DrawRuleRandom.Identity);
         var stockBefore = table.Deck.ToList();
 
         Assert.Throws<InvalidOperationException>(() => table.GetCard(false));
@@ -83,7 +84,7 @@ public class TableTests
     [Fact]
     public void LastStockCardIsKeptBackAndShuffledInWithTheDiscards()
     {
-        var table = new Table(ScriptedRandom.Identity);
+        var table = new Table(DrawRuleRandom.Identity);
         var drawn = new List<Card>();
         while (table.Deck.Count > 1)
         {

@@ -8,9 +8,9 @@ public class PLayerStatsTests
 {
     private static readonly string[] KeysWithoutFirstValue = ["avatarId", "botAvatarId", "roomBet", "roundCounter", "playerPt", "botPt"];
 
-    private readonly CountingStore _store = new();
+    private readonly WriteCountingStore _store = new();
     private readonly RecordingAnalytics _analytics = new();
-    private readonly RecordingLog _log = new();
+    private readonly HeadlessLog _log = new();
 
     public PLayerStatsTests()
     {

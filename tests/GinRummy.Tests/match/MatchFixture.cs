@@ -13,15 +13,15 @@ public abstract class MatchFixture
 
     protected MatchFixture()
     {
-        Engine.StartCore(Clock, Store, new LowestGameRandom(), Log, new NullAnalytics());
+        Engine.StartCore(Clock, Store, new QueuedRandom(), Log, new DiscardingAnalyticsClient());
         Engine.StartGameWorld();
     }
 
     internal GameClock Clock { get; } = new();
 
-    internal CountingStore Store { get; } = new();
+    internal HeadlessStore Store { get; } = new();
 
-    internal RecordingLog Log { get; } = new();
+    internal InterleavedLog Log { get; } = new();
 
     /// Steps whole frames of the given length.
     protected void StepFrames(int frames, double frameMs = FrameMs)

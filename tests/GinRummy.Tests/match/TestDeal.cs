@@ -1,5 +1,6 @@
 using GinRummy.Cards;
 using GinRummy.Match;
+using GinRummy.Platform;
 
 namespace GinRummy.Tests.Match;
 

@@ -35,7 +35,7 @@ internal sealed class RoundCycleTable
 
     public QueuedRandom Random { get; } = new();
 
-    public RecordingLog Log { get; } = new();
+    public InterleavedLog Log { get; } = new();
 
     public HeadlessHost Host { get; }
 

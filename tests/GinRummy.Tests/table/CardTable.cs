@@ -31,7 +31,7 @@ internal sealed class CardTable
 
     public HeadlessHost Host { get; }
 
-    public RecordingLog Log { get; } = new();
+    public InterleavedLog Log { get; } = new();
 
     public SpriteLibrary Sprites { get; } = new();
 

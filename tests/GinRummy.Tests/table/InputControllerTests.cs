@@ -28,23 +28,23 @@ public sealed class InputControllerTests
         Timeout,
     }
 
-    private static TableRig DealtTable(bool drawFirst = false)
+    private static TableInputRig DealtTable(bool drawFirst = false)
     {
-        var rig = new TableRig();
+        var rig = new TableInputRig();
         rig.Deal(HumanDeal, ComputerDeal, "KD", "4D 8C");
         if (drawFirst)
         {
-            rig.Drag(TableRig.DeckPosition, new Vector3(5.5f, -3.2f, 0f));
+            rig.Drag(TableInputRig.DeckPosition, new Vector3(5.5f, -3.2f, 0f));
             rig.Settle();
         }
 
         return rig;
     }
 
-    private static Vector3 From(TableRig rig, Source source) => source switch
+    private static Vector3 From(TableInputRig rig, Source source) => source switch
     {
-        Source.Stock => TableRig.DeckPosition,
-        Source.Upcard => TableRig.DiscardPosition,
+        Source.Stock => TableInputRig.DeckPosition,
+        Source.Upcard => TableInputRig.DiscardPosition,
         _ => rig.FanCard("QC"),
     };
 
@@ -70,7 +70,7 @@ public sealed class InputControllerTests
         var recorder = new EventRecorder(rig.Connector);
 
         rig.Press(From(rig, source));
-        rig.MoveTo(drop == Drop.OverHand ? OverHand : TableRig.Felt);
+        rig.MoveTo(drop == Drop.OverHand ? OverHand : TableInputRig.Felt);
         if (drop == Drop.Timeout)
             Assert.True(rig.Host.RunUntil(() => recorder.Count("SkipTurn") > 0, 11));
         else
@@ -89,14 +89,14 @@ public sealed class InputControllerTests
     {
         var rig = DealtTable();
 
-        rig.Drag(TableRig.DeckPosition, TableRig.Felt);
-        rig.Drag(TableRig.DiscardPosition, TableRig.Felt);
+        rig.Drag(TableInputRig.DeckPosition, TableInputRig.Felt);
+        rig.Drag(TableInputRig.DiscardPosition, TableInputRig.Felt);
         rig.Settle();
 
         var stockTop = rig.Deck.Cards.First();
-        Assert.Equal((TableRig.DeckPosition, false), (stockTop.Transform.Position, stockTop.isFlipped));
+        Assert.Equal((TableInputRig.DeckPosition, false), (stockTop.Transform.Position, stockTop.isFlipped));
         var upcard = rig.Discard.Cards.Single();
-        Assert.Equal((TableRig.DiscardPosition, true, "KD"), (upcard.Transform.Position, upcard.isFlipped, upcard.Card!.name));
+        Assert.Equal((TableInputRig.DiscardPosition, true, "KD"), (upcard.Transform.Position, upcard.isFlipped, upcard.Card!.name));
     }
 
     [Fact]
@@ -118,7 +118,7 @@ public sealed class InputControllerTests
         var rig = DealtTable();
         var recorder = new EventRecorder(rig.Connector);
 
-        rig.Drag(rig.FanCard("KC"), TableRig.Felt);
+        rig.Drag(rig.FanCard("KC"), TableInputRig.Felt);
         rig.Settle();
 
         Assert.Equal(["ReturnCard"], recorder.Names);
@@ -133,13 +133,13 @@ public sealed class InputControllerTests
         var recorder = new EventRecorder(rig.Connector);
         var taken = rig.Deck.Cards.First();
 
-        rig.Drag(TableRig.DeckPosition, OverHand);
+        rig.Drag(TableInputRig.DeckPosition, OverHand);
         Assert.True(taken.CardInMove);
         rig.Settle();
 
         Assert.Equal(["ReturnCard"], recorder.Names);
         Assert.Same(taken, rig.Deck.Cards.First());
-        Assert.Equal((TableRig.DeckPosition, "30"), (taken.Transform.Position, rig.StockLabel.Content));
+        Assert.Equal((TableInputRig.DeckPosition, "30"), (taken.Transform.Position, rig.StockLabel.Content));
         Assert.Equal(11, rig.Hand.Cards.Count);
     }
 
@@ -150,7 +150,7 @@ public sealed class InputControllerTests
         var recorder = new EventRecorder(rig.Connector);
 
         rig.Press(rig.FanCard("9H"));
-        rig.MoveTo(TableRig.Felt);
+        rig.MoveTo(TableInputRig.Felt);
         Assert.True(rig.Host.RunUntil(() => recorder.Count("SkipTurn") > 0, 11));
         rig.Settle();
 
@@ -199,7 +199,7 @@ public sealed class InputControllerTests
         var fanBefore = rig.FanNames;
 
         rig.Press(From(rig, source));
-        rig.MoveTo(TableRig.Felt);
+        rig.MoveTo(TableInputRig.Felt);
         if (focusLost)
             rig.World.Input.SetFocus(false);
         else
@@ -215,13 +215,13 @@ public sealed class InputControllerTests
         rig.World.Input.SetFocus(true);
         rig.World.Input.SetPointerInWindow(true);
         rig.Release();
-        rig.Drag(TableRig.DeckPosition, OverHand);
+        rig.Drag(TableInputRig.DeckPosition, OverHand);
         Assert.Equal(["PlayerGetCard 4D"], recorder.Names);
     }
 
     public static TheoryData<string, Vector3, string> Priorities => new()
     {
-        { "discard pile over stock", TableRig.DiscardPosition, "KD" },
+        { "discard pile over stock", TableInputRig.DiscardPosition, "KD" },
         { "stock over hand", new Vector3(0.5f, -2.0f, 0f), "4D" },
     };
 
@@ -230,10 +230,10 @@ public sealed class InputControllerTests
     public void WhereZonesOverlapTheDiscardPileWinsOverTheStockAndTheStockOverTheHand(string name, Vector3 at, string drawn)
     {
         // The stock zone covers the whole table.
-        var rig = new TableRig(defaultZones: false);
-        TableRig.Zone("Hand", new Vector3(0f, -2.8f, 0f), new Vector3(12f, 2.4f, 0f));
-        TableRig.Zone("Deck", Vector3.Zero, new Vector3(16f, 10f, 0f));
-        TableRig.Zone("Discard", TableRig.DiscardPosition, new Vector3(1.2f, 1.6f, 0f));
+        var rig = new TableInputRig(defaultZones: false);
+        TableInputRig.Zone("Hand", new Vector3(0f, -2.8f, 0f), new Vector3(12f, 2.4f, 0f));
+        TableInputRig.Zone("Deck", Vector3.Zero, new Vector3(16f, 10f, 0f));
+        TableInputRig.Zone("Discard", TableInputRig.DiscardPosition, new Vector3(1.2f, 1.6f, 0f));
         rig.Deal(HumanDeal, ComputerDeal, "KD", "4D 8C");
 
         rig.Drag(at, OverHand);
@@ -247,16 +247,16 @@ public sealed class InputControllerTests
     public void ATouchOnAnEmptyDiscardPileTakesNothingEvenOverAnotherCard()
     {
         // The discard zone reaches over the stock.
-        var rig = new TableRig(defaultZones: false);
-        TableRig.Zone("Hand", new Vector3(0f, -2.8f, 0f), new Vector3(12f, 2.4f, 0f));
-        TableRig.Zone("Deck", TableRig.DeckPosition, new Vector3(1.2f, 1.6f, 0f));
-        TableRig.Zone("Discard", (TableRig.DeckPosition + TableRig.DiscardPosition) / 2f, new Vector3(3.2f, 1.6f, 0f));
+        var rig = new TableInputRig(defaultZones: false);
+        TableInputRig.Zone("Hand", new Vector3(0f, -2.8f, 0f), new Vector3(12f, 2.4f, 0f));
+        TableInputRig.Zone("Deck", TableInputRig.DeckPosition, new Vector3(1.2f, 1.6f, 0f));
+        TableInputRig.Zone("Discard", (TableInputRig.DeckPosition + TableInputRig.DiscardPosition) / 2f, new Vector3(3.2f, 1.6f, 0f));
         rig.Deal(HumanDeal, ComputerDeal, "KD", "4D 8C");
-        rig.Drag(TableRig.DiscardPosition, OverHand);
+        rig.Drag(TableInputRig.DiscardPosition, OverHand);
         rig.Settle();
         Assert.Equal(0, rig.Discard.CardsInDiscard());
 
-        rig.Press(TableRig.DeckPosition);
+        rig.Press(TableInputRig.DeckPosition);
         rig.Release();
 
         Assert.Equal(31, rig.Deck.Cards.Count);
@@ -274,13 +274,13 @@ public sealed class InputControllerTests
         {
             case "a card in an animated move":
                 // The refused discard flies back into the hand.
-                rig.Drag(rig.FanCard("KC"), TableRig.Felt);
+                rig.Drag(rig.FanCard("KC"), TableInputRig.Felt);
                 Assert.True(rig.Locker.IsAnyCardInMove);
                 break;
             case "the opponent's turn":
-                rig.Drag(TableRig.DeckPosition, OverHand);
+                rig.Drag(TableInputRig.DeckPosition, OverHand);
                 rig.Settle();
-                rig.Drag(rig.FanCard("KC"), TableRig.Felt);
+                rig.Drag(rig.FanCard("KC"), TableInputRig.Felt);
                 rig.Settle();
                 Assert.False(rig.Human.PlayerTurn);
                 break;
@@ -292,7 +292,7 @@ public sealed class InputControllerTests
         var stock = rig.Deck.Cards.Count;
         var fan = rig.FanNames;
 
-        rig.Press(TableRig.DeckPosition);
+        rig.Press(TableInputRig.DeckPosition);
         rig.MoveTo(OverHand);
         rig.Release();
 

@@ -12,14 +12,14 @@ public sealed class MeldMarksTests
     private static readonly Vector3 RightOfTheFan = new(5.5f, -3.2f, 0f);
 
     /// Each card's mark: its frame image index, or "-" when unmarked.
-    private static string Marks(TableRig rig) => string.Join(' ', rig.Hand.Cards.Select(view =>
+    private static string Marks(TableInputRig rig) => string.Join(' ', rig.Hand.Cards.Select(view =>
     {
         var frame = view.Transform.GetChild(0).GameObject;
         Assert.Equal(view.inCombo, frame.ActiveSelf);
         return view.inCombo ? frame.GetComponent<SpriteRenderer>()!.Sprite!.Name[^1..] : "-";
     }));
 
-    private static string Buttons(TableRig rig) =>
+    private static string Buttons(TableInputRig rig) =>
         (rig.KnockButton.GameObject.ActiveSelf ? "knock" : "") + (rig.GinButton.GameObject.ActiveSelf ? "gin" : "");
 
     public static TheoryData<string, string, string, string> DealtFans => new()
@@ -37,7 +37,7 @@ public sealed class MeldMarksTests
     [MemberData(nameof(DealtFans))]
     public void TheDealtFanIsMarkedByNeighbouringMeldsAndCounted(string fan, string marks, string label, string buttons)
     {
-        var rig = new TableRig();
+        var rig = new TableInputRig();
         rig.Deal(fan, ComputerDeal, "KH");
 
         Assert.Equal(fan, rig.FanNames);
@@ -57,10 +57,10 @@ public sealed class MeldMarksTests
     [MemberData(nameof(ElevenCardFans))]
     public void WithElevenCardsTheHighestUnmarkedCardIsLeftOutOfTheCount(string fan, string drawn, string label, string buttons)
     {
-        var rig = new TableRig();
+        var rig = new TableInputRig();
         rig.Deal(fan, ComputerDeal, "KS", drawn);
 
-        rig.Drag(TableRig.DeckPosition, RightOfTheFan);
+        rig.Drag(TableInputRig.DeckPosition, RightOfTheFan);
         rig.Settle();
 
         Assert.Equal(fan + " " + drawn, rig.FanNames);
@@ -82,7 +82,7 @@ public sealed class MeldMarksTests
     [MemberData(nameof(Counts))]
     public void ACountShowsTheButtonItAllowsAndNeverHidesOne(int[] counts, string buttons, string label)
     {
-        var rig = new TableRig();
+        var rig = new TableInputRig();
         foreach (var count in counts)
             rig.Deadwood.UpdateDeadwood(count);
 
@@ -94,14 +94,14 @@ public sealed class MeldMarksTests
     public void TheHumansDiscardHidesTheButtonsAndTheComputersDiscardShowsWhatTheLastCountAllows()
     {
         // Drawn 5S goes between 5D and 4S: the set of fives leaves 4S and KD, a count of 4.
-        var rig = new TableRig();
+        var rig = new TableInputRig();
         rig.Deal("AC 2C 3C 9D 9H 9S 5H 5D 4S KD", ComputerDeal, "KH", "5S");
         Assert.Equal("", Buttons(rig));
-        rig.Drag(TableRig.DeckPosition, (rig.FanCard("5D") + rig.FanCard("4S")) / 2f);
+        rig.Drag(TableInputRig.DeckPosition, (rig.FanCard("5D") + rig.FanCard("4S")) / 2f);
         rig.Settle();
         Assert.Equal(("knock", "DEADWOOD 4/10"), (Buttons(rig), rig.DeadwoodLabel.Content));
 
-        rig.Drag(rig.FanCard("KD"), TableRig.Felt);
+        rig.Drag(rig.FanCard("KD"), TableInputRig.Felt);
         rig.Settle();
         Assert.False(rig.Human.PlayerTurn);
         Assert.Equal("", Buttons(rig));
@@ -113,11 +113,11 @@ public sealed class MeldMarksTests
     [Fact]
     public void AMarkingOutsideTheHumansTurnChangesNothing()
     {
-        var rig = new TableRig();
+        var rig = new TableInputRig();
         rig.Deal("JC QC KC 9D 9H 9S 5C 6C 7C 2D", ComputerDeal, "KH");
-        rig.Drag(TableRig.DeckPosition, RightOfTheFan);
+        rig.Drag(TableInputRig.DeckPosition, RightOfTheFan);
         rig.Settle();
-        rig.Drag(rig.FanCard("2D"), TableRig.Felt);
+        rig.Drag(rig.FanCard("2D"), TableInputRig.Felt);
         rig.Settle();
         var marks = Marks(rig);
         var label = rig.DeadwoodLabel.Content;
@@ -134,7 +134,7 @@ public sealed class MeldMarksTests
     [InlineData("knock")]
     public void AButtonEndsTheRoundAndAfterTheEndCountsAndClicksChangeNothing(string pressed)
     {
-        var rig = new TableRig();
+        var rig = new TableInputRig();
         rig.Deal(pressed == "gin" ? "AC 2C 3C 4C 9D 9H 9S 5H 5D 5S" : "AC 2C 3C 9D 9H 9S 5H 5D 5S KD", ComputerDeal, "KH");
         var ends = 0;
         rig.Connector.OnEndGame += _ => ends++;

@@ -12,7 +12,7 @@ public sealed class SortButtonTests
     [Fact]
     public void ItIsUsableOnlyOnTheHumansTurnWithTheTableAtRestAndNeverAfterTheRound()
     {
-        var rig = new TableRig();
+        var rig = new TableInputRig();
         rig.Host.Step();
         Assert.False(rig.SortButton.Interactable);
 
@@ -24,9 +24,9 @@ public sealed class SortButtonTests
         rig.Host.Step();
         Assert.True(rig.SortButton.Interactable);
 
-        rig.Drag(TableRig.DeckPosition, RightOfTheFan);
+        rig.Drag(TableInputRig.DeckPosition, RightOfTheFan);
         rig.Settle();
-        rig.Drag(rig.FanCard("KC"), TableRig.Felt);
+        rig.Drag(rig.FanCard("KC"), TableInputRig.Felt);
         rig.Settle();
         rig.Host.Step();
         Assert.False(rig.SortButton.Interactable);
@@ -53,11 +53,11 @@ public sealed class SortButtonTests
     [MemberData(nameof(Sorts))]
     public void PressingItLaysTheFanOutMeldsFirstAndTheMarksFollowTheNeighbours(string dealt, string drawn, string sorted, string marks, string label)
     {
-        var rig = new TableRig();
+        var rig = new TableInputRig();
         rig.Deal(dealt, ComputerDeal, "KH", drawn);
         if (drawn.Length > 0)
         {
-            rig.Drag(TableRig.DeckPosition, RightOfTheFan);
+            rig.Drag(TableInputRig.DeckPosition, RightOfTheFan);
             rig.Settle();
         }
 

@@ -10,7 +10,7 @@ public class TurnHintTests
     [Fact]
     public void TheHintWaitsForTheDealThenAsksForADrawThenADiscardAndLeavesOnTheOpponentsTurnAndAtTheEnd()
     {
-        var rig = new TableRig([MatchDeals.ComputerEnds()]);
+        var rig = new TableSceneRig([MatchDeals.ComputerEnds()]);
         Engine.Scenes.Load(GinRummy.Scenes.TableScene.Name);
         rig.Step();
         var hint = FindHint();
@@ -34,7 +34,7 @@ public class TurnHintTests
         Assert.Equal(TurnHint.DiscardText, label.Content);
         Assert.Equal(1f, hint.Opacity);
 
-        rig.Drag(TableRig.GripOf(rig.Table.Hand.Cards[10]), new Vector3(6.5f, 2f, 0f));
+        rig.Drag(TableSceneRig.GripOf(rig.Table.Hand.Cards[10]), new Vector3(6.5f, 2f, 0f));
         rig.StepSeconds(TurnHint.FadeSeconds + 0.05);
         Assert.False(rig.Player.PlayerTurn);
         Assert.Equal(0f, hint.Opacity);

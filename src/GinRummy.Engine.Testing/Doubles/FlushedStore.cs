@@ -1,6 +1,4 @@
-using GinRummy.Platform;
-
-namespace GinRummy.Tests.Flow;
+namespace GinRummy.Platform;
 
 /// A fresh headless store that also keeps what its last flush wrote: <see cref="Flushed"/> holds
 /// every key as it stood at the last <see cref="Save"/>, which is all that a relaunch could count on.

@@ -12,7 +12,7 @@ namespace GinRummy.Tests.TableViews.Input;
 /// right after it, then the 52 card views on the stock, the zones, the piles, the fan, the timer,
 /// the deadwood label with its buttons and the sort button. <see cref="Deal"/> starts a real round
 /// with a chosen deal; the finger is driven through scripted input at screen points of world points.
-internal sealed class TableRig
+internal sealed class TableInputRig
 {
     public static readonly Vector3 DeckPosition = new(-3f, 1.2f, 0f);
     public static readonly Vector3 DiscardPosition = new(-1.2f, 1.2f, 0f);
@@ -24,7 +24,7 @@ internal sealed class TableRig
     private readonly Canvas _canvas;
 
     /// With <paramref name="defaultZones"/> false the test lays the zones out itself (<see cref="Zone"/>).
-    public TableRig(bool defaultZones = true)
+    public TableInputRig(bool defaultZones = true)
     {
         World = new ViewWorld();
         Connector = MatchFixture.NewConnector(TestDeal.Randomness());

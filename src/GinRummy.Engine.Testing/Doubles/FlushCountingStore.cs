@@ -1,6 +1,4 @@
-using GinRummy.Platform;
-
-namespace GinRummy.Tests.App;
+namespace GinRummy.Platform;
 
 /// A store in memory that counts the per-frame commits that found changes to write.
 internal sealed class FlushCountingStore : IKeyValueStore

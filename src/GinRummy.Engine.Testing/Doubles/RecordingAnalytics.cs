@@ -1,6 +1,4 @@
-using GinRummy.Platform;
-
-namespace GinRummy.Tests.Profile;
+namespace GinRummy.Platform;
 
 /// An analytics client that keeps what it was told, and can be made to fail.
 public sealed class RecordingAnalytics : IAnalyticsClient

@@ -1,6 +1,4 @@
-using GinRummy.Platform;
-
-namespace GinRummy.Tests.RoundEnd;
+namespace GinRummy.Platform;
 
 /// An in-memory store that keeps a journal of its writes ("roundCounter=2", "level=2.5").
 internal sealed class RecordingStore : IKeyValueStore

@@ -1,9 +1,7 @@
-using GinRummy.Platform;
-
-namespace GinRummy.Tests.Profile;
+namespace GinRummy.Platform;
 
 /// A store in memory that counts its writes and flushes.
-public sealed class CountingStore : IKeyValueStore
+public sealed class WriteCountingStore : IKeyValueStore
 {
     private readonly MemoryKeyValueStore _inner = new();
 

@@ -1,6 +1,4 @@
-using GinRummy.Platform;
-
-namespace GinRummy.Tests.RoundEnd;
+namespace GinRummy.Platform;
 
 /// The engine's draws from queues given by the test, falling back to the lower bound; every draw
 /// is written down with its bounds ("0..15", "0.25..0.35").

@@ -14,7 +14,7 @@ namespace GinRummy.Tests.TableScene;
 /// slip by between two looks. Built with the constructor it holds the table scene alone, with a kept
 /// profile and a store preset as the lobby's search leaves it; built with <see cref="WholeGame"/> it
 /// holds every scene of the game over the given store, registered as the game registers them.
-internal sealed class TableRig
+internal sealed class TableSceneRig
 {
     public const int RoomBet = 500;
     public const int AvatarId = 3;
@@ -22,7 +22,7 @@ internal sealed class TableRig
 
     private readonly Queue<RoundRandomness> _deals;
 
-    public TableRig(IEnumerable<RoundRandomness> deals, double stepMilliseconds = HeadlessHost.DefaultStepMilliseconds)
+    public TableSceneRig(IEnumerable<RoundRandomness> deals, double stepMilliseconds = HeadlessHost.DefaultStepMilliseconds)
         : this(deals, stepMilliseconds, new HeadlessStore(), new SilentAudioBackend(), random: null, analytics: null)
     {
         Store.SetInt("roomBet", RoomBet);
@@ -35,7 +35,7 @@ internal sealed class TableRig
         Engine.Scenes.Register(GinRummy.Scenes.TableScene.Name, () => OnTableBuilt(GinRummy.Scenes.TableScene.Create()));
     }
 
-    private TableRig(IEnumerable<RoundRandomness> deals, double stepMilliseconds, IKeyValueStore store, IAudioBackend audio, IGameRandom? random, IAnalyticsClient? analytics)
+    private TableSceneRig(IEnumerable<RoundRandomness> deals, double stepMilliseconds, IKeyValueStore store, IAudioBackend audio, IGameRandom? random, IAnalyticsClient? analytics)
     {
         _deals = new Queue<RoundRandomness>(deals);
         Store = store;
@@ -49,10 +49,10 @@ internal sealed class TableRig
     }
 
     /// Every scene of the game over <paramref name="store"/>, nothing loaded yet.
-    public static TableRig WholeGame(
+    public static TableSceneRig WholeGame(
         IEnumerable<RoundRandomness> deals, IKeyValueStore store, IAudioBackend audio, IGameRandom random, IAnalyticsClient analytics, double stepMilliseconds)
     {
-        var rig = new TableRig(deals, stepMilliseconds, store, audio, random, analytics);
+        var rig = new TableSceneRig(deals, stepMilliseconds, store, audio, random, analytics);
         GameScenes.RegisterAll(Engine.Scenes, static () => { }, rig.OnTableBuilt);
         return rig;
     }
