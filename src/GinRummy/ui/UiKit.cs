@@ -6,7 +6,7 @@ namespace GinRummy.Scenes;
 
 /// Builds the interface objects of the lobby, the splash and the table's side panels: pictures,
 /// labels and buttons placed in reference pixels of a 1920 × 1080 canvas.
-internal static class UiKit
+internal static partial class UiKit
 {
     public static readonly Vector2 Middle = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1f);

@@ -10,17 +10,17 @@ internal static class BannerObjects
 {
     public static EndGameAnimation Create(Button ginButton, Button knockButton)
     {
-        var root = SceneParts.Canvas("Banners", TableLayout.BannerCanvasOrder).Transform;
-        var fade = SceneParts.Image(SceneParts.Stretched("Banner overlay", root), null, takesPresses: true);
+        var root = UiKit.Canvas("Banners", TableLayout.BannerCanvasOrder).Transform;
+        var fade = UiKit.Image(UiKit.Stretched("Banner overlay", root), null, takesPresses: true);
         fade.Color = Rgba.Black.WithAlpha(TableLayout.BannerOverlayAlpha);
         fade.GameObject.SetActive(false);
 
-        var knockHolder = SceneParts.Stretched("Knock banner", root);
+        var knockHolder = UiKit.Stretched("Knock banner", root);
         var knock = Picture("Knock picture", knockHolder.Transform, "Banners/Knock", TableLayout.BannerSize);
         knockHolder.GameObject.SetActive(false);
 
-        var ginHolder = SceneParts.Stretched("Gin banner", root);
-        var shine = SceneParts.Image(SceneParts.Rect("Gin shine", ginHolder.Transform, Vector2.Zero, TableLayout.ShineSize), "Banners/Shine");
+        var ginHolder = UiKit.Stretched("Gin banner", root);
+        var shine = UiKit.Image(UiKit.Rect("Gin shine", ginHolder.Transform, Vector2.Zero, TableLayout.ShineSize), "Banners/Shine");
         shine.Opacity = 0f;
         var sides = Enumerable.Range(0, TableLayout.SideImageCount)
             .Select(i => Picture($"Gin side {i}", ginHolder.Transform, "Banners/Side", TableLayout.SideImageSize))
@@ -49,9 +49,9 @@ internal static class BannerObjects
 
     private static Image Picture(string name, Transform parent, string sprite, Vector2 size)
     {
-        var rect = SceneParts.Rect(name, parent, Vector2.Zero, size);
+        var rect = UiKit.Rect(name, parent, Vector2.Zero, size);
         rect.Transform.LocalScale = Vector3.Zero;
-        var image = SceneParts.Image(rect, sprite);
+        var image = UiKit.Image(rect, sprite);
         image.PreserveAspect = true;
         return image;
     }

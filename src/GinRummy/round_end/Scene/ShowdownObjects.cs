@@ -34,7 +34,7 @@ internal static class ShowdownObjects
 
     private static SpriteRenderer Frame(string name)
     {
-        var frame = SceneParts.Sprite(name, "Table/DeadwoodFrame", Vector3.Zero, new Vector2(1.5f, 2.4f), TableLayout.DeadwoodFrameOrder);
+        var frame = UiKit.Sprite(name, "Table/DeadwoodFrame", Vector3.Zero, new Vector2(1.5f, 2.4f), TableLayout.DeadwoodFrameOrder);
         frame.GameObject.SetActive(false);
         return frame;
     }
@@ -42,9 +42,9 @@ internal static class ShowdownObjects
     /// A coin, grown from nothing when shown, with its label on its face.
     private static (Transform Coin, WorldText Label) Coin(string name)
     {
-        var coin = SceneParts.Sprite(name, "Ui/Coin", Vector3.Zero, TableLayout.DeadwoodCoinSize, TableLayout.DeadwoodCoinOrder);
+        var coin = UiKit.Sprite(name, "Ui/Coin", Vector3.Zero, TableLayout.DeadwoodCoinSize, TableLayout.DeadwoodCoinOrder);
         coin.Transform.LocalScale = Vector3.Zero;
-        var label = SceneParts.WorldLabel(name + " label", Vector3.Zero, TableLayout.DeadwoodCoinFontSize, TableLayout.CoinText, TableLayout.DeadwoodCoinOrder + 1, coin.Transform);
+        var label = UiKit.WorldLabel(name + " label", Vector3.Zero, TableLayout.DeadwoodCoinFontSize, TableLayout.CoinText, TableLayout.DeadwoodCoinOrder + 1, coin.Transform);
         label.GameObject.SetActive(false);
         coin.GameObject.SetActive(false);
         return (coin.Transform, label);

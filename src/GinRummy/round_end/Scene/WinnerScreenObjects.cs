@@ -11,16 +11,16 @@ internal sealed record WinnerScreenObjects(ShowWinner ShowWinner, Button NewGame
 {
     public static WinnerScreenObjects Create()
     {
-        var root = SceneParts.Canvas("Winner screen", TableLayout.WinnerCanvasOrder).Transform;
-        var fade = SceneParts.Image(SceneParts.Stretched("Winner overlay", root), null, takesPresses: true);
+        var root = UiKit.Canvas("Winner screen", TableLayout.WinnerCanvasOrder).Transform;
+        var fade = UiKit.Image(UiKit.Stretched("Winner overlay", root), null, takesPresses: true);
         fade.Color = Rgba.Black.WithAlpha(0f);
         fade.GameObject.SetActive(false);
 
         var bot = Side("Opponent side", root, TableLayout.BotWinnerSidePosition, "Winner/RibbonOpponent", 1f);
         var player = Side("Player side", root, TableLayout.PlayerWinnerSidePosition, "Winner/Ribbon", -1f);
-        var stake = SceneParts.Label(SceneParts.Rect("Stake result", fade.Transform, TableLayout.StakeResultPosition, TableLayout.StakeResultSize), "", TableLayout.StakeResultFontSize, TableLayout.GoldColour);
+        var stake = UiKit.Label(UiKit.Rect("Stake result", fade.Transform, TableLayout.StakeResultPosition, TableLayout.StakeResultSize), "", TableLayout.StakeResultFontSize, TableLayout.GoldColour);
         root.GameObject.AddComponent(new StakeResult { _label = stake, _winColour = TableLayout.GoldColour, _loseColour = TableLayout.LabelColour });
-        var newGame = SceneParts.WideButton("New game button", root, TableLayout.NewGameButtonPosition, TableLayout.NewGameButtonSize, "NEW GAME");
+        var newGame = UiKit.WideButton("New game button", root, TableLayout.NewGameButtonPosition, TableLayout.NewGameButtonSize, "NEW GAME");
         var templates = TableScene.TemplateContainer("Winner avatar templates", AvatarTemplates.ForWinnerScreen());
 
         var showWinner = new GameObject("Winner").AddComponent(new ShowWinner
@@ -42,18 +42,18 @@ internal sealed record WinnerScreenObjects(ShowWinner ShowWinner, Button NewGame
 
     private static WinnerSide Side(string name, Transform root, Vector2 position, string ribbon, float tilt)
     {
-        var side = SceneParts.Rect(name, root, position, TableLayout.WinnerSideSize).Transform;
-        var wreath = SceneParts.Rect(name + " wreath", side, new Vector2(0f, TableLayout.WreathStartY), TableLayout.WreathSize);
-        SceneParts.Image(wreath, "Winner/Wreath");
+        var side = UiKit.Rect(name, root, position, TableLayout.WinnerSideSize).Transform;
+        var wreath = UiKit.Rect(name + " wreath", side, new Vector2(0f, TableLayout.WreathStartY), TableLayout.WreathSize);
+        UiKit.Image(wreath, "Winner/Wreath");
         wreath.Rotation = tilt * TableLayout.WreathStartAngle;
-        var star = SceneParts.Rect(name + " star", side, new Vector2(0f, TableLayout.WreathStartY), TableLayout.StarSize, new Vector2(0.5f, 1f));
-        SceneParts.Image(star, "Banners/Side");
+        var star = UiKit.Rect(name + " star", side, new Vector2(0f, TableLayout.WreathStartY), TableLayout.StarSize, new Vector2(0.5f, 1f));
+        UiKit.Image(star, "Banners/Side");
         star.Rotation = -tilt * TableLayout.WreathStartAngle;
-        var avatarParent = SceneParts.Rect(name + " avatar", side, Vector2.Zero, TableLayout.WinnerAvatarSize).Transform;
-        var ribbonRect = SceneParts.Rect(name + " ribbon", side, TableLayout.RibbonPosition, TableLayout.RibbonSize);
-        var ribbonImage = SceneParts.Image(ribbonRect, ribbon);
+        var avatarParent = UiKit.Rect(name + " avatar", side, Vector2.Zero, TableLayout.WinnerAvatarSize).Transform;
+        var ribbonRect = UiKit.Rect(name + " ribbon", side, TableLayout.RibbonPosition, TableLayout.RibbonSize);
+        var ribbonImage = UiKit.Image(ribbonRect, ribbon);
         // The word rides on the ribbon and unrolls with it.
-        SceneParts.Label(SceneParts.Rect(name + " ribbon word", ribbonRect.Transform, TableLayout.RibbonWordOffset, TableLayout.RibbonWordSize), "WINNER", TableLayout.RibbonWordFontSize, Rgba.FromHex(0xFFF4D6));
+        UiKit.Label(UiKit.Rect(name + " ribbon word", ribbonRect.Transform, TableLayout.RibbonWordOffset, TableLayout.RibbonWordSize), "WINNER", TableLayout.RibbonWordFontSize, Rgba.FromHex(0xFFF4D6));
         ribbonRect.Transform.LocalScale = new Vector3(0f, 1f, 1f);
         return new WinnerSide(wreath, star, ribbonImage, avatarParent);
     }

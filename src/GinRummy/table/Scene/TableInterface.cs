@@ -39,12 +39,12 @@ internal sealed class TableInterface
 
     public static TableInterface Create()
     {
-        var canvas = SceneParts.Canvas("Table interface", TableLayout.TableCanvasOrder);
+        var canvas = UiKit.Canvas("Table interface", TableLayout.TableCanvasOrder);
         var root = canvas.Transform;
         var (ring, arrow) = CreateTimer(root);
-        var knock = SceneParts.WideButton("Knock button", root, TableLayout.KnockButtonPosition, TableLayout.WideButtonSize, "KNOCK", BottomRight);
+        var knock = UiKit.WideButton("Knock button", root, TableLayout.KnockButtonPosition, TableLayout.WideButtonSize, "KNOCK", BottomRight);
         knock.GameObject.SetActive(false);
-        var gin = SceneParts.WideButton("Gin button", root, TableLayout.GinButtonPosition, TableLayout.WideButtonSize, "GIN", BottomRight);
+        var gin = UiKit.WideButton("Gin button", root, TableLayout.GinButtonPosition, TableLayout.WideButtonSize, "GIN", BottomRight);
         gin.GameObject.SetActive(false);
         return new TableInterface
         {
@@ -64,45 +64,45 @@ internal sealed class TableInterface
     }
 
     private static Text Label(string name, Transform parent, Vector2 position, Vector2 size, float fontSize, TextAlignment alignment, Vector2? anchor = null) =>
-        SceneParts.Label(SceneParts.Rect(name, parent, position, size, anchor), string.Empty, fontSize, TableLayout.LabelColour, alignment);
+        UiKit.Label(UiKit.Rect(name, parent, position, size, anchor), string.Empty, fontSize, TableLayout.LabelColour, alignment);
 
     /// A ring that drains clockwise from the top, with the arrow in its middle pointing up (0°) to
     /// the opponent's seat and down (180°) to the human's fan.
     private static (Image Ring, RectTransform Arrow) CreateTimer(Transform root)
     {
-        var ringRect = SceneParts.Rect("Turn ring", root, TableLayout.TimerPosition, TableLayout.TimerRingSize);
-        var ring = SceneParts.Image(ringRect, "Ui/TimerRing");
+        var ringRect = UiKit.Rect("Turn ring", root, TableLayout.TimerPosition, TableLayout.TimerRingSize);
+        var ring = UiKit.Image(ringRect, "Ui/TimerRing");
         ring.FillMethod = FillMethod.Radial360;
         ring.Color = TableLayout.TimerRingColour;
-        var arrow = SceneParts.Rect("Turn arrow", ringRect.Transform, Vector2.Zero, TableLayout.TimerArrowSize);
-        SceneParts.Image(arrow, "Ui/Arrow");
+        var arrow = UiKit.Rect("Turn arrow", ringRect.Transform, Vector2.Zero, TableLayout.TimerArrowSize);
+        UiKit.Image(arrow, "Ui/Arrow");
         arrow.Rotation = 180f;
         return (ring, arrow);
     }
 
     private static Text CreateDeadwoodPanel(Transform root)
     {
-        var panel = SceneParts.Rect("Deadwood panel", root, TableLayout.DeadwoodPanelPosition, TableLayout.DeadwoodPanelSize, BottomRight);
-        SceneParts.Image(panel, "Ui/PanelDark");
-        return SceneParts.Label(SceneParts.Stretched("Deadwood label", panel.Transform), "DEADWOOD 0/10", TableLayout.DeadwoodFontSize, TableLayout.GoldColour);
+        var panel = UiKit.Rect("Deadwood panel", root, TableLayout.DeadwoodPanelPosition, TableLayout.DeadwoodPanelSize, BottomRight);
+        UiKit.Image(panel, "Ui/PanelDark");
+        return UiKit.Label(UiKit.Stretched("Deadwood label", panel.Transform), "DEADWOOD 0/10", TableLayout.DeadwoodFontSize, TableLayout.GoldColour);
     }
 
     private static Button CreateSortButton(Transform root)
     {
-        var rect = SceneParts.Rect("Sort button", root, TableLayout.SortButtonPosition, TableLayout.SortButtonSize, BottomRight);
-        SceneParts.Image(rect, "Ui/RoundButton", takesPresses: true);
+        var rect = UiKit.Rect("Sort button", root, TableLayout.SortButtonPosition, TableLayout.SortButtonSize, BottomRight);
+        UiKit.Image(rect, "Ui/RoundButton", takesPresses: true);
         var button = rect.GameObject.AddComponent<Button>();
-        SceneParts.Image(SceneParts.Rect("Sort icon", rect.Transform, Vector2.Zero, TableLayout.SortIconSize), "Icons/Sort");
-        SceneParts.Label(SceneParts.Rect("Sort caption", root, TableLayout.SortCaptionPosition, new Vector2(200f, 44f), BottomRight),
+        UiKit.Image(UiKit.Rect("Sort icon", rect.Transform, Vector2.Zero, TableLayout.SortIconSize), "Icons/Sort");
+        UiKit.Label(UiKit.Rect("Sort caption", root, TableLayout.SortCaptionPosition, new Vector2(200f, 44f), BottomRight),
             "SORT", TableLayout.DeadwoodFontSize * 0.8f, TableLayout.LabelColour);
         return button;
     }
 
     private static Text CreateCountdown(Transform root)
     {
-        var frame = SceneParts.Rect("Next round frame", root, TableLayout.CountdownPosition, TableLayout.CountdownSize);
-        SceneParts.Image(frame, "Ui/PanelDark");
-        var text = SceneParts.Label(SceneParts.Stretched("Next round label", frame.Transform), "NEXT ROUND IN: 6", TableLayout.CountdownFontSize, TableLayout.GoldColour);
+        var frame = UiKit.Rect("Next round frame", root, TableLayout.CountdownPosition, TableLayout.CountdownSize);
+        UiKit.Image(frame, "Ui/PanelDark");
+        var text = UiKit.Label(UiKit.Stretched("Next round label", frame.Transform), "NEXT ROUND IN: 6", TableLayout.CountdownFontSize, TableLayout.GoldColour);
         frame.GameObject.SetActive(false);
         return text;
     }

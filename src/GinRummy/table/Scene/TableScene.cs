@@ -26,7 +26,7 @@ public static class TableScene
     internal static TableObjects Create()
     {
         var camera = CreateCamera();
-        SceneParts.Sprite("Felt", ArtCatalog.Felt, Vector3.Zero, TableLayout.FeltSize, TableLayout.FeltOrder)
+        UiKit.Sprite("Felt", ArtCatalog.Felt, Vector3.Zero, TableLayout.FeltSize, TableLayout.FeltOrder)
             .GameObject.AddComponent(new FeltCover { DesignSize = TableLayout.FeltSize });
         var connector = new GameObject("Server connector").AddComponent<ServerConnector>();
         var input = new GameObject("Input").AddComponent(new InputController { camera = camera });
@@ -44,7 +44,7 @@ public static class TableScene
         var locker = new GameObject("Input locker").AddComponent(new InputLocker { _cardsHolder = holder });
         new GameObject("Turn hint").AddComponent(new TurnHint
         {
-            _label = SceneParts.WorldLabel("Turn hint label", TableLayout.TurnHintPosition, TableLayout.TurnHintFontSize, TableLayout.LabelColour.WithAlpha(0.85f), TableLayout.FeltOrder + 1),
+            _label = UiKit.WorldLabel("Turn hint label", TableLayout.TurnHintPosition, TableLayout.TurnHintFontSize, TableLayout.LabelColour.WithAlpha(0.85f), TableLayout.FeltOrder + 1),
             _locker = locker,
         });
 
@@ -124,21 +124,21 @@ public static class TableScene
 
     private static WorldText CreateStockCount()
     {
-        SceneParts.Sprite("Stock count badge", "Ui/RoundButton", TableLayout.StockCountPosition, TableLayout.StockBadgeSize, TableLayout.SeatOrder);
-        var label = SceneParts.WorldLabel("Stock count", TableLayout.StockCountPosition, TableLayout.StockCountFontSize, TableLayout.LabelColour, TableLayout.SeatOrder + 1);
+        UiKit.Sprite("Stock count badge", "Ui/RoundButton", TableLayout.StockCountPosition, TableLayout.StockBadgeSize, TableLayout.SeatOrder);
+        var label = UiKit.WorldLabel("Stock count", TableLayout.StockCountPosition, TableLayout.StockCountFontSize, TableLayout.LabelColour, TableLayout.SeatOrder + 1);
         label.Content = Card.DeckSize.ToString(System.Globalization.CultureInfo.InvariantCulture);
         return label;
     }
 
     private static TableZones CreateZones() => new(
-        SceneParts.Zone("Hand zone", "Hand", TableLayout.HandZonePosition, TableLayout.HandZoneSize),
-        SceneParts.Zone("Discard zone", "Discard", TableLayout.DiscardPosition, TableLayout.PileZoneSize),
-        SceneParts.Zone("Stock zone", "Deck", TableLayout.StockPosition, TableLayout.PileZoneSize));
+        UiKit.Zone("Hand zone", "Hand", TableLayout.HandZonePosition, TableLayout.HandZoneSize),
+        UiKit.Zone("Discard zone", "Discard", TableLayout.DiscardPosition, TableLayout.PileZoneSize),
+        UiKit.Zone("Stock zone", "Deck", TableLayout.StockPosition, TableLayout.PileZoneSize));
 
     /// The opponent's seat at the top and both avatar places; the avatars are placed at the deal.
     private static TableSeats CreateSeats()
     {
-        SceneParts.Sprite("Opponent seat", "Ui/PanelDark", TableLayout.OpponentSeatPosition, TableLayout.OpponentSeatSize, TableLayout.SeatOrder);
+        UiKit.Sprite("Opponent seat", "Ui/PanelDark", TableLayout.OpponentSeatPosition, TableLayout.OpponentSeatSize, TableLayout.SeatOrder);
         var botAvatar = new GameObject("Opponent avatar");
         botAvatar.Transform.Position = TableLayout.OpponentAvatarPosition;
         var playerAvatar = new GameObject("Player avatar");

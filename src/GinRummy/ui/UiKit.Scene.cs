@@ -3,9 +3,9 @@ using GinRummy.Platform;
 
 namespace GinRummy.Scenes;
 
-/// Small builders for the objects a scene is made of: world sprites, world labels, tagged zones,
-/// and interface rectangles, images, labels and buttons.
-internal static class SceneParts
+/// The kit's builders for the table: world sprites, world labels, tagged zones, and the interface's
+/// plain images, filling labels and wide buttons.
+internal static partial class UiKit
 {
     /// A sprite drawn in the world at a position, at a drawn size, above lower sorting orders.
     public static SpriteRenderer Sprite(string name, string sprite, Vector3 position, Vector2 size, int order, Transform? parent = null)
@@ -40,33 +40,6 @@ internal static class SceneParts
         var collider = gameObject.AddComponent<BoxCollider>();
         collider.Size = size;
         return collider;
-    }
-
-    /// A canvas at the reference resolution.
-    public static Canvas Canvas(string name, int sortingOrder)
-    {
-        var canvas = new GameObject(name).AddComponent<Canvas>();
-        canvas.ReferenceResolution = TableLayout.ReferenceResolution;
-        canvas.SortingOrder = sortingOrder;
-        return canvas;
-    }
-
-    /// An interface rectangle placed by its centre relative to an anchor of its parent.
-    public static RectTransform Rect(string name, Transform parent, Vector2 position, Vector2 size, Vector2? anchor = null)
-    {
-        var rect = new GameObject(name, parent).AddComponent<RectTransform>();
-        rect.SetAnchors(anchor ?? new Vector2(0.5f, 0.5f));
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return rect;
-    }
-
-    /// A rectangle over the whole of its parent.
-    public static RectTransform Stretched(string name, Transform parent)
-    {
-        var rect = new GameObject(name, parent).AddComponent<RectTransform>();
-        rect.Stretch();
-        return rect;
     }
 
     /// A picture of the interface. Decorations let presses through to the table below them.
