@@ -26,9 +26,9 @@ public sealed class AudioSwitch : Behaviour
         SoundController.Live(World)?.ButtonPLay();
     }
 
-    protected internal override void Awake() => GameObject.GetComponent<Button>()?.OnClick.AddListener(Toggle);
+    protected override void Awake() => GameObject.GetComponent<Button>()?.OnClick.AddListener(Toggle);
 
-    protected internal override void Start() => ShowState();
+    protected override void Start() => ShowState();
 
     private void ShowState()
     {

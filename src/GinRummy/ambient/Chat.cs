@@ -21,7 +21,7 @@ public sealed class Chat : Behaviour
     /// True while the panel is out.
     public bool IsOpen => _chatIsOpen;
 
-    protected internal override void Awake() => openCloseChatButton.OnClick.AddListener(Toggle);
+    protected override void Awake() => openCloseChatButton.OnClick.AddListener(Toggle);
 
     private void Toggle()
     {

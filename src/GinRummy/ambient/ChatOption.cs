@@ -25,5 +25,5 @@ public sealed class ChatOption : Behaviour
         bubble.InitView();
     }
 
-    protected internal override void Awake() => GameObject.GetComponent<Button>()?.OnClick.AddListener(Say);
+    protected override void Awake() => GameObject.GetComponent<Button>()?.OnClick.AddListener(Say);
 }

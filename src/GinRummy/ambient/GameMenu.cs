@@ -29,14 +29,14 @@ public sealed class GameMenu : Behaviour
             menu.GameObject.SetActive(false);
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         menu.GameObject.SetActive(false);
         openGameMenuButton.OnClick.AddListener(Open);
         closeGameMenuButton.OnClick.AddListener(Close);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         // The key waits until neither button is blocked, so it never reverses a slide halfway.
         if (!World.Input.GetKeyDown(GameKey.Escape) || !openGameMenuButton.Interactable || !closeGameMenuButton.Interactable)

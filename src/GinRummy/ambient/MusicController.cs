@@ -12,7 +12,7 @@ public sealed class MusicController : Behaviour
     /// The source that plays the music track.
     public AudioSource? Source => GameObject.GetComponent<AudioSource>();
 
-    protected internal override void Start()
+    protected override void Start()
     {
         World.Scenes.DontDestroyOnLoad(GameObject);
         if (Source is { IsPlaying: false } source)

@@ -65,10 +65,10 @@ public sealed class SoundController : Behaviour
             index++;
     }
 
-    protected internal override void Awake() =>
+    protected override void Awake() =>
         _source = GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
 
-    protected internal override void Start() => World.Scenes.DontDestroyOnLoad(GameObject);
+    protected override void Start() => World.Scenes.DontDestroyOnLoad(GameObject);
 
     private void PlayOnce(AudioClip clip)
     {

@@ -17,7 +17,7 @@ public sealed class TableSoundBindings : Behaviour
 
     private ServerConnector? _connector;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _connector = ServerConnector.Instance;
         if (_connector is null)
@@ -33,7 +33,7 @@ public sealed class TableSoundBindings : Behaviour
         _connector.OnGameOver += PlayMatchResult;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_connector is null)
             return;

@@ -9,7 +9,7 @@ public sealed class AvatarSelectionMenu : Behaviour
     internal Button openButton = null!;
     internal GameObject selectionAvatarMenu = null!;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         openButton.OnClick.AddListener(() => selectionAvatarMenu.SetActive(true));
         exitButton.OnClick.AddListener(() => selectionAvatarMenu.SetActive(false));

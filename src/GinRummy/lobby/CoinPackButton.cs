@@ -15,5 +15,5 @@ public sealed class CoinPackButton : Behaviour
         header.ShowBalance();
     }
 
-    protected internal override void Awake() => GameObject.GetComponent<Button>()!.OnClick.AddListener(Buy);
+    protected override void Awake() => GameObject.GetComponent<Button>()!.OnClick.AddListener(Buy);
 }

@@ -21,5 +21,5 @@ public sealed class PLayerAvatarManager : Behaviour
         _selectedAvatar.SetActive(true);
     }
 
-    protected internal override void Awake() => World.Instances.Set(this);
+    protected override void Awake() => World.Instances.Set(this);
 }

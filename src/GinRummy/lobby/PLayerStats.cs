@@ -57,7 +57,7 @@ public sealed class PLayerStats : Behaviour
     /// True when the balance covers room <paramref name="roomId"/>'s stake.
     public bool EnoughGold(int roomId) => roomBets[roomId] <= World.Store.GetInt(BalanceKey);
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         World.Analytics.Initialize();
         World.Instances.Set(this);
@@ -70,7 +70,7 @@ public sealed class PLayerStats : Behaviour
         _ = SendStartEventLaterAsync(World);
     }
 
-    protected internal override void OnDestroy() => World.Store.Save();
+    protected override void OnDestroy() => World.Store.Save();
 
     // Runs on the main thread: the wait resumes through the dispatcher a few frames later. A failure
     // here ends only this step; the profile's keys are already written.

@@ -9,9 +9,9 @@ public sealed class PlayerAvatarBadge : Behaviour
 
     private int _shownId = -1;
 
-    protected internal override void Start() => ShowStored();
+    protected override void Start() => ShowStored();
 
-    protected internal override void Update() => ShowStored();
+    protected override void Update() => ShowStored();
 
     private void ShowStored()
     {

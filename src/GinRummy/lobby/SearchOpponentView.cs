@@ -108,7 +108,7 @@ public sealed class SearchOpponentView : Behaviour
         World.Scenes.Load(TableScene);
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         cancelButton.OnClick.AddListener(CancelSearch);
         CancelSearch();

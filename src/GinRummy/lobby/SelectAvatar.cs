@@ -14,7 +14,7 @@ public sealed class SelectAvatar : Behaviour
     /// The button's selection mark.
     public GameObject Mark => Transform.GetChild(0).GameObject;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _avatarButton = GameObject.GetComponent<Button>()!;
         _avatarButton.OnClick.AddListener(Choose);

@@ -14,13 +14,13 @@ public sealed class SelectSex : Behaviour
     /// When set, the lobby opens on the tab of the stored avatar's group, with its mark shown.
     internal bool openStoredGroupAtStart;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         maleButton.OnClick.AddListener(ShowMale);
         femaleButton.OnClick.AddListener(ShowFemale);
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (!openStoredGroupAtStart)
             return;

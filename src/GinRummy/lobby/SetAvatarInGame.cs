@@ -22,13 +22,13 @@ public sealed class SetAvatarInGame : Behaviour
         AvatarTemplate.PlaceCopy(avatars, store.GetInt("botAvatarId"), botAvatarParent);
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _connector = ServerConnector.Instance ?? throw new InvalidOperationException("The table scene has no server connector.");
         _connector.OnStartGame += SetAvatar;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_connector is not null)
             _connector.OnStartGame -= SetAvatar;

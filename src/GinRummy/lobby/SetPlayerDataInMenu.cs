@@ -25,7 +25,7 @@ public sealed class SetPlayerDataInMenu : Behaviour
     public void ShowBalance() =>
         balanceText.Content = string.Format(CultureInfo.InvariantCulture, "{0}", World.Store.GetInt(StoredKeys.Balance));
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var stored = World.Store.GetFloat(StoredKeys.Level);
         var whole = (int)MathF.Truncate(stored);

@@ -9,7 +9,7 @@ public sealed class SplashController : Behaviour
     internal const float ShowSeconds = 1f;
     internal const string LobbyScene = "Menu";
 
-    protected internal override void Start() => StartRoutine("Timer", Timer());
+    protected override void Start() => StartRoutine("Timer", Timer());
 
     private IEnumerator Timer()
     {

@@ -120,10 +120,12 @@ public sealed class ServerConnector : Behaviour
         }
     }
 
-    protected internal override void Awake() => World.Instances.Set(this);
+    protected override void Awake() => World.Instances.Set(this);
+
+    protected override void OnDestroy() => Shutdown();
 
     /// The scene is going away: the round stops for good and the store is written to storage.
-    protected internal override void OnDestroy()
+    internal void Shutdown()
     {
         _fakeServer?.Stop();
         World.Store.Save();

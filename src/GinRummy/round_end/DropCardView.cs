@@ -175,13 +175,13 @@ public sealed class DropCardView : Behaviour
             botDeadwoodCoin.MoveTo(playerAvatarPos, 1f).SetDelay(1f);
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _connector = ServerConnector.Instance ?? throw new InvalidOperationException("The table scene has no server connector.");
         _connector.OnEndGame += ShowCard;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_connector is not null)
             _connector.OnEndGame -= ShowCard;

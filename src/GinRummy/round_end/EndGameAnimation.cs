@@ -113,7 +113,7 @@ public sealed class EndGameAnimation : Behaviour
         fade.GameObject.SetActive(false);
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         // Added before the buttons' own handlers, so a click starts the banner before it ends the round.
         _knockButton.OnClick.AddListener(KnockAnimation);

@@ -49,7 +49,7 @@ public sealed class GamePointsController : Behaviour
             EndMatch(playerWon: false);
     }
 
-    protected internal override void Start() => SetWinnerPointer(0, 0, true);
+    protected override void Start() => SetWinnerPointer(0, 0, true);
 
     private void EndMatch(bool playerWon)
     {

@@ -59,7 +59,7 @@ public sealed class GameRoundManager : Behaviour
         scenes.Load(scenes.ActiveSceneName);
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _connector = ServerConnector.Instance ?? throw new InvalidOperationException("The table scene has no server connector.");
         _connector.OnEndGame += RestartRound;
@@ -69,7 +69,7 @@ public sealed class GameRoundManager : Behaviour
             ?? throw new InvalidOperationException("The countdown text must sit inside its frame.");
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_connector is null)
             return;

@@ -56,7 +56,7 @@ public sealed class ShowWinner : Behaviour
         Play(botAvatar, win ? "lose" : "win");
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _connector = ServerConnector.Instance ?? throw new InvalidOperationException("The table scene has no server connector.");
         _connector.OnGameOver += RaiseWreathes;
@@ -64,7 +64,7 @@ public sealed class ShowWinner : Behaviour
         newGame.GameObject.SetActive(false);
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_connector is not null)
             _connector.OnGameOver -= RaiseWreathes;

@@ -25,14 +25,14 @@ public sealed class StakeResult : Behaviour
     public static string Describe(bool won, int stake) =>
         string.Create(CultureInfo.InvariantCulture, $"{(won ? "+" : "\u2212")}{stake:N0} coins");
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _label.Content = "";
         if ((_connector = ServerConnector.Instance) is { } connector)
             connector.OnGameOver += Show;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!_label.GameObject.ActiveInHierarchy || _opacity >= 1f)
             return;
@@ -40,7 +40,7 @@ public sealed class StakeResult : Behaviour
         _label.Color = _label.Color.WithAlpha(_opacity);
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_connector is { } connector)
             connector.OnGameOver -= Show;

@@ -54,7 +54,7 @@ public sealed class BotView : Behaviour
         return view.OnGet();
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _connector = ServerConnector.Instance!;
         _connector.OnGetCardFromDeck += GetCardFromDeck;
@@ -62,7 +62,7 @@ public sealed class BotView : Behaviour
         _connector.OnStartGame += StartGame;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_connector is null)
             return;

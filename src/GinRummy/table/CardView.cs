@@ -170,7 +170,7 @@ public sealed class CardView : Behaviour
         _comboFrame.GameObject.SetActive(false);
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _transform = Transform;
         _comboFrame = _transform.GetChild(0).GameObject.GetComponent<SpriteRenderer>()

@@ -52,7 +52,7 @@ public sealed class DeadwoodManager : Behaviour
     /// A timeout, raised while the side that ran out still has the turn: as for a discard.
     public void CheckActivateDeactivateButtonOnSkipTurn() => HideOrReshowButtons();
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var connector = _connector = ServerConnector.Instance!;
         connector.OnEndGame += EndGame;
@@ -62,7 +62,7 @@ public sealed class DeadwoodManager : Behaviour
         _knockButton.OnClick.AddListener(KnockClicked);
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_connector is not { } connector)
             return;

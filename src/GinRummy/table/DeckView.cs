@@ -68,7 +68,7 @@ public sealed class DeckView : Behaviour
         ShowCount(_cards.Count);
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         for (var i = 0; i < deckHolder.ChildCount; i++)
             _cards.Push(deckHolder.GetChild(i).GameObject.GetComponent<CardView>()!);
@@ -76,7 +76,7 @@ public sealed class DeckView : Behaviour
         _connector.OnShuffleDeck += ShuffleDeck;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_connector is not null)
             _connector.OnShuffleDeck -= ShuffleDeck;

@@ -82,14 +82,14 @@ public sealed class DiscardView : Behaviour
     /// The number of views on the pile.
     public int CardsInDiscard() => _cards.Count;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _connector = ServerConnector.Instance!;
         _connector.OnPutCard += PutCard;
         _connector.OnStartGame += StartGame;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_connector is null)
             return;

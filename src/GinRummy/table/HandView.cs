@@ -200,7 +200,7 @@ public sealed class HandView : Behaviour
         return index < 0 ? Cards.Count : index;
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         CalculatePos(HandSize);
         var connector = _connector = ServerConnector.Instance!;
@@ -210,7 +210,7 @@ public sealed class HandView : Behaviour
         connector.OnPutCard += MemorizeCards;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_connector is not { } connector)
             return;

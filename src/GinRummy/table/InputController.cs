@@ -144,7 +144,7 @@ public sealed class InputController : Behaviour
         _connector.SendPutCard(view.Card!);
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _connector = ServerConnector.Instance
             ?? throw new InvalidOperationException("The touch input needs the table's connector to exist before it.");
@@ -154,7 +154,7 @@ public sealed class InputController : Behaviour
         World.Input.MultiTouchEnabled = false;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_gameIsEnd)
             return;
@@ -198,7 +198,7 @@ public sealed class InputController : Behaviour
         }
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         _connector.OnReturnCard -= ReturnCard;
         _connector.OnSkipTurn -= SkipTurn;

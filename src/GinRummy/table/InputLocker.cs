@@ -15,7 +15,7 @@ public sealed class InputLocker : Behaviour
     /// True while any card of the table is in an animated move.
     public bool IsAnyCardInMove => _allCards.Exists(card => card.CardInMove);
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (_cardsHolder is null)
             throw new InvalidOperationException($"The input lock on \"{GameObject.Name}\" needs its card holder before it is added.");

@@ -29,17 +29,17 @@ public sealed class TestCardSort : Behaviour
         sortButton.Interactable = false;
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _connector = ServerConnector.Instance!;
         _connector.OnEndGame += EndGame;
         sortButton.OnClick.AddListener(SortClicked);
     }
 
-    protected internal override void Update() =>
+    protected override void Update() =>
         sortButton.Interactable = !inputLocker.IsAnyCardInMove && _connector.Player is { PlayerTurn: true } && !_gameIsEnd;
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_connector is not null)
             _connector.OnEndGame -= EndGame;

@@ -59,7 +59,7 @@ public sealed class TimerController : Behaviour
         StartRoutine(TimerRoutine, Timer());
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (isOppenent)
         {

@@ -66,7 +66,7 @@ public sealed class TimerView : Behaviour
     /// A discard: the discarding side still has the turn, so the countdown is for the other side.
     public void ResetTimerOnPutCard(Card card) => Restart(!HumanHasTurn);
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var connector = _connector = ServerConnector.Instance!;
         connector.OnStartGame += ResetTimerOnStartGame;
@@ -75,7 +75,7 @@ public sealed class TimerView : Behaviour
         connector.OnEndGame += StopTimer;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_connector is not { } connector)
             return;

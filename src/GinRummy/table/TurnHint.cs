@@ -29,7 +29,7 @@ public sealed class TurnHint : Behaviour
     /// How visible the hint is, from 0 to 1.
     public float Opacity => _opacity;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _colour = _label.Color;
         _label.Color = _colour.WithAlpha(0f);
@@ -37,7 +37,7 @@ public sealed class TurnHint : Behaviour
             connector.OnEndGame += EndRound;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var player = _connector?.Player;
         var shown = !_roundEnded && player is { PlayerTurn: true } && (_opacity > 0f || !_locker.IsAnyCardInMove);
@@ -48,7 +48,7 @@ public sealed class TurnHint : Behaviour
         _label.Color = _colour.WithAlpha(_colour.A * _opacity);
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_connector is { } connector)
             connector.OnEndGame -= EndRound;

@@ -58,7 +58,7 @@ internal sealed class SimulatedRound
         }
         finally
         {
-            _connector.OnDestroy();
+            _connector.Shutdown();
         }
 
         var server = _connector.Server!;

@@ -1,0 +1,62 @@
+using System.Numerics;
+using GinRummy.Platform;
+using GinRummy.RoundEnd;
+
+namespace GinRummy.Scenes;
+
+/// The winner screen on the topmost canvas: a darkening overlay, the computer's side on the left
+/// and the human's on the right (each with a wreath and a star that rise from below the screen, a
+/// ribbon that unrolls and a place for the avatar), and the new-game button.
+internal sealed record WinnerScreenObjects(ShowWinner ShowWinner, Button NewGame, Transform BotAvatarParent, Transform PlayerAvatarParent)
+{
+    public static WinnerScreenObjects Create()
+    {
+        var root = UiKit.Canvas("Winner screen", TableLayout.WinnerCanvasOrder).Transform;
+        var fade = UiKit.Image(UiKit.Stretched("Winner overlay", root), null, takesPresses: true);
+        fade.Color = Rgba.Black.WithAlpha(0f);
+        fade.GameObject.SetActive(false);
+
+        var bot = Side("Opponent side", root, TableLayout.BotWinnerSidePosition, "Winner/RibbonOpponent", 1f);
+        var player = Side("Player side", root, TableLayout.PlayerWinnerSidePosition, "Winner/Ribbon", -1f);
+        var stake = UiKit.Label(UiKit.Rect("Stake result", fade.Transform, TableLayout.StakeResultPosition, TableLayout.StakeResultSize), "", TableLayout.StakeResultFontSize, TableLayout.GoldColour);
+        root.GameObject.AddComponent(new StakeResult { _label = stake, _winColour = TableLayout.GoldColour, _loseColour = TableLayout.LabelColour });
+        var newGame = UiKit.WideButton("New game button", root, TableLayout.NewGameButtonPosition, TableLayout.NewGameButtonSize, "NEW GAME");
+        var templates = TableScene.TemplateContainer("Winner avatar templates", AvatarTemplates.ForWinnerScreen());
+
+        var showWinner = new GameObject("Winner").AddComponent(new ShowWinner
+        {
+            botWreath1 = bot.Wreath,
+            botWreath2 = bot.Star,
+            playerWreath1 = player.Wreath,
+            playerWreath2 = player.Star,
+            tape1 = player.Ribbon,
+            tape2 = bot.Ribbon,
+            botAvatarParent = bot.AvatarParent,
+            playerAvatarParent = player.AvatarParent,
+            avatars = templates,
+            _fade = fade,
+            newGame = newGame,
+        });
+        return new WinnerScreenObjects(showWinner, newGame, bot.AvatarParent, player.AvatarParent);
+    }
+
+    private static WinnerSide Side(string name, Transform root, Vector2 position, string ribbon, float tilt)
+    {
+        var side = UiKit.Rect(name, root, position, TableLayout.WinnerSideSize).Transform;
+        var wreath = UiKit.Rect(name + " wreath", side, new Vector2(0f, TableLayout.WreathStartY), TableLayout.WreathSize);
+        UiKit.Image(wreath, "Winner/Wreath");
+        wreath.Rotation = tilt * TableLayout.WreathStartAngle;
+        var star = UiKit.Rect(name + " star", side, new Vector2(0f, TableLayout.WreathStartY), TableLayout.StarSize, new Vector2(0.5f, 1f));
+        UiKit.Image(star, "Banners/Side");
+        star.Rotation = -tilt * TableLayout.WreathStartAngle;
+        var avatarParent = UiKit.Rect(name + " avatar", side, Vector2.Zero, TableLayout.WinnerAvatarSize).Transform;
+        var ribbonRect = UiKit.Rect(name + " ribbon", side, TableLayout.RibbonPosition, TableLayout.RibbonSize);
+        var ribbonImage = UiKit.Image(ribbonRect, ribbon);
+        // The word rides on the ribbon and unrolls with it.
+        UiKit.Label(UiKit.Rect(name + " ribbon word", ribbonRect.Transform, TableLayout.RibbonWordOffset, TableLayout.RibbonWordSize), "WINNER", TableLayout.RibbonWordFontSize, Rgba.FromHex(0xFFF4D6));
+        ribbonRect.Transform.LocalScale = new Vector3(0f, 1f, 1f);
+        return new WinnerSide(wreath, star, ribbonImage, avatarParent);
+    }
+
+    private sealed record WinnerSide(RectTransform Wreath, RectTransform Star, Image Ribbon, Transform AvatarParent);
+}

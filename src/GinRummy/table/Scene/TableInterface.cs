@@ -1,0 +1,109 @@
+using System.Numerics;
+using GinRummy.Platform;
+
+namespace GinRummy.Scenes;
+
+/// The table's own interface canvas: the round and the match points, the turn ring with its
+/// arrow, the deadwood label in its panel, the knock, gin and sort buttons, and the next-round
+/// countdown. The knock and gin buttons and the countdown start hidden.
+internal sealed class TableInterface
+{
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 BottomRight = new(1f, 0f);
+
+    private TableInterface()
+    {
+    }
+
+    public Canvas Canvas { get; private init; } = null!;
+
+    public Text Round { get; private init; } = null!;
+
+    public Text BotPoints { get; private init; } = null!;
+
+    public Text PlayerPoints { get; private init; } = null!;
+
+    public Image TimerRing { get; private init; } = null!;
+
+    public RectTransform TimerArrow { get; private init; } = null!;
+
+    public Text DeadwoodText { get; private init; } = null!;
+
+    public Button KnockButton { get; private init; } = null!;
+
+    public Button GinButton { get; private init; } = null!;
+
+    public Button SortButton { get; private init; } = null!;
+
+    public Text CountdownText { get; private init; } = null!;
+
+    public static TableInterface Create()
+    {
+        var canvas = UiKit.Canvas("Table interface", TableLayout.TableCanvasOrder);
+        var root = canvas.Transform;
+        var (ring, arrow) = CreateTimer(root);
+        var knock = UiKit.WideButton("Knock button", root, TableLayout.KnockButtonPosition, TableLayout.WideButtonSize, "KNOCK", BottomRight);
+        knock.GameObject.SetActive(false);
+        var gin = UiKit.WideButton("Gin button", root, TableLayout.GinButtonPosition, TableLayout.WideButtonSize, "GIN", BottomRight);
+        gin.GameObject.SetActive(false);
+        return new TableInterface
+        {
+            Canvas = canvas,
+            Round = Label("Round", root, TableLayout.RoundLabelPosition with { X = TableLayout.RoundLabelPosition.X + (TableLayout.RoundLabelSize.X / 2f) },
+                TableLayout.RoundLabelSize, TableLayout.LabelFontSize, TextAlignment.MiddleLeft, TopLeft),
+            BotPoints = Label("Opponent points", root, TableLayout.BotPointsPosition, TableLayout.PointsSize, TableLayout.LabelFontSize, TextAlignment.MiddleLeft),
+            PlayerPoints = Label("Player points", root, TableLayout.PlayerPointsPosition, TableLayout.PointsSize, TableLayout.PointsFontSize, TextAlignment.MiddleLeft),
+            TimerRing = ring,
+            TimerArrow = arrow,
+            DeadwoodText = CreateDeadwoodPanel(root),
+            KnockButton = knock,
+            GinButton = gin,
+            SortButton = CreateSortButton(root),
+            CountdownText = CreateCountdown(root),
+        };
+    }
+
+    private static Text Label(string name, Transform parent, Vector2 position, Vector2 size, float fontSize, TextAlignment alignment, Vector2? anchor = null) =>
+        UiKit.Label(UiKit.Rect(name, parent, position, size, anchor), string.Empty, fontSize, TableLayout.LabelColour, alignment);
+
+    /// A ring that drains clockwise from the top, with the arrow in its middle pointing up (0°) to
+    /// the opponent's seat and down (180°) to the human's fan.
+    private static (Image Ring, RectTransform Arrow) CreateTimer(Transform root)
+    {
+        var ringRect = UiKit.Rect("Turn ring", root, TableLayout.TimerPosition, TableLayout.TimerRingSize);
+        var ring = UiKit.Image(ringRect, "Ui/TimerRing");
+        ring.FillMethod = FillMethod.Radial360;
+        ring.Color = TableLayout.TimerRingColour;
+        var arrow = UiKit.Rect("Turn arrow", ringRect.Transform, Vector2.Zero, TableLayout.TimerArrowSize);
+        UiKit.Image(arrow, "Ui/Arrow");
+        arrow.Rotation = 180f;
+        return (ring, arrow);
+    }
+
+    private static Text CreateDeadwoodPanel(Transform root)
+    {
+        var panel = UiKit.Rect("Deadwood panel", root, TableLayout.DeadwoodPanelPosition, TableLayout.DeadwoodPanelSize, BottomRight);
+        UiKit.Image(panel, "Ui/PanelDark");
+        return UiKit.Label(UiKit.Stretched("Deadwood label", panel.Transform), "DEADWOOD 0/10", TableLayout.DeadwoodFontSize, TableLayout.GoldColour);
+    }
+
+    private static Button CreateSortButton(Transform root)
+    {
+        var rect = UiKit.Rect("Sort button", root, TableLayout.SortButtonPosition, TableLayout.SortButtonSize, BottomRight);
+        UiKit.Image(rect, "Ui/RoundButton", takesPresses: true);
+        var button = rect.GameObject.AddComponent<Button>();
+        UiKit.Image(UiKit.Rect("Sort icon", rect.Transform, Vector2.Zero, TableLayout.SortIconSize), "Icons/Sort");
+        UiKit.Label(UiKit.Rect("Sort caption", root, TableLayout.SortCaptionPosition, new Vector2(200f, 44f), BottomRight),
+            "SORT", TableLayout.DeadwoodFontSize * 0.8f, TableLayout.LabelColour);
+        return button;
+    }
+
+    private static Text CreateCountdown(Transform root)
+    {
+        var frame = UiKit.Rect("Next round frame", root, TableLayout.CountdownPosition, TableLayout.CountdownSize);
+        UiKit.Image(frame, "Ui/PanelDark");
+        var text = UiKit.Label(UiKit.Stretched("Next round label", frame.Transform), "NEXT ROUND IN: 6", TableLayout.CountdownFontSize, TableLayout.GoldColour);
+        frame.GameObject.SetActive(false);
+        return text;
+    }
+}

@@ -1,0 +1,8 @@
+namespace GinRummy.Tests.Window;
+
+/// The tests that open the real window run one after another and share it.
+[CollectionDefinition(Name)]
+public sealed class WindowCollection : ICollectionFixture<WindowFixture>
+{
+    public const string Name = "Real window";
+}

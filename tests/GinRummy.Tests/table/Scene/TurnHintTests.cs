@@ -1,0 +1,51 @@
+using System.Numerics;
+using GinRummy.Platform;
+using GinRummy.Scenes;
+using GinRummy.TableViews;
+
+namespace GinRummy.Tests.TableScene;
+
+public class TurnHintTests
+{
+    [Fact]
+    public void TheHintWaitsForTheDealThenAsksForADrawThenADiscardAndLeavesOnTheOpponentsTurnAndAtTheEnd()
+    {
+        var rig = new TableSceneRig([MatchDeals.ComputerEnds()]);
+        rig.Host.World.Scenes.Load(GinRummy.Scenes.TableScene.Name);
+        rig.Step();
+        var hint = FindHint(rig);
+        var label = hint._label;
+
+        // The turn is the human's from the deal on, but the hint waits for the cards to settle.
+        rig.StepUntil(() => rig.Table.Connector.Player is { PlayerTurn: true }, 5, "the deal gives the human the turn");
+        Assert.True(rig.Locker.IsAnyCardInMove, "the deal is still moving cards");
+        rig.StepSeconds(TurnHint.FadeSeconds + 0.05);
+        Assert.True(rig.Locker.IsAnyCardInMove, "the deal is still moving cards");
+        Assert.Equal(0f, hint.Opacity);
+
+        rig.WaitForHumanTurn("the deal ends on the human's turn");
+        rig.StepSeconds(TurnHint.FadeSeconds + 0.05);
+        Assert.Equal(1f, hint.Opacity);
+        Assert.Equal(TurnHint.DrawText, label.Content);
+
+        var last = rig.Table.Hand.Cards[^1].Transform.Position;
+        rig.Drag(TableLayout.StockPosition, last + new Vector3(0.6f, 0f, 0f));
+        rig.WaitForRest("the drawn card settles");
+        Assert.Equal(TurnHint.DiscardText, label.Content);
+        Assert.Equal(1f, hint.Opacity);
+
+        rig.Drag(TableSceneRig.GripOf(rig.Table.Hand.Cards[10]), new Vector3(6.5f, 2f, 0f));
+        rig.StepSeconds(TurnHint.FadeSeconds + 0.05);
+        Assert.False(rig.Player.PlayerTurn);
+        Assert.Equal(0f, hint.Opacity);
+        Assert.Equal(0f, label.Color.A);
+
+        // The computer draws the ace of clubs and ends the round: the hint never comes back.
+        rig.StepUntil(() => rig.Server.IsEnded, 10, "the computer ends the round");
+        rig.StepSeconds(3);
+        Assert.Equal(0f, hint.Opacity);
+    }
+
+    private static TurnHint FindHint(TableSceneRig rig) =>
+        rig.Host.World.Scenes.FindObjectOfType<TurnHint>() ?? throw new InvalidOperationException("no turn hint on the table");
+}
