@@ -13,6 +13,9 @@ public sealed partial class GameWorld
     [ThreadStatic]
     private static GameWorld? _current;
 
+    private readonly List<Camera> _cameraScratch = [];
+    private long _nextDrawableSequence;
+
     /// Builds a world over its core services and binds it to the calling thread, which becomes its
     /// main thread: the dispatcher becomes that thread's synchronisation context, and new root
     /// objects built on it join this world. A clock not given is a fresh one.
@@ -95,9 +98,6 @@ public sealed partial class GameWorld
     internal LiveSet<Canvas> Canvases { get; } = new();
 
     internal LiveSet<WorldDrawable> Drawables { get; } = new();
-
-    private readonly List<Camera> _cameraScratch = [];
-    private long _nextDrawableSequence;
 
     /// Makes the calling thread this world's main thread (see the constructor).
     public void BindToCurrentThread()
