@@ -46,6 +46,7 @@ public static class Program
         try
         {
             services = RunServices.StartOnDisk(DataDirectory.Resolve(options.DataDirectory), options.Seed, stderr, stderrIsTerminal);
+            RoundRandomness.UseForThisRun(options.Seed);
             var firstScene = options.Gallery ? GalleryScene.Name : GameScenes.FirstScene;
             RunWindowed(options, firstScene, launcher, services.Log);
             return 0;

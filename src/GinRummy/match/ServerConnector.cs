@@ -50,8 +50,9 @@ public sealed class ServerConnector : Behaviour
     /// The human seat of the current round; set while <see cref="StartNewRound"/> builds the server.
     public Player? Player { get; private set; }
 
-    /// Where the next round's generators come from; the headless simulation seeds them.
-    internal RoundRandomness Randomness { get; set; } = RoundRandomness.FromTickCounter;
+    /// Where the next round's generators come from: the run's (seeded by the command line's seed,
+    /// if any) unless the headless simulation or a test sets its own.
+    internal RoundRandomness Randomness { get; set; } = RoundRandomness.ForThisRun;
 
     internal FakeServer? Server => _fakeServer;
 

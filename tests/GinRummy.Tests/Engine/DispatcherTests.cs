@@ -29,6 +29,44 @@ public class DispatcherTests
     }
 
     [Fact]
+    public void JobsGivenToAWorkerThreadRunThereInOrderAndTheFrameWaitsForThem()
+    {
+        var host = new HeadlessHost();
+        using var worker = new WorkerThread("Test worker");
+        Engine.Dispatcher.RunWorkersThrough(worker.Start);
+        var ran = new List<(int Job, int Thread)>();
+        var jobs = Enumerable.Range(0, 50)
+            .Select(job => Engine.Dispatcher.RunOnWorker(() =>
+            {
+                lock (ran)
+                    ran.Add((job, Environment.CurrentManagedThreadId));
+                return job;
+            }))
+            .ToList();
+
+        host.Step();
+
+        Assert.All(jobs, job => Assert.True(job.IsCompletedSuccessfully));
+        Assert.Equal(Enumerable.Range(0, 50), ran.Select(r => r.Job));
+        Assert.Single(ran.Select(r => r.Thread).Distinct());
+        Assert.NotEqual(Environment.CurrentManagedThreadId, ran[0].Thread);
+    }
+
+    [Fact]
+    public void AStoppedWorkerThreadFinishesItsQueueAndRefusesMore()
+    {
+        var worker = new WorkerThread("Test worker");
+        var done = 0;
+        for (var i = 0; i < 20; i++)
+            worker.Start(() => Interlocked.Increment(ref done));
+
+        worker.Dispose();
+
+        Assert.Equal(20, done);
+        Assert.Throws<ObjectDisposedException>(() => worker.Start(() => { }));
+    }
+
+    [Fact]
     public async Task AWorkerFailureSurfacesOnTheMainThread()
     {
         var host = new HeadlessHost();

@@ -36,6 +36,18 @@ public sealed class MatchSimulatorTests : MatchFixture
         Assert.Equal(WithoutTiming(output), WithoutTiming(Simulate(3, seed).Output));
     }
 
+    [Fact]
+    public void EveryRoundLeavesNothingBehindOnTheHost()
+    {
+        var (code, _, error) = Simulate(40, seed: 5);
+
+        Assert.True(error.Length == 0, error);
+        Assert.Equal(0, code);
+        // The simulator's host is the engine now: every round's connector was destroyed with it.
+        Assert.Empty(GinRummy.Platform.Engine.Scenes.ActiveScene.RootObjects);
+        Assert.Equal(0, GinRummy.Platform.Engine.Dispatcher.WorkersInFlight);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(-3)]

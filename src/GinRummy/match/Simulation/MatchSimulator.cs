@@ -8,10 +8,13 @@ namespace GinRummy.Match;
 /// the computer, with the 52 cards checked after every event. For the command line.
 public static class MatchSimulator
 {
+    // Nothing is drawn, so frames can be long (see SimulatedRound).
+    private const double FrameMs = 100;
+
     /// Plays <paramref name="rounds"/> rounds and prints a short summary to <paramref name="output"/>.
     /// A seed makes the shuffles and the computer's choices repeatable (the automatic player has no
-    /// random choices); without one a seed is picked and printed, so the run can be repeated. Sets up
-    /// its own engine services (a fresh clock, an in-memory store, a quiet log). Returns 0 when every
+    /// random choices); without one a seed is picked and printed, so the run can be repeated. Runs on
+    /// a headless host of its own (a stepped clock, an in-memory store, a quiet log). Returns 0 when every
     /// round kept the 52 cards intact, 1 with a one-line message on <paramref name="error"/> when one
     /// did not or the match engine failed, and 2 when the number of rounds is not positive.
     public static int Run(int rounds, int? seed, TextWriter output, TextWriter error)
@@ -29,14 +32,18 @@ public static class MatchSimulator
         var round = 0;
         try
         {
-            Engine.StartCore(new GameClock(), new MemoryKeyValueStore(), new SystemGameRandom(usedSeed), new QuietDebugLog(), new DiscardingAnalyticsClient());
-            Engine.StartGameWorld();
+            var host = new HeadlessHost(FrameMs, random: new SystemGameRandom(usedSeed), log: new QuietDebugLog());
+
+            // The computer's timers start on a worker that sleeps between jobs; the host waits for
+            // each before the clock moves on.
+            using var worker = new WorkerThread("Simulation worker");
+            Engine.Dispatcher.RunWorkersThrough(worker.Start);
             var randomness = RoundRandomness.Seeded(usedSeed);
             var tally = new SimulationTally();
             var stopwatch = Stopwatch.StartNew();
             for (round = 1; round <= rounds; round++)
             {
-                var outcome = SimulatedRound.Play(randomness);
+                var outcome = SimulatedRound.Play(host, randomness);
                 if (outcome.Violation is not null)
                 {
                     error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Round {round}: {outcome.Violation}."));

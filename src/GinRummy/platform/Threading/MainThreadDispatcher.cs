@@ -13,6 +13,10 @@ public sealed class MainThreadDispatcher : SynchronizationContext
     private readonly PriorityQueue<TimedWait, (double Due, long Order)> _waits = new();
     private long _waitOrder;
     private int _workersInFlight;
+
+    // Signalled when the last worker job in flight finishes, for WaitForWorkers to sleep on.
+    private readonly object _workersGate = new();
+    private Action<Action> _startWorkerJob = static job => Task.Run(job);
     private double? _releasingDue;
     private double? _runningTimeBase;
 
@@ -76,6 +80,14 @@ public sealed class MainThreadDispatcher : SynchronizationContext
         return wait.Task;
     }
 
+    /// Runs the worker jobs started from now on through <paramref name="startJob"/> (such as
+    /// <see cref="WorkerThread.Start"/>) instead of the thread pool.
+    public void RunWorkersThrough(Action<Action> startJob)
+    {
+        ArgumentNullException.ThrowIfNull(startJob);
+        _startWorkerJob = startJob;
+    }
+
     /// Runs a function on a worker thread. The returned task completes on the main thread, at the
     /// first pump after the function has finished, so its continuations run there; a job counts as in
     /// flight until its completion has been posted.
@@ -84,7 +96,7 @@ public sealed class MainThreadDispatcher : SynchronizationContext
         ArgumentNullException.ThrowIfNull(work);
         var completion = new TaskCompletionSource<T>();
         Interlocked.Increment(ref _workersInFlight);
-        _ = Task.Run(() =>
+        _startWorkerJob(() =>
         {
             try
             {
@@ -97,19 +109,27 @@ public sealed class MainThreadDispatcher : SynchronizationContext
             }
             finally
             {
-                Interlocked.Decrement(ref _workersInFlight);
+                if (Interlocked.Decrement(ref _workersInFlight) == 0)
+                {
+                    lock (_workersGate)
+                        Monitor.PulseAll(_workersGate);
+                }
             }
         });
         return completion.Task;
     }
 
     /// Blocks until every worker job has finished, so a headless frame sees their results
-    /// deterministically. The jobs are short; the window host never calls this.
+    /// deterministically. The calling thread sleeps until the last job signals, rather than
+    /// spinning, so a headless run costs no more processor time than its work. The window host
+    /// never calls this.
     public void WaitForWorkers()
     {
-        var spinner = new SpinWait();
-        while (WorkersInFlight > 0)
-            spinner.SpinOnce();
+        lock (_workersGate)
+        {
+            while (WorkersInFlight > 0)
+                Monitor.Wait(_workersGate);
+        }
     }
 
     /// Releases every timed wait that is due and runs all posted work, including the work that
