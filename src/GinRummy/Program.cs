@@ -32,7 +32,7 @@ public static class Program
             return 0;
         }
         if (options.SimulateRounds is int rounds)
-            return MatchSimulator.Run(rounds, options.Seed, stdout, stderr);
+            return MatchSimulator.Run(rounds, options.Seed, options.SimulateHuman ?? HumanSeatPolicy.Auto, options.SimulateOpponent ?? OpponentLevel.Classic, stdout, stderr);
 
         launcher ??= WindowLauncher.Desktop;
         // Without a display the window library would take the whole process down; say so instead.

@@ -54,6 +54,10 @@ public sealed class ServerConnector : Behaviour
     /// if any) unless the headless simulation or a test sets its own.
     internal RoundRandomness Randomness { get; set; } = RoundRandomness.ForThisRun;
 
+    /// How the computer plays the next round: the level stored in the profile unless the headless
+    /// simulation or a test sets one.
+    internal OpponentLevel? Level { get; set; }
+
     internal FakeServer? Server => _fakeServer;
 
     /// Deals a new round and starts it. A server still running from an earlier call is stopped
@@ -61,7 +65,7 @@ public sealed class ServerConnector : Behaviour
     public void StartNewRound()
     {
         _fakeServer?.Stop();
-        _fakeServer = new FakeServer(this, out var player, Randomness);
+        _fakeServer = new FakeServer(this, out var player, Randomness, Level ?? OpponentLevels.Stored(Engine.Store));
         Player = player;
         _fakeServer.StartGame();
     }

@@ -19,27 +19,33 @@ internal sealed class SimulatedRound
     private readonly GameObject _connectorObject;
     private readonly ServerConnector _connector;
     private readonly TableFollower _follower;
-    private readonly AutoPlayer _autoPlayer;
+    private readonly IHumanSeatPlayer _autoPlayer;
     private string? _violation;
     private bool _ended;
     private int _rebuilds;
     private double _startedAt;
 
-    private SimulatedRound(HeadlessHost host, RoundRandomness randomness)
+    private SimulatedRound(HeadlessHost host, RoundRandomness randomness, SimulationSeats seats)
     {
         _host = host;
         _connectorObject = new GameObject("Connector");
         _connector = _connectorObject.AddComponent<ServerConnector>();
         _connector.Randomness = randomness;
+        _connector.Level = seats.Opponent;
         _follower = new TableFollower(_connector);
-        _autoPlayer = new AutoPlayer(_connector, _follower);
+        _autoPlayer = seats.Human switch
+        {
+            HumanSeatPolicy.Auto => new AutoPlayer(_connector, _follower),
+            HumanSeatPolicy.Classic => new LevelPlayer(_connector, OpponentLevel.Classic, seats.HumanDrawChoices),
+            _ => new LevelPlayer(_connector, OpponentLevel.Expert, seats.HumanDrawChoices),
+        };
         WatchEveryEvent();
     }
 
     /// Plays one round on the host, whose frames should be long (nothing is drawn): with frames of
     /// a tenth of a second the computer's waits still end within a frame of their length, and the
     /// automatic player never lets the turn clock run out.
-    public static RoundOutcome Play(HeadlessHost host, RoundRandomness randomness) => new SimulatedRound(host, randomness).Play();
+    public static RoundOutcome Play(HeadlessHost host, RoundRandomness randomness, SimulationSeats seats) => new SimulatedRound(host, randomness, seats).Play();
 
     private RoundOutcome Play()
     {
