@@ -29,41 +29,28 @@ public class DispatcherTests
     }
 
     [Fact]
-    public void JobsGivenToAWorkerThreadRunThereInOrderAndTheFrameWaitsForThem()
+    public void SteppedWorkerJobsRunInOrderBetweenFramesAndTheirResultsArriveInTheNextFrame()
     {
         var host = new HeadlessHost();
-        using var worker = new WorkerThread("Test worker");
-        Engine.Dispatcher.RunWorkersThrough(worker.Start);
-        var ran = new List<(int Job, int Thread)>();
+        Engine.Dispatcher.RunWorkersThrough(new SteppedWorkers());
+        var ran = new List<(int Job, double At)>();
         var jobs = Enumerable.Range(0, 50)
             .Select(job => Engine.Dispatcher.RunOnWorker(() =>
             {
-                lock (ran)
-                    ran.Add((job, Environment.CurrentManagedThreadId));
+                ran.Add((job, Engine.Clock.CurrentTime));
                 return job;
             }))
             .ToList();
+        Assert.Empty(ran);
+        Assert.Equal(50, Engine.Dispatcher.WorkersInFlight);
 
         host.Step();
 
         Assert.All(jobs, job => Assert.True(job.IsCompletedSuccessfully));
         Assert.Equal(Enumerable.Range(0, 50), ran.Select(r => r.Job));
-        Assert.Single(ran.Select(r => r.Thread).Distinct());
-        Assert.NotEqual(Environment.CurrentManagedThreadId, ran[0].Thread);
-    }
-
-    [Fact]
-    public void AStoppedWorkerThreadFinishesItsQueueAndRefusesMore()
-    {
-        var worker = new WorkerThread("Test worker");
-        var done = 0;
-        for (var i = 0; i < 20; i++)
-            worker.Start(() => Interlocked.Increment(ref done));
-
-        worker.Dispose();
-
-        Assert.Equal(20, done);
-        Assert.Throws<ObjectDisposedException>(() => worker.Start(() => { }));
+        // They ran before the frame moved the clock, as the host waits for workers before it does.
+        Assert.All(ran, r => Assert.Equal(0, r.At));
+        Assert.Equal(0, Engine.Dispatcher.WorkersInFlight);
     }
 
     [Fact]

@@ -45,10 +45,9 @@ public static class MatchSimulator
         {
             var host = new HeadlessHost(FrameMs, random: new SystemGameRandom(usedSeed), log: new QuietDebugLog());
 
-            // The computer's timers start on a worker that sleeps between jobs; the host waits for
-            // each before the clock moves on.
-            using var worker = new WorkerThread("Simulation worker");
-            Engine.Dispatcher.RunWorkersThrough(worker.Start);
+            // The computer's timers are started by worker jobs that the host runs between frames,
+            // before the clock moves on: no thread is woken for them and none waits.
+            Engine.Dispatcher.RunWorkersThrough(new SteppedWorkers());
             var randomness = RoundRandomness.Seeded(usedSeed);
             var seats = new SimulationSeats(human, opponent, new Random(usedSeed ^ HumanSeatSeedMix));
             var tally = new SimulationTally(SeatName(human), OpponentLevels.DisplayName(opponent).ToLowerInvariant());

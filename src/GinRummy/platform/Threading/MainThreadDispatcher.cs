@@ -17,6 +17,7 @@ public sealed class MainThreadDispatcher : SynchronizationContext
     // Signalled when the last worker job in flight finishes, for WaitForWorkers to sleep on.
     private readonly object _workersGate = new();
     private Action<Action> _startWorkerJob = static job => Task.Run(job);
+    private Action? _runWorkerJobs;
     private double? _releasingDue;
     private double? _runningTimeBase;
 
@@ -80,12 +81,13 @@ public sealed class MainThreadDispatcher : SynchronizationContext
         return wait.Task;
     }
 
-    /// Runs the worker jobs started from now on through <paramref name="startJob"/> (such as
-    /// <see cref="WorkerThread.Start"/>) instead of the thread pool.
-    public void RunWorkersThrough(Action<Action> startJob)
+    /// Runs the worker jobs started from now on through <see cref="SteppedWorkers"/> instead of the
+    /// thread pool: they run when <see cref="WaitForWorkers"/> is called, on its thread.
+    public void RunWorkersThrough(SteppedWorkers workers)
     {
-        ArgumentNullException.ThrowIfNull(startJob);
-        _startWorkerJob = startJob;
+        ArgumentNullException.ThrowIfNull(workers);
+        _startWorkerJob = workers.Start;
+        _runWorkerJobs = workers.RunAll;
     }
 
     /// Runs a function on a worker thread. The returned task completes on the main thread, at the
@@ -119,12 +121,13 @@ public sealed class MainThreadDispatcher : SynchronizationContext
         return completion.Task;
     }
 
-    /// Blocks until every worker job has finished, so a headless frame sees their results
-    /// deterministically. The calling thread sleeps until the last job signals, rather than
-    /// spinning, so a headless run costs no more processor time than its work. The window host
-    /// never calls this.
+    /// Runs the stepped worker jobs (if workers are stepped), then blocks until every worker job has
+    /// finished, so a headless frame sees their results deterministically. The calling thread
+    /// sleeps until the last job signals, rather than spinning, so a headless run costs no more
+    /// processor time than its work. The window host never calls this.
     public void WaitForWorkers()
     {
+        _runWorkerJobs?.Invoke();
         lock (_workersGate)
         {
             while (WorkersInFlight > 0)
