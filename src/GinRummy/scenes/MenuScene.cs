@@ -29,7 +29,6 @@ public static class MenuScene
         var avatars = AvatarPanel.Build(c, header.AvatarButton);
         var shop = ShopPanel.Build(c, header.ShopButton, data);
         var search = SearchWindow.Build(c, [.. rooms.Select(r => r._roomButton)]);
-        search.onStakeNotCovered = shop.OfferFor;
         c.GameObject.AddComponent(new EscapeCloses
         {
             windows = [(shop.Window, shop.Close), (avatars.Window, avatars.Close), (search.searchingWindow.GameObject, search.cancelButton)],

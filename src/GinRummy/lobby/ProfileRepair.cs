@@ -1,0 +1,75 @@
+using GinRummy.Art;
+using GinRummy.Platform;
+
+namespace GinRummy.Lobby;
+
+/// Puts stored values that the game cannot use back into its range when the profile starts, so a
+/// hand-edited or damaged profile cannot stop the game or lock every room: an avatar id outside the
+/// avatars reads as the first-launch choice, a level below 1 or not a number as the first-launch
+/// level, a level stored as a whole number as that level, and a huge one as <see cref="MaxLevel"/>.
+/// Each mend is said in the log.
+public static class ProfileRepair
+{
+    /// The highest level the game keeps; far beyond what play reaches (1/level is added per win).
+    public const float MaxLevel = 1000f;
+
+    /// The level of a first launch.
+    public const float FirstLevel = 1.0f;
+
+    /// Mends the stored level and avatar ids; keys that are missing are left for their owners.
+    public static void Mend(IKeyValueStore store, IDebugLog log)
+    {
+        MendLevel(store, log);
+        MendAvatar(store, log, StoredKeys.AvatarId, "the player's avatar");
+        MendAvatar(store, log, StoredKeys.BotAvatarId, "the opponent's avatar");
+    }
+
+    /// The sum of two balances, held at the ends of the 32-bit range instead of wrapping round.
+    public static int AddCoins(int balance, long change) =>
+        (int)Math.Clamp(balance + change, int.MinValue, int.MaxValue);
+
+    /// A level kept inside the range the header and the room locks can show.
+    public static float ClampLevel(float level) => Math.Min(level, MaxLevel);
+
+    private static void MendLevel(IKeyValueStore store, IDebugLog log)
+    {
+        if (!store.HasKey(StoredKeys.Level))
+            return;
+        var level = store.GetFloat(StoredKeys.Level);
+        var asWhole = store.GetInt(StoredKeys.Level);
+        if (level == 0f && asWhole != 0)
+        {
+            // Stored as a whole number: the same level, kept as the float it should be.
+            level = asWhole;
+            store.SetFloat(StoredKeys.Level, level);
+        }
+
+        if (!(level >= FirstLevel))
+        {
+            log.Warning($"The stored level ({Show(level)}) is below 1 or not a number; it reads as {FirstLevel:0.0}, the first-launch level.");
+            store.SetFloat(StoredKeys.Level, FirstLevel);
+        }
+        else if (level > MaxLevel)
+        {
+            log.Warning($"The stored level ({Show(level)}) is beyond {MaxLevel:0}; it reads as {MaxLevel:0}.");
+            store.SetFloat(StoredKeys.Level, MaxLevel);
+        }
+        else if (level != store.GetFloat(StoredKeys.Level))
+        {
+            store.SetFloat(StoredKeys.Level, level);
+        }
+    }
+
+    private static void MendAvatar(IKeyValueStore store, IDebugLog log, string key, string what)
+    {
+        if (!store.HasKey(key))
+            return;
+        var id = store.GetInt(key);
+        if (id >= 0 && id < ArtCatalog.AvatarCount)
+            return;
+        log.Warning($"The stored id of {what} ({id}) is not one of the {ArtCatalog.AvatarCount} avatars; it reads as 0, the first-launch choice.");
+        store.SetInt(key, 0);
+    }
+
+    private static string Show(float value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}
