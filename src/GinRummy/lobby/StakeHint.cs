@@ -7,7 +7,7 @@ namespace GinRummy.Lobby;
 public sealed class StakeHint : Behaviour
 {
     /// What the line says.
-    public const string Text = "Low on coins? Tap + for free packs";
+    public const string Text = "Low on coins? Tap +";
 
     internal GameObject hint = null!;
     internal GameObject play = null!;
