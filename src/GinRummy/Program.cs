@@ -6,7 +6,7 @@ using GinRummy.Scenes;
 namespace GinRummy;
 
 /// The game's entry point: reads the command line, sets up the engine's services and runs the
-/// chosen mode. Exit codes: 0 done, 1 the run failed, 2 a bad command line.
+/// chosen mode. Exit codes: 0 done, 1 the run failed, 2 a bad command line or data directory.
 public static class Program
 {
     public const int UsageExitCode = 2;
@@ -34,6 +34,21 @@ public static class Program
         if (options.SimulateRounds is int rounds)
             return MatchSimulator.Run(rounds, options.Seed, stdout, stderr);
 
+        // A data directory that cannot be used is a bad value on the command line or in the
+        // environment: said with the usage, which tells how to name another.
+        string dataDirectory;
+        try
+        {
+            dataDirectory = DataDirectory.Resolve(options.DataDirectory);
+            DataDirectory.EnsureUsable(dataDirectory);
+        }
+        catch (DataDirectoryException failure)
+        {
+            stderr.WriteLine("ginrummy: " + failure.Message);
+            stderr.Write(Usage.Text);
+            return UsageExitCode;
+        }
+
         launcher ??= WindowLauncher.Desktop;
         // Without a display the window library would take the whole process down; say so instead.
         if (launcher.FindMissingDisplay() is { } missingDisplay)
@@ -45,7 +60,7 @@ public static class Program
         RunServices? services = null;
         try
         {
-            services = RunServices.StartOnDisk(DataDirectory.Resolve(options.DataDirectory), options.Seed, stderr, stderrIsTerminal);
+            services = RunServices.StartOnDisk(dataDirectory, options.Seed, stderr, stderrIsTerminal);
             var firstScene = options.Gallery ? GalleryScene.Name : GameScenes.FirstScene;
             RunWindowed(options, firstScene, launcher, services.Log);
             return 0;

@@ -8,6 +8,10 @@ namespace GinRummy.Match;
 /// the computer, with the 52 cards checked after every event. For the command line.
 public static class MatchSimulator
 {
+    /// From this many rounds on, a run says on the error stream how far it is at every tenth of the
+    /// way (a round takes about a millisecond), so a long run does not look stuck.
+    public const int ProgressFromRounds = 50_000;
+
     /// Plays <paramref name="rounds"/> rounds and prints a short summary to <paramref name="output"/>.
     /// A seed makes the shuffles and the computer's choices repeatable (the automatic player has no
     /// random choices); without one a seed is picked and printed, so the run can be repeated. Sets up
@@ -44,6 +48,8 @@ public static class MatchSimulator
                 }
 
                 tally.Add(outcome);
+                if (rounds >= ProgressFromRounds && round < rounds && round % (rounds / 10) == 0)
+                    error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ginrummy: {round:N0} of {rounds:N0} rounds played"));
             }
 
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Seed: {usedSeed}"));
