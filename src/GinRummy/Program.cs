@@ -32,7 +32,19 @@ public static class Program
             return 0;
         }
         if (options.SimulateRounds is int rounds)
+        {
+            if (options.DataDirectory is not null)
+                stderr.WriteLine("ginrummy: note: --simulate keeps nothing on disk, so --data-dir is not used");
             return MatchSimulator.Run(rounds, options.Seed, stdout, stderr);
+        }
+
+        launcher ??= WindowLauncher.Desktop;
+        // Without a display the window library would take the whole process down; say so instead.
+        if (launcher.FindMissingDisplay() is { } missingDisplay)
+        {
+            stderr.WriteLine("ginrummy: " + missingDisplay);
+            return FailureReport.ExitCode;
+        }
 
         // A data directory that cannot be used is a bad value on the command line or in the
         // environment: said with the usage, which tells how to name another.
@@ -47,14 +59,6 @@ public static class Program
             stderr.WriteLine("ginrummy: " + failure.Message);
             stderr.Write(Usage.Text);
             return UsageExitCode;
-        }
-
-        launcher ??= WindowLauncher.Desktop;
-        // Without a display the window library would take the whole process down; say so instead.
-        if (launcher.FindMissingDisplay() is { } missingDisplay)
-        {
-            stderr.WriteLine("ginrummy: " + missingDisplay);
-            return FailureReport.ExitCode;
         }
 
         RunServices? services = null;

@@ -80,8 +80,9 @@ public static class CommandLineParser
             return false;
         }
 
-        // A simulation opens no window and keeps nothing on disk.
-        if (result.SimulateRounds is not null && WindowOrDiskOption(result) is { } unused)
+        // A simulation opens no window. (It keeps nothing on disk either; --data-dir is let through
+        // with a note, so a script that always names its data directory can still simulate.)
+        if (result.SimulateRounds is not null && WindowOption(result) is { } unused)
         {
             error = $"option {unused} does not apply to --simulate";
             return false;
@@ -147,9 +148,8 @@ public static class CommandLineParser
         return digits.Length > 0 && digits.All(char.IsAsciiDigit);
     }
 
-    private static string? WindowOrDiskOption(CommandLineOptions options) =>
-        options.DataDirectory is not null ? "--data-dir"
-        : options.Width is not null ? "--width"
+    private static string? WindowOption(CommandLineOptions options) =>
+        options.Width is not null ? "--width"
         : options.Height is not null ? "--height"
         : options.Fullscreen ? "--fullscreen"
         : null;

@@ -92,14 +92,15 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
-    public void AnUnusableDataDirectoryIsOneClearLineAndExitCodeOne()
+    public void AnUnusableDataDirectoryIsOneClearLineAboveTheUsageAndExitCodeTwo()
     {
         var blocker = _dir.File("file");
         File.WriteAllText(blocker, "");
 
-        Assert.Equal(1, Run("--data-dir", Path.Combine(blocker, "GinRummy")));
+        Assert.Equal(2, Run("--data-dir", Path.Combine(blocker, "GinRummy")));
 
-        var line = Assert.Single(ErrorLines);
+        var line = ErrorLines[0];
+        Assert.Equal(Usage.Text, _stderr.ToString()[(line.Length + Environment.NewLine.Length)..]);
         Assert.StartsWith($"ginrummy: cannot use the data directory {Path.Combine(blocker, "GinRummy")}: ", line, StringComparison.Ordinal);
     }
 }
