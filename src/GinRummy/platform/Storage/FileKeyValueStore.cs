@@ -69,6 +69,9 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     public IReadOnlyList<string> OpenNotices { get; }
 
+    /// How many times the store tried to write its file; lets tests see the retries' back-off.
+    internal int WriteAttempts { get; private set; }
+
     /// Runs between the temporary write and the rename; lets tests simulate a crash there.
     internal Action? BeforeReplace
     {
@@ -135,6 +138,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     private void Write()
     {
+        WriteAttempts++;
         try
         {
             _file.Write(KeyValueFileFormat.Serialize(_table));
