@@ -120,3 +120,13 @@ public sealed class TinyDiskFactAttribute : FactAttribute
             Skip = reason;
     }
 }
+
+/// A test that needs Linux files (links, named pipes, devices, mode bits); skipped elsewhere.
+public sealed class PosixFactAttribute : FactAttribute
+{
+    public PosixFactAttribute()
+    {
+        if (HostileFiles.NoPosixFiles is { } reason)
+            Skip = reason;
+    }
+}

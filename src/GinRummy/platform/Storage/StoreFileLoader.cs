@@ -184,7 +184,8 @@ internal sealed class StoreFileLoader
         keptAs = FreeName(path, "corrupt");
         try
         {
-            if (FileKinds.Of(path) == FileKind.Directory && new FileInfo(path).LinkTarget is null)
+            // A directory, or a link to one, is renamed as a directory; the rename never follows the link.
+            if (FileKinds.Of(path) == FileKind.Directory)
                 Directory.Move(path, keptAs);
             else
                 File.Move(path, keptAs);
