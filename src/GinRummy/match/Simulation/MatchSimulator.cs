@@ -18,7 +18,10 @@ public static class MatchSimulator
     /// its own engine services (a fresh clock, an in-memory store, a quiet log). Returns 0 when every
     /// round kept the 52 cards intact, 1 with a one-line message on <paramref name="error"/> when one
     /// did not or the match engine failed, and 2 when the number of rounds is not positive.
-    public static int Run(int rounds, int? seed, TextWriter output, TextWriter error)
+    public static int Run(int rounds, int? seed, TextWriter output, TextWriter error) =>
+        Run(rounds, seed, output, error, ProgressFromRounds);
+
+    internal static int Run(int rounds, int? seed, TextWriter output, TextWriter error, int progressFromRounds)
     {
         if (rounds < 1)
         {
@@ -48,7 +51,7 @@ public static class MatchSimulator
                 }
 
                 tally.Add(outcome);
-                if (rounds >= ProgressFromRounds && round < rounds && round % (rounds / 10) == 0)
+                if (rounds >= progressFromRounds && round < rounds && round % (rounds / 10) == 0)
                     error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ginrummy: {round:N0} of {rounds:N0} rounds played"));
             }
 

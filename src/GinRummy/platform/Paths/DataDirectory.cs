@@ -78,8 +78,11 @@ public static class DataDirectory
         }
     }
 
+    // A HOME that is set but relative is a mistake to report, not a reason to look elsewhere.
     private static string Home(Func<string, string?> environment) =>
-        FirstAbsolute(environment("HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)) ?? throw NoHome("HOME", environment("HOME"));
+        environment("HOME") is { Length: > 0 } home
+            ? FirstAbsolute(home) ?? throw NoHome("HOME", home)
+            : FirstAbsolute(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)) ?? throw NoHome("HOME");
 
     private static string? FirstAbsolute(params string?[] candidates) =>
         candidates.FirstOrDefault(candidate => !string.IsNullOrEmpty(candidate) && Path.IsPathFullyQualified(candidate));
