@@ -25,17 +25,27 @@ public sealed class SaveNotice : Behaviour
     // The stores whose opening notices were already shown, so a scene change does not repeat them.
     private static readonly ConditionalWeakTable<IKeyValueStore, object> Told = [];
 
+    /// The longest line the strip holds; longer notices are wrapped at spaces.
+    internal const int LineLength = 84;
+
+    /// The strip's height for one line, and what each further line adds, in reference pixels.
+    internal const float OneLineHeight = 64f;
+    internal const float ExtraLineHeight = 36f;
+
     internal GameObject strip = null!;
     internal Text label = null!;
     internal Image rim = null!;
+
+    /// What the strip takes the place of while it shows (the lobby's reminder of the controls), if anything.
+    internal GameObject? displaced;
 
     private readonly Queue<string> _passing = new();
     private double _passingUntil = double.NegativeInfinity;
     private string? _current;
     private SaveState _lastState;
 
-    /// The line shown now, or null while the strip is hidden.
-    public string? Shown => strip.ActiveSelf ? label.Content : null;
+    /// The text shown now, on one line as it was written, or null while the strip is hidden.
+    public string? Shown => strip.ActiveSelf ? label.Content.Replace('\n', ' ') : null;
 
     protected internal override void Start()
     {
@@ -82,15 +92,47 @@ public sealed class SaveNotice : Behaviour
 
     private void Show(string? line, Rgba accent)
     {
+        displaced?.SetActive(line is null);
         if (line is null)
         {
             if (strip.ActiveSelf)
                 strip.SetActive(false);
             return;
         }
-        label.Content = line;
+
+        var wrapped = Wrap(line, LineLength);
+        if (label.Content != wrapped)
+        {
+            label.Content = wrapped;
+            var height = OneLineHeight + (ExtraLineHeight * wrapped.Count(c => c == '\n'));
+            var band = strip.GetComponent<RectTransform>()!;
+            band.SizeDelta = band.SizeDelta with { Y = height };
+            var box = label.GameObject.GetComponent<RectTransform>()!;
+            box.SizeDelta = box.SizeDelta with { Y = height - 8 };
+        }
         rim.Color = accent;
         if (!strip.ActiveSelf)
             strip.SetActive(true);
+    }
+
+    /// Breaks a text into lines of at most <paramref name="length"/> characters at spaces; a word
+    /// longer than a line stays whole on its own line.
+    public static string Wrap(string text, int length)
+    {
+        var lines = new List<string>();
+        var line = new System.Text.StringBuilder();
+        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (line.Length > 0 && line.Length + 1 + word.Length > length)
+            {
+                lines.Add(line.ToString());
+                line.Clear();
+            }
+            if (line.Length > 0)
+                line.Append(' ');
+            line.Append(word);
+        }
+        lines.Add(line.ToString());
+        return string.Join('\n', lines);
     }
 }

@@ -9,10 +9,11 @@ namespace GinRummy.Scenes;
 internal static class SaveNoticeStrip
 {
     private const int SortingOrder = 50;
-    private static readonly Vector2 Size = new(1240, 64);
+    private static readonly Vector2 Size = new(1440, SaveNotice.OneLineHeight);
 
-    /// Builds the strip, hidden, centred at a point of the 1920 × 1080 canvas.
-    public static SaveNotice Build(Vector2 position)
+    /// Builds the strip, hidden, centred at a point of the 1920 × 1080 canvas; while it shows, it
+    /// hides <paramref name="displaced"/>, which sits in its place.
+    public static SaveNotice Build(Vector2 position, GameObject? displaced = null)
     {
         var canvas = UiKit.Canvas("Save notice canvas", SortingOrder);
         var band = UiKit.Rect("Save notice", canvas.Transform, position, Size);
@@ -21,8 +22,8 @@ internal static class SaveNoticeStrip
         rim.AnchorMin = Vector2.Zero;
         rim.AnchorMax = new Vector2(0, 1);
         var rimPicture = UiKit.Picture(rim, null, UiKit.Gold);
-        var label = UiKit.Label("Text", band.Transform, "", 30, new Vector2(6, 2), Size - new Vector2(40, 8), UiKit.Cream);
+        var label = UiKit.Label("Text", band.Transform, "", 28, new Vector2(6, 2), Size - new Vector2(40, 8), UiKit.Cream);
         band.GameObject.SetActive(false);
-        return canvas.GameObject.AddComponent(new SaveNotice { strip = band.GameObject, label = label, rim = rimPicture });
+        return canvas.GameObject.AddComponent(new SaveNotice { strip = band.GameObject, label = label, rim = rimPicture, displaced = displaced });
     }
 }

@@ -164,7 +164,8 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     private string DescribeChanges()
     {
-        var keys = _table.KeysDifferentFrom(_onDisk).ToList();
+        // The player's standing first: that is what a reader of the message looks for.
+        var keys = _table.KeysDifferentFrom(_onDisk).OrderBy(key => key is "balance" or "level" ? 0 : 1).ToList();
         var named = keys.Take(MostChangesNamed).Select(key => $"{key} {_onDisk.Describe(key)} → {_table.Describe(key)}");
         var more = keys.Count > MostChangesNamed ? $" and {keys.Count - MostChangesNamed} more" : "";
         return string.Join(", ", named) + more;

@@ -158,7 +158,8 @@ internal sealed class StoreFileLoader
         var kind = FileKinds.Of(file.TempPath);
         if (kind is FileKind.Directory or FileKind.Special)
         {
-            MoveAside(file.TempPath, "it is in the way of saving the profile", out _);
+            if (MoveAside(file.TempPath, "it is in the way of saving the profile", out var keptAs))
+                _log.Warning($"{file.TempPath} was in the way of saving the profile; it was moved to {keptAs}.");
             return;
         }
         if (!file.RemoveLeftoverTemp())
