@@ -63,6 +63,7 @@ public sealed class PLayerStats : Behaviour
         Engine.Analytics.Initialize();
         instance = this;
         var store = Engine.Store;
+        ProfileRepair.Recover(store, Engine.Log);
         if (!store.HasKey(BalanceKey))
             store.SetInt(BalanceKey, FirstBalance);
         if (!store.HasKey(LevelKey))

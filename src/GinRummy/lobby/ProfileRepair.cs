@@ -16,6 +16,26 @@ public static class ProfileRepair
     /// The level of a first launch.
     public const float FirstLevel = 1.0f;
 
+    /// Takes back a balance or a level that the profile held in a form the store could not read: a
+    /// number written as text, or a balance beyond the 32-bit range (held at its end), so the
+    /// player does not lose coins or levels to a hand edit. Runs before the first-launch values.
+    public static void Recover(IKeyValueStore store, IDebugLog log)
+    {
+        var unread = store.UnreadEntries;
+        if (!store.HasKey(StoredKeys.Balance) && unread.TryGetValue(StoredKeys.Balance, out var balanceText)
+            && TryNumber(balanceText, out var coins) && coins == Math.Floor(coins))
+        {
+            var balance = (int)Math.Clamp(coins, int.MinValue, int.MaxValue);
+            log.Warning($"The stored balance ({balanceText}) could not be read as a whole number; it reads as {balance}.");
+            store.SetInt(StoredKeys.Balance, balance);
+        }
+        if (!store.HasKey(StoredKeys.Level) && unread.TryGetValue(StoredKeys.Level, out var levelText) && TryNumber(levelText, out var level))
+        {
+            log.Warning($"The stored level ({levelText}) could not be read as a number; it reads as {Show((float)level)}.");
+            store.SetFloat(StoredKeys.Level, (float)level);
+        }
+    }
+
     /// Mends the stored level and avatar ids; keys that are missing are left for their owners.
     public static void Mend(IKeyValueStore store, IDebugLog log)
     {
@@ -70,6 +90,11 @@ public static class ProfileRepair
         log.Warning($"The stored id of {what} ({id}) is not one of the {ArtCatalog.AvatarCount} avatars; it reads as 0, the first-launch choice.");
         store.SetInt(key, 0);
     }
+
+    // A finite number, bare or inside quotes.
+    private static bool TryNumber(string json, out double value) =>
+        double.TryParse(json.Trim().Trim('"'), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out value)
+        && double.IsFinite(value);
 
     private static string Show(float value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

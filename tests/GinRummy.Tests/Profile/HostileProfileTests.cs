@@ -58,8 +58,12 @@ public sealed class HostileProfileTests : IDisposable
                 Directory.CreateDirectory(Path.Combine(d, FileKeyValueStore.FileName + ".tmp"));
             }, "5000", "LVL1", null, TakeFreePack),
         new("the balance written as text", d => Profile(d, """{"int":{"balance":"9000"},"float":{"level":1}}"""),
-            "2500", "LVL1", "a copy of it as it was is kept as profile.json.backup-"),
+            "9000", "LVL1", "a copy of it as it was is kept as profile.json.backup-"),
         new("a balance beyond 32 bits", d => Profile(d, """{"int":{"balance":3000000000},"float":{"level":1}}"""),
+            "2147483647", "LVL1", "a copy of it as it was is kept as profile.json.backup-"),
+        new("the level written as text", d => Profile(d, """{"int":{"balance":3000},"float":{"level":"2.5"}}"""),
+            "3000", "LVL2", "a copy of it as it was is kept as profile.json.backup-"),
+        new("a balance that is not a number", d => Profile(d, """{"int":{"balance":"lots"},"float":{"level":1}}"""),
             "2500", "LVL1", "a copy of it as it was is kept as profile.json.backup-"),
         new("a balance below the stake", d => Profile(d, """{"int":{"balance":60},"float":{"level":1}}"""), "60", "LVL1", null),
         new("a balance below zero", d => Profile(d, """{"int":{"balance":-50},"float":{"level":1}}"""), "-50", "LVL1", null),

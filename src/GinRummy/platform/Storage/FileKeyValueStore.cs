@@ -54,6 +54,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         _onDisk = _table.Clone();
         _readOnly = loaded.ReadOnly;
         OpenNotices = loaded.Notices;
+        UnreadEntries = loaded.Unread;
     }
 
     /// The full path of the file that saves go to (the target, when the profile is a link).
@@ -68,6 +69,8 @@ public sealed class FileKeyValueStore : IKeyValueStore
         : SaveCondition.Saving;
 
     public IReadOnlyList<string> OpenNotices { get; }
+
+    public IReadOnlyDictionary<string, string> UnreadEntries { get; }
 
     /// How many times the store tried to write its file; lets tests see the retries' back-off.
     internal int WriteAttempts { get; private set; }

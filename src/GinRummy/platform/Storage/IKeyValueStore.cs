@@ -33,4 +33,8 @@ public interface IKeyValueStore
     /// What the player should hear about the profile as it was opened: a damaged file set aside,
     /// entries that could not be read. Empty when it opened cleanly.
     IReadOnlyList<string> OpenNotices => [];
+
+    /// The entries the profile held that could not be read as their type, key to the value as
+    /// written, so that their owner may recover a value written as text or beyond the range.
+    IReadOnlyDictionary<string, string> UnreadEntries => new Dictionary<string, string>();
 }

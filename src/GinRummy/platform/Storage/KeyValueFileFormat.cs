@@ -43,7 +43,9 @@ internal static class KeyValueFileFormat
     /// Reads a file's contents; throws <see cref="InvalidDataException"/> when the file is corrupt.
     /// Every warning means that the table lacks something the file holds. <paramref name="isGameKey"/>
     /// tells the game's own keys, which are never dropped for being too many; without it every key counts towards the limit.
-    public static KeyValueTable Parse(ReadOnlyMemory<byte> contents, Action<string> warn, Func<string, bool>? isGameKey = null)
+    /// Entries dropped for their value's type are added to <paramref name="unread"/>, key to the
+    /// value's JSON text, so that their owner may still make sense of them.
+    public static KeyValueTable Parse(ReadOnlyMemory<byte> contents, Action<string> warn, Func<string, bool>? isGameKey = null, IDictionary<string, string>? unread = null)
     {
         if (contents.Span.StartsWith(ByteOrderMark))
             contents = contents[ByteOrderMark.Length..];
@@ -65,7 +67,7 @@ internal static class KeyValueFileFormat
                 throw new InvalidDataException($"the top level is {Describe(root.ValueKind)}, not an object");
 
             var table = new KeyValueTable();
-            var others = new OtherEntries(isGameKey ?? (_ => false));
+            var others = new OtherEntries(isGameKey ?? (_ => false), unread);
             foreach (var section in root.EnumerateObject())
             {
                 StoredKind kind;
@@ -117,6 +119,7 @@ internal static class KeyValueFileFormat
             {
                 warn($"entry \"{entry.Name}\" in \"{(kind == StoredKind.Int ? IntSection : FloatSection)}\" is not a 32-bit "
                     + $"{(kind == StoredKind.Int ? "integer" : "float")} ({Shorten(entry.Value.GetRawText())}); dropped");
+                others.Unread?.TryAdd(entry.Name, entry.Value.GetRawText());
                 continue;
             }
             if (table.HasKey(entry.Name))
@@ -165,9 +168,11 @@ internal static class KeyValueFileFormat
     }
 
     // Counts the entries whose keys the game does not use, admitting them until the limit.
-    private sealed class OtherEntries(Func<string, bool> isGameKey)
+    private sealed class OtherEntries(Func<string, bool> isGameKey, IDictionary<string, string>? unread)
     {
         private int _kept;
+
+        public IDictionary<string, string>? Unread => unread;
 
         public int Dropped { get; private set; }
 

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace GinRummy.Platform;
 
 /// What opening the store's file found: where saves go, what it held, and what to tell the player.
-internal sealed record LoadedStoreFile(string FilePath, KeyValueTable Table, bool ReadOnly, IReadOnlyList<string> Notices);
+internal sealed record LoadedStoreFile(string FilePath, KeyValueTable Table, bool ReadOnly, IReadOnlyList<string> Notices, IReadOnlyDictionary<string, string> Unread);
 
 /// Opens the store's file without trusting it. A link is followed to the ordinary file it names,
 /// and saves go there, so the link stays a link. Anything that is not an ordinary file (a pipe, a
@@ -20,6 +20,7 @@ internal sealed class StoreFileLoader
     private readonly TimeProvider _time;
     private readonly Func<string, bool>? _isGameKey;
     private readonly List<string> _notices = [];
+    private readonly Dictionary<string, string> _unread = new(StringComparer.Ordinal);
 
     public StoreFileLoader(IDebugLog log, TimeProvider time, Func<string, bool>? isGameKey)
     {
@@ -33,7 +34,7 @@ internal sealed class StoreFileLoader
         var path = FollowLink(requestedPath);
         ClearTemporary(new AtomicFile(path));
         var table = Read(path, out var readOnly);
-        return new LoadedStoreFile(path, table, readOnly, _notices);
+        return new LoadedStoreFile(path, table, readOnly, _notices, _unread);
     }
 
     // The path that reads and saves go to: the link's final target when the profile is a link to
@@ -104,7 +105,7 @@ internal sealed class StoreFileLoader
             {
                 dropped = true;
                 _log.Warning($"Profile {path}: {problem}.");
-            }, _isGameKey);
+            }, _isGameKey, _unread);
         }
         catch (InvalidDataException e)
         {
