@@ -26,12 +26,12 @@ public static class ProfileRepair
             && TryNumber(balanceText, out var coins) && coins == Math.Floor(coins))
         {
             var balance = (int)Math.Clamp(coins, int.MinValue, int.MaxValue);
-            log.Warning($"The stored balance ({balanceText}) could not be read as a whole number; it reads as {balance}.");
+            log.Warning($"The stored balance ({balanceText}) is written as text or beyond the 32-bit range; it is taken as {balance}.");
             store.SetInt(StoredKeys.Balance, balance);
         }
         if (!store.HasKey(StoredKeys.Level) && unread.TryGetValue(StoredKeys.Level, out var levelText) && TryNumber(levelText, out var level))
         {
-            log.Warning($"The stored level ({levelText}) could not be read as a number; it reads as {Show((float)level)}.");
+            log.Warning($"The stored level ({levelText}) is written as text; it is taken as {Show((float)level)}.");
             store.SetFloat(StoredKeys.Level, (float)level);
         }
     }
