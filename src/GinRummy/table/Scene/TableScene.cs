@@ -103,6 +103,7 @@ public static class TableScene
         BannerObjects.Create(ui.GinButton, ui.KnockButton);
         var winner = WinnerScreenObjects.Create();
         TableAmbientUi.Build(ui.Canvas.Transform);
+        SaveNoticeStrip.Build(new System.Numerics.Vector2(0, 200));
         new GameObject("Table sounds").AddComponent<TableSoundBindings>();
 
         var rounds = new GameObject("Rounds").AddComponent(new GameRoundManager
