@@ -12,9 +12,12 @@ public sealed class MainThreadDispatcher : SynchronizationContext
     private readonly Queue<(SendOrPostCallback Callback, object? State, double? TimeBase)> _posted = new();
     private readonly PriorityQueue<TimedWait, (double Due, long Order)> _waits = new();
     private long _waitOrder;
-    private readonly object _workerGate = new();
-    private TaskCompletionSource _noWorkers = NoWorkersSignal(done: true);
     private int _workersInFlight;
+
+    // Signalled when the last worker job in flight finishes, for WaitForWorkers to sleep on.
+    private readonly object _workersGate = new();
+    private Action<Action> _startWorkerJob = static job => Task.Run(job);
+    private Action? _runWorkerJobs;
     private double? _releasingDue;
     private double? _runningTimeBase;
 
@@ -81,6 +84,15 @@ public sealed class MainThreadDispatcher : SynchronizationContext
         return wait.Task;
     }
 
+    /// Runs the worker jobs started from now on through <see cref="SteppedWorkers"/> instead of the
+    /// thread pool: they run when <see cref="WaitForWorkers"/> is called, on its thread.
+    public void RunWorkersThrough(SteppedWorkers workers)
+    {
+        ArgumentNullException.ThrowIfNull(workers);
+        _startWorkerJob = workers.Start;
+        _runWorkerJobs = workers.RunAll;
+    }
+
     /// Runs a function on a worker thread. The returned task completes on the main thread, at the
     /// first pump after the function has finished, so its continuations run there; a job counts as in
     /// flight until its completion has been posted.
@@ -88,13 +100,8 @@ public sealed class MainThreadDispatcher : SynchronizationContext
     {
         ArgumentNullException.ThrowIfNull(work);
         var completion = new TaskCompletionSource<T>();
-        lock (_workerGate)
-        {
-            if (_workersInFlight++ == 0)
-                _noWorkers = NoWorkersSignal(done: false);
-        }
-
-        _ = Task.Run(() =>
+        Interlocked.Increment(ref _workersInFlight);
+        _startWorkerJob(() =>
         {
             try
             {
@@ -107,34 +114,28 @@ public sealed class MainThreadDispatcher : SynchronizationContext
             }
             finally
             {
-                lock (_workerGate)
+                if (Interlocked.Decrement(ref _workersInFlight) == 0)
                 {
-                    if (--_workersInFlight == 0)
-                        _noWorkers.SetResult();
+                    lock (_workersGate)
+                        Monitor.PulseAll(_workersGate);
                 }
             }
         });
         return completion.Task;
     }
 
-    /// Blocks until every worker job has finished, so a headless frame sees their results
-    /// deterministically; the window host never calls it. It blocks on a task rather than spinning:
-    /// many headless worlds then wait side by side without taking the processor from the workers, and
-    /// a wait on a pool thread lets the pool add a thread for the workers at once.
+    /// Runs the stepped worker jobs (if workers are stepped), then blocks until every worker job has
+    /// finished, so a headless frame sees their results deterministically. The calling thread
+    /// sleeps until the last job signals, rather than spinning, so a headless run costs no more
+    /// processor time than its work. The window host never calls this.
     public void WaitForWorkers()
     {
-        Task signal;
-        lock (_workerGate)
-            signal = _noWorkers.Task;
-        signal.Wait();
-    }
-
-    private static TaskCompletionSource NoWorkersSignal(bool done)
-    {
-        var signal = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        if (done)
-            signal.SetResult();
-        return signal;
+        _runWorkerJobs?.Invoke();
+        lock (_workersGate)
+        {
+            while (WorkersInFlight > 0)
+                Monitor.Wait(_workersGate);
+        }
     }
 
     /// Releases every timed wait that is due and runs all posted work, including the work that

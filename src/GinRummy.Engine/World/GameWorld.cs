@@ -76,7 +76,7 @@ public sealed partial class GameWorld
     /// The settings that new tweens of this world read.
     public TweenSettings TweenSettings => Tweening.Settings;
 
-    /// The objects that others find through a static name, one per kind.
+    /// The objects that others find by their kind, one per kind.
     public WorldInstances Instances { get; } = new();
 
     /// The newest camera that is enabled and whose object is active; null when there is none.

@@ -1,7 +1,8 @@
 namespace GinRummy.Platform;
 
-/// The objects of a world that others find through a static name (the connector, the profile, the
-/// avatar manager): one per kind, the newest one wins.
+/// The objects of a world that others find by their kind: those found through a static name (the
+/// connector, the profile, the avatar manager) and what one run of the game shares (its seeded
+/// randomness). One per kind; the newest one wins.
 public sealed class WorldInstances
 {
     private readonly Dictionary<Type, object> _byKind = [];

@@ -1,3 +1,5 @@
+using GinRummy.Ambient;
+using GinRummy.Lobby;
 using GinRummy.Platform;
 
 namespace GinRummy.CommandLine;
@@ -6,13 +8,18 @@ namespace GinRummy.CommandLine;
 /// the run the store is flushed and the log closed by <see cref="Dispose"/>.
 public sealed class RunServices : IDisposable
 {
-    private RunServices(IKeyValueStore store, DebugLog log, string? dataDirectory, int? seed, IAnalyticsClient analytics)
+    // The keys the game itself keeps; a profile crowded with other entries never loses these.
+    private static readonly HashSet<string> GameKeys = new(
+        [.. StoredKeys.All, WindowMemory.WidthKey, WindowMemory.HeightKey, WindowMemory.FullscreenKey, AudioPreferences.SoundKey, AudioPreferences.MusicKey],
+        StringComparer.Ordinal);
+
+    private RunServices(IKeyValueStore store, DebugLog log, string? dataDirectory, int? seed, IAnalyticsClient analytics, GameClock clock)
     {
         Store = store;
         Log = log;
         DataDirectoryPath = dataDirectory;
         var random = seed is int fixedSeed ? new SystemGameRandom(fixedSeed) : new SystemGameRandom();
-        World = new GameWorld(store, random, log, analytics);
+        World = new GameWorld(store, random, log, analytics, clock);
     }
 
     /// The data directory of this run, or null for a run that keeps nothing on disk.
@@ -32,19 +39,26 @@ public sealed class RunServices : IDisposable
         DataDirectory.EnsureUsable(dataDirectory);
         var log = DebugLog.OpenInDirectory(dataDirectory, console, colourConsole);
         log.WriteToFileOnly($"GinRummy {ProgramVersion.Text} started with the data directory {dataDirectory}.");
-        return new RunServices(FileKeyValueStore.OpenInDirectory(dataDirectory, log), log, dataDirectory, seed, JsonLineAnalyticsClient.InDirectory(dataDirectory, log));
+        // The store times its retries of failed saves by the world's clock.
+        var clock = new GameClock();
+        var store = FileKeyValueStore.OpenInDirectory(dataDirectory, log, GameKeys.Contains);
+        store.UseClock(clock);
+        return new RunServices(store, log, dataDirectory, seed, JsonLineAnalyticsClient.InDirectory(dataDirectory, log), clock);
     }
 
     /// Services that touch no disk: a store that lives for the run, a terminal-only log, no analytics.
     public static RunServices StartInMemory(int? seed, TextWriter console, bool colourConsole)
     {
-        return new RunServices(new MemoryKeyValueStore(), new DebugLog(null, console, colourConsole), null, seed, new DiscardingAnalyticsClient());
+        return new RunServices(new MemoryKeyValueStore(), new DebugLog(null, console, colourConsole), null, seed, new DiscardingAnalyticsClient(), new GameClock());
     }
 
-    /// Writes what the store still holds and closes the log.
+    /// Writes what the store still holds (saying what is lost when it cannot) and closes the log.
     public void Dispose()
     {
-        Store.FlushIfDirty();
+        if (Store is FileKeyValueStore file)
+            file.SaveAtExit();
+        else
+            Store.FlushIfDirty();
         Log.Dispose();
     }
 }

@@ -1,3 +1,5 @@
+using GinRummy.Platform;
+
 namespace GinRummy.Match;
 
 /// Where a round's pseudo-random generators come from: the table's shuffles, the computer's wait
@@ -32,6 +34,14 @@ internal sealed class RoundRandomness
         Random Next() => new(master.Next());
         return new RoundRandomness(Next, Next, Next);
     }
+
+    /// Where the table's connectors of a world take their generators from in its run: the tick
+    /// counter, or one master seed when the run was started with one, so a windowed game repeats
+    /// its deals and the computer's choices and waits round after round.
+    public static RoundRandomness ForThisRun(GameWorld world) => world.Instances.Get<RoundRandomness>() ?? FromTickCounter;
+
+    /// Seeds a world's run from the command line's seed, or goes back to the tick counter without one.
+    public static void UseForThisRun(GameWorld world, int? seed) => world.Instances.Set(seed is int master ? Seeded(master) : null);
 
     private static Random FromTicks() => new(Environment.TickCount);
 }

@@ -12,6 +12,7 @@ public sealed class ServerConnector : Behaviour
     private const string ResponseLogFormat = "<color={0}>{1}: </color>";
 
     private FakeServer? _fakeServer;
+    private RoundRandomness? _randomness;
 
     /// The connector of the table scene of the world that the calling thread drives; the newest
     /// connector wins.
@@ -51,8 +52,17 @@ public sealed class ServerConnector : Behaviour
     /// The human seat of the current round; set while <see cref="StartNewRound"/> builds the server.
     public Player? Player { get; private set; }
 
-    /// Where the next round's generators come from; the headless simulation seeds them.
-    internal RoundRandomness Randomness { get; set; } = RoundRandomness.FromTickCounter;
+    /// Where the next round's generators come from: the run's (seeded by the command line's seed,
+    /// if any) unless the headless simulation or a test sets its own.
+    internal RoundRandomness Randomness
+    {
+        get => _randomness ?? RoundRandomness.ForThisRun(World);
+        set => _randomness = value;
+    }
+
+    /// How the computer plays the next round: the level stored in the profile unless the headless
+    /// simulation or a test sets one.
+    internal OpponentLevel? Level { get; set; }
 
     internal FakeServer? Server => _fakeServer;
 
@@ -61,7 +71,7 @@ public sealed class ServerConnector : Behaviour
     public void StartNewRound()
     {
         _fakeServer?.Stop();
-        _fakeServer = new FakeServer(this, out var player, Randomness);
+        _fakeServer = new FakeServer(this, out var player, Randomness, Level ?? OpponentLevels.Stored(World.Store));
         Player = player;
         _fakeServer.StartGame();
     }

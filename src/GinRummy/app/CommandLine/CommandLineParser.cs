@@ -55,7 +55,7 @@ public static class CommandLineParser
                 continue;
             }
 
-            if (name is not ("--data-dir" or "--simulate" or "--seed" or "--width" or "--height"))
+            if (name is not ("--data-dir" or "--simulate" or "--seed" or "--width" or "--height" or "--human" or "--opponent"))
             {
                 error = $"unknown option {Quote(name)}";
                 return false;
@@ -80,6 +80,20 @@ public static class CommandLineParser
             return false;
         }
 
+        if (result.SimulateRounds is null && (result.SimulateHuman is not null || result.SimulateOpponent is not null))
+        {
+            error = $"option {(result.SimulateHuman is not null ? "--human" : "--opponent")} needs --simulate";
+            return false;
+        }
+
+        // A simulation opens no window. (It keeps nothing on disk either; --data-dir is let through
+        // with a note, so a script that always names its data directory can still simulate.)
+        if (result.SimulateRounds is not null && WindowOption(result) is { } unused)
+        {
+            error = $"option {unused} does not apply to --simulate";
+            return false;
+        }
+
         options = result;
         error = null;
         return true;
@@ -100,10 +114,31 @@ public static class CommandLineParser
             return true;
         }
 
-        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
+        if (name == "--human")
         {
-            error = $"option {name} needs a whole number, not {Quote(value)}";
-            return false;
+            Match.HumanSeatPolicy? human = value switch
+            {
+                "auto" => Match.HumanSeatPolicy.Auto,
+                "classic" => Match.HumanSeatPolicy.Classic,
+                "expert" => Match.HumanSeatPolicy.Expert,
+                _ => null,
+            };
+            error = human is null ? $"option --human needs auto, classic or expert, not {Quote(value)}" : null;
+            updated = current with { SimulateHuman = human };
+            return human is not null;
+        }
+
+        if (name == "--opponent")
+        {
+            Match.OpponentLevel? level = value switch
+            {
+                "classic" => Match.OpponentLevel.Classic,
+                "expert" => Match.OpponentLevel.Expert,
+                _ => null,
+            };
+            error = level is null ? $"option --opponent needs classic or expert, not {Quote(value)}" : null;
+            updated = current with { SimulateOpponent = level };
+            return level is not null;
         }
 
         (int Min, int Max) range = name switch
@@ -113,6 +148,15 @@ public static class CommandLineParser
             "--height" => (Usage.MinHeight, Usage.MaxWindowSide),
             _ => (int.MinValue, int.MaxValue),
         };
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
+        {
+            // A whole number too long for 32 bits is still a whole number: say the range it missed.
+            error = name != "--seed" && IsWholeNumber(value)
+                ? $"option {name} must be between {range.Min} and {range.Max}, not {Quote(value)}"
+                : $"option {name} needs a whole number, not {Quote(value)}";
+            return false;
+        }
+
         if (number < range.Min || number > range.Max)
         {
             error = range.Max == int.MaxValue
@@ -130,6 +174,18 @@ public static class CommandLineParser
         };
         return true;
     }
+
+    private static bool IsWholeNumber(string value)
+    {
+        var digits = value.StartsWith('-') || value.StartsWith('+') ? value[1..] : value;
+        return digits.Length > 0 && digits.All(char.IsAsciiDigit);
+    }
+
+    private static string? WindowOption(CommandLineOptions options) =>
+        options.Width is not null ? "--width"
+        : options.Height is not null ? "--height"
+        : options.Fullscreen ? "--fullscreen"
+        : null;
 
     // Shows an argument inside quotes, with control characters escaped so the message stays on one line.
     private static string Quote(string text) =>

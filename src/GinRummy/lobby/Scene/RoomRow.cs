@@ -18,7 +18,7 @@ internal static class RoomRow
     public static List<SelectRoom> Build(Transform canvas)
     {
         UiKit.Label("Hint", canvas, "Choose a room to find an opponent", 40, new Vector2(0, 310), new Vector2(1200, 60), UiKit.Cream);
-        UiKit.Label("Controls", canvas, ControlsTip, 30, new Vector2(0, -420), new Vector2(1600, 50), UiKit.Cream.WithAlpha(0.7f));
+        UiKit.Label("Controls", canvas, ControlsTip, 30, new Vector2(0, -470), new Vector2(1600, 50), UiKit.Cream.WithAlpha(0.7f));
         var rooms = new List<SelectRoom>();
         var count = LobbyOffers.Rooms.Count;
         for (var i = 0; i < count; i++)
@@ -41,6 +41,9 @@ internal static class RoomRow
         UiKit.Picture("Coin", c, "Ui/Coin", new Vector2(0, 35), new Vector2(96, 96));
         UiKit.Label("Stake", c, Format(offer.Stake), 56, new Vector2(0, -55), new Vector2(290, 70), UiKit.Ink, bold: true);
         var play = UiKit.TextButton("Play", c, "PLAY", new Vector2(0, -170), new Vector2(230, 80), 40);
+
+        var hint = UiKit.Label("Stake hint", c, StakeHint.Text, 28, new Vector2(0, -(CardSize.Y / 2) - 26), new Vector2(CardSize.X, 40), UiKit.Cream.WithAlpha(0.85f));
+        c.GameObject.AddComponent(new StakeHint { hint = hint.GameObject, stake = offer.Stake, play = play.GameObject });
 
         var locker = UiKit.Rect("Lock", c, Vector2.Zero, CardSize);
         UiKit.Picture(locker, "Ui/Panel", new Rgba(0.16f, 0.18f, 0.26f, 0.72f), takesPresses: true);

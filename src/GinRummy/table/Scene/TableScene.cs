@@ -92,6 +92,7 @@ public static class TableScene
         new GameObject("Turn timer").AddComponent(new TimerView { arrow = ui.TimerArrow, timer = ui.TimerRing });
 
         var seats = CreateSeats();
+        new GameObject("Opponent level").AddComponent(new OpponentLevelBadge { label = ui.OpponentLevel });
         var points = new GameObject("Match points").AddComponent(new GamePointsController
         {
             botPtText = ui.BotPoints,
@@ -102,6 +103,7 @@ public static class TableScene
         BannerObjects.Create(ui.GinButton, ui.KnockButton);
         var winner = WinnerScreenObjects.Create();
         TableAmbientUi.Build(ui.Canvas.Transform);
+        SaveNoticeStrip.Build(new System.Numerics.Vector2(0, 200));
         new GameObject("Table sounds").AddComponent<TableSoundBindings>();
 
         var rounds = new GameObject("Rounds").AddComponent(new GameRoundManager

@@ -1,0 +1,21 @@
+using GinRummy.Match;
+using GinRummy.Platform;
+
+namespace GinRummy.TableViews;
+
+/// The label beside the opponent's portrait that names the level it plays at: the stored choice
+/// when the scene starts, then the level of the seat each deal actually created.
+public sealed class OpponentLevelBadge : Behaviour
+{
+    /// The label. Set in the scene.
+    internal Text label = null!;
+
+    protected override void Start()
+    {
+        Show(OpponentLevels.Stored(World.Store));
+        if (ServerConnector.Instance is { } connector)
+            connector.OnStartGame += (_, _) => Show(connector.Server?.Bot.Level ?? OpponentLevels.Stored(World.Store));
+    }
+
+    private void Show(OpponentLevel level) => label.Content = OpponentLevels.DisplayName(level).ToUpperInvariant();
+}
