@@ -101,7 +101,8 @@ public static class TableScene
         ShowdownObjects.Create(bot, hand, discard, points, seats);
         BannerObjects.Create(ui.GinButton, ui.KnockButton);
         var winner = WinnerScreenObjects.Create();
-        TableAmbientUi.Build(ui.Canvas.Transform);
+        // The menu sits above the winner screen, so a finished match can be left through it.
+        TableAmbientUi.Build(ui.Canvas.Transform, SceneParts.Canvas("Menu canvas", TableLayout.MenuCanvasOrder).Transform);
         new GameObject("Table sounds").AddComponent<TableSoundBindings>();
 
         var rounds = new GameObject("Rounds").AddComponent(new GameRoundManager

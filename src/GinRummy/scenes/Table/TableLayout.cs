@@ -67,11 +67,13 @@ internal static class TableLayout
     public const int DeadwoodCoinOrder = 400;
     public static readonly Rgba CoinText = Rgba.FromHex(0x3B2300);
 
-    // Interface: the canvas of the table, the banners above it and the winner screen on top.
+    // Interface: the canvas of the table, the banners above it, the winner screen above them and
+    // the game menu on top of everything.
     public static readonly Vector2 ReferenceResolution = new(1920f, 1080f);
     public const int TableCanvasOrder = 0;
     public const int BannerCanvasOrder = 10;
     public const int WinnerCanvasOrder = 20;
+    public const int MenuCanvasOrder = 30;
     public static readonly Rgba LabelColour = Rgba.FromHex(0xFFF3D6);
     public static readonly Rgba GoldColour = Rgba.FromHex(0xF2C94C);
 
