@@ -97,8 +97,9 @@ public static class TableScene
             botPtText = ui.BotPoints,
             playerPtText = ui.PlayerPoints,
             roundText = ui.Round,
+            holdRoundPoints = true,
         });
-        ShowdownObjects.Create(bot, hand, discard, points, seats);
+        ShowdownObjects.Create(bot, hand, discard, points, seats, ui);
         BannerObjects.Create(ui.GinButton, ui.KnockButton);
         var winner = WinnerScreenObjects.Create();
         // The menu sits above the winner screen, so a finished match can be left through it.
@@ -109,6 +110,7 @@ public static class TableScene
         {
             countdownText = ui.CountdownText,
             timerFrame = ui.CountdownText.Transform.Parent!.GameObject,
+            nextRoundButton = ui.NextRoundButton,
         });
         return new TableObjects(camera, connector, input, hand, deck, discard, bot, cards, zones, ui, winner, rounds);
     }

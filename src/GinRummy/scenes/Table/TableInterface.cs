@@ -1,11 +1,13 @@
 using System.Numerics;
 using GinRummy.Platform;
+using GinRummy.RoundEnd;
 
 namespace GinRummy.Scenes;
 
 /// The table's own interface canvas: the round and the match points, the turn ring with its
-/// arrow, the deadwood label in its panel, the knock, gin and sort buttons, and the next-round
-/// countdown. The knock and gin buttons and the countdown start hidden.
+/// arrow, the deadwood label in its panel, the knock, gin and sort buttons, and the panel of the
+/// round's end with the score sheet, the next-round countdown and its button. The knock and gin
+/// buttons and that panel start hidden.
 internal sealed class TableInterface
 {
     private static readonly Vector2 TopLeft = new(0f, 1f);
@@ -37,6 +39,10 @@ internal sealed class TableInterface
 
     public Text CountdownText { get; private init; } = null!;
 
+    public Button NextRoundButton { get; private init; } = null!;
+
+    public ScoreSheet RoundSheet { get; private init; } = null!;
+
     public static TableInterface Create()
     {
         var canvas = SceneParts.Canvas("Table interface", TableLayout.TableCanvasOrder);
@@ -46,6 +52,7 @@ internal sealed class TableInterface
         knock.GameObject.SetActive(false);
         var gin = SceneParts.WideButton("Gin button", root, TableLayout.GinButtonPosition, TableLayout.WideButtonSize, "GIN", BottomRight);
         gin.GameObject.SetActive(false);
+        var (countdown, nextRound, sheet) = CreateRoundOverPanel(root);
         return new TableInterface
         {
             Canvas = canvas,
@@ -59,7 +66,9 @@ internal sealed class TableInterface
             KnockButton = knock,
             GinButton = gin,
             SortButton = CreateSortButton(root),
-            CountdownText = CreateCountdown(root),
+            CountdownText = countdown,
+            NextRoundButton = nextRound,
+            RoundSheet = sheet,
         };
     }
 
@@ -98,12 +107,22 @@ internal sealed class TableInterface
         return button;
     }
 
-    private static Text CreateCountdown(Transform root)
+    /// The panel shown for the last seconds before the next round: the score sheet of the match, the
+    /// countdown and the button that starts the next round at once. The countdown's text sits
+    /// directly on the panel, which is the frame the countdown shows.
+    private static (Text Countdown, Button NextRound, ScoreSheet Sheet) CreateRoundOverPanel(Transform root)
     {
-        var frame = SceneParts.Rect("Next round frame", root, TableLayout.CountdownPosition, TableLayout.CountdownSize);
-        SceneParts.Image(frame, "Ui/PanelDark");
-        var text = SceneParts.Label(SceneParts.Stretched("Next round label", frame.Transform), "NEXT ROUND IN: 6", TableLayout.CountdownFontSize, TableLayout.GoldColour);
-        frame.GameObject.SetActive(false);
-        return text;
+        var panel = SceneParts.Rect("Next round frame", root, TableLayout.RoundOverPanelPosition, TableLayout.RoundOverPanelSize);
+        SceneParts.Image(panel, "Ui/PanelDark", takesPresses: true);
+        var p = panel.Transform;
+        SceneParts.Label(SceneParts.Rect("Score sheet title", p, TableLayout.RoundOverTitlePosition, new Vector2(600f, 60f)),
+            "SCORE SHEET", TableLayout.SheetTitleFontSize, TableLayout.GoldColour);
+        var sheet = ScoreSheetObjects.Create("Round sheet", p, TableLayout.RoundOverSheetTop, TableLayout.RoundOverSheetWidth,
+            TableLayout.SheetLines, TableLayout.SheetLineHeight, TableLayout.SheetFontSize);
+        var text = SceneParts.Label(SceneParts.Rect("Next round label", p, TableLayout.CountdownPosition, TableLayout.CountdownSize),
+            "NEXT ROUND IN: 6", TableLayout.CountdownFontSize, TableLayout.GoldColour);
+        var next = SceneParts.WideButton("Next round button", p, TableLayout.NextRoundButtonPosition, TableLayout.NextRoundButtonSize, "NEXT ROUND");
+        panel.GameObject.SetActive(false);
+        return (text, next, sheet);
     }
 }
