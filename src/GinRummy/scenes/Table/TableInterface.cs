@@ -107,22 +107,23 @@ internal sealed class TableInterface
         return button;
     }
 
-    /// The panel shown for the last seconds before the next round: the score sheet of the match, the
-    /// countdown and the button that starts the next round at once. The countdown's text sits
-    /// directly on the panel, which is the frame the countdown shows.
+    /// The panel shown for the last seconds before the next round, over the dimmed table: the score
+    /// sheet of the match, the countdown and the button that starts the next round at once. The
+    /// countdown's frame is the dimming layer, which holds the panel and everything on it.
     private static (Text Countdown, Button NextRound, ScoreSheet Sheet) CreateRoundOverPanel(Transform root)
     {
-        var panel = SceneParts.Rect("Next round frame", root, TableLayout.RoundOverPanelPosition, TableLayout.RoundOverPanelSize);
-        SceneParts.Image(panel, "Ui/PanelDark", takesPresses: true);
-        var p = panel.Transform;
-        SceneParts.Label(SceneParts.Rect("Score sheet title", p, TableLayout.RoundOverTitlePosition, new Vector2(600f, 60f)),
+        var frame = SceneParts.Stretched("Next round frame", root);
+        SceneParts.Image(frame, null).Color = Rgba.Black.WithAlpha(TableLayout.RoundOverDim);
+        var f = frame.Transform;
+        SceneParts.Image(SceneParts.Rect("Round over panel", f, TableLayout.RoundOverPanelPosition, TableLayout.RoundOverPanelSize), "Ui/PanelDark", takesPresses: true);
+        SceneParts.Label(SceneParts.Rect("Score sheet title", f, TableLayout.RoundOverTitlePosition, new Vector2(600f, 60f)),
             "SCORE SHEET", TableLayout.SheetTitleFontSize, TableLayout.GoldColour);
-        var sheet = ScoreSheetObjects.Create("Round sheet", p, TableLayout.RoundOverSheetTop, TableLayout.RoundOverSheetWidth,
+        var sheet = ScoreSheetObjects.Create("Round sheet", f, TableLayout.RoundOverSheetTop, TableLayout.RoundOverSheetWidth,
             TableLayout.SheetLines, TableLayout.SheetLineHeight, TableLayout.SheetFontSize);
-        var text = SceneParts.Label(SceneParts.Rect("Next round label", p, TableLayout.CountdownPosition, TableLayout.CountdownSize),
+        var text = SceneParts.Label(SceneParts.Rect("Next round label", f, TableLayout.CountdownPosition, TableLayout.CountdownSize),
             "NEXT ROUND IN: 6", TableLayout.CountdownFontSize, TableLayout.GoldColour);
-        var next = SceneParts.WideButton("Next round button", p, TableLayout.NextRoundButtonPosition, TableLayout.NextRoundButtonSize, "NEXT ROUND");
-        panel.GameObject.SetActive(false);
+        var next = SceneParts.WideButton("Next round button", f, TableLayout.NextRoundButtonPosition, TableLayout.NextRoundButtonSize, "NEXT ROUND");
+        frame.GameObject.SetActive(false);
         return (text, next, sheet);
     }
 }

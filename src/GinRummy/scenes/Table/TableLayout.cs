@@ -64,7 +64,7 @@ internal static class TableLayout
     // coins stand right of the frames, clear of the cards, and meet between the rows right of the
     // ring. Who ended the round and the result stand left of the stock.
     public static readonly Vector3 BotDropPosition = new(-6.9f, 1.85f, 0f);
-    public static readonly Vector3 PlayerDropPosition = new(-6.9f, -1.95f, 0f);
+    public static readonly Vector3 PlayerDropPosition = new(-6.9f, -1.85f, 0f);
     public const float RowCardScale = 0.95f;
     public const float RowCardHalfWidth = RowCardScale / 2f;
     public const float DeadwoodFrameHeight = 1.5f;
@@ -128,9 +128,10 @@ internal static class TableLayout
     public static readonly Vector2 SortIconSize = new(64f, 64f);
     public static readonly Vector2 SortCaptionPosition = new(ControlColumnX, 82f);
 
-    // The round's end panel, over the middle of the table once the showdown has been seen: the score
-    // sheet, the countdown and the button that starts the next round at once.
-    public static readonly Vector2 RoundOverPanelPosition = new(0f, -10f);
+    // The round's end panel, over the middle of the dimmed table once the showdown has been seen:
+    // the score sheet, the countdown and the button that starts the next round at once.
+    public const float RoundOverDim = 0.45f;
+    public static readonly Vector2 RoundOverPanelPosition = Vector2.Zero;
     public static readonly Vector2 RoundOverPanelSize = new(820f, 560f);
     public static readonly Vector2 RoundOverTitlePosition = new(0f, 195f);
     public static readonly Vector2 RoundOverSheetTop = new(0f, 140f);
