@@ -30,12 +30,12 @@ public sealed class DropCardView : Behaviour
     public const float DefaultFrameHeight = 2.4f;
 
     private const int ElevenCards = 11;
-
-    // From the merged coin to its landing: a second's pause and a second's flight.
-    private const float CoinLandSeconds = 2f;
     private const float EmptyFrameWidth = 1.5f;
     private const float FrameMargin = 1.75f;
     private const float RowOpenSeconds = 0.5f;
+
+    // From the merged coin to its landing: a second's pause and a second's flight.
+    private const float CoinLandSeconds = 2f;
     private const string NumberFormat = "{0}";
 
     internal Vector3 botAvatarPos;
