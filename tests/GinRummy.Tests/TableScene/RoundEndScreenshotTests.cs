@@ -110,7 +110,17 @@ public sealed class RoundEndScreenshotTests(WindowFixture fixture)
             Assert.Equal(result, captions._resultLine.Content);
 
         host.StepSeconds(end + 12.5 - host.Seconds);
-        backend.NextShot = Shot(table.Winner.ShowWinner._fade.GameObject.ActiveSelf ? "winner" : "countdown");
+        var matchOver = table.Winner.ShowWinner._fade.GameObject.ActiveSelf;
+        backend.NextShot = Shot(matchOver ? "winner" : "countdown");
+        host.Step();
+        if (!matchOver)
+            return;
+
+        // The menu still opens over the winner screen.
+        host.Input.PressKey(GameKey.Escape);
+        host.Step();
+        host.StepSeconds(0.5);
+        backend.NextShot = Shot("winner-menu");
         host.Step();
     }
 

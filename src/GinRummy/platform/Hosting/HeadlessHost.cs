@@ -44,7 +44,8 @@ public sealed class HeadlessHost
     /// Processes one frame of the fixed length.
     public void Step() => Step(StepMilliseconds);
 
-    /// Processes one frame of a given length, such as one long stalled frame.
+    /// Processes one frame of a given length, such as one long stalled frame; a cap given to the
+    /// host shortens it as the window's frames are shortened.
     public void Step(double elapsedMilliseconds)
     {
         Engine.Dispatcher.WaitForWorkers();
