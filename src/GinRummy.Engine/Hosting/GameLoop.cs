@@ -2,7 +2,7 @@ namespace GinRummy.Platform;
 
 /// One frame of the game. <see cref="RunFrame"/> does, in this order:
 /// <list type="number">
-/// <item>advance the world's <see cref="GameWorld.Clock"/> by the frame's length;</item>
+/// <item>advance the world's <see cref="GameWorld.Clock"/> by the frame's length, at most <see cref="MaxFrameMilliseconds"/>;</item>
 /// <item><see cref="FramePhase.Input"/> stages;</item>
 /// <item>a requested scene load (old objects destroyed, new scene built);</item>
 /// <item>Start of behaviours added since the last frame (the new scene's among them);</item>
@@ -16,13 +16,34 @@ namespace GinRummy.Platform;
 /// <item><see cref="FramePhase.Audio"/> stages.</item>
 /// </list>
 /// Stages of one phase run in the order they were added.
+///
+/// A frame moves the game clock by at most <see cref="MaxFrameMilliseconds"/>: after a freeze (the
+/// window dragged, the machine suspended, a stall) the game resumes where it stopped instead of
+/// playing the missed seconds in one go, which would run every overdue step of the turn clock at
+/// once and skip the human's turn.
 public sealed class GameLoop
 {
+    /// The most one frame moves the game clock unless a host says otherwise: a quarter second, long
+    /// enough that a slow machine still plays at full speed, short enough that a freeze pauses.
+    public const double DefaultMaxFrameMilliseconds = 250;
+
     private readonly Dictionary<FramePhase, List<IFrameStage>> _stages = Enum.GetValues<FramePhase>().ToDictionary(p => p, _ => new List<IFrameStage>());
 
     private readonly GameWorld _world;
 
     internal GameLoop(GameWorld world) => _world = world;
+
+    /// The most one frame moves the game clock, in milliseconds; a longer frame counts as this long.
+    public double MaxFrameMilliseconds
+    {
+        get;
+        set
+        {
+            if (!(value > 0))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A frame must be allowed to move the clock.");
+            field = value;
+        }
+    } = DefaultMaxFrameMilliseconds;
 
     /// Plugs a stage into a phase.
     public void Add(FramePhase phase, IFrameStage stage)
@@ -43,11 +64,12 @@ public sealed class GameLoop
     /// Unplugs a stage; true when it was plugged in.
     public bool Remove(FramePhase phase, IFrameStage stage) => _stages[phase].Remove(stage);
 
-    /// Processes one frame of the given length in milliseconds.
+    /// Processes one frame that lasted the given time in milliseconds; the game clock moves by that
+    /// time, or by <see cref="MaxFrameMilliseconds"/> when the frame lasted longer.
     public void RunFrame(double elapsedMilliseconds)
     {
         var world = _world;
-        world.Clock.Advance(elapsedMilliseconds);
+        world.Clock.Advance(Math.Min(elapsedMilliseconds, MaxFrameMilliseconds));
         Run(FramePhase.Input);
 
         var scenes = world.Scenes;

@@ -2,7 +2,9 @@ namespace GinRummy.Platform;
 
 /// Runs the game without a window: builds a game world with a stepped clock, in-memory services and
 /// scripted input, and processes frames of a fixed length on demand. Worker jobs are waited for
-/// before every frame, so a run is repeatable; minutes of game time pass in milliseconds.
+/// before every frame, so a run is repeatable; minutes of game time pass in milliseconds. The
+/// length of each frame is the game time the caller chose, not time measured on a real clock, so
+/// the loop's cap on a frame is lifted unless one is given (see <see cref="GameLoop.MaxFrameMilliseconds"/>).
 public sealed class HeadlessHost
 {
     /// Sixty frames a second.
@@ -10,18 +12,21 @@ public sealed class HeadlessHost
 
     /// Builds the world on the calling thread, which becomes its main thread. Services not given are
     /// the headless ones: <see cref="HeadlessStore"/>, <see cref="HeadlessRandom"/> seeded with 1,
-    /// <see cref="HeadlessLog"/> and <see cref="HeadlessAnalytics"/>.
+    /// <see cref="HeadlessLog"/> and <see cref="HeadlessAnalytics"/>. A frame moves the clock by its
+    /// full length unless <paramref name="maxFrameMilliseconds"/> caps it as the window's frames are.
     public HeadlessHost(
         double stepMilliseconds = DefaultStepMilliseconds,
         IKeyValueStore? store = null,
         IGameRandom? random = null,
         IDebugLog? log = null,
-        IAnalyticsClient? analytics = null)
+        IAnalyticsClient? analytics = null,
+        double maxFrameMilliseconds = double.PositiveInfinity)
     {
         if (!(stepMilliseconds > 0))
             throw new ArgumentOutOfRangeException(nameof(stepMilliseconds), stepMilliseconds, "A frame must last some time.");
         StepMilliseconds = stepMilliseconds;
         World = new GameWorld(store ?? new HeadlessStore(), random ?? new HeadlessRandom(1), log ?? new HeadlessLog(), analytics ?? new HeadlessAnalytics());
+        World.Loop.MaxFrameMilliseconds = maxFrameMilliseconds;
         World.Loop.Add(FramePhase.Input, Input.AdvanceFrame);
     }
 
@@ -41,7 +46,8 @@ public sealed class HeadlessHost
     /// Processes one frame of the fixed length.
     public void Step() => Step(StepMilliseconds);
 
-    /// Processes one frame of a given length, such as one long stalled frame.
+    /// Processes one frame of a given length, such as one long stalled frame; a cap given to the
+    /// host shortens it as the window's frames are shortened.
     public void Step(double elapsedMilliseconds)
     {
         World.Dispatcher.WaitForWorkers();

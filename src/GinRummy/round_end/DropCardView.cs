@@ -26,11 +26,16 @@ public sealed class DropCardView : Behaviour
     /// The gap between two melds of a row, and between the melds and the deadwood, in world units.
     public const float MeldGap = 0.75f;
 
+    /// The height of a deadwood frame unless the scene sets another.
+    public const float DefaultFrameHeight = 2.4f;
+
     private const int ElevenCards = 11;
-    private const float FrameHeight = 2.4f;
     private const float EmptyFrameWidth = 1.5f;
     private const float FrameMargin = 1.75f;
     private const float RowOpenSeconds = 0.5f;
+
+    // From the merged coin to its landing: a second's pause and a second's flight.
+    private const float CoinLandSeconds = 2f;
     private const string NumberFormat = "{0}";
 
     internal Vector3 botAvatarPos;
@@ -47,6 +52,19 @@ public sealed class DropCardView : Behaviour
     internal HandView handView = null!;
     internal DiscardView discardView = null!;
     internal GamePointsController gamePointsController = null!;
+
+    /// The uniform scale the rows' cards settle at, or null to keep the cards' own size.
+    internal float? rowCardScale;
+
+    /// The drawn height of the deadwood frames.
+    internal float frameHeight = DefaultFrameHeight;
+
+    /// Where a row's coin stands: null puts it 1 unit below the frame's middle; a distance puts its
+    /// middle that far right of the frame's right edge, level with the row, clear of the cards.
+    internal float? coinBesideFrame;
+
+    /// Told of every laid-out row and of the landed coin, to caption them; none in a bare scene.
+    internal ShowdownCaptions? captions;
 
     private int botDeadwood;
     private int playerDeadwood;
@@ -95,6 +113,7 @@ public sealed class DropCardView : Behaviour
         ShowCards(botCombo, botDeadwoodCards, true);
         ShowCards(playerCombo, playerDeadwoodCards, false);
         StartRoutine(MergeCoins(botDeadwood, playerDeadwood));
+        captions?.RecordRound(playerDeadwood, botDeadwood);
         gamePointsController.SetWinnerPointer(playerDeadwood, botDeadwood, false);
     }
 
@@ -109,6 +128,7 @@ public sealed class DropCardView : Behaviour
         var coin = isBot ? botDeadwoodCoin : playerDeadwoodCoin;
         var label = isBot ? botDeadwoodText : playerDeadwoodText;
 
+        var rowStart = new Vector3(x, y, z);
         var k = 0;
         foreach (var meld in combo)
         {
@@ -127,14 +147,17 @@ public sealed class DropCardView : Behaviour
         frame.GameObject.SetActive(true);
         var n = deadwoodCards.Count;
         frame.Transform.Position = n > 0 ? new Vector3(x + (0.5f * (n - 1)), y, z) : new Vector3(x, y, z);
-        coin.Position = frame.Transform.Position + new Vector3(0f, -1f, 0f);
-
         var width = n > 0 ? (n - 1) + FrameMargin : EmptyFrameWidth;
+        coin.Position = coinBesideFrame is { } beside
+            ? frame.Transform.Position + new Vector3((width / 2f) + beside, 0f, 0f)
+            : frame.Transform.Position + new Vector3(0f, -1f, 0f);
+
         var sum = ValueOf(deadwoodCards);
+        captions?.ShowRow(isBot, combo.Count > 0 ? rowStart : null, frame.Transform.Position, width, sum);
         Tweens.Sequence(GameObject)
             .Append(Tweens.FromTo(GameObject, 0f, 1f, RowOpenSeconds, p =>
             {
-                frame.Size = new Vector2(width * p, FrameHeight);
+                frame.Size = new Vector2(width * p, frameHeight);
                 label.Content = Number((int)(sum * p));
             }))
             .SetLink(frame.GameObject)
@@ -173,6 +196,11 @@ public sealed class DropCardView : Behaviour
             botDeadwoodCoin.MoveTo(botAvatarPos, 1f).SetDelay(1f);
         else if (playerDeadwood < botDeadwood)
             botDeadwoodCoin.MoveTo(playerAvatarPos, 1f).SetDelay(1f);
+
+        // The coin has landed: the round's points show now, not before the eye has followed them.
+        yield return Wait.Seconds(CoinLandSeconds);
+        gamePointsController.ShowHeldPoints();
+        captions?.ShowResult(playerDeadwood, botDeadwood);
     }
 
     protected override void Start()
@@ -187,8 +215,12 @@ public sealed class DropCardView : Behaviour
             _connector.OnEndGame -= ShowCard;
     }
 
-    private static void MoveIntoRow(CardView view, Vector3 place, int k, bool isBot) =>
+    private void MoveIntoRow(CardView view, Vector3 place, int k, bool isBot)
+    {
+        if (rowCardScale is { } scale)
+            view.SetRestScale(scale);
         view.ControllerMoveCard(place, RowSortOrder + k, true, 0f, isBot, true);
+    }
 
     private static int ValueOf(List<Card> cards) => cards.Sum(card => SortCardOnHand.IdToValue(card.id));
 

@@ -20,6 +20,12 @@ public sealed class GamePointsController : Behaviour
     internal Text playerPtText = null!;
     internal Text roundText = null!;
 
+    /// When set, a round's new totals are stored at once but shown only by
+    /// <see cref="ShowHeldPoints"/>, once the showdown's coin has carried them over.
+    internal bool holdRoundPoints;
+
+    private (int Bot, int Player)? _heldTotals;
+
     /// Records one round: <paramref name="playerPt"/> and <paramref name="botPt"/> are the two sides'
     /// deadwood counts, and <paramref name="start"/> is true for the call at table start, which
     /// counts a new round instead. Ends the match when one side's total leads by 20 or more.
@@ -36,8 +42,10 @@ public sealed class GamePointsController : Behaviour
 
         botTotal += Math.Max(0, playerPt - botPt);
         playerTotal += Math.Max(0, botPt - playerPt);
-        botPtText.Content = Format(PointsFormat, botTotal);
-        playerPtText.Content = Format(PointsFormat, playerTotal);
+        if (holdRoundPoints && !start)
+            _heldTotals = (botTotal, playerTotal);
+        else
+            ShowTotals(botTotal, playerTotal);
 
         store.SetInt(MatchKeys.RoundCounter, round);
         store.SetInt(MatchKeys.PlayerPoints, playerTotal);
@@ -49,7 +57,22 @@ public sealed class GamePointsController : Behaviour
             EndMatch(playerWon: false);
     }
 
+    /// Shows the totals of the round that was recorded while they were held back; nothing else.
+    public void ShowHeldPoints()
+    {
+        if (_heldTotals is not { } totals)
+            return;
+        _heldTotals = null;
+        ShowTotals(totals.Bot, totals.Player);
+    }
+
     protected override void Start() => SetWinnerPointer(0, 0, true);
+
+    private void ShowTotals(int botTotal, int playerTotal)
+    {
+        botPtText.Content = Format(PointsFormat, botTotal);
+        playerPtText.Content = Format(PointsFormat, playerTotal);
+    }
 
     private void EndMatch(bool playerWon)
     {

@@ -20,6 +20,9 @@ public sealed class GameRoundManager : Behaviour
     internal GameObject timerFrame = null!;
     internal Text countdownText = null!;
 
+    /// The button beside the countdown that starts the next round at once; none in a bare scene.
+    internal Button? nextRoundButton;
+
     private bool stopGame;
     private RoutineHandle? tp;
     private ServerConnector? _connector;
@@ -55,8 +58,17 @@ public sealed class GameRoundManager : Behaviour
         }
         while (i < CountdownFrom);
 
-        var scenes = World.Scenes;
-        scenes.Load(scenes.ActiveSceneName);
+        LoadNextRound();
+    }
+
+    /// The "Next round" press: the countdown is cut short and the next round starts now.
+    public void StartNextRoundNow()
+    {
+        if (stopGame || tp is null)
+            return;
+        StopRoutine(tp);
+        tp = null;
+        LoadNextRound();
     }
 
     protected override void Start()
@@ -64,6 +76,7 @@ public sealed class GameRoundManager : Behaviour
         _connector = ServerConnector.Instance ?? throw new InvalidOperationException("The table scene has no server connector.");
         _connector.OnEndGame += RestartRound;
         _connector.OnGameOver += GameOver;
+        nextRoundButton?.OnClick.AddListener(StartNextRoundNow);
         _connector.StartNewRound();
         timerFrame = countdownText.Transform.Parent?.GameObject
             ?? throw new InvalidOperationException("The countdown text must sit inside its frame.");
@@ -75,5 +88,11 @@ public sealed class GameRoundManager : Behaviour
             return;
         _connector.OnEndGame -= RestartRound;
         _connector.OnGameOver -= GameOver;
+    }
+
+    private void LoadNextRound()
+    {
+        var scenes = World.Scenes;
+        scenes.Load(scenes.ActiveSceneName);
     }
 }

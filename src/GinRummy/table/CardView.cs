@@ -146,6 +146,10 @@ public sealed class CardView : Behaviour
             _sr.FadeTo(_sr.Color.A < FadeThreshold ? 1f : 0f, travelSeconds);
     }
 
+    /// Sets the size the card settles at after a pulse or a lift, as a uniform scale; an animated move
+    /// with the pulse started afterwards ends at it.
+    public void SetRestScale(float scale) => _startScale = new Vector3(scale);
+
     /// Drops the steps of the latest animated move that have not played yet.
     public void StopMove() => seq?.Kill();
 

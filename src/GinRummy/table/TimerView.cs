@@ -15,6 +15,7 @@ public sealed class TimerView : Behaviour
     private const float RefillSeconds = 0.35f;
     private const float DrainDelaySeconds = 0.4f;
     private const float DrainSeconds = 10.5f;
+    private const int DrawnHandSize = 11;
 
     private static readonly AnimationCurve EvenDrain = AnimationCurve.Linear(0f, 0f, 1f, 1f);
 
@@ -66,12 +67,22 @@ public sealed class TimerView : Behaviour
     /// A discard: the discarding side still has the turn, so the countdown is for the other side.
     public void ResetTimerOnPutCard(Card card) => Restart(!HumanHasTurn);
 
+    /// A timeout: the countdown restarts for the side that plays once the match has passed the
+    /// turn on. The event comes before the match passes it, so the turn as it stands now is not
+    /// the answer: the opponent plays next, unless the human still holds a drawn card (no discard
+    /// was made for it) and so keeps the turn.
+    public void ResetTimerOnSkipTurn()
+    {
+        var human = _connector!.Player!;
+        Restart(human.PlayerTurn && human.CardsOnHand.Count == DrawnHandSize);
+    }
+
     protected override void Start()
     {
         var connector = _connector = ServerConnector.Instance!;
         connector.OnStartGame += ResetTimerOnStartGame;
         connector.OnPutCard += ResetTimerOnPutCard;
-        connector.OnSkipTurn += RestartForSideToPlay;
+        connector.OnSkipTurn += ResetTimerOnSkipTurn;
         connector.OnEndGame += StopTimer;
     }
 
@@ -81,7 +92,7 @@ public sealed class TimerView : Behaviour
             return;
         connector.OnStartGame -= ResetTimerOnStartGame;
         connector.OnPutCard -= ResetTimerOnPutCard;
-        connector.OnSkipTurn -= RestartForSideToPlay;
+        connector.OnSkipTurn -= ResetTimerOnSkipTurn;
         connector.OnEndGame -= StopTimer;
     }
 

@@ -53,6 +53,40 @@ public class GameLoopTests
         }
     }
 
+    public static TheoryData<double, double> FrameLengths => new()
+    {
+        { 16.7, 16.7 },
+        { GameLoop.DefaultMaxFrameMilliseconds, GameLoop.DefaultMaxFrameMilliseconds },
+        { 12_000, GameLoop.DefaultMaxFrameMilliseconds },
+        { 30_000, GameLoop.DefaultMaxFrameMilliseconds },
+    };
+
+    [Theory]
+    [MemberData(nameof(FrameLengths))]
+    public void AFrameMovesTheGameClockByItsLengthButNoMoreThanTheCap(double frame, double moved)
+    {
+        var host = new HeadlessHost(maxFrameMilliseconds: GameLoop.DefaultMaxFrameMilliseconds);
+        var before = host.Clock.CurrentTime;
+
+        host.Step(frame);
+
+        Assert.Equal(moved, host.Clock.CurrentTime - before, 9);
+        Assert.Equal(moved, host.Clock.ElapsedFrameTime, 9);
+    }
+
+    [Fact]
+    public void TheLoopCapsFramesUnlessAHostLiftsTheCapAndACapMustBePositive()
+    {
+        Assert.Equal(double.PositiveInfinity, _host.World.Loop.MaxFrameMilliseconds);
+        _host.Step(30_000);
+        Assert.Equal(30_000, _host.Clock.CurrentTime);
+
+        var loop = new GameWorld(new HeadlessStore(), new HeadlessRandom(1), new HeadlessLog(), new HeadlessAnalytics()).Loop;
+        Assert.Equal(GameLoop.DefaultMaxFrameMilliseconds, loop.MaxFrameMilliseconds);
+        Assert.Throws<ArgumentOutOfRangeException>(() => loop.MaxFrameMilliseconds = 0);
+        Assert.Throws<ArgumentOutOfRangeException>(() => loop.MaxFrameMilliseconds = double.NaN);
+    }
+
     [Fact]
     public void AStageCanBeUnplugged()
     {

@@ -80,7 +80,7 @@ public sealed class TimerViewTests
     }
 
     [Fact]
-    public void ATimeoutWithTenCardsKeepsTheArrowOnTheHumanUntilTheOpponentsDiscardRestartsIt()
+    public void ATimeoutWithTenCardsRestartsTheRingWithTheArrowOnTheOpponentUntilItsDiscard()
     {
         var discardsOnHumanTurn = new List<bool>();
         Deal();
@@ -88,12 +88,29 @@ public sealed class TimerViewTests
 
         Assert.True(_world.Host.RunUntil(() => !Human.PlayerTurn, 11));
         _world.Host.StepSeconds(0.5);
-        Assert.Equal(180f, ArrowAngle, Tolerance);
+        Assert.Equal(0f, ArrowAngle, Tolerance);
+        Assert.InRange(Fill, 0.98f, 1f);
+        _world.Host.StepSeconds(1.5);
+        Assert.Equal(0f, ArrowAngle, Tolerance);
+        Assert.True(Fill < 0.9f, $"the ring drains again after the timeout, not {Fill}");
         Assert.True(_world.Host.RunUntil(() => Human.PlayerTurn, 10));
         _world.Host.StepSeconds(0.35);
 
         Assert.Equal(180f, ArrowAngle, Tolerance);
         Assert.Equal([false], discardsOnHumanTurn);
+    }
+
+    [Fact]
+    public void ATimeoutThatLeavesTheDrawnCardWithTheHumanKeepsTheArrowOnTheHuman()
+    {
+        Deal();
+        StepTo(1.0);
+        _connector.SendGetCardFromDeck();
+
+        StepTo(10.5);
+        Assert.True(Human.PlayerTurn, "nothing discarded for the human here, so the turn stays");
+        Assert.Equal(180f, ArrowAngle, Tolerance);
+        Assert.InRange(Fill, 0.98f, 1f);
     }
 
     [Fact]

@@ -1,12 +1,16 @@
 using System.Numerics;
 using GinRummy.Platform;
+using GinRummy.Scenes;
 using GinRummy.Tests.Lobby;
+using GinRummy.Tests.Match;
+using GinRummy.Tests.TableScene;
 
 namespace GinRummy.Tests.View;
 
 /// Every button and picture of every screen is either wholly on the screen or wholly off it (a
 /// slid-away panel): none hangs over an edge, at the window shapes a player may give the window.
-/// Nor does any reach past the panel it sits on.
+/// Nor does any reach past the panel it sits on. And no picture or text of the round's end (the
+/// showdown, the countdown's panel, the winner screen) overlaps one it does not belong to.
 public class NothingCutOffTests
 {
     public static TheoryData<int, int> Shapes => new()
@@ -54,6 +58,129 @@ public class NothingCutOffTests
 
         Assert.True(screens.Count == 0, string.Join(Environment.NewLine, screens));
     }
+
+    public static TheoryData<int, int, bool> ShapesAndEndings()
+    {
+        var data = new TheoryData<int, int, bool>();
+        foreach (var shape in Shapes)
+        {
+            data.Add((int)shape[0], (int)shape[1], true);
+            data.Add((int)shape[0], (int)shape[1], false);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ShapesAndEndings))]
+    public void NoPictureOrTextOfTheRoundsEndOverlapsOneItDoesNotBelongTo(int width, int height, bool humanGinEndsTheMatch)
+    {
+        var rig = new TableSceneRig([humanGinEndsTheMatch ? MatchDeals.HumanGin() : ComputerKnocks()]);
+        rig.Render.ScreenSize = new Vector2(width, height);
+        rig.Store.SetInt("roundCounter", 2);
+        rig.Store.SetInt("playerPt", humanGinEndsTheMatch ? 15 : 30);
+        GinRummy.RoundEnd.MatchSheet.Write(rig.Store, 1, new GinRummy.RoundEnd.RoundRecord(GinRummy.RoundEnd.RoundEnder.OpponentKnock, 22, 7));
+        GinRummy.RoundEnd.MatchSheet.Write(rig.Store, 2, new GinRummy.RoundEnd.RoundRecord(GinRummy.RoundEnd.RoundEnder.PlayerKnock, 6, 6));
+        rig.Host.World.Scenes.Load(GinRummy.Scenes.TableScene.Name);
+        rig.Step();
+        rig.WaitForHumanTurn("the deal");
+        if (humanGinEndsTheMatch)
+        {
+            var target = (rig.Table.Hand.Cards[8].Transform.Position + rig.Table.Hand.Cards[9].Transform.Position) / 2f;
+            rig.Drag(TableLayout.StockPosition, target);
+            rig.WaitForRest("the drawn card settles");
+            rig.Click(rig.Table.Interface.GinButton.GameObject);
+        }
+
+        rig.StepUntil(() => rig.Server.IsEnded, 20, "the round ends");
+        var end = rig.Host.Seconds;
+        var screen = new Vector2(width, height);
+        var faults = new List<string>();
+        void Look(string what, double at, Func<List<ScreenPieces.Piece>, IEnumerable<string>> overlaps)
+        {
+            rig.StepSeconds(end + at - rig.Host.Seconds);
+            var pieces = ScreenPieces.Collect(rig.Table.Camera, screen).Where(p => p.Max.X > 0 && p.Max.Y > 0 && p.Min.X < width && p.Min.Y < height).ToList();
+            faults.AddRange(overlaps(pieces).Concat(Faults(rig.Host.World, screen)).Select(fault => $"{what}: {fault}"));
+        }
+
+        Look("showdown", 5.9, ShowdownOverlaps);
+        Look("result", 8.9, ShowdownOverlaps);
+        Look(humanGinEndsTheMatch ? "winner screen" : "countdown", 12.5, OverlayOverlaps);
+
+        Assert.True(rig.Table.Winner.ShowWinner._fade.GameObject.ActiveSelf == humanGinEndsTheMatch, "the gin ends the match, the computer's knock does not");
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
+
+    /// The computer draws the seven of spades after the human's turn times out and knocks with the
+    /// two of diamonds left; the human holds 39 points of deadwood.
+    private static GinRummy.Match.RoundRandomness ComputerKnocks() => TestDeal.Randomness(
+        TestDeal.Order("AH 2H 3H 4S 5S 6S 7D 7C 9C 2D", "2C 3C 4C 8D 8H 8S 9S 10S QS KH", "QD", "7S"), MatchDeals.WaitMs);
+
+    /// Every overlap of a piece of the showdown (the laid-out cards, the deadwood frames, the coins
+    /// and the captions) with another piece, but for a piece and the ones it holds or lies on.
+    private static IEnumerable<string> ShowdownOverlaps(List<ScreenPieces.Piece> pieces)
+    {
+        var ofShowdown = pieces.Select(IsOfShowdown).ToArray();
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            if (!ofShowdown[i])
+                continue;
+            for (var j = 0; j < pieces.Count; j++)
+            {
+                if (i == j || (ofShowdown[j] && j < i))
+                    continue;
+                if (Clash(pieces[i], pieces[j]))
+                    yield return $"{pieces[i]} overlaps {pieces[j]}";
+            }
+        }
+    }
+
+    /// Every overlap of a piece of the countdown's panel or of the winner screen with another of
+    /// them or with the menu above them, but for a piece and the ones it holds or lies on, and for
+    /// the pieces of one side of the winner screen (wreath, star, avatar and ribbon go together).
+    private static IEnumerable<string> OverlayOverlaps(List<ScreenPieces.Piece> pieces)
+    {
+        var overlay = pieces.Where(p => IsUnder(p, "Next round frame") || IsUnder(p, "Winner screen")).ToList();
+        var menu = pieces.Where(p => IsUnder(p, "Menu canvas")).ToList();
+        for (var i = 0; i < overlay.Count; i++)
+        {
+            foreach (var other in overlay.Skip(i + 1).Concat(menu))
+            {
+                if (Clash(overlay[i], other) && !SameWinnerSide(overlay[i], other))
+                    yield return $"{overlay[i]} overlaps {other}";
+            }
+        }
+    }
+
+    private static bool Clash(ScreenPieces.Piece a, ScreenPieces.Piece b) =>
+        a.Overlaps(b, 1f)
+        && !a.IsWithin(b.GameObject) && !b.IsWithin(a.GameObject)
+        && !(!a.IsText && a.Contains(b)) && !(!b.IsText && b.Contains(a));
+
+    private static bool IsOfShowdown(ScreenPieces.Piece piece)
+    {
+        var name = piece.GameObject.Name;
+        if (name.Contains("deadwood frame", StringComparison.Ordinal) || name.Contains("deadwood coin", StringComparison.Ordinal)
+            || name.Contains("caption", StringComparison.Ordinal) || name == "Round result")
+            return true;
+        var y = piece.GameObject.Transform.Position.Y;
+        return piece.GameObject.GetComponent<GinRummy.TableViews.CardView>() is not null
+            && (MathF.Abs(y - TableLayout.BotDropPosition.Y) < 0.01f || MathF.Abs(y - TableLayout.PlayerDropPosition.Y) < 0.01f);
+    }
+
+    private static bool IsUnder(ScreenPieces.Piece piece, string name)
+    {
+        for (var t = piece.GameObject.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.Name == name)
+                return true;
+        }
+
+        return false;
+    }
+
+    private static bool SameWinnerSide(ScreenPieces.Piece a, ScreenPieces.Piece b) =>
+        (IsUnder(a, "Opponent side") && IsUnder(b, "Opponent side")) || (IsUnder(a, "Player side") && IsUnder(b, "Player side"));
 
     /// The shown buttons and pictures that lie partly outside the screen, or that reach past the
     /// panel they sit on. A panel's close button sits on its corner, and the chat's handle outside

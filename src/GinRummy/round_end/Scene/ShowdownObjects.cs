@@ -6,13 +6,29 @@ using GinRummy.TableViews;
 namespace GinRummy.Scenes;
 
 /// The showdown's pieces, inactive until a round ends: per side a frame around the deadwood cards
-/// and a coin with the deadwood count on it, and the component that lays the hands out.
+/// and a coin with the deadwood count on it, the captions of the rows and of the round's end, and
+/// the component that lays the hands out.
 internal static class ShowdownObjects
 {
-    public static DropCardView Create(BotView bot, HandView hand, DiscardView discard, GamePointsController points, TableSeats seats)
+    public static DropCardView Create(BotView bot, HandView hand, DiscardView discard, GamePointsController points, TableSeats seats, TableInterface ui)
     {
         var (botCoin, botText) = Coin("Opponent deadwood coin");
         var (playerCoin, playerText) = Coin("Player deadwood coin");
+        var captions = new GameObject("Showdown captions").AddComponent(new ShowdownCaptions
+        {
+            _knockButton = ui.KnockButton,
+            _ginButton = ui.GinButton,
+            _roundCaption = Caption("Round end caption", TableLayout.RoundCaptionPosition, TableLayout.RoundCaptionFontSize, TableLayout.GoldColour),
+            _resultLine = Caption("Round result", TableLayout.ResultLinePosition, TableLayout.ResultLineFontSize, TableLayout.LabelColour),
+            _botMelds = Caption("Opponent melds caption", Vector3.Zero, TableLayout.RowCaptionFontSize, TableLayout.LabelColour),
+            _botDeadwood = Caption("Opponent deadwood caption", Vector3.Zero, TableLayout.RowCaptionFontSize, TableLayout.GoldColour),
+            _playerMelds = Caption("Player melds caption", Vector3.Zero, TableLayout.RowCaptionFontSize, TableLayout.LabelColour),
+            _playerDeadwood = Caption("Player deadwood caption", Vector3.Zero, TableLayout.RowCaptionFontSize, TableLayout.GoldColour),
+            _hideAtRoundEnd = [ui.DeadwoodText.Transform.Parent!.GameObject],
+            _captionRise = TableLayout.RowCaptionRise,
+            _cardHalfWidth = TableLayout.RowCardHalfWidth,
+            _keepClear = [TableLayout.SeatBox],
+        });
         return new GameObject("Showdown").AddComponent(new DropCardView
         {
             botAvatarPos = seats.BotAvatar.Position,
@@ -29,12 +45,23 @@ internal static class ShowdownObjects
             handView = hand,
             discardView = discard,
             gamePointsController = points,
+            rowCardScale = TableLayout.RowCardScale,
+            frameHeight = TableLayout.DeadwoodFrameHeight,
+            coinBesideFrame = TableLayout.CoinBesideFrame,
+            captions = captions,
         });
+    }
+
+    private static WorldText Caption(string name, Vector3 position, float fontSize, Rgba colour)
+    {
+        var label = UiKit.WorldLabel(name, position, fontSize, colour, TableLayout.CaptionOrder);
+        label.GameObject.SetActive(false);
+        return label;
     }
 
     private static SpriteRenderer Frame(string name)
     {
-        var frame = UiKit.Sprite(name, "Table/DeadwoodFrame", Vector3.Zero, new Vector2(1.5f, 2.4f), TableLayout.DeadwoodFrameOrder);
+        var frame = UiKit.Sprite(name, "Table/DeadwoodFrame", Vector3.Zero, new Vector2(1.5f, TableLayout.DeadwoodFrameHeight), TableLayout.DeadwoodFrameOrder);
         frame.GameObject.SetActive(false);
         return frame;
     }

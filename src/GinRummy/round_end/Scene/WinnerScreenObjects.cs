@@ -4,9 +4,10 @@ using GinRummy.RoundEnd;
 
 namespace GinRummy.Scenes;
 
-/// The winner screen on the topmost canvas: a darkening overlay, the computer's side on the left
-/// and the human's on the right (each with a wreath and a star that rise from below the screen, a
-/// ribbon that unrolls and a place for the avatar), and the new-game button.
+/// The winner screen on the canvas above the table's: a darkening overlay with a dark panel on it,
+/// the computer's side on the left and the human's on the right (each with a wreath and a star that
+/// rise from below the screen, a ribbon that unrolls and a place for the avatar), and between them
+/// the match summary, the score sheet, the stake line and the new-game button.
 internal sealed record WinnerScreenObjects(ShowWinner ShowWinner, Button NewGame, Transform BotAvatarParent, Transform PlayerAvatarParent)
 {
     public static WinnerScreenObjects Create()
@@ -15,10 +16,16 @@ internal sealed record WinnerScreenObjects(ShowWinner ShowWinner, Button NewGame
         var fade = UiKit.Image(UiKit.Stretched("Winner overlay", root), null, takesPresses: true);
         fade.Color = Rgba.Black.WithAlpha(0f);
         fade.GameObject.SetActive(false);
+        var panel = UiKit.Rect("Winner panel", fade.Transform, TableLayout.WinnerPanelPosition, TableLayout.WinnerPanelSize);
+        UiKit.Image(panel, "Ui/PanelDark");
+        var summary = UiKit.Label(UiKit.Rect("Match summary", panel.Transform, TableLayout.MatchSummaryPosition - TableLayout.WinnerPanelPosition, TableLayout.MatchSummarySize),
+            "", TableLayout.MatchSummaryFontSize, TableLayout.GoldColour);
+        ScoreSheetObjects.Create("Winner sheet", panel.Transform, TableLayout.WinnerSheetTop - TableLayout.WinnerPanelPosition, TableLayout.WinnerSheetWidth,
+            TableLayout.SheetLines, TableLayout.SheetLineHeight, TableLayout.SheetFontSize, summary);
 
         var bot = Side("Opponent side", root, TableLayout.BotWinnerSidePosition, "Winner/RibbonOpponent", 1f);
         var player = Side("Player side", root, TableLayout.PlayerWinnerSidePosition, "Winner/Ribbon", -1f);
-        var stake = UiKit.Label(UiKit.Rect("Stake result", fade.Transform, TableLayout.StakeResultPosition, TableLayout.StakeResultSize), "", TableLayout.StakeResultFontSize, TableLayout.GoldColour);
+        var stake = UiKit.Label(UiKit.Rect("Stake result", panel.Transform, TableLayout.StakeResultPosition - TableLayout.WinnerPanelPosition, TableLayout.StakeResultSize), "", TableLayout.StakeResultFontSize, TableLayout.GoldColour);
         root.GameObject.AddComponent(new StakeResult { _label = stake, _winColour = TableLayout.GoldColour, _loseColour = TableLayout.LabelColour });
         var newGame = UiKit.WideButton("New game button", root, TableLayout.NewGameButtonPosition, TableLayout.NewGameButtonSize, "NEW GAME");
         var templates = TableScene.TemplateContainer("Winner avatar templates", AvatarTemplates.ForWinnerScreen());

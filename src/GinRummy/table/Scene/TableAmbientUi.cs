@@ -14,10 +14,12 @@ public static class TableAmbientUi
 
     private static readonly string[] Phrases = ["Hello!", "Good luck!", "Nice move!", "Oops!", "Well played!"];
 
-    /// Builds the panels under the table scene's canvas.
-    public static void Build(Transform canvas)
+    /// Builds the panels under the table scene's canvas; the game menu goes on
+    /// <paramref name="menuCanvas"/> when one is given, so that it stays within reach over screens
+    /// that cover the table.
+    public static void Build(Transform canvas, Transform? menuCanvas = null)
     {
-        BuildGameMenu(canvas);
+        BuildGameMenu(menuCanvas ?? canvas);
         var bubble = BuildBubble(canvas);
         BuildChat(canvas, bubble);
     }

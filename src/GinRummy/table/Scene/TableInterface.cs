@@ -1,11 +1,13 @@
 using System.Numerics;
 using GinRummy.Platform;
+using GinRummy.RoundEnd;
 
 namespace GinRummy.Scenes;
 
 /// The table's own interface canvas: the round and the match points, the turn ring with its
-/// arrow, the deadwood label in its panel, the knock, gin and sort buttons, and the next-round
-/// countdown. The knock and gin buttons and the countdown start hidden.
+/// arrow, the deadwood label in its panel, the knock, gin and sort buttons, and the panel of the
+/// round's end with the score sheet, the next-round countdown and its button. The knock and gin
+/// buttons and that panel start hidden.
 internal sealed class TableInterface
 {
     private static readonly Vector2 TopLeft = new(0f, 1f);
@@ -40,6 +42,10 @@ internal sealed class TableInterface
 
     public Text CountdownText { get; private init; } = null!;
 
+    public Button NextRoundButton { get; private init; } = null!;
+
+    public ScoreSheet RoundSheet { get; private init; } = null!;
+
     public static TableInterface Create()
     {
         var canvas = UiKit.Canvas("Table interface", TableLayout.TableCanvasOrder);
@@ -49,6 +55,7 @@ internal sealed class TableInterface
         knock.GameObject.SetActive(false);
         var gin = UiKit.WideButton("Gin button", root, TableLayout.GinButtonPosition, TableLayout.WideButtonSize, "GIN", BottomRight);
         gin.GameObject.SetActive(false);
+        var (countdown, nextRound, sheet) = CreateRoundOverPanel(root);
         return new TableInterface
         {
             Canvas = canvas,
@@ -63,7 +70,9 @@ internal sealed class TableInterface
             KnockButton = knock,
             GinButton = gin,
             SortButton = CreateSortButton(root),
-            CountdownText = CreateCountdown(root),
+            CountdownText = countdown,
+            NextRoundButton = nextRound,
+            RoundSheet = sheet,
         };
     }
 
@@ -110,12 +119,23 @@ internal sealed class TableInterface
         return button;
     }
 
-    private static Text CreateCountdown(Transform root)
+    /// The panel shown for the last seconds before the next round, over the dimmed table: the score
+    /// sheet of the match, the countdown and the button that starts the next round at once. The
+    /// countdown's frame is the dimming layer, which holds the panel and everything on it.
+    private static (Text Countdown, Button NextRound, ScoreSheet Sheet) CreateRoundOverPanel(Transform root)
     {
-        var frame = UiKit.Rect("Next round frame", root, TableLayout.CountdownPosition, TableLayout.CountdownSize);
-        UiKit.Image(frame, "Ui/PanelDark");
-        var text = UiKit.Label(UiKit.Stretched("Next round label", frame.Transform), "NEXT ROUND IN: 6", TableLayout.CountdownFontSize, TableLayout.GoldColour);
+        var frame = UiKit.Stretched("Next round frame", root);
+        UiKit.Image(frame, null).Color = Rgba.Black.WithAlpha(TableLayout.RoundOverDim);
+        var f = frame.Transform;
+        UiKit.Image(UiKit.Rect("Round over panel", f, TableLayout.RoundOverPanelPosition, TableLayout.RoundOverPanelSize), "Ui/PanelDark", takesPresses: true);
+        UiKit.Label(UiKit.Rect("Score sheet title", f, TableLayout.RoundOverTitlePosition, new Vector2(600f, 60f)),
+            "SCORE SHEET", TableLayout.SheetTitleFontSize, TableLayout.GoldColour);
+        var sheet = ScoreSheetObjects.Create("Round sheet", f, TableLayout.RoundOverSheetTop, TableLayout.RoundOverSheetWidth,
+            TableLayout.SheetLines, TableLayout.SheetLineHeight, TableLayout.SheetFontSize);
+        var text = UiKit.Label(UiKit.Rect("Next round label", f, TableLayout.CountdownPosition, TableLayout.CountdownSize),
+            "NEXT ROUND IN: 6", TableLayout.CountdownFontSize, TableLayout.GoldColour);
+        var next = UiKit.WideButton("Next round button", f, TableLayout.NextRoundButtonPosition, TableLayout.NextRoundButtonSize, "NEXT ROUND");
         frame.GameObject.SetActive(false);
-        return text;
+        return (text, next, sheet);
     }
 }

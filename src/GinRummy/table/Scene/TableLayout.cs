@@ -58,20 +58,42 @@ internal static class TableLayout
     public const int AvatarOrder = 10;
     public const int SeatOrder = 5;
 
-    // The showdown: the computer's row above the piles, the human's below, both starting far left.
-    public static readonly Vector3 BotDropPosition = new(-6.6f, 1.9f, 0f);
-    public static readonly Vector3 PlayerDropPosition = new(-6.6f, -1.75f, 0f);
+    // The showdown: the computer's row in the gap between the piles and the opponent's seat, the
+    // human's between the piles and the fan's place, both starting far left. The rows' cards are a
+    // little smaller than in play so that each row, its frame and its captions fit its gap; the
+    // coins stand right of the frames, clear of the cards, and meet between the rows right of the
+    // ring. Who ended the round and the result stand left of the stock.
+    public static readonly Vector3 BotDropPosition = new(-6.9f, 1.85f, 0f);
+    public static readonly Vector3 PlayerDropPosition = new(-6.9f, -1.85f, 0f);
+    public const float RowCardScale = 0.95f;
+    public const float RowCardHalfWidth = RowCardScale / 2f;
+    public const float DeadwoodFrameHeight = 1.5f;
+    public const float CoinBesideFrame = 0.6f;
     public static readonly Vector2 DeadwoodCoinSize = new(0.9f, 0.9f);
     public const float DeadwoodCoinFontSize = 0.42f;
     public const int DeadwoodFrameOrder = 60;
     public const int DeadwoodCoinOrder = 400;
     public static readonly Rgba CoinText = Rgba.FromHex(0x3B2300);
+    public const float RowCaptionRise = 0.95f;
+    public const float RowCaptionFontSize = 0.26f;
+    public const int CaptionOrder = 420;
+    public static readonly Vector3 RoundCaptionPosition = new(-6f, 0.5f, 0f);
+    public const float RoundCaptionFontSize = 0.4f;
+    public static readonly Vector3 ResultLinePosition = new(-6f, -0.15f, 0f);
+    public const float ResultLineFontSize = 0.36f;
 
-    // Interface: the canvas of the table, the banners above it and the winner screen on top.
+    /// The opponent's seat as a box the deadwood caption keeps clear of, with a little margin.
+    public static (Vector2 Min, Vector2 Max) SeatBox =>
+        (new Vector2(OpponentSeatPosition.X - (OpponentSeatSize.X / 2f) - 0.05f, OpponentSeatPosition.Y - (OpponentSeatSize.Y / 2f) - 0.05f),
+         new Vector2(OpponentSeatPosition.X + (OpponentSeatSize.X / 2f) + 0.05f, OpponentSeatPosition.Y + (OpponentSeatSize.Y / 2f) + 0.05f));
+
+    // Interface: the canvas of the table, the banners above it, the winner screen above them and
+    // the game menu on top of everything.
     public static readonly Vector2 ReferenceResolution = new(1920f, 1080f);
     public const int TableCanvasOrder = 0;
     public const int BannerCanvasOrder = 10;
     public const int WinnerCanvasOrder = 20;
+    public const int MenuCanvasOrder = 30;
     public static readonly Rgba LabelColour = Rgba.FromHex(0xFFF3D6);
     public static readonly Rgba GoldColour = Rgba.FromHex(0xF2C94C);
 
@@ -109,10 +131,26 @@ internal static class TableLayout
     public static readonly Vector2 SortIconSize = new(64f, 64f);
     public static readonly Vector2 SortCaptionPosition = new(ControlColumnX, 82f);
 
-    // The next-round countdown, in the middle band on the right, clear of both showdown rows.
-    public static readonly Vector2 CountdownPosition = new(6.1f * PixelsPerUnit, 0.1f * PixelsPerUnit);
-    public static readonly Vector2 CountdownSize = new(440f, 100f);
-    public const float CountdownFontSize = 38f;
+    // The round's end panel, over the middle of the dimmed table once the showdown has been seen:
+    // the score sheet, the countdown and the button that starts the next round at once.
+    public const float RoundOverDim = 0.45f;
+    public static readonly Vector2 RoundOverPanelPosition = Vector2.Zero;
+    public static readonly Vector2 RoundOverPanelSize = new(820f, 560f);
+    public static readonly Vector2 RoundOverTitlePosition = new(0f, 195f);
+    public static readonly Vector2 RoundOverSheetTop = new(0f, 140f);
+    public const float RoundOverSheetWidth = 700f;
+    public static readonly Vector2 CountdownPosition = new(-160f, -178f);
+    public static readonly Vector2 CountdownSize = new(400f, 80f);
+    public const float CountdownFontSize = 36f;
+    public static readonly Vector2 NextRoundButtonPosition = new(210f, -178f);
+    public static readonly Vector2 NextRoundButtonSize = new(280f, 84f);
+
+    // A score sheet: its lines, their height and their letters. The dark panels' rim and inner line
+    // take about 9% of their shorter side; what sits on a panel stays inside that line.
+    public const int SheetLines = 6;
+    public const float SheetLineHeight = 40f;
+    public const float SheetFontSize = 27f;
+    public const float SheetTitleFontSize = 40f;
 
     // Banners.
     public const float BannerOverlayAlpha = 0f;
@@ -121,25 +159,35 @@ internal static class TableLayout
     public static readonly Vector2 SideImageSize = new(160f, 160f);
     public const int SideImageCount = 4;
 
-    // Winner screen: the computer on the left, the human on the right, the new-game button below.
-    public static readonly Vector2 BotWinnerSidePosition = new(-420f, 60f);
-    public static readonly Vector2 PlayerWinnerSidePosition = new(420f, 60f);
+    // Winner screen: on a dark panel over the dimmed table, the computer on the left and the human
+    // on the right (each a wreath with a star on top, the avatar inside, and the ribbon below for
+    // the winner), and between them the match summary, the score sheet, the stake line and the
+    // new-game button, one under the other.
+    public static readonly Vector2 WinnerPanelPosition = new(0f, 0f);
+    public static readonly Vector2 WinnerPanelSize = new(1640f, 940f);
+    public static readonly Vector2 BotWinnerSidePosition = new(-505f, 40f);
+    public static readonly Vector2 PlayerWinnerSidePosition = new(505f, 40f);
     public static readonly Vector2 WinnerSideSize = new(380f, 420f);
-    public static readonly Vector2 WreathSize = new(380f, 380f);
-    public static readonly Vector2 StarSize = new(120f, 120f);
-    public const float WreathStartY = -1100f;
+    public static readonly Vector2 WreathSize = new(340f, 340f);
+    public static readonly Vector2 StarSize = new(110f, 110f);
+    public const float WreathStartY = -1200f;
     public const float WreathStartAngle = 35f;
     public static readonly Vector2 RibbonPosition = new(0f, -230f);
-    public static readonly Vector2 RibbonSize = new(460f, 115f);
+    public static readonly Vector2 RibbonSize = new(400f, 100f);
     public static readonly Vector2 RibbonWordOffset = new(0f, 4f);
-    public static readonly Vector2 RibbonWordSize = new(300f, 80f);
-    public const float RibbonWordFontSize = 50f;
+    public static readonly Vector2 RibbonWordSize = new(260f, 70f);
+    public const float RibbonWordFontSize = 44f;
     public static readonly Vector2 WinnerAvatarSize = new(240f, 300f);
-    public static readonly Vector2 NewGameButtonPosition = new(0f, -400f);
-    public static readonly Vector2 StakeResultPosition = new(0f, -290f);
-    public static readonly Vector2 StakeResultSize = new(600f, 80f);
-    public const float StakeResultFontSize = 56f;
-    public static readonly Vector2 NewGameButtonSize = new(360f, 110f);
+    public static readonly Vector2 MatchSummaryPosition = new(0f, 330f);
+    public static readonly Vector2 MatchSummarySize = new(560f, 56f);
+    public const float MatchSummaryFontSize = 32f;
+    public static readonly Vector2 WinnerSheetTop = new(0f, 262f);
+    public const float WinnerSheetWidth = 560f;
+    public static readonly Vector2 StakeResultPosition = new(0f, -200f);
+    public static readonly Vector2 StakeResultSize = new(520f, 70f);
+    public const float StakeResultFontSize = 50f;
+    public static readonly Vector2 NewGameButtonPosition = new(0f, -310f);
+    public static readonly Vector2 NewGameButtonSize = new(360f, 100f);
 
     /// The interface position (reference pixels from the canvas's centre) over a world point.
     public static Vector2 UiOver(Vector3 world) => new(world.X * PixelsPerUnit, world.Y * PixelsPerUnit);

@@ -98,11 +98,13 @@ public static class TableScene
             botPtText = ui.BotPoints,
             playerPtText = ui.PlayerPoints,
             roundText = ui.Round,
+            holdRoundPoints = true,
         });
-        ShowdownObjects.Create(bot, hand, discard, points, seats);
+        ShowdownObjects.Create(bot, hand, discard, points, seats, ui);
         BannerObjects.Create(ui.GinButton, ui.KnockButton);
         var winner = WinnerScreenObjects.Create();
-        TableAmbientUi.Build(ui.Canvas.Transform);
+        // The menu sits above the winner screen, so a finished match can be left through it.
+        TableAmbientUi.Build(ui.Canvas.Transform, UiKit.Canvas("Menu canvas", TableLayout.MenuCanvasOrder).Transform);
         SaveNoticeStrip.Build(new System.Numerics.Vector2(0, 200));
         new GameObject("Table sounds").AddComponent<TableSoundBindings>();
 
@@ -110,6 +112,7 @@ public static class TableScene
         {
             countdownText = ui.CountdownText,
             timerFrame = ui.CountdownText.Transform.Parent!.GameObject,
+            nextRoundButton = ui.NextRoundButton,
         });
         return new TableObjects(camera, connector, input, hand, deck, discard, bot, cards, zones, ui, winner, rounds);
     }

@@ -196,11 +196,16 @@ public sealed class WholeMatchTests
         return _rig.Host.Seconds;
     }
 
-    /// The match points are credited once the showdown lays both rows out, 4 s after the end.
+    /// The match points are credited once the showdown lays both rows out, 4 s after the end, and
+    /// shown when the showdown's coin has carried them over, 8.5 s after the end.
     private void AwaitScore(double end, int playerPoints, int botPoints)
     {
+        var shownBefore = (Ui.PlayerPoints.Content, Ui.BotPoints.Content);
         _rig.StepUntil(() => _rig.Store.GetInt("playerPt") == playerPoints && _rig.Store.GetInt("botPt") == botPoints, 5, "the showdown credits the round");
         Assert.InRange(_rig.Host.Seconds - end, 3.95, 4.1);
+        Assert.Equal(shownBefore, (Ui.PlayerPoints.Content, Ui.BotPoints.Content));
+        _rig.StepUntil(() => (Ui.PlayerPoints.Content, Ui.BotPoints.Content) != shownBefore, 5, "the landed coin shows the new points");
+        Assert.InRange(_rig.Host.Seconds - end, 8.45, 8.6);
         Assert.Equal($"{playerPoints} Pt", Ui.PlayerPoints.Content);
         Assert.Equal($"{botPoints} Pt", Ui.BotPoints.Content);
     }

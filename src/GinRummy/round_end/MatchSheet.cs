@@ -1,0 +1,40 @@
+using System.Globalization;
+using GinRummy.Platform;
+
+namespace GinRummy.RoundEnd;
+
+/// The score sheet of the match in progress, kept in the store so that every load of the table
+/// scene can show the rounds played so far: round n's line lies under "roundResult{n}".
+///
+/// Nothing clears the lines when a match starts: a new match restarts the round counter at 0, only
+/// rounds up to the counter are read, and the sheet is read only once the current round has ended,
+/// when this match has written every one of those lines again.
+public static class MatchSheet
+{
+    /// The stored key of a round's line, for round numbers from 1.
+    public static string KeyOf(int round) => string.Create(CultureInfo.InvariantCulture, $"roundResult{round}");
+
+    /// Writes the line of a round that has just ended.
+    public static void Write(IKeyValueStore store, int round, RoundRecord record)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        if (round >= 1)
+            store.SetInt(KeyOf(round), record.Pack());
+    }
+
+    /// The lines of the match in progress up to the current round, first round first; read once the
+    /// current round has ended.
+    public static List<(int Round, RoundRecord Record)> Read(IKeyValueStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        var rounds = store.GetInt(MatchKeys.RoundCounter);
+        var lines = new List<(int, RoundRecord)>(Math.Max(0, rounds));
+        for (var round = 1; round <= rounds; round++)
+        {
+            if (RoundRecord.Unpack(store.GetInt(KeyOf(round))) is { } record)
+                lines.Add((round, record));
+        }
+
+        return lines;
+    }
+}

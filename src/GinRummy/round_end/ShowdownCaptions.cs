@@ -1,0 +1,147 @@
+using System.Globalization;
+using System.Numerics;
+using GinRummy.Match;
+using GinRummy.Platform;
+
+namespace GinRummy.RoundEnd;
+
+/// The words of the showdown: who ended the round ("YOU KNOCKED", "OPPONENT KNOCKED", "GIN"), a
+/// "MELDS" and a "DEADWOOD 8" caption over each laid-out row, and the result line once the coin has
+/// landed ("You score 3", "Opponent scores 14", "Tie: no points"). It also writes the round's line
+/// of the match's score sheet, and at the round's end hides the pieces of the table that the
+/// showdown replaces (the human's running deadwood count).
+public sealed class ShowdownCaptions : Behaviour
+{
+    /// How long a caption takes to fade in, in seconds.
+    public const float FadeSeconds = 0.3f;
+
+    // The width of a bold capital as a share of the letters' height, with a little to spare.
+    private const float LetterWidth = 0.68f;
+    private const float ClearMargin = 0.12f;
+
+    internal Button _knockButton = null!;
+    internal Button _ginButton = null!;
+    internal WorldText _roundCaption = null!;
+    internal WorldText _resultLine = null!;
+    internal WorldText _botMelds = null!;
+    internal WorldText _botDeadwood = null!;
+    internal WorldText _playerMelds = null!;
+    internal WorldText _playerDeadwood = null!;
+
+    /// Objects of the table hidden when the round ends.
+    internal List<GameObject> _hideAtRoundEnd = [];
+
+    /// How far above a row's middle its captions stand, in world units.
+    internal float _captionRise = 1f;
+
+    /// Half a row card's width: "MELDS" starts at the left edge of the row's first card.
+    internal float _cardHalfWidth = 0.5f;
+
+    /// World boxes (lower left, upper right) that a deadwood caption moves sideways to stay clear of.
+    internal List<(Vector2 Min, Vector2 Max)> _keepClear = [];
+
+    private RoundEnder? _humanEnder;
+    private ServerConnector? _connector;
+
+    /// Who ended the round; known from the round's end on.
+    public RoundEnder? Ender { get; private set; }
+
+    /// The caption of a round's ending.
+    public static string CaptionOf(RoundEnder ender) => ender switch
+    {
+        RoundEnder.PlayerKnock => "YOU KNOCKED",
+        RoundEnder.PlayerGin => "GIN",
+        RoundEnder.OpponentKnock => "OPPONENT KNOCKED",
+        _ => "OPPONENT GIN",
+    };
+
+    /// The result line of a round with these deadwood counts.
+    public static string ResultOf(int playerDeadwood, int botDeadwood) =>
+        playerDeadwood < botDeadwood ? Format("You score {0}", botDeadwood - playerDeadwood)
+        : botDeadwood < playerDeadwood ? Format("Opponent scores {0}", playerDeadwood - botDeadwood)
+        : "Tie: no points";
+
+    /// Writes the ended round's line of the score sheet under the round number now stored.
+    public void RecordRound(int playerDeadwood, int botDeadwood)
+    {
+        var store = World.Store;
+        MatchSheet.Write(store, store.GetInt(MatchKeys.RoundCounter), new RoundRecord(Ender ?? RoundEnder.OpponentKnock, playerDeadwood, botDeadwood));
+    }
+
+    /// Captions a laid-out row: "MELDS" from its first card when it has melds (<paramref name="firstCard"/>
+    /// set), and its count over its deadwood frame, moved sideways when that would cover a kept-clear box.
+    public void ShowRow(bool isBot, Vector3? firstCard, Vector3 frameCentre, float frameWidth, int deadwood)
+    {
+        var (melds, count) = isBot ? (_botMelds, _botDeadwood) : (_playerMelds, _playerDeadwood);
+        var rise = new Vector3(0f, _captionRise, 0f);
+        if (firstCard is { } first)
+        {
+            melds.Alignment = TextAlignment.MiddleLeft;
+            melds.Transform.Position = first + rise - new Vector3(_cardHalfWidth, 0f, 0f);
+            FadeIn(melds, "MELDS");
+        }
+
+        count.Transform.Position = ClearOfKeptBoxes(frameCentre + rise, Format("DEADWOOD {0}", deadwood), count.FontSize);
+        FadeIn(count, Format("DEADWOOD {0}", deadwood));
+        if (Ender is { } ender && !_roundCaption.GameObject.ActiveSelf)
+            FadeIn(_roundCaption, CaptionOf(ender));
+    }
+
+    /// Shows the result line; called when the merged coin has landed.
+    public void ShowResult(int playerDeadwood, int botDeadwood) => FadeIn(_resultLine, ResultOf(playerDeadwood, botDeadwood));
+
+    /// The width of a caption in world units, as drawn in bold capitals of the given height.
+    public static float WidthOf(string text, float fontSize) => (text ?? "").Length * fontSize * LetterWidth;
+
+    protected override void Awake()
+    {
+        _knockButton.OnClick.AddListener(() => _humanEnder ??= RoundEnder.PlayerKnock);
+        _ginButton.OnClick.AddListener(() => _humanEnder ??= RoundEnder.PlayerGin);
+        foreach (var label in (WorldText[])[_roundCaption, _resultLine, _botMelds, _botDeadwood, _playerMelds, _playerDeadwood])
+            label.GameObject.SetActive(false);
+    }
+
+    protected override void Start()
+    {
+        _connector = ServerConnector.Instance ?? throw new InvalidOperationException("The table scene has no server connector.");
+        _connector.OnEndGame += OnRoundEnd;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_connector is not null)
+            _connector.OnEndGame -= OnRoundEnd;
+    }
+
+    private void OnRoundEnd(IPlayer bot)
+    {
+        Ender = _humanEnder ?? (bot.Deadwood == 0 ? RoundEnder.OpponentGin : RoundEnder.OpponentKnock);
+        foreach (var piece in _hideAtRoundEnd)
+            piece.SetActive(false);
+    }
+
+    private Vector3 ClearOfKeptBoxes(Vector3 centre, string text, float fontSize)
+    {
+        var half = new Vector2(WidthOf(text, fontSize) / 2f, fontSize / 2f);
+        foreach (var (min, max) in _keepClear)
+        {
+            var overlaps = centre.X + half.X > min.X && centre.X - half.X < max.X && centre.Y + half.Y > min.Y && centre.Y - half.Y < max.Y;
+            if (!overlaps)
+                continue;
+            var middle = (min.X + max.X) / 2f;
+            centre.X = centre.X < middle ? min.X - half.X - ClearMargin : max.X + half.X + ClearMargin;
+        }
+
+        return centre;
+    }
+
+    private static void FadeIn(WorldText label, string content)
+    {
+        label.Content = content;
+        label.Color = label.Color.WithAlpha(0f);
+        label.GameObject.SetActive(true);
+        Tweens.FromTo(label.GameObject, 0f, 1f, FadeSeconds, a => label.Color = label.Color.WithAlpha(a)).SetLink(label.GameObject);
+    }
+
+    private static string Format(string format, int value) => string.Format(CultureInfo.InvariantCulture, format, value);
+}

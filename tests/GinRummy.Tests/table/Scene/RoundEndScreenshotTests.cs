@@ -1,0 +1,173 @@
+using System.Numerics;
+using GinRummy.Art;
+using GinRummy.Lobby;
+using GinRummy.Match;
+using GinRummy.Platform;
+using GinRummy.RoundEnd;
+using GinRummy.Scenes;
+using GinRummy.Tests.Match;
+using GinRummy.Tests.Window;
+
+namespace GinRummy.Tests.TableScene;
+
+/// The round's end in the real window, played as a player would: a knock, the computer's knock, a
+/// gin and a tie, each through its showdown to the countdown or to the winner screen. With
+/// GINRUMMY_SHOTS set every scene is played at three window sizes and pictured; without it, one
+/// knock at the window's size checks that the showdown's words come out as they should.
+[Collection(WindowCollection.Name)]
+public sealed class RoundEndScreenshotTests(WindowFixture fixture)
+{
+    private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080), (1024, 768)];
+
+    [DisplayFact]
+    public void TheShowdownCountdownAndWinnerScreenAreDrawnForEveryEnding()
+    {
+        var folder = Environment.GetEnvironmentVariable("GINRUMMY_SHOTS");
+        var window = fixture.Window;
+        var sizes = folder is null ? Sizes[..1] : Sizes;
+        var scenes = folder is null ? Scenes[..1] : Scenes;
+        try
+        {
+            foreach (var (width, height) in sizes)
+            {
+                foreach (var scene in scenes)
+                    Play(window, scene, width, height, folder);
+            }
+        }
+        finally
+        {
+            window.SetSize(1280, 720);
+        }
+    }
+
+    private static readonly RoundEndScene[] Scenes =
+    [
+        new("knock", () => TestDeal.Randomness(TestDeal.Order("AD 2D 3D 4S 5S 6S 9H 10D 2H 4H", "2C 3C 4C 8D 8H 8S 9S 10S JS 3H", "QC", "KH"), MatchDeals.WaitMs),
+            Ending.Knock, 4, 9, "YOU KNOCKED", "You score 22"),
+        new("computer-knock", () => TestDeal.Randomness(TestDeal.Order("AH 2H 3H 4S 5S 6S 7D 7C 9C 2D", "2C 3C 4C 8D 8H 8S 9S 10S QS KH", "QD", "7S"), MatchDeals.WaitMs),
+            Ending.Timeout, 30, 0, "OPPONENT KNOCKED", "Opponent scores 37"),
+        new("tie", () => TestDeal.Randomness(TestDeal.Order("AH 2H 3H 4S 5S 6S 7D 7C 7S 5D", "2C 3C 4C 8D 8H 8S 9S 10S JS 5H", "QC", "KH"), MatchDeals.WaitMs),
+            Ending.Knock, 4, 9, "YOU KNOCKED", "Tie: no points"),
+        new("gin-won", MatchDeals.HumanGin, Ending.Gin, 15, 0, "GIN", "You score 10"),
+        new("computer-knock-lost", () => TestDeal.Randomness(TestDeal.Order("AH 2H 3H 4S 5S 6S 7D 7C 9C 2D", "2C 3C 4C 8D 8H 8S 9S 10S QS KH", "QD", "7S"), MatchDeals.WaitMs),
+            Ending.Timeout, 0, 15, "OPPONENT KNOCKED", "Opponent scores 37"),
+    ];
+
+    private static void Play(RaylibWindow window, RoundEndScene scene, int width, int height, string? folder)
+    {
+        var host = new HeadlessHost(1000.0 / 30.0);
+        var backend = new ShotBackend(window);
+        var sprites = new SpriteLibrary();
+        GameArt.RegisterAll(sprites);
+        host.World.StartView(backend, host.Input, new SilentAudioBackend(), sprites);
+        window.SetSize(width, height);
+        Assert.True(host.RunUntil(() => backend.ScreenSize == new Vector2(width, height), 2), $"the window did not become {width}×{height}");
+
+        var store = host.World.Store;
+        store.SetInt("roomBet", 500);
+        store.SetInt("roundCounter", 2);
+        store.SetInt("playerPt", scene.PlayerPt);
+        store.SetInt("botPt", scene.BotPt);
+        store.SetInt("avatarId", 3);
+        store.SetInt("botAvatarId", 9);
+        MatchSheet.Write(store, 1, new RoundRecord(RoundEnder.PlayerKnock, 3, 3));
+        MatchSheet.Write(store, 2, new RoundRecord(scene.PlayerPt > 0 ? RoundEnder.PlayerGin : RoundEnder.OpponentKnock, 0, 4));
+        new GameObject("Profile").AddComponent<PLayerStats>();
+        TableObjects table = null!;
+        host.World.Scenes.Register(GinRummy.Scenes.TableScene.Name, () =>
+        {
+            table = GinRummy.Scenes.TableScene.Create();
+            table.Connector.Randomness = scene.Deal();
+        });
+        host.World.Scenes.Load(GinRummy.Scenes.TableScene.Name);
+        host.Step();
+        Assert.True(host.RunUntil(() => table.Connector.Player is { PlayerTurn: true } && !table.Input.inputLocker.IsAnyCardInMove, 10), "the deal settles");
+
+        var ended = false;
+        table.Connector.OnEndGame += _ => ended = true;
+        if (scene.Ending != Ending.Timeout)
+        {
+            DrawFromStock(host, table);
+            var button = scene.Ending == Ending.Gin ? table.Interface.GinButton : table.Interface.KnockButton;
+            Assert.True(button.GameObject.ActiveSelf, $"{scene.Name}: the {scene.Ending} button shows; the fan holds {string.Join(' ', table.Hand.Cards.Select(c => c.Card?.name))}");
+            Click(host, button.GameObject, backend.ScreenSize);
+        }
+
+        Assert.True(host.RunUntil(() => ended, 20), $"{scene.Name}: the round ends");
+        var end = host.Seconds;
+        string? Shot(string what) => folder is null ? null : Path.Combine(folder, $"roundend-{scene.Name}-{what}-{width}x{height}.png");
+
+        host.StepSeconds(end + 5.9 - host.Seconds);
+        backend.NextShot = Shot("showdown");
+        host.Step();
+        host.StepSeconds(end + 8.9 - host.Seconds);
+        backend.NextShot = Shot("result");
+        host.Step();
+
+        var captions = host.World.Scenes.FindObjectOfType<ShowdownCaptions>()!;
+        Assert.Equal(scene.Caption, captions._roundCaption.Content);
+        if (scene.Result is { } result)
+            Assert.Equal(result, captions._resultLine.Content);
+
+        host.StepSeconds(end + 12.5 - host.Seconds);
+        var matchOver = table.Winner.ShowWinner._fade.GameObject.ActiveSelf;
+        backend.NextShot = Shot(matchOver ? "winner" : "countdown");
+        host.Step();
+        if (!matchOver)
+            return;
+
+        // The menu still opens over the winner screen.
+        host.Input.PressKey(GameKey.Escape);
+        host.Step();
+        host.StepSeconds(0.5);
+        backend.NextShot = Shot("winner-menu");
+        host.Step();
+    }
+
+    private static void DrawFromStock(HeadlessHost host, TableObjects table)
+    {
+        Vector2 Screen(Vector3 world)
+        {
+            var p = table.Camera.WorldToScreenPoint(world);
+            return new Vector2(p.X, p.Y);
+        }
+
+        var target = (table.Hand.Cards[8].Transform.Position + table.Hand.Cards[9].Transform.Position) / 2f;
+        host.Input.QueueDrag(Screen(TableLayout.StockPosition), Screen(target), 12);
+        while (host.Input.IsPlayingScript)
+            host.Step();
+        host.Step();
+        Assert.True(host.RunUntil(() => !table.Input.inputLocker.IsAnyCardInMove, 5), "the drawn card settles");
+    }
+
+    private static void Click(HeadlessHost host, GameObject element, Vector2 screen)
+    {
+        var canvases = new List<Canvas>();
+        var nodes = new List<UiNode>();
+        UiLayout.Canvases(host.World, canvases);
+        foreach (var canvas in canvases)
+        {
+            UiLayout.Collect(canvas, screen, nodes);
+            foreach (var node in nodes.Where(n => n.GameObject == element))
+            {
+                var point = Vector2.Transform(node.Rect.Center, node.ToScreen);
+                host.Input.PointerDown(point);
+                host.Step();
+                host.Input.PointerUp(point);
+                host.Step();
+                return;
+            }
+        }
+
+        throw new InvalidOperationException($"\"{element.Name}\" is not on screen.");
+    }
+
+    private enum Ending
+    {
+        Knock,
+        Gin,
+        Timeout,
+    }
+
+    private sealed record RoundEndScene(string Name, Func<RoundRandomness> Deal, Ending Ending, int PlayerPt, int BotPt, string Caption, string? Result);
+}
