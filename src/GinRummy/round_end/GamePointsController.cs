@@ -16,9 +16,9 @@ public sealed class GamePointsController : Behaviour
     private const string PointsFormat = "{0} Pt";
     private const string RoundFormat = "ROUND: {0}";
 
-    internal Text botPtText = null!;
-    internal Text playerPtText = null!;
-    internal Text roundText = null!;
+    public required Text botPtText;
+    public required Text playerPtText;
+    public required Text roundText;
 
     /// Records one round: <paramref name="playerPt"/> and <paramref name="botPt"/> are the two sides'
     /// deadwood counts, and <paramref name="start"/> is true for the call at table start, which

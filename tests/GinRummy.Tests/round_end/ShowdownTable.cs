@@ -153,29 +153,27 @@ internal sealed class ShowdownTable
         gin.GameObject.SetActive(false);
         knock.GameObject.SetActive(false);
 
-        Deck = new GameObject("Deck").AddComponent<DeckView>();
-        Discard = new GameObject("Discard").AddComponent<DiscardView>();
-        BotHand = new GameObject("Bot").AddComponent<BotView>();
-        Hand = new GameObject("Hand").AddComponent<HandView>();
+        Deck = new GameObject("Deck").AddComponent(new DeckView
+        {
+            deckPosition = DeckPosition,
+            deckHolder = holder.Transform,
+            cardsCount = new GameObject("Stock count").AddComponent<WorldText>(),
+        });
+        Discard = new GameObject("Discard").AddComponent(new DiscardView { discardCardsPos = DiscardPosition, deckView = Deck });
+        BotHand = new GameObject("Bot").AddComponent(new BotView { botPos = BotPosition, discard = Discard, deck = Deck });
+        var highlighting = new GameObject("Highlighting").AddComponent<CombinationHighlighting>();
+        Hand = new GameObject("Hand").AddComponent(new HandView
+        {
+            combinationHighlighting = highlighting,
+            radius = 10f,
+            xDistance = 1f,
+            cardsHeight = 2f,
+            deckView = Deck,
+        });
         var deadwood = new GameObject("Deadwood manager").AddComponent(new DeadwoodManager { _ginButton = gin, _knockButton = knock, _deadwoodText = deadwoodLabel });
-        var highlighting = new GameObject("Highlighting").AddComponent(new CombinationHighlighting { hand = Hand, deadwoodManager = deadwood });
-
-        Deck.deckPosition = DeckPosition;
-        Deck.deckHolder = holder.Transform;
-        Deck.discard = Discard;
-        Deck.cardsCount = new GameObject("Stock count").AddComponent<WorldText>();
-        Discard.discardCardsPos = DiscardPosition;
-        Discard.botView = BotHand;
-        Discard.deckView = Deck;
-        Discard.handView = Hand;
-        BotHand.botPos = BotPosition;
-        BotHand.discard = Discard;
-        BotHand.deck = Deck;
-        Hand.combinationHighlighting = highlighting;
-        Hand.radius = 10f;
-        Hand.xDistance = 1f;
-        Hand.cardsHeight = 2f;
-        Hand.deckView = Deck;
+        Deck.Bind(Discard);
+        Discard.Bind(BotHand, Hand);
+        highlighting.Bind(deadwood, Hand);
 
         PlayerPtText = new GameObject("Player points", canvas).AddComponent<Text>();
         BotPtText = new GameObject("Bot points", canvas).AddComponent<Text>();

@@ -87,29 +87,20 @@ internal sealed class CardTable
         label.Content = "52";
         var highlighter = new GameObject("Highlighter").AddComponent<CombinationHighlighting>();
 
-        Deck = new GameObject("DeckView").AddComponent<DeckView>();
-        Discard = new GameObject("DiscardView").AddComponent<DiscardView>();
-        Bot = new GameObject("BotView").AddComponent<BotView>();
-        Hand = new GameObject("HandView").AddComponent<HandView>();
-
-        Deck.deckPosition = DeckPosition;
-        Deck.deckHolder = holder.Transform;
-        Deck.discard = Discard;
-        Deck.cardsCount = label;
-        Discard.discardCardsPos = DiscardPosition;
-        Discard.botView = Bot;
-        Discard.deckView = Deck;
-        Discard.handView = Hand;
-        Bot.botPos = BotPosition;
-        Bot.discard = Discard;
-        Bot.deck = Deck;
-        Hand.combinationHighlighting = highlighter;
-        Hand.radius = 10f;
-        Hand.cardsHeight = 2f;
-        Hand.xDistance = 1f;
-        Hand.deckView = Deck;
-        highlighter.hand = Hand;
-        highlighter.deadwoodManager = NewDeadwoodManager();
+        Deck = new GameObject("DeckView").AddComponent(new DeckView { deckPosition = DeckPosition, deckHolder = holder.Transform, cardsCount = label });
+        Discard = new GameObject("DiscardView").AddComponent(new DiscardView { discardCardsPos = DiscardPosition, deckView = Deck });
+        Bot = new GameObject("BotView").AddComponent(new BotView { botPos = BotPosition, discard = Discard, deck = Deck });
+        Hand = new GameObject("HandView").AddComponent(new HandView
+        {
+            combinationHighlighting = highlighter,
+            radius = 10f,
+            cardsHeight = 2f,
+            xDistance = 1f,
+            deckView = Deck,
+        });
+        Deck.Bind(Discard);
+        Discard.Bind(Bot, Hand);
+        highlighter.Bind(NewDeadwoodManager(), Hand);
         Host.Step();
     }
 
@@ -125,19 +116,11 @@ internal sealed class CardTable
         return new GameObject("Deadwood manager").AddComponent(new DeadwoodManager { _ginButton = gin, _knockButton = knock, _deadwoodText = label });
     }
 
-    /// A hand fan on its own (with a connector that deals no round), started by one frame, holding
+    /// A hand fan on a table whose round is not dealt, started by one frame, holding
     /// views of the given cards laid out in their slots, face down, as they were at the turn's start.
     public HandView LoneHand(params int[] cardIds)
     {
-        Connector = new GameObject("Connector").AddComponent<ServerConnector>();
-        Hand = new GameObject("HandView").AddComponent(new HandView
-        {
-            combinationHighlighting = new GameObject("Highlighter").AddComponent<CombinationHighlighting>(),
-            radius = 10f,
-            cardsHeight = 2f,
-            xDistance = 1f,
-        });
-        Host.Step();
+        BuildTable();
 
         // Nine cards are a ten-card hand with one taken up; eleven lie on the wider layout.
         if (cardIds.Length == 9)
@@ -171,9 +154,8 @@ internal sealed class CardTable
         Assert.True(Host.RunUntil(() => AllCards().All(view => !view.CardInMove), maxSeconds), "the cards did not come to rest");
     }
 
-    /// Every view held by a pile or the hand (only the hand on a lone-hand table).
-    public IEnumerable<CardView> AllCards() =>
-        Deck is null ? Hand.Cards : Deck.Cards.Concat(Discard.Cards).Concat(Bot.Cards).Concat(Hand.Cards);
+    /// Every view held by a pile or the hand.
+    public IEnumerable<CardView> AllCards() => Deck.Cards.Concat(Discard.Cards).Concat(Bot.Cards).Concat(Hand.Cards);
 
     public static SpriteRenderer Image(CardView view) => view.GameObject.GetComponent<SpriteRenderer>()!;
 

@@ -28,7 +28,7 @@ internal sealed class TableInputRig
     {
         World = new ViewWorld();
         Connector = MatchFixture.NewConnector(TestDeal.Randomness());
-        Input = new GameObject("Input").AddComponent<InputController>();
+        Input = new GameObject("Input").AddComponent(new InputController { camera = World.Camera });
 
         CardsHolder = new GameObject("Cards").Transform;
         var back = ViewWorld.Picture("Cards/Back");
@@ -45,11 +45,19 @@ internal sealed class TableInputRig
         }
 
         Locker = new GameObject("Locker").AddComponent(new InputLocker { _cardsHolder = CardsHolder });
-        Deck = new GameObject("Deck").AddComponent<DeckView>();
-        Discard = new GameObject("Discard").AddComponent<DiscardView>();
-        Bot = new GameObject("Bot").AddComponent<BotView>();
-        Hand = new GameObject("Hand").AddComponent<HandView>();
+        var stockLabel = new GameObject("Stock count").AddComponent<WorldText>();
+        Deck = new GameObject("Deck").AddComponent(new DeckView { deckPosition = DeckPosition, deckHolder = CardsHolder, cardsCount = stockLabel });
+        Discard = new GameObject("Discard").AddComponent(new DiscardView { discardCardsPos = DiscardPosition, deckView = Deck });
+        Bot = new GameObject("Bot").AddComponent(new BotView { botPos = BotPosition, discard = Discard, deck = Deck });
         Highlighting = new GameObject("Highlighting").AddComponent<CombinationHighlighting>();
+        Hand = new GameObject("Hand").AddComponent(new HandView
+        {
+            combinationHighlighting = Highlighting,
+            radius = 10f,
+            xDistance = 1f,
+            cardsHeight = 2f,
+            deckView = Deck,
+        });
 
         _canvas = World.Canvas();
         var panel = World.Element("Deadwood panel", _canvas.Transform, new Vector2(0, -300), new Vector2(400, 80));
@@ -65,30 +73,10 @@ internal sealed class TableInputRig
         Ring = World.Element("Ring", _canvas.Transform, new Vector2(0, 300), new Vector2(120, 120)).GameObject.AddComponent<Image>();
         new GameObject("Timer").AddComponent(new TimerView { arrow = Arrow, timer = Ring });
 
-        var stockLabel = new GameObject("Stock count").AddComponent<WorldText>();
-        Deck.deckPosition = DeckPosition;
-        Deck.deckHolder = CardsHolder;
-        Deck.discard = Discard;
-        Deck.cardsCount = stockLabel;
-        Discard.discardCardsPos = DiscardPosition;
-        Discard.botView = Bot;
-        Discard.deckView = Deck;
-        Discard.handView = Hand;
-        Bot.botPos = BotPosition;
-        Bot.discard = Discard;
-        Bot.deck = Deck;
-        Hand.combinationHighlighting = Highlighting;
-        Hand.radius = 10f;
-        Hand.xDistance = 1f;
-        Hand.cardsHeight = 2f;
-        Hand.deckView = Deck;
-        Highlighting.deadwoodManager = Deadwood;
-        Highlighting.hand = Hand;
-        Input.camera = World.Camera;
-        Input.handView = Hand;
-        Input.deckView = Deck;
-        Input.discardView = Discard;
-        Input.inputLocker = Locker;
+        Deck.Bind(Discard);
+        Discard.Bind(Bot, Hand);
+        Highlighting.Bind(Deadwood, Hand);
+        Input.Bind(Hand, Deck, Discard, Locker);
         StockLabel = stockLabel;
 
         Host.Step();

@@ -22,13 +22,20 @@ public static class TableScene
     /// The scene's builder, for <see cref="SceneManager.Register"/>.
     public static Action Build() => () => Create();
 
-    /// Builds the scene's objects into the active scene and returns the main ones.
-    internal static TableObjects Create()
+    /// Builds the game's table into the active scene and returns its main objects.
+    internal static TableObjects Create() => Create(TableOptions.Game);
+
+    /// Builds a table into the active scene as <paramref name="options"/> ask and returns its main
+    /// objects; every object gets its collaborators here, and nowhere else.
+    internal static TableObjects Create(TableOptions options)
     {
+        ArgumentNullException.ThrowIfNull(options);
         var camera = CreateCamera();
         UiKit.Sprite("Felt", ArtCatalog.Felt, Vector3.Zero, TableLayout.FeltSize, TableLayout.FeltOrder)
             .GameObject.AddComponent(new FeltCover { DesignSize = TableLayout.FeltSize });
         var connector = new GameObject("Server connector").AddComponent<ServerConnector>();
+        if (options.Randomness is { } randomness)
+            connector.Randomness = randomness;
         var input = new GameObject("Input").AddComponent(new InputController { camera = camera });
 
         var stockCount = CreateStockCount();
@@ -78,17 +85,12 @@ public static class TableScene
             cardsHeight = TableLayout.HandCardsHeight,
             deckView = deck,
         });
-        deck.discard = discard;
-        discard.botView = bot;
-        discard.handView = hand;
-        highlighting.deadwoodManager = deadwood;
-        highlighting.hand = hand;
-        input.handView = hand;
-        input.deckView = deck;
-        input.discardView = discard;
-        input.inputLocker = locker;
+        deck.Bind(discard);
+        discard.Bind(bot, hand);
+        highlighting.Bind(deadwood, hand);
+        input.Bind(hand, deck, discard, locker);
 
-        new GameObject("Sort").AddComponent(new TestCardSort { handView = hand, sortButton = ui.SortButton, inputLocker = locker });
+        var sort = new GameObject("Sort").AddComponent(new TestCardSort { handView = hand, sortButton = ui.SortButton, inputLocker = locker });
         new GameObject("Turn timer").AddComponent(new TimerView { arrow = ui.TimerArrow, timer = ui.TimerRing });
 
         var seats = CreateSeats();
@@ -98,18 +100,29 @@ public static class TableScene
             playerPtText = ui.PlayerPoints,
             roundText = ui.Round,
         });
-        ShowdownObjects.Create(bot, hand, discard, points, seats);
-        BannerObjects.Create(ui.GinButton, ui.KnockButton);
+        var showdown = ShowdownObjects.Create(bot, hand, discard, points, seats);
+        var banners = BannerObjects.Create(ui.GinButton, ui.KnockButton);
         var winner = WinnerScreenObjects.Create();
-        TableAmbientUi.Build(ui.Canvas.Transform);
+        if (options.AmbientUi)
+            TableAmbientUi.Build(ui.Canvas.Transform);
         new GameObject("Table sounds").AddComponent<TableSoundBindings>();
 
-        var rounds = new GameObject("Rounds").AddComponent(new GameRoundManager
+        var rounds = options.DealsAtStart
+            ? new GameObject("Rounds").AddComponent(new GameRoundManager { countdownText = ui.CountdownText })
+            : null;
+        var table = new TableObjects(camera, connector, input, hand, deck, discard, bot, cards, zones, ui, winner, rounds)
         {
-            countdownText = ui.CountdownText,
-            timerFrame = ui.CountdownText.Transform.Parent!.GameObject,
-        });
-        return new TableObjects(camera, connector, input, hand, deck, discard, bot, cards, zones, ui, winner, rounds);
+            Holder = holder,
+            Locker = locker,
+            Highlighting = highlighting,
+            Deadwood = deadwood,
+            Sort = sort,
+            Points = points,
+            Showdown = showdown,
+            Banners = banners,
+        };
+        options.Built?.Invoke(table);
+        return table;
     }
 
     private static Camera CreateCamera()

@@ -1,0 +1,24 @@
+using GinRummy.Match;
+
+namespace GinRummy.Scenes;
+
+/// How <see cref="TableScene"/> builds a table. The game builds with the defaults; a test chooses
+/// the deal, leaves out the parts it does not look at, or reaches the objects before they start.
+internal sealed record TableOptions
+{
+    /// The game's table: every part, the connector's own shuffle.
+    public static TableOptions Game { get; } = new();
+
+    /// The shuffle and computer waits of the round; null keeps the connector's own.
+    public RoundRandomness? Randomness { get; init; }
+
+    /// Whether the side panels are built: the game menu, the chat and the speech bubble.
+    public bool AmbientUi { get; init; } = true;
+
+    /// Whether the round manager is built, whose start deals the round; without it the table
+    /// waits for the builder's caller to start the round on the connector.
+    public bool DealsAtStart { get; init; } = true;
+
+    /// Called with the built objects before any of them starts.
+    public Action<TableObjects>? Built { get; init; }
+}
