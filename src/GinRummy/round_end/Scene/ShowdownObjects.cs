@@ -9,7 +9,7 @@ namespace GinRummy.Scenes;
 /// and a coin with the deadwood count on it, and the component that lays the hands out.
 internal static class ShowdownObjects
 {
-    public static DropCardView Create(BotView bot, HandView hand, DiscardView discard, GamePointsController points, TableSeats seats)
+    public static DropCardView Create(BotView bot, HandView hand, DiscardView discard, GamePointsController points, TableSeats seats, TablePlaces places)
     {
         var (botCoin, botText) = Coin("Opponent deadwood coin");
         var (playerCoin, playerText) = Coin("Player deadwood coin");
@@ -21,8 +21,8 @@ internal static class ShowdownObjects
             botDeadwoodText = botText,
             playerDeadwoodCoin = playerCoin,
             botDeadwoodCoin = botCoin,
-            botDropPos = TableLayout.BotDropPosition,
-            playerDropPos = TableLayout.PlayerDropPosition,
+            botDropPos = places.BotDrop,
+            playerDropPos = places.PlayerDrop,
             botDeadwoodFrame = Frame("Opponent deadwood frame"),
             playerDeadwoodFrame = Frame("Player deadwood frame"),
             botView = bot,

@@ -9,6 +9,9 @@ internal sealed record TableOptions
     /// The game's table: every part, the connector's own shuffle.
     public static TableOptions Game { get; } = new();
 
+    /// Where the moving pieces stand and how the cards fly.
+    public TablePlaces Places { get; init; } = TablePlaces.Game;
+
     /// The shuffle and computer waits of the round; null keeps the connector's own.
     public RoundRandomness? Randomness { get; init; }
 

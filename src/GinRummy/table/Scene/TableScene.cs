@@ -30,6 +30,7 @@ public static class TableScene
     internal static TableObjects Create(TableOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        var places = options.Places;
         var camera = CreateCamera();
         UiKit.Sprite("Felt", ArtCatalog.Felt, Vector3.Zero, TableLayout.FeltSize, TableLayout.FeltOrder)
             .GameObject.AddComponent(new FeltCover { DesignSize = TableLayout.FeltSize });
@@ -40,13 +41,13 @@ public static class TableScene
 
         var stockCount = CreateStockCount();
         var discardObject = new GameObject("Discard pile");
-        discardObject.Transform.Position = TableLayout.DiscardPosition;
-        var zones = CreateZones();
+        discardObject.Transform.Position = places.Discard;
+        var zones = CreateZones(places);
 
         var holder = new GameObject("Cards").Transform;
         var frames = CardObjects.MeldFrames();
-        var cards = CardObjects.Create(holder, Card.DeckSize)
-            .Select(card => card.AddComponent(new CardView { speed = TableLayout.CardSpeed, comboFrames = frames }))
+        var cards = CardObjects.Create(holder, Card.DeckSize, places)
+            .Select(card => card.AddComponent(new CardView { speed = places.CardSpeed, comboFrames = frames }))
             .ToList();
         var locker = new GameObject("Input locker").AddComponent(new InputLocker { _cardsHolder = holder });
         new GameObject("Turn hint").AddComponent(new TurnHint
@@ -66,23 +67,23 @@ public static class TableScene
 
         var deck = new GameObject("Stock").AddComponent(new DeckView
         {
-            deckPosition = TableLayout.StockPosition,
+            deckPosition = places.Stock,
             deckHolder = holder,
             cardsCount = stockCount,
         });
-        var discard = discardObject.AddComponent(new DiscardView { discardCardsPos = TableLayout.DiscardPosition, deckView = deck });
+        var discard = discardObject.AddComponent(new DiscardView { discardCardsPos = places.Discard, deckView = deck });
         var bot = new GameObject("Opponent cards").AddComponent(new BotView
         {
-            botPos = TableLayout.OpponentCardsPosition,
+            botPos = places.OpponentCards,
             discard = discard,
             deck = deck,
         });
         var hand = new GameObject("Hand").AddComponent(new HandView
         {
             combinationHighlighting = highlighting,
-            radius = TableLayout.HandRadius,
-            xDistance = TableLayout.HandXDistance,
-            cardsHeight = TableLayout.HandCardsHeight,
+            radius = places.HandRadius,
+            xDistance = places.HandXDistance,
+            cardsHeight = places.HandCardsHeight,
             deckView = deck,
         });
         deck.Bind(discard);
@@ -93,14 +94,14 @@ public static class TableScene
         var sort = new GameObject("Sort").AddComponent(new TestCardSort { handView = hand, sortButton = ui.SortButton, inputLocker = locker });
         new GameObject("Turn timer").AddComponent(new TimerView { arrow = ui.TimerArrow, timer = ui.TimerRing });
 
-        var seats = CreateSeats();
+        var seats = CreateSeats(places);
         var points = new GameObject("Match points").AddComponent(new GamePointsController
         {
             botPtText = ui.BotPoints,
             playerPtText = ui.PlayerPoints,
             roundText = ui.Round,
         });
-        var showdown = ShowdownObjects.Create(bot, hand, discard, points, seats);
+        var showdown = ShowdownObjects.Create(bot, hand, discard, points, seats, places);
         var banners = BannerObjects.Create(ui.GinButton, ui.KnockButton);
         var winner = WinnerScreenObjects.Create();
         if (options.AmbientUi)
@@ -143,19 +144,19 @@ public static class TableScene
         return label;
     }
 
-    private static TableZones CreateZones() => new(
-        UiKit.Zone("Hand zone", "Hand", TableLayout.HandZonePosition, TableLayout.HandZoneSize),
-        UiKit.Zone("Discard zone", "Discard", TableLayout.DiscardPosition, TableLayout.PileZoneSize),
-        UiKit.Zone("Stock zone", "Deck", TableLayout.StockPosition, TableLayout.PileZoneSize));
+    private static TableZones CreateZones(TablePlaces places) => new(
+        UiKit.Zone("Hand zone", "Hand", places.HandZone, places.HandZoneSize),
+        UiKit.Zone("Discard zone", "Discard", places.Discard, places.PileZoneSize),
+        UiKit.Zone("Stock zone", "Deck", places.Stock, places.PileZoneSize));
 
     /// The opponent's seat at the top and both avatar places; the avatars are placed at the deal.
-    private static TableSeats CreateSeats()
+    private static TableSeats CreateSeats(TablePlaces places)
     {
         UiKit.Sprite("Opponent seat", "Ui/PanelDark", TableLayout.OpponentSeatPosition, TableLayout.OpponentSeatSize, TableLayout.SeatOrder);
         var botAvatar = new GameObject("Opponent avatar");
-        botAvatar.Transform.Position = TableLayout.OpponentAvatarPosition;
+        botAvatar.Transform.Position = places.OpponentAvatar;
         var playerAvatar = new GameObject("Player avatar");
-        playerAvatar.Transform.Position = TableLayout.PlayerAvatarPosition;
+        playerAvatar.Transform.Position = places.PlayerAvatar;
         var templates = TemplateContainer("Table avatar templates", AvatarTemplates.ForTable());
         new GameObject("Avatars").AddComponent(new SetAvatarInGame
         {
