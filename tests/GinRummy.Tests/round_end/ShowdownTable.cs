@@ -89,7 +89,7 @@ internal sealed class ShowdownTable
 
     public HandView Hand => Table.Hand;
 
-    public DropCardView Showdown => Table.Showdown;
+    public DropCardView Showdown => Table.Showdown!;
 
     public GamePointsController Points => Table.Points;
 

@@ -39,8 +39,11 @@ internal sealed record TableObjects(
     /// The match points.
     public required GamePointsController Points { get; init; }
 
-    /// The showdown at the round's end.
-    public required DropCardView Showdown { get; init; }
+    /// The showdown at the round's end, unless the table was built without it.
+    public required DropCardView? Showdown { get; init; }
+
+    /// Where the two avatars stand.
+    public required TableSeats Seats { get; init; }
 
     /// The knock and gin banners.
     public required EndGameAnimation Banners { get; init; }

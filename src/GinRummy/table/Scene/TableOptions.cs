@@ -22,6 +22,10 @@ internal sealed record TableOptions
     /// waits for the builder's caller to start the round on the connector.
     public bool DealsAtStart { get; init; } = true;
 
+    /// Whether the showdown is built, which lays the hands out at the round's end and scores them;
+    /// without it the match points wait for the builder's caller to score the round.
+    public bool Showdown { get; init; } = true;
+
     /// Called with the built objects before any of them starts.
     public Action<TableObjects>? Built { get; init; }
 }

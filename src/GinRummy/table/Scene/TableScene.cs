@@ -101,7 +101,7 @@ public static class TableScene
             playerPtText = ui.PlayerPoints,
             roundText = ui.Round,
         });
-        var showdown = ShowdownObjects.Create(bot, hand, discard, points, seats, places);
+        var showdown = options.Showdown ? ShowdownObjects.Create(bot, hand, discard, points, seats, places) : null;
         var banners = BannerObjects.Create(ui.GinButton, ui.KnockButton);
         var winner = WinnerScreenObjects.Create();
         if (options.AmbientUi)
@@ -120,6 +120,7 @@ public static class TableScene
             Sort = sort,
             Points = points,
             Showdown = showdown,
+            Seats = seats,
             Banners = banners,
         };
         options.Built?.Invoke(table);

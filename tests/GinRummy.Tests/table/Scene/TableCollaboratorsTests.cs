@@ -36,7 +36,7 @@ public class TableCollaboratorsTests
         switch (piece)
         {
             case "showdown's hand":
-                table.Showdown.handView = null!;
+                table.Showdown!.handView = null!;
                 break;
             case "round label":
                 table.Points.roundText = null!;
