@@ -31,7 +31,8 @@ public sealed class TestCardSort : Behaviour
 
     protected override void Start()
     {
-        _connector = ServerConnector.Instance!;
+        _connector = ServerConnector.Instance
+            ?? throw new InvalidOperationException("The sort button needs the table's connector.");
         _connector.OnEndGame += EndGame;
         sortButton.OnClick.AddListener(SortClicked);
     }

@@ -49,11 +49,8 @@ internal sealed class TableSceneRig
         Store = store;
         Host = new HeadlessHost(stepMilliseconds, store, random, analytics: analytics);
         Render = new RecordingRenderBackend { ScreenSize = new Vector2(1920f, 1080f) };
-        // The game's own pictures by name and size, left unpainted: this rig plays, it does not look.
-        var sprites = new SpriteLibrary();
-        foreach (var sprite in GameArt.Sprites())
-            sprites.Register(new Sprite(sprite.Name, sprite.Width, sprite.Height, static (w, h) => new PixelImage(w, h)));
-        Engine.StartView(Render, Host.Input, audio, sprites);
+        // This rig plays, it does not look: the game's pictures stay unpainted.
+        Engine.StartView(Render, Host.Input, audio, UnpaintedArt.Library());
     }
 
     /// Every scene of the game over <paramref name="store"/>, nothing loaded yet.
