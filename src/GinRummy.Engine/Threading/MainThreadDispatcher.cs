@@ -13,6 +13,11 @@ public sealed class MainThreadDispatcher : SynchronizationContext
     private readonly PriorityQueue<TimedWait, (double Due, long Order)> _waits = new();
     private long _waitOrder;
     private int _workersInFlight;
+
+    // Signalled when the last worker job in flight finishes, for WaitForWorkers to sleep on.
+    private readonly object _workersGate = new();
+    private Action<Action> _startWorkerJob = static job => Task.Run(job);
+    private Action? _runWorkerJobs;
     private double? _releasingDue;
     private double? _runningTimeBase;
 
@@ -76,6 +81,15 @@ public sealed class MainThreadDispatcher : SynchronizationContext
         return wait.Task;
     }
 
+    /// Runs the worker jobs started from now on through <see cref="SteppedWorkers"/> instead of the
+    /// thread pool: they run when <see cref="WaitForWorkers"/> is called, on its thread.
+    public void RunWorkersThrough(SteppedWorkers workers)
+    {
+        ArgumentNullException.ThrowIfNull(workers);
+        _startWorkerJob = workers.Start;
+        _runWorkerJobs = workers.RunAll;
+    }
+
     /// Runs a function on a worker thread. The returned task completes on the main thread, at the
     /// first pump after the function has finished, so its continuations run there; a job counts as in
     /// flight until its completion has been posted.
@@ -84,7 +98,7 @@ public sealed class MainThreadDispatcher : SynchronizationContext
         ArgumentNullException.ThrowIfNull(work);
         var completion = new TaskCompletionSource<T>();
         Interlocked.Increment(ref _workersInFlight);
-        _ = Task.Run(() =>
+        _startWorkerJob(() =>
         {
             try
             {
@@ -97,19 +111,28 @@ public sealed class MainThreadDispatcher : SynchronizationContext
             }
             finally
             {
-                Interlocked.Decrement(ref _workersInFlight);
+                if (Interlocked.Decrement(ref _workersInFlight) == 0)
+                {
+                    lock (_workersGate)
+                        Monitor.PulseAll(_workersGate);
+                }
             }
         });
         return completion.Task;
     }
 
-    /// Blocks until every worker job has finished, so a headless frame sees their results
-    /// deterministically. The jobs are short; the window host never calls this.
+    /// Runs the stepped worker jobs (if workers are stepped), then blocks until every worker job has
+    /// finished, so a headless frame sees their results deterministically. The calling thread
+    /// sleeps until the last job signals, rather than spinning, so a headless run costs no more
+    /// processor time than its work. The window host never calls this.
     public void WaitForWorkers()
     {
-        var spinner = new SpinWait();
-        while (WorkersInFlight > 0)
-            spinner.SpinOnce();
+        _runWorkerJobs?.Invoke();
+        lock (_workersGate)
+        {
+            while (WorkersInFlight > 0)
+                Monitor.Wait(_workersGate);
+        }
     }
 
     /// Releases every timed wait that is due and runs all posted work, including the work that

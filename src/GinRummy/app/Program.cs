@@ -32,7 +32,7 @@ public static class Program
             return 0;
         }
         if (options.SimulateRounds is int rounds)
-            return MatchSimulator.Run(rounds, options.Seed, stdout, stderr);
+            return MatchSimulator.Run(rounds, options.Seed, options.SimulateHuman ?? HumanSeatPolicy.Auto, options.SimulateOpponent ?? OpponentLevel.Classic, stdout, stderr);
 
         launcher ??= WindowLauncher.Desktop;
         // Without a display the window library would take the whole process down; say so instead.
@@ -46,6 +46,7 @@ public static class Program
         try
         {
             services = RunServices.StartOnDisk(DataDirectory.Resolve(options.DataDirectory), options.Seed, stderr, stderrIsTerminal);
+            RoundRandomness.UseForThisRun(options.Seed);
             var firstScene = options.Gallery ? GalleryScene.Name : GameScenes.FirstScene;
             RunWindowed(options, firstScene, launcher, services.Log);
             return 0;

@@ -13,7 +13,7 @@ public sealed class Bot : IPlayer
     private const int LongestWaitMsExclusive = 4000;
 
     private readonly Random _random;
-    private readonly BotController _botController;
+    private readonly IBotDecisions _botController;
     private readonly CancellationToken _lifetime;
     private Task _lastTimerStart = Task.CompletedTask;
 
@@ -24,9 +24,18 @@ public sealed class Bot : IPlayer
 
     /// A seat whose waiting runs stop for good once <paramref name="lifetime"/> is cancelled.
     internal Bot(List<Card> startHand, Card discardCard, RoundRandomness randomness, CancellationToken lifetime)
+        : this(startHand, discardCard, randomness, lifetime, OpponentLevel.Classic)
+    {
+    }
+
+    /// A seat that plays at the given level, with the same turn procedure and waits at every level.
+    internal Bot(List<Card> startHand, Card discardCard, RoundRandomness randomness, CancellationToken lifetime, OpponentLevel level)
     {
         CardsOnHand = startHand;
-        _botController = new BotController(this, discardCard, randomness.NewDrawChoiceGenerator);
+        Level = level;
+        _botController = level == OpponentLevel.Expert
+            ? new ExpertController(this, discardCard)
+            : new BotController(this, discardCard, randomness.NewDrawChoiceGenerator);
         _random = randomness.NewWaitGenerator();
         _lifetime = lifetime;
     }
@@ -48,7 +57,16 @@ public sealed class Bot : IPlayer
     /// The very list the server dealt into.
     public List<Card> CardsOnHand { get; }
 
-    internal BotController Controller => _botController;
+    /// How this seat plays.
+    internal OpponentLevel Level { get; }
+
+    /// The Classic controller; only a Classic seat has one.
+    internal BotController Controller => _botController as BotController
+        ?? throw new InvalidOperationException("Only a Classic seat has the Classic controller.");
+
+    /// The Expert controller; only an Expert seat has one.
+    internal ExpertController Expert => _botController as ExpertController
+        ?? throw new InvalidOperationException("Only an Expert seat has the Expert controller.");
 
     public void ToServer(RequestModel requestModel)
     {
@@ -73,32 +91,31 @@ public sealed class Bot : IPlayer
 
     public void ChangeHand() => (Hand, Deadwood) = SeatEvaluation.Evaluate(CardsOnHand);
 
-    /// Starts one run of the turn procedure and returns at once.
-    public void OpponentPutCardToDiscard(Card? card) => RunTurn(card).Forget();
+    /// Starts one run of the turn procedure and returns at once. The turn flags still show whose
+    /// discard it was: they change only after both seats were told.
+    public void OpponentPutCardToDiscard(Card? card)
+    {
+        if (card is not null)
+            _botController.CardDiscarded(card, byThisSeat: PlayerTurn);
+        RunTurn(card).Forget();
+    }
 
     public void ReturnCard()
     {
     }
 
-    public void OpponentGetCardFromDiscard()
-    {
-    }
+    /// Whoever took the card, it is the one whose turn it is.
+    public void OpponentGetCardFromDiscard() => _botController.PileTopTaken(byThisSeat: PlayerTurn);
 
-    public void OpponentGetCardFromDeck()
-    {
-    }
+    public void OpponentGetCardFromDeck() => _botController.StockDrawn();
 
-    public void SendPlayerTakenCard(Card card)
-    {
-    }
+    public void SendPlayerTakenCard(Card card) => _botController.StockDrawn();
 
     public void OpponentSendCards(IPlayer opponent)
     {
     }
 
-    public void ShuffleCard(Card discardCard)
-    {
-    }
+    public void ShuffleCard(Card discardCard) => _botController.StockRebuilt();
 
     // The run resumes on the main thread after each wait. A run whose round was torn down ends
     // quietly at its next wake-up.

@@ -4,7 +4,7 @@ namespace GinRummy.Match;
 
 /// The computer's decisions: which pile to draw from, and whether to end the round or which card to
 /// discard. Every decision is a request to its own seat, which passes it on to the server.
-public sealed class BotController
+public sealed class BotController : IBotDecisions
 {
     private const int EndRoundDeadwood = 10;
 

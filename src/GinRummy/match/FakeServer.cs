@@ -30,6 +30,12 @@ public sealed class FakeServer
     }
 
     internal FakeServer(ServerConnector fakeServerConnector, out Player player, RoundRandomness randomness)
+        : this(fakeServerConnector, out player, randomness, OpponentLevel.Classic)
+    {
+    }
+
+    /// A round whose computer seat plays at the given level.
+    internal FakeServer(ServerConnector fakeServerConnector, out Player player, RoundRandomness randomness, OpponentLevel level)
     {
         _table = new Cards.Table(randomness.NewShuffleGenerator);
         var botCards = new List<Card>();
@@ -41,7 +47,7 @@ public sealed class FakeServer
         }
 
         _discardCard = _table.GetCard(true)!;
-        var bot = new Bot(botCards, _discardCard, randomness, _lifetime.Token);
+        var bot = new Bot(botCards, _discardCard, randomness, _lifetime.Token, level);
         var human = new Player(playerCards, fakeServerConnector);
         _bot = bot;
         _player = human;

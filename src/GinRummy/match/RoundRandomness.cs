@@ -15,6 +15,11 @@ internal sealed class RoundRandomness
     /// Every generator seeded from the tick counter at the moment it is made.
     public static RoundRandomness FromTickCounter { get; } = new(FromTicks, FromTicks, FromTicks);
 
+    /// Where the table's connectors take their generators from in this run: the tick counter, or one
+    /// master seed when the run was started with one, so a windowed game repeats its deals and the
+    /// computer's choices and waits round after round.
+    public static RoundRandomness ForThisRun { get; private set; } = FromTickCounter;
+
     /// A fresh generator for every shuffle of the table.
     public Func<Random> NewShuffleGenerator { get; }
 
@@ -32,6 +37,9 @@ internal sealed class RoundRandomness
         Random Next() => new(master.Next());
         return new RoundRandomness(Next, Next, Next);
     }
+
+    /// Seeds <see cref="ForThisRun"/> from the command line's seed, or goes back to the tick counter without one.
+    public static void UseForThisRun(int? seed) => ForThisRun = seed is int master ? Seeded(master) : FromTickCounter;
 
     private static Random FromTicks() => new(Environment.TickCount);
 }

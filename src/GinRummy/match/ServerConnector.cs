@@ -50,8 +50,13 @@ public sealed class ServerConnector : Behaviour
     /// The human seat of the current round; set while <see cref="StartNewRound"/> builds the server.
     public Player? Player { get; private set; }
 
-    /// Where the next round's generators come from; the headless simulation seeds them.
-    internal RoundRandomness Randomness { get; set; } = RoundRandomness.FromTickCounter;
+    /// Where the next round's generators come from: the run's (seeded by the command line's seed,
+    /// if any) unless the headless simulation or a test sets its own.
+    internal RoundRandomness Randomness { get; set; } = RoundRandomness.ForThisRun;
+
+    /// How the computer plays the next round: the level stored in the profile unless the headless
+    /// simulation or a test sets one.
+    internal OpponentLevel? Level { get; set; }
 
     internal FakeServer? Server => _fakeServer;
 
@@ -60,7 +65,7 @@ public sealed class ServerConnector : Behaviour
     public void StartNewRound()
     {
         _fakeServer?.Stop();
-        _fakeServer = new FakeServer(this, out var player, Randomness);
+        _fakeServer = new FakeServer(this, out var player, Randomness, Level ?? OpponentLevels.Stored(Engine.Store));
         Player = player;
         _fakeServer.StartGame();
     }

@@ -29,6 +29,31 @@ public class DispatcherTests
     }
 
     [Fact]
+    public void SteppedWorkerJobsRunInOrderBetweenFramesAndTheirResultsArriveInTheNextFrame()
+    {
+        var host = new HeadlessHost();
+        Engine.Dispatcher.RunWorkersThrough(new SteppedWorkers());
+        var ran = new List<(int Job, double At)>();
+        var jobs = Enumerable.Range(0, 50)
+            .Select(job => Engine.Dispatcher.RunOnWorker(() =>
+            {
+                ran.Add((job, Engine.Clock.CurrentTime));
+                return job;
+            }))
+            .ToList();
+        Assert.Empty(ran);
+        Assert.Equal(50, Engine.Dispatcher.WorkersInFlight);
+
+        host.Step();
+
+        Assert.All(jobs, job => Assert.True(job.IsCompletedSuccessfully));
+        Assert.Equal(Enumerable.Range(0, 50), ran.Select(r => r.Job));
+        // They ran before the frame moved the clock, as the host waits for workers before it does.
+        Assert.All(ran, r => Assert.Equal(0, r.At));
+        Assert.Equal(0, Engine.Dispatcher.WorkersInFlight);
+    }
+
+    [Fact]
     public async Task AWorkerFailureSurfacesOnTheMainThread()
     {
         var host = new HeadlessHost();

@@ -9,6 +9,12 @@ public sealed record CommandLineOptions
     /// Rounds to play without a window, printing the results, instead of opening the game.
     public int? SimulateRounds { get; init; }
 
+    /// Who plays the human seat of a simulation; the automatic player when not given.
+    public Match.HumanSeatPolicy? SimulateHuman { get; init; }
+
+    /// The computer's level in a simulation; Classic when not given.
+    public Match.OpponentLevel? SimulateOpponent { get; init; }
+
     /// The seed of the random draws, so a run can be repeated.
     public int? Seed { get; init; }
 

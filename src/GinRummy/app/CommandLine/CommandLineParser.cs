@@ -55,7 +55,7 @@ public static class CommandLineParser
                 continue;
             }
 
-            if (name is not ("--data-dir" or "--simulate" or "--seed" or "--width" or "--height"))
+            if (name is not ("--data-dir" or "--simulate" or "--seed" or "--width" or "--height" or "--human" or "--opponent"))
             {
                 error = $"unknown option {Quote(name)}";
                 return false;
@@ -80,6 +80,12 @@ public static class CommandLineParser
             return false;
         }
 
+        if (result.SimulateRounds is null && (result.SimulateHuman is not null || result.SimulateOpponent is not null))
+        {
+            error = $"option {(result.SimulateHuman is not null ? "--human" : "--opponent")} needs --simulate";
+            return false;
+        }
+
         options = result;
         error = null;
         return true;
@@ -98,6 +104,33 @@ public static class CommandLineParser
             }
             updated = current with { DataDirectory = value };
             return true;
+        }
+
+        if (name == "--human")
+        {
+            Match.HumanSeatPolicy? human = value switch
+            {
+                "auto" => Match.HumanSeatPolicy.Auto,
+                "classic" => Match.HumanSeatPolicy.Classic,
+                "expert" => Match.HumanSeatPolicy.Expert,
+                _ => null,
+            };
+            error = human is null ? $"option --human needs auto, classic or expert, not {Quote(value)}" : null;
+            updated = current with { SimulateHuman = human };
+            return human is not null;
+        }
+
+        if (name == "--opponent")
+        {
+            Match.OpponentLevel? level = value switch
+            {
+                "classic" => Match.OpponentLevel.Classic,
+                "expert" => Match.OpponentLevel.Expert,
+                _ => null,
+            };
+            error = level is null ? $"option --opponent needs classic or expert, not {Quote(value)}" : null;
+            updated = current with { SimulateOpponent = level };
+            return level is not null;
         }
 
         if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))

@@ -13,6 +13,9 @@ public static class Usage
           --data-dir PATH   keep the profile, log and analytics in PATH (default: the system's
                             per-user data folder, or the GINRUMMY_DATA_DIR environment variable)
           --simulate N      play N rounds without a window and print the results
+          --human P         with --simulate: who plays the human seat, auto (the default),
+                            classic or expert
+          --opponent L      with --simulate: the computer's level, classic (the default) or expert
           --seed S          seed the random draws, so that a run can be repeated
           --gallery         show the art gallery
           --width W         initial window width in pixels ({MinWidth}-{MaxWindowSide})

@@ -3,8 +3,8 @@ using GinRummy.Platform;
 
 namespace GinRummy.Scenes;
 
-/// The lobby, "Menu": the header with the balance and the level, the row of rooms, the avatar
-/// panel, the coin shop and the search window.
+/// The lobby, "Menu": the header with the balance and the level, the row of rooms, the choice of
+/// the computer's level, the avatar panel, the coin shop and the search window.
 public static class MenuScene
 {
     public const string Name = "Menu";
@@ -26,6 +26,7 @@ public static class MenuScene
             rooms = rooms,
         });
 
+        LevelPicker.Build(c);
         var avatars = AvatarPanel.Build(c, header.AvatarButton);
         var shop = ShopPanel.Build(c, header.ShopButton, data);
         var search = SearchWindow.Build(c, [.. rooms.Select(r => r._roomButton)]);

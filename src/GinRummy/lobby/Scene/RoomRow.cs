@@ -18,7 +18,7 @@ internal static class RoomRow
     public static List<SelectRoom> Build(Transform canvas)
     {
         UiKit.Label("Hint", canvas, "Choose a room to find an opponent", 40, new Vector2(0, 310), new Vector2(1200, 60), UiKit.Cream);
-        UiKit.Label("Controls", canvas, ControlsTip, 30, new Vector2(0, -420), new Vector2(1600, 50), UiKit.Cream.WithAlpha(0.7f));
+        UiKit.Label("Controls", canvas, ControlsTip, 30, new Vector2(0, -470), new Vector2(1600, 50), UiKit.Cream.WithAlpha(0.7f));
         var rooms = new List<SelectRoom>();
         var count = LobbyOffers.Rooms.Count;
         for (var i = 0; i < count; i++)

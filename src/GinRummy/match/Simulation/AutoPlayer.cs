@@ -4,7 +4,7 @@ namespace GinRummy.Match;
 /// on its turn it takes the discard pile's top card when that lowers its deadwood count and
 /// otherwise draws from the stock, then ends the round when its count is 10 or less, or discards
 /// its highest-valued deadwood card. It knows the pile only from the events.
-internal sealed class AutoPlayer
+internal sealed class AutoPlayer : IHumanSeatPlayer
 {
     private const int EndRoundDeadwood = 10;
     private const int HandSize = 10;

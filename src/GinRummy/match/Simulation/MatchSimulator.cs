@@ -4,18 +4,32 @@ using GinRummy.Platform;
 
 namespace GinRummy.Match;
 
-/// Plays rounds without a window on a virtual clock: an automatic player in the human seat against
-/// the computer, with the 52 cards checked after every event. For the command line.
+/// Plays rounds without a window on a virtual clock: a chosen player in the human seat (the simple
+/// automatic one unless told otherwise) against the computer at a chosen level, with the 52 cards
+/// checked after every event. For the command line.
 public static class MatchSimulator
 {
+    // Nothing is drawn, so frames can be long (see SimulatedRound).
+    private const double FrameMs = 100;
+
+    // Sets the human seat's draw choices apart from the round's generators.
+    private const int HumanSeatSeedMix = 0x5EA7;
+
     /// Plays <paramref name="rounds"/> rounds and prints a short summary to <paramref name="output"/>.
     /// A seed makes the shuffles and the computer's choices repeatable (the automatic player has no
-    /// random choices); without one a seed is picked and printed, so the run can be repeated. Sets up
-    /// its own engine services (a fresh clock, an in-memory store, a quiet log). Returns 0 when every
+    /// random choices); without one a seed is picked and printed, so the run can be repeated. Runs on
+    /// a headless host of its own (a stepped clock, an in-memory store, a quiet log). Returns 0 when every
     /// round kept the 52 cards intact, 1 with a one-line message on <paramref name="error"/> when one
     /// did not or the match engine failed, and 2 when the number of rounds is not positive.
-    public static int Run(int rounds, int? seed, TextWriter output, TextWriter error)
+    public static int Run(int rounds, int? seed, TextWriter output, TextWriter error) =>
+        Run(rounds, seed, HumanSeatPolicy.Auto, OpponentLevel.Classic, output, error);
+
+    /// As <see cref="Run(int, int?, TextWriter, TextWriter)"/>, with the human seat played by
+    /// <paramref name="human"/> and the computer at <paramref name="opponent"/>.
+    public static int Run(int rounds, int? seed, HumanSeatPolicy human, OpponentLevel opponent, TextWriter output, TextWriter error)
     {
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(error);
         if (rounds < 1)
         {
             error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"The number of rounds must be at least 1, not {rounds}."));
@@ -29,14 +43,18 @@ public static class MatchSimulator
         var round = 0;
         try
         {
-            Engine.StartCore(new GameClock(), new MemoryKeyValueStore(), new SystemGameRandom(usedSeed), new QuietDebugLog(), new DiscardingAnalyticsClient());
-            Engine.StartGameWorld();
+            var host = new HeadlessHost(FrameMs, random: new SystemGameRandom(usedSeed), log: new QuietDebugLog());
+
+            // The computer's timers are started by worker jobs that the host runs between frames,
+            // before the clock moves on: no thread is woken for them and none waits.
+            Engine.Dispatcher.RunWorkersThrough(new SteppedWorkers());
             var randomness = RoundRandomness.Seeded(usedSeed);
-            var tally = new SimulationTally();
+            var seats = new SimulationSeats(human, opponent, new Random(usedSeed ^ HumanSeatSeedMix));
+            var tally = new SimulationTally(SeatName(human), OpponentLevels.DisplayName(opponent).ToLowerInvariant());
             var stopwatch = Stopwatch.StartNew();
             for (round = 1; round <= rounds; round++)
             {
-                var outcome = SimulatedRound.Play(randomness);
+                var outcome = SimulatedRound.Play(host, randomness, seats);
                 if (outcome.Violation is not null)
                 {
                     error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Round {round}: {outcome.Violation}."));
@@ -62,4 +80,11 @@ public static class MatchSimulator
             SynchronizationContext.SetSynchronizationContext(previousContext);
         }
     }
+
+    private static string SeatName(HumanSeatPolicy human) => human switch
+    {
+        HumanSeatPolicy.Classic => "classic",
+        HumanSeatPolicy.Expert => "expert",
+        _ => "auto",
+    };
 }

@@ -3,62 +3,75 @@ using GinRummy.Platform;
 
 namespace GinRummy.Match;
 
-/// Plays one round headless: a fresh connector (as a fresh table scene would have), the automatic
-/// player in the human seat, and frames stepped on the game clock until the round ends. After every
+/// Plays one round on the headless host: a fresh connector on its own object (as a fresh table
+/// scene would have), the automatic player in the human seat, and frames stepped on the host's
+/// clock until the round ends; the connector's object is destroyed with the round. After every
 /// event of the connector it checks that each of the 52 cards is held exactly once, and that the
 /// stock and the discard pile as followed from the events agree with the server's.
 internal sealed class SimulatedRound
 {
-    // Nothing is drawn, so frames can be long: the computer's waits still end within a tenth of a
-    // second of their length, and the automatic player never lets the turn clock run out.
-    private const double FrameMs = 100;
-
     // Ten minutes of game time. Simple play on both sides can deadlock: each side holds the low
     // cards the other needs while the rebuilt stock brings back only high ones. Such a round is
     // left, as a player would leave the table, and counted apart.
-    private const int MaxFrames = (int)(10 * 60 * 1000 / FrameMs);
+    private const double MaxRoundMs = 10 * 60 * 1000;
 
+    private readonly HeadlessHost _host;
+    private readonly GameObject _connectorObject;
     private readonly ServerConnector _connector;
     private readonly TableFollower _follower;
-    private readonly AutoPlayer _autoPlayer;
+    private readonly IHumanSeatPlayer _autoPlayer;
     private string? _violation;
     private bool _ended;
     private int _rebuilds;
     private double _startedAt;
 
-    private SimulatedRound(RoundRandomness randomness)
+    private SimulatedRound(HeadlessHost host, RoundRandomness randomness, SimulationSeats seats)
     {
-        _connector = new GameObject("Connector").AddComponent<ServerConnector>();
+        _host = host;
+        _connectorObject = new GameObject("Connector");
+        _connector = _connectorObject.AddComponent<ServerConnector>();
         _connector.Randomness = randomness;
+        _connector.Level = seats.Opponent;
         _follower = new TableFollower(_connector);
-        _autoPlayer = new AutoPlayer(_connector, _follower);
+        _autoPlayer = seats.Human switch
+        {
+            HumanSeatPolicy.Auto => new AutoPlayer(_connector, _follower),
+            HumanSeatPolicy.Classic => new LevelPlayer(_connector, OpponentLevel.Classic, seats.HumanDrawChoices),
+            _ => new LevelPlayer(_connector, OpponentLevel.Expert, seats.HumanDrawChoices),
+        };
         WatchEveryEvent();
     }
 
-    public static RoundOutcome Play(RoundRandomness randomness) => new SimulatedRound(randomness).Play();
+    /// Plays one round on the host, whose frames should be long (nothing is drawn): with frames of
+    /// a tenth of a second the computer's waits still end within a frame of their length, and the
+    /// automatic player never lets the turn clock run out.
+    public static RoundOutcome Play(HeadlessHost host, RoundRandomness randomness, SimulationSeats seats) => new SimulatedRound(host, randomness, seats).Play();
 
     private RoundOutcome Play()
     {
         try
         {
-            _startedAt = Engine.Clock.CurrentTime;
+            _startedAt = _host.Clock.CurrentTime;
             _connector.StartNewRound();
-            for (var frame = 0; !_ended && _violation is null && frame < MaxFrames; frame++)
+            while (!_ended && _violation is null && _host.Clock.CurrentTime - _startedAt < MaxRoundMs)
             {
                 _autoPlayer.PlayIfItsTurn();
-
-                // Timers started since the last frame must read the clock before it moves on, or a
-                // seeded run would not repeat.
-                WaitForWorkers();
-                Engine.Clock.Advance(FrameMs);
-                Engine.Dispatcher.Pump();
+                _host.Step();
             }
+
+            return Outcome();
         }
         finally
         {
-            _connector.Shutdown();
+            // The round's objects go as a table scene's would: the connector stops the server
+            // (its turn clock and any waiting computer turn) and a frame of no length removes it.
+            GameObject.Destroy(_connectorObject);
+            _host.Step(0);
         }
+    }
 
+    private RoundOutcome Outcome()
+    {
         var server = _connector.Server!;
         return new RoundOutcome(
             _ended,
@@ -67,17 +80,8 @@ internal sealed class SimulatedRound
             server.Bot.Deadwood,
             _rebuilds,
             _autoPlayer.Refusals,
-            Engine.Clock.CurrentTime - _startedAt,
+            _host.Clock.CurrentTime - _startedAt,
             _violation);
-    }
-
-    // The worker jobs here take microseconds; spinning without ever sleeping a whole millisecond
-    // keeps a thousand rounds within seconds.
-    private static void WaitForWorkers()
-    {
-        var spinner = new SpinWait();
-        while (Engine.Dispatcher.WorkersInFlight > 0)
-            spinner.SpinOnce(sleep1Threshold: -1);
     }
 
     private void WatchEveryEvent()

@@ -22,6 +22,15 @@ internal sealed class SimulationTally
     private int _computerMatchPoints;
     private int _matchesWonByHuman;
     private int _matchesWonByComputer;
+    private readonly string _humanSeat;
+    private readonly string _computerSeat;
+
+    /// A tally whose summary names the players of the two seats.
+    public SimulationTally(string humanSeat = "auto", string computerSeat = "classic")
+    {
+        _humanSeat = humanSeat;
+        _computerSeat = computerSeat;
+    }
 
     public void Add(RoundOutcome round)
     {
@@ -58,9 +67,28 @@ internal sealed class SimulationTally
         output.WriteLine(string.Create(c, $"Of the finished rounds, ended by the human seat: {_endedByHuman}, by the computer: {_rounds - _endedByHuman}"));
         output.WriteLine(string.Create(c, $"Average deadwood at the end: human {Average(_humanDeadwood):F2}, computer {Average(_computerDeadwood):F2}"));
         output.WriteLine(string.Create(c, $"Match points: human {_humanPoints}, computer {_computerPoints}; matches won: human {_matchesWonByHuman}, computer {_matchesWonByComputer}"));
+        output.WriteLine(string.Create(c, $"Matches won by each side: human seat ({_humanSeat}) {_matchesWonByHuman}, computer seat ({_computerSeat}) {_matchesWonByComputer}"));
+        var matches = _matchesWonByHuman + _matchesWonByComputer;
+        if (matches > 0)
+        {
+            var (low, high) = WilsonInterval(_matchesWonByComputer, matches);
+            output.WriteLine(string.Create(c, $"Share of matches won by the computer seat: {100.0 * _matchesWonByComputer / matches:F1} % (95 % interval {100 * low:F1}-{100 * high:F1} %)"));
+        }
+
         output.WriteLine(string.Create(c, $"Stock rebuilds: {_rebuilds}; refused requests of the human seat: {_refusals}"));
         output.WriteLine(string.Create(c, $"Longest round: {_longestRoundMs / 1000:F1} s of game time"));
         output.WriteLine(string.Create(c, $"Real time: {elapsed.TotalSeconds:F2} s"));
+    }
+
+    /// The 95 % score interval of a share of <paramref name="wins"/> in <paramref name="trials"/>.
+    internal static (double Low, double High) WilsonInterval(int wins, int trials)
+    {
+        const double z = 1.959964;
+        var share = (double)wins / trials;
+        var centre = share + (z * z / (2 * trials));
+        var spread = z * Math.Sqrt((share * (1 - share) / trials) + (z * z / (4.0 * trials * trials)));
+        var scale = 1 + (z * z / trials);
+        return ((centre - spread) / scale, (centre + spread) / scale);
     }
 
     private double Average(long total) => _rounds == 0 ? 0 : (double)total / _rounds;

@@ -23,6 +23,9 @@ internal sealed class TableInterface
 
     public required Text PlayerPoints { get; init; }
 
+    /// The opponent's level, left of its portrait.
+    public required Text OpponentLevel { get; init; }
+
     public required Image TimerRing { get; init; }
 
     public required RectTransform TimerArrow { get; init; }
@@ -52,6 +55,7 @@ internal sealed class TableInterface
             Round = Label("Round", root, TableLayout.RoundLabelPosition with { X = TableLayout.RoundLabelPosition.X + (TableLayout.RoundLabelSize.X / 2f) },
                 TableLayout.RoundLabelSize, TableLayout.LabelFontSize, TextAlignment.MiddleLeft, TopLeft),
             BotPoints = Label("Opponent points", root, TableLayout.BotPointsPosition, TableLayout.PointsSize, TableLayout.LabelFontSize, TextAlignment.MiddleLeft),
+            OpponentLevel = CreateOpponentLevel(root),
             PlayerPoints = Label("Player points", root, TableLayout.PlayerPointsPosition, TableLayout.PointsSize, TableLayout.PointsFontSize, TextAlignment.MiddleLeft),
             TimerRing = ring,
             TimerArrow = arrow,
@@ -61,6 +65,14 @@ internal sealed class TableInterface
             SortButton = CreateSortButton(root),
             CountdownText = CreateCountdown(root),
         };
+    }
+
+    private static Text CreateOpponentLevel(Transform root)
+    {
+        var label = Label("Opponent level", root, TableLayout.OpponentLevelPosition, TableLayout.PointsSize, TableLayout.OpponentLevelFontSize, TextAlignment.MiddleRight);
+        label.Color = TableLayout.OpponentLevelColour;
+        label.Bold = true;
+        return label;
     }
 
     private static Text Label(string name, Transform parent, Vector2 position, Vector2 size, float fontSize, TextAlignment alignment, Vector2? anchor = null) =>

@@ -80,6 +80,9 @@ internal static class TableLayout
     public static readonly Vector2 RoundLabelSize = new(420f, 60f);
     public static readonly Vector2 BotPointsPosition = new(250f, 410f);
     public static readonly Vector2 PointsSize = new(220f, 60f);
+    public static readonly Vector2 OpponentLevelPosition = new(-250f, 410f);
+    public const float OpponentLevelFontSize = 34f;
+    public static readonly Rgba OpponentLevelColour = Rgba.FromHex(0xF2C94C);
     public const float LabelFontSize = 40f;
 
     // Lower left: the human's points beside the avatar's feet, clear of the fan.

@@ -95,6 +95,7 @@ public static class TableScene
         new GameObject("Turn timer").AddComponent(new TimerView { arrow = ui.TimerArrow, timer = ui.TimerRing });
 
         var seats = CreateSeats(places);
+        new GameObject("Opponent level").AddComponent(new OpponentLevelBadge { label = ui.OpponentLevel });
         var points = new GameObject("Match points").AddComponent(new GamePointsController
         {
             botPtText = ui.BotPoints,

@@ -11,6 +11,8 @@ public class CommandLineParserTests
         { ["--data-dir=/tmp/a b"], new CommandLineOptions { DataDirectory = "/tmp/a b" } },
         { ["--simulate", "200", "--seed", "7"], new CommandLineOptions { SimulateRounds = 200, Seed = 7 } },
         { ["--seed", "-5"], new CommandLineOptions { Seed = -5 } },
+        { ["--simulate", "9", "--human", "expert", "--opponent=classic"], new CommandLineOptions { SimulateRounds = 9, SimulateHuman = GinRummy.Match.HumanSeatPolicy.Expert, SimulateOpponent = GinRummy.Match.OpponentLevel.Classic } },
+        { ["--opponent", "expert", "--human", "auto", "--simulate", "1"], new CommandLineOptions { SimulateRounds = 1, SimulateHuman = GinRummy.Match.HumanSeatPolicy.Auto, SimulateOpponent = GinRummy.Match.OpponentLevel.Expert } },
         { ["--seed=2147483647"], new CommandLineOptions { Seed = int.MaxValue } },
         { ["--gallery", "--fullscreen"], new CommandLineOptions { Gallery = true, Fullscreen = true } },
         { ["--width", "1280", "--height", "720"], new CommandLineOptions { Width = 1280, Height = 720 } },

@@ -1,3 +1,4 @@
+using System.Globalization;
 using GinRummy.Cards;
 using GinRummy.Match;
 
@@ -34,6 +35,62 @@ public sealed class MatchSimulatorTests : MatchFixture
 
         Assert.Equal(0, code);
         Assert.Equal(WithoutTiming(output), WithoutTiming(Simulate(3, seed).Output));
+    }
+
+    [Fact]
+    public void EveryRoundLeavesNothingBehindOnTheHost()
+    {
+        var (code, _, error) = Simulate(40, seed: 5);
+
+        Assert.True(error.Length == 0, error);
+        Assert.Equal(0, code);
+        // The simulator's host is the engine now: every round's connector was destroyed with it.
+        Assert.Empty(GinRummy.Platform.Engine.Scenes.ActiveScene.RootObjects);
+        Assert.Equal(0, GinRummy.Platform.Engine.Dispatcher.WorkersInFlight);
+    }
+
+    [Theory]
+    [InlineData(HumanSeatPolicy.Auto, OpponentLevel.Expert, "auto", "expert")]
+    [InlineData(HumanSeatPolicy.Classic, OpponentLevel.Expert, "classic", "expert")]
+    [InlineData(HumanSeatPolicy.Expert, OpponentLevel.Classic, "expert", "classic")]
+    [InlineData(HumanSeatPolicy.Expert, OpponentLevel.Expert, "expert", "expert")]
+    public void EveryPairingKeepsTheCardsIntactAndCountsEachSidesMatchWins(HumanSeatPolicy human, OpponentLevel opponent, string humanName, string opponentName)
+    {
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+
+        var code = MatchSimulator.Run(150, 77, human, opponent, output, error);
+
+        Assert.True(error.ToString().Length == 0, error.ToString());
+        Assert.Equal(0, code);
+        var summary = output.ToString();
+        Assert.Contains("refused requests of the human seat: 0", summary, StringComparison.Ordinal);
+        var wins = System.Text.RegularExpressions.Regex.Match(summary, $@"Matches won by each side: human seat \({humanName}\) (\d+), computer seat \({opponentName}\) (\d+)");
+        Assert.True(wins.Success, summary);
+        Assert.True(int.Parse(wins.Groups[1].Value, CultureInfo.InvariantCulture) + int.Parse(wins.Groups[2].Value, CultureInfo.InvariantCulture) > 10, summary);
+        Assert.Contains("Share of matches won by the computer seat: ", summary, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheClassicOpponentPlaysTheSameRoundsWhateverTheSummaryPrints()
+    {
+        // The plain entry point is the automatic player against Classic.
+        using var pairing = new StringWriter();
+        MatchSimulator.Run(120, 13, HumanSeatPolicy.Auto, OpponentLevel.Classic, pairing, TextWriter.Null);
+
+        Assert.Equal(WithoutTiming(Simulate(120, 13).Output), WithoutTiming(pairing.ToString()));
+    }
+
+    [Theory]
+    [InlineData(50, 100, 0.4038, 0.5962)]
+    [InlineData(0, 20, 0.0, 0.1611)]
+    [InlineData(1400, 2000, 0.6797, 0.7196)]
+    public void TheIntervalOfAShareIsTheScoreInterval(int wins, int trials, double low, double high)
+    {
+        var (l, h) = SimulationTally.WilsonInterval(wins, trials);
+
+        Assert.Equal(low, l, 3);
+        Assert.Equal(high, h, 3);
     }
 
     [Theory]

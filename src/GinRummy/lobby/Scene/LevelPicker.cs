@@ -1,0 +1,28 @@
+using System.Numerics;
+using GinRummy.Lobby;
+using GinRummy.Platform;
+
+namespace GinRummy.Scenes;
+
+/// The row under the rooms where the player picks the computer's level.
+internal static class LevelPicker
+{
+    private const float RowY = -325f;
+    private static readonly Vector2 ButtonSize = new(230, 72);
+
+    public static OpponentLevelChoice Build(Transform canvas)
+    {
+        UiKit.Label("Level caption", canvas, "Opponent", 38, new Vector2(-290, RowY), new Vector2(240, 60), UiKit.Cream, bold: true, TextAlignment.MiddleRight);
+        var classic = UiKit.TextButton("Classic button", canvas, "CLASSIC", new Vector2(-30, RowY), ButtonSize, 34);
+        var expert = UiKit.TextButton("Expert button", canvas, "EXPERT", new Vector2(220, RowY), ButtonSize, 34);
+        var description = UiKit.Label("Level description", canvas, string.Empty, 28, new Vector2(0, RowY - 58), new Vector2(1100, 44), UiKit.Cream.WithAlpha(0.85f));
+        return canvas.GameObject.AddComponent(new OpponentLevelChoice
+        {
+            classicButton = classic,
+            expertButton = expert,
+            description = description,
+            litSprite = Engine.Sprites.Load("Ui/Button"),
+            unlitSprite = Engine.Sprites.Load("Ui/ButtonDisabled"),
+        });
+    }
+}

@@ -1,0 +1,83 @@
+using GinRummy.Cards;
+using GinRummy.Evaluation;
+
+namespace GinRummy.Match;
+
+/// What one player at the table knows besides its own hand: the discard pile as it was built, the
+/// cards the other side took from it (and so still holds, until it throws them back), the cards the
+/// other side discarded, and how many cards are left in the stock. It is told only what both
+/// players see; it never looks at the other hand or at the order of the stock.
+internal sealed class TableMemory
+{
+    private const int StockAfterDeal = 31;
+
+    private readonly Stack<Card> _pile = new();
+
+    /// A memory of a freshly dealt round whose upcard lies on the pile.
+    public TableMemory(Card upcard)
+    {
+        _pile.Push(upcard);
+        StockCount = StockAfterDeal;
+    }
+
+    /// The card on top of the discard pile, or null when the pile is empty.
+    public Card? PileTop => _pile.Count == 0 ? null : _pile.Peek();
+
+    /// Every card on the discard pile, as a mask.
+    public ulong PileCards { get; private set; }
+
+    /// Cards the other side took from the pile and has not discarded since.
+    public ulong OpponentHolds { get; private set; }
+
+    /// Every card the other side has discarded this round.
+    public ulong OpponentDiscards { get; private set; }
+
+    /// The card this player took from the pile in its current turn, until it discards.
+    public Card? TakenThisTurn { get; private set; }
+
+    /// The cards left in the stock.
+    public int StockCount { get; private set; }
+
+    /// Cards that neither seat can draw any more as far as this player knows: those on the pile
+    /// below its top and those the other side holds.
+    public ulong Dead => PileCards | OpponentHolds;
+
+    /// A card was laid on the pile, by this player (<paramref name="byMe"/>) or the other side.
+    public void Discarded(Card card, bool byMe)
+    {
+        _pile.Push(card);
+        PileCards |= DeadwoodSearch.Of(card.id);
+        if (byMe)
+        {
+            TakenThisTurn = null;
+            return;
+        }
+
+        OpponentHolds &= ~DeadwoodSearch.Of(card.id);
+        OpponentDiscards |= DeadwoodSearch.Of(card.id);
+    }
+
+    /// The pile's top card was taken, by this player or the other side.
+    public void PileTopTaken(bool byMe)
+    {
+        if (_pile.Count == 0)
+            return;
+        var card = _pile.Pop();
+        PileCards &= ~DeadwoodSearch.Of(card.id);
+        if (byMe)
+            TakenThisTurn = card;
+        else
+            OpponentHolds |= DeadwoodSearch.Of(card.id);
+    }
+
+    /// A card was drawn from the stock, by either side.
+    public void StockDrawn() => StockCount = Math.Max(0, StockCount - 1);
+
+    /// The pile was shuffled into a new stock; the card dealt from it is counted by the draw that follows.
+    public void StockRebuilt()
+    {
+        StockCount += _pile.Count;
+        _pile.Clear();
+        PileCards = 0;
+    }
+}

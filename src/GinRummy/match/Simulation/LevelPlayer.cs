@@ -1,0 +1,87 @@
+using GinRummy.Cards;
+using GinRummy.Evaluation;
+
+namespace GinRummy.Match;
+
+/// Plays the human seat with the computer's choices at one level, so two levels can be matched
+/// against each other: Classic draws from either pile at random, ends the round at 10 or less and
+/// otherwise discards its highest deadwood card; Expert decides as the Expert computer does, from
+/// its own cards and a memory of the table built from the connector's events.
+internal sealed class LevelPlayer : IHumanSeatPlayer
+{
+    private const int HandSize = 10;
+
+    private readonly ServerConnector _connector;
+    private readonly OpponentLevel _level;
+    private readonly Random _drawChoices;
+    private TableMemory? _memory;
+    private bool _refused;
+
+    public LevelPlayer(ServerConnector connector, OpponentLevel level, Random drawChoices)
+    {
+        _connector = connector;
+        _level = level;
+        _drawChoices = drawChoices;
+        _connector.OnReturnCard += () =>
+        {
+            _refused = true;
+            Refusals++;
+        };
+        _connector.OnStartGame += (_, upcard) => _memory = new TableMemory(upcard);
+        _connector.OnPutCard += card => _memory?.Discarded(card, byMe: MyTurn);
+        _connector.OnGetCardFromDiscard += () => _memory?.PileTopTaken(byMe: MyTurn);
+        _connector.OnPlayerGetCard += _ => _memory?.StockDrawn();
+        _connector.OnGetCardFromDeck += () => _memory?.StockDrawn();
+        _connector.OnShuffleDeck += _ => _memory?.StockRebuilt();
+    }
+
+    public bool EndedRound { get; private set; }
+
+    /// Refused requests; only a Classic draw from an empty pile is refused, and then it takes the stock.
+    public int Refusals { get; private set; }
+
+    private bool MyTurn => _connector.Player?.PlayerTurn == true;
+
+    public void PlayIfItsTurn()
+    {
+        var seat = _connector.Player;
+        if (seat is null || _memory is null || EndedRound || !seat.PlayerTurn || seat.CardsOnHand.Count != HandSize)
+            return;
+
+        var fromPile = _level == OpponentLevel.Expert
+            ? _memory.PileTop is { } top && ExpertChoices.TakesPileTop(DeadwoodSearch.MaskOf(seat.CardsOnHand), top, _memory)
+            : _drawChoices.Next(2) == 0;
+        if (!fromPile || !Draw(fromDeck: false))
+            Draw(fromDeck: true);
+        if (seat.CardsOnHand.Count != HandSize + 1)
+            return;
+
+        var endsRound = _level == OpponentLevel.Expert
+            ? ExpertChoices.EndsRound(seat.Deadwood)
+            : seat.Deadwood <= ExpertChoices.EndRoundDeadwood;
+        if (endsRound)
+        {
+            EndedRound = true;
+            _connector.SendShowCards();
+            return;
+        }
+
+        _connector.SendPutCard(_level == OpponentLevel.Expert ? ExpertDiscard(seat.CardsOnHand) : seat.Hand.Deadwood[^1]);
+    }
+
+    private Card ExpertDiscard(List<Card> hand)
+    {
+        var id = ExpertChoices.BestDiscard(DeadwoodSearch.MaskOf(hand), _memory!.TakenThisTurn?.id ?? -1, _memory);
+        return hand.First(card => card.id == id);
+    }
+
+    private bool Draw(bool fromDeck)
+    {
+        _refused = false;
+        if (fromDeck)
+            _connector.SendGetCardFromDeck();
+        else
+            _connector.SendGetCardFromDiscard();
+        return !_refused;
+    }
+}

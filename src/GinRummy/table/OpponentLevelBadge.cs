@@ -1,0 +1,21 @@
+using GinRummy.Match;
+using GinRummy.Platform;
+
+namespace GinRummy.TableViews;
+
+/// The label beside the opponent's portrait that names the level it plays at: the stored choice
+/// when the scene starts, then the level of the seat each deal actually created.
+public sealed class OpponentLevelBadge : Behaviour
+{
+    /// The label. Set in the scene.
+    public required Text label;
+
+    protected override void Start()
+    {
+        Show(OpponentLevels.Stored(Engine.Store));
+        if (ServerConnector.Instance is { } connector)
+            connector.OnStartGame += (_, _) => Show(connector.Server?.Bot.Level ?? OpponentLevels.Stored(Engine.Store));
+    }
+
+    private void Show(OpponentLevel level) => label.Content = OpponentLevels.DisplayName(level).ToUpperInvariant();
+}
