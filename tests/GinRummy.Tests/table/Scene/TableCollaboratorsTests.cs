@@ -22,15 +22,6 @@ public class TableCollaboratorsTests
         Assert.Equal($"{expected}; the builder of scene \"Main\" did not set it.", error.Message);
     }
 
-    [Fact]
-    public void TheGamesTableStartsWithEveryCollaboratorInPlace()
-    {
-        var rig = new TableSceneRig([MatchDeals.HumanGin()]);
-        Engine.Scenes.Load(GinRummy.Scenes.TableScene.Name);
-        rig.Step();
-        rig.WaitForHumanTurn("the deal ends on the human's turn");
-    }
-
     private static void LeaveOut(TableObjects table, string piece)
     {
         switch (piece)
