@@ -60,6 +60,7 @@ public sealed class RaylibWindow : IDisposable
             // Escape belongs to the game (its menu), not to closing the window.
             Raylib.SetExitKey(KeyboardKey.Null);
             SetIcons(options.Icons);
+            options = FitToDisplay(options, warn);
             var window = new RaylibWindow(options, warn);
             if (options.Fullscreen)
                 window.ToggleFullscreen();
@@ -191,10 +192,35 @@ public sealed class RaylibWindow : IDisposable
             flags |= ConfigFlags.VSyncHint;
         if (multisampling)
             flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        // The window opens hidden at its smallest size: the display's size is only known once the
+        // library is up, and a window asked for far beyond it would take gigabytes of buffers.
+        Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(Math.Min(options.Width, 640), Math.Min(options.Height, 360), options.Title);
         // A failed start has already let go of the display; closing would touch a context that never was.
         return Raylib.IsWindowReady();
+    }
+
+    // Sizes the hidden window as asked, but no larger than its monitor, centres it there and shows it.
+    private static WindowOptions FitToDisplay(WindowOptions options, Action<string> warn)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (displayWidth, displayHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var (width, height) = (options.Width, options.Height);
+        if (displayWidth > 0 && displayHeight > 0 && (width > displayWidth || height > displayHeight))
+        {
+            (width, height) = (Math.Min(width, displayWidth), Math.Min(height, displayHeight));
+            warn($"the window asked for ({options.Width}×{options.Height}) is larger than the display ({displayWidth}×{displayHeight}); it opens at {width}×{height}");
+            options = options with { Width = width, Height = height };
+        }
+
+        Raylib.SetWindowSize(width, height);
+        if (displayWidth > 0 && displayHeight > 0)
+        {
+            var origin = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowPosition((int)origin.X + ((displayWidth - width) / 2), (int)origin.Y + ((displayHeight - height) / 2));
+        }
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        return options;
     }
 
     // A frame callback that left its frame open has it ended here, and one that drew nothing still

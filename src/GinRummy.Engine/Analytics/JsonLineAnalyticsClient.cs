@@ -13,6 +13,8 @@ public sealed class JsonLineAnalyticsClient : IAnalyticsClient
     /// The events' file name inside the data directory.
     public const string FileName = "analytics.jsonl";
 
+    private static readonly UTF8Encoding NoByteOrderMark = new(encoderShouldEmitUTF8Identifier: false);
+
     private readonly IDebugLog _log;
     private readonly TimeProvider _time;
 
@@ -45,7 +47,8 @@ public sealed class JsonLineAnalyticsClient : IAnalyticsClient
         var line = FormatLine(_time.GetUtcNow(), status, progression1, progression2, progression3);
         try
         {
-            File.AppendAllText(FilePath, line, Encoding.UTF8);
+            // No byte-order mark: JSON-lines readers take every line as one JSON value.
+            File.AppendAllText(FilePath, line, NoByteOrderMark);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

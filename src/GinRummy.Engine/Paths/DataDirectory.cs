@@ -30,6 +30,10 @@ public static class DataDirectory
     /// Throws <see cref="DataDirectoryException"/> with a one-line reason when it cannot.
     public static void EnsureUsable(string path)
     {
+        var kind = FileKinds.Of(path);
+        if (kind is FileKind.Regular or FileKind.Special)
+            throw new DataDirectoryException($"cannot use the data directory {Shorten(path)}: it is {(kind == FileKind.Regular ? "a file" : "a device or a pipe")}, not a directory");
+
         var probe = Path.Combine(path, $".write-test-{Environment.ProcessId}");
         try
         {
@@ -39,8 +43,23 @@ public static class DataDirectory
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new DataDirectoryException($"cannot use the data directory {path}: {OneLine(e.Message)}", e);
+            throw new DataDirectoryException($"cannot use the data directory {Shorten(path)}: {Reason(e, path, probe)}", e);
         }
+    }
+
+    /// A path cut in its middle to at most <paramref name="limit"/> characters, so a message stays readable.
+    public static string Shorten(string path, int limit = 120) =>
+        path.Length <= limit ? path : string.Concat(path.AsSpan(0, (limit / 2) - 1), "…", path.AsSpan(path.Length - (limit / 2)));
+
+    // The system's message without the path it repeats (the message already names the directory).
+    private static string Reason(Exception e, string path, string probe)
+    {
+        if (e is UnauthorizedAccessException)
+            return "permission denied";
+        if (e is PathTooLongException)
+            return "the path is too long";
+        var reason = OneLine(e.Message).Replace(probe, "…", StringComparison.Ordinal).Replace(path, "…", StringComparison.Ordinal);
+        return reason.Length <= 200 ? reason : reason[..199] + "…";
     }
 
     private static string SystemDefault(Func<string, string?> environment, HostOs os)
@@ -49,7 +68,7 @@ public static class DataDirectory
         {
             case HostOs.Windows:
                 return Path.Combine(FirstAbsolute(environment("APPDATA"), Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData))
-                    ?? throw NoHome("APPDATA"), FolderName);
+                    ?? throw NoHome("APPDATA", environment("APPDATA")), FolderName);
             case HostOs.MacOS:
                 return Path.Combine(Home(environment), "Library", "Application Support", FolderName);
             default:
@@ -59,14 +78,18 @@ public static class DataDirectory
         }
     }
 
+    // A HOME that is set but relative is a mistake to report, not a reason to look elsewhere.
     private static string Home(Func<string, string?> environment) =>
-        FirstAbsolute(environment("HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)) ?? throw NoHome("HOME");
+        environment("HOME") is { Length: > 0 } home
+            ? FirstAbsolute(home) ?? throw NoHome("HOME", home)
+            : FirstAbsolute(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)) ?? throw NoHome("HOME");
 
     private static string? FirstAbsolute(params string?[] candidates) =>
         candidates.FirstOrDefault(candidate => !string.IsNullOrEmpty(candidate) && Path.IsPathFullyQualified(candidate));
 
-    private static DataDirectoryException NoHome(string variable) =>
-        new($"cannot find the user's data folder ({variable} is not set); name one with --data-dir PATH or {EnvironmentVariable}");
+    private static DataDirectoryException NoHome(string variable, string? value = null) =>
+        new($"cannot find the user's data folder ({(string.IsNullOrEmpty(value) ? $"{variable} is not set" : $"{variable} is not an absolute path: '{Shorten(value)}'")}); "
+            + $"name one with --data-dir PATH or {EnvironmentVariable}");
 
     private static string OneLine(string text) => text.ReplaceLineEndings(" ").Trim();
 }

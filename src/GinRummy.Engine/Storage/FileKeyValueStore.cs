@@ -3,17 +3,34 @@ namespace GinRummy.Platform;
 /// The durable store: one JSON file in the data directory (its layout is described on
 /// <see cref="KeyValueFileFormat"/>). Writes change memory at once and reach the disk at the end of
 /// the frame through <see cref="FlushIfDirty"/>, or at once through <see cref="Save"/>; every write
-/// replaces the file atomically. A file that cannot be read is moved aside and the run starts from
-/// an empty store, as on a first launch.
+/// replaces the file atomically. How the file is opened, and what is done with one that cannot be
+/// used, is told on <see cref="StoreFileLoader"/>.
+///
+/// A write that fails keeps the changes in memory and is tried again at the end of a later frame,
+/// one second after the failure, then two, four and so on up to half a minute, by the game's clock;
+/// <see cref="Condition"/> tells the screens meanwhile. A read-only profile is never written.
 public sealed class FileKeyValueStore : IKeyValueStore
 {
     /// The store's file name inside the data directory.
     public const string FileName = "profile.json";
 
+    /// The wait before the first retry of a failed write, in milliseconds; it doubles at every failure.
+    public const double FirstRetryMilliseconds = 1000;
+
+    /// The longest wait between two retries, in milliseconds.
+    public const double LongestRetryMilliseconds = 30_000;
+
+    private const int MostChangesNamed = 6;
+
     private readonly AtomicFile _file;
     private readonly IDebugLog _log;
     private readonly KeyValueTable _table;
-    private bool _lastWriteFailed;
+    private readonly bool _readOnly;
+    private KeyValueTable _onDisk;
+    private GameClock? _clock;
+    private string? _failure;
+    private double _retryDelay;
+    private double _nextRetryAt;
 
     /// Opens the store kept in the given file, loading what it holds.
     public FileKeyValueStore(string filePath, IDebugLog log)
@@ -21,18 +38,42 @@ public sealed class FileKeyValueStore : IKeyValueStore
     {
     }
 
-    internal FileKeyValueStore(string filePath, IDebugLog log, TimeProvider time)
+    /// Opens the store kept in the given file; <paramref name="isGameKey"/> tells the keys the game
+    /// uses, which a file crowded with other entries never loses.
+    public FileKeyValueStore(string filePath, IDebugLog log, Func<string, bool>? isGameKey)
+        : this(filePath, log, TimeProvider.System, isGameKey)
     {
-        _file = new AtomicFile(Path.GetFullPath(filePath));
-        _log = log;
-        _table = Load(time);
     }
 
-    /// The full path of the store's file.
+    internal FileKeyValueStore(string filePath, IDebugLog log, TimeProvider time, Func<string, bool>? isGameKey = null)
+    {
+        _log = log;
+        var loaded = new StoreFileLoader(log, time, isGameKey).Load(Path.GetFullPath(filePath));
+        _file = new AtomicFile(loaded.FilePath);
+        _table = loaded.Table;
+        _onDisk = _table.Clone();
+        _readOnly = loaded.ReadOnly;
+        OpenNotices = loaded.Notices;
+        UnreadEntries = loaded.Unread;
+    }
+
+    /// The full path of the file that saves go to (the target, when the profile is a link).
     public string FilePath => _file.Path;
 
     /// True when memory holds changes that the file does not have yet.
     public bool IsDirty { get; private set; }
+
+    public SaveCondition Condition =>
+        _readOnly ? new SaveCondition(SaveState.ReadOnly, "the profile is read-only")
+        : _failure is not null ? new SaveCondition(SaveState.Failing, _failure)
+        : SaveCondition.Saving;
+
+    public IReadOnlyList<string> OpenNotices { get; }
+
+    public IReadOnlyDictionary<string, string> UnreadEntries { get; }
+
+    /// How many times the store tried to write its file; lets tests see the retries' back-off.
+    internal int WriteAttempts { get; private set; }
 
     /// Runs between the temporary write and the rename; lets tests simulate a crash there.
     internal Action? BeforeReplace
@@ -42,8 +83,11 @@ public sealed class FileKeyValueStore : IKeyValueStore
     }
 
     /// Opens the store kept in <see cref="FileName"/> inside a data directory.
-    public static FileKeyValueStore OpenInDirectory(string dataDirectory, IDebugLog log) =>
-        new(Path.Combine(dataDirectory, FileName), log);
+    public static FileKeyValueStore OpenInDirectory(string dataDirectory, IDebugLog log, Func<string, bool>? isGameKey = null) =>
+        new(Path.Combine(dataDirectory, FileName), log, isGameKey);
+
+    /// Times the retries of failed writes by the game's clock; without one, every flush retries.
+    public void UseClock(GameClock clock) => _clock = clock;
 
     public bool HasKey(string key) => _table.HasKey(key);
 
@@ -55,14 +99,38 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     public void SetFloat(string key, float value) => Set(key, StoredValue.OfFloat(value));
 
-    /// Writes the whole store now, changed or not. A failure is logged and the changes stay pending,
-    /// so the next flush tries again.
-    public void Save() => Write();
+    /// Writes the whole store now, changed or not, even while retries wait. A failure is logged and
+    /// the changes stay pending, so a later flush tries again.
+    public void Save()
+    {
+        if (!_readOnly)
+            Write();
+    }
 
     public void FlushIfDirty()
     {
-        if (IsDirty)
+        if (!IsDirty || _readOnly)
+            return;
+        if (_failure is not null && _clock is not null && !_clock.HasReached(_nextRetryAt))
+            return;
+        Write();
+    }
+
+    /// The run is ending: makes a last attempt to write what is pending and, when the changes cannot
+    /// be kept, says plainly which ones are lost.
+    public void SaveAtExit()
+    {
+        if (IsDirty && !_readOnly)
             Write();
+        if (!IsDirty)
+            return;
+
+        var lost = DescribeChanges();
+        if (lost.Length == 0)
+            return;
+        _log.Warning(_readOnly
+            ? $"The profile {FilePath} is read-only, so nothing from this run was saved ({lost})."
+            : $"Could not save the profile to {FilePath} ({_failure}); these changes from this run are lost: {lost}.");
     }
 
     private void Set(string key, StoredValue value)
@@ -73,6 +141,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     private void Write()
     {
+        WriteAttempts++;
         try
         {
             _file.Write(KeyValueFileFormat.Serialize(_table));
@@ -80,61 +149,28 @@ public sealed class FileKeyValueStore : IKeyValueStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             IsDirty = true;
-            // The frame loop retries every frame: say it once per run of failures, not every frame.
-            if (!_lastWriteFailed)
+            _retryDelay = _failure is null ? FirstRetryMilliseconds : Math.Min(_retryDelay * 2, LongestRetryMilliseconds);
+            _nextRetryAt = (_clock?.CurrentTime ?? 0) + _retryDelay;
+            // Said once per run of failures, not at every retry.
+            if (_failure is null)
                 _log.Warning($"Could not save the profile to {FilePath}: {e.Message} The game keeps the changes and tries again.");
-            _lastWriteFailed = true;
+            _failure = SaveFailures.Describe(e);
             return;
         }
 
         IsDirty = false;
-        if (_lastWriteFailed)
+        _onDisk = _table.Clone();
+        if (_failure is not null)
             _log.Log($"The profile is saved to {FilePath} again.");
-        _lastWriteFailed = false;
+        _failure = null;
     }
 
-    private KeyValueTable Load(TimeProvider time)
+    private string DescribeChanges()
     {
-        if (!_file.RemoveLeftoverTemp())
-            _log.Warning($"Could not remove the unfinished save {_file.TempPath}; the profile itself is not affected.");
-
-        if (!File.Exists(FilePath))
-            return new KeyValueTable();
-
-        string reason;
-        try
-        {
-            return KeyValueFileFormat.Parse(File.ReadAllBytes(FilePath), problem => _log.Warning($"Profile {FilePath}: {problem}."));
-        }
-        catch (InvalidDataException e)
-        {
-            reason = e.Message;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            reason = "it cannot be read: " + e.Message;
-        }
-
-        MoveAside(reason, time);
-        return new KeyValueTable();
-    }
-
-    private void MoveAside(string reason, TimeProvider time)
-    {
-        var stamp = time.GetLocalNow().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var target = $"{FilePath}.corrupt-{stamp}";
-        for (var n = 2; File.Exists(target) || Directory.Exists(target); n++)
-            target = $"{FilePath}.corrupt-{stamp}-{n}";
-
-        try
-        {
-            File.Move(FilePath, target);
-            _log.Warning($"The profile {FilePath} is damaged ({reason}); it was kept as {target} and the game starts with a new profile.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Warning($"The profile {FilePath} is damaged ({reason}) and could not be moved aside ({e.Message}); "
-                + "the game starts with a new profile, which replaces it at the next save.");
-        }
+        // The player's standing first: that is what a reader of the message looks for.
+        var keys = _table.KeysDifferentFrom(_onDisk).OrderBy(key => key is "balance" or "level" ? 0 : 1).ToList();
+        var named = keys.Take(MostChangesNamed).Select(key => $"{key} {_onDisk.Describe(key)} → {_table.Describe(key)}");
+        var more = keys.Count > MostChangesNamed ? $" and {keys.Count - MostChangesNamed} more" : "";
+        return string.Join(", ", named) + more;
     }
 }

@@ -26,4 +26,15 @@ public interface IKeyValueStore
     void FlushIfDirty()
     {
     }
+
+    /// Whether changes reach permanent storage; a store kept in memory always says they do.
+    SaveCondition Condition => SaveCondition.Saving;
+
+    /// What the player should hear about the profile as it was opened: a damaged file set aside,
+    /// entries that could not be read. Empty when it opened cleanly.
+    IReadOnlyList<string> OpenNotices => [];
+
+    /// The entries the profile held that could not be read as their type, key to the value as
+    /// written, so that their owner may recover a value written as text or beyond the range.
+    IReadOnlyDictionary<string, string> UnreadEntries => new Dictionary<string, string>();
 }

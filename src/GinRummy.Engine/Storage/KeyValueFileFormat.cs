@@ -10,11 +10,19 @@ namespace GinRummy.Platform;
 /// Reading is forgiving about single entries and strict about the shape: an entry whose value is
 /// not of its section's type (a string, a fraction in "int", a number out of range) is dropped
 /// with a warning and reads as missing; an unknown section is ignored with a warning. A file that
-/// is not JSON, or whose root or sections are not objects, is corrupt.
+/// is not JSON, or whose root or sections are not objects, is corrupt. A UTF-8 byte-order mark,
+/// which some editors put at the start, is accepted; the game never writes one.
+///
+/// Entries the game does not use are kept, up to <see cref="MaxOtherEntries"/> of them, so that a
+/// file grown by something else cannot make every save slower; the game's own keys are always kept.
 internal static class KeyValueFileFormat
 {
+    /// How many entries whose keys the game does not use are kept from a file.
+    public const int MaxOtherEntries = 1000;
+
     private const string IntSection = "int";
     private const string FloatSection = "float";
+    private static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
 
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true, NewLine = "\n" };
 
@@ -33,8 +41,15 @@ internal static class KeyValueFileFormat
     }
 
     /// Reads a file's contents; throws <see cref="InvalidDataException"/> when the file is corrupt.
-    public static KeyValueTable Parse(ReadOnlyMemory<byte> contents, Action<string> warn)
+    /// Every warning means that the table lacks something the file holds. <paramref name="isGameKey"/>
+    /// tells the game's own keys, which are never dropped for being too many; without it every key counts towards the limit.
+    /// Entries dropped for their value's type are added to <paramref name="unread"/>, key to the
+    /// value's JSON text, so that their owner may still make sense of them.
+    public static KeyValueTable Parse(ReadOnlyMemory<byte> contents, Action<string> warn, Func<string, bool>? isGameKey = null, IDictionary<string, string>? unread = null)
     {
+        if (contents.Span.StartsWith(ByteOrderMark))
+            contents = contents[ByteOrderMark.Length..];
+
         JsonDocument document;
         try
         {
@@ -52,6 +67,7 @@ internal static class KeyValueFileFormat
                 throw new InvalidDataException($"the top level is {Describe(root.ValueKind)}, not an object");
 
             var table = new KeyValueTable();
+            var others = new OtherEntries(isGameKey ?? (_ => false), unread);
             foreach (var section in root.EnumerateObject())
             {
                 StoredKind kind;
@@ -67,8 +83,10 @@ internal static class KeyValueFileFormat
 
                 if (section.Value.ValueKind != JsonValueKind.Object)
                     throw new InvalidDataException($"the \"{section.Name}\" section is {Describe(section.Value.ValueKind)}, not an object");
-                ReadSection(section.Value, kind, table, warn);
+                ReadSection(section.Value, kind, table, others, warn);
             }
+            if (others.Dropped > 0)
+                warn($"{others.Dropped} more entries that the game does not use were dropped (at most {MaxOtherEntries} are kept)");
             return table;
         }
     }
@@ -90,15 +108,18 @@ internal static class KeyValueFileFormat
         writer.WriteEndObject();
     }
 
-    private static void ReadSection(JsonElement section, StoredKind kind, KeyValueTable table, Action<string> warn)
+    private static void ReadSection(JsonElement section, StoredKind kind, KeyValueTable table, OtherEntries others, Action<string> warn)
     {
         foreach (var entry in section.EnumerateObject())
         {
+            if (!others.Admit(entry.Name, table))
+                continue;
             StoredValue? value = kind == StoredKind.Int ? ReadInt(entry.Value) : ReadFloat(entry.Value);
             if (value is null)
             {
                 warn($"entry \"{entry.Name}\" in \"{(kind == StoredKind.Int ? IntSection : FloatSection)}\" is not a 32-bit "
                     + $"{(kind == StoredKind.Int ? "integer" : "float")} ({Shorten(entry.Value.GetRawText())}); dropped");
+                others.Unread?.TryAdd(entry.Name, entry.Value.GetRawText());
                 continue;
             }
             if (table.HasKey(entry.Name))
@@ -144,5 +165,28 @@ internal static class KeyValueFileFormat
         var builder = new StringBuilder(text.Length > limit ? text[..limit] + "…" : text);
         builder.Replace('\n', ' ').Replace('\r', ' ');
         return builder.ToString();
+    }
+
+    // Counts the entries whose keys the game does not use, admitting them until the limit.
+    private sealed class OtherEntries(Func<string, bool> isGameKey, IDictionary<string, string>? unread)
+    {
+        private int _kept;
+
+        public IDictionary<string, string>? Unread => unread;
+
+        public int Dropped { get; private set; }
+
+        public bool Admit(string key, KeyValueTable table)
+        {
+            if (isGameKey(key) || table.HasKey(key))
+                return true;
+            if (_kept < MaxOtherEntries)
+            {
+                _kept++;
+                return true;
+            }
+            Dropped++;
+            return false;
+        }
     }
 }

@@ -25,6 +25,29 @@ internal sealed class KeyValueTable
         return true;
     }
 
+    /// A copy that later changes to either table do not reach.
+    public KeyValueTable Clone()
+    {
+        var copy = new KeyValueTable();
+        foreach (var (key, value) in _values)
+            copy._values[key] = value;
+        return copy;
+    }
+
+    /// The keys, in ordinal order, whose value or type differs between this table and another, or
+    /// that only one of them holds.
+    public IEnumerable<string> KeysDifferentFrom(KeyValueTable other) =>
+        _values.Keys.Union(other._values.Keys, StringComparer.Ordinal)
+            .Where(key => !(_values.TryGetValue(key, out var mine) && other._values.TryGetValue(key, out var theirs)
+                && mine.Kind == theirs.Kind && SameBits(mine, theirs)))
+            .Order(StringComparer.Ordinal);
+
+    /// The value of a key as text for a message, or "none" when the key is missing.
+    public string Describe(string key) =>
+        !_values.TryGetValue(key, out var value) ? "none"
+        : value.Kind == StoredKind.Int ? value.IntValue.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        : value.FloatValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// The entries in ordinal key order, so the same contents always serialise to the same bytes.
     public IEnumerable<KeyValuePair<string, StoredValue>> OrderedEntries() =>
         _values.OrderBy(entry => entry.Key, StringComparer.Ordinal);

@@ -6,7 +6,7 @@ using GinRummy.Scenes;
 namespace GinRummy;
 
 /// The game's entry point: reads the command line, sets up the engine's services and runs the
-/// chosen mode. Exit codes: 0 done, 1 the run failed, 2 a bad command line.
+/// chosen mode. Exit codes: 0 done, 1 the run failed, 2 a bad command line or data directory.
 public static class Program
 {
     public const int UsageExitCode = 2;
@@ -32,7 +32,11 @@ public static class Program
             return 0;
         }
         if (options.SimulateRounds is int rounds)
+        {
+            if (options.DataDirectory is not null)
+                stderr.WriteLine("ginrummy: note: --simulate keeps nothing on disk, so --data-dir is not used");
             return MatchSimulator.Run(rounds, options.Seed, options.SimulateHuman ?? HumanSeatPolicy.Auto, options.SimulateOpponent ?? OpponentLevel.Classic, stdout, stderr);
+        }
 
         launcher ??= WindowLauncher.Desktop;
         // Without a display the window library would take the whole process down; say so instead.
@@ -42,10 +46,25 @@ public static class Program
             return FailureReport.ExitCode;
         }
 
+        // A data directory that cannot be used is a bad value on the command line or in the
+        // environment: said with the usage, which tells how to name another.
+        string dataDirectory;
+        try
+        {
+            dataDirectory = DataDirectory.Resolve(options.DataDirectory);
+            DataDirectory.EnsureUsable(dataDirectory);
+        }
+        catch (DataDirectoryException failure)
+        {
+            stderr.WriteLine("ginrummy: " + failure.Message);
+            stderr.Write(Usage.Text);
+            return UsageExitCode;
+        }
+
         RunServices? services = null;
         try
         {
-            services = RunServices.StartOnDisk(DataDirectory.Resolve(options.DataDirectory), options.Seed, stderr, stderrIsTerminal);
+            services = RunServices.StartOnDisk(dataDirectory, options.Seed, stderr, stderrIsTerminal);
             RoundRandomness.UseForThisRun(options.Seed);
             var firstScene = options.Gallery ? GalleryScene.Name : GameScenes.FirstScene;
             RunWindowed(options, firstScene, launcher, services.Log);

@@ -1,3 +1,5 @@
+using GinRummy.Ambient;
+using GinRummy.Lobby;
 using GinRummy.Platform;
 
 namespace GinRummy.CommandLine;
@@ -6,6 +8,13 @@ namespace GinRummy.CommandLine;
 /// the end of the run flushed and closed by <see cref="Dispose"/>.
 public sealed class RunServices : IDisposable
 {
+    // The keys the game itself keeps; a profile crowded with other entries never loses these.
+    private static readonly HashSet<string> GameKeys = new(
+        [.. StoredKeys.All, WindowMemory.WidthKey, WindowMemory.HeightKey, WindowMemory.FullscreenKey, AudioPreferences.SoundKey, AudioPreferences.MusicKey],
+        StringComparer.Ordinal);
+
+    private readonly GameClock _clock = new();
+
     private RunServices(IKeyValueStore store, DebugLog log, string? dataDirectory)
     {
         Store = store;
@@ -27,7 +36,9 @@ public sealed class RunServices : IDisposable
         DataDirectory.EnsureUsable(dataDirectory);
         var log = DebugLog.OpenInDirectory(dataDirectory, console, colourConsole);
         log.WriteToFileOnly($"GinRummy {ProgramVersion.Text} started with the data directory {dataDirectory}.");
-        var services = new RunServices(FileKeyValueStore.OpenInDirectory(dataDirectory, log), log, dataDirectory);
+        var store = FileKeyValueStore.OpenInDirectory(dataDirectory, log, GameKeys.Contains);
+        var services = new RunServices(store, log, dataDirectory);
+        store.UseClock(services._clock);
         services.Start(seed, JsonLineAnalyticsClient.InDirectory(dataDirectory, log));
         return services;
     }
@@ -40,16 +51,19 @@ public sealed class RunServices : IDisposable
         return services;
     }
 
-    /// Writes what the store still holds and closes the log.
+    /// Writes what the store still holds (saying what is lost when it cannot) and closes the log.
     public void Dispose()
     {
-        Store.FlushIfDirty();
+        if (Store is FileKeyValueStore file)
+            file.SaveAtExit();
+        else
+            Store.FlushIfDirty();
         Log.Dispose();
     }
 
     private void Start(int? seed, IAnalyticsClient analytics)
     {
         var random = seed is int fixedSeed ? new SystemGameRandom(fixedSeed) : new SystemGameRandom();
-        Engine.StartCore(new GameClock(), Store, random, Log, analytics);
+        Engine.StartCore(_clock, Store, random, Log, analytics);
     }
 }

@@ -29,6 +29,7 @@ public sealed class PLayerStats : Behaviour
     }
 
     /// Applies a finished match: the room's stake is won or lost, and a win raises the level by 1/level.
+    /// The balance stops at the ends of the 32-bit range rather than wrapping round.
     public void ChangeBalance(bool win)
     {
         var store = Engine.Store;
@@ -36,13 +37,13 @@ public sealed class PLayerStats : Behaviour
         var balance = store.GetInt(BalanceKey);
         if (!win)
         {
-            store.SetInt(BalanceKey, balance - bet);
+            store.SetInt(BalanceKey, ProfileRepair.AddCoins(balance, -(long)bet));
             return;
         }
 
         var level = store.GetFloat(LevelKey);
-        store.SetFloat(LevelKey, level + 1f / level);
-        store.SetInt(BalanceKey, balance + bet);
+        store.SetFloat(LevelKey, ProfileRepair.ClampLevel(level + 1f / level));
+        store.SetInt(BalanceKey, ProfileRepair.AddCoins(balance, bet));
     }
 
     /// Adds coin pack <paramref name="coinId"/> to the balance; an unknown pack throws before anything is written.
@@ -51,7 +52,7 @@ public sealed class PLayerStats : Behaviour
         ArgumentOutOfRangeException.ThrowIfNegative(coinId);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(coinId, coinsValue.Count);
         var store = Engine.Store;
-        store.SetInt(BalanceKey, store.GetInt(BalanceKey) + coinsValue[coinId]);
+        store.SetInt(BalanceKey, ProfileRepair.AddCoins(store.GetInt(BalanceKey), coinsValue[coinId]));
     }
 
     /// True when the balance covers room <paramref name="roomId"/>'s stake.
@@ -62,10 +63,12 @@ public sealed class PLayerStats : Behaviour
         Engine.Analytics.Initialize();
         instance = this;
         var store = Engine.Store;
+        ProfileRepair.Recover(store, Engine.Log);
         if (!store.HasKey(BalanceKey))
             store.SetInt(BalanceKey, FirstBalance);
         if (!store.HasKey(LevelKey))
             store.SetFloat(LevelKey, FirstLevel);
+        ProfileRepair.Mend(store, Engine.Log);
         Engine.Scenes.DontDestroyOnLoad(GameObject);
         _ = SendStartEventLaterAsync();
     }

@@ -28,10 +28,6 @@ public sealed class SearchOpponentView : Behaviour
     private Sequence? _seq;
     private RoutineHandle? startGame;
 
-    /// What a room's start button does instead of a search when the balance does not cover the
-    /// room's stake (given the room); with none set, every room searches whatever the balance.
-    internal Action<int>? onStakeNotCovered;
-
     /// A new general-purpose generator for each search; the game seeds it from the tick counter.
     internal Func<Random> newRandom = () => new Random(Environment.TickCount);
 
@@ -43,7 +39,8 @@ public sealed class SearchOpponentView : Behaviour
     public static int DrawOpponentAvatar(Random random) =>
         random.Next(0, 3) == 1 ? random.Next(11, 15) : random.Next(0, 10);
 
-    /// Starts a search for room <paramref name="roomId"/>.
+    /// Starts a search for room <paramref name="roomId"/>, whatever the balance: the stake is only
+    /// settled when the match ends, and the balance may go below zero.
     public void StartSearching(int roomId)
     {
         var store = Engine.Store;
@@ -61,19 +58,6 @@ public sealed class SearchOpponentView : Behaviour
             .SetLoops(-1);
         SoundController.Live?.SearchOpponentPLay();
         startGame = StartRoutine(StartGame());
-    }
-
-    /// A room's start button: a search, unless the balance does not cover the room's stake; then
-    /// the coins are offered instead, so that a lost match cannot take the balance below zero.
-    public void TryStartSearching(int roomId)
-    {
-        if (onStakeNotCovered is not null && PLayerStats.instance is { } profile && !profile.EnoughGold(roomId))
-        {
-            onStakeNotCovered(roomId);
-            return;
-        }
-
-        StartSearching(roomId);
     }
 
     /// Stops a search and puts the window back to rest; the keys the search wrote stay written.
@@ -115,7 +99,7 @@ public sealed class SearchOpponentView : Behaviour
         for (var j = 0; j < startSearchingButtons.Count; j++)
         {
             var roomId = j;
-            startSearchingButtons[j].OnClick.AddListener(() => TryStartSearching(roomId));
+            startSearchingButtons[j].OnClick.AddListener(() => StartSearching(roomId));
         }
     }
 

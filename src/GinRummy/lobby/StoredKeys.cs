@@ -1,7 +1,7 @@
 namespace GinRummy.Lobby;
 
 /// The store's keys that the lobby reads and writes.
-internal static class StoredKeys
+public static class StoredKeys
 {
     public const string Balance = "balance";
     public const string Level = "level";
@@ -11,4 +11,7 @@ internal static class StoredKeys
     public const string RoundCounter = "roundCounter";
     public const string PlayerPoints = "playerPt";
     public const string BotPoints = "botPt";
+
+    /// Every key of the profile's table.
+    public static IReadOnlyList<string> All { get; } = [Balance, Level, AvatarId, BotAvatarId, RoomBet, RoundCounter, PlayerPoints, BotPoints];
 }

@@ -24,6 +24,8 @@ public sealed class JsonLineAnalyticsClientTests : IDisposable
         secondRun.Initialize();
         secondRun.SendProgressionEvent(ProgressionStatus.Complete, "World_01", "Stage_01", "Level_Progress");
 
+        // Bytes, not lines: reading lines would hide a byte-order mark, which JSON-lines readers reject.
+        Assert.Equal((byte)'{', File.ReadAllBytes(EventsPath)[0]);
         var lines = File.ReadAllLines(EventsPath);
         Assert.Equal(
             "{\"timestamp\":\"2026-12-23T08:15:05.120Z\",\"status\":\"Start\",\"progression1\":\"World_01\","

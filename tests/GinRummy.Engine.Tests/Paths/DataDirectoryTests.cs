@@ -47,6 +47,16 @@ public sealed class DataDirectoryTests : IDisposable
         Assert.Equal(Path.Combine(appData, "GinRummy"), resolved);
     }
 
+    [Theory]
+    [InlineData(HostOs.Linux)]
+    [InlineData(HostOs.MacOS)]
+    public void ARelativeHomeIsReportedAsRelativeNotAsMissing(HostOs os)
+    {
+        var error = Assert.Throws<DataDirectoryException>(() => DataDirectory.Resolve(null, name => name == "HOME" ? "games/ann" : null, os));
+
+        Assert.Equal("cannot find the user's data folder (HOME is not an absolute path: 'games/ann'); name one with --data-dir PATH or GINRUMMY_DATA_DIR", error.Message);
+    }
+
     [Fact]
     public void AMissingDirectoryIsCreatedOnFirstUse()
     {

@@ -44,6 +44,11 @@ public sealed class ProgramTests : IDisposable
     [InlineData(new[] { "--fullscreen=yes" }, "option --fullscreen takes no value")]
     [InlineData(new[] { "--simulate", "5", "--gallery" }, "options --simulate and --gallery cannot be used together")]
     [InlineData(new[] { "bad\narg" }, "unexpected argument 'bad\\u000aarg'")]
+    [InlineData(new[] { "--simulate", "1000000000000" }, "option --simulate must be between 1 and 2147483647, not '1000000000000'")]
+    [InlineData(new[] { "--width", "99999999999" }, "option --width must be between 480 and 16384, not '99999999999'")]
+    [InlineData(new[] { "--simulate", "5", "--width", "800" }, "option --width does not apply to --simulate")]
+    [InlineData(new[] { "--simulate", "5", "--height", "600" }, "option --height does not apply to --simulate")]
+    [InlineData(new[] { "--fullscreen", "--simulate", "5" }, "option --fullscreen does not apply to --simulate")]
     public void BadCommandLinesExitWithTwoAndOneLineAboveTheUsage(string[] args, string message)
     {
         Assert.Equal(2, Run(args));
@@ -93,17 +98,50 @@ public sealed class ProgramTests : IDisposable
 
         Assert.False(Directory.Exists(dataDir));
         Assert.IsNotType<FileKeyValueStore>(Engine.Store);
+        Assert.Equal("ginrummy: note: --simulate keeps nothing on disk, so --data-dir is not used", ErrorLines[0]);
+    }
+
+    public static TheoryData<string, string> UnusableDataDirectories => new()
+    {
+        { "a file", "it is a file, not a directory" },
+        { "/dev/null", "it is a device or a pipe, not a directory" },
+        { "a 5,000-character path", "the path is too long" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableDataDirectories))]
+    public void AnUnusableDataDirectorySaysWhyOnceInAShortLineAboveTheUsage(string what, string reason)
+    {
+        if (what == "/dev/null" && !OperatingSystem.IsLinux())
+            return;
+        var path = what switch
+        {
+            "a file" => _dir.File("plain"),
+            "/dev/null" => "/dev/null",
+            _ => Path.Combine(_dir.Path, string.Join('/', Enumerable.Repeat(new string('d', 199), 25))),
+        };
+        if (what == "a file")
+            File.WriteAllText(path, "");
+
+        Assert.Equal(2, Run("--data-dir", path));
+
+        var line = ErrorLines[0];
+        Assert.EndsWith(": " + reason, line, StringComparison.Ordinal);
+        Assert.InRange(line.Length, 1, 300);
+        Assert.Equal(Usage.Text, _stderr.ToString()[(line.Length + Environment.NewLine.Length)..]);
+        Assert.False(File.Exists(Path.Combine(_dir.Path, "plain", DebugLog.FileName)));
     }
 
     [Fact]
-    public void AnUnusableDataDirectoryIsOneClearLineAndExitCodeOne()
+    public void AnUnusableDataDirectoryIsOneClearLineAboveTheUsageAndExitCodeTwo()
     {
         var blocker = _dir.File("file");
         File.WriteAllText(blocker, "");
 
-        Assert.Equal(1, Run("--data-dir", Path.Combine(blocker, "GinRummy")));
+        Assert.Equal(2, Run("--data-dir", Path.Combine(blocker, "GinRummy")));
 
-        var line = Assert.Single(ErrorLines);
+        var line = ErrorLines[0];
+        Assert.Equal(Usage.Text, _stderr.ToString()[(line.Length + Environment.NewLine.Length)..]);
         Assert.StartsWith($"ginrummy: cannot use the data directory {Path.Combine(blocker, "GinRummy")}: ", line, StringComparison.Ordinal);
     }
 }

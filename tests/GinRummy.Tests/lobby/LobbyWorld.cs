@@ -11,9 +11,15 @@ namespace GinRummy.Tests.Lobby;
 internal sealed class LobbyWorld
 {
     public LobbyWorld(HeadlessStore? store = null, float screenWidth = 384, float screenHeight = 216)
+        : this((IKeyValueStore?)store ?? new HeadlessStore(), screenWidth, screenHeight)
     {
-        Store = store ?? new HeadlessStore();
-        Host = new HeadlessHost(store: Store);
+    }
+
+    /// A run over any store, such as the real one on a file; <see cref="Store"/> is then not available.
+    public LobbyWorld(IKeyValueStore store, float screenWidth = 384, float screenHeight = 216)
+    {
+        AnyStore = store;
+        Host = new HeadlessHost(store: store);
         Render = new RecordingRenderBackend { ScreenSize = new Vector2(screenWidth, screenHeight) };
         var sprites = new SpriteLibrary();
         GameArt.RegisterAll(sprites);
@@ -27,7 +33,10 @@ internal sealed class LobbyWorld
         });
     }
 
-    public HeadlessStore Store { get; }
+    public HeadlessStore Store => AnyStore as HeadlessStore ?? throw new InvalidOperationException("this run's store is not the headless one");
+
+    /// The store the run plays on.
+    public IKeyValueStore AnyStore { get; }
 
     public HeadlessHost Host { get; }
 

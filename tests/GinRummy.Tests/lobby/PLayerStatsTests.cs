@@ -194,4 +194,35 @@ public class PLayerStatsTests
         Assert.Same(newer, PLayerStats.instance);
         Assert.Equal(2, _analytics.Events.Count);
     }
+
+    [Theory]
+    [InlineData(2147483000, 1000, true, int.MaxValue)]
+    [InlineData(int.MaxValue, 2500, true, int.MaxValue)]
+    [InlineData(-2147483000, 1000, false, int.MinValue)]
+    [InlineData(int.MinValue, 100, false, int.MinValue)]
+    [InlineData(2147483000, 100, false, 2147482900)]
+    public void AMatchAtTheEndsOfTheBalanceRangeStopsThereInsteadOfWrappingRound(int balance, int bet, bool win, int expected)
+    {
+        var profile = CreateProfile();
+        _store.SetInt("balance", balance);
+        _store.SetInt("roomBet", bet);
+
+        profile.ChangeBalance(win);
+
+        Assert.Equal(expected, _store.GetInt("balance"));
+    }
+
+    [Fact]
+    public void APackAtTheTopOfTheRangeStopsThereAndAWinAtTheHighestLevelStaysThere()
+    {
+        var profile = CreateProfile();
+        profile.SetCoinPacks([1000]);
+        _store.SetInt("balance", 2147483000);
+        profile.BuyCoins(0);
+        Assert.Equal(int.MaxValue, _store.GetInt("balance"));
+
+        _store.SetFloat("level", ProfileRepair.MaxLevel);
+        profile.ChangeBalance(true);
+        Assert.Equal(ProfileRepair.MaxLevel, _store.GetFloat("level"));
+    }
 }

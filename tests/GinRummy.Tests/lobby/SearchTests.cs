@@ -24,34 +24,37 @@ public class SearchTests
     private static int[] ShownChildren(Transform holder) =>
         [.. Enumerable.Range(0, holder.ChildCount).Where(i => holder.GetChild(i).GameObject.ActiveSelf)];
 
-    [Fact]
-    public void ARoomTheBalanceCannotCoverOffersTheShopAndSearchesOnceCoinsAreTaken()
+    [Theory]
+    [InlineData(60)]
+    [InlineData(0)]
+    [InlineData(-50)]
+    public void ARoomStartsWhateverTheBalanceWithAQuietHintAndTheShopStaysOneClickAway(int balance)
     {
         var world = new LobbyWorld();
-        world.Store.SetInt("balance", 60);
+        world.Store.SetInt("balance", balance);
         world.Store.SetInt("roomBet", 250);
         world.LaunchToLobby();
         var search = LobbyWorld.Find<SearchOpponentView>();
-        var note = LobbyWorld.Named("Shop/Panel/Note").GetComponent<Text>()!;
+        var hint = LobbyWorld.Named("Room Beginner/Stake hint");
+        Assert.True(hint.ActiveSelf);
+        Assert.Equal(StakeHint.Text, hint.GetComponent<Text>()!.Content);
+        // A locked room shows its lock, not the hint.
+        Assert.False(LobbyWorld.Named("Room Champion/Stake hint").ActiveSelf);
 
-        world.Click(LobbyWorld.Named("Room Beginner/Play"));
-
-        Assert.False(search.IsSearching);
-        Assert.True(LobbyWorld.Named("Shop").ActiveSelf);
-        Assert.Equal("This room needs 100 coins: take a free pack", note.Content);
-        Assert.Equal(250, world.Store.GetInt("roomBet"));
-
-        world.Click(LobbyWorld.Named("Pack 0/Take"));
-        world.Click(LobbyWorld.Named("Shop/Close"));
         world.Click(LobbyWorld.Named("Room Beginner/Play"));
 
         Assert.True(search.IsSearching);
+        Assert.False(LobbyWorld.Named("Shop").ActiveSelf);
         Assert.Equal(100, world.Store.GetInt("roomBet"));
+        Assert.Equal(balance, world.Store.GetInt("balance"));
 
-        // Opened from the header, the shop says the packs are free again.
         search.CancelSearch();
         world.Click(LobbyWorld.Named("Shop button"));
-        Assert.Equal("Every pack is free", note.Content);
+        Assert.True(LobbyWorld.Named("Shop").ActiveSelf);
+        Assert.Equal("Every pack is free", LobbyWorld.Named("Shop/Panel/Note").GetComponent<Text>()!.Content);
+        world.Click(LobbyWorld.Named("Pack 0/Take"));
+        world.Host.Step();
+        Assert.False(hint.ActiveSelf);
     }
 
     [Fact]

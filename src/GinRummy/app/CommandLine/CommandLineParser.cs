@@ -86,6 +86,14 @@ public static class CommandLineParser
             return false;
         }
 
+        // A simulation opens no window. (It keeps nothing on disk either; --data-dir is let through
+        // with a note, so a script that always names its data directory can still simulate.)
+        if (result.SimulateRounds is not null && WindowOption(result) is { } unused)
+        {
+            error = $"option {unused} does not apply to --simulate";
+            return false;
+        }
+
         options = result;
         error = null;
         return true;
@@ -133,12 +141,6 @@ public static class CommandLineParser
             return level is not null;
         }
 
-        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
-        {
-            error = $"option {name} needs a whole number, not {Quote(value)}";
-            return false;
-        }
-
         (int Min, int Max) range = name switch
         {
             "--simulate" => (1, int.MaxValue),
@@ -146,6 +148,15 @@ public static class CommandLineParser
             "--height" => (Usage.MinHeight, Usage.MaxWindowSide),
             _ => (int.MinValue, int.MaxValue),
         };
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
+        {
+            // A whole number too long for 32 bits is still a whole number: say the range it missed.
+            error = name != "--seed" && IsWholeNumber(value)
+                ? $"option {name} must be between {range.Min} and {range.Max}, not {Quote(value)}"
+                : $"option {name} needs a whole number, not {Quote(value)}";
+            return false;
+        }
+
         if (number < range.Min || number > range.Max)
         {
             error = range.Max == int.MaxValue
@@ -163,6 +174,18 @@ public static class CommandLineParser
         };
         return true;
     }
+
+    private static bool IsWholeNumber(string value)
+    {
+        var digits = value.StartsWith('-') || value.StartsWith('+') ? value[1..] : value;
+        return digits.Length > 0 && digits.All(char.IsAsciiDigit);
+    }
+
+    private static string? WindowOption(CommandLineOptions options) =>
+        options.Width is not null ? "--width"
+        : options.Height is not null ? "--height"
+        : options.Fullscreen ? "--fullscreen"
+        : null;
 
     // Shows an argument inside quotes, with control characters escaped so the message stays on one line.
     private static string Quote(string text) =>

@@ -12,7 +12,8 @@ public static class Usage
 
           --data-dir PATH   keep the profile, log and analytics in PATH (default: the system's
                             per-user data folder, or the GINRUMMY_DATA_DIR environment variable)
-          --simulate N      play N rounds without a window and print the results
+          --simulate N      play N rounds without a window and print the results (with --seed;
+                            nothing is kept on disk, and the window options do not apply)
           --human P         with --simulate: who plays the human seat, auto (the default),
                             classic or expert
           --opponent L      with --simulate: the computer's level, classic (the default) or expert

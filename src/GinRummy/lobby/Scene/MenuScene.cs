@@ -30,7 +30,8 @@ public static class MenuScene
         var avatars = AvatarPanel.Build(c, header.AvatarButton);
         var shop = ShopPanel.Build(c, header.ShopButton, data);
         var search = SearchWindow.Build(c, [.. rooms.Select(r => r._roomButton)]);
-        search.onStakeNotCovered = shop.OfferFor;
+        // The strip takes the place of the reminder of the controls while it shows.
+        SaveNoticeStrip.Build(new System.Numerics.Vector2(0, -460), c.Find("Controls")?.GameObject);
         c.GameObject.AddComponent(new EscapeCloses
         {
             windows = [(shop.Window, shop.Close), (avatars.Window, avatars.Close), (search.searchingWindow.GameObject, search.cancelButton)],

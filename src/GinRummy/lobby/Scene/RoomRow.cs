@@ -42,6 +42,9 @@ internal static class RoomRow
         UiKit.Label("Stake", c, Format(offer.Stake), 56, new Vector2(0, -55), new Vector2(290, 70), UiKit.Ink, bold: true);
         var play = UiKit.TextButton("Play", c, "PLAY", new Vector2(0, -170), new Vector2(230, 80), 40);
 
+        var hint = UiKit.Label("Stake hint", c, StakeHint.Text, 28, new Vector2(0, -(CardSize.Y / 2) - 26), new Vector2(CardSize.X, 40), UiKit.Cream.WithAlpha(0.85f));
+        c.GameObject.AddComponent(new StakeHint { hint = hint.GameObject, stake = offer.Stake, play = play.GameObject });
+
         var locker = UiKit.Rect("Lock", c, Vector2.Zero, CardSize);
         UiKit.Picture(locker, "Ui/Panel", new Rgba(0.16f, 0.18f, 0.26f, 0.72f), takesPresses: true);
         UiKit.Picture("Padlock", locker.Transform, "Lobby/Lock", new Vector2(-62, -168), new Vector2(96, 96));

@@ -5,19 +5,15 @@ using GinRummy.Platform;
 
 namespace GinRummy.Scenes;
 
-/// The coin shop: a window with one card per coin pack, each with a free take button. Opened from
-/// the header it says the packs are free; opened by a room the balance cannot cover, it says what
-/// the room needs.
+/// The coin shop: a window with one card per coin pack, each with a free take button.
 internal static class ShopPanel
 {
     public const string FreeNote = "Every pack is free";
-    public const string ShortNoteFormat = "This room needs {0} coins: take a free pack";
 
     private const float CardSpacing = 300f;
 
-    /// Builds the shop, hidden; returns it with its close button and what opens it for a room
-    /// whose stake the balance lacks.
-    public static (GameObject Window, Button Close, Action<int> OfferFor) Build(Transform canvas, Button openButton, SetPlayerDataInMenu header)
+    /// Builds the shop, hidden; returns it with its close button.
+    public static (GameObject Window, Button Close) Build(Transform canvas, Button openButton, SetPlayerDataInMenu header)
     {
         var window = UiKit.Stretched("Shop", canvas);
         UiKit.Backdrop(window.Transform);
@@ -25,7 +21,7 @@ internal static class ShopPanel
         UiKit.Picture(panel, "Ui/PanelDark", takesPresses: true);
         var p = panel.Transform;
         UiKit.Label("Title", p, "Coin shop", 52, new Vector2(0, 230), new Vector2(800, 70), UiKit.Gold, bold: true);
-        var note = UiKit.Label("Note", p, FreeNote, 32, new Vector2(0, 170), new Vector2(800, 50), UiKit.Cream);
+        UiKit.Label("Note", p, FreeNote, 32, new Vector2(0, 170), new Vector2(800, 50), UiKit.Cream);
         var close = UiKit.IconButton("Close", p, "Close", new Vector2(460, 240), 88);
 
         var packs = LobbyOffers.CoinPacks;
@@ -41,19 +37,9 @@ internal static class ShopPanel
         }
 
         var root = window.GameObject;
-        openButton.OnClick.AddListener(() =>
-        {
-            note.Content = FreeNote;
-            root.SetActive(true);
-        });
+        openButton.OnClick.AddListener(() => root.SetActive(true));
         close.OnClick.AddListener(() => root.SetActive(false));
         root.SetActive(false);
-        return (root, close, roomId =>
-        {
-            var stake = LobbyOffers.Rooms[roomId].Stake.ToString("N0", CultureInfo.InvariantCulture);
-            note.Content = string.Format(CultureInfo.InvariantCulture, ShortNoteFormat, stake);
-            root.SetActive(true);
-        }
-        );
+        return (root, close);
     }
 }

@@ -15,6 +15,10 @@ public static class MatchSimulator
     // Sets the human seat's draw choices apart from the round's generators.
     private const int HumanSeatSeedMix = 0x5EA7;
 
+    /// From this many rounds on, a run says on the error stream how far it is at every tenth of the
+    /// way (a round takes about a millisecond), so a long run does not look stuck.
+    public const int ProgressFromRounds = 50_000;
+
     /// Plays <paramref name="rounds"/> rounds and prints a short summary to <paramref name="output"/>.
     /// A seed makes the shuffles and the computer's choices repeatable (the automatic player has no
     /// random choices); without one a seed is picked and printed, so the run can be repeated. Runs on
@@ -26,7 +30,13 @@ public static class MatchSimulator
 
     /// As <see cref="Run(int, int?, TextWriter, TextWriter)"/>, with the human seat played by
     /// <paramref name="human"/> and the computer at <paramref name="opponent"/>.
-    public static int Run(int rounds, int? seed, HumanSeatPolicy human, OpponentLevel opponent, TextWriter output, TextWriter error)
+    public static int Run(int rounds, int? seed, HumanSeatPolicy human, OpponentLevel opponent, TextWriter output, TextWriter error) =>
+        Run(rounds, seed, human, opponent, output, error, ProgressFromRounds);
+
+    internal static int Run(int rounds, int? seed, TextWriter output, TextWriter error, int progressFromRounds) =>
+        Run(rounds, seed, HumanSeatPolicy.Auto, OpponentLevel.Classic, output, error, progressFromRounds);
+
+    internal static int Run(int rounds, int? seed, HumanSeatPolicy human, OpponentLevel opponent, TextWriter output, TextWriter error, int progressFromRounds)
     {
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(error);
@@ -62,6 +72,8 @@ public static class MatchSimulator
                 }
 
                 tally.Add(outcome);
+                if (rounds >= progressFromRounds && round < rounds && round % (rounds / 10) == 0)
+                    error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ginrummy: {round:N0} of {rounds:N0} rounds played"));
             }
 
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Seed: {usedSeed}"));

@@ -107,6 +107,7 @@ public static class TableScene
         var winner = WinnerScreenObjects.Create();
         if (options.AmbientUi)
             TableAmbientUi.Build(ui.Canvas.Transform);
+        SaveNoticeStrip.Build(new System.Numerics.Vector2(0, 200));
         new GameObject("Table sounds").AddComponent<TableSoundBindings>();
 
         var rounds = options.DealsAtStart

@@ -121,6 +121,21 @@ public sealed class MatchSimulatorTests : MatchFixture
         Assert.Null(CardLedger.FindViolation(table, human, new Bot([], taken), inFlight: null));
     }
 
+    [Theory]
+    [InlineData(20, 10, new[] { 2, 4, 6, 8, 10, 12, 14, 16, 18 })]
+    [InlineData(9, 10, new int[0])]
+    public void ALongRunSaysHowFarItIsAtEveryTenthOnTheErrorStream(int rounds, int progressFrom, int[] reported)
+    {
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+
+        Assert.Equal(0, MatchSimulator.Run(rounds, 3, output, error, progressFrom));
+
+        var lines = error.ToString().ReplaceLineEndings("\n").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(reported.Select(r => $"ginrummy: {r} of {rounds} rounds played"), lines);
+        Assert.DoesNotContain("rounds played", output.ToString(), StringComparison.Ordinal);
+    }
+
     private static string WithoutTiming(string summary) =>
         string.Join('\n', summary.Split('\n').Where(line => !line.StartsWith("Real time", StringComparison.Ordinal)));
 
