@@ -129,6 +129,7 @@ public sealed class SceneManager
             {
                 if (behaviour.IsDestroyed || behaviour.GameObject.IsDestroying)
                     continue;
+                Collaborators.Check(behaviour);
                 behaviour.IsStarted = true;
                 _started.Add(behaviour);
                 behaviour.Start();

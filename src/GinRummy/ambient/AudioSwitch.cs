@@ -9,7 +9,7 @@ public sealed class AudioSwitch : Behaviour
     internal bool forMusic;
 
     /// The picture on the button that shows the state.
-    internal Image icon = null!;
+    public required Image icon;
 
     private AudioPreferences Preferences => new(World);
 

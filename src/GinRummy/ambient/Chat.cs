@@ -13,8 +13,8 @@ public sealed class Chat : Behaviour
     internal const float HiddenX = 355f;
     private const string BlockRoutine = "DisableButtonWaiter";
 
-    internal Button openCloseChatButton = null!;
-    internal RectTransform chatView = null!;
+    public required Button openCloseChatButton;
+    public required RectTransform chatView;
 
     private bool _chatIsOpen;
 

@@ -6,7 +6,7 @@ namespace GinRummy.Ambient;
 /// speech bubble say it.
 public sealed class ChatOption : Behaviour
 {
-    internal SpokeViewController bubble = null!;
+    public required SpokeViewController bubble;
 
     /// The phrase to say, or empty for a picture.
     internal string phrase = "";

@@ -13,9 +13,9 @@ public sealed class GameMenu : Behaviour
     internal const float ButtonBlockSeconds = 0.3f;
     internal const float HiddenX = -380f;
 
-    internal Button openGameMenuButton = null!;
-    internal Button closeGameMenuButton = null!;
-    internal RectTransform menu = null!;
+    public required Button openGameMenuButton;
+    public required Button closeGameMenuButton;
+    public required RectTransform menu;
 
     /// True while the panel is shown (sliding in, out, or resting open).
     public bool IsOpen => menu.GameObject.ActiveSelf;

@@ -9,19 +9,19 @@ public sealed class SoundController : Behaviour
     /// Effects play only while this is true.
     public bool isSound = true;
 
-    internal AudioClip buttonAudioClip = null!;
-    internal AudioClip bestSortAudioClip = null!;
-    internal AudioClip sortAudioClip = null!;
-    internal AudioClip discardAudioClip = null!;
-    internal AudioClip changePlayerdAudioClip = null!;
-    internal AudioClip rotateAudioClip = null!;
-    internal AudioClip loseAudioClip = null!;
-    internal AudioClip winAudioClip = null!;
-    internal AudioClip getCard1AudioClip = null!;
-    internal AudioClip getCard2AudioClip = null!;
-    internal AudioClip searchOpponentAudioClip = null!;
-    internal AudioClip getCardFromDiscardAudioClip = null!;
-    internal AudioClip getCardFromDescAudioClip = null!;
+    public required AudioClip buttonAudioClip;
+    public required AudioClip bestSortAudioClip;
+    public required AudioClip sortAudioClip;
+    public required AudioClip discardAudioClip;
+    public required AudioClip changePlayerdAudioClip;
+    public required AudioClip rotateAudioClip;
+    public required AudioClip loseAudioClip;
+    public required AudioClip winAudioClip;
+    public required AudioClip getCard1AudioClip;
+    public required AudioClip getCard2AudioClip;
+    public required AudioClip searchOpponentAudioClip;
+    public required AudioClip getCardFromDiscardAudioClip;
+    public required AudioClip getCardFromDescAudioClip;
 
     // Which of the two draw clips GetCardPLay plays next.
     private int index;

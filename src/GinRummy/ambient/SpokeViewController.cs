@@ -11,8 +11,8 @@ public sealed class SpokeViewController : Behaviour
     internal const float ShowSeconds = 3f;
     private const string TimerRoutine = "Timer";
 
-    internal Text text = null!;
-    internal Image image = null!;
+    public required Text text;
+    public required Image image;
 
     /// The picture to show next, or −1 for none.
     public int index = -1;

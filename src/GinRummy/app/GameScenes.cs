@@ -21,7 +21,7 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(tableBuilt);
         scenes.Register(SplashScene.Name, SplashScene.Build);
         scenes.Register(MenuScene.Name, MenuScene.Build);
-        scenes.Register(TableScene.Name, () => tableBuilt(TableScene.Create()));
+        scenes.Register(TableScene.Name, () => TableScene.Create(TableOptions.Game with { Built = tableBuilt }));
         scenes.Register(GalleryScene.Name, () => GalleryScene.Build(requestQuit));
     }
 }

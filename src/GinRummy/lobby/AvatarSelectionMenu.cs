@@ -5,9 +5,9 @@ namespace GinRummy.Lobby;
 /// Opens and closes the lobby's avatar panel.
 public sealed class AvatarSelectionMenu : Behaviour
 {
-    internal Button exitButton = null!;
-    internal Button openButton = null!;
-    internal GameObject selectionAvatarMenu = null!;
+    public required Button exitButton;
+    public required Button openButton;
+    public required GameObject selectionAvatarMenu;
 
     protected override void Awake()
     {

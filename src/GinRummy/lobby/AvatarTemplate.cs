@@ -6,7 +6,7 @@ namespace GinRummy.Lobby;
 /// Objects cannot be cloned, so the template builds every copy afresh, figure animation included.
 public sealed class AvatarTemplate : Behaviour
 {
-    internal Template template = null!;
+    public required Template template;
 
     /// Places a new copy of avatar <paramref name="avatarId"/> of <paramref name="avatars"/> under
     /// <paramref name="parent"/>. An id without a child is an out-of-range error of the lookup.

@@ -7,7 +7,7 @@ namespace GinRummy.Lobby;
 public sealed class CoinPackButton : Behaviour
 {
     internal int coinId;
-    internal SetPlayerDataInMenu header = null!;
+    public required SetPlayerDataInMenu header;
 
     public void Buy()
     {

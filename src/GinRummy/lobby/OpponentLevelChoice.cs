@@ -14,13 +14,13 @@ public sealed class OpponentLevelChoice : Behaviour
     /// What the line under the buttons says for the Expert level.
     public const string ExpertDescription = "Expert weighs every draw and discard, and watches what you pick up";
 
-    internal Button classicButton = null!;
-    internal Button expertButton = null!;
-    internal Text description = null!;
+    public required Button classicButton;
+    public required Button expertButton;
+    public required Text description;
 
     /// The picture of a lit button and of an unlit one. Set in the scene.
-    internal Sprite litSprite = null!;
-    internal Sprite unlitSprite = null!;
+    public required Sprite litSprite;
+    public required Sprite unlitSprite;
 
     /// The level the buttons show.
     public OpponentLevel Shown { get; private set; }

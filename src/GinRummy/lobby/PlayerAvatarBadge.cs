@@ -5,7 +5,7 @@ namespace GinRummy.Lobby;
 /// The player's portrait in the lobby's header; it follows the stored avatar choice.
 public sealed class PlayerAvatarBadge : Behaviour
 {
-    internal Image portrait = null!;
+    public required Image portrait;
 
     private int _shownId = -1;
 

@@ -32,9 +32,9 @@ public sealed class SaveNotice : Behaviour
     internal const float OneLineHeight = 64f;
     internal const float ExtraLineHeight = 36f;
 
-    internal GameObject strip = null!;
-    internal Text label = null!;
-    internal Image rim = null!;
+    public required GameObject strip;
+    public required Text label;
+    public required Image rim;
 
     /// What the strip takes the place of while it shows (the lobby's reminder of the controls), if anything.
     internal GameObject? displaced;

@@ -17,12 +17,12 @@ public sealed class SearchOpponentView : Behaviour
     internal const float RevealSeconds = 0.5f;
     internal const float TableAfterRevealSeconds = 1f;
 
-    internal GameObject emptyAvatar = null!;
-    internal Transform opponentAvatarsIdHolder = null!;
-    internal Transform playerAvatarsIdHolder = null!;
-    internal Transform searchingWindow = null!;
-    internal RectTransform loadingIndic = null!;
-    internal Button cancelButton = null!;
+    public required GameObject emptyAvatar;
+    public required Transform opponentAvatarsIdHolder;
+    public required Transform playerAvatarsIdHolder;
+    public required Transform searchingWindow;
+    public required RectTransform loadingIndic;
+    public required Button cancelButton;
     internal List<Button> startSearchingButtons = [];
 
     private Sequence? _seq;

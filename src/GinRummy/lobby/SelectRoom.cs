@@ -6,7 +6,7 @@ namespace GinRummy.Lobby;
 /// shown instead while the player's level is too low.
 public sealed class SelectRoom : Behaviour
 {
-    internal Button _roomButton = null!;
+    public required Button _roomButton;
     internal GameObject? locker;
 
     /// The whole level at which the room opens.

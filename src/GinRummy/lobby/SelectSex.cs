@@ -6,10 +6,10 @@ namespace GinRummy.Lobby;
 /// pressed again while open, and marks the stored avatar when it is among the group.
 public sealed class SelectSex : Behaviour
 {
-    internal Transform maleAvatars = null!;
-    internal Transform femaleAvatars = null!;
-    internal Button maleButton = null!;
-    internal Button femaleButton = null!;
+    public required Transform maleAvatars;
+    public required Transform femaleAvatars;
+    public required Button maleButton;
+    public required Button femaleButton;
 
     /// When set, the lobby opens on the tab of the stored avatar's group, with its mark shown.
     internal bool openStoredGroupAtStart;

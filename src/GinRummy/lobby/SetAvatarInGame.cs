@@ -8,9 +8,9 @@ namespace GinRummy.Lobby;
 /// from the stored avatar choices.
 public sealed class SetAvatarInGame : Behaviour
 {
-    internal Transform avatars = null!;
-    internal Transform playerAvatarParent = null!;
-    internal Transform botAvatarParent = null!;
+    public required Transform avatars;
+    public required Transform playerAvatarParent;
+    public required Transform botAvatarParent;
 
     private ServerConnector? _connector;
 

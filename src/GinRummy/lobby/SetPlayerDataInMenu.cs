@@ -12,12 +12,12 @@ public sealed class SetPlayerDataInMenu : Behaviour
     internal const float LevelBarSpan = 349f;
     internal const float LevelBarHeight = 23f;
 
-    internal Text balanceText = null!;
-    internal Text levelText = null!;
+    public required Text balanceText;
+    public required Text levelText;
 
     /// The level bar's cover: laid over the bar's fill and pinned to its right end, it shrinks as
     /// the level's fraction grows, so the uncovered fill shows the progress to the next level.
-    internal Image level = null!;
+    public required Image level;
 
     internal List<SelectRoom> rooms = [];
 

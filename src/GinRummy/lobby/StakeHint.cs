@@ -9,8 +9,8 @@ public sealed class StakeHint : Behaviour
     /// What the line says.
     public const string Text = "Low on coins? Tap +";
 
-    internal GameObject hint = null!;
-    internal GameObject play = null!;
+    public required GameObject hint;
+    public required GameObject play;
     internal int stake;
 
     protected override void Start() => Follow();

@@ -40,18 +40,18 @@ public sealed class DropCardView : Behaviour
 
     internal Vector3 botAvatarPos;
     internal Vector3 playerAvatarPos;
-    internal WorldText playerDeadwoodText = null!;
-    internal WorldText botDeadwoodText = null!;
-    internal Transform playerDeadwoodCoin = null!;
-    internal Transform botDeadwoodCoin = null!;
+    public required WorldText playerDeadwoodText;
+    public required WorldText botDeadwoodText;
+    public required Transform playerDeadwoodCoin;
+    public required Transform botDeadwoodCoin;
     internal Vector3 botDropPos;
     internal Vector3 playerDropPos;
-    internal SpriteRenderer botDeadwoodFrame = null!;
-    internal SpriteRenderer playerDeadwoodFrame = null!;
-    internal BotView botView = null!;
-    internal HandView handView = null!;
-    internal DiscardView discardView = null!;
-    internal GamePointsController gamePointsController = null!;
+    public required SpriteRenderer botDeadwoodFrame;
+    public required SpriteRenderer playerDeadwoodFrame;
+    public required BotView botView;
+    public required HandView handView;
+    public required DiscardView discardView;
+    public required GamePointsController gamePointsController;
 
     /// The uniform scale the rows' cards settle at, or null to keep the cards' own size.
     internal float? rowCardScale;

@@ -18,16 +18,16 @@ public sealed class EndGameAnimation : Behaviour
     /// Where the first four side pictures of the gin banner fly to, in reference pixels.
     private static readonly Vector2[] SideCorners = [new(300f, 150f), new(-300f, 150f), new(-300f, -150f), new(300f, -150f)];
 
-    internal Button _ginButton = null!;
-    internal Button _knockButton = null!;
-    internal Image fade = null!;
-    internal AnimationCurve animationCurve = null!;
-    internal GameObject ginAnimationHolder = null!;
-    internal GameObject knockAnimHolder = null!;
-    internal Image knockAnim = null!;
+    public required Button _ginButton;
+    public required Button _knockButton;
+    public required Image fade;
+    public required AnimationCurve animationCurve;
+    public required GameObject ginAnimationHolder;
+    public required GameObject knockAnimHolder;
+    public required Image knockAnim;
     internal List<Image> sideImages = [];
-    internal Image gin = null!;
-    internal Image shine = null!;
+    public required Image gin;
+    public required Image shine;
 
     /// Plays the knock banner.
     public void KnockAnimation()

@@ -16,9 +16,9 @@ public sealed class GamePointsController : Behaviour
     private const string PointsFormat = "{0} Pt";
     private const string RoundFormat = "ROUND: {0}";
 
-    internal Text botPtText = null!;
-    internal Text playerPtText = null!;
-    internal Text roundText = null!;
+    public required Text botPtText;
+    public required Text playerPtText;
+    public required Text roundText;
 
     /// When set, a round's new totals are stored at once but shown only by
     /// <see cref="ShowHeldPoints"/>, once the showdown's coin has carried them over.

@@ -17,8 +17,8 @@ public sealed class GameRoundManager : Behaviour
 
     private const string CountdownFormat = "NEXT ROUND IN: {0}";
 
-    internal GameObject timerFrame = null!;
-    internal Text countdownText = null!;
+    /// The next-round countdown's label; set by the table builder.
+    public required Text countdownText;
 
     /// The button beside the countdown that starts the next round at once; none in a bare scene.
     internal Button? nextRoundButton;
@@ -78,9 +78,11 @@ public sealed class GameRoundManager : Behaviour
         _connector.OnGameOver += GameOver;
         nextRoundButton?.OnClick.AddListener(StartNextRoundNow);
         _connector.StartNewRound();
-        timerFrame = countdownText.Transform.Parent?.GameObject
-            ?? throw new InvalidOperationException("The countdown text must sit inside its frame.");
     }
+
+    /// The frame the countdown's label sits in, shown while the countdown runs.
+    private GameObject timerFrame => countdownText.Transform.Parent?.GameObject
+        ?? throw new InvalidOperationException("The countdown text must sit inside its frame.");
 
     protected override void OnDestroy()
     {

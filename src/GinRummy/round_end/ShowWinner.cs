@@ -19,17 +19,17 @@ public sealed class ShowWinner : Behaviour
     /// Avatar ids run from 0 up to, but not including, this number.
     public const int AvatarIdLimit = 15;
 
-    internal RectTransform botWreath1 = null!;
-    internal RectTransform botWreath2 = null!;
-    internal RectTransform playerWreath1 = null!;
-    internal RectTransform playerWreath2 = null!;
-    internal Image tape1 = null!;
-    internal Image tape2 = null!;
-    internal Transform botAvatarParent = null!;
-    internal Transform playerAvatarParent = null!;
-    internal Transform avatars = null!;
-    internal Image _fade = null!;
-    internal Button newGame = null!;
+    public required RectTransform botWreath1;
+    public required RectTransform botWreath2;
+    public required RectTransform playerWreath1;
+    public required RectTransform playerWreath2;
+    public required Image tape1;
+    public required Image tape2;
+    public required Transform botAvatarParent;
+    public required Transform playerAvatarParent;
+    public required Transform avatars;
+    public required Image _fade;
+    public required Button newGame;
 
     private ServerConnector? _connector;
 

@@ -13,7 +13,7 @@ public sealed class StakeResult : Behaviour
     public const float FadeSeconds = 0.5f;
 
     /// The label; set in the scene, on the winner screen's overlay.
-    internal Text _label = null!;
+    public required Text _label;
 
     internal Rgba _winColour = Rgba.White;
     internal Rgba _loseColour = Rgba.White;

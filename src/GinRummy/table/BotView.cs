@@ -16,10 +16,10 @@ public sealed class BotView : Behaviour
     internal Vector3 botPos;
 
     /// The discard pile; set by the scene.
-    internal DiscardView discard = null!;
+    public required DiscardView discard;
 
     /// The stock; set by the scene.
-    internal DeckView deck = null!;
+    public required DeckView deck;
 #pragma warning restore IDE1006
 
     private readonly List<CardView> _cards = [];

@@ -12,12 +12,25 @@ public sealed class CombinationHighlighting : Behaviour
     private const int FullHand = 11;
 
 #pragma warning disable IDE1006 // the table's pieces reach these by their established names
-    /// Receives the count; set in the scene.
-    internal DeadwoodManager deadwoodManager = null!;
+    /// Receives the count; bound by the builder.
+    internal DeadwoodManager deadwoodManager => Collaborators.Bound(this, _deadwoodManager, nameof(deadwoodManager));
 
-    /// The human's fan; set in the scene.
-    internal HandView hand = null!;
+    /// The human's fan; bound by the builder.
+    internal HandView hand => Collaborators.Bound(this, _hand, nameof(hand));
 #pragma warning restore IDE1006
+
+    [BoundBeforeStart]
+    private DeadwoodManager? _deadwoodManager;
+
+    [BoundBeforeStart]
+    private HandView? _hand;
+
+    /// Binds the count's receiver and the fan, which are made after the marks.
+    internal void Bind(DeadwoodManager deadwoodManager, HandView hand)
+    {
+        _deadwoodManager = deadwoodManager;
+        _hand = hand;
+    }
 
     /// Re-marks the melds and sends the count. Outside the human's turn (or before the round exists)
     /// the marks and the count keep their last state.

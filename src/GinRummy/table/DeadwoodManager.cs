@@ -13,13 +13,13 @@ public sealed class DeadwoodManager : Behaviour
     private const string LabelFormat = "DEADWOOD {0}/10";
 
     /// The gin button; placed hidden in the scene.
-    internal Button _ginButton = null!;
+    public required Button _ginButton;
 
     /// The knock button; placed hidden in the scene.
-    internal Button _knockButton = null!;
+    public required Button _knockButton;
 
     /// The count label; its parent object is the panel that holds it. Set in the scene.
-    internal Text _deadwoodText = null!;
+    public required Text _deadwoodText;
 
     private int _latestDeadwood;
     private bool _gameIsEnd;

@@ -17,14 +17,20 @@ public sealed class DeckView : Behaviour
     internal Vector3 deckPosition;
 
     /// The object whose children are the card views of the stock at the start; set by the scene.
-    internal Transform deckHolder = null!;
+    public required Transform deckHolder;
 
-    /// The discard pile; set by the scene.
-    internal DiscardView discard = null!;
+    /// The discard pile, bound by the builder once the pile exists.
+    internal DiscardView discard => Collaborators.Bound(this, _discard, nameof(discard));
 
     /// Shows how many cards the stock holds; set by the scene.
-    internal WorldText cardsCount = null!;
+    public required WorldText cardsCount;
 #pragma warning restore IDE1006
+
+    [BoundBeforeStart]
+    private DiscardView? _discard;
+
+    /// Binds the discard pile, which is made after the stock.
+    internal void Bind(DiscardView discard) => _discard = discard;
 
     private readonly Stack<CardView> _cards = new();
     private ServerConnector? _connector;

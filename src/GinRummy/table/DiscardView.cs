@@ -15,15 +15,28 @@ public sealed class DiscardView : Behaviour
     /// The discard pile's position; set by the scene.
     internal Vector3 discardCardsPos;
 
-    /// The opponent's hand; set by the scene.
-    internal BotView botView = null!;
+    /// The opponent's hand, bound by the builder once it exists.
+    internal BotView botView => Collaborators.Bound(this, _botView, nameof(botView));
 
     /// The stock; set by the scene.
-    internal DeckView deckView = null!;
+    public required DeckView deckView;
 
-    /// The human's hand; set by the scene.
-    internal HandView handView = null!;
+    /// The human's hand, bound by the builder once it exists.
+    internal HandView handView => Collaborators.Bound(this, _handView, nameof(handView));
 #pragma warning restore IDE1006
+
+    [BoundBeforeStart]
+    private BotView? _botView;
+
+    [BoundBeforeStart]
+    private HandView? _handView;
+
+    /// Binds the two hands, which are made after the pile.
+    internal void Bind(BotView botView, HandView handView)
+    {
+        _botView = botView;
+        _handView = handView;
+    }
 
     private readonly Stack<CardView> _cards = new();
     private ServerConnector? _connector;

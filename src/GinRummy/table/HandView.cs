@@ -18,7 +18,7 @@ public sealed class HandView : Behaviour
 
 #pragma warning disable IDE1006, CA1051 // the table's pieces reach these by their established names
     /// Marks the melds after every change of the hand; set by the scene.
-    internal CombinationHighlighting combinationHighlighting = null!;
+    public required CombinationHighlighting combinationHighlighting;
 
     /// Radius of the fan's arc in world units; set by the scene, above half the width of 11 cards.
     internal float radius;
@@ -30,7 +30,7 @@ public sealed class HandView : Behaviour
     internal float cardsHeight;
 
     /// The stock the deal takes its cards from; set by the scene.
-    internal DeckView deckView = null!;
+    public required DeckView deckView;
 
     /// The view the player took up last, or the one discarded for the player at a timeout.
     public CardView? selectedCard;

@@ -22,23 +22,44 @@ public sealed class InputController : Behaviour
 
 #pragma warning disable IDE1006, CA1051 // the table's pieces reach these by their established names
     /// The table camera; set in the scene.
-    internal Camera camera = null!;
+    public required Camera camera;
 
-    /// The human's fan; set in the scene.
-    internal HandView handView = null!;
+    /// The human's fan; bound by the builder.
+    internal HandView handView => Collaborators.Bound(this, _handView, nameof(handView));
 
-    /// The stock; set in the scene.
-    internal DeckView deckView = null!;
+    /// The stock; bound by the builder.
+    internal DeckView deckView => Collaborators.Bound(this, _deckView, nameof(deckView));
 
-    /// The discard pile; set in the scene.
-    internal DiscardView discardView = null!;
+    /// The discard pile; bound by the builder.
+    internal DiscardView discardView => Collaborators.Bound(this, _discardView, nameof(discardView));
 
-    /// Tells whether any card is in an animated move; set in the scene.
-    internal InputLocker inputLocker = null!;
+    /// Tells whether any card is in an animated move; bound by the builder.
+    internal InputLocker inputLocker => Collaborators.Bound(this, _inputLocker, nameof(inputLocker));
 
     /// The card taken up last; kept after the drag ends, for a late refusal or a timeout.
     public CardView? lastSelected;
 #pragma warning restore IDE1006, CA1051
+
+    [BoundBeforeStart]
+    private HandView? _handView;
+
+    [BoundBeforeStart]
+    private DeckView? _deckView;
+
+    [BoundBeforeStart]
+    private DiscardView? _discardView;
+
+    [BoundBeforeStart]
+    private InputLocker? _inputLocker;
+
+    /// Binds the piles, the fan and the locker, which are made after the input (it must listen to the connector before they do).
+    internal void Bind(HandView handView, DeckView deckView, DiscardView discardView, InputLocker inputLocker)
+    {
+        _handView = handView;
+        _deckView = deckView;
+        _discardView = discardView;
+        _inputLocker = inputLocker;
+    }
 
     private CardView? _selectedCard;
     private WasIn _wasIn;

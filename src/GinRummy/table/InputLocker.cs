@@ -10,7 +10,7 @@ public sealed class InputLocker : Behaviour
 
     /// The object whose children are the table's card views. The cards are collected when the lock
     /// is created, so the scene sets this before adding the lock (in the object initialiser).
-    internal Transform _cardsHolder = null!;
+    public required Transform _cardsHolder;
 
     /// True while any card of the table is in an animated move.
     public bool IsAnyCardInMove => _allCards.Exists(card => card.CardInMove);

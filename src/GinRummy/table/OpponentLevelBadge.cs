@@ -8,7 +8,7 @@ namespace GinRummy.TableViews;
 public sealed class OpponentLevelBadge : Behaviour
 {
     /// The label. Set in the scene.
-    internal Text label = null!;
+    public required Text label;
 
     protected override void Start()
     {

@@ -10,13 +10,13 @@ public sealed class TestCardSort : Behaviour
 {
 #pragma warning disable IDE1006 // the table's pieces reach these by their established names
     /// The human's fan; set in the scene.
-    internal HandView handView = null!;
+    public required HandView handView;
 
     /// The sort button; set in the scene.
-    internal Button sortButton = null!;
+    public required Button sortButton;
 
     /// Tells whether any card is moving; set in the scene.
-    internal InputLocker inputLocker = null!;
+    public required InputLocker inputLocker;
 #pragma warning restore IDE1006
 
     private bool _gameIsEnd;
@@ -31,7 +31,8 @@ public sealed class TestCardSort : Behaviour
 
     protected override void Start()
     {
-        _connector = ServerConnector.Instance!;
+        _connector = ServerConnector.Instance
+            ?? throw new InvalidOperationException("The sort button needs the table's connector.");
         _connector.OnEndGame += EndGame;
         sortButton.OnClick.AddListener(SortClicked);
     }

@@ -16,10 +16,10 @@ public sealed class TimerController : Behaviour
     private const float WarningBelow = 0.25f;
 
     /// The ring, with an animator for the low-time warning. Set in the scene.
-    internal Image valueImage = null!;
+    public required Image valueImage;
 
     /// The arrow, with an animator holding the two side states. Set in the scene.
-    internal Image arrowImage = null!;
+    public required Image arrowImage;
 
     private float value = 1f;
 

@@ -20,10 +20,10 @@ public sealed class TimerView : Behaviour
     private static readonly AnimationCurve EvenDrain = AnimationCurve.Linear(0f, 0f, 1f, 1f);
 
     /// The arrow; its z rotation shows the side (180 the human's, 0 the opponent's). Set in the scene.
-    internal RectTransform arrow = null!;
+    public required RectTransform arrow;
 
     /// The ring; its fill is the part of the turn that is left. Set in the scene.
-    internal Image timer = null!;
+    public required Image timer;
 
     // Every tween the display has started for the ring and the arrow; killed ones stay in it.
     private readonly List<Tween> _tweens = [];

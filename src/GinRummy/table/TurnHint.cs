@@ -16,10 +16,10 @@ public sealed class TurnHint : Behaviour
     public const float FadeSeconds = 0.3f;
 
     /// The label; set in the scene.
-    internal WorldText _label = null!;
+    public required WorldText _label;
 
     /// Tells whether cards are moving; set in the scene.
-    internal InputLocker _locker = null!;
+    public required InputLocker _locker;
 
     private float _opacity;
     private Rgba _colour;

@@ -13,9 +13,10 @@ public class TableSoundBindingsTests
         connector.StartNewRound();
         Assert.Equal(["CardDraw1", "Rotate"], table.World.Shots);
 
+        table.Settle();
         table.World.Audio.Calls.Clear();
-        connector.SendGetCardFromDeck();
-        connector.SendPutCard(connector.Player!.CardsOnHand[0]);
+        table.DrawFromStock();
+        table.Discard(connector.Player!.CardsOnHand[0]);
         Assert.Equal(["CardFromDeck", "Discard"], table.World.Shots);
         table.Host.StepSeconds(0.4);
         Assert.Equal(["CardFromDeck", "Discard", "ChangePlayer"], table.World.Shots);

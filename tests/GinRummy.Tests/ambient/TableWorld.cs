@@ -6,20 +6,18 @@ using GinRummy.Tests.Lobby;
 
 namespace GinRummy.Tests.Ambient;
 
-/// A run that has passed the splash and the lobby and stands in a small table scene: a real
-/// connector (dealing from a fixed seed), a canvas with the side panels, and the table's sounds.
+/// A run that has passed the splash and the lobby and stands at the game's table, built with its
+/// side panels and its sounds, dealing from a fixed seed once a test starts the round.
 internal sealed class TableWorld
 {
     public TableWorld()
     {
         World = new LobbyWorld();
-        World.BuildTable = () =>
+        World.BuildTable = () => Table = GinRummy.Scenes.TableScene.Create(new TableOptions
         {
-            Connector = new GameObject("Connector").AddComponent<ServerConnector>();
-            Connector.Randomness = RoundRandomness.Seeded(7);
-            TableAmbientUi.Build(UiKit.Canvas("Table canvas").Transform);
-            new GameObject("Table sounds").AddComponent<TableSoundBindings>();
-        };
+            Randomness = RoundRandomness.Seeded(7),
+            DealsAtStart = false,
+        });
         World.LaunchToLobby();
         World.Open("Main");
         World.Audio.Calls.Clear();
@@ -27,7 +25,10 @@ internal sealed class TableWorld
 
     public LobbyWorld World { get; }
 
-    public ServerConnector Connector { get; private set; } = null!;
+    /// The table built at the last load of "Main".
+    public TableObjects Table { get; private set; } = null!;
+
+    public ServerConnector Connector => Table.Connector;
 
     public HeadlessHost Host => World.Host;
 
@@ -36,6 +37,23 @@ internal sealed class TableWorld
     public Chat Chat => LobbyWorld.Find<Chat>();
 
     public SpokeViewController Bubble => LobbyWorld.Named("Speech bubble").GetComponent<SpokeViewController>()!;
+
+    /// Steps until the table's cards are at rest, as after the deal.
+    public void Settle() => Assert.True(Host.RunUntil(() => !Table.Locker.IsAnyCardInMove, 10), "the cards did not come to rest");
+
+    /// The human draws the stock's top card, as touch input does with a drop on the hand.
+    public void DrawFromStock()
+    {
+        Table.Hand.selectedCard = Table.Deck.RemoveCard();
+        Connector.SendGetCardFromDeck();
+    }
+
+    /// The human discards a card of the hand, as touch input does with a drop off the hand.
+    public void Discard(GinRummy.Cards.Card card)
+    {
+        Table.Hand.selectedCard = Table.Hand.RemoveCard(card, false, null).OnGet();
+        Connector.SendPutCard(card);
+    }
 
     public void Click(string path) => World.Click(LobbyWorld.Named(path));
 }

@@ -1,11 +1,12 @@
 using System.Numerics;
 using GinRummy.Platform;
 using GinRummy.RoundEnd;
+using GinRummy.Scenes;
+using GinRummy.Tests.TableScene;
 
 namespace GinRummy.Tests.RoundEnd;
 
-/// A headless scene "Main" with the knock and gin buttons and both banners resting hidden, as the
-/// table places them. Frames last 50 ms; every side picture wobbles 0.3 s each way by 20 degrees.
+/// A headless scene "Main" with two buttons and the table's banners built for them, resting hidden. Frames last 50 ms; every side picture wobbles 0.3 s each way by 20 degrees.
 internal sealed class BannerTable
 {
     public const string SceneName = "Main";
@@ -19,6 +20,7 @@ internal sealed class BannerTable
     {
         _sidePictures = sidePictures;
         Host = new HeadlessHost(50, random: Random);
+        Host.World.StartView(new RecordingRenderBackend(), Host.Input, new SilentAudioBackend(), UnpaintedArt.Library());
         Host.World.Scenes.Register(SceneName, Build);
         Host.World.Scenes.Register("Menu", () => new GameObject("Lobby"));
         Host.World.Scenes.Load(SceneName);
@@ -35,19 +37,19 @@ internal sealed class BannerTable
 
     public Button GinButton { get; private set; } = null!;
 
-    public Image Fade { get; private set; } = null!;
+    public Image Fade => Banners.fade;
 
-    public GameObject KnockHolder { get; private set; } = null!;
+    public GameObject KnockHolder => Banners.knockAnimHolder;
 
-    public GameObject GinHolder { get; private set; } = null!;
+    public GameObject GinHolder => Banners.ginAnimationHolder;
 
-    public Image Knock { get; private set; } = null!;
+    public Image Knock => Banners.knockAnim;
 
-    public Image Gin { get; private set; } = null!;
+    public Image Gin => Banners.gin;
 
-    public Image Shine { get; private set; } = null!;
+    public Image Shine => Banners.shine;
 
-    public List<Image> Sides { get; } = [];
+    public IReadOnlyList<Image> Sides => Banners.sideImages;
 
     /// Clicks a button; returns the time of the click.
     public double Click(Button button)
@@ -62,56 +64,15 @@ internal sealed class BannerTable
 
     private void Build()
     {
-        Sides.Clear();
         for (var i = 0; i < _sidePictures; i++)
         {
             Random.Floats.Enqueue(0.3f);
             Random.Floats.Enqueue(20f);
         }
 
-        var canvas = new GameObject("Canvas").AddComponent<Canvas>().Transform;
-        KnockButton = Picture("Knock button", canvas).GameObject.AddComponent<Button>();
-        GinButton = Picture("Gin button", canvas).GameObject.AddComponent<Button>();
-        Fade = Picture("Fade", canvas);
-        Fade.Opacity = 0f;
-        Fade.GameObject.SetActive(false);
-
-        KnockHolder = new GameObject("Knock banner", canvas);
-        Knock = Picture("Knock", KnockHolder.Transform);
-        KnockHolder.SetActive(false);
-
-        GinHolder = new GameObject("Gin banner", canvas);
-        Shine = Picture("Shine", GinHolder.Transform);
-        Shine.Opacity = 0f;
-        Gin = Picture("Gin", GinHolder.Transform);
-        for (var i = 0; i < _sidePictures; i++)
-        {
-            var side = Picture($"Side {i}", GinHolder.Transform);
-            side.Transform.LocalScale = Vector3.Zero;
-            Sides.Add(side);
-        }
-
-        GinHolder.SetActive(false);
-
-        Banners = new GameObject("Banners").AddComponent(new EndGameAnimation
-        {
-            _ginButton = GinButton,
-            _knockButton = KnockButton,
-            fade = Fade,
-            animationCurve = Swell,
-            ginAnimationHolder = GinHolder,
-            knockAnimHolder = KnockHolder,
-            knockAnim = Knock,
-            sideImages = [.. Sides],
-            gin = Gin,
-            shine = Shine,
-        });
-    }
-
-    private static Image Picture(string name, Transform parent)
-    {
-        var gameObject = new GameObject(name, parent);
-        gameObject.AddComponent<RectTransform>();
-        return gameObject.AddComponent<Image>();
+        var canvas = UiKit.Canvas("Canvas").Transform;
+        KnockButton = UiKit.Rect("Knock button", canvas, Vector2.Zero, Vector2.One).GameObject.AddComponent<Button>();
+        GinButton = UiKit.Rect("Gin button", canvas, Vector2.Zero, Vector2.One).GameObject.AddComponent<Button>();
+        Banners = BannerObjects.Create(GinButton, KnockButton, Swell, _sidePictures);
     }
 }

@@ -3,12 +3,15 @@ using GinRummy.Lobby;
 using GinRummy.Match;
 using GinRummy.Platform;
 using GinRummy.RoundEnd;
+using GinRummy.Scenes;
 using GinRummy.Tests.Match;
+using GinRummy.Tests.TableScene;
 
 namespace GinRummy.Tests.RoundEnd;
 
-/// A headless table scene "Main" with the real connector, the table avatars, the match points, the
-/// winner screen and the round manager (created last, as the table needs), over a kept profile.
+/// The game's table scene "Main", headless, without its side panels and without the showdown (the
+/// tests score the rounds themselves): the real connector, the table avatars, the match points, the
+/// winner screen and the round manager, over a kept profile.
 /// Frames last 50 ms, so whole and half seconds fall on frame boundaries.
 internal sealed class RoundCycleTable
 {
@@ -19,16 +22,16 @@ internal sealed class RoundCycleTable
     public RoundCycleTable()
     {
         Host = new HeadlessHost(FrameMs, Store, Random, Log);
-        var sprites = new SpriteLibrary();
-        for (var id = 0; id < ShowWinner.AvatarIdLimit; id++)
-        {
-            foreach (var animation in (string[])["idle", "win", "lose"])
-                sprites.Register(new Sprite($"Figures/{id}/{animation}/0", 1f, 1f, (w, h) => new PixelImage(w, h)));
-        }
-
-        Host.World.StartView(new RecordingRenderBackend(), Host.Input, new SilentAudioBackend(), sprites);
+        Host.World.StartView(new RecordingRenderBackend(), Host.Input, new SilentAudioBackend(), UnpaintedArt.Library());
         Profile = new GameObject("Profile").AddComponent<PLayerStats>();
-        Host.World.Scenes.Register(SceneName, Build);
+        Host.World.Scenes.Register(SceneName, () => GinRummy.Scenes.TableScene.Create(new TableOptions
+        {
+            PointsWaitForCoin = false,
+            Randomness = TestDeal.Randomness(),
+            AmbientUi = false,
+            Showdown = false,
+            Built = OnBuilt,
+        }));
     }
 
     public RecordingStore Store { get; } = new();
@@ -36,6 +39,8 @@ internal sealed class RoundCycleTable
     public QueuedRandom Random { get; } = new();
 
     public InterleavedLog Log { get; } = new();
+
+    private TableObjects? _table;
 
     public HeadlessHost Host { get; }
 
@@ -47,43 +52,46 @@ internal sealed class RoundCycleTable
     /// Every match end the connector of the current scene announced.
     public List<bool> GameOvers { get; } = [];
 
-    public ServerConnector Connector { get; private set; } = null!;
+    /// The table built last.
+    public TableObjects Table => _table ?? throw new InvalidOperationException("the table scene was not built");
 
-    public GamePointsController Points { get; private set; } = null!;
+    public ServerConnector Connector => Table.Connector;
 
-    public GameRoundManager Rounds { get; private set; } = null!;
+    public GamePointsController Points => Table.Points;
 
-    public ShowWinner Winner { get; private set; } = null!;
+    public GameRoundManager Rounds => Table.Rounds!;
 
-    public Text BotPtText { get; private set; } = null!;
+    public ShowWinner Winner => Table.Winner.ShowWinner;
 
-    public Text PlayerPtText { get; private set; } = null!;
+    public Text BotPtText => Table.Interface.BotPoints;
 
-    public Text RoundText { get; private set; } = null!;
+    public Text PlayerPtText => Table.Interface.PlayerPoints;
 
-    public GameObject TimerFrame { get; private set; } = null!;
+    public Text RoundText => Table.Interface.Round;
 
-    public Text CountdownText { get; private set; } = null!;
+    public GameObject TimerFrame => CountdownText.Transform.Parent!.GameObject;
 
-    public Transform PlayerSeat { get; private set; } = null!;
+    public Text CountdownText => Table.Interface.CountdownText;
 
-    public Transform BotSeat { get; private set; } = null!;
+    public Transform PlayerSeat => Table.Seats.PlayerAvatar;
 
-    public Transform PlayerPodium { get; private set; } = null!;
+    public Transform BotSeat => Table.Seats.BotAvatar;
 
-    public Transform BotPodium { get; private set; } = null!;
+    public Transform PlayerPodium => Table.Winner.PlayerAvatarParent;
 
-    public Image Fade { get; private set; } = null!;
+    public Transform BotPodium => Table.Winner.BotAvatarParent;
 
-    public Image Tape1 { get; private set; } = null!;
+    public Image Fade => Winner._fade;
 
-    public Image Tape2 { get; private set; } = null!;
+    public Image Tape1 => Winner.tape1;
 
-    public RectTransform[] PlayerWreaths { get; private set; } = [];
+    public Image Tape2 => Winner.tape2;
 
-    public RectTransform[] BotWreaths { get; private set; } = [];
+    public RectTransform[] PlayerWreaths => [Winner.playerWreath1, Winner.playerWreath2];
 
-    public Button NewGame { get; private set; } = null!;
+    public RectTransform[] BotWreaths => [Winner.botWreath1, Winner.botWreath2];
+
+    public Button NewGame => Table.Winner.NewGame;
 
     /// The game time in seconds.
     public double Seconds => Host.Seconds;
@@ -109,110 +117,19 @@ internal sealed class RoundCycleTable
     public static FigureAnimation FigureUnder(Transform parent) =>
         Assert.Single(parent.GameObject.GetComponentsInChildren<FigureAnimation>(includeInactive: true));
 
-    private void Build()
+    // Before the table starts: the countdown and the wreaths rest on values of the test's own, so
+    // that a change to them shows.
+    private void OnBuilt(TableObjects table)
     {
         Builds++;
-        Connector = new GameObject("Connector").AddComponent<ServerConnector>();
-        Connector.Randomness = TestDeal.Randomness();
-        Connector.OnGameOver += GameOvers.Add;
-
-        var canvas = new GameObject("Canvas").AddComponent<Canvas>().Transform;
-        BotPtText = Label("Bot points", canvas);
-        PlayerPtText = Label("Player points", canvas);
-        RoundText = Label("Round", canvas);
-        TimerFrame = new GameObject("Timer frame", canvas);
-        TimerFrame.SetActive(false);
-        CountdownText = Label("Countdown", TimerFrame.Transform);
-        CountdownText.Content = InitialCountdownText;
-
-        PlayerSeat = new GameObject("Player seat").Transform;
-        BotSeat = new GameObject("Bot seat").Transform;
-        new GameObject("Table avatars").AddComponent(new SetAvatarInGame
+        _table = table;
+        table.Connector.OnGameOver += GameOvers.Add;
+        table.Interface.CountdownText.Content = InitialCountdownText;
+        var winner = table.Winner.ShowWinner;
+        foreach (var wreath in (RectTransform[])[winner.playerWreath1, winner.playerWreath2, winner.botWreath1, winner.botWreath2])
         {
-            avatars = AvatarContainer("Table avatar templates"),
-            playerAvatarParent = PlayerSeat,
-            botAvatarParent = BotSeat,
-        });
-
-        Points = new GameObject("Points").AddComponent(new GamePointsController
-        {
-            botPtText = BotPtText,
-            playerPtText = PlayerPtText,
-            roundText = RoundText,
-        });
-
-        var winnerScreen = new GameObject("Winner screen", canvas).Transform;
-        Fade = Picture("Fade", winnerScreen);
-        Fade.Opacity = 0f;
-        Fade.GameObject.SetActive(false);
-        Tape1 = Picture("Tape 1", winnerScreen);
-        Tape2 = Picture("Tape 2", winnerScreen);
-        foreach (var tape in (Image[])[Tape1, Tape2])
-            tape.Transform.LocalScale = new Vector3(0f, 1f, 1f);
-        PlayerWreaths = [Wreath("Player wreath 1", winnerScreen), Wreath("Player wreath 2", winnerScreen)];
-        BotWreaths = [Wreath("Bot wreath 1", winnerScreen), Wreath("Bot wreath 2", winnerScreen)];
-        PlayerPodium = new GameObject("Player podium", winnerScreen).Transform;
-        BotPodium = new GameObject("Bot podium", winnerScreen).Transform;
-        NewGame = Picture("New game", winnerScreen).GameObject.AddComponent<Button>();
-        Winner = new GameObject("Winner").AddComponent(new ShowWinner
-        {
-            botWreath1 = BotWreaths[0],
-            botWreath2 = BotWreaths[1],
-            playerWreath1 = PlayerWreaths[0],
-            playerWreath2 = PlayerWreaths[1],
-            tape1 = Tape1,
-            tape2 = Tape2,
-            botAvatarParent = BotPodium,
-            playerAvatarParent = PlayerPodium,
-            avatars = AvatarContainer("Winner avatar templates"),
-            _fade = Fade,
-            newGame = NewGame,
-        });
-
-        Rounds = new GameObject("Round manager").AddComponent(new GameRoundManager { countdownText = CountdownText });
-    }
-
-    private static Text Label(string name, Transform parent)
-    {
-        var gameObject = new GameObject(name, parent);
-        gameObject.AddComponent<RectTransform>();
-        return gameObject.AddComponent<Text>();
-    }
-
-    private static Image Picture(string name, Transform parent)
-    {
-        var gameObject = new GameObject(name, parent);
-        gameObject.AddComponent<RectTransform>();
-        return gameObject.AddComponent<Image>();
-    }
-
-    /// A wreath piece placed below its final place and turned, as a scene would rest it.
-    private static RectTransform Wreath(string name, Transform parent)
-    {
-        var rect = Picture(name, parent).GameObject.GetComponent<RectTransform>()!;
-        rect.AnchoredPosition = new Vector2(120f, -400f);
-        rect.Rotation = 40f;
-        return rect;
-    }
-
-    /// Fifteen avatar templates under a hidden container; each copy is a figure of its own id.
-    private static Transform AvatarContainer(string name)
-    {
-        var container = new GameObject(name);
-        container.SetActive(false);
-        for (var id = 0; id < ShowWinner.AvatarIdLimit; id++)
-        {
-            var figureId = id.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            var template = new Template("Avatar " + figureId, parent =>
-            {
-                var copy = new GameObject("Avatar " + figureId, parent);
-                copy.AddComponent<SpriteRenderer>();
-                copy.AddComponent(new FigureAnimation { FigureId = figureId });
-                return copy;
-            });
-            new GameObject("Avatar template " + figureId, container.Transform).AddComponent(new AvatarTemplate { template = template });
+            wreath.AnchoredPosition = new Vector2(120f, -400f);
+            wreath.Rotation = 40f;
         }
-
-        return container.Transform;
     }
 }

@@ -3,14 +3,17 @@ using GinRummy.Cards;
 using GinRummy.Match;
 using GinRummy.Platform;
 using GinRummy.RoundEnd;
+using GinRummy.Scenes;
 using GinRummy.TableViews;
 using GinRummy.Tests.Match;
+using GinRummy.Tests.TableScene;
 
 namespace GinRummy.Tests.RoundEnd;
 
-/// A headless table scene "Main" with the real connector, the 52 card views, the piles, the fan
-/// with its meld marks and deadwood buttons, the match points, the showdown and the round manager
-/// (last, so it deals the chosen round once everything listens). Frames last 50 ms.
+/// The game's table scene "Main", headless, on round-number places and without its side panels:
+/// the real connector, the 52 card views, the piles, the fan with its meld marks and deadwood
+/// buttons, the match points, the showdown and the round manager that deals the chosen round.
+/// Frames last 50 ms.
 internal sealed class ShowdownTable
 {
     public const string SceneName = "Main";
@@ -23,7 +26,30 @@ internal sealed class ShowdownTable
     public static readonly Vector3 BotAvatarPos = new(7f, 4f, 0f);
     public static readonly Vector3 PlayerAvatarPos = new(7f, -3f, 0f);
 
+    /// The table on round numbers: unscaled cards flying at <see cref="CardSpeed"/>, the rows and
+    /// the avatars at the left and right edges.
+    public static readonly TablePlaces Places = TablePlaces.Game with
+    {
+        Stock = DeckPosition,
+        Discard = DiscardPosition,
+        OpponentCards = BotPosition,
+        HandRadius = 10f,
+        HandXDistance = 1f,
+        HandCardsHeight = 2f,
+        CardSpeed = CardSpeed,
+        CardScale = 1f,
+        FirstCardOrder = 50,
+        BotDrop = BotDropPos,
+        PlayerDrop = PlayerDropPos,
+        OpponentAvatar = BotAvatarPos,
+        PlayerAvatar = PlayerAvatarPos,
+        ShowdownCardScale = null,
+        DeadwoodFrameHeight = DropCardView.DefaultFrameHeight,
+        CoinBesideFrame = null,
+    };
+
     private readonly IReadOnlyList<int> _deal;
+    private TableObjects? _table;
 
     /// A table whose round deals the computer's and the human's ten cards, the upcard and then the
     /// front of the stock, in the orders given (names such as "AC 10D KS").
@@ -31,13 +57,15 @@ internal sealed class ShowdownTable
     {
         _deal = TestDeal.Order(computer, human, upcard, stockFront);
         Host = new HeadlessHost(50);
-        var sprites = new SpriteLibrary();
-        sprites.Register(Picture("Cards/Back"));
-        for (var id = 0; id < Card.DeckSize; id++)
-            sprites.Register(Picture("Cards/" + new Card(id).name));
-        Frames = [Picture("Frames/0"), Picture("Frames/1"), Picture("Frames/2")];
-        Host.World.StartView(new RecordingRenderBackend(), Host.Input, new SilentAudioBackend(), sprites);
-        Host.World.Scenes.Register(SceneName, Build);
+        Host.World.StartView(new RecordingRenderBackend(), Host.Input, new SilentAudioBackend(), UnpaintedArt.Library());
+        Frames = CardObjects.MeldFrames(Host.World.Sprites);
+        Host.World.Scenes.Register(SceneName, () => _table = GinRummy.Scenes.TableScene.Create(new TableOptions
+        {
+            PointsWaitForCoin = false,
+            Places = Places,
+            Randomness = TestDeal.Randomness(_deal),
+            AmbientUi = false,
+        }));
         Host.World.Scenes.Register("Menu", () => new GameObject("Lobby"));
         Host.World.Scenes.Load(SceneName);
         Host.Step();
@@ -48,42 +76,45 @@ internal sealed class ShowdownTable
 
     public List<Sprite> Frames { get; }
 
-    public ServerConnector Connector { get; private set; } = null!;
+    /// The table built last.
+    public TableObjects Table => _table ?? throw new InvalidOperationException("the table scene was not built");
+
+    public ServerConnector Connector => Table.Connector;
 
     public Player Human => Connector.Player!;
 
     public Bot Computer => Connector.Server!.Bot;
 
-    public DeckView Deck { get; private set; } = null!;
+    public DeckView Deck => Table.Deck;
 
-    public DiscardView Discard { get; private set; } = null!;
+    public DiscardView Discard => Table.Discard;
 
-    public BotView BotHand { get; private set; } = null!;
+    public BotView BotHand => Table.Bot;
 
-    public HandView Hand { get; private set; } = null!;
+    public HandView Hand => Table.Hand;
 
-    public DropCardView Showdown { get; private set; } = null!;
+    public DropCardView Showdown => Table.Showdown!;
 
-    public GamePointsController Points { get; private set; } = null!;
+    public GamePointsController Points => Table.Points;
 
-    public Text PlayerPtText { get; private set; } = null!;
+    public Text PlayerPtText => Points.playerPtText;
 
-    public Text BotPtText { get; private set; } = null!;
+    public Text BotPtText => Points.botPtText;
 
-    public WorldText PlayerDeadwoodText { get; private set; } = null!;
+    public WorldText PlayerDeadwoodText => Showdown.playerDeadwoodText;
 
-    public WorldText BotDeadwoodText { get; private set; } = null!;
+    public WorldText BotDeadwoodText => Showdown.botDeadwoodText;
 
-    public Transform PlayerCoin { get; private set; } = null!;
+    public Transform PlayerCoin => Showdown.playerDeadwoodCoin;
 
-    public Transform BotCoin { get; private set; } = null!;
+    public Transform BotCoin => Showdown.botDeadwoodCoin;
 
-    public SpriteRenderer PlayerFrame { get; private set; } = null!;
+    public SpriteRenderer PlayerFrame => Showdown.playerDeadwoodFrame;
 
-    public SpriteRenderer BotFrame { get; private set; } = null!;
+    public SpriteRenderer BotFrame => Showdown.botDeadwoodFrame;
 
     /// Every card view of the scene.
-    public List<CardView> Views { get; private set; } = [];
+    public IReadOnlyList<CardView> Views => Table.Cards;
 
     public string FanNames => string.Join(' ', Hand.Cards.Select(view => view.Card!.name));
 
@@ -132,119 +163,4 @@ internal sealed class ShowdownTable
         [.. Views.Where(view => MathF.Abs(view.Transform.Position.Y - dropPos.Y) < 1e-4f)
             .OrderBy(view => view.Transform.Position.X)
             .Select(view => (view.Card!.name, MathF.Round(view.Transform.Position.X - dropPos.X, 3)))];
-
-    private static Sprite Picture(string name) => new(name, 1f, 1.4f, (w, h) => new PixelImage(w, h));
-
-    private void Build()
-    {
-        Connector = new GameObject("Connector").AddComponent<ServerConnector>();
-        Connector.Randomness = TestDeal.Randomness(_deal);
-
-        var holder = new GameObject("Cards");
-        Views = [];
-        for (var i = 0; i < Card.DeckSize; i++)
-            Views.Add(NewCard(i, holder.Transform));
-
-        var canvas = new GameObject("Canvas").AddComponent<Canvas>().Transform;
-        var panel = new GameObject("Deadwood panel", canvas);
-        var deadwoodLabel = new GameObject("Deadwood", panel.Transform).AddComponent<Text>();
-        var gin = new GameObject("Gin", canvas).AddComponent<Button>();
-        var knock = new GameObject("Knock", canvas).AddComponent<Button>();
-        gin.GameObject.SetActive(false);
-        knock.GameObject.SetActive(false);
-
-        Deck = new GameObject("Deck").AddComponent<DeckView>();
-        Discard = new GameObject("Discard").AddComponent<DiscardView>();
-        BotHand = new GameObject("Bot").AddComponent<BotView>();
-        Hand = new GameObject("Hand").AddComponent<HandView>();
-        var deadwood = new GameObject("Deadwood manager").AddComponent(new DeadwoodManager { _ginButton = gin, _knockButton = knock, _deadwoodText = deadwoodLabel });
-        var highlighting = new GameObject("Highlighting").AddComponent(new CombinationHighlighting { hand = Hand, deadwoodManager = deadwood });
-
-        Deck.deckPosition = DeckPosition;
-        Deck.deckHolder = holder.Transform;
-        Deck.discard = Discard;
-        Deck.cardsCount = new GameObject("Stock count").AddComponent<WorldText>();
-        Discard.discardCardsPos = DiscardPosition;
-        Discard.botView = BotHand;
-        Discard.deckView = Deck;
-        Discard.handView = Hand;
-        BotHand.botPos = BotPosition;
-        BotHand.discard = Discard;
-        BotHand.deck = Deck;
-        Hand.combinationHighlighting = highlighting;
-        Hand.radius = 10f;
-        Hand.xDistance = 1f;
-        Hand.cardsHeight = 2f;
-        Hand.deckView = Deck;
-
-        PlayerPtText = new GameObject("Player points", canvas).AddComponent<Text>();
-        BotPtText = new GameObject("Bot points", canvas).AddComponent<Text>();
-        Points = new GameObject("Points").AddComponent(new GamePointsController
-        {
-            playerPtText = PlayerPtText,
-            botPtText = BotPtText,
-            roundText = new GameObject("Round", canvas).AddComponent<Text>(),
-        });
-
-        PlayerDeadwoodText = Hidden(new GameObject("Player deadwood").AddComponent<WorldText>());
-        BotDeadwoodText = Hidden(new GameObject("Bot deadwood").AddComponent<WorldText>());
-        PlayerCoin = Coin("Player coin");
-        BotCoin = Coin("Bot coin");
-        PlayerFrame = Hidden(new GameObject("Player frame").AddComponent<SpriteRenderer>());
-        BotFrame = Hidden(new GameObject("Bot frame").AddComponent<SpriteRenderer>());
-        Showdown = new GameObject("Showdown").AddComponent(new DropCardView
-        {
-            botAvatarPos = BotAvatarPos,
-            playerAvatarPos = PlayerAvatarPos,
-            playerDeadwoodText = PlayerDeadwoodText,
-            botDeadwoodText = BotDeadwoodText,
-            playerDeadwoodCoin = PlayerCoin,
-            botDeadwoodCoin = BotCoin,
-            botDropPos = BotDropPos,
-            playerDropPos = PlayerDropPos,
-            botDeadwoodFrame = BotFrame,
-            playerDeadwoodFrame = PlayerFrame,
-            botView = BotHand,
-            handView = Hand,
-            discardView = Discard,
-            gamePointsController = Points,
-        });
-
-        var countdown = new GameObject("Countdown frame", canvas);
-        countdown.SetActive(false);
-        new GameObject("Round manager").AddComponent(new GameRoundManager
-        {
-            countdownText = new GameObject("Countdown", countdown.Transform).AddComponent<Text>(),
-        });
-    }
-
-    private static T Hidden<T>(T behaviour)
-        where T : Behaviour
-    {
-        behaviour.GameObject.SetActive(false);
-        return behaviour;
-    }
-
-    private static Transform Coin(string name)
-    {
-        var coin = new GameObject(name);
-        coin.AddComponent<SpriteRenderer>();
-        coin.Transform.LocalScale = Vector3.Zero;
-        coin.SetActive(false);
-        return coin.Transform;
-    }
-
-    private CardView NewCard(int index, Transform holder)
-    {
-        var card = new GameObject("Card " + index, holder);
-        card.Transform.Position = DeckPosition;
-        var image = card.AddComponent<SpriteRenderer>();
-        image.Sprite = Host.World.Sprites.Load("Cards/Back");
-        image.SortingOrder = 2 * (50 + index);
-        card.AddComponent<BoxCollider>().Size = new Vector3(1f, 1.4f, 0f);
-        var frame = new GameObject("Frame", card.Transform);
-        frame.AddComponent<SpriteRenderer>().Sprite = Frames[0];
-        frame.SetActive(false);
-        return card.AddComponent(new CardView { speed = CardSpeed, comboFrames = Frames });
-    }
 }

@@ -1,16 +1,18 @@
 using System.Numerics;
+using GinRummy.Art;
 using GinRummy.Cards;
 using GinRummy.Match;
 using GinRummy.Platform;
+using GinRummy.Scenes;
 using GinRummy.TableViews;
 using GinRummy.Tests.Match;
+using GinRummy.Tests.TableScene;
 using GinRummy.Tests.View;
 
 namespace GinRummy.Tests.TableViews.Cards;
 
-/// A headless table: the engine on a stepped clock with recording backends, the back, frame and
-/// face sprites, and builders for card views and for the whole set of pile and hand views around a
-/// real connector, wired as the table scene wires them.
+/// A headless table: the engine on a stepped clock with recording backends and the game's pictures
+/// unpainted, card views on their own, and the game's table built on round-number places.
 internal sealed class CardTable
 {
     public const float Speed = 10f;
@@ -18,36 +20,53 @@ internal sealed class CardTable
     public static readonly Vector3 DiscardPosition = new(-1.5f, 0.5f, 0f);
     public static readonly Vector3 BotPosition = new(0f, 4f, 0f);
 
+    /// The table laid out on round numbers: unscaled cards that fly at <see cref="Speed"/>.
+    public static readonly TablePlaces Places = TablePlaces.Game with
+    {
+        Stock = DeckPosition,
+        Discard = DiscardPosition,
+        OpponentCards = BotPosition,
+        HandRadius = 10f,
+        HandCardsHeight = 2f,
+        HandXDistance = 1f,
+        CardSpeed = Speed,
+        CardScale = 1f,
+        FirstCardOrder = 50,
+    };
+
+    private TableObjects? _table;
+
     public CardTable(double stepMilliseconds = 5, bool withFaces = true)
     {
         Host = new HeadlessHost(stepMilliseconds, log: Log);
+        Sprites = UnpaintedArt.Library(withFaces);
         Host.World.StartView(new RecordingRenderBackend { ScreenSize = new Vector2(1920, 1080) }, Host.Input, new RecordingAudioBackend(), Sprites);
-        Back = ViewWorld.Picture("Cards/Back");
-        Sprites.Register(Back);
-        for (var id = 0; id < Card.DeckSize && withFaces; id++)
-            Sprites.Register(ViewWorld.Picture("Cards/" + new Card(id).name));
-        Frames = [ViewWorld.Picture("Frames/0"), ViewWorld.Picture("Frames/1"), ViewWorld.Picture("Frames/2")];
+        Back = Sprites.Load(ArtCatalog.CardBack);
+        Frames = CardObjects.MeldFrames(Host.World.Sprites);
     }
 
     public HeadlessHost Host { get; }
 
     public InterleavedLog Log { get; } = new();
 
-    public SpriteLibrary Sprites { get; } = new();
+    public SpriteLibrary Sprites { get; }
 
     public Sprite Back { get; }
 
     public List<Sprite> Frames { get; }
 
-    public ServerConnector Connector { get; private set; } = null!;
+    /// The table built by <see cref="BuildTable"/>.
+    public TableObjects Table => _table ?? throw new InvalidOperationException("no table was built");
 
-    public DeckView Deck { get; private set; } = null!;
+    public ServerConnector Connector => Table.Connector;
 
-    public DiscardView Discard { get; private set; } = null!;
+    public DeckView Deck => Table.Deck;
 
-    public BotView Bot { get; private set; } = null!;
+    public DiscardView Discard => Table.Discard;
 
-    public HandView Hand { get; private set; } = null!;
+    public BotView Bot => Table.Bot;
+
+    public HandView Hand => Table.Hand;
 
     public FakeServer Server => Connector.Server!;
 
@@ -72,72 +91,25 @@ internal sealed class CardTable
         return card.AddComponent(new CardView { speed = Speed, comboFrames = Frames });
     }
 
-    /// The connector, the 52 views on the stock and the pile and hand views, in the scene's
-    /// start-up order, started by one frame; the round is not dealt yet.
+    /// The game's table on <see cref="Places"/>, without its side panels and without the round
+    /// manager, started by one frame; the round is not dealt yet.
     public void BuildTable(RoundRandomness? randomness = null)
     {
-        Connector = new GameObject("Connector").AddComponent<ServerConnector>();
-        Connector.Randomness = randomness ?? TestDeal.Randomness();
-
-        var holder = new GameObject("Deck");
-        for (var i = 0; i < Card.DeckSize; i++)
-            NewCard("Card " + i, DeckPosition, holder.Transform, sortOrder: 50 + i);
-
-        var label = new GameObject("Count").AddComponent<WorldText>();
-        label.Content = "52";
-        var highlighter = new GameObject("Highlighter").AddComponent<CombinationHighlighting>();
-
-        Deck = new GameObject("DeckView").AddComponent<DeckView>();
-        Discard = new GameObject("DiscardView").AddComponent<DiscardView>();
-        Bot = new GameObject("BotView").AddComponent<BotView>();
-        Hand = new GameObject("HandView").AddComponent<HandView>();
-
-        Deck.deckPosition = DeckPosition;
-        Deck.deckHolder = holder.Transform;
-        Deck.discard = Discard;
-        Deck.cardsCount = label;
-        Discard.discardCardsPos = DiscardPosition;
-        Discard.botView = Bot;
-        Discard.deckView = Deck;
-        Discard.handView = Hand;
-        Bot.botPos = BotPosition;
-        Bot.discard = Discard;
-        Bot.deck = Deck;
-        Hand.combinationHighlighting = highlighter;
-        Hand.radius = 10f;
-        Hand.cardsHeight = 2f;
-        Hand.xDistance = 1f;
-        Hand.deckView = Deck;
-        highlighter.hand = Hand;
-        highlighter.deadwoodManager = NewDeadwoodManager();
+        _table = GinRummy.Scenes.TableScene.Create(new TableOptions
+        {
+            Places = Places,
+            Randomness = randomness ?? TestDeal.Randomness(),
+            AmbientUi = false,
+            DealsAtStart = false,
+        });
         Host.Step();
     }
 
-    // The marks of a dealt hand need a count label and the two buttons to show.
-    private static DeadwoodManager NewDeadwoodManager()
-    {
-        var panel = new GameObject("Deadwood panel");
-        var label = new GameObject("Deadwood", panel.Transform).AddComponent<Text>();
-        var gin = new GameObject("Gin").AddComponent<Button>();
-        var knock = new GameObject("Knock").AddComponent<Button>();
-        gin.GameObject.SetActive(false);
-        knock.GameObject.SetActive(false);
-        return new GameObject("Deadwood manager").AddComponent(new DeadwoodManager { _ginButton = gin, _knockButton = knock, _deadwoodText = label });
-    }
-
-    /// A hand fan on its own (with a connector that deals no round), started by one frame, holding
+    /// A hand fan on a table whose round is not dealt, started by one frame, holding
     /// views of the given cards laid out in their slots, face down, as they were at the turn's start.
     public HandView LoneHand(params int[] cardIds)
     {
-        Connector = new GameObject("Connector").AddComponent<ServerConnector>();
-        Hand = new GameObject("HandView").AddComponent(new HandView
-        {
-            combinationHighlighting = new GameObject("Highlighter").AddComponent<CombinationHighlighting>(),
-            radius = 10f,
-            cardsHeight = 2f,
-            xDistance = 1f,
-        });
-        Host.Step();
+        BuildTable();
 
         // Nine cards are a ten-card hand with one taken up; eleven lie on the wider layout.
         if (cardIds.Length == 9)
@@ -171,9 +143,8 @@ internal sealed class CardTable
         Assert.True(Host.RunUntil(() => AllCards().All(view => !view.CardInMove), maxSeconds), "the cards did not come to rest");
     }
 
-    /// Every view held by a pile or the hand (only the hand on a lone-hand table).
-    public IEnumerable<CardView> AllCards() =>
-        Deck is null ? Hand.Cards : Deck.Cards.Concat(Discard.Cards).Concat(Bot.Cards).Concat(Hand.Cards);
+    /// Every view held by a pile or the hand.
+    public IEnumerable<CardView> AllCards() => Deck.Cards.Concat(Discard.Cards).Concat(Bot.Cards).Concat(Hand.Cards);
 
     public static SpriteRenderer Image(CardView view) => view.GameObject.GetComponent<SpriteRenderer>()!;
 

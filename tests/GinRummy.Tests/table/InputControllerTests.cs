@@ -201,9 +201,9 @@ public sealed class InputControllerTests
         rig.Press(From(rig, source));
         rig.MoveTo(TableInputRig.Felt);
         if (focusLost)
-            rig.World.Input.SetFocus(false);
+            rig.Host.Input.SetFocus(false);
         else
-            rig.World.Input.SetPointerInWindow(false);
+            rig.Host.Input.SetPointerInWindow(false);
         rig.Host.Step();
         rig.Settle();
 
@@ -212,8 +212,8 @@ public sealed class InputControllerTests
         Assert.Equal(fanBefore.Split(' ').Order(StringComparer.Ordinal), rig.FanNames.Split(' ').Order(StringComparer.Ordinal));
 
         // The finger comes back and plays on as usual.
-        rig.World.Input.SetFocus(true);
-        rig.World.Input.SetPointerInWindow(true);
+        rig.Host.Input.SetFocus(true);
+        rig.Host.Input.SetPointerInWindow(true);
         rig.Release();
         rig.Drag(TableInputRig.DeckPosition, OverHand);
         Assert.Equal(["PlayerGetCard 4D"], recorder.Names);
@@ -231,9 +231,9 @@ public sealed class InputControllerTests
     {
         // The stock zone covers the whole table.
         var rig = new TableInputRig(defaultZones: false);
-        TableInputRig.Zone("Hand", new Vector3(0f, -2.8f, 0f), new Vector3(12f, 2.4f, 0f));
-        TableInputRig.Zone("Deck", Vector3.Zero, new Vector3(16f, 10f, 0f));
-        TableInputRig.Zone("Discard", TableInputRig.DiscardPosition, new Vector3(1.2f, 1.6f, 0f));
+        rig.Zone("Hand", new Vector3(0f, -2.8f, 0f), new Vector3(12f, 2.4f, 0f));
+        rig.Zone("Deck", Vector3.Zero, new Vector3(16f, 10f, 0f));
+        rig.Zone("Discard", TableInputRig.DiscardPosition, new Vector3(1.2f, 1.6f, 0f));
         rig.Deal(HumanDeal, ComputerDeal, "KD", "4D 8C");
 
         rig.Drag(at, OverHand);
@@ -248,9 +248,9 @@ public sealed class InputControllerTests
     {
         // The discard zone reaches over the stock.
         var rig = new TableInputRig(defaultZones: false);
-        TableInputRig.Zone("Hand", new Vector3(0f, -2.8f, 0f), new Vector3(12f, 2.4f, 0f));
-        TableInputRig.Zone("Deck", TableInputRig.DeckPosition, new Vector3(1.2f, 1.6f, 0f));
-        TableInputRig.Zone("Discard", (TableInputRig.DeckPosition + TableInputRig.DiscardPosition) / 2f, new Vector3(3.2f, 1.6f, 0f));
+        rig.Zone("Hand", new Vector3(0f, -2.8f, 0f), new Vector3(12f, 2.4f, 0f));
+        rig.Zone("Deck", TableInputRig.DeckPosition, new Vector3(1.2f, 1.6f, 0f));
+        rig.Zone("Discard", (TableInputRig.DeckPosition + TableInputRig.DiscardPosition) / 2f, new Vector3(3.2f, 1.6f, 0f));
         rig.Deal(HumanDeal, ComputerDeal, "KD", "4D 8C");
         rig.Drag(TableInputRig.DiscardPosition, OverHand);
         rig.Settle();

@@ -2,15 +2,17 @@ using System.Numerics;
 using GinRummy.Cards;
 using GinRummy.Match;
 using GinRummy.Platform;
+using GinRummy.Scenes;
 using GinRummy.TableViews;
 using GinRummy.Tests.Match;
+using GinRummy.Tests.TableScene;
 using GinRummy.Tests.View;
 
 namespace GinRummy.Tests.TableViews.Input;
 
-/// A headless table built the way the table scene builds it: the connector first, the touch input
-/// right after it, then the 52 card views on the stock, the zones, the piles, the fan, the timer,
-/// the deadwood label with its buttons and the sort button. <see cref="Deal"/> starts a real round
+/// The game's table, headless, on round-number places and without its side panels: the connector,
+/// the touch input, the 52 card views, the zones, the piles, the fan, the timer, the deadwood label
+/// with its buttons and the sort button, as the table builder makes them. <see cref="Deal"/> starts a real round
 /// with a chosen deal; the finger is driven through scripted input at screen points of world points.
 internal sealed class TableInputRig
 {
@@ -21,129 +23,106 @@ internal sealed class TableInputRig
     /// Off every zone: the felt between the piles and the fan.
     public static readonly Vector3 Felt = new(4f, 1.2f, 0f);
 
-    private readonly Canvas _canvas;
+    /// The table on round numbers: unscaled cards flying at 20 units a second, the fan and the two
+    /// piles on zones of their own size.
+    public static readonly TablePlaces Places = TablePlaces.Game with
+    {
+        Stock = DeckPosition,
+        Discard = DiscardPosition,
+        OpponentCards = BotPosition,
+        PileZoneSize = new Vector3(1.2f, 1.6f, 0f),
+        HandRadius = 10f,
+        HandXDistance = 1f,
+        HandCardsHeight = 2f,
+        HandZone = new Vector3(0f, -2.8f, 0f),
+        HandZoneSize = new Vector3(12f, 2.4f, 0f),
+        CardSpeed = 20f,
+        CardScale = 1f,
+        FirstCardOrder = 50,
+    };
 
-    /// With <paramref name="defaultZones"/> false the test lays the zones out itself (<see cref="Zone"/>).
+    /// The game's table on <see cref="Places"/>, without its side panels and its round manager.
+    /// With <paramref name="defaultZones"/> false the zones are moved off the table, and the test
+    /// lays them out itself (<see cref="Zone"/>).
     public TableInputRig(bool defaultZones = true)
     {
-        World = new ViewWorld();
-        Connector = MatchFixture.NewConnector(TestDeal.Randomness());
-        Input = new GameObject("Input").AddComponent<InputController>();
-
-        CardsHolder = new GameObject("Cards").Transform;
-        var back = ViewWorld.Picture("Cards/Back");
-        for (var i = 0; i < Card.DeckSize; i++)
-            NewCard(i, back);
-        foreach (var card in Card52())
-            World.Sprites.Register(ViewWorld.Picture("Cards/" + card.name));
-
-        if (defaultZones)
+        Host = new HeadlessHost();
+        Render = new RecordingRenderBackend { ScreenSize = new Vector2(1920, 1080) };
+        Host.World.StartView(Render, Host.Input, new RecordingAudioBackend(), UnpaintedArt.Library());
+        Table = GinRummy.Scenes.TableScene.Create(new TableOptions
         {
-            Zone("Hand", new Vector3(0f, -2.8f, 0f), new Vector3(12f, 2.4f, 0f));
-            Zone("Deck", DeckPosition, new Vector3(1.2f, 1.6f, 0f));
-            Zone("Discard", DiscardPosition, new Vector3(1.2f, 1.6f, 0f));
+            Places = Places,
+            Randomness = TestDeal.Randomness(),
+            AmbientUi = false,
+            DealsAtStart = false,
+        });
+        if (!defaultZones)
+        {
+            foreach (var zone in (BoxCollider[])[Table.Zones.Hand, Table.Zones.Stock, Table.Zones.Discard])
+                zone.Transform.Position = new Vector3(1000f, 1000f, 0f);
         }
-
-        Locker = new GameObject("Locker").AddComponent(new InputLocker { _cardsHolder = CardsHolder });
-        Deck = new GameObject("Deck").AddComponent<DeckView>();
-        Discard = new GameObject("Discard").AddComponent<DiscardView>();
-        Bot = new GameObject("Bot").AddComponent<BotView>();
-        Hand = new GameObject("Hand").AddComponent<HandView>();
-        Highlighting = new GameObject("Highlighting").AddComponent<CombinationHighlighting>();
-
-        _canvas = World.Canvas();
-        var panel = World.Element("Deadwood panel", _canvas.Transform, new Vector2(0, -300), new Vector2(400, 80));
-        DeadwoodLabel = World.Element("Deadwood", panel.Transform, Vector2.Zero, new Vector2(400, 80)).GameObject.AddComponent<Text>();
-        GinButton = World.ButtonAt(_canvas, "GIN", new Vector2(600, -300), new Vector2(200, 100));
-        KnockButton = World.ButtonAt(_canvas, "KNOCK", new Vector2(600, -300), new Vector2(200, 100));
-        GinButton.GameObject.SetActive(false);
-        KnockButton.GameObject.SetActive(false);
-        Deadwood = new GameObject("Deadwood manager").AddComponent(new DeadwoodManager { _ginButton = GinButton, _knockButton = KnockButton, _deadwoodText = DeadwoodLabel });
-        SortButton = World.ButtonAt(_canvas, "SORT", new Vector2(-600, -300), new Vector2(200, 100));
-        Sort = new GameObject("Sort").AddComponent(new TestCardSort { handView = Hand, sortButton = SortButton, inputLocker = Locker });
-        Arrow = World.Element("Arrow", _canvas.Transform, new Vector2(0, 300), new Vector2(80, 40));
-        Ring = World.Element("Ring", _canvas.Transform, new Vector2(0, 300), new Vector2(120, 120)).GameObject.AddComponent<Image>();
-        new GameObject("Timer").AddComponent(new TimerView { arrow = Arrow, timer = Ring });
-
-        var stockLabel = new GameObject("Stock count").AddComponent<WorldText>();
-        Deck.deckPosition = DeckPosition;
-        Deck.deckHolder = CardsHolder;
-        Deck.discard = Discard;
-        Deck.cardsCount = stockLabel;
-        Discard.discardCardsPos = DiscardPosition;
-        Discard.botView = Bot;
-        Discard.deckView = Deck;
-        Discard.handView = Hand;
-        Bot.botPos = BotPosition;
-        Bot.discard = Discard;
-        Bot.deck = Deck;
-        Hand.combinationHighlighting = Highlighting;
-        Hand.radius = 10f;
-        Hand.xDistance = 1f;
-        Hand.cardsHeight = 2f;
-        Hand.deckView = Deck;
-        Highlighting.deadwoodManager = Deadwood;
-        Highlighting.hand = Hand;
-        Input.camera = World.Camera;
-        Input.handView = Hand;
-        Input.deckView = Deck;
-        Input.discardView = Discard;
-        Input.inputLocker = Locker;
-        StockLabel = stockLabel;
 
         Host.Step();
     }
 
-    public ViewWorld World { get; }
+    public HeadlessHost Host { get; }
 
-    public HeadlessHost Host => World.Host;
+    public RecordingRenderBackend Render { get; }
 
-    public ServerConnector Connector { get; }
+    /// The objects of the table.
+    public TableObjects Table { get; }
+
+    public ServerConnector Connector => Table.Connector;
 
     public Player Human => Connector.Player!;
 
     public FakeServer Server => Connector.Server!;
 
-    public InputController Input { get; }
+    public InputController Input => Table.Input;
 
-    public Transform CardsHolder { get; }
+    public Transform CardsHolder => Table.Holder;
 
-    public InputLocker Locker { get; }
+    public InputLocker Locker => Table.Locker;
 
-    public DeckView Deck { get; }
+    public DeckView Deck => Table.Deck;
 
-    public DiscardView Discard { get; }
+    public DiscardView Discard => Table.Discard;
 
-    public BotView Bot { get; }
+    public BotView Bot => Table.Bot;
 
-    public HandView Hand { get; }
+    public HandView Hand => Table.Hand;
 
-    public CombinationHighlighting Highlighting { get; }
+    public CombinationHighlighting Highlighting => Table.Highlighting;
 
-    public DeadwoodManager Deadwood { get; }
+    public DeadwoodManager Deadwood => Table.Deadwood;
 
-    public Text DeadwoodLabel { get; }
+    public Text DeadwoodLabel => Table.Interface.DeadwoodText;
 
-    public Button GinButton { get; }
+    public Button GinButton => Table.Interface.GinButton;
 
-    public Button KnockButton { get; }
+    public Button KnockButton => Table.Interface.KnockButton;
 
-    public Button SortButton { get; }
+    public Button SortButton => Table.Interface.SortButton;
 
-    public TestCardSort Sort { get; }
+    public TestCardSort Sort => Table.Sort;
 
-    public WorldText StockLabel { get; }
+    public WorldText StockLabel => Deck.cardsCount;
 
-    public RectTransform Arrow { get; }
+    public RectTransform Arrow => Table.Interface.TimerArrow;
 
-    public Image Ring { get; }
+    public Image Ring => Table.Interface.TimerRing;
 
-    /// A zone of the table: a collider with the zone's tag, in the table's plane.
-    public static void Zone(string tag, Vector3 centre, Vector3 size)
+    /// Lays a zone of the table out anew: the collider with the zone's tag, in the table's plane.
+    public void Zone(string tag, Vector3 centre, Vector3 size)
     {
-        var zone = new GameObject(tag + " zone") { Tag = tag };
+        var zone = tag switch
+        {
+            "Hand" => Table.Zones.Hand,
+            "Deck" => Table.Zones.Stock,
+            _ => Table.Zones.Discard,
+        };
         zone.Transform.Position = centre;
-        zone.AddComponent<BoxCollider>().Size = size;
+        zone.Size = size;
     }
 
     /// The fan's cards by name, left to right.
@@ -171,7 +150,7 @@ internal sealed class TableInputRig
     /// The screen point of a world point.
     public Vector2 Screen(Vector3 world)
     {
-        var screen = World.Camera.WorldToScreenPoint(world);
+        var screen = Table.Camera.WorldToScreenPoint(world);
         return new Vector2(screen.X, screen.Y);
     }
 
@@ -185,18 +164,18 @@ internal sealed class TableInputRig
     /// Presses the finger at a world point for one frame.
     public void Press(Vector3 world)
     {
-        World.Input.PointerDown(Screen(world));
+        Host.Input.PointerDown(Screen(world));
         Host.Step();
     }
 
     /// Moves the held finger to a world point in a few frames.
     public void MoveTo(Vector3 world, int frames = 4)
     {
-        var from = World.Input.Read().PointerPosition;
+        var from = Host.Input.Read().PointerPosition;
         var to = Screen(world);
         for (var i = 1; i <= frames; i++)
         {
-            World.Input.MovePointer(Vector2.Lerp(from, to, i / (float)frames));
+            Host.Input.MovePointer(Vector2.Lerp(from, to, i / (float)frames));
             Host.Step();
         }
     }
@@ -204,7 +183,7 @@ internal sealed class TableInputRig
     /// Lifts the finger where it is, for one frame.
     public void Release()
     {
-        World.Input.PointerUp();
+        Host.Input.PointerUp();
         Host.Step();
     }
 
@@ -216,32 +195,28 @@ internal sealed class TableInputRig
         Release();
     }
 
-    /// Clicks an interface button as a player would.
+    /// Clicks an interface button as a player would, at its middle as the canvas lays it out.
     public void Click(Button button)
     {
-        var rect = button.GameObject.GetComponent<RectTransform>()!;
-        var at = World.ScreenOf(_canvas, rect.AnchoredPosition);
-        World.Frame(at, down: true);
-        World.Frame(at, down: false);
+        var at = CentreOnScreen(button.GameObject);
+        Host.Input.PointerDown(at);
+        Host.Step();
+        Host.Input.PointerUp(at);
+        Host.Step();
     }
 
-    private static IEnumerable<Card> Card52() => Enumerable.Range(0, Card.DeckSize).Select(id => new Card(id));
-
-    private void NewCard(int index, Sprite back)
+    private Vector2 CentreOnScreen(GameObject element)
     {
-        var cardObject = new GameObject($"Card {index}", CardsHolder);
-        cardObject.Transform.Position = DeckPosition;
-        var image = cardObject.AddComponent<SpriteRenderer>();
-        image.Sprite = back;
-        image.SortingOrder = 2 * (50 + index);
-        cardObject.AddComponent<BoxCollider>().Size = new Vector3(1f, 1.4f, 0f);
-        var frame = new GameObject("Frame", cardObject.Transform);
-        frame.AddComponent<SpriteRenderer>().Sprite = ViewWorld.Picture("Frames/0");
-        frame.SetActive(false);
-        cardObject.AddComponent(new CardView
+        var nodes = new List<UiNode>();
+        var canvases = new List<Canvas>();
+        UiLayout.Canvases(element.World, canvases);
+        foreach (var canvas in canvases)
         {
-            speed = 20f,
-            comboFrames = [ViewWorld.Picture("Frames/0"), ViewWorld.Picture("Frames/1"), ViewWorld.Picture("Frames/2")],
-        });
+            UiLayout.Collect(canvas, Render.ScreenSize, nodes);
+            foreach (var node in nodes.Where(n => n.GameObject == element))
+                return Vector2.Transform(node.Rect.Center, node.ToScreen);
+        }
+
+        throw new InvalidOperationException($"\"{element.Name}\" is not laid out on any canvas (hidden?).");
     }
 }

@@ -8,9 +8,9 @@ namespace GinRummy.Scenes.Gallery;
 internal sealed class GalleryController : Behaviour
 {
     internal IReadOnlyList<GalleryPage> pages = [];
-    internal Text title = null!;
-    internal AudioSource effects = null!;
-    internal AudioSource music = null!;
+    public required Text title;
+    public required AudioSource effects;
+    public required AudioSource music;
     internal Action quit = () => { };
 
     /// The page shown, from 0.

@@ -8,7 +8,9 @@ namespace GinRummy.Scenes;
 /// Everything rests hidden, the pictures at scale 0, until a button press plays a banner.
 internal static class BannerObjects
 {
-    public static EndGameAnimation Create(Button ginButton, Button knockButton)
+    /// Builds the banners that <paramref name="ginButton"/> and <paramref name="knockButton"/> play:
+    /// the table's own swell and four side pictures unless a caller asks for others.
+    public static EndGameAnimation Create(Button ginButton, Button knockButton, AnimationCurve? swell = null, int sidePictures = TableLayout.SideImageCount)
     {
         var root = UiKit.Canvas("Banners", TableLayout.BannerCanvasOrder).Transform;
         var fade = UiKit.Image(UiKit.Stretched("Banner overlay", root), null, takesPresses: true);
@@ -22,7 +24,7 @@ internal static class BannerObjects
         var ginHolder = UiKit.Stretched("Gin banner", root);
         var shine = UiKit.Image(UiKit.Rect("Gin shine", ginHolder.Transform, Vector2.Zero, TableLayout.ShineSize), "Banners/Shine");
         shine.Opacity = 0f;
-        var sides = Enumerable.Range(0, TableLayout.SideImageCount)
+        var sides = Enumerable.Range(0, sidePictures)
             .Select(i => Picture($"Gin side {i}", ginHolder.Transform, "Banners/Side", TableLayout.SideImageSize))
             .ToList();
         var gin = Picture("Gin picture", ginHolder.Transform, "Banners/Gin", TableLayout.BannerSize);
@@ -33,7 +35,7 @@ internal static class BannerObjects
             _ginButton = ginButton,
             _knockButton = knockButton,
             fade = fade,
-            animationCurve = SwellCurve(),
+            animationCurve = swell ?? SwellCurve(),
             ginAnimationHolder = ginHolder.GameObject,
             knockAnimHolder = knockHolder.GameObject,
             knockAnim = knock,

@@ -10,7 +10,7 @@ namespace GinRummy.Scenes;
 /// the component that lays the hands out.
 internal static class ShowdownObjects
 {
-    public static DropCardView Create(BotView bot, HandView hand, DiscardView discard, GamePointsController points, TableSeats seats, TableInterface ui)
+    public static DropCardView Create(BotView bot, HandView hand, DiscardView discard, GamePointsController points, TableSeats seats, TableInterface ui, TablePlaces places)
     {
         var (botCoin, botText) = Coin("Opponent deadwood coin");
         var (playerCoin, playerText) = Coin("Player deadwood coin");
@@ -37,17 +37,17 @@ internal static class ShowdownObjects
             botDeadwoodText = botText,
             playerDeadwoodCoin = playerCoin,
             botDeadwoodCoin = botCoin,
-            botDropPos = TableLayout.BotDropPosition,
-            playerDropPos = TableLayout.PlayerDropPosition,
+            botDropPos = places.BotDrop,
+            playerDropPos = places.PlayerDrop,
             botDeadwoodFrame = Frame("Opponent deadwood frame"),
             playerDeadwoodFrame = Frame("Player deadwood frame"),
             botView = bot,
             handView = hand,
             discardView = discard,
             gamePointsController = points,
-            rowCardScale = TableLayout.RowCardScale,
-            frameHeight = TableLayout.DeadwoodFrameHeight,
-            coinBesideFrame = TableLayout.CoinBesideFrame,
+            rowCardScale = places.ShowdownCardScale,
+            frameHeight = places.DeadwoodFrameHeight,
+            coinBesideFrame = places.CoinBesideFrame,
             captions = captions,
         });
     }

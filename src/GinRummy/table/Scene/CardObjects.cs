@@ -8,28 +8,29 @@ namespace GinRummy.Scenes;
 internal static class CardObjects
 {
     /// Creates the cards under a holder, in stock order: the last child lies on top.
-    public static List<GameObject> Create(Transform holder, int count)
+    public static List<GameObject> Create(Transform holder, int count, TablePlaces places)
     {
+        ArgumentNullException.ThrowIfNull(places);
         var back = holder.GameObject.World.Sprites.Load(ArtCatalog.CardBack);
         var frame = holder.GameObject.World.Sprites.Load(ArtCatalog.MeldFrame(0));
         var cards = new List<GameObject>(count);
         for (var i = 0; i < count; i++)
         {
             var card = new GameObject($"Card {i}", holder);
-            card.Transform.Position = TableLayout.StockPosition;
-            card.Transform.LocalScale = new System.Numerics.Vector3(TableLayout.CardScale);
+            card.Transform.Position = places.Stock;
+            card.Transform.LocalScale = new System.Numerics.Vector3(places.CardScale);
             var image = card.AddComponent<SpriteRenderer>();
             image.Sprite = back;
             image.BackSprite = back;
-            image.SortingOrder = 2 * i;
+            image.SortingOrder = 2 * (places.FirstCardOrder + i);
 
             var frameObject = new GameObject("Frame", card.Transform);
             var frameImage = frameObject.AddComponent<SpriteRenderer>();
             frameImage.Sprite = frame;
-            frameImage.SortingOrder = (2 * i) + 1;
+            frameImage.SortingOrder = (2 * (places.FirstCardOrder + i)) + 1;
             frameObject.SetActive(false);
 
-            card.AddComponent<BoxCollider>().Size = TableLayout.CardColliderSize;
+            card.AddComponent<BoxCollider>().Size = places.CardColliderSize;
             cards.Add(card);
         }
 

@@ -17,30 +17,30 @@ internal sealed class TableInterface
     {
     }
 
-    public Canvas Canvas { get; private init; } = null!;
+    public required Canvas Canvas { get; init; }
 
-    public Text Round { get; private init; } = null!;
+    public required Text Round { get; init; }
 
-    public Text BotPoints { get; private init; } = null!;
+    public required Text BotPoints { get; init; }
 
-    public Text PlayerPoints { get; private init; } = null!;
+    public required Text PlayerPoints { get; init; }
 
     /// The opponent's level, left of its portrait.
-    public Text OpponentLevel { get; private init; } = null!;
+    public required Text OpponentLevel { get; init; }
 
-    public Image TimerRing { get; private init; } = null!;
+    public required Image TimerRing { get; init; }
 
-    public RectTransform TimerArrow { get; private init; } = null!;
+    public required RectTransform TimerArrow { get; init; }
 
-    public Text DeadwoodText { get; private init; } = null!;
+    public required Text DeadwoodText { get; init; }
 
-    public Button KnockButton { get; private init; } = null!;
+    public required Button KnockButton { get; init; }
 
-    public Button GinButton { get; private init; } = null!;
+    public required Button GinButton { get; init; }
 
-    public Button SortButton { get; private init; } = null!;
+    public required Button SortButton { get; init; }
 
-    public Text CountdownText { get; private init; } = null!;
+    public required Text CountdownText { get; init; }
 
     public Button NextRoundButton { get; private init; } = null!;
 

@@ -19,7 +19,35 @@ internal sealed record TableObjects(
     TableZones Zones,
     TableInterface Interface,
     WinnerScreenObjects Winner,
-    GameRoundManager Rounds);
+    GameRoundManager? Rounds)
+{
+    /// The parent of the 52 card views.
+    public required Transform Holder { get; init; }
+
+    /// Tells whether a card is moving.
+    public required InputLocker Locker { get; init; }
+
+    /// The meld marks of the fan.
+    public required CombinationHighlighting Highlighting { get; init; }
+
+    /// The deadwood label and the knock and gin buttons.
+    public required DeadwoodManager Deadwood { get; init; }
+
+    /// The sort button's behaviour.
+    public required TestCardSort Sort { get; init; }
+
+    /// The match points.
+    public required GamePointsController Points { get; init; }
+
+    /// The showdown at the round's end, unless the table was built without it.
+    public required DropCardView? Showdown { get; init; }
+
+    /// Where the two avatars stand.
+    public required TableSeats Seats { get; init; }
+
+    /// The knock and gin banners.
+    public required EndGameAnimation Banners { get; init; }
+}
 
 /// The three tagged zones of the table's ray cast.
 internal sealed record TableZones(BoxCollider Hand, BoxCollider Discard, BoxCollider Stock);

@@ -22,24 +22,32 @@ public static class TableScene
     /// The scene's builder, for <see cref="SceneManager.Register"/>.
     public static Action Build() => () => Create();
 
-    /// Builds the scene's objects into the active scene and returns the main ones.
-    internal static TableObjects Create()
+    /// Builds the game's table into the active scene and returns its main objects.
+    internal static TableObjects Create() => Create(TableOptions.Game);
+
+    /// Builds a table into the active scene as <paramref name="options"/> ask and returns its main
+    /// objects; every object gets its collaborators here, and nowhere else.
+    internal static TableObjects Create(TableOptions options)
     {
+        ArgumentNullException.ThrowIfNull(options);
+        var places = options.Places;
         var camera = CreateCamera();
         UiKit.Sprite("Felt", ArtCatalog.Felt, Vector3.Zero, TableLayout.FeltSize, TableLayout.FeltOrder)
             .GameObject.AddComponent(new FeltCover { DesignSize = TableLayout.FeltSize });
         var connector = new GameObject("Server connector").AddComponent<ServerConnector>();
+        if (options.Randomness is { } randomness)
+            connector.Randomness = randomness;
         var input = new GameObject("Input").AddComponent(new InputController { camera = camera });
 
         var stockCount = CreateStockCount();
         var discardObject = new GameObject("Discard pile");
-        discardObject.Transform.Position = TableLayout.DiscardPosition;
-        var zones = CreateZones();
+        discardObject.Transform.Position = places.Discard;
+        var zones = CreateZones(places);
 
         var holder = new GameObject("Cards").Transform;
         var frames = CardObjects.MeldFrames(holder.GameObject.World.Sprites);
-        var cards = CardObjects.Create(holder, Card.DeckSize)
-            .Select(card => card.AddComponent(new CardView { speed = TableLayout.CardSpeed, comboFrames = frames }))
+        var cards = CardObjects.Create(holder, Card.DeckSize, places)
+            .Select(card => card.AddComponent(new CardView { speed = places.CardSpeed, comboFrames = frames }))
             .ToList();
         var locker = new GameObject("Input locker").AddComponent(new InputLocker { _cardsHolder = holder });
         new GameObject("Turn hint").AddComponent(new TurnHint
@@ -59,62 +67,68 @@ public static class TableScene
 
         var deck = new GameObject("Stock").AddComponent(new DeckView
         {
-            deckPosition = TableLayout.StockPosition,
+            deckPosition = places.Stock,
             deckHolder = holder,
             cardsCount = stockCount,
         });
-        var discard = discardObject.AddComponent(new DiscardView { discardCardsPos = TableLayout.DiscardPosition, deckView = deck });
+        var discard = discardObject.AddComponent(new DiscardView { discardCardsPos = places.Discard, deckView = deck });
         var bot = new GameObject("Opponent cards").AddComponent(new BotView
         {
-            botPos = TableLayout.OpponentCardsPosition,
+            botPos = places.OpponentCards,
             discard = discard,
             deck = deck,
         });
         var hand = new GameObject("Hand").AddComponent(new HandView
         {
             combinationHighlighting = highlighting,
-            radius = TableLayout.HandRadius,
-            xDistance = TableLayout.HandXDistance,
-            cardsHeight = TableLayout.HandCardsHeight,
+            radius = places.HandRadius,
+            xDistance = places.HandXDistance,
+            cardsHeight = places.HandCardsHeight,
             deckView = deck,
         });
-        deck.discard = discard;
-        discard.botView = bot;
-        discard.handView = hand;
-        highlighting.deadwoodManager = deadwood;
-        highlighting.hand = hand;
-        input.handView = hand;
-        input.deckView = deck;
-        input.discardView = discard;
-        input.inputLocker = locker;
+        deck.Bind(discard);
+        discard.Bind(bot, hand);
+        highlighting.Bind(deadwood, hand);
+        input.Bind(hand, deck, discard, locker);
 
-        new GameObject("Sort").AddComponent(new TestCardSort { handView = hand, sortButton = ui.SortButton, inputLocker = locker });
+        var sort = new GameObject("Sort").AddComponent(new TestCardSort { handView = hand, sortButton = ui.SortButton, inputLocker = locker });
         new GameObject("Turn timer").AddComponent(new TimerView { arrow = ui.TimerArrow, timer = ui.TimerRing });
 
-        var seats = CreateSeats();
+        var seats = CreateSeats(places);
         new GameObject("Opponent level").AddComponent(new OpponentLevelBadge { label = ui.OpponentLevel });
         var points = new GameObject("Match points").AddComponent(new GamePointsController
         {
             botPtText = ui.BotPoints,
             playerPtText = ui.PlayerPoints,
             roundText = ui.Round,
-            holdRoundPoints = true,
+            holdRoundPoints = options.PointsWaitForCoin,
         });
-        ShowdownObjects.Create(bot, hand, discard, points, seats, ui);
-        BannerObjects.Create(ui.GinButton, ui.KnockButton);
+        var showdown = options.Showdown ? ShowdownObjects.Create(bot, hand, discard, points, seats, ui, places) : null;
+        var banners = BannerObjects.Create(ui.GinButton, ui.KnockButton);
         var winner = WinnerScreenObjects.Create();
         // The menu sits above the winner screen, so a finished match can be left through it.
-        TableAmbientUi.Build(ui.Canvas.Transform, UiKit.Canvas("Menu canvas", TableLayout.MenuCanvasOrder).Transform);
+        if (options.AmbientUi)
+            TableAmbientUi.Build(ui.Canvas.Transform, UiKit.Canvas("Menu canvas", TableLayout.MenuCanvasOrder).Transform);
         SaveNoticeStrip.Build(new System.Numerics.Vector2(0, 200));
         new GameObject("Table sounds").AddComponent<TableSoundBindings>();
 
-        var rounds = new GameObject("Rounds").AddComponent(new GameRoundManager
+        var rounds = options.DealsAtStart
+            ? new GameObject("Rounds").AddComponent(new GameRoundManager { countdownText = ui.CountdownText, nextRoundButton = ui.NextRoundButton })
+            : null;
+        var table = new TableObjects(camera, connector, input, hand, deck, discard, bot, cards, zones, ui, winner, rounds)
         {
-            countdownText = ui.CountdownText,
-            timerFrame = ui.CountdownText.Transform.Parent!.GameObject,
-            nextRoundButton = ui.NextRoundButton,
-        });
-        return new TableObjects(camera, connector, input, hand, deck, discard, bot, cards, zones, ui, winner, rounds);
+            Holder = holder,
+            Locker = locker,
+            Highlighting = highlighting,
+            Deadwood = deadwood,
+            Sort = sort,
+            Points = points,
+            Showdown = showdown,
+            Seats = seats,
+            Banners = banners,
+        };
+        options.Built?.Invoke(table);
+        return table;
     }
 
     private static Camera CreateCamera()
@@ -135,19 +149,19 @@ public static class TableScene
         return label;
     }
 
-    private static TableZones CreateZones() => new(
-        UiKit.Zone("Hand zone", "Hand", TableLayout.HandZonePosition, TableLayout.HandZoneSize),
-        UiKit.Zone("Discard zone", "Discard", TableLayout.DiscardPosition, TableLayout.PileZoneSize),
-        UiKit.Zone("Stock zone", "Deck", TableLayout.StockPosition, TableLayout.PileZoneSize));
+    private static TableZones CreateZones(TablePlaces places) => new(
+        UiKit.Zone("Hand zone", "Hand", places.HandZone, places.HandZoneSize),
+        UiKit.Zone("Discard zone", "Discard", places.Discard, places.PileZoneSize),
+        UiKit.Zone("Stock zone", "Deck", places.Stock, places.PileZoneSize));
 
     /// The opponent's seat at the top and both avatar places; the avatars are placed at the deal.
-    private static TableSeats CreateSeats()
+    private static TableSeats CreateSeats(TablePlaces places)
     {
         UiKit.Sprite("Opponent seat", "Ui/PanelDark", TableLayout.OpponentSeatPosition, TableLayout.OpponentSeatSize, TableLayout.SeatOrder);
         var botAvatar = new GameObject("Opponent avatar");
-        botAvatar.Transform.Position = TableLayout.OpponentAvatarPosition;
+        botAvatar.Transform.Position = places.OpponentAvatar;
         var playerAvatar = new GameObject("Player avatar");
-        playerAvatar.Transform.Position = TableLayout.PlayerAvatarPosition;
+        playerAvatar.Transform.Position = places.PlayerAvatar;
         var templates = TemplateContainer("Table avatar templates", AvatarTemplates.ForTable());
         new GameObject("Avatars").AddComponent(new SetAvatarInGame
         {

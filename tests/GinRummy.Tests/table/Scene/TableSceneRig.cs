@@ -22,7 +22,8 @@ internal sealed class TableSceneRig
 
     private readonly Queue<RoundRandomness> _deals;
 
-    public TableSceneRig(IEnumerable<RoundRandomness> deals, double stepMilliseconds = HeadlessHost.DefaultStepMilliseconds)
+    /// <paramref name="beforeStart"/> sees each built table before any of its objects starts.
+    public TableSceneRig(IEnumerable<RoundRandomness> deals, double stepMilliseconds = HeadlessHost.DefaultStepMilliseconds, Action<TableObjects>? beforeStart = null)
         : this(deals, stepMilliseconds, new HeadlessStore(), new SilentAudioBackend(), random: null, analytics: null)
     {
         Store.SetInt("roomBet", RoomBet);
@@ -32,7 +33,14 @@ internal sealed class TableSceneRig
         Store.SetInt("avatarId", AvatarId);
         Store.SetInt("botAvatarId", BotAvatarId);
         new GameObject("Profile").AddComponent<PLayerStats>();
-        Host.World.Scenes.Register(GinRummy.Scenes.TableScene.Name, () => OnTableBuilt(GinRummy.Scenes.TableScene.Create()));
+        Host.World.Scenes.Register(GinRummy.Scenes.TableScene.Name, () => GinRummy.Scenes.TableScene.Create(TableOptions.Game with
+        {
+            Built = table =>
+            {
+                OnTableBuilt(table);
+                beforeStart?.Invoke(table);
+            },
+        }));
     }
 
     private TableSceneRig(IEnumerable<RoundRandomness> deals, double stepMilliseconds, IKeyValueStore store, IAudioBackend audio, IGameRandom? random, IAnalyticsClient? analytics)
@@ -41,11 +49,8 @@ internal sealed class TableSceneRig
         Store = store;
         Host = new HeadlessHost(stepMilliseconds, store, random, analytics: analytics);
         Render = new RecordingRenderBackend { ScreenSize = new Vector2(1920f, 1080f) };
-        // The game's own pictures by name and size, left unpainted: this rig plays, it does not look.
-        var sprites = new SpriteLibrary();
-        foreach (var sprite in GameArt.Sprites())
-            sprites.Register(new Sprite(sprite.Name, sprite.Width, sprite.Height, static (w, h) => new PixelImage(w, h)));
-        Host.World.StartView(Render, Host.Input, audio, sprites);
+        // This rig plays, it does not look: the game's pictures stay unpainted.
+        Host.World.StartView(Render, Host.Input, audio, UnpaintedArt.Library());
     }
 
     /// Every scene of the game over <paramref name="store"/>, nothing loaded yet.

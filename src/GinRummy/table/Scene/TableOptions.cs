@@ -1,0 +1,35 @@
+using GinRummy.Match;
+
+namespace GinRummy.Scenes;
+
+/// How <see cref="TableScene"/> builds a table. The game builds with the defaults; a test chooses
+/// the deal, leaves out the parts it does not look at, or reaches the objects before they start.
+internal sealed record TableOptions
+{
+    /// The game's table: every part, the connector's own shuffle.
+    public static TableOptions Game { get; } = new();
+
+    /// Where the moving pieces stand and how the cards fly.
+    public TablePlaces Places { get; init; } = TablePlaces.Game;
+
+    /// The shuffle and computer waits of the round; null keeps the connector's own.
+    public RoundRandomness? Randomness { get; init; }
+
+    /// Whether the side panels are built: the game menu, the chat and the speech bubble.
+    public bool AmbientUi { get; init; } = true;
+
+    /// Whether the round manager is built, whose start deals the round; without it the table
+    /// waits for the builder's caller to start the round on the connector.
+    public bool DealsAtStart { get; init; } = true;
+
+    /// Whether the showdown is built, which lays the hands out at the round's end and scores them;
+    /// without it the match points wait for the builder's caller to score the round.
+    public bool Showdown { get; init; } = true;
+
+    /// Whether the match-point labels wait for the showdown's coin to land before they show the
+    /// round's points; without it they change the moment the round is scored.
+    public bool PointsWaitForCoin { get; init; } = true;
+
+    /// Called with the built objects before any of them starts.
+    public Action<TableObjects>? Built { get; init; }
+}
