@@ -14,14 +14,12 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private const int VerticesPerRun = 3 * 1024;
 
     private readonly HashSet<RaylibTexture> _textures = [];
-    private readonly RaylibFontCache _fonts;
     private bool _frameOpen;
     private bool _disposed;
 
-    /// A backend for the open window; warnings (a missing font, say) go to a sink.
-    internal RaylibRenderBackend(FontFiles fonts, Action<string> warn)
+    /// A backend for the open window.
+    internal RaylibRenderBackend()
     {
-        _fonts = new RaylibFontCache(fonts, warn);
     }
 
     /// The drawable area in device pixels (larger than the window's screen size on a high-DPI screen).
@@ -97,35 +95,6 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         }
     }
 
-    public void DrawText(string text, Vector2 position, float sizePixels, Rgba color, float rotationDegrees = 0f) =>
-        DrawText(text, position, sizePixels, color, rotationDegrees, FontWeight.Regular);
-
-    public void DrawText(string text, Vector2 position, float sizePixels, Rgba color, float rotationDegrees, FontWeight weight)
-    {
-        RequireFrame();
-        ArgumentNullException.ThrowIfNull(text);
-        if (text.Length == 0 || !(sizePixels > 0f))
-            return;
-        var (font, spacing) = _fonts.Get(weight, sizePixels);
-        // Upright text lands on whole pixels so its glyphs are not blurred across two pixel columns.
-        if (rotationDegrees == 0f)
-            position = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
-        var (r, g, b, a) = PremultipliedAlpha.ToBytes(color);
-        Raylib.DrawTextPro(font, text, position, Vector2.Zero, rotationDegrees, sizePixels, spacing, new Color(r, g, b, a));
-    }
-
-    public Vector2 MeasureText(string text, float sizePixels) => MeasureText(text, sizePixels, FontWeight.Regular);
-
-    public Vector2 MeasureText(string text, float sizePixels, FontWeight weight)
-    {
-        ArgumentNullException.ThrowIfNull(text);
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        if (text.Length == 0 || !(sizePixels > 0f))
-            return Vector2.Zero;
-        var (font, spacing) = _fonts.Get(weight, sizePixels);
-        return Raylib.MeasureTextEx(font, text, sizePixels, spacing);
-    }
-
     public void SetClip(RectangleF? screenRect)
     {
         RequireFrame();
@@ -197,7 +166,6 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         }
 
         _textures.Clear();
-        _fonts.Dispose();
     }
 
     /// The scissor box in the graphics library's terms (origin at the bottom left) for a screen
