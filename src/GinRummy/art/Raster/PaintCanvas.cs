@@ -6,9 +6,11 @@ namespace GinRummy.Art.Raster;
 /// A picture being painted: premultiplied 8-bit colour per pixel, a current transform from drawing
 /// coordinates to pixels, and fills, strokes and soft shadows composited source-over. Skia paints
 /// it; shapes are placed in pixels before they are drawn, so a stroke's width and a gradient's
-/// radius follow the transform's average scale, whatever the transform's stretch.
+/// radius follow the transform's average scale, whatever the transform's stretch. The pixels live
+/// in a pinned managed array, so a canvas that is dropped frees them with the rest of the garbage.
 public sealed class PaintCanvas : IDisposable
 {
+    private readonly byte[] _pixels;
     private readonly SKBitmap _bitmap;
     private readonly SKCanvas _canvas;
     private readonly Stack<Affine> _saved = new();
@@ -19,8 +21,18 @@ public sealed class PaintCanvas : IDisposable
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         Width = width;
         Height = height;
-        _bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        _bitmap.Erase(SKColors.Transparent);
+        _pixels = GC.AllocateArray<byte>(width * height * 4, pinned: true);
+        _bitmap = new SKBitmap();
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        unsafe
+        {
+            fixed (byte* pixels = _pixels)
+            {
+                if (!_bitmap.InstallPixels(info, (nint)pixels, width * 4))
+                    throw new InvalidOperationException($"A {width}×{height} canvas could not be made.");
+            }
+        }
+
         _canvas = new SKCanvas(_bitmap);
     }
 
@@ -111,6 +123,7 @@ public sealed class PaintCanvas : IDisposable
     {
         var width = Width;
         var pixels = (byte*)_bitmap.GetPixels();
+        GC.KeepAlive(_pixels);
         void Row(int y)
         {
             var row = pixels + ((long)y * width * 4);
@@ -190,7 +203,7 @@ public sealed class PaintCanvas : IDisposable
         _bitmap.Dispose();
     }
 
-    private unsafe Span<byte> Pixels => new((void*)_bitmap.GetPixels(), Width * Height * 4);
+    private Span<byte> Pixels => _pixels;
 
     // Three box passes of radius r, as soft shadows were first designed with, spread like a
     // Gaussian of sigma √(r(r+1)) ≈ the blur radius / 1.7.
