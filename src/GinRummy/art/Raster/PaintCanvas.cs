@@ -235,6 +235,7 @@ public sealed class PaintCanvas : IDisposable
         return image;
     }
 
+    /// Frees the canvas's native drawing state at once rather than when it is collected.
     public void Dispose()
     {
         _recorder?.Dispose();
