@@ -88,7 +88,7 @@ public sealed class PaintCanvas : IDisposable
         using var shape = SkiaShapes.Path(path, Transform);
         using var skPaint = NewPaint(paint, opacity);
         SetPen(skPaint, width);
-        Draw(shape, skPaint);
+        DrawStroke(shape, skPaint);
     }
 
     /// A blurred copy of the path's shape in one colour, moved by an offset in pixels: a drop
@@ -110,7 +110,7 @@ public sealed class PaintCanvas : IDisposable
         SetPen(skPaint, width);
         using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, BlurSigma(blurPixels));
         skPaint.MaskFilter = blur;
-        Draw(shape, skPaint);
+        DrawStroke(shape, skPaint);
     }
 
     /// Source-over of one straight-alpha colour at a pixel with a coverage.
@@ -286,6 +286,29 @@ public sealed class PaintCanvas : IDisposable
         });
         GC.KeepAlive(_pixels);
         _recording = _recorder.BeginRecording(new SKRect(0, 0, Width, Height));
+    }
+
+    // A canvas painted in bands would outline a stroke once per band: there the outline is made
+    // once, its round joins and caps cut into fine lines, and recorded as a fill.
+    private void DrawStroke(SKPath shape, SKPaint paint)
+    {
+        if (_recording is null)
+        {
+            Draw(shape, paint);
+            return;
+        }
+
+        using var outline = new SKPathBuilder();
+        if (!paint.GetFillPath(shape, outline))
+        {
+            Draw(shape, paint);
+            return;
+        }
+
+        using var curved = outline.Detach();
+        using var filled = SkiaShapes.Flattened(curved);
+        paint.Style = SKPaintStyle.Fill;
+        Draw(filled, paint);
     }
 
     private void Draw(SKPath shape, SKPaint paint)

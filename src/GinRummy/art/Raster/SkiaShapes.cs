@@ -13,6 +13,71 @@ internal static class SkiaShapes
     /// The path's contours in pixels, as drawn by a pen: open contours stay open.
     public static SKPath Path(VectorPath path, Affine transform) => Build(path, transform, sameTurn: false);
 
+    /// A Skia path (a stroke's outline) with its curves cut into fine lines, filled by winding.
+    public static SKPath Flattened(SKPath curved)
+    {
+        using var builder = new SKPathBuilder { FillType = SKPathFillType.Winding };
+        using var iterator = curved.CreateRawIterator();
+        var contour = new List<SKPoint>();
+        var points = new SKPoint[4];
+        void Emit()
+        {
+            if (contour.Count > 2)
+                builder.AddPoly(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(contour), true);
+            contour.Clear();
+        }
+
+        SKPathVerb verb;
+        while ((verb = iterator.Next(points)) != SKPathVerb.Done)
+        {
+            switch (verb)
+            {
+                case SKPathVerb.Move:
+                    Emit();
+                    contour.Add(points[0]);
+                    break;
+                case SKPathVerb.Line:
+                    contour.Add(points[1]);
+                    break;
+                case SKPathVerb.Quad:
+                    Cubic(contour, points[0], Lerp(points[0], points[1], 2f / 3f), Lerp(points[2], points[1], 2f / 3f), points[2]);
+                    break;
+                case SKPathVerb.Conic:
+                    Conic(contour, points[0], points[1], points[2], iterator.ConicWeight());
+                    break;
+                case SKPathVerb.Cubic:
+                    Cubic(contour, points[0], points[1], points[2], points[3]);
+                    break;
+                case SKPathVerb.Close:
+                    Emit();
+                    break;
+            }
+        }
+
+        Emit();
+        return builder.Detach();
+    }
+
+    // A conic (a rational quadratic, the arcs of round joins and caps), sampled as finely as the
+    // quadratic of the same points would be.
+    private static void Conic(List<SKPoint> target, SKPoint p0, SKPoint p1, SKPoint p2, float w)
+    {
+        if (target.Count == 0)
+            target.Add(p0);
+        var dd = Length(p0 - Scaled(p1, 2f) + p2);
+        var steps = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(0.5f * dd / Tolerance)), 1, 512);
+        for (var i = 1; i <= steps; i++)
+        {
+            var t = (float)i / steps;
+            var u = 1f - t;
+            var a = u * u;
+            var b = 2f * u * t * w;
+            var c = t * t;
+            var d = a + b + c;
+            target.Add(new SKPoint(((p0.X * a) + (p1.X * b) + (p2.X * c)) / d, ((p0.Y * a) + (p1.Y * b) + (p2.Y * c)) / d));
+        }
+    }
+
     /// The area a path fills under a rule: by winding, or the union of its contours whatever
     /// their direction.
     public static SKPath Fill(VectorPath path, Affine transform, FillRule rule) => Build(path, transform, sameTurn: rule == FillRule.Union);
