@@ -55,24 +55,26 @@ public class RasterTests
     /// Strokes against their exact areas: a pen of width w along a length L with round caps covers
     /// w·L + π(w/2)², a ring of radius R covers 2πR·w. A line drawn as many short segments must
     /// cover what the one long line does; a stroke made of overlapping pieces would count the
-    /// pixels along its edges twice.
-    public static TheoryData<string, Func<VectorPath>, float, float> Strokes => new()
+    /// pixels along its edges twice (4 to 5 % too heavy). Skia's own edge coverage is within half
+    /// a percent on lines and rings and about one percent on an open arc.
+    public static TheoryData<string, Func<VectorPath>, float, float, float> Strokes => new()
     {
-        { "5 px line as one segment", () => new VectorPath().MoveTo(10, 50).LineTo(190, 50), 5f, (5f * 180f) + (MathF.PI * 2.5f * 2.5f) },
-        { "5 px line as 90 segments", () => Polyline(90), 5f, (5f * 180f) + (MathF.PI * 2.5f * 2.5f) },
-        { "4 px ring of radius 40", () => new VectorPath().Circle(100, 50, 40), 4f, MathF.Tau * 40f * 4f },
-        { "1.5 px ring of radius 30", () => new VectorPath().Circle(100, 50, 30), 1.5f, MathF.Tau * 30f * 1.5f },
-        { "8 px ring of radius 20", () => new VectorPath().Circle(100, 50, 20), 8f, MathF.Tau * 20f * 8f },
+        { "5 px line as one segment", () => new VectorPath().MoveTo(10, 50).LineTo(190, 50), 5f, (5f * 180f) + (MathF.PI * 2.5f * 2.5f), 0.005f },
+        { "5 px line as 90 segments", () => Polyline(90), 5f, (5f * 180f) + (MathF.PI * 2.5f * 2.5f), 0.005f },
+        { "4 px ring of radius 40", () => new VectorPath().Circle(100, 50, 40), 4f, MathF.Tau * 40f * 4f, 0.005f },
+        { "1.5 px ring of radius 30", () => new VectorPath().Circle(100, 50, 30), 1.5f, MathF.Tau * 30f * 1.5f, 0.005f },
+        { "8 px ring of radius 20", () => new VectorPath().Circle(100, 50, 20), 8f, MathF.Tau * 20f * 8f, 0.005f },
+        { "3 px half circle as an arc", () => new VectorPath().Arc(100, 40, 35, 0, MathF.PI), 3f, (MathF.PI * 35f * 3f) + (MathF.PI * 1.5f * 1.5f), 0.015f },
     };
 
     [Theory]
     [MemberData(nameof(Strokes))]
-    public void StrokesCoverTheirExactArea(string what, Func<VectorPath> path, float width, float exact)
+    public void StrokesCoverTheirExactArea(string what, Func<VectorPath> path, float width, float exact, float tolerance)
     {
         var canvas = new PaintCanvas(200, 100);
         canvas.Stroke(path(), width, Rgba.White);
         var covered = CoveredArea(canvas);
-        Assert.True(MathF.Abs(covered - exact) <= exact * 0.005f, $"{what}: {covered:F1} px² against an exact {exact:F1}");
+        Assert.True(MathF.Abs(covered - exact) <= exact * tolerance, $"{what}: {covered:F1} px² against an exact {exact:F1}");
     }
 
     [Theory]
