@@ -5,8 +5,9 @@ namespace GinRummy.Platform;
 
 /// Draws through the window library's immediate-mode batch in device pixels of the drawable area.
 /// Colours are blended premultiplied (see <see cref="PremultipliedAlpha"/>); pictures are filtered
-/// with mipmaps so cards stay smooth when drawn small; back faces are not culled, so a card turned
-/// past edge-on still shows.
+/// bilinearly, without mipmaps, since every picture is painted at about the size it is shown (a
+/// software renderer spent 2 to 4 ms making the mipmaps of each card); back faces are not culled, so
+/// a card turned past edge-on still shows.
 public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     // Vertices per submitted run; a multiple of three, well inside the batch's vertex buffer, so a
@@ -200,8 +201,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
         if (native.Id == 0)
             throw new InvalidOperationException($"A {image.Width}×{image.Height} picture could not be uploaded to the graphics card.");
-        Raylib.GenTextureMipmaps(ref native);
-        Raylib.SetTextureFilter(native, native.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(native, TextureFilter.Bilinear);
         // Clamped, so filtering at an edge never blends in the opposite edge's texels.
         Raylib.SetTextureWrap(native, TextureWrap.Clamp);
         return native;
