@@ -5,8 +5,9 @@ namespace GinRummy.Platform;
 
 /// Draws through the window library's immediate-mode batch in device pixels of the drawable area.
 /// Colours are blended premultiplied (see <see cref="PremultipliedAlpha"/>); pictures are filtered
-/// with mipmaps so cards stay smooth when drawn small; back faces are not culled, so a card turned
-/// past edge-on still shows.
+/// bilinearly, without mipmaps, since every picture is painted at about the size it is shown (a
+/// software renderer spent 2 to 4 ms making the mipmaps of each card); back faces are not culled, so
+/// a card turned past edge-on still shows.
 public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     // Vertices per submitted run; a multiple of three, well inside the batch's vertex buffer, so a
@@ -14,14 +15,12 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private const int VerticesPerRun = 3 * 1024;
 
     private readonly HashSet<RaylibTexture> _textures = [];
-    private readonly RaylibFontCache _fonts;
     private bool _frameOpen;
     private bool _disposed;
 
-    /// A backend for the open window; warnings (a missing font, say) go to a sink.
-    internal RaylibRenderBackend(FontFiles fonts, Action<string> warn)
+    /// A backend for the open window.
+    internal RaylibRenderBackend()
     {
-        _fonts = new RaylibFontCache(fonts, warn);
     }
 
     /// The drawable area in device pixels (larger than the window's screen size on a high-DPI screen).
@@ -97,35 +96,6 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         }
     }
 
-    public void DrawText(string text, Vector2 position, float sizePixels, Rgba color, float rotationDegrees = 0f) =>
-        DrawText(text, position, sizePixels, color, rotationDegrees, FontWeight.Regular);
-
-    public void DrawText(string text, Vector2 position, float sizePixels, Rgba color, float rotationDegrees, FontWeight weight)
-    {
-        RequireFrame();
-        ArgumentNullException.ThrowIfNull(text);
-        if (text.Length == 0 || !(sizePixels > 0f))
-            return;
-        var (font, spacing) = _fonts.Get(weight, sizePixels);
-        // Upright text lands on whole pixels so its glyphs are not blurred across two pixel columns.
-        if (rotationDegrees == 0f)
-            position = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
-        var (r, g, b, a) = PremultipliedAlpha.ToBytes(color);
-        Raylib.DrawTextPro(font, text, position, Vector2.Zero, rotationDegrees, sizePixels, spacing, new Color(r, g, b, a));
-    }
-
-    public Vector2 MeasureText(string text, float sizePixels) => MeasureText(text, sizePixels, FontWeight.Regular);
-
-    public Vector2 MeasureText(string text, float sizePixels, FontWeight weight)
-    {
-        ArgumentNullException.ThrowIfNull(text);
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        if (text.Length == 0 || !(sizePixels > 0f))
-            return Vector2.Zero;
-        var (font, spacing) = _fonts.Get(weight, sizePixels);
-        return Raylib.MeasureTextEx(font, text, sizePixels, spacing);
-    }
-
     public void SetClip(RectangleF? screenRect)
     {
         RequireFrame();
@@ -197,7 +167,6 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         }
 
         _textures.Clear();
-        _fonts.Dispose();
     }
 
     /// The scissor box in the graphics library's terms (origin at the bottom left) for a screen
@@ -232,8 +201,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
         if (native.Id == 0)
             throw new InvalidOperationException($"A {image.Width}×{image.Height} picture could not be uploaded to the graphics card.");
-        Raylib.GenTextureMipmaps(ref native);
-        Raylib.SetTextureFilter(native, native.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(native, TextureFilter.Bilinear);
         // Clamped, so filtering at an edge never blends in the opposite edge's texels.
         Raylib.SetTextureWrap(native, TextureWrap.Clamp);
         return native;

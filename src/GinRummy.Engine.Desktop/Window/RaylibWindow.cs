@@ -19,7 +19,7 @@ public sealed class RaylibWindow : IDisposable
     {
         _options = options;
         WindowedSize = (options.Width, options.Height);
-        _render = new RaylibRenderBackend(FontLocator.ForThisMachine().Find(), warn);
+        _render = new RaylibRenderBackend();
         Input = new RaylibInputSource();
         _audio = new RaylibAudioBackend(warn);
     }

@@ -1,3 +1,4 @@
+using GinRummy.Art.Sound;
 using GinRummy.CommandLine;
 using GinRummy.Match;
 using GinRummy.Platform;
@@ -87,6 +88,9 @@ public static class Program
     private static void RunWindowed(CommandLineOptions options, string firstScene, WindowLauncher launcher, RunServices services)
     {
         var world = services.World;
+        // The sounds are made (or read back) on worker threads while the window opens.
+        GameSounds.Cache = SoundCache.ForThisUser(Environment.GetEnvironmentVariable);
+        _ = GameSounds.StartPreparing();
         using var window = launcher.Open(WindowMemory.Recall(options, world.Store), services.Log.Warning);
         var app = new GameApp(world, window.Render, window.Input, window.Audio);
         using (StopSignals.Register(app.RequestQuit))

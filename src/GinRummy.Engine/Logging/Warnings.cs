@@ -1,6 +1,6 @@
 namespace GinRummy.Platform;
 
-/// Where the window's backends send their warnings when the host gives them no sink of its own.
+/// Where the engine's and the window's parts send their warnings when the host gives them no sink of its own.
 internal static class Warnings
 {
     /// Writes a warning as one line on standard error.
