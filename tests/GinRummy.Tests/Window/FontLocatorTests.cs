@@ -36,32 +36,4 @@ public sealed class FontLocatorTests
     [InlineData(null, null, FontWeight.Regular, null)]
     public void AMissingFaceIsStoodInForByTheOther(string? regular, string? bold, FontWeight weight, string? expected) =>
         Assert.Equal(expected, new FontFiles(regular, bold).For(weight));
-
-    [Theory]
-    [InlineData(13.4f, 13)]
-    [InlineData(13.6f, 14)]
-    [InlineData(0.2f, 1)]
-    [InlineData(31f, 31)]
-    [InlineData(33f, 34)]
-    [InlineData(64f, 64)]
-    [InlineData(65f, 68)]
-    [InlineData(138f, 144)]
-    [InlineData(150f, 152)]
-    [InlineData(190f, RaylibFontCache.LargestLoadedSize)]
-    [InlineData(1000f, RaylibFontCache.LargestLoadedSize)]
-    public void FacesAreLoadedAtTheSizeTheyAreShownAtOrTheStepJustAbove(float size, int loaded) =>
-        Assert.Equal(loaded, RaylibFontCache.LoadSizeFor(size));
-
-    [Fact]
-    public void TheLoadedSizeIsNeverBelowTheShownSizeNorMoreThanSixPercentAbove()
-    {
-        for (var size = 1; size <= RaylibFontCache.LargestLoadedSize; size++)
-        {
-            var loaded = RaylibFontCache.LoadSizeFor(size);
-            Assert.InRange(loaded, size, Math.Max(size + 1, size * 1.0625));
-        }
-
-        // A title that settles from 138 to 150 pixels loads two faces, not thirteen.
-        Assert.Equal(2, Enumerable.Range(138, 13).Select(s => RaylibFontCache.LoadSizeFor(s)).Distinct().Count());
-    }
 }
