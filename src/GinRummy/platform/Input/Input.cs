@@ -80,12 +80,19 @@ public sealed class Input
                 continue;
             }
 
-            _waiting.Dequeue();
-            if (!Apply(next))
+            if (next.Kind == InputEventKind.PointerMoved)
             {
+                _waiting.Dequeue();
+                Apply(next);
                 movedSinceStep = true;
                 continue;
             }
+
+            // A held touch that moved shows its move in a frame of its own before it ends.
+            if (movedSinceStep && _touches.TableTouchHeld)
+                break;
+            _waiting.Dequeue();
+            Apply(next);
 
             stepped = true;
             movedSinceStep = false;
@@ -107,32 +114,30 @@ public sealed class Input
         Cursor = hover == PointerHover.Button ? PointerCursor.Hand : PointerCursor.Arrow;
     }
 
-    // Folds one event into the pointer's state; true when the press, the window or the focus changed.
-    private bool Apply(InputEvent input)
+    // Folds one event into the pointer's state.
+    private void Apply(InputEvent input)
     {
         switch (input.Kind)
         {
             case InputEventKind.PointerMoved:
                 _position = input.Position;
-                return false;
+                break;
             case InputEventKind.PointerPressed:
                 _position = input.Position;
                 _down = true;
-                return true;
+                break;
             case InputEventKind.PointerReleased:
                 _position = input.Position;
                 _down = false;
-                return true;
+                break;
             case InputEventKind.PointerEntered:
             case InputEventKind.PointerLeft:
                 _inWindow = input.Kind == InputEventKind.PointerEntered;
-                return true;
+                break;
             case InputEventKind.FocusGained:
             case InputEventKind.FocusLost:
                 _focused = input.Kind == InputEventKind.FocusGained;
-                return true;
-            default:
-                return false;
+                break;
         }
     }
 
