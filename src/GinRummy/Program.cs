@@ -1,3 +1,4 @@
+using GinRummy.Art.Sound;
 using GinRummy.CommandLine;
 using GinRummy.Match;
 using GinRummy.Platform;
@@ -67,6 +68,9 @@ public static class Program
     private static void RunWindowed(CommandLineOptions options, string firstScene, WindowLauncher launcher, DebugLog log)
     {
         Engine.StartGameWorld();
+        // The sounds are made (or read back) on worker threads while the window opens.
+        GameSounds.Cache = SoundCache.ForThisUser(Environment.GetEnvironmentVariable);
+        _ = GameSounds.StartPreparing();
         using var window = launcher.Open(WindowMemory.Recall(options, Engine.Store), log.Warning);
         var app = new GameApp(window.Render, window.Input, window.Audio);
         using (StopSignals.Register(() =>

@@ -16,6 +16,7 @@ public class WindowFrameBenchmark
     private readonly Vertex2[] _quad = new Vertex2[6];
     private SdlWindow? _window;
     private ITexture? _card;
+    private TextLayer? _text;
     private int _frame;
 
     [GlobalSetup]
@@ -23,6 +24,7 @@ public class WindowFrameBenchmark
     {
         _window = SdlWindow.Open(new WindowOptions { VSync = false, TargetFps = 0, F11TogglesFullscreen = false });
         _card = _window.Render.CreateTexture(CardPicture(200, 280));
+        _text = new TextLayer(_window.Render);
     }
 
     [Benchmark(Description = "Frame of 52 moving textured cards")]
@@ -39,7 +41,7 @@ public class WindowFrameBenchmark
             render.DrawTriangles(_card, _quad, Rgba.White);
         }
 
-        render.DrawText("Deadwood: 7", new Vector2(20, 680), 24, Rgba.White);
+        _text!.Draw("Deadwood: 7", new Vector2(20, 680), 24, Rgba.White, 0f, FontWeight.Regular);
         render.EndFrame();
     }
 

@@ -20,16 +20,6 @@ internal class CapturingBackend(IRenderBackend inner) : IRenderBackend
 
     public void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex2> vertices, Rgba tint) => inner.DrawTriangles(texture, vertices, tint);
 
-    public void DrawText(string text, Vector2 position, float sizePixels, Rgba color, float rotationDegrees = 0f) =>
-        inner.DrawText(text, position, sizePixels, color, rotationDegrees);
-
-    public void DrawText(string text, Vector2 position, float sizePixels, Rgba color, float rotationDegrees, FontWeight weight) =>
-        inner.DrawText(text, position, sizePixels, color, rotationDegrees, weight);
-
-    public Vector2 MeasureText(string text, float sizePixels) => inner.MeasureText(text, sizePixels);
-
-    public Vector2 MeasureText(string text, float sizePixels, FontWeight weight) => inner.MeasureText(text, sizePixels, weight);
-
     public void SetClip(RectangleF? screenRect) => inner.SetClip(screenRect);
 
     public void EndFrame()

@@ -23,6 +23,7 @@ public class DeferredPaintingTests
         var backend = new RecordingRenderBackend();
         var cache = new TextureCache(backend) { DefersPainting = true };
         var draws = new DeferredDraws(backend);
+        var text = new TextLayer(draws);
         var painted = new List<string>();
         var (felt, card, coin) = (Picture("Felt", painted), Picture("Card", painted), Picture("Coin", painted));
         cache.Get(felt, 64, 64, 0);
@@ -31,11 +32,10 @@ public class DeferredPaintingTests
         draws.DrawTriangles(cache.Get(felt, 64, 64, 16), Quad, Rgba.White);
         Assert.Single(backend.Triangles);
         draws.DrawTriangles(cache.Get(card, 32, 32, 16), Quad, Rgba.White);
-        draws.DrawText("31", Vector2.One, 20f, Rgba.White);
+        text.Draw("31", Vector2.One, 20f, Rgba.White, 0f, FontWeight.Regular);
         draws.DrawTriangles(cache.Get(coin, 16, 16, 16), Quad, Rgba.White);
         draws.DrawTriangles(cache.Get(card, 32, 32, 16), Quad, Rgba.White);
         Assert.Single(backend.Triangles);
-        Assert.Empty(backend.Texts);
         Assert.True(cache.HasPending);
 
         cache.PaintPending();
@@ -43,9 +43,12 @@ public class DeferredPaintingTests
 
         Assert.Equal(["Card", "Coin", "Felt"], painted.Order());
         var textures = backend.Triangles.Select(t => t.Texture!).ToList();
+        // The line of text, painted into a texture of its own, keeps its place between the card and the coin.
+        var line = textures[2];
+        textures.RemoveAt(2);
         Assert.Equal(((int[])[64, 32, 16, 32]).Select(size => TextureSizeBuckets.For(size).Pixels), textures.Select(t => t.Width));
         Assert.Same(textures[1], textures[3]);
-        Assert.Equal("31", Assert.Single(backend.Texts).Text);
+        Assert.True(line.Width > line.Height, "the line of text is wider than tall");
         Assert.False(cache.HasPending);
         Assert.False(draws.IsKeeping);
         Assert.Same(textures[1], cache.Get(card, 32, 32, 32));
@@ -59,10 +62,9 @@ public class DeferredPaintingTests
 
         draws.DrawTriangles(null, Quad, Rgba.White);
         draws.SetClip(new RectangleF(0, 0, 10, 10));
-        draws.DrawText("x", Vector2.Zero, 10f, Rgba.White);
+        new TextLayer(draws).Draw("x", Vector2.Zero, 10f, Rgba.White, 0f, FontWeight.Regular);
 
         Assert.False(draws.IsKeeping);
-        Assert.Single(backend.Triangles);
-        Assert.Single(backend.Texts);
+        Assert.Equal(2, backend.Triangles.Count);
     }
 }

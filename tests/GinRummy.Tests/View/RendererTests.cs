@@ -90,7 +90,7 @@ public class RendererTests
         Assert.Equal(["GIN"], world.Render.Texts.Select(t => t.Text));
         var label = world.Render.Texts[0];
         var centre = world.ScreenOf(canvas, new Vector2(0, -300));
-        var measured = world.Render.MeasureText("GIN", label.SizePixels);
+        var measured = world.Render.Measure("GIN", label.SizePixels, FontWeight.Regular);
         Assert.Equal(centre - (measured / 2f), label.Position);
         Assert.Equal(36f, label.SizePixels, 3);
     }
@@ -123,7 +123,7 @@ public class RendererTests
         Assert.Equal(size, drawn.SizePixels, 3);
         // Centred on the ribbon's centre whatever the scale.
         var centre = world.ScreenOf(canvas, Vector2.Zero);
-        Assert.Equal(centre.X - (world.Render.MeasureText("WINNER", size).X / 2f), drawn.Position.X, 2);
+        Assert.Equal(centre.X - (world.Render.Measure("WINNER", size, FontWeight.Regular).X / 2f), drawn.Position.X, 2);
     }
 
     [Theory]
@@ -176,7 +176,7 @@ public class RendererTests
         var drawn = Assert.Single(world.Render.Texts);
         Assert.Equal(54f, drawn.SizePixels, 3);
         var centre = world.Camera.WorldToScreenPoint(new Vector3(2, 1, 0));
-        Assert.Equal(centre.X - (world.Render.MeasureText("12", 54f).X / 2f), drawn.Position.X, 3);
+        Assert.Equal(centre.X - (world.Render.Measure("12", 54f, FontWeight.Regular).X / 2f), drawn.Position.X, 3);
         Assert.Equal(centre.Y - 27f, drawn.Position.Y, 3);
     }
 

@@ -138,17 +138,19 @@ public sealed class WindowRenderingTests
         const string line = "Knock 10 - Gin!";
         var sizes = new[] { 14f, 22f, 48f };
         var tops = new[] { 100, 160, 240 };
+        var text = new TextLayer(Render);
         Render.BeginFrame(Rgba.Black);
         for (var i = 0; i < sizes.Length; i++)
-            Render.DrawText(line, new(100, tops[i]), sizes[i], Rgba.White);
-        Render.DrawText(line, new(700, 200), 30, Rgba.White, 0f, FontWeight.Bold);
-        Render.DrawText(line, new(700, 400), 30, Rgba.White, 45f);
+            text.Draw(line, new(100, tops[i]), sizes[i], Rgba.White, 0f, FontWeight.Regular);
+        text.Draw(line, new(700, 200), 30, Rgba.White, 0f, FontWeight.Bold);
+        text.Draw(line, new(700, 400), 30, Rgba.White, 45f, FontWeight.Regular);
         var frame = Window.CaptureFrame();
         Render.EndFrame();
+        text.Clear();
 
         for (var i = 0; i < sizes.Length; i++)
         {
-            var box = Render.MeasureText(line, sizes[i]);
+            var box = text.Measure(line, sizes[i], FontWeight.Regular);
             Assert.InRange(box.Y, sizes[i] * 0.9f, sizes[i] * 1.3f);
             var inside = CountBright(frame, 100, tops[i], (int)box.X, (int)box.Y);
             Assert.True(inside > box.X * box.Y * 0.05f, $"size {sizes[i]}: only {inside} lit pixels inside its box");
@@ -166,10 +168,11 @@ public sealed class WindowRenderingTests
     [DisplayFact]
     public void BoldTextMeasuresWiderThanRegular()
     {
-        var regular = Render.MeasureText("Gin Rummy", 30f);
-        var bold = Render.MeasureText("Gin Rummy", 30f, FontWeight.Bold);
+        var text = new TextLayer(Render);
+        var regular = text.Measure("Gin Rummy", 30f, FontWeight.Regular);
+        var bold = text.Measure("Gin Rummy", 30f, FontWeight.Bold);
         Assert.True(bold.X > regular.X, $"bold {bold.X} px, regular {regular.X} px");
-        Assert.Equal(Vector2.Zero, Render.MeasureText("", 30f));
+        Assert.Equal(Vector2.Zero, text.Measure("", 30f, FontWeight.Regular));
     }
 
     [DisplayFact]

@@ -18,7 +18,7 @@ public static class AvatarPainter
         var badge = new PaintCanvas(w, h) { Transform = c.Transform };
         Torso(badge, look, 0.5f, 0.72f, 0.8f, 0);
         HeadAt(badge, look, Pose.Portrait, 0.5f, 0.42f, 0.23f);
-        badge.ClipTo(badge.FillMask(new VectorPath().Circle(0.5f, 0.5f, 0.5f)));
+        badge.ClipTo(new VectorPath().Circle(0.5f, 0.5f, 0.5f));
         c.DrawCanvas(badge, 0, 0);
         return c.ToImage();
     }

@@ -38,7 +38,7 @@ public static class CardBackPainter
                     lattice.Fill(new VectorPath().Circle(x, y + 0.7f - 0.7f, 0.008f), Gold.WithAlpha(0.7f));
             }
         }
-        lattice.ClipTo(canvas.FillMask(field));
+        lattice.ClipTo(field);
         canvas.DrawCanvas(lattice, 0, 0);
 
         var border = new VectorPath().RoundedRect(inset + 0.025f, inset + 0.025f, CardGeometry.Width - 2 * inset - 0.05f, CardGeometry.Height - 2 * inset - 0.05f, 0.03f);

@@ -1,4 +1,3 @@
-using GinRummy.Art.Glyphs;
 using GinRummy.Art.Raster;
 using GinRummy.Platform;
 
@@ -14,6 +13,9 @@ public static class CardFacePainter
     private const float IndexSuitY = 0.31f;
     private const float IndexSuitSize = 0.115f;
     private const float PipSize = 0.175f;
+
+    // The index's capitals stand a little taller than its design height, as a pen's width did.
+    private const float IndexInkScale = 1.12f;
 
     private static readonly Rgba Ivory = Colors.Hex(0xFFFCF2);
     private static readonly Rgba IvoryShade = Colors.Hex(0xF3ECD9);
@@ -55,7 +57,7 @@ public static class CardFacePainter
     private static void DrawIndex(PaintCanvas canvas, string rank, string suit, Rgba ink)
     {
         var squeeze = rank.Length > 1 ? 0.78f : 1f;
-        GlyphText.Draw(canvas, rank, IndexX, IndexRankY, IndexRankHeight, 0.17f, ink, squeeze);
+        canvas.Fill(TextOutline.Centred(rank, IndexX, IndexRankY, IndexRankHeight * IndexInkScale, squeeze), ink);
         SuitShapes.Draw(canvas, suit, IndexX, IndexSuitY, IndexSuitSize, ink);
     }
 

@@ -1,4 +1,5 @@
 using GinRummy.Platform;
+using SkiaSharp;
 
 namespace GinRummy.Art.Raster;
 
@@ -10,11 +11,14 @@ public abstract class Paint
 {
     public static implicit operator Paint(Rgba color) => new SolidPaint(color);
 
-    /// The colour at a device pixel centre.
-    internal abstract Rgba At(float x, float y);
+    /// Sets a Skia paint to paint this, with paint coordinates placed in pixels by a transform and
+    /// the whole made more transparent by an opacity.
+    internal abstract void ApplyTo(SKPaint paint, Affine transform, float opacity);
 
-    /// The paint as seen through a transform from paint coordinates to device pixels.
-    internal abstract Paint Placed(Affine transform);
+    internal static SKColor ToSkia(Rgba c, float opacity = 1f) => new(
+        ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A * opacity));
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)((v * 255f) + 0.5f), 0, 255);
 }
 
 /// One colour everywhere.
@@ -22,9 +26,7 @@ public sealed class SolidPaint(Rgba color) : Paint
 {
     public Rgba Color { get; } = color;
 
-    internal override Rgba At(float x, float y) => Color;
-
-    internal override Paint Placed(Affine transform) => this;
+    internal override void ApplyTo(SKPaint paint, Affine transform, float opacity) => paint.Color = ToSkia(Color, opacity);
 }
 
 /// A gradient along the line from (x0, y0) to (x1, y1), or around a centre out to a radius.
@@ -53,45 +55,30 @@ public sealed class GradientPaint : Paint
     public static GradientPaint Radial(float cx, float cy, float radius, Rgba inner, Rgba outer) =>
         Radial(cx, cy, radius, new ColorStop(0, inner), new ColorStop(1, outer));
 
-    internal override Rgba At(float x, float y)
+    internal override void ApplyTo(SKPaint paint, Affine transform, float opacity)
     {
-        float t;
+        var colors = new SKColor[_stops.Length];
+        var offsets = new float[_stops.Length];
+        for (var i = 0; i < _stops.Length; i++)
+        {
+            colors[i] = ToSkia(_stops[i].Color);
+            offsets[i] = Math.Clamp(_stops[i].Offset, 0f, 1f);
+        }
+
+        var (x0, y0) = transform.Apply(_x0, _y0);
         if (_radial)
         {
-            var dx = x - _x0;
-            var dy = y - _y0;
-            t = MathF.Sqrt(dx * dx + dy * dy) / _radius;
+            var radius = MathF.Max(1e-3f, _radius * transform.LengthScale);
+            paint.Shader = SKShader.CreateRadialGradient(new SKPoint(x0, y0), radius, colors, offsets, SKShaderTileMode.Clamp);
         }
         else
         {
-            var dx = _x1 - _x0;
-            var dy = _y1 - _y0;
-            t = ((x - _x0) * dx + (y - _y0) * dy) / (dx * dx + dy * dy);
+            var (x1, y1) = transform.Apply(_x1, _y1);
+            paint.Shader = SKShader.CreateLinearGradient(new SKPoint(x0, y0), new SKPoint(x1, y1), colors, offsets, SKShaderTileMode.Clamp);
         }
-        return Sample(t);
+
+        paint.Color = SKColors.White.WithAlpha(ToSkiaAlpha(opacity));
     }
 
-    internal override Paint Placed(Affine transform)
-    {
-        var (x0, y0) = transform.Apply(_x0, _y0);
-        var (x1, y1) = transform.Apply(_x1, _y1);
-        return new GradientPaint(_radial, x0, y0, x1, y1, _radius * transform.LengthScale, _stops);
-    }
-
-    private Rgba Sample(float t)
-    {
-        if (t <= _stops[0].Offset)
-            return _stops[0].Color;
-        for (var i = 1; i < _stops.Length; i++)
-        {
-            if (t <= _stops[i].Offset)
-            {
-                var a = _stops[i - 1];
-                var b = _stops[i];
-                var f = (t - a.Offset) / MathF.Max(1e-6f, b.Offset - a.Offset);
-                return Colors.Mix(a.Color, b.Color, f);
-            }
-        }
-        return _stops[^1].Color;
-    }
+    private static byte ToSkiaAlpha(float opacity) => (byte)Math.Clamp((int)((opacity * 255f) + 0.5f), 0, 255);
 }

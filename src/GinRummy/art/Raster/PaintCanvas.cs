@@ -1,12 +1,18 @@
 using GinRummy.Platform;
+using SkiaSharp;
 
 namespace GinRummy.Art.Raster;
 
-/// A picture being painted: premultiplied colour per pixel, a current transform from drawing
-/// coordinates to pixels, and fills, strokes and soft shadows composited source-over.
-public sealed class PaintCanvas
+/// A picture being painted: premultiplied 8-bit colour per pixel, a current transform from drawing
+/// coordinates to pixels, and fills, strokes and soft shadows composited source-over. Skia paints
+/// it; shapes are placed in pixels before they are drawn, so a stroke's width and a gradient's
+/// radius follow the transform's average scale, whatever the transform's stretch. The pixels live
+/// in a pinned managed array, so a canvas that is dropped frees them with the rest of the garbage.
+public sealed class PaintCanvas : IDisposable
 {
-    private readonly float[] _px;
+    private readonly byte[] _pixels;
+    private readonly SKBitmap _bitmap;
+    private readonly SKCanvas _canvas;
     private readonly Stack<Affine> _saved = new();
 
     public PaintCanvas(int width, int height)
@@ -15,7 +21,19 @@ public sealed class PaintCanvas
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         Width = width;
         Height = height;
-        _px = new float[width * height * 4];
+        _pixels = GC.AllocateArray<byte>(width * height * 4, pinned: true);
+        _bitmap = new SKBitmap();
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        unsafe
+        {
+            fixed (byte* pixels = _pixels)
+            {
+                if (!_bitmap.InstallPixels(info, (nint)pixels, width * 4))
+                    throw new InvalidOperationException($"A {width}×{height} canvas could not be made.");
+            }
+        }
+
+        _canvas = new SKCanvas(_bitmap);
     }
 
     public int Width { get; }
@@ -44,190 +62,174 @@ public sealed class PaintCanvas
 
     public PaintCanvas Rotate(float radians) => Apply(Affine.Rotation(radians));
 
-    /// The anti-aliased coverage of a filled path under the current transform.
-    public CoverageMask FillMask(VectorPath path, FillRule rule = FillRule.NonZero) =>
-        Rasterizer.Rasterize(Flattener.Flatten(path, Transform), rule, Width, Height);
-
-    /// The anti-aliased coverage of a path's stroke of the given width (in drawing units).
-    public CoverageMask StrokeMask(VectorPath path, float width)
+    public void Fill(VectorPath path, Paint paint, FillRule rule = FillRule.NonZero, float opacity = 1f)
     {
-        var lines = Flattener.Flatten(path, Transform);
-        var half = MathF.Max(0.35f, width * Transform.LengthScale / 2);
-        return Rasterizer.Rasterize(Stroker.Outline(lines, half), FillRule.Union, Width, Height);
+        using var shape = SkiaShapes.Fill(path, Transform, rule);
+        using var skPaint = NewPaint(paint, opacity);
+        Draw(shape, skPaint);
     }
 
-    public void Fill(VectorPath path, Paint paint, FillRule rule = FillRule.NonZero, float opacity = 1f) =>
-        Composite(FillMask(path, rule), paint.Placed(Transform), opacity);
-
-    public void Stroke(VectorPath path, float width, Paint paint, float opacity = 1f) =>
-        Composite(StrokeMask(path, width), paint.Placed(Transform), opacity);
+    /// Strokes a path with round joins and caps, the pen <paramref name="width"/> drawing units wide
+    /// (never thinner than 0.7 pixels). The stroke is one shape, so where it crosses itself it is
+    /// painted once.
+    public void Stroke(VectorPath path, float width, Paint paint, float opacity = 1f)
+    {
+        using var shape = SkiaShapes.Path(path, Transform);
+        using var skPaint = NewPaint(paint, opacity);
+        SetPen(skPaint, width);
+        Draw(shape, skPaint);
+    }
 
     /// A blurred copy of the path's shape in one colour, moved by an offset in pixels: a drop
     /// shadow or, with no offset and a bright colour, a glow.
     public void Shadow(VectorPath path, Rgba color, float blurPixels, float offsetX = 0, float offsetY = 0)
     {
-        Save();
-        Transform = Affine.Translation(offsetX, offsetY).After(Transform);
-        var mask = FillMask(path, FillRule.Union);
-        Restore();
-        Composite(mask.Blurred(blurPixels), new SolidPaint(color), 1f);
+        using var shape = SkiaShapes.Fill(path, Affine.Translation(offsetX, offsetY).After(Transform), FillRule.Union);
+        using var skPaint = NewPaint(new SolidPaint(color), 1f);
+        using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, BlurSigma(blurPixels));
+        skPaint.MaskFilter = blur;
+        Draw(shape, skPaint);
     }
 
     /// A blurred stroke: the halo of a glowing outline.
-    public void GlowStroke(VectorPath path, float width, Rgba color, float blurPixels) =>
-        Composite(StrokeMask(path, width).Blurred(blurPixels), new SolidPaint(color), 1f);
-
-    /// Paints through a coverage mask with a paint in device pixels. Rows are independent, so a
-    /// large mask (a full-screen fill) is painted on several cores.
-    public void Composite(CoverageMask mask, Paint devicePaint, float opacity)
+    public void GlowStroke(VectorPath path, float width, Rgba color, float blurPixels)
     {
-        if (mask.IsEmpty)
-            return;
-        var solid = devicePaint as SolidPaint;
-        void Row(int my)
-        {
-            var y = my + mask.Top;
-            if (y < 0 || y >= Height)
-                return;
-            for (var mx = 0; mx < mask.Width; mx++)
-            {
-                var x = mx + mask.Left;
-                if (x < 0 || x >= Width)
-                    continue;
-                var cover = mask.Values[my * mask.Width + mx] * opacity;
-                if (cover <= 0.0005f)
-                    continue;
-                var c = solid?.Color ?? devicePaint.At(x + 0.5f, y + 0.5f);
-                Blend(x, y, c, cover);
-            }
-        }
-
-        ForRows(mask.Height, mask.Width, Row);
+        using var shape = SkiaShapes.Path(path, Transform);
+        using var skPaint = NewPaint(new SolidPaint(color), 1f);
+        SetPen(skPaint, width);
+        using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, BlurSigma(blurPixels));
+        skPaint.MaskFilter = blur;
+        Draw(shape, skPaint);
     }
-
-    /// Runs a body for each row, spread over the worker pool when the area is large enough to pay
-    /// for it; the bodies must touch only their own row.
-    private static void ForRows(int rows, int width, Action<int> row)
-    {
-        if ((long)rows * width < ParallelArea)
-        {
-            for (var y = 0; y < rows; y++)
-                row(y);
-            return;
-        }
-
-        Parallel.For(0, rows, row);
-    }
-
-    // About a 360 × 360 picture: smaller ones are painted whole on one core (and many of them at
-    // once when a frame needs several).
-    private const long ParallelArea = 128 * 1024;
 
     /// Source-over of one straight-alpha colour at a pixel with a coverage.
     public void Blend(int x, int y, Rgba c, float cover)
     {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
+            return;
         var a = Math.Clamp(c.A * cover, 0, 1);
-        var i = (y * Width + x) * 4;
         var keep = 1 - a;
-        _px[i] = c.R * a + _px[i] * keep;
-        _px[i + 1] = c.G * a + _px[i + 1] * keep;
-        _px[i + 2] = c.B * a + _px[i + 2] * keep;
-        _px[i + 3] = a + _px[i + 3] * keep;
+        var px = Pixels.Slice(((y * Width) + x) * 4, 4);
+        px[0] = ToByte((c.R * a) + (px[0] / 255f * keep));
+        px[1] = ToByte((c.G * a) + (px[1] / 255f * keep));
+        px[2] = ToByte((c.B * a) + (px[2] / 255f * keep));
+        px[3] = ToByte(a + (px[3] / 255f * keep));
     }
 
     /// Multiplies the colour (not the alpha) of every covered pixel by a factor per pixel, for
     /// textures such as the felt's grain: 1 keeps a pixel, below 1 darkens, above lightens.
     /// The factor must be a pure function of the pixel: rows may be done on several cores.
-    public void Modulate(Func<int, int, float> factor)
+    public unsafe void Modulate(Func<int, int, float> factor)
     {
-        ForRows(Height, Width, y =>
+        var width = Width;
+        var pixels = (byte*)_bitmap.GetPixels();
+        GC.KeepAlive(_pixels);
+        void Row(int y)
         {
-            for (var x = 0; x < Width; x++)
+            var row = pixels + ((long)y * width * 4);
+            for (var x = 0; x < width; x++)
             {
-                var i = (y * Width + x) * 4;
+                var p = row + (x * 4);
                 var f = factor(x, y);
-                var a = _px[i + 3];
-                _px[i] = MathF.Min(a, _px[i] * f);
-                _px[i + 1] = MathF.Min(a, _px[i + 1] * f);
-                _px[i + 2] = MathF.Min(a, _px[i + 2] * f);
+                var a = p[3];
+                p[0] = (byte)Math.Min(a, (int)((p[0] * f) + 0.5f));
+                p[1] = (byte)Math.Min(a, (int)((p[1] * f) + 0.5f));
+                p[2] = (byte)Math.Min(a, (int)((p[2] * f) + 0.5f));
             }
-        });
+        }
+
+        if ((long)Width * Height < ParallelArea)
+        {
+            for (var y = 0; y < Height; y++)
+                Row(y);
+        }
+        else
+        {
+            Parallel.For(0, Height, Row);
+        }
     }
+
+    // About a 360 × 360 picture: smaller ones are modulated on one core.
+    private const long ParallelArea = 128 * 1024;
 
     /// Composites another canvas at a pixel offset, optionally turned by 180° about its centre.
     public void DrawCanvas(PaintCanvas source, int left, int top, bool turned = false)
     {
-        for (var sy = 0; sy < source.Height; sy++)
-        {
-            var y = top + (turned ? source.Height - 1 - sy : sy);
-            if (y < 0 || y >= Height)
-                continue;
-            for (var sx = 0; sx < source.Width; sx++)
-            {
-                var x = left + (turned ? source.Width - 1 - sx : sx);
-                if (x < 0 || x >= Width)
-                    continue;
-                var si = (sy * source.Width + sx) * 4;
-                var sa = source._px[si + 3];
-                if (sa <= 0)
-                    continue;
-                var di = (y * Width + x) * 4;
-                var keep = 1 - sa;
-                _px[di] = source._px[si] + _px[di] * keep;
-                _px[di + 1] = source._px[si + 1] + _px[di + 1] * keep;
-                _px[di + 2] = source._px[si + 2] + _px[di + 2] * keep;
-                _px[di + 3] = sa + _px[di + 3] * keep;
-            }
-        }
+        ArgumentNullException.ThrowIfNull(source);
+        _canvas.Save();
+        if (turned)
+            _canvas.RotateDegrees(180, left + (source.Width / 2f), top + (source.Height / 2f));
+        using var image = SKImage.FromPixels(source._bitmap.PeekPixels());
+        _canvas.DrawImage(image, left, top, SKSamplingOptions.Default, null);
+        _canvas.Restore();
     }
 
-    /// Keeps only what lies inside the mask, fading the rest out: the picture clipped to a shape.
-    public void ClipTo(CoverageMask mask)
+    /// Keeps only what lies inside a shape (under the current transform), fading the rest out along
+    /// its anti-aliased edge: the picture clipped to the shape.
+    public void ClipTo(VectorPath shape)
     {
-        for (var y = 0; y < Height; y++)
-        {
-            for (var x = 0; x < Width; x++)
-            {
-                var m = mask.At(x, y);
-                if (m >= 1)
-                    continue;
-                var i = (y * Width + x) * 4;
-                _px[i] *= m;
-                _px[i + 1] *= m;
-                _px[i + 2] *= m;
-                _px[i + 3] *= m;
-            }
-        }
+        // Everything outside the shape is cleared; its edge pixels keep the share the shape covers.
+        using var outside = SkiaShapes.Fill(shape, Transform, FillRule.NonZero);
+        outside.FillType = SKPathFillType.InverseWinding;
+        using var clear = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.Clear };
+        _canvas.DrawPath(outside, clear);
     }
 
     /// The straight-alpha colour of a pixel.
     public Rgba PixelAt(int x, int y)
     {
-        var i = (y * Width + x) * 4;
-        var a = _px[i + 3];
-        return a <= 0 ? Rgba.Clear : new Rgba(_px[i] / a, _px[i + 1] / a, _px[i + 2] / a, a);
+        var px = Pixels.Slice(((y * Width) + x) * 4, 4);
+        var a = px[3] / 255f;
+        return px[3] == 0 ? Rgba.Clear : new Rgba(px[0] / 255f / a, px[1] / 255f / a, px[2] / 255f / a, a);
     }
 
     /// The finished picture with straight alpha, as the renderer takes it.
-    public PixelImage ToImage()
+    public unsafe PixelImage ToImage()
     {
         var image = new PixelImage(Width, Height);
-        var dst = image.Pixels;
-        ForRows(Height, Width, y =>
+        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        fixed (byte* dst = image.Pixels)
         {
-            for (var i = y * Width * 4; i < (y + 1) * Width * 4; i += 4)
-            {
-                var a = Math.Clamp(_px[i + 3], 0, 1);
-                if (a <= 0.5f / 255f)
-                    continue;
-                dst[i] = ToByte(_px[i] / a);
-                dst[i + 1] = ToByte(_px[i + 1] / a);
-                dst[i + 2] = ToByte(_px[i + 2] / a);
-                dst[i + 3] = ToByte(a);
-            }
-        });
+            if (!_bitmap.PeekPixels().ReadPixels(info, (nint)dst, Width * 4, 0, 0))
+                throw new InvalidOperationException($"The {Width}×{Height} picture could not be read back.");
+        }
+
         return image;
     }
 
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+    public void Dispose()
+    {
+        _canvas.Dispose();
+        _bitmap.Dispose();
+    }
+
+    private Span<byte> Pixels => _pixels;
+
+    // Three box passes of radius r, as soft shadows were first designed with, spread like a
+    // Gaussian of sigma √(r(r+1)) ≈ the blur radius / 1.7.
+    private static float BlurSigma(float blurPixels) => MathF.Max(0.5f, blurPixels / 1.7f);
+
+    private void Draw(SKPath shape, SKPaint paint)
+    {
+        _canvas.DrawPath(shape, paint);
+        paint.Shader?.Dispose();
+    }
+
+    private void SetPen(SKPaint paint, float width)
+    {
+        paint.Style = SKPaintStyle.Stroke;
+        paint.StrokeWidth = MathF.Max(0.7f, width * Transform.LengthScale);
+        paint.StrokeCap = SKStrokeCap.Round;
+        paint.StrokeJoin = SKStrokeJoin.Round;
+    }
+
+    private SKPaint NewPaint(Paint paint, float opacity)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        var skPaint = new SKPaint { IsAntialias = true, IsDither = true, BlendMode = SKBlendMode.SrcOver };
+        paint.ApplyTo(skPaint, Transform, Math.Clamp(opacity, 0f, 1f));
+        return skPaint;
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)((v * 255f) + 0.5f), 0, 255);
 }

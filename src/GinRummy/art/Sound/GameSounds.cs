@@ -3,7 +3,8 @@ using GinRummy.Platform;
 
 namespace GinRummy.Art.Sound;
 
-/// Every sound of the game, synthesised in code on first request and kept afterwards.
+/// Every sound of the game, synthesised in code on first request (or read back from the
+/// <see cref="Cache"/> when one is set) and kept afterwards.
 public static class GameSounds
 {
     public const string Button = "Button";
@@ -28,14 +29,18 @@ public static class GameSounds
     /// Every clip: the effects and the looping music.
     public static readonly IReadOnlyList<string> Names = [.. EffectNames, Music];
 
-    private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Cache = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Clips = new(StringComparer.Ordinal);
 
-    /// The clip of a name; an unknown name is a fault of the caller, reported with the name.
+    /// Where made clips are kept between launches; none (the default) synthesises every launch.
+    public static SoundCache? Cache { get; set; }
+
+    /// The clip of a name; an unknown name is a fault of the caller, reported with the name. A clip
+    /// being made on another thread (see <see cref="StartPreparing"/>) is waited for.
     public static AudioClip Get(string name)
     {
         if (!Names.Contains(name))
             throw new KeyNotFoundException($"There is no sound \"{name}\".");
-        return Cache.GetOrAdd(name, n => new Lazy<AudioClip>(() => n == Music ? MusicComposer.Build(n) : SoundEffects.Build(n))).Value;
+        return Clips.GetOrAdd(name, n => new Lazy<AudioClip>(() => LoadOrBuild(n))).Value;
     }
 
     /// Builds every clip now (on worker threads), so that none is synthesised during play.
@@ -43,5 +48,19 @@ public static class GameSounds
     {
         Parallel.ForEach(Names, n => Get(n));
         return [.. Names.Select(Get)];
+    }
+
+    /// Starts making every clip on worker threads and returns at once; the game's first request
+    /// for a clip then finds it made, or waits only for what is left.
+    public static Task StartPreparing() => Task.Run(BuildAll);
+
+    private static AudioClip LoadOrBuild(string name)
+    {
+        var cache = Cache;
+        if (cache?.TryLoad(name) is { } kept)
+            return kept;
+        var clip = name == Music ? MusicComposer.Build(name) : SoundEffects.Build(name);
+        cache?.Save(clip);
+        return clip;
     }
 }

@@ -1,10 +1,9 @@
-using GinRummy.Art.Glyphs;
 using GinRummy.Art.Raster;
 using GinRummy.Platform;
 
 namespace GinRummy.Art.Ui;
 
-/// The round-end banners: ribbon plaques carrying the words KNOCK! and GIN! in the game's own
+/// The round-end banners: ribbon plaques carrying the words KNOCK! and GIN! in bold gold
 /// letters, the glow behind the gin banner and the sparkles that fly out beside it.
 public static class BannerPainters
 {
@@ -65,13 +64,13 @@ public static class BannerPainters
         var inner = new VectorPath().MoveTo(0.37f, 0.2f).QuadTo(1.5f, 0.085f, 2.63f, 0.2f).LineTo(2.63f, 0.7f)
             .QuadTo(1.5f, 0.585f, 0.37f, 0.7f).Close();
         c.Stroke(inner, 0.008f, gold.WithAlpha(0.7f));
-        var letters = GlyphText.CentreLine(word, 1.5f, 0.43f, 0.36f, 0.2f, 0.9f);
+        var letters = TextOutline.Centred(word, 1.5f, 0.43f, 0.4f, 0.9f);
         c.Save();
         c.Translate(0.012f, 0.02f);
-        c.Stroke(letters, 0.36f * 0.2f, Colors.Hex(0x000000, 0.45f));
+        c.Fill(letters, Colors.Hex(0x000000, 0.45f));
         c.Restore();
-        c.Stroke(letters, 0.36f * 0.2f + 0.03f, gold.Darker(0.45f));
-        c.Stroke(letters, 0.36f * 0.2f, GradientPaint.Linear(0, 0.25f, 0, 0.61f, Colors.Hex(0xFFF7D6), gold));
+        c.Stroke(letters, 0.03f, gold.Darker(0.45f));
+        c.Fill(letters, GradientPaint.Linear(0, 0.25f, 0, 0.61f, Colors.Hex(0xFFF7D6), gold));
         return c.ToImage();
     }
 }

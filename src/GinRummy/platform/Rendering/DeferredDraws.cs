@@ -25,10 +25,6 @@ internal sealed class DeferredDraws(IRenderBackend inner) : IRenderBackend
 
     public void EndFrame() => inner.EndFrame();
 
-    public Vector2 MeasureText(string text, float sizePixels) => inner.MeasureText(text, sizePixels);
-
-    public Vector2 MeasureText(string text, float sizePixels, FontWeight weight) => inner.MeasureText(text, sizePixels, weight);
-
     public void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex2> vertices, Rgba tint)
     {
         IsKeeping |= texture is PendingTexture;
@@ -38,23 +34,9 @@ internal sealed class DeferredDraws(IRenderBackend inner) : IRenderBackend
             return;
         }
 
-        _commands.Add(new Command(CommandKind.Triangles, texture, _vertices.Count, vertices.Length, tint, null, default, 0f, 0f, FontWeight.Regular, null));
+        _commands.Add(new Command(CommandKind.Triangles, texture, _vertices.Count, vertices.Length, tint, null));
         foreach (var vertex in vertices)
             _vertices.Add(vertex);
-    }
-
-    public void DrawText(string text, Vector2 position, float sizePixels, Rgba color, float rotationDegrees = 0f) =>
-        DrawText(text, position, sizePixels, color, rotationDegrees, FontWeight.Regular);
-
-    public void DrawText(string text, Vector2 position, float sizePixels, Rgba color, float rotationDegrees, FontWeight weight)
-    {
-        if (!IsKeeping)
-        {
-            inner.DrawText(text, position, sizePixels, color, rotationDegrees, weight);
-            return;
-        }
-
-        _commands.Add(new Command(CommandKind.Text, null, 0, 0, color, text, position, sizePixels, rotationDegrees, weight, null));
     }
 
     public void SetClip(RectangleF? screenRect)
@@ -65,7 +47,7 @@ internal sealed class DeferredDraws(IRenderBackend inner) : IRenderBackend
             return;
         }
 
-        _commands.Add(new Command(CommandKind.Clip, null, 0, 0, default, null, default, 0f, 0f, FontWeight.Regular, screenRect));
+        _commands.Add(new Command(CommandKind.Clip, null, 0, 0, default, screenRect));
     }
 
     /// Sends the kept draws to the backend, each pending texture replaced by its painted one.
@@ -79,9 +61,6 @@ internal sealed class DeferredDraws(IRenderBackend inner) : IRenderBackend
                 case CommandKind.Triangles:
                     var texture = command.Texture is PendingTexture pending ? pending.Painted : command.Texture;
                     inner.DrawTriangles(texture, vertices.Slice(command.Start, command.Count), command.Tint);
-                    break;
-                case CommandKind.Text:
-                    inner.DrawText(command.Text!, command.Position, command.Size, command.Tint, command.Rotation, command.Weight);
                     break;
                 default:
                     inner.SetClip(command.Clip);
@@ -97,7 +76,6 @@ internal sealed class DeferredDraws(IRenderBackend inner) : IRenderBackend
     private enum CommandKind
     {
         Triangles,
-        Text,
         Clip,
     }
 
@@ -107,10 +85,5 @@ internal sealed class DeferredDraws(IRenderBackend inner) : IRenderBackend
         int Start,
         int Count,
         Rgba Tint,
-        string? Text,
-        Vector2 Position,
-        float Size,
-        float Rotation,
-        FontWeight Weight,
         RectangleF? Clip);
 }

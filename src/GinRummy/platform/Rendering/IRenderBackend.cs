@@ -14,7 +14,8 @@ public interface ITexture
 public readonly record struct Vertex2(Vector2 Position, Vector2 Uv);
 
 /// The drawing primitives that the engine's renderer uses; the window host implements them over the
-/// graphics library and the headless host records or ignores them. Screen positions are pixels of
+/// graphics library and the headless host records or ignores them. Text is not among them: the
+/// engine paints it into textures of its own (see <see cref="TextLayer"/>). Screen positions are pixels of
 /// the window's drawable area, origin at the top left, y down.
 public interface IRenderBackend
 {
@@ -32,19 +33,6 @@ public interface IRenderBackend
 
     /// Draws textured triangles (three vertices each) tinted by a colour; a null texture draws flat colour.
     void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex2> vertices, Rgba tint);
-
-    /// Draws one line of text with its top-left corner at a point, turned about that point by degrees.
-    void DrawText(string text, Vector2 position, float sizePixels, Rgba color, float rotationDegrees = 0f);
-
-    /// The size in pixels that <see cref="DrawText"/> would cover.
-    Vector2 MeasureText(string text, float sizePixels);
-
-    /// Draws one line of text in a weight of the face; a backend with one face draws it in that face.
-    void DrawText(string text, Vector2 position, float sizePixels, Rgba color, float rotationDegrees, FontWeight weight) =>
-        DrawText(text, position, sizePixels, color, rotationDegrees);
-
-    /// The size in pixels that a line of text in a weight of the face would cover.
-    Vector2 MeasureText(string text, float sizePixels, FontWeight weight) => MeasureText(text, sizePixels);
 
     /// Limits drawing to a rectangle of the screen, or lifts the limit with null.
     void SetClip(RectangleF? screenRect);

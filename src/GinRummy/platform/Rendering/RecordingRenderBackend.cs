@@ -3,8 +3,9 @@ using System.Numerics;
 namespace GinRummy.Platform;
 
 /// A render backend for headless runs and tests: it draws nothing and records what each frame
-/// asked for. Text is measured as if every letter were 0.6 × its size wide.
-public sealed class RecordingRenderBackend : IRenderBackend
+/// asked for. It lays text out itself rather than painting it, measuring every letter as 0.6 × its
+/// size wide, so a frame's texts can be read back as strings.
+public sealed class RecordingRenderBackend : IRenderBackend, ITextRenderer
 {
     private readonly List<RecordedTriangles> _triangles = [];
     private readonly List<RecordedText> _texts = [];
@@ -46,10 +47,10 @@ public sealed class RecordingRenderBackend : IRenderBackend
     public void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex2> vertices, Rgba tint) =>
         _triangles.Add(new RecordedTriangles(texture as RecordedTexture, vertices.ToArray(), tint));
 
-    public void DrawText(string text, Vector2 position, float sizePixels, Rgba color, float rotationDegrees = 0f) =>
+    public void Draw(string text, Vector2 position, float sizePixels, Rgba color, float rotationDegrees, FontWeight weight) =>
         _texts.Add(new RecordedText(text, position, sizePixels, color, rotationDegrees));
 
-    public Vector2 MeasureText(string text, float sizePixels) => new(text.Length * sizePixels * 0.6f, sizePixels);
+    public Vector2 Measure(string text, float sizePixels, FontWeight weight) => new(text.Length * sizePixels * 0.6f, sizePixels);
 
     public void SetClip(RectangleF? screenRect)
     {

@@ -12,6 +12,8 @@ public sealed class SceneRenderer
     private readonly List<Vertex2> _local = [];
     private readonly WorldPainter _world;
     private readonly DeferredDraws _draws;
+    private readonly ITextRenderer _text;
+    private readonly TextLayer? _textLayer;
     private Vertex2[] _screen = new Vertex2[64];
 
     internal SceneRenderer(IRenderBackend backend)
@@ -20,6 +22,18 @@ public sealed class SceneRenderer
         Textures = new TextureCache(backend) { DefersPainting = true };
         _draws = new DeferredDraws(backend);
         _world = new WorldPainter(_draws, Textures);
+        // A backend that lays text out itself (the recording one) gets the lines as strings.
+        if (backend is ITextRenderer own)
+        {
+            _text = own;
+        }
+        else
+        {
+            _textLayer = new TextLayer(_draws);
+            _text = _textLayer;
+        }
+
+        _world.Text = _text;
     }
 
     /// The colour of a frame drawn without a camera.
@@ -41,6 +55,7 @@ public sealed class SceneRenderer
         _draws.Replay();
         Backend.EndFrame();
         Textures.Trim(now);
+        _textLayer?.EndFrame();
     }
 
     private void DrawWorld(Camera camera, double now)
@@ -68,7 +83,7 @@ public sealed class SceneRenderer
                 if (node.GameObject.GetComponent<Image>() is { } image && SceneTree.IsLive(image))
                     DrawImage(image, node, now);
                 if (node.GameObject.GetComponent<Text>() is { } text && SceneTree.IsLive(text))
-                    TextPainter.Draw(_draws, text.Content, text.FontSize, text.Color, text.Bold, text.Alignment, node.Rect.Min, node.Rect.Max, node.ToScreen);
+                    TextPainter.Draw(_text, text.Content, text.FontSize, text.Color, text.Bold, text.Alignment, node.Rect.Min, node.Rect.Max, node.ToScreen);
             }
         }
     }

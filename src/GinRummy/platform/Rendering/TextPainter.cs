@@ -13,7 +13,7 @@ internal static class TextPainter
     public const float LineSpacing = 1.15f;
 
     public static void Draw(
-        IRenderBackend backend,
+        ITextRenderer text,
         string content,
         float sizeLocal,
         Rgba color,
@@ -47,7 +47,7 @@ internal static class TextPainter
         for (var i = 0; i < lines.Length; i++)
         {
             var line = lines[i];
-            var width = Measure(backend, line, sizePixels, bold).X / across;
+            var width = text.Measure(line, sizePixels, Weight(bold)).X / across;
             var left = column switch
             {
                 0 => boxMin.X,
@@ -55,12 +55,9 @@ internal static class TextPainter
                 _ => boxMax.X - width,
             };
             var topLeft = Vector2.Transform(new Vector2(left, top - (i * lineHeight)), localToScreen);
-            backend.DrawText(line, topLeft, sizePixels, color, rotation, Weight(bold));
+            text.Draw(line, topLeft, sizePixels, color, rotation, Weight(bold));
         }
     }
-
-    private static Vector2 Measure(IRenderBackend backend, string line, float sizePixels, bool bold) =>
-        backend.MeasureText(line, sizePixels, Weight(bold));
 
     private static FontWeight Weight(bool bold) => bold ? FontWeight.Bold : FontWeight.Regular;
 }

@@ -13,6 +13,9 @@ internal sealed class WorldPainter(IRenderBackend backend, TextureCache textures
 
     public IRenderBackend Backend => backend;
 
+    /// Where world labels are laid out and drawn.
+    public ITextRenderer Text { get; set; } = null!;
+
     /// Cells along each side of a turned quad; enough that the bend of the picture within a cell is
     /// below a pixel at card sizes.
     public const int TurnedQuadCells = 6;

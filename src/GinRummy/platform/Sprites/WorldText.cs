@@ -29,6 +29,6 @@ public sealed class WorldText : WorldDrawable
             world.M11 * ppu, -world.M12 * ppu,
             world.M21 * ppu, -world.M22 * ppu,
             origin.X, origin.Y);
-        TextPainter.Draw(painter.Backend, Content, FontSize, Color, Bold, Alignment, Vector2.Zero, Vector2.Zero, toScreen);
+        TextPainter.Draw(painter.Text, Content, FontSize, Color, Bold, Alignment, Vector2.Zero, Vector2.Zero, toScreen);
     }
 }

@@ -12,6 +12,7 @@ internal sealed class FrameTimeOverlay(IRenderBackend render)
     private const float TextSize = 15f;
 
     private readonly Queue<(double At, double Took)> _lastSecond = new();
+    private readonly TextLayer _text = new(render);
     private double _lastTook;
     private double _refreshedAt = double.NegativeInfinity;
 
@@ -40,15 +41,20 @@ internal sealed class FrameTimeOverlay(IRenderBackend render)
     public void Draw()
     {
         if (!Shown)
+        {
+            _text.EndFrame();
             return;
+        }
+
         var text = Text.Length == 0 ? "measuring…" : Text;
-        var size = render.MeasureText(text, TextSize);
+        var size = _text.Measure(text, TextSize, FontWeight.Regular);
         var box = new RectangleF(8, 8, size.X + 16, size.Y + 10);
         Vertex2 V(float x, float y) => new(new Vector2(x, y), Vector2.Zero);
         render.DrawTriangles(
             null,
             [V(box.X, box.Y), V(box.Right, box.Y), V(box.Right, box.Bottom), V(box.X, box.Y), V(box.Right, box.Bottom), V(box.X, box.Bottom)],
             new Rgba(0f, 0f, 0f, 0.7f));
-        render.DrawText(text, new Vector2(box.X + 8, box.Y + 5), TextSize, Rgba.White);
+        _text.Draw(text, new Vector2(box.X + 8, box.Y + 5), TextSize, Rgba.White, 0f, FontWeight.Regular);
+        _text.EndFrame();
     }
 }

@@ -108,18 +108,6 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
         _frame.Add(texture, vertices, tint);
     }
 
-    public void DrawText(string text, Vector2 position, float sizePixels, Rgba color, float rotationDegrees = 0f)
-    {
-        RequireFrame();
-        ArgumentNullException.ThrowIfNull(text);
-    }
-
-    public Vector2 MeasureText(string text, float sizePixels)
-    {
-        ArgumentNullException.ThrowIfNull(text);
-        return text.Length == 0 || !(sizePixels > 0f) ? Vector2.Zero : new Vector2(text.Length * sizePixels * 0.55f, sizePixels);
-    }
-
     public void SetClip(RectangleF? screenRect)
     {
         RequireFrame();

@@ -1,0 +1,114 @@
+using System.Numerics;
+
+namespace GinRummy.Platform;
+
+/// Draws text through the render backend's textured triangles: each line is shaped and painted
+/// once per size step (see <see cref="TextSizeSteps"/>) into a texture of its own, which is kept
+/// while it is drawn and released once it has not been drawn for <see cref="IdleFrames"/> frames.
+/// A window backend therefore needs nothing for text beyond drawing textures.
+public sealed class TextLayer(IRenderBackend backend, FontFaces faces) : ITextRenderer
+{
+    private readonly Dictionary<(string Text, int Size, FontWeight Weight), Entry> _lines = [];
+    private readonly List<(string, int, FontWeight)> _idle = [];
+    private readonly Vertex2[] _quad = new Vertex2[6];
+    private long _frame;
+
+    /// A text layer over a backend with the machine's shared faces.
+    public TextLayer(IRenderBackend backend)
+        : this(backend, FontFaces.Shared)
+    {
+    }
+
+    /// How many frames a line's texture is kept without being drawn.
+    public int IdleFrames { get; set; } = 120;
+
+    /// The number of line textures held.
+    public int Count => _lines.Count;
+
+    public Vector2 Measure(string text, float sizePixels, FontWeight weight)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (text.Length == 0 || !(sizePixels > 0f))
+            return Vector2.Zero;
+        return new Vector2(TextRaster.Advance(faces, text, sizePixels, weight), sizePixels);
+    }
+
+    public void Draw(string text, Vector2 position, float sizePixels, Rgba color, float rotationDegrees, FontWeight weight)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (text.Length == 0 || !(sizePixels > 0f) || color.A <= 0f || string.IsNullOrWhiteSpace(text))
+            return;
+        var size = TextSizeSteps.PaintSizeFor(sizePixels);
+        var entry = Line(text, size, weight);
+        var picture = entry.Picture;
+        var scale = sizePixels / picture.LinePixels;
+        // Upright text at its painted size lands on whole pixels, so its glyphs stay as sharp as painted.
+        if (rotationDegrees == 0f && scale == 1f)
+            position = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
+        var turn = Matrix3x2.CreateRotation(float.DegreesToRadians(rotationDegrees));
+        var origin = new Vector2(picture.OriginX, picture.OriginY);
+        var size2 = new Vector2(picture.Image.Width, picture.Image.Height);
+        Vector2 Corner(float u, float v) => position + Vector2.TransformNormal(((new Vector2(u, v) * size2) - origin) * scale, turn);
+        var topLeft = new Vertex2(Corner(0, 0), new Vector2(0, 0));
+        var topRight = new Vertex2(Corner(1, 0), new Vector2(1, 0));
+        var bottomRight = new Vertex2(Corner(1, 1), new Vector2(1, 1));
+        var bottomLeft = new Vertex2(Corner(0, 1), new Vector2(0, 1));
+        _quad[0] = topLeft;
+        _quad[1] = topRight;
+        _quad[2] = bottomRight;
+        _quad[3] = topLeft;
+        _quad[4] = bottomRight;
+        _quad[5] = bottomLeft;
+        backend.DrawTriangles(entry.Texture, _quad, color);
+    }
+
+    /// Ends a frame: releases the textures of lines that have gone undrawn too long.
+    public void EndFrame()
+    {
+        _frame++;
+        foreach (var (key, entry) in _lines)
+        {
+            if (_frame - entry.LastFrame > IdleFrames)
+                _idle.Add(key);
+        }
+
+        foreach (var key in _idle)
+        {
+            if (_lines.Remove(key, out var entry))
+                backend.ReleaseTexture(entry.Texture);
+        }
+
+        _idle.Clear();
+    }
+
+    /// Releases every line texture.
+    public void Clear()
+    {
+        foreach (var entry in _lines.Values)
+            backend.ReleaseTexture(entry.Texture);
+        _lines.Clear();
+    }
+
+    private Entry Line(string text, int size, FontWeight weight)
+    {
+        var key = (text, size, weight);
+        if (!_lines.TryGetValue(key, out var entry))
+        {
+            var picture = TextRaster.Paint(faces, text, size, weight);
+            entry = new Entry(picture, backend.CreateTexture(picture.Image));
+            _lines[key] = entry;
+        }
+
+        entry.LastFrame = _frame;
+        return entry;
+    }
+
+    private sealed class Entry(TextPicture picture, ITexture texture)
+    {
+        public TextPicture Picture { get; } = picture;
+
+        public ITexture Texture { get; } = texture;
+
+        public long LastFrame { get; set; }
+    }
+}
