@@ -3,7 +3,7 @@ using System.Numerics;
 
 namespace GinRummy.Platform;
 
-/// The small frame-time readout that F3 shows in the window's top-left corner: frames shown in the
+/// The small frame-time readout that F3 shows in the window's bottom-left corner: frames shown in the
 /// last second, the last frame's time and the worst of that second. Its numbers change twice a
 /// second, so showing it does not by itself make a still screen redraw every frame.
 internal sealed class FrameTimeOverlay(IRenderBackend render)
@@ -48,7 +48,8 @@ internal sealed class FrameTimeOverlay(IRenderBackend render)
 
         var text = Text.Length == 0 ? "measuring…" : Text;
         var size = _text.Measure(text, TextSize, FontWeight.Regular);
-        var box = new RectangleF(8, 8, size.X + 16, size.Y + 10);
+        var height = size.Y + 10;
+        var box = new RectangleF(8, render.ScreenSize.Y - height - 8, size.X + 16, height);
         Vertex2 V(float x, float y) => new(new Vector2(x, y), Vector2.Zero);
         render.DrawTriangles(
             null,
