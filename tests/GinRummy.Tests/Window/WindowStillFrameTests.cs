@@ -44,6 +44,50 @@ public sealed class WindowStillFrameTests(WindowFixture fixture)
         }
     }
 
+    [DisplayFact]
+    public void AFrameThatChangesInOnePlaceRedrawsOnlyThereAndShowsWhatAFullDrawWould()
+    {
+        var window = fixture.Window;
+        var backend = (SdlRenderBackend)window.Render;
+        var card = backend.CreateTexture(Scene.Card());
+        try
+        {
+            // A card over a flat panel, a turned card over both, and one apart that moves.
+            void Table(float movingX)
+            {
+                backend.BeginFrame(Felt);
+                backend.DrawTriangles(null, Scene.RotatedQuad(new(400, 300), new(300, 200), 0), Rgba.FromBytes(200, 180, 40).WithAlpha(0.6f));
+                backend.DrawTriangles(card, Scene.RotatedQuad(new(380, 300), new(100, 140), 0), Rgba.White);
+                backend.DrawTriangles(card, Scene.RotatedQuad(new(430, 320), new(100, 140), 25), Rgba.White.WithAlpha(0.8f));
+                backend.DrawTriangles(card, Scene.RotatedQuad(new(movingX, 320), new(100, 140), 10), Rgba.White);
+                backend.EndFrame();
+            }
+
+            Table(440);
+            Table(470);
+            var area = backend.LastRedrawnArea;
+            var partial = backend.ReadShown();
+            backend.Invalidate();
+            Table(470);
+            var full = backend.ReadShown();
+
+            Assert.NotNull(area);
+            Assert.True(area.Value.Width * area.Value.Height < 1280 * 720 / 4, $"redrew {area}");
+            var differing = 0;
+            for (var i = 0; i < full.Pixels.Length; i++)
+            {
+                if (Math.Abs(full.Pixels[i] - partial.Pixels[i]) > 2)
+                    differing++;
+            }
+
+            Assert.Equal(0, differing);
+        }
+        finally
+        {
+            backend.ReleaseTexture(card);
+        }
+    }
+
     private static void Draw(SdlRenderBackend backend, ITexture card, string change)
     {
         backend.BeginFrame(change == "the clear colour" ? Rgba.Black : Felt);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace GinRummy.Platform;
@@ -41,8 +42,61 @@ internal sealed class DrawList
         if (_vertexCount + vertices.Length > _vertices.Length)
             Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _vertexCount + vertices.Length));
         vertices.CopyTo(_vertices.AsSpan(_vertexCount));
-        _runs.Add(new DrawRun(texture, _vertexCount, vertices.Length, tint, _clip));
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
+        foreach (var vertex in vertices)
+        {
+            min = Vector2.Min(min, vertex.Position);
+            max = Vector2.Max(max, vertex.Position);
+        }
+
+        _runs.Add(new DrawRun(texture, _vertexCount, vertices.Length, tint, _clip, new RectangleF(min.X, min.Y, max.X - min.X, max.Y - min.Y)));
         _vertexCount += vertices.Length;
+    }
+
+    /// The part of the screen where this list's picture may differ from another's: the reach of
+    /// every run that differs, in either list, widened by a pixel for filtered edges. Null when the
+    /// two draw the same; the whole screen when their clear colours differ.
+    public RectangleF? ChangedArea(DrawList before, RectangleF screen)
+    {
+        ArgumentNullException.ThrowIfNull(before);
+        if (Clear != before.Clear)
+            return screen;
+        RectangleF? area = null;
+        void Grow(RectangleF reach)
+        {
+            if (reach.Width <= 0 || reach.Height <= 0)
+                return;
+            area = area is { } known ? Union(known, reach) : reach;
+        }
+
+        var shared = Math.Min(_runs.Count, before._runs.Count);
+        for (var i = 0; i < shared; i++)
+        {
+            var now = _runs[i];
+            var then = before._runs[i];
+            if (now.Texture == then.Texture && now.Count == then.Count && now.Tint == then.Tint && now.Clip == then.Clip
+                && MemoryMarshal.AsBytes(Vertices.Slice(now.Start, now.Count)).SequenceEqual(MemoryMarshal.AsBytes(before.Vertices.Slice(then.Start, then.Count))))
+                continue;
+            Grow(now.Reach);
+            Grow(then.Reach);
+        }
+
+        for (var i = shared; i < _runs.Count; i++)
+            Grow(_runs[i].Reach);
+        for (var i = shared; i < before._runs.Count; i++)
+            Grow(before._runs[i].Reach);
+        if (area is not { } changed)
+            return SameAs(before) ? null : screen;
+        var widened = new RectangleF(MathF.Floor(changed.X) - 1, MathF.Floor(changed.Y) - 1, MathF.Ceiling(changed.Width) + 3, MathF.Ceiling(changed.Height) + 3);
+        return DrawRun.Intersection(widened, screen);
+    }
+
+    private static RectangleF Union(RectangleF a, RectangleF b)
+    {
+        var left = MathF.Min(a.X, b.X);
+        var top = MathF.Min(a.Y, b.Y);
+        return new RectangleF(left, top, MathF.Max(a.Right, b.Right) - left, MathF.Max(a.Bottom, b.Bottom) - top);
     }
 
     /// True when both lists draw the same runs of the same vertices in the same order.
@@ -61,5 +115,19 @@ internal sealed class DrawList
     }
 }
 
-/// A run of triangles in a <see cref="DrawList"/>: its vertices' slice, texture, tint and clip.
-internal readonly record struct DrawRun(ITexture? Texture, int Start, int Count, Rgba Tint, RectangleF? Clip);
+/// A run of triangles in a <see cref="DrawList"/>: its vertices' slice, texture, tint, clip and
+/// the box around its vertices.
+internal readonly record struct DrawRun(ITexture? Texture, int Start, int Count, Rgba Tint, RectangleF? Clip, RectangleF Bounds)
+{
+    /// The part of the screen the run can touch: its box, cut to its clip.
+    public RectangleF Reach => Clip is { } clip ? Intersection(Bounds, clip) : Bounds;
+
+    internal static RectangleF Intersection(RectangleF a, RectangleF b)
+    {
+        var left = MathF.Max(a.X, b.X);
+        var top = MathF.Max(a.Y, b.Y);
+        var right = MathF.Min(a.Right, b.Right);
+        var bottom = MathF.Min(a.Bottom, b.Bottom);
+        return new RectangleF(left, top, MathF.Max(0, right - left), MathF.Max(0, bottom - top));
+    }
+}

@@ -7,6 +7,9 @@ namespace GinRummy.Platform;
 /// Draws through the window library's renderer in device pixels of the drawable area. A frame's
 /// triangles are kept in a <see cref="DrawList"/> until the frame ends; a frame that draws exactly
 /// what the last presented one drew is not drawn again, so a still screen costs next to nothing.
+/// Frames are drawn into a canvas texture that keeps the last picture, and only the part of the
+/// screen where the new frame differs is drawn again (the runs that reach into it, clipped to it)
+/// before the canvas is copied to the window: a turning ring repaints the ring, not the table.
 /// Colours are blended premultiplied (see <see cref="PremultipliedAlpha"/>) and pictures filtered
 /// bilinearly; triangles of either winding are drawn, so a card turned past edge-on still shows.
 public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
@@ -18,6 +21,10 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
     private DrawList _frame = new();
     private DrawList _shown = new();
     private SDL_Vertex[] _native = new SDL_Vertex[4096];
+    private SDL_Texture* _canvas;
+    private int _canvasWidth;
+    private int _canvasHeight;
+    private RectangleF? _area;
     private bool _frameOpen;
     private bool _hasShown;
     private int _runsDrawn;
@@ -125,13 +132,19 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
         }
         else
         {
+            if (!_cleared)
+                _area = EnsureCanvas() || _mustPresent || !_hasShown ? null : _frame.ChangedArea(_shown, Screen);
             Flush();
+            SDL_SetRenderTarget(_renderer, null);
+            SDL_SetRenderClipRect(_renderer, null);
+            SDL_RenderTexture(_renderer, _canvas, null, null);
             SDL_RenderPresent(_renderer);
             (_shown, _frame) = (_frame, _shown);
             _hasShown = true;
             _mustPresent = false;
             FramesPresented++;
             LastFramePresented = true;
+            LastRedrawnArea = _area;
         }
 
         _frameOpen = false;
@@ -139,6 +152,9 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
             SDL_DestroyTexture(texture.Native);
         _releaseAfterFrame.Clear();
     }
+
+    /// The part of the screen the last presented frame drew again; null when it drew all of it.
+    internal RectangleF? LastRedrawnArea { get; private set; }
 
     /// Has the next frame presented even if it draws the same as the last: the window was uncovered,
     /// resized, or its picture otherwise lost.
@@ -151,15 +167,36 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
         var surface = ReadFrame();
         try
         {
-            var image = new PixelImage(surface->w, surface->h);
-            var pixels = image.Pixels;
-            for (var y = 0; y < surface->h; y++)
-                new ReadOnlySpan<byte>((byte*)surface->pixels + (y * surface->pitch), surface->w * 4).CopyTo(pixels.AsSpan(y * surface->w * 4));
-            return image;
+            return ToImage(surface);
         }
         finally
         {
             SDL_DestroySurface(surface);
+        }
+    }
+
+    /// Reads the picture last presented, between frames.
+    internal PixelImage ReadShown()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_frameOpen || _canvas is null)
+            throw new InvalidOperationException("The shown picture is read between frames, after one has been presented.");
+        SDL_SetRenderTarget(_renderer, _canvas);
+        var read = SDL_RenderReadPixels(_renderer, null);
+        SDL_SetRenderTarget(_renderer, null);
+        if (read is null)
+            throw new InvalidOperationException($"The frame could not be read back: {SDL_GetError()}");
+        var converted = SDL_ConvertSurface(read, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888);
+        SDL_DestroySurface(read);
+        if (converted is null)
+            throw new InvalidOperationException($"The frame could not be converted: {SDL_GetError()}");
+        try
+        {
+            return ToImage(converted);
+        }
+        finally
+        {
+            SDL_DestroySurface(converted);
         }
     }
 
@@ -193,6 +230,9 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
 
         _textures.Clear();
         _releaseAfterFrame.Clear();
+        if (_canvas is not null)
+            SDL_DestroyTexture(_canvas);
+        _canvas = null;
     }
 
     /// The clip rectangle in whole pixels, widened to cover every pixel the rectangle touches and
@@ -209,6 +249,19 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
     // What the frame has drawn so far, read back as straight RGBA bytes; the frame will be presented.
     private SDL_Surface* ReadFrame()
     {
+        if (!_cleared)
+        {
+            EnsureCanvas();
+            _area = null;
+        }
+        else if (_area is not null)
+        {
+            // Drawn only in part so far: the whole frame is needed now, drawn again from the start.
+            _cleared = false;
+            _runsDrawn = 0;
+            _area = null;
+        }
+
         Flush();
         _mustPresent = true;
         var read = SDL_RenderReadPixels(_renderer, null);
@@ -221,31 +274,85 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
         return converted;
     }
 
-    // Sends the runs not drawn yet to the renderer, clearing the frame first if this is its first.
+    private RectangleF Screen => new(0, 0, _canvasWidth, _canvasHeight);
+
+    private static PixelImage ToImage(SDL_Surface* surface)
+    {
+        var image = new PixelImage(surface->w, surface->h);
+        var pixels = image.Pixels;
+        for (var y = 0; y < surface->h; y++)
+            new ReadOnlySpan<byte>((byte*)surface->pixels + (y * surface->pitch), surface->w * 4).CopyTo(pixels.AsSpan(y * surface->w * 4));
+        return image;
+    }
+
+    // Makes the canvas match the drawable area; true when it was made anew, so holds no picture.
+    private bool EnsureCanvas()
+    {
+        int width, height;
+        SDL_GetRenderOutputSize(_renderer, &width, &height);
+        if (_canvas is not null && width == _canvasWidth && height == _canvasHeight)
+            return false;
+        if (_canvas is not null)
+            SDL_DestroyTexture(_canvas);
+        _canvas = SDL_CreateTexture(_renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, Math.Max(1, width), Math.Max(1, height));
+        if (_canvas is null)
+            throw new InvalidOperationException($"The window's {width}×{height} canvas could not be made: {SDL_GetError()}");
+        SDL_SetTextureBlendMode(_canvas, SDL_BlendMode.SDL_BLENDMODE_NONE);
+        SDL_SetTextureScaleMode(_canvas, SDL_ScaleMode.SDL_SCALEMODE_NEAREST);
+        _canvasWidth = width;
+        _canvasHeight = height;
+        return true;
+    }
+
+    // Sends the runs not drawn yet to the canvas, clearing the frame's area first if this is its
+    // first; with an area, only the runs that reach into it are drawn, clipped to it.
     private void Flush()
     {
+        SDL_SetRenderTarget(_renderer, _canvas);
         if (!_cleared)
         {
             var (r, g, b, a) = PremultipliedAlpha.ToBytes(_frame.Clear);
-            SDL_SetRenderClipRect(_renderer, null);
             SDL_SetRenderDrawBlendMode(_renderer, SDL_BlendMode.SDL_BLENDMODE_NONE);
             SDL_SetRenderDrawColor(_renderer, r, g, b, a);
-            SDL_RenderClear(_renderer);
+            if (_area is { } area)
+            {
+                SetRendererClip(null);
+                var box = new SDL_FRect { x = area.X, y = area.Y, w = area.Width, h = area.Height };
+                SDL_RenderFillRect(_renderer, &box);
+            }
+            else
+            {
+                SDL_SetRenderClipRect(_renderer, null);
+                SDL_RenderClear(_renderer);
+            }
+
             SDL_SetRenderDrawBlendMode(_renderer, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED);
             _cleared = true;
         }
 
         RectangleF? clip = null;
+        var clipSet = false;
         var runs = _frame.Runs;
         var vertices = _frame.Vertices;
-        if (_runsDrawn < runs.Count)
-            SetRendererClip(clip = runs[_runsDrawn].Clip);
         for (; _runsDrawn < runs.Count; _runsDrawn++)
         {
             var run = runs[_runsDrawn];
-            if (run.Clip != clip)
-                SetRendererClip(clip = run.Clip);
-            DrawRun(run, vertices.Slice(run.Start, run.Count));
+            var runClip = run.Clip;
+            if (_area is { } area)
+            {
+                var reach = DrawRun.Intersection(run.Reach, area);
+                if (reach.Width <= 0 || reach.Height <= 0)
+                    continue;
+                runClip = runClip is { } own ? DrawRun.Intersection(own, area) : area;
+            }
+
+            if (!clipSet || runClip != clip)
+            {
+                SetRendererClip(clip = runClip);
+                clipSet = true;
+            }
+
+            Submit(run, vertices.Slice(run.Start, run.Count));
         }
 
         SDL_SetRenderClipRect(_renderer, null);
@@ -263,7 +370,7 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
         SDL_SetRenderClipRect(_renderer, &box);
     }
 
-    private void DrawRun(DrawRun run, ReadOnlySpan<Vertex2> vertices)
+    private void Submit(DrawRun run, ReadOnlySpan<Vertex2> vertices)
     {
         if (_native.Length < vertices.Length)
             _native = new SDL_Vertex[Math.Max(vertices.Length, _native.Length * 2)];
