@@ -65,14 +65,14 @@ public sealed class WindowStillFrameTests(WindowFixture fixture)
 
             Table(440);
             Table(470);
-            var area = backend.LastRedrawnArea;
+            var areas = backend.LastRedrawnAreas;
             var partial = backend.ReadShown();
             backend.Invalidate();
             Table(470);
             var full = backend.ReadShown();
 
-            Assert.NotNull(area);
-            Assert.True(area.Value.Width * area.Value.Height < 1280 * 720 / 4, $"redrew {area}");
+            Assert.NotNull(areas);
+            Assert.True(areas.Sum(a => a.Width * a.Height) < 1280 * 720 / 4, $"redrew {string.Join(", ", areas)}");
             var differing = 0;
             for (var i = 0; i < full.Pixels.Length; i++)
             {

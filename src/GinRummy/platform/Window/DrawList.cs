@@ -54,20 +54,27 @@ internal sealed class DrawList
         _vertexCount += vertices.Length;
     }
 
-    /// The part of the screen where this list's picture may differ from another's: the reach of
-    /// every run that differs, in either list, widened by a pixel for filtered edges. Null when the
-    /// two draw the same; the whole screen when their clear colours differ.
-    public RectangleF? ChangedArea(DrawList before, RectangleF screen)
+    /// The parts of the screen where this list's picture may differ from another's: the reach of
+    /// every run that differs, in either list, widened by a pixel for filtered edges, gathered into
+    /// a few rectangles (overlapping ones merged). Empty when the two draw the same; the whole
+    /// screen when their clear colours differ.
+    public IReadOnlyList<RectangleF> ChangedAreas(DrawList before, RectangleF screen)
     {
         ArgumentNullException.ThrowIfNull(before);
         if (Clear != before.Clear)
-            return screen;
-        RectangleF? area = null;
+            return [screen];
+        var areas = new List<RectangleF>();
+        var visible = false;
         void Grow(RectangleF reach)
         {
             if (reach.Width <= 0 || reach.Height <= 0)
                 return;
-            area = area is { } known ? Union(known, reach) : reach;
+            visible = true;
+            var widened = DrawRun.Intersection(
+                new RectangleF(MathF.Floor(reach.X) - 1, MathF.Floor(reach.Y) - 1, MathF.Ceiling(reach.Width) + 3, MathF.Ceiling(reach.Height) + 3),
+                screen);
+            if (widened.Width > 0 && widened.Height > 0)
+                Merge(areas, widened);
         }
 
         var shared = Math.Min(_runs.Count, before._runs.Count);
@@ -86,11 +93,56 @@ internal sealed class DrawList
             Grow(_runs[i].Reach);
         for (var i = shared; i < before._runs.Count; i++)
             Grow(before._runs[i].Reach);
-        if (area is not { } changed)
-            return SameAs(before) ? null : screen;
-        var widened = new RectangleF(MathF.Floor(changed.X) - 1, MathF.Floor(changed.Y) - 1, MathF.Ceiling(changed.Width) + 3, MathF.Ceiling(changed.Height) + 3);
-        return DrawRun.Intersection(widened, screen);
+        if (!visible && !SameAs(before))
+            return [screen];
+        return areas;
     }
+
+    /// The most rectangles a frame's change is kept in; more are merged, nearest first.
+    internal const int MostAreas = 4;
+
+    // Adds a rectangle, merging it with any it overlaps, and merging the closest pair while there
+    // are too many.
+    private static void Merge(List<RectangleF> areas, RectangleF added)
+    {
+        var merged = added;
+        for (var again = true; again;)
+        {
+            again = false;
+            for (var i = 0; i < areas.Count; i++)
+            {
+                if (!Overlap(areas[i], merged))
+                    continue;
+                merged = Union(areas[i], merged);
+                areas.RemoveAt(i);
+                again = true;
+                break;
+            }
+        }
+
+        areas.Add(merged);
+        while (areas.Count > MostAreas)
+        {
+            var best = (I: 0, J: 1, Cost: float.PositiveInfinity);
+            for (var i = 0; i < areas.Count; i++)
+            {
+                for (var j = i + 1; j < areas.Count; j++)
+                {
+                    var union = Union(areas[i], areas[j]);
+                    var cost = (union.Width * union.Height) - (areas[i].Width * areas[i].Height) - (areas[j].Width * areas[j].Height);
+                    if (cost < best.Cost)
+                        best = (i, j, cost);
+                }
+            }
+
+            var joined = Union(areas[best.I], areas[best.J]);
+            areas.RemoveAt(best.J);
+            areas.RemoveAt(best.I);
+            Merge(areas, joined);
+        }
+    }
+
+    private static bool Overlap(RectangleF a, RectangleF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
     private static RectangleF Union(RectangleF a, RectangleF b)
     {

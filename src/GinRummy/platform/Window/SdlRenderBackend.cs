@@ -24,7 +24,7 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
     private SDL_Texture* _canvas;
     private int _canvasWidth;
     private int _canvasHeight;
-    private RectangleF? _area;
+    private IReadOnlyList<RectangleF>? _areas;
     private bool _frameOpen;
     private bool _hasShown;
     private int _runsDrawn;
@@ -133,7 +133,12 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
         else
         {
             if (!_cleared)
-                _area = EnsureCanvas() || _mustPresent || !_hasShown ? null : _frame.ChangedArea(_shown, Screen);
+            {
+                _areas = EnsureCanvas() || _mustPresent || !_hasShown ? null : _frame.ChangedAreas(_shown, Screen);
+                if (_areas is { } areas)
+                    FlushAreas(areas);
+            }
+
             Flush();
             SDL_SetRenderTarget(_renderer, null);
             SDL_SetRenderClipRect(_renderer, null);
@@ -144,7 +149,7 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
             _mustPresent = false;
             FramesPresented++;
             LastFramePresented = true;
-            LastRedrawnArea = _area;
+            LastRedrawnAreas = _areas;
         }
 
         _frameOpen = false;
@@ -153,8 +158,8 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
         _releaseAfterFrame.Clear();
     }
 
-    /// The part of the screen the last presented frame drew again; null when it drew all of it.
-    internal RectangleF? LastRedrawnArea { get; private set; }
+    /// The parts of the screen the last presented frame drew again; null when it drew all of it.
+    internal IReadOnlyList<RectangleF>? LastRedrawnAreas { get; private set; }
 
     /// Has the next frame presented even if it draws the same as the last: the window was uncovered,
     /// resized, or its picture otherwise lost.
@@ -250,17 +255,8 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
     private SDL_Surface* ReadFrame()
     {
         if (!_cleared)
-        {
             EnsureCanvas();
-            _area = null;
-        }
-        else if (_area is not null)
-        {
-            // Drawn only in part so far: the whole frame is needed now, drawn again from the start.
-            _cleared = false;
-            _runsDrawn = 0;
-            _area = null;
-        }
+        _areas = null;
 
         Flush();
         _mustPresent = true;
@@ -304,29 +300,13 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
         return true;
     }
 
-    // Sends the runs not drawn yet to the canvas, clearing the frame's area first if this is its
-    // first; with an area, only the runs that reach into it are drawn, clipped to it.
+    // Sends the runs not drawn yet to the canvas, clearing it first if this is the frame's first.
     private void Flush()
     {
         SDL_SetRenderTarget(_renderer, _canvas);
         if (!_cleared)
         {
-            var (r, g, b, a) = PremultipliedAlpha.ToBytes(_frame.Clear);
-            SDL_SetRenderDrawBlendMode(_renderer, SDL_BlendMode.SDL_BLENDMODE_NONE);
-            SDL_SetRenderDrawColor(_renderer, r, g, b, a);
-            if (_area is { } area)
-            {
-                SetRendererClip(null);
-                var box = new SDL_FRect { x = area.X, y = area.Y, w = area.Width, h = area.Height };
-                SDL_RenderFillRect(_renderer, &box);
-            }
-            else
-            {
-                SDL_SetRenderClipRect(_renderer, null);
-                SDL_RenderClear(_renderer);
-            }
-
-            SDL_SetRenderDrawBlendMode(_renderer, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED);
+            ClearArea(null);
             _cleared = true;
         }
 
@@ -337,18 +317,9 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
         for (; _runsDrawn < runs.Count; _runsDrawn++)
         {
             var run = runs[_runsDrawn];
-            var runClip = run.Clip;
-            if (_area is { } area)
+            if (!clipSet || run.Clip != clip)
             {
-                var reach = DrawRun.Intersection(run.Reach, area);
-                if (reach.Width <= 0 || reach.Height <= 0)
-                    continue;
-                runClip = runClip is { } own ? DrawRun.Intersection(own, area) : area;
-            }
-
-            if (!clipSet || runClip != clip)
-            {
-                SetRendererClip(clip = runClip);
+                SetRendererClip(clip = run.Clip);
                 clipSet = true;
             }
 
@@ -356,6 +327,54 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
         }
 
         SDL_SetRenderClipRect(_renderer, null);
+    }
+
+    // Draws the frame again only inside some areas of the canvas, which holds the last frame
+    // everywhere else: each area is cleared and gets the runs that reach into it, clipped to it.
+    private void FlushAreas(IReadOnlyList<RectangleF> areas)
+    {
+        SDL_SetRenderTarget(_renderer, _canvas);
+        var runs = _frame.Runs;
+        var vertices = _frame.Vertices;
+        foreach (var area in areas)
+        {
+            ClearArea(area);
+            RectangleF? clip = null;
+            foreach (var run in runs)
+            {
+                var reach = DrawRun.Intersection(run.Reach, area);
+                if (reach.Width <= 0 || reach.Height <= 0)
+                    continue;
+                var runClip = run.Clip is { } own ? DrawRun.Intersection(own, area) : area;
+                if (runClip != clip)
+                    SetRendererClip(clip = runClip);
+                Submit(run, vertices.Slice(run.Start, run.Count));
+            }
+        }
+
+        SDL_SetRenderClipRect(_renderer, null);
+        _runsDrawn = runs.Count;
+        _cleared = true;
+    }
+
+    // Fills an area of the canvas (all of it for null) with the frame's clear colour.
+    private void ClearArea(RectangleF? area)
+    {
+        var (r, g, b, a) = PremultipliedAlpha.ToBytes(_frame.Clear);
+        SDL_SetRenderDrawBlendMode(_renderer, SDL_BlendMode.SDL_BLENDMODE_NONE);
+        SDL_SetRenderDrawColor(_renderer, r, g, b, a);
+        SDL_SetRenderClipRect(_renderer, null);
+        if (area is { } box)
+        {
+            var rect = new SDL_FRect { x = box.X, y = box.Y, w = box.Width, h = box.Height };
+            SDL_RenderFillRect(_renderer, &rect);
+        }
+        else
+        {
+            SDL_RenderClear(_renderer);
+        }
+
+        SDL_SetRenderDrawBlendMode(_renderer, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED);
     }
 
     private void SetRendererClip(RectangleF? clip)
