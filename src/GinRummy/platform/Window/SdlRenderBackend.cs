@@ -70,9 +70,18 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
         var native = SDL_CreateTexture(_renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, image.Width, image.Height);
         if (native is null)
             throw new InvalidOperationException($"A {image.Width}×{image.Height} picture could not be uploaded to the graphics card: {SDL_GetError()}");
-        var pixels = PremultipliedAlpha.FromStraight(image.Pixels);
-        fixed (byte* data = pixels)
-            SDL_UpdateTexture(native, null, (IntPtr)data, image.Width * 4);
+        // The premultiplied copy only lives for the upload, so it is borrowed rather than allocated.
+        var pixels = System.Buffers.ArrayPool<byte>.Shared.Rent(image.Pixels.Length);
+        try
+        {
+            PremultipliedAlpha.FromStraight(image.Pixels, pixels);
+            fixed (byte* data = pixels)
+                SDL_UpdateTexture(native, null, (IntPtr)data, image.Width * 4);
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<byte>.Shared.Return(pixels);
+        }
         SDL_SetTextureBlendMode(native, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED);
         SDL_SetTextureScaleMode(native, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
         var texture = new SdlTexture(native, image.Width, image.Height, this);
