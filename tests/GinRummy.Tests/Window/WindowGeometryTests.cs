@@ -13,7 +13,7 @@ public sealed class WindowGeometryTests
     public void ClipRectanglesBecomeWholePixelBoxesCoveringEveryTouchedPixel(
         float x, float y, float width, float height, int ex, int ey, int ewidth, int eheight)
     {
-        var box = SdlRenderBackend.ClipBox(new RectangleF(x, y, width, height));
+        var box = SdlCanvas.ClipBox(new RectangleF(x, y, width, height));
         Assert.Equal((ex, ey, ewidth, eheight), (box.x, box.y, box.w, box.h));
     }
 

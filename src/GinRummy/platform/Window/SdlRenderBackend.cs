@@ -15,15 +15,11 @@ namespace GinRummy.Platform;
 public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
 {
     private readonly SDL_Renderer* _renderer;
-    private readonly SDL_Window* _window;
     private readonly HashSet<SdlTexture> _textures = [];
     private readonly List<SdlTexture> _releaseAfterFrame = [];
     private DrawList _frame = new();
     private DrawList _shown = new();
-    private SDL_Vertex[] _native = new SDL_Vertex[4096];
-    private SDL_Texture* _canvas;
-    private int _canvasWidth;
-    private int _canvasHeight;
+    private readonly SdlCanvas _canvas;
     private IReadOnlyList<RectangleF>? _areas;
     private bool _frameOpen;
     private bool _hasShown;
@@ -32,10 +28,10 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
     private bool _mustPresent = true;
     private bool _disposed;
 
-    internal SdlRenderBackend(SDL_Window* window, SDL_Renderer* renderer)
+    internal SdlRenderBackend(SDL_Renderer* renderer)
     {
-        _window = window;
         _renderer = renderer;
+        _canvas = new SdlCanvas(renderer);
     }
 
     /// The drawable area in device pixels (larger than the window's screen size on a high-DPI screen).
@@ -143,16 +139,17 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
         {
             if (!_cleared)
             {
-                _areas = EnsureCanvas() || _mustPresent || !_hasShown ? null : _frame.ChangedAreas(_shown, Screen);
+                _areas = _canvas.Fit() || _mustPresent || !_hasShown ? null : _frame.ChangedAreas(_shown, _canvas.Bounds);
                 if (_areas is { } areas)
-                    FlushAreas(areas);
+                {
+                    _canvas.DrawAreas(_frame, areas);
+                    _runsDrawn = _frame.Runs.Count;
+                    _cleared = true;
+                }
             }
 
             Flush();
-            SDL_SetRenderTarget(_renderer, null);
-            SDL_SetRenderClipRect(_renderer, null);
-            SDL_RenderTexture(_renderer, _canvas, null, null);
-            SDL_RenderPresent(_renderer);
+            _canvas.Present();
             (_shown, _frame) = (_frame, _shown);
             _hasShown = true;
             _mustPresent = false;
@@ -178,40 +175,17 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
     public PixelImage CaptureFrame()
     {
         RequireFrame();
-        var surface = ReadFrame();
-        try
-        {
-            return ToImage(surface);
-        }
-        finally
-        {
-            SDL_DestroySurface(surface);
-        }
+        FlushWhole();
+        return _canvas.Read();
     }
 
     /// Reads the picture last presented, between frames.
     internal PixelImage ReadShown()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (_frameOpen || _canvas is null)
+        if (_frameOpen || !_hasShown)
             throw new InvalidOperationException("The shown picture is read between frames, after one has been presented.");
-        SDL_SetRenderTarget(_renderer, _canvas);
-        var read = SDL_RenderReadPixels(_renderer, null);
-        SDL_SetRenderTarget(_renderer, null);
-        if (read is null)
-            throw new InvalidOperationException($"The frame could not be read back: {SDL_GetError()}");
-        var converted = SDL_ConvertSurface(read, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888);
-        SDL_DestroySurface(read);
-        if (converted is null)
-            throw new InvalidOperationException($"The frame could not be converted: {SDL_GetError()}");
-        try
-        {
-            return ToImage(converted);
-        }
-        finally
-        {
-            SDL_DestroySurface(converted);
-        }
+        return _canvas.Read();
     }
 
     /// Writes what has been drawn so far in the open frame as a PNG file.
@@ -219,15 +193,21 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
     {
         RequireFrame();
         var fullPath = ScreenshotPath.Validate(path);
-        var surface = ReadFrame();
-        try
+        FlushWhole();
+        var picture = _canvas.Read();
+        fixed (byte* pixels = picture.Pixels)
         {
-            if (!SDL_SavePNG(surface, fullPath))
-                throw new IOException($"The screenshot could not be written to \"{fullPath}\": {SDL_GetError()}");
-        }
-        finally
-        {
-            SDL_DestroySurface(surface);
+            var surface = SDL_CreateSurfaceFrom(picture.Width, picture.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, (IntPtr)pixels, picture.Width * 4);
+            try
+            {
+                if (surface is null || !SDL_SavePNG(surface, fullPath))
+                    throw new IOException($"The screenshot could not be written to \"{fullPath}\": {SDL_GetError()}");
+            }
+            finally
+            {
+                if (surface is not null)
+                    SDL_DestroySurface(surface);
+            }
         }
     }
 
@@ -244,180 +224,30 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
 
         _textures.Clear();
         _releaseAfterFrame.Clear();
-        if (_canvas is not null)
-            SDL_DestroyTexture(_canvas);
-        _canvas = null;
+        _canvas.Dispose();
     }
 
-    /// The clip rectangle in whole pixels, widened to cover every pixel the rectangle touches and
-    /// never negative in size.
-    internal static SDL_Rect ClipBox(RectangleF rect)
-    {
-        var left = (int)MathF.Floor(rect.X);
-        var top = (int)MathF.Floor(rect.Y);
-        var right = (int)MathF.Ceiling(rect.Right);
-        var bottom = (int)MathF.Ceiling(rect.Bottom);
-        return new SDL_Rect { x = left, y = top, w = Math.Max(0, right - left), h = Math.Max(0, bottom - top) };
-    }
-
-    // What the frame has drawn so far, read back as straight RGBA bytes; the frame will be presented.
-    private SDL_Surface* ReadFrame()
+    // Draws the whole frame so far into the canvas, as a read-back needs; the frame will be presented.
+    private void FlushWhole()
     {
         if (!_cleared)
-            EnsureCanvas();
+            _canvas.Fit();
         _areas = null;
-
         Flush();
         _mustPresent = true;
-        var read = SDL_RenderReadPixels(_renderer, null);
-        if (read is null)
-            throw new InvalidOperationException($"The frame could not be read back: {SDL_GetError()}");
-        var converted = SDL_ConvertSurface(read, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888);
-        SDL_DestroySurface(read);
-        if (converted is null)
-            throw new InvalidOperationException($"The frame could not be converted: {SDL_GetError()}");
-        return converted;
-    }
-
-    private RectangleF Screen => new(0, 0, _canvasWidth, _canvasHeight);
-
-    private static PixelImage ToImage(SDL_Surface* surface)
-    {
-        var image = new PixelImage(surface->w, surface->h);
-        var pixels = image.Pixels;
-        for (var y = 0; y < surface->h; y++)
-            new ReadOnlySpan<byte>((byte*)surface->pixels + (y * surface->pitch), surface->w * 4).CopyTo(pixels.AsSpan(y * surface->w * 4));
-        return image;
-    }
-
-    // Makes the canvas match the drawable area; true when it was made anew, so holds no picture.
-    private bool EnsureCanvas()
-    {
-        int width, height;
-        SDL_GetRenderOutputSize(_renderer, &width, &height);
-        if (_canvas is not null && width == _canvasWidth && height == _canvasHeight)
-            return false;
-        if (_canvas is not null)
-            SDL_DestroyTexture(_canvas);
-        _canvas = SDL_CreateTexture(_renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, Math.Max(1, width), Math.Max(1, height));
-        if (_canvas is null)
-            throw new InvalidOperationException($"The window's {width}×{height} canvas could not be made: {SDL_GetError()}");
-        SDL_SetTextureBlendMode(_canvas, SDL_BlendMode.SDL_BLENDMODE_NONE);
-        SDL_SetTextureScaleMode(_canvas, SDL_ScaleMode.SDL_SCALEMODE_NEAREST);
-        _canvasWidth = width;
-        _canvasHeight = height;
-        return true;
     }
 
     // Sends the runs not drawn yet to the canvas, clearing it first if this is the frame's first.
     private void Flush()
     {
-        SDL_SetRenderTarget(_renderer, _canvas);
         if (!_cleared)
         {
-            ClearArea(null);
+            _canvas.Clear(_frame.Clear, null);
             _cleared = true;
         }
 
-        RectangleF? clip = null;
-        var clipSet = false;
-        var runs = _frame.Runs;
-        var vertices = _frame.Vertices;
-        for (; _runsDrawn < runs.Count; _runsDrawn++)
-        {
-            var run = runs[_runsDrawn];
-            if (!clipSet || run.Clip != clip)
-            {
-                SetRendererClip(clip = run.Clip);
-                clipSet = true;
-            }
-
-            Submit(run, vertices.Slice(run.Start, run.Count));
-        }
-
-        SDL_SetRenderClipRect(_renderer, null);
-    }
-
-    // Draws the frame again only inside some areas of the canvas, which holds the last frame
-    // everywhere else: each area is cleared and gets the runs that reach into it, clipped to it.
-    private void FlushAreas(IReadOnlyList<RectangleF> areas)
-    {
-        SDL_SetRenderTarget(_renderer, _canvas);
-        var runs = _frame.Runs;
-        var vertices = _frame.Vertices;
-        foreach (var area in areas)
-        {
-            ClearArea(area);
-            RectangleF? clip = null;
-            foreach (var run in runs)
-            {
-                var reach = DrawRun.Intersection(run.Reach, area);
-                if (reach.Width <= 0 || reach.Height <= 0)
-                    continue;
-                var runClip = run.Clip is { } own ? DrawRun.Intersection(own, area) : area;
-                if (runClip != clip)
-                    SetRendererClip(clip = runClip);
-                Submit(run, vertices.Slice(run.Start, run.Count));
-            }
-        }
-
-        SDL_SetRenderClipRect(_renderer, null);
-        _runsDrawn = runs.Count;
-        _cleared = true;
-    }
-
-    // Fills an area of the canvas (all of it for null) with the frame's clear colour.
-    private void ClearArea(RectangleF? area)
-    {
-        var (r, g, b, a) = PremultipliedAlpha.ToBytes(_frame.Clear);
-        SDL_SetRenderDrawBlendMode(_renderer, SDL_BlendMode.SDL_BLENDMODE_NONE);
-        SDL_SetRenderDrawColor(_renderer, r, g, b, a);
-        SDL_SetRenderClipRect(_renderer, null);
-        if (area is { } box)
-        {
-            var rect = new SDL_FRect { x = box.X, y = box.Y, w = box.Width, h = box.Height };
-            SDL_RenderFillRect(_renderer, &rect);
-        }
-        else
-        {
-            SDL_RenderClear(_renderer);
-        }
-
-        SDL_SetRenderDrawBlendMode(_renderer, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED);
-    }
-
-    private void SetRendererClip(RectangleF? clip)
-    {
-        if (clip is not { } rect)
-        {
-            SDL_SetRenderClipRect(_renderer, null);
-            return;
-        }
-
-        var box = ClipBox(rect);
-        SDL_SetRenderClipRect(_renderer, &box);
-    }
-
-    private void Submit(DrawRun run, ReadOnlySpan<Vertex2> vertices)
-    {
-        if (_native.Length < vertices.Length)
-            _native = new SDL_Vertex[Math.Max(vertices.Length, _native.Length * 2)];
-        var (r, g, b, a) = PremultipliedAlpha.ToBytes(run.Tint);
-        var color = new SDL_FColor { r = r / 255f, g = g / 255f, b = b / 255f, a = a / 255f };
-        for (var i = 0; i < vertices.Length; i++)
-        {
-            var v = vertices[i];
-            _native[i] = new SDL_Vertex
-            {
-                position = new SDL_FPoint { x = v.Position.X, y = v.Position.Y },
-                color = color,
-                tex_coord = new SDL_FPoint { x = v.Uv.X, y = v.Uv.Y },
-            };
-        }
-
-        var texture = run.Texture is SdlTexture own ? own.Native : null;
-        fixed (SDL_Vertex* data = _native)
-            SDL_RenderGeometry(_renderer, texture, data, vertices.Length, null, 0);
+        _canvas.Draw(_frame, _runsDrawn);
+        _runsDrawn = _frame.Runs.Count;
     }
 
     private SdlTexture OwnTexture(ITexture texture)

@@ -30,7 +30,7 @@ public sealed unsafe class SdlWindow : IDisposable
         _window = window;
         _renderer = renderer;
         WindowedSize = (options.Width, options.Height);
-        _render = new SdlRenderBackend(window, renderer);
+        _render = new SdlRenderBackend(renderer);
         _input = new SdlInputSource(window);
         _audio = new SdlAudioBackend(warn);
         _overlay = new FrameTimeOverlay(_render);
