@@ -40,6 +40,21 @@ public class ArtPaintBenchmarks
     [Benchmark]
     public int LobbyBackgroundFullScreen() => LobbyPainters.Background(2015, 1133).Width;
 
+    /// Every sprite one after another, as a renderer that paints each picture where it is first
+    /// needed would: the cost the texture cache's parallel painting of a frame's misses saves.
+    [Benchmark]
+    public long EverySpriteAt1080OneCore()
+    {
+        long bytes = 0;
+        foreach (var s in _sprites)
+        {
+            var (w, h) = GameArt.PixelSizeAt1080(s);
+            bytes += s.Render(w, h).Pixels.Length;
+        }
+
+        return bytes;
+    }
+
     [Benchmark]
     public long EverySpriteAt1080Parallel()
     {

@@ -25,13 +25,14 @@ public static class GameArt
         {
             var card = new Card(id);
             var (rank, suit) = (card.Rank, card.suit);
-            yield return new Sprite(ArtCatalog.Card(card.name), cw, ch, (w, h) => CardFacePainter.Paint(rank, suit, w, h));
+            yield return new Sprite(ArtCatalog.Card(card.name), cw, ch, ClearBorder.Around((w, h) => CardFacePainter.Paint(rank, suit, w, h)));
         }
-        yield return new Sprite(ArtCatalog.CardBack, cw, ch, CardBackPainter.Paint);
+        // Cards are drawn fanned, tilted and turned: their edges are kept inside their textures.
+        yield return new Sprite(ArtCatalog.CardBack, cw, ch, ClearBorder.Around(CardBackPainter.Paint));
         for (var i = 0; i < ArtCatalog.MeldFrameCount; i++)
         {
             var index = i;
-            yield return new Sprite(ArtCatalog.MeldFrame(i), cw, ch, (w, h) => MeldFramePainter.Paint(index, w, h));
+            yield return new Sprite(ArtCatalog.MeldFrame(i), cw, ch, ClearBorder.Around((w, h) => MeldFramePainter.Paint(index, w, h)));
         }
 
         yield return new Sprite(ArtCatalog.Felt, 1920, 1080, TablePainters.Felt);

@@ -34,7 +34,7 @@ public static partial class Engine
     /// backend is fed in the audio phase.
     public static void StartView(IRenderBackend render, IInputSource input, IAudioBackend audio, SpriteLibrary sprites)
     {
-        _renderer?.Textures.Clear();
+        _renderer?.ReleaseTextures();
         _sprites = sprites;
         _input = new Input(input) { PointerTarget = new UiPointer() };
         _audio = new AudioService(audio);

@@ -68,9 +68,10 @@ public class GameArtTests
             int[][] corners = [[0, 0], [width - 1, 0], [0, height - 1], [width - 1, height - 1]];
             foreach (var c in corners)
                 Assert.Equal(0, image.Pixels[(c[1] * width + c[0]) * 4 + 3]);
-            // The middle of each edge is on the card and fully opaque.
-            Assert.Equal(255, image.Pixels[(height / 2 * width) * 4 + 3]);
-            Assert.Equal(255, image.Pixels[(width / 2) * 4 + 3]);
+            // The middle of each edge is on the card and fully opaque, just inside the texture's clear border.
+            const int b = ClearBorder.Pixels;
+            Assert.Equal(255, image.Pixels[(height / 2 * width + b) * 4 + 3]);
+            Assert.Equal(255, image.Pixels[(b * width + width / 2) * 4 + 3]);
         }
     }
 
@@ -136,4 +137,48 @@ public class GameArtTests
 
     private static double Distance((double R, double G, double B) a, (double R, double G, double B) b) =>
         Math.Sqrt((a.R - b.R) * (a.R - b.R) + (a.G - b.G) * (a.G - b.G) + (a.B - b.B) * (a.B - b.B));
+}
+
+public class ClearBorderTests
+{
+    [Theory]
+    [InlineData("Cards/QS")]
+    [InlineData("Cards/Back")]
+    public void CardsLeaveTheOuterPixelClearAndPaintInsideIt(string path)
+    {
+        var library = new SpriteLibrary();
+        GameArt.RegisterAll(library);
+        var image = library.Load(path).Render(100, 140);
+
+        byte AlphaAt(int x, int y) => image.Pixels[(((y * image.Width) + x) * 4) + 3];
+        for (var x = 0; x < 100; x++)
+        {
+            Assert.Equal(0, AlphaAt(x, 0));
+            Assert.Equal(0, AlphaAt(x, 139));
+        }
+
+        for (var y = 0; y < 140; y++)
+        {
+            Assert.Equal(0, AlphaAt(0, y));
+            Assert.Equal(0, AlphaAt(99, y));
+        }
+
+        // The card itself reaches the border's inner edge along its straight sides.
+        Assert.True(AlphaAt(1, 70) > 128 && AlphaAt(98, 70) > 128 && AlphaAt(50, 1) > 128 && AlphaAt(50, 138) > 128);
+    }
+
+    [Fact]
+    public void APictureTooSmallToSpareTheBorderIsPaintedWhole()
+    {
+        var sizes = new List<(int, int)>();
+        var paint = ClearBorder.Around((w, h) =>
+        {
+            sizes.Add((w, h));
+            return new PixelImage(w, h);
+        });
+
+        Assert.Equal((4, 30), (paint(4, 30).Width, paint(4, 30).Height));
+        paint(30, 40);
+        Assert.Equal([(4, 30), (4, 30), (28, 38)], sizes);
+    }
 }

@@ -8,12 +8,18 @@ namespace GinRummy.Art.Raster;
 /// it; shapes are placed in pixels before they are drawn, so a stroke's width and a gradient's
 /// radius follow the transform's average scale, whatever the transform's stretch. The pixels live
 /// in a pinned managed array, so a canvas that is dropped frees them with the rest of the garbage.
+///
+/// A large canvas (a full-screen background) records what is drawn on it and paints the recording
+/// in horizontal bands on several cores when its pixels are next needed.
 public sealed class PaintCanvas : IDisposable
 {
     private readonly byte[] _pixels;
     private readonly SKBitmap _bitmap;
     private readonly SKCanvas _canvas;
     private readonly Stack<Affine> _saved = new();
+    private readonly SKPictureRecorder? _recorder;
+    private SKCanvas? _recording;
+    private bool _recorded;
 
     public PaintCanvas(int width, int height)
     {
@@ -34,6 +40,11 @@ public sealed class PaintCanvas : IDisposable
         }
 
         _canvas = new SKCanvas(_bitmap);
+        if ((long)width * height >= BandedArea)
+        {
+            _recorder = new SKPictureRecorder();
+            _recording = _recorder.BeginRecording(new SKRect(0, 0, width, height));
+        }
     }
 
     public int Width { get; }
@@ -77,7 +88,7 @@ public sealed class PaintCanvas : IDisposable
         using var shape = SkiaShapes.Path(path, Transform);
         using var skPaint = NewPaint(paint, opacity);
         SetPen(skPaint, width);
-        Draw(shape, skPaint);
+        DrawStroke(shape, skPaint);
     }
 
     /// A blurred copy of the path's shape in one colour, moved by an offset in pixels: a drop
@@ -99,12 +110,13 @@ public sealed class PaintCanvas : IDisposable
         SetPen(skPaint, width);
         using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, BlurSigma(blurPixels));
         skPaint.MaskFilter = blur;
-        Draw(shape, skPaint);
+        DrawStroke(shape, skPaint);
     }
 
     /// Source-over of one straight-alpha colour at a pixel with a coverage.
     public void Blend(int x, int y, Rgba c, float cover)
     {
+        Flush();
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
             return;
         var a = Math.Clamp(c.A * cover, 0, 1);
@@ -121,6 +133,7 @@ public sealed class PaintCanvas : IDisposable
     /// The factor must be a pure function of the pixel: rows may be done on several cores.
     public unsafe void Modulate(Func<int, int, float> factor)
     {
+        Flush();
         var width = Width;
         var pixels = (byte*)_bitmap.GetPixels();
         GC.KeepAlive(_pixels);
@@ -156,6 +169,8 @@ public sealed class PaintCanvas : IDisposable
     public void DrawCanvas(PaintCanvas source, int left, int top, bool turned = false)
     {
         ArgumentNullException.ThrowIfNull(source);
+        source.Flush();
+        Flush();
         _canvas.Save();
         if (turned)
             _canvas.RotateDegrees(180, left + (source.Width / 2f), top + (source.Height / 2f));
@@ -172,33 +187,58 @@ public sealed class PaintCanvas : IDisposable
         using var outside = SkiaShapes.Fill(shape, Transform, FillRule.NonZero);
         outside.FillType = SKPathFillType.InverseWinding;
         using var clear = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.Clear };
-        _canvas.DrawPath(outside, clear);
+        Target.DrawPath(outside, clear);
     }
 
     /// The straight-alpha colour of a pixel.
     public Rgba PixelAt(int x, int y)
     {
+        Flush();
         var px = Pixels.Slice(((y * Width) + x) * 4, 4);
         var a = px[3] / 255f;
         return px[3] == 0 ? Rgba.Clear : new Rgba(px[0] / 255f / a, px[1] / 255f / a, px[2] / 255f / a, a);
     }
 
     /// The finished picture with straight alpha, as the renderer takes it.
-    public unsafe PixelImage ToImage()
+    public PixelImage ToImage()
     {
+        Flush();
         var image = new PixelImage(Width, Height);
-        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        fixed (byte* dst = image.Pixels)
+        var dst = image.Pixels;
+        var src = _pixels;
+        var rowBytes = Width * 4;
+        void Row(int y)
         {
-            if (!_bitmap.PeekPixels().ReadPixels(info, (nint)dst, Width * 4, 0, 0))
-                throw new InvalidOperationException($"The {Width}×{Height} picture could not be read back.");
+            for (var i = y * rowBytes; i < (y + 1) * rowBytes; i += 4)
+            {
+                var a = src[i + 3];
+                if (a == 0)
+                    continue;
+                var undo = Unpremultiply.Row(a);
+                dst[i] = undo[src[i]];
+                dst[i + 1] = undo[src[i + 1]];
+                dst[i + 2] = undo[src[i + 2]];
+                dst[i + 3] = a;
+            }
+        }
+
+        if ((long)Width * Height < ParallelArea)
+        {
+            for (var y = 0; y < Height; y++)
+                Row(y);
+        }
+        else
+        {
+            Parallel.For(0, Height, Row);
         }
 
         return image;
     }
 
+    /// Frees the canvas's native drawing state at once rather than when it is collected.
     public void Dispose()
     {
+        _recorder?.Dispose();
         _canvas.Dispose();
         _bitmap.Dispose();
     }
@@ -209,9 +249,71 @@ public sealed class PaintCanvas : IDisposable
     // Gaussian of sigma √(r(r+1)) ≈ the blur radius / 1.7.
     private static float BlurSigma(float blurPixels) => MathF.Max(0.5f, blurPixels / 1.7f);
 
+    // About 1024 × 512 pixels: smaller canvases are painted as they are drawn on, on one core.
+    private const long BandedArea = 512 * 1024;
+
+    private SKCanvas Target
+    {
+        get
+        {
+            _recorded |= _recording is not null;
+            return _recording ?? _canvas;
+        }
+    }
+
+    /// Paints what has been recorded, band by band on the worker pool, and starts a new recording.
+    private unsafe void Flush()
+    {
+        if (_recorder is null || _recording is null || !_recorded)
+            return;
+        _recorded = false;
+        using var picture = _recorder.EndRecording();
+        var bands = Math.Clamp(Environment.ProcessorCount * 2, 1, Math.Max(1, Height / 16));
+        var bandHeight = (Height + bands - 1) / bands;
+        var rowBytes = Width * 4;
+        var origin = (byte*)_bitmap.GetPixels();
+        Parallel.For(0, bands, band =>
+        {
+            var top = band * bandHeight;
+            var rows = Math.Min(bandHeight, Height - top);
+            if (rows <= 0)
+                return;
+            using var slice = new SKBitmap();
+            slice.InstallPixels(new SKImageInfo(Width, rows, SKColorType.Rgba8888, SKAlphaType.Premul), (nint)(origin + ((long)top * rowBytes)), rowBytes);
+            using var canvas = new SKCanvas(slice);
+            canvas.Translate(0, -top);
+            canvas.DrawPicture(picture);
+        });
+        GC.KeepAlive(_pixels);
+        _recording = _recorder.BeginRecording(new SKRect(0, 0, Width, Height));
+    }
+
+    // A canvas painted in bands would outline a stroke once per band: there the outline is made
+    // once, its round joins and caps cut into fine lines, and recorded as a fill.
+    private void DrawStroke(SKPath shape, SKPaint paint)
+    {
+        if (_recording is null)
+        {
+            Draw(shape, paint);
+            return;
+        }
+
+        using var outline = new SKPathBuilder();
+        if (!paint.GetFillPath(shape, outline))
+        {
+            Draw(shape, paint);
+            return;
+        }
+
+        using var curved = outline.Detach();
+        using var filled = SkiaShapes.Flattened(curved);
+        paint.Style = SKPaintStyle.Fill;
+        Draw(filled, paint);
+    }
+
     private void Draw(SKPath shape, SKPaint paint)
     {
-        _canvas.DrawPath(shape, paint);
+        Target.DrawPath(shape, paint);
         paint.Shader?.Dispose();
     }
 
@@ -233,3 +335,4 @@ public sealed class PaintCanvas : IDisposable
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)((v * 255f) + 0.5f), 0, 255);
 }
+

@@ -58,6 +58,13 @@ public sealed class SceneRenderer
         _textLayer?.EndFrame();
     }
 
+    /// Releases every picture and line of text it holds in the backend.
+    internal void ReleaseTextures()
+    {
+        Textures.Clear();
+        _textLayer?.Clear();
+    }
+
     private void DrawWorld(Camera camera, double now)
     {
         WorldDrawable.CollectLive(_drawables);

@@ -53,6 +53,7 @@ public sealed class FontFaces : IDisposable
     /// How far below a line's top its baseline lies, for a line <paramref name="linePixels"/> tall.
     public float Baseline(float linePixels) => linePixels * _ascentPerLine;
 
+    /// Frees the faces; the shared instance lives as long as the process.
     public void Dispose()
     {
         if (!ReferenceEquals(_bold, _regular))
