@@ -33,7 +33,7 @@ public class AppLaunchBenchmark
 [MemoryDiagnoser]
 public class AppTableFrameBenchmark
 {
-    private RaylibWindow? _window;
+    private SdlWindow? _window;
     private GameApp? _app;
 
     [GlobalSetup]
@@ -84,11 +84,11 @@ public class AppTableFrameBenchmark
 internal static class AppBench
 {
     /// Starts in-memory services and a fresh world, then opens a 1920 × 1080 window without a frame-rate limit.
-    public static RaylibWindow OpenWindow()
+    public static SdlWindow OpenWindow()
     {
         GinRummy.Platform.Engine.StartCore(new GameClock(), new MemoryKeyValueStore(), new SystemGameRandom(1), new DebugLog(null, TextWriter.Null, false), new DiscardingAnalyticsClient());
         GinRummy.Platform.Engine.StartGameWorld();
-        return RaylibWindow.Open(new WindowOptions { Width = 1920, Height = 1080, VSync = false, TargetFps = 0, F11TogglesFullscreen = false }, _ => { });
+        return SdlWindow.Open(new WindowOptions { Width = 1920, Height = 1080, VSync = false, TargetFps = 0, F11TogglesFullscreen = false }, _ => { });
     }
 
     public static void ReportResidentMemory(string when)
