@@ -33,7 +33,7 @@ public class AppLaunchBenchmark
 [MemoryDiagnoser]
 public class AppTableFrameBenchmark
 {
-    private RaylibWindow? _window;
+    private SdlWindow? _window;
     private GameApp? _app;
 
     [GlobalSetup]
@@ -89,9 +89,9 @@ internal static class AppBench
         new(new MemoryKeyValueStore(), new SystemGameRandom(1), new DebugLog(null, TextWriter.Null, false), new DiscardingAnalyticsClient());
 
     /// Opens a 1920 × 1080 window without a frame-rate limit.
-    public static RaylibWindow OpenWindow()
+    public static SdlWindow OpenWindow()
     {
-        return RaylibWindow.Open(new WindowOptions { Width = 1920, Height = 1080, VSync = false, TargetFps = 0, F11TogglesFullscreen = false }, _ => { });
+        return SdlWindow.Open(new WindowOptions { Width = 1920, Height = 1080, VSync = false, TargetFps = 0, F11TogglesFullscreen = false }, _ => { });
     }
 
     public static void ReportResidentMemory(string when)

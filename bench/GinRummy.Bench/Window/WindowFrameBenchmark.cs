@@ -14,19 +14,15 @@ public class WindowFrameBenchmark
 {
     private const int Cards = 52;
     private readonly Vertex2[] _quad = new Vertex2[6];
-    private RaylibWindow? _window;
+    private SdlWindow? _window;
     private ITexture? _card;
     private TextLayer? _text;
     private int _frame;
 
-    /// With and without 4x multisampling, which a software renderer pays for in fill rate.
-    [Params(true, false)]
-    public bool Multisampling { get; set; }
-
     [GlobalSetup]
     public void OpenWindow()
     {
-        _window = RaylibWindow.Open(new WindowOptions { VSync = false, TargetFps = 0, F11TogglesFullscreen = false, Multisampling = Multisampling });
+        _window = SdlWindow.Open(new WindowOptions { VSync = false, TargetFps = 0, F11TogglesFullscreen = false });
         _card = _window.Render.CreateTexture(CardPicture(200, 280));
         _text = new TextLayer(_window.Render);
     }

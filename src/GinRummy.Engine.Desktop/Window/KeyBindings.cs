@@ -1,44 +1,44 @@
-using Raylib_cs;
+using SDL;
 
 namespace GinRummy.Platform;
 
 /// Which keyboard keys stand for each game key: the number row and the keypad both count.
 internal static class KeyBindings
 {
-    public static readonly IReadOnlyList<(KeyboardKey Key, GameKey GameKey)> All =
-    [
-        (KeyboardKey.Escape, GameKey.Escape),
-        (KeyboardKey.F11, GameKey.F11),
-        (KeyboardKey.Enter, GameKey.Enter),
-        (KeyboardKey.KpEnter, GameKey.Enter),
-        (KeyboardKey.Space, GameKey.Space),
-        (KeyboardKey.Left, GameKey.Left),
-        (KeyboardKey.Right, GameKey.Right),
-        (KeyboardKey.Up, GameKey.Up),
-        (KeyboardKey.Down, GameKey.Down),
-        (KeyboardKey.One, GameKey.Digit1),
-        (KeyboardKey.Two, GameKey.Digit2),
-        (KeyboardKey.Three, GameKey.Digit3),
-        (KeyboardKey.Four, GameKey.Digit4),
-        (KeyboardKey.Five, GameKey.Digit5),
-        (KeyboardKey.Six, GameKey.Digit6),
-        (KeyboardKey.Seven, GameKey.Digit7),
-        (KeyboardKey.Eight, GameKey.Digit8),
-        (KeyboardKey.Nine, GameKey.Digit9),
-        (KeyboardKey.Zero, GameKey.Digit0),
-        (KeyboardKey.Kp1, GameKey.Digit1),
-        (KeyboardKey.Kp2, GameKey.Digit2),
-        (KeyboardKey.Kp3, GameKey.Digit3),
-        (KeyboardKey.Kp4, GameKey.Digit4),
-        (KeyboardKey.Kp5, GameKey.Digit5),
-        (KeyboardKey.Kp6, GameKey.Digit6),
-        (KeyboardKey.Kp7, GameKey.Digit7),
-        (KeyboardKey.Kp8, GameKey.Digit8),
-        (KeyboardKey.Kp9, GameKey.Digit9),
-        (KeyboardKey.Kp0, GameKey.Digit0),
-        (KeyboardKey.Minus, GameKey.Minus),
-        (KeyboardKey.KpSubtract, GameKey.Minus),
-        (KeyboardKey.Equal, GameKey.Equals),
-        (KeyboardKey.KpEqual, GameKey.Equals),
-    ];
+    public static readonly IReadOnlyDictionary<SDL_Keycode, GameKey> All = new Dictionary<SDL_Keycode, GameKey>
+    {
+        [SDL_Keycode.SDLK_ESCAPE] = GameKey.Escape,
+        [SDL_Keycode.SDLK_F11] = GameKey.F11,
+        [SDL_Keycode.SDLK_RETURN] = GameKey.Enter,
+        [SDL_Keycode.SDLK_KP_ENTER] = GameKey.Enter,
+        [SDL_Keycode.SDLK_SPACE] = GameKey.Space,
+        [SDL_Keycode.SDLK_LEFT] = GameKey.Left,
+        [SDL_Keycode.SDLK_RIGHT] = GameKey.Right,
+        [SDL_Keycode.SDLK_UP] = GameKey.Up,
+        [SDL_Keycode.SDLK_DOWN] = GameKey.Down,
+        [SDL_Keycode.SDLK_1] = GameKey.Digit1,
+        [SDL_Keycode.SDLK_2] = GameKey.Digit2,
+        [SDL_Keycode.SDLK_3] = GameKey.Digit3,
+        [SDL_Keycode.SDLK_4] = GameKey.Digit4,
+        [SDL_Keycode.SDLK_5] = GameKey.Digit5,
+        [SDL_Keycode.SDLK_6] = GameKey.Digit6,
+        [SDL_Keycode.SDLK_7] = GameKey.Digit7,
+        [SDL_Keycode.SDLK_8] = GameKey.Digit8,
+        [SDL_Keycode.SDLK_9] = GameKey.Digit9,
+        [SDL_Keycode.SDLK_0] = GameKey.Digit0,
+        [SDL_Keycode.SDLK_KP_1] = GameKey.Digit1,
+        [SDL_Keycode.SDLK_KP_2] = GameKey.Digit2,
+        [SDL_Keycode.SDLK_KP_3] = GameKey.Digit3,
+        [SDL_Keycode.SDLK_KP_4] = GameKey.Digit4,
+        [SDL_Keycode.SDLK_KP_5] = GameKey.Digit5,
+        [SDL_Keycode.SDLK_KP_6] = GameKey.Digit6,
+        [SDL_Keycode.SDLK_KP_7] = GameKey.Digit7,
+        [SDL_Keycode.SDLK_KP_8] = GameKey.Digit8,
+        [SDL_Keycode.SDLK_KP_9] = GameKey.Digit9,
+        [SDL_Keycode.SDLK_KP_0] = GameKey.Digit0,
+        [SDL_Keycode.SDLK_MINUS] = GameKey.Minus,
+        [SDL_Keycode.SDLK_KP_MINUS] = GameKey.Minus,
+        [SDL_Keycode.SDLK_EQUALS] = GameKey.Equals,
+        [SDL_Keycode.SDLK_KP_EQUALS] = GameKey.Equals,
+    };
 }

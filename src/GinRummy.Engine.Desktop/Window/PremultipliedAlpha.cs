@@ -24,6 +24,24 @@ internal static class PremultipliedAlpha
         return result;
     }
 
+    /// Writes straight-alpha RGBA bytes into a buffer at least as long, each colour channel multiplied
+    /// by its alpha, rounded.
+    public static void FromStraight(ReadOnlySpan<byte> straightRgba, Span<byte> premultiplied)
+    {
+        if (straightRgba.Length % 4 != 0)
+            throw new ArgumentException($"RGBA pixels take four bytes each; {straightRgba.Length} bytes is not a whole number of pixels.", nameof(straightRgba));
+        if (premultiplied.Length < straightRgba.Length)
+            throw new ArgumentException("The buffer for the premultiplied pixels is too short.", nameof(premultiplied));
+        for (var i = 0; i < straightRgba.Length; i += 4)
+        {
+            int alpha = straightRgba[i + 3];
+            premultiplied[i] = Scale(straightRgba[i], alpha);
+            premultiplied[i + 1] = Scale(straightRgba[i + 1], alpha);
+            premultiplied[i + 2] = Scale(straightRgba[i + 2], alpha);
+            premultiplied[i + 3] = (byte)alpha;
+        }
+    }
+
     /// A straight-alpha colour as premultiplied 8-bit channels (R, G, B, A), each clamped to 0..1 first.
     public static (byte R, byte G, byte B, byte A) ToBytes(Rgba color)
     {

@@ -27,9 +27,6 @@ public sealed record WindowOptions
     /// The most frames per second the loop runs at; 0 for no limit.
     public int TargetFps { get; init; } = 60;
 
-    /// Asks for 4x multisampling so the edges of turned cards are smooth; dropped if the display lacks it.
-    public bool Multisampling { get; init; } = true;
-
     /// The window's icon at a few sizes (straight-alpha RGBA); the system shows the one that fits.
     public IReadOnlyList<PixelImage> Icons { get; init; } = [];
 

@@ -5,7 +5,7 @@ namespace GinRummy.Tests.Window;
 
 /// The window's render backend with one addition: a frame can be saved as a picture just before
 /// it is presented.
-internal sealed class ShotBackend(RaylibWindow window) : CapturingBackend(window.Render)
+internal sealed class ShotBackend(SdlWindow window) : CapturingBackend(window.Render)
 {
     /// Where the next presented frame is saved, or null (no picture is taken).
     public string? NextShot

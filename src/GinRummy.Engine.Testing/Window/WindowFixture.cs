@@ -6,13 +6,13 @@ namespace GinRummy.Tests.Window;
 /// window library holds one window per process, and opening one takes a while.
 public sealed class WindowFixture : IDisposable
 {
-    private RaylibWindow? _window;
+    private SdlWindow? _window;
 
     /// Warnings the window's backends reported.
     public List<string> Warnings { get; } = [];
 
     /// A 1280×720 window without frame-rate limit, so the tests run as fast as the renderer allows.
-    public RaylibWindow Window => _window ??= RaylibWindow.Open(
+    public SdlWindow Window => _window ??= SdlWindow.Open(
         new WindowOptions { VSync = false, TargetFps = 0, F11TogglesFullscreen = false },
         Warnings.Add);
 

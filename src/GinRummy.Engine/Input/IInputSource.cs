@@ -27,7 +27,8 @@ public enum GameKey
     Equals,
 }
 
-/// What the input devices said during one frame, read once per frame by the host.
+/// The pointer's state at one step of the replayed events: where it is, whether it is held, and
+/// whether the window has it and the keyboard focus.
 public readonly record struct InputSnapshot(
     Vector2 PointerPosition,
     bool PointerDown,
@@ -45,11 +46,11 @@ public enum PointerCursor
     Hand,
 }
 
-/// The source of one input snapshot per frame: the window's mouse and keyboard, or a test script.
+/// Where input events come from: the window's mouse and keyboard, or a test script.
 public interface IInputSource
 {
-    /// Reads the devices for the frame about to be processed.
-    InputSnapshot Read();
+    /// Moves the events that arrived since the last call onto the end of a list, oldest first.
+    void TakeEvents(List<InputEvent> events);
 
     /// Shows the pointer as the last frame asked; sources without a pointer of their own ignore it.
     void ShowCursor(PointerCursor cursor)

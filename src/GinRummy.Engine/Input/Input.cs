@@ -2,13 +2,25 @@ using System.Numerics;
 
 namespace GinRummy.Platform;
 
-/// The frame's pointer and keys, read once per frame from the host's input source. The mouse is
-/// the single touch of a touch screen; presses that the user interface takes are not touches.
+/// The frame's pointer and keys, replayed from the host's input events. The mouse is the single
+/// touch of a touch screen; presses that the user interface takes are not touches.
+///
+/// Events are replayed in the order they arrived. A press and its release on the user interface
+/// are both handled in the frame they arrive in, so a quick click is a click and two quick clicks
+/// are two. A touch on the table shows one phase per frame: once a frame's events have begun or
+/// ended a touch, the rest wait for the next frame, so a tap shows its Began and then its Ended
+/// frame. A key already pressed this frame that comes again waits for the next frame too.
 public sealed class Input
 {
     private readonly IInputSource _source;
     private readonly TouchTracker _touches = new();
-    private IReadOnlySet<GameKey> _keys = new HashSet<GameKey>();
+    private readonly List<InputEvent> _arrived = [];
+    private readonly Queue<InputEvent> _waiting = new();
+    private readonly HashSet<GameKey> _keys = [];
+    private Vector2 _position;
+    private bool _down;
+    private bool _inWindow = true;
+    private bool _focused = true;
 
     internal Input(IInputSource source) => _source = source;
 
@@ -19,7 +31,7 @@ public sealed class Input
     public bool MultiTouchEnabled { get; set; }
 
     /// The pointer's position in screen pixels (top left, y down), pressed or not.
-    public Vector2 MousePosition { get; private set; }
+    public Vector2 MousePosition => _position;
 
     /// The touch with an index below <see cref="TouchCount"/>.
     public Touch GetTouch(int index) =>
@@ -39,22 +51,101 @@ public sealed class Input
     /// over what can be picked up.
     public PointerCursor Cursor { get; set; }
 
+    /// True while events that arrived are still waiting to be replayed in a later frame.
+    public bool HasWaitingEvents => _waiting.Count > 0;
+
     /// Where presses go before they become touches; the user interface sets itself here.
     internal IPointerTarget? PointerTarget { get; set; }
 
-    /// Reads the input source for this frame.
+    /// Replays this frame's share of the input events.
     internal void Update()
     {
         _source.ShowCursor(Cursor);
-        var snapshot = _source.Read();
-        MousePosition = snapshot.PointerPosition;
-        _keys = snapshot.KeysPressed;
-        _touches.Update(snapshot, PointerTarget);
+        _arrived.Clear();
+        _source.TakeEvents(_arrived);
+        foreach (var arrived in _arrived)
+            _waiting.Enqueue(arrived);
 
-        var hover = snapshot.PointerInWindow && PointerTarget is not null
-            ? PointerTarget.Hover(snapshot.PointerPosition)
+        _keys.Clear();
+        var touchDecided = false;
+        var stepped = false;
+        var movedSinceStep = false;
+        while (_waiting.TryPeek(out var next))
+        {
+            if (next.Kind == InputEventKind.KeyPressed)
+            {
+                if (!_keys.Add(next.Key))
+                    break;
+                _waiting.Dequeue();
+                continue;
+            }
+
+            if (next.Kind == InputEventKind.PointerMoved)
+            {
+                _waiting.Dequeue();
+                Apply(next);
+                movedSinceStep = true;
+                continue;
+            }
+
+            // A held touch that moved shows its move in a frame of its own before it ends.
+            if (movedSinceStep && _touches.TableTouchHeld)
+                break;
+            _waiting.Dequeue();
+            Apply(next);
+
+            stepped = true;
+            movedSinceStep = false;
+            if (StepTouch())
+            {
+                touchDecided = true;
+                break;
+            }
+        }
+
+        // Every frame moves the touch on once at least, so a held touch reports moving or staying.
+        if (!touchDecided && (!stepped || movedSinceStep))
+            StepTouch();
+
+        var hover = _inWindow && PointerTarget is not null
+            ? PointerTarget.Hover(_position)
             : PointerHover.None;
         PointerOverInterface = hover != PointerHover.None;
         Cursor = hover == PointerHover.Button ? PointerCursor.Hand : PointerCursor.Arrow;
+    }
+
+    // Folds one event into the pointer's state.
+    private void Apply(InputEvent input)
+    {
+        switch (input.Kind)
+        {
+            case InputEventKind.PointerMoved:
+                _position = input.Position;
+                break;
+            case InputEventKind.PointerPressed:
+                _position = input.Position;
+                _down = true;
+                break;
+            case InputEventKind.PointerReleased:
+                _position = input.Position;
+                _down = false;
+                break;
+            case InputEventKind.PointerEntered:
+            case InputEventKind.PointerLeft:
+                _inWindow = input.Kind == InputEventKind.PointerEntered;
+                break;
+            case InputEventKind.FocusGained:
+            case InputEventKind.FocusLost:
+                _focused = input.Kind == InputEventKind.FocusGained;
+                break;
+        }
+    }
+
+    // Moves the touch on to the current state; true when a table touch began, ended or was
+    // cancelled, which is all one frame can show of it.
+    private bool StepTouch()
+    {
+        _touches.Update(new InputSnapshot(_position, _down, _inWindow, _focused, _keys), PointerTarget);
+        return _touches.Current?.Phase is TouchPhase.Began or TouchPhase.Ended or TouchPhase.Canceled;
     }
 }

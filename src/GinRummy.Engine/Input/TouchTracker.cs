@@ -22,6 +22,9 @@ internal sealed class TouchTracker
         Ui,
     }
 
+    /// True while a press that the table has is held.
+    public bool TableTouchHeld => _owner == PressOwner.Table;
+
     /// The touch of the current frame, or null when there is none.
     public Touch? Current { get; private set; }
 

@@ -45,6 +45,16 @@ public sealed class RoutineHandle
 
     internal void MarkStopped() => IsRunning = false;
 
+    /// When, in game time, the routine next wants to run: now for one that goes on every frame, the
+    /// end of its wait for one that waits, never for one that has ended or waits for another routine
+    /// (that routine's own time counts instead).
+    internal double NextDue(GameClock clock)
+    {
+        if (!IsRunning || _waitingFor is not null)
+            return double.PositiveInfinity;
+        return double.IsNaN(_dueTime) ? clock.CurrentTime : _dueTime;
+    }
+
     /// Runs the routine up to its first yield, right where it is started.
     internal void Begin(GameClock clock)
     {

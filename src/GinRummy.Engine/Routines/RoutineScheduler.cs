@@ -9,6 +9,15 @@ internal sealed class RoutineScheduler
 
     public void Add(RoutineHandle routine) => _running.Add(routine);
 
+    /// The soonest game time at which a running routine wants to go on; infinity when none does.
+    public double NextDue(GameClock clock)
+    {
+        var due = double.PositiveInfinity;
+        foreach (var routine in _running)
+            due = Math.Min(due, routine.NextDue(clock));
+        return due;
+    }
+
     /// Frame step: resumes the routines that are due. Routines started meanwhile ran their first
     /// step when they were started and go on from the next frame.
     public void Step(GameClock clock)

@@ -124,6 +124,19 @@ public sealed class MainThreadDispatcher : SynchronizationContext
         return completion.Task;
     }
 
+    /// The soonest game time at which the pump has something to do: now while work is posted, the
+    /// first timed wait's due time otherwise, infinity when nothing waits. Worker jobs still running
+    /// are not counted here; their results arrive as posted work.
+    public double NextDue()
+    {
+        lock (_gate)
+        {
+            if (_posted.Count > 0)
+                return _clock.CurrentTime;
+            return _waits.TryPeek(out _, out var key) ? key.Due : double.PositiveInfinity;
+        }
+    }
+
     /// Runs the stepped worker jobs (if workers are stepped), then blocks until every worker job has
     /// finished, so a headless frame sees their results deterministically. The calling thread
     /// sleeps until the last job signals, rather than spinning, so a headless run costs no more

@@ -5,7 +5,7 @@ using GinRummy.Scenes;
 namespace GinRummy.CommandLine;
 
 /// The game's native window as the place the game runs.
-internal sealed class DesktopWindow(RaylibWindow window) : IGameWindow
+internal sealed class DesktopWindow(SdlWindow window) : IGameWindow
 {
     public IRenderBackend Render => window.Render;
 
@@ -27,12 +27,22 @@ internal sealed class DesktopWindow(RaylibWindow window) : IGameWindow
             Fullscreen = options.Fullscreen,
             Icons = [.. AppIcon.Sizes.Select(AppIcon.Paint)],
         };
-        return new DesktopWindow(RaylibWindow.Open(windowOptions, warn));
+        var window = SdlWindow.Open(windowOptions, warn);
+        return new DesktopWindow(window);
     }
 
-    public void RunLoop(Func<double, bool> frame) => window.RunLoop(frame);
+    /// Runs the frames, resting on a still screen until the next event or the next thing the game has due.
+    public void RunLoop(GameWorld world, Func<double, bool> frame)
+    {
+        window.FrameLabel = () => world.Scenes.ActiveSceneName;
+        window.RunLoop(frame, () => FrameWake.MillisecondsUntilDue(world));
+    }
 
     public WindowPlacement? Placement => new WindowPlacement(window.WindowedSize.Width, window.WindowedSize.Height, window.IsFullscreen);
+
+    public void Wake() => window.Wake();
+
+    public IEnumerable<string> FrameSummary => window.FrameTimes.Lines();
 
     public void Dispose() => window.Dispose();
 }

@@ -51,7 +51,7 @@ public sealed class GameApp
         Start(firstScene);
         try
         {
-            window.RunLoop(RunFrame);
+            window.RunLoop(World, RunFrame);
         }
         finally
         {

@@ -12,11 +12,21 @@ public interface IGameWindow : IDisposable
 
     IAudioBackend Audio { get; }
 
-    /// Runs frames until the window is closed or the frame callback, given the milliseconds since
-    /// the previous frame, returns false.
-    void RunLoop(Func<double, bool> frame);
+    /// Runs the frames of a world until the window is closed or the frame callback, given the
+    /// milliseconds since the previous frame, returns false.
+    void RunLoop(GameWorld world, Func<double, bool> frame);
 
     /// The window's size when not fullscreen and whether it is fullscreen now, for the next launch;
     /// null where there is no real window.
     WindowPlacement? Placement => null;
+
+    /// How long the frames of each scene shown took, one line a scene, for the log; empty where
+    /// frames are not timed.
+    IEnumerable<string> FrameSummary => [];
+
+    /// Wakes a loop that rests on a still screen, so a request from another thread is seen at once.
+    /// Safe from any thread.
+    void Wake()
+    {
+    }
 }

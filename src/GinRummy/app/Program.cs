@@ -40,7 +40,7 @@ public static class Program
         }
 
         launcher ??= WindowLauncher.Desktop;
-        // Without a display the window library would take the whole process down; say so instead.
+        // Without a display no window can open; say so in one line before anything starts.
         if (launcher.FindMissingDisplay() is { } missingDisplay)
         {
             stderr.WriteLine("ginrummy: " + missingDisplay);
@@ -93,8 +93,14 @@ public static class Program
         _ = GameSounds.StartPreparing();
         using var window = launcher.Open(WindowMemory.Recall(options, world.Store), services.Log.Warning);
         var app = new GameApp(world, window.Render, window.Input, window.Audio);
-        using (StopSignals.Register(app.RequestQuit))
+        using (StopSignals.Register(() =>
+        {
+            app.RequestQuit();
+            window.Wake();
+        }))
             app.Run(window, firstScene);
+        foreach (var line in window.FrameSummary)
+            services.Log.WriteToFileOnly(line);
         if (window.Placement is { } placement)
             WindowMemory.Remember(placement, world.Store);
     }

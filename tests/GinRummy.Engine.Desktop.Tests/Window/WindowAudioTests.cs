@@ -24,7 +24,7 @@ public sealed class WindowAudioTests
         var empty = audio.Load(new AudioClip("empty", [], 22050));
 
         // More one-shots at once than a clip has voices, then music that loops over several frames.
-        for (var i = 0; i < RaylibAudioBackend.VoicesPerClip + 2; i++)
+        for (var i = 0; i < SdlAudioBackend.Voices + 2; i++)
             audio.PlayOneShot(click, 0.8f);
         audio.PlayOneShot(empty, 1f);
         audio.PlayMusic(music, 0.5f);

@@ -6,26 +6,21 @@ namespace GinRummy.Tests.Window;
 public sealed class WindowGeometryTests
 {
     [Theory]
-    [InlineData(100f, 100f, 50f, 40f, 720, 100, 580, 50, 40)]
-    [InlineData(0f, 0f, 1280f, 720f, 720, 0, 0, 1280, 720)]
-    [InlineData(10.5f, 20.25f, 10f, 10f, 100, 10, 69, 11, 11)]
-    [InlineData(50f, 50f, -10f, 10f, 100, 50, 40, 0, 10)]
-    public void ClipRectanglesBecomeWholePixelScissorBoxesFromTheBottom(
-        float x, float y, float width, float height, int framebufferHeight, int ex, int ey, int ewidth, int eheight) =>
-        Assert.Equal((ex, ey, ewidth, eheight), RaylibRenderBackend.ScissorBox(new RectangleF(x, y, width, height), framebufferHeight));
-
-    [Theory]
-    [InlineData(1280, 720, 1280, 720, 1f, 1f)]
-    [InlineData(1280, 720, 2560, 1440, 2f, 2f)]
-    [InlineData(1280, 720, 1600, 900, 1.25f, 1.25f)]
-    [InlineData(0, 0, 1280, 720, 1f, 1f)]
-    public void PointerIsScaledFromScreenUnitsToDevicePixels(int sw, int sh, int rw, int rh, float ex, float ey) =>
-        Assert.Equal(new Vector2(ex, ey), RaylibInputSource.DeviceScale(new(sw, sh), new(rw, rh)));
+    [InlineData(100f, 100f, 50f, 40f, 100, 100, 50, 40)]
+    [InlineData(0f, 0f, 1280f, 720f, 0, 0, 1280, 720)]
+    [InlineData(10.5f, 20.25f, 10f, 10f, 10, 20, 11, 11)]
+    [InlineData(50f, 50f, -10f, 10f, 50, 50, 0, 10)]
+    public void ClipRectanglesBecomeWholePixelBoxesCoveringEveryTouchedPixel(
+        float x, float y, float width, float height, int ex, int ey, int ewidth, int eheight)
+    {
+        var box = SdlCanvas.ClipBox(new RectangleF(x, y, width, height));
+        Assert.Equal((ex, ey, ewidth, eheight), (box.x, box.y, box.w, box.h));
+    }
 
     [Fact]
     public void EveryGameKeyHasAKeyboardKey()
     {
-        var bound = KeyBindings.All.Select(binding => binding.GameKey).ToHashSet();
+        var bound = KeyBindings.All.Values.ToHashSet();
 
         Assert.All(Enum.GetValues<GameKey>(), key => Assert.Contains(key, bound));
     }

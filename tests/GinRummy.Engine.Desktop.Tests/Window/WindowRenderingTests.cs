@@ -16,7 +16,7 @@ public sealed class WindowRenderingTests
         _fixture = fixture;
     }
 
-    private RaylibWindow Window => _fixture.Window;
+    private SdlWindow Window => _fixture.Window;
 
     private IRenderBackend Render => Window.Render;
 
@@ -250,15 +250,14 @@ public sealed class WindowRenderingTests
     }
 
     [DisplayFact]
-    public void InputWithoutAnyPressReportsNoKeysAndAPointerInDevicePixels()
+    public void InputWithoutAnyPressHasNoPressesNorKeysAndAPointerOnTheScreen()
     {
-        Render.BeginFrame(Felt);
-        Render.EndFrame();
-        var snapshot = Window.Input.Read();
+        Window.RunLoop(_ => false);
+        var events = new List<InputEvent>();
+        Window.Input.TakeEvents(events);
 
-        Assert.Empty(snapshot.KeysPressed);
-        Assert.False(snapshot.PointerDown);
-        Assert.True(float.IsFinite(snapshot.PointerPosition.X) && float.IsFinite(snapshot.PointerPosition.Y));
+        Assert.DoesNotContain(events, e => e.Kind is InputEventKind.PointerPressed or InputEventKind.PointerReleased or InputEventKind.KeyPressed);
+        Assert.All(events, e => Assert.True(float.IsFinite(e.Position.X) && float.IsFinite(e.Position.Y)));
     }
 
     private static int CountBright(PixelImage frame, int left, int top, int width, int height)

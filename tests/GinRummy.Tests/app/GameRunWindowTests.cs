@@ -42,7 +42,7 @@ public sealed class GameRunWindowTests(WindowFixture fixture)
         private readonly GameApp _app;
         private readonly string _size;
 
-        public Run(RaylibWindow window, string size)
+        public Run(SdlWindow window, string size)
         {
             _size = size;
             _backend = new ShotBackend(window);

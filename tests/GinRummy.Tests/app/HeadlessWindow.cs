@@ -28,10 +28,8 @@ internal sealed class HeadlessWindow(int maxFrames, Action<int, ScriptedInput>? 
     /// The scene that was active in the last frame.
     public string? LastScene { get; private set; }
 
-    // The loop runs on the main thread of the world that the program built, as a real window's does.
-    public void RunLoop(Func<double, bool> frame)
+    public void RunLoop(GameWorld world, Func<double, bool> frame)
     {
-        var world = GameWorld.Current;
         while (FramesRun < maxFrames)
         {
             beforeFrame?.Invoke(FramesRun, Script);

@@ -53,7 +53,7 @@ public sealed class RoundEndScreenshotTests(WindowFixture fixture)
             Ending.Timeout, 0, 15, "OPPONENT KNOCKED", "Opponent scores 37"),
     ];
 
-    private static void Play(RaylibWindow window, RoundEndScene scene, int width, int height, string? folder)
+    private static void Play(SdlWindow window, RoundEndScene scene, int width, int height, string? folder)
     {
         var host = new HeadlessHost(1000.0 / 30.0);
         var backend = new ShotBackend(window);

@@ -1,0 +1,337 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace GinRummy.Platform;
+
+/// The game's one native window, with its render, input and audio backends. Open it with
+/// <see cref="Open"/>, drive it with <see cref="RunLoop"/>, and dispose it to close it.
+public sealed unsafe class SdlWindow : IDisposable
+{
+    // The library holds one game window per process.
+    private static bool _anyOpen;
+
+    // The longest the loop rests on a still screen before it looks again, whatever is due: long
+    // enough to cost nothing, short enough that something changed from another thread shows soon.
+    private const double LongestRestMilliseconds = 250;
+
+    private readonly WindowOptions _options;
+    private readonly SDL_Window* _window;
+    private readonly SDL_Renderer* _renderer;
+    private readonly SdlRenderBackend _render;
+    private readonly SdlInputSource _input;
+    private readonly SdlAudioBackend _audio;
+    private readonly FrameTimeOverlay _overlay;
+    private volatile bool _closeRequested;
+    private bool _disposed;
+
+    private SdlWindow(WindowOptions options, SDL_Window* window, SDL_Renderer* renderer, Action<string> warn)
+    {
+        _options = options;
+        _window = window;
+        _renderer = renderer;
+        WindowedSize = (options.Width, options.Height);
+        _render = new SdlRenderBackend(renderer);
+        _input = new SdlInputSource(window);
+        _audio = new SdlAudioBackend(warn);
+        _overlay = new FrameTimeOverlay(_render);
+        _render.BeforeEnd = _overlay.Draw;
+    }
+
+    /// The drawing primitives, in device pixels of the drawable area.
+    public IRenderBackend Render => _render;
+
+    /// The mouse and keyboard, as events in the order they happened.
+    public IInputSource Input => _input;
+
+    /// The sound device, silent when there is none.
+    public IAudioBackend Audio => _audio;
+
+    /// How long each frame that was shown took to make, by the label it was made under.
+    public FrameStatistics FrameTimes { get; } = new();
+
+    /// Names the frames being made, for <see cref="FrameTimes"/>: the scene shown, say.
+    public Func<string>? FrameLabel { get; set; }
+
+    /// True once the player has asked to close the window.
+    public bool ShouldClose => _closeRequested;
+
+    /// The name of the renderer drawing the window ("opengl", "software", ...).
+    public string RendererName => SDL_GetRendererName(_renderer) ?? "unknown";
+
+    /// Opens the window. Throws <see cref="DisplayUnavailableException"/>, with a one-line message,
+    /// when there is no display or the display cannot create the window. Warnings (no sound device)
+    /// go to a sink, standard error when none is given.
+    public static SdlWindow Open(WindowOptions options, Action<string>? warn = null)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        options.Validate();
+        if (_anyOpen)
+            throw new InvalidOperationException("The game window is already open; only one can be open at a time.");
+        DisplayCheck.EnsureDisplay();
+        warn ??= Warnings.ToStandardError;
+
+        // Ctrl+C and the session's end are the game's to handle, so it can save before it goes.
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        // A click that brings the window forward also counts as a click.
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+            throw new DisplayUnavailableException($"the display could not be opened ({SDL_GetError()})");
+        options = FitToDisplay(options, warn);
+        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+        SDL_Window* window = null;
+        SDL_Renderer* renderer = null;
+        if (!SDL_CreateWindowAndRenderer(options.Title, options.Width, options.Height, flags, &window, &renderer))
+        {
+            var reason = SDL_GetError();
+            SDL_Quit();
+            throw new DisplayUnavailableException($"the display could not create the game window ({reason})");
+        }
+
+        _anyOpen = true;
+        try
+        {
+            SDL_SetWindowMinimumSize(window, options.MinWidth, options.MinHeight);
+            SDL_SetRenderVSync(renderer, options.VSync ? 1 : 0);
+            SetIcons(window, options.Icons);
+            var opened = new SdlWindow(options, window, renderer, warn);
+            if (options.Fullscreen)
+                opened.ToggleFullscreen();
+            SDL_ShowWindow(window);
+            return opened;
+        }
+        catch
+        {
+            SDL_DestroyRenderer(renderer);
+            SDL_DestroyWindow(window);
+            SDL_Quit();
+            _anyOpen = false;
+            throw;
+        }
+    }
+
+    // A window asked for far beyond the display would take gigabytes of buffers: it opens no larger
+    // than the primary display, with a warning.
+    private static WindowOptions FitToDisplay(WindowOptions options, Action<string> warn)
+    {
+        var display = SDL_GetPrimaryDisplay();
+        var mode = display == 0 ? null : SDL_GetDesktopDisplayMode(display);
+        if (mode is null || mode->w <= 0 || mode->h <= 0)
+            return options;
+        var (displayWidth, displayHeight) = (mode->w, mode->h);
+        if (options.Width <= displayWidth && options.Height <= displayHeight)
+            return options;
+        var (width, height) = (Math.Min(options.Width, displayWidth), Math.Min(options.Height, displayHeight));
+        warn($"the window asked for ({options.Width}×{options.Height}) is larger than the display ({displayWidth}×{displayHeight}); it opens at {width}×{height}");
+        return options with { Width = width, Height = height };
+    }
+
+    /// Switches between the window and borderless fullscreen on the window's monitor.
+    public void ToggleFullscreen()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (!IsFullscreen)
+            RememberWindowedSize();
+        SDL_SetWindowFullscreen(_window, !IsFullscreen);
+        SDL_SyncWindow(_window);
+        _render.Invalidate();
+    }
+
+    /// Resizes the window's drawable area, in screen units.
+    public void SetSize(int width, int height)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        SDL_SetWindowSize(_window, width, height);
+        SDL_SyncWindow(_window);
+        _render.Invalidate();
+    }
+
+    /// True while the window covers its monitor without borders.
+    public bool IsFullscreen => (SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
+
+    /// The size of the window, in screen units, when it was last not fullscreen: what to open it
+    /// at next time.
+    public (int Width, int Height) WindowedSize { get; private set; }
+
+    /// The X11 window id under an X server (for driving the window from outside), else 0.
+    public long X11WindowId => SDL_GetNumberProperty(SDL_GetWindowProperties(_window), SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
+
+    /// Wakes a loop that rests on a still screen. Safe from any thread.
+    public void Wake()
+    {
+        var wake = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_USER };
+        SDL_PushEvent(&wake);
+    }
+
+    /// Asks the loop to end after the frame in progress, as the close button does. Safe from any thread.
+    public void RequestClose()
+    {
+        _closeRequested = true;
+        Wake();
+    }
+
+    /// Runs frames until the window is closed or the frame callback returns false; the callback gets
+    /// the milliseconds since the previous frame began (0 for the first) and draws the frame through
+    /// <see cref="Render"/>'s BeginFrame and EndFrame. Every event that arrived since the last frame
+    /// is handed to <see cref="Input"/> first. A frame that shows nothing new is not presented, and
+    /// the loop then rests until an event arrives or until <paramref name="nextDueMilliseconds"/>
+    /// (from now; null: next frame) says something is due. Closing the window just ends the loop,
+    /// so the caller can save its state afterwards.
+    public void RunLoop(Func<double, bool> frame, Func<double>? nextDueMilliseconds = null)
+    {
+        ArgumentNullException.ThrowIfNull(frame);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        var slot = _options.TargetFps > 0 ? 1000.0 / _options.TargetFps : 0.0;
+        var previousStart = 0.0;
+        var first = true;
+        while (!_closeRequested)
+        {
+            var start = NowMilliseconds();
+            var elapsed = first ? 0 : start - previousStart;
+            previousStart = start;
+            first = false;
+            PumpEvents();
+            if (_closeRequested)
+                break;
+            if (!IsFullscreen)
+                RememberWindowedSize();
+            _audio.Update();
+            var presentedBefore = _render.FramesPresented;
+            var keepGoing = frame(elapsed);
+            if (_render.FrameOpen)
+                _render.EndFrame();
+            var presented = _render.FramesPresented != presentedBefore;
+            var took = NowMilliseconds() - start;
+            if (presented)
+            {
+                FrameTimes.Add(FrameLabel?.Invoke() ?? "window", took);
+                _overlay.Count(took, NowMilliseconds());
+            }
+
+            if (!keepGoing)
+                break;
+            Pace(start, slot, presented, nextDueMilliseconds);
+        }
+    }
+
+    /// Writes a PNG of what has been drawn so far in the open frame: call it after drawing and
+    /// before EndFrame. The file name must end in ".png"; its folder must exist.
+    public void SaveScreenshot(string path)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        _render.SaveScreenshot(path);
+    }
+
+    /// Reads what has been drawn so far in the open frame as a picture.
+    public PixelImage CaptureFrame()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        return _render.CaptureFrame();
+    }
+
+    /// Frees the textures and sounds and closes the sound device and the window.
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        _audio.Dispose();
+        _render.Dispose();
+        _input.Dispose();
+        SDL_DestroyRenderer(_renderer);
+        SDL_DestroyWindow(_window);
+        SDL_Quit();
+        _anyOpen = false;
+    }
+
+    private static double NowMilliseconds() => SDL_GetTicksNS() / 1_000_000.0;
+
+    // After a shown frame, waits out the rest of its slot; after a frame that showed nothing new,
+    // rests until an event comes or something is due.
+    private void Pace(double start, double slot, bool presented, Func<double>? nextDueMilliseconds)
+    {
+        var slotLeft = start + slot - NowMilliseconds();
+        if (presented || nextDueMilliseconds is null || _input.Waiting > 0)
+        {
+            if (slotLeft > 0)
+                SDL_DelayPrecise((ulong)(slotLeft * 1_000_000));
+            return;
+        }
+
+        var rest = Math.Min(LongestRestMilliseconds, Math.Max(slotLeft, nextDueMilliseconds()));
+        if (rest >= 1)
+            SDL_WaitEventTimeout(null, (int)rest);
+        else if (slotLeft > 0)
+            SDL_DelayPrecise((ulong)(slotLeft * 1_000_000));
+    }
+
+    private void PumpEvents()
+    {
+        SDL_Event e;
+        while (SDL_PollEvent(&e))
+        {
+            switch ((SDL_EventType)e.type)
+            {
+                case SDL_EventType.SDL_EVENT_QUIT:
+                case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                    _closeRequested = true;
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                case SDL_EventType.SDL_EVENT_WINDOW_RESIZED:
+                case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+                case SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
+                case SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN:
+                case SDL_EventType.SDL_EVENT_WINDOW_LEAVE_FULLSCREEN:
+                    _render.Invalidate();
+                    break;
+                case SDL_EventType.SDL_EVENT_KEY_DOWN when !e.key.repeat && e.key.key == SDL_Keycode.SDLK_F11 && _options.F11TogglesFullscreen:
+                    ToggleFullscreen();
+                    _input.Accept(e);
+                    break;
+                case SDL_EventType.SDL_EVENT_KEY_DOWN when !e.key.repeat && e.key.key == SDL_Keycode.SDLK_F3:
+                    _overlay.Shown = !_overlay.Shown;
+                    break;
+                default:
+                    _input.Accept(e);
+                    break;
+            }
+        }
+    }
+
+    private void RememberWindowedSize()
+    {
+        int width, height;
+        if (SDL_GetWindowSize(_window, &width, &height) && width > 0 && height > 0)
+            WindowedSize = (width, height);
+    }
+
+    // The window system copies the pixels, so they only need to stay put for the call. The largest
+    // picture is the icon; the others are offered as alternates for the sizes the system shows.
+    private static void SetIcons(SDL_Window* window, IReadOnlyList<PixelImage> icons)
+    {
+        if (icons.Count == 0)
+            return;
+        var ordered = icons.OrderByDescending(icon => icon.Width).ToArray();
+        var handles = ordered.Select(icon => System.Runtime.InteropServices.GCHandle.Alloc(icon.Pixels, System.Runtime.InteropServices.GCHandleType.Pinned)).ToArray();
+        var surfaces = new List<nint>();
+        try
+        {
+            for (var i = 0; i < ordered.Length; i++)
+                surfaces.Add((nint)SDL_CreateSurfaceFrom(ordered[i].Width, ordered[i].Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, handles[i].AddrOfPinnedObject(), ordered[i].Width * 4));
+            var main = (SDL_Surface*)surfaces[0];
+            if (main is null)
+                return;
+            foreach (var other in surfaces.Skip(1).Where(s => s != 0))
+                SDL_AddSurfaceAlternateImage(main, (SDL_Surface*)other);
+            SDL_SetWindowIcon(window, main);
+        }
+        finally
+        {
+            foreach (var surface in surfaces.Where(s => s != 0))
+                SDL_DestroySurface((SDL_Surface*)surface);
+            foreach (var handle in handles)
+                handle.Free();
+        }
+    }
+}

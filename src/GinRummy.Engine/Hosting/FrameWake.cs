@@ -1,0 +1,24 @@
+namespace GinRummy.Platform;
+
+/// How long the window's loop may rest on a still screen before the game has something due: a
+/// routine that goes on, a timed wait that ends, posted work, a tween that moves, input still to
+/// replay. While worker jobs run the loop looks again soon, since their results come from another
+/// thread.
+public static class FrameWake
+{
+    /// How soon a loop looks again while worker jobs run, in milliseconds.
+    public const double WorkerPollMilliseconds = 5;
+
+    /// Milliseconds of a world's game time until something is due; 0 when something is due now,
+    /// infinity when nothing is.
+    public static double MillisecondsUntilDue(GameWorld world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (world.Tweening.Count > 0 || world.Input.HasWaitingEvents)
+            return 0;
+        var clock = world.Clock;
+        var due = Math.Min(world.Routines.NextDue(clock), world.Dispatcher.NextDue());
+        var until = Math.Max(0, due - clock.CurrentTime);
+        return world.Dispatcher.WorkersInFlight > 0 ? Math.Min(until, WorkerPollMilliseconds) : until;
+    }
+}

@@ -1,0 +1,28 @@
+using GinRummy.Platform;
+
+namespace GinRummy.Tests.EngineTests;
+
+public class FrameStatisticsTests
+{
+    [Fact]
+    public void EachSceneGetsOneLineInTheOrderItWasFirstShown()
+    {
+        var stats = new FrameStatistics();
+        stats.Add("Splash", 400);
+        for (var ms = 1; ms <= 100; ms++)
+            stats.Add("Menu", ms);
+        stats.Add("Splash", 8);
+        stats.Add("Main", 12.345);
+
+        Assert.Equal(
+            [
+                "frames: scene=Splash n=2 mean=204.00 p50=8.00 p99=400.00 max=400.00",
+                "frames: scene=Menu n=100 mean=50.50 p50=50.00 p99=99.00 max=100.00",
+                "frames: scene=Main n=1 mean=12.35 p50=12.35 p99=12.35 max=12.35",
+            ],
+            stats.Lines());
+    }
+
+    [Fact]
+    public void NoFramesNoLines() => Assert.Empty(new FrameStatistics().Lines());
+}
