@@ -12,7 +12,6 @@ internal static class FeedRisk
 {
     private const ulong AllCards = (1UL << Card.DeckSize) - 1;
     private const int HandSize = 10;
-    private const int MeldSize = 3;
 
     /// The expected number of card pairs in the other hand that would make a set or a run with
     /// the card: a card it took from the pile counts as held, a card in <paramref name="hand"/> or
@@ -35,31 +34,29 @@ internal static class FeedRisk
         var chance = 0.0;
 
         // A set: two of the three other cards of the rank. Any card of the rank it refused would
-        // have made a set with such a pair.
-        if ((refused & CardMask.RankBits(rank) & ~DeadwoodSearch.Of(id)) == 0)
+        // have made a set with such a pair, unless it took both from the pile since.
+        var rankRefused = (refused & CardMask.RankBits(rank) & ~DeadwoodSearch.Of(id)) != 0;
+        var suit = id / Card.RanksPerSuit;
+        var first = rank + (((suit + 1) % 4) * Card.RanksPerSuit);
+        var second = rank + (((suit + 2) % 4) * Card.RanksPerSuit);
+        var third = rank + (((suit + 3) % 4) * Card.RanksPerSuit);
+        double SetPair(int a, int b)
         {
-            Span<int> others = stackalloc int[MeldSize];
-            var count = 0;
-            for (var suit = 0; suit < 4; suit++)
-            {
-                var other = rank + (suit * Card.RanksPerSuit);
-                if (other != id)
-                    others[count++] = other;
-            }
-
-            chance += (Held(others[0]) * Held(others[1])) + (Held(others[0]) * Held(others[2])) + (Held(others[1]) * Held(others[2]));
+            var pair = Held(a) * Held(b);
+            return rankRefused && pair < 1 ? 0 : pair;
         }
 
+        chance += SetPair(first, second) + SetPair(first, third) + SetPair(second, third);
+
         // A run: the two cards below, one on each side, or the two above. A side-by-side pair is
-        // ruled out when it refused the card that would have extended it.
+        // ruled out when it refused the card that would have extended it, unless both came from the pile.
         bool Refused(int r) => r >= 0 && r < Card.RanksPerSuit && (refused & DeadwoodSearch.Of(suitStart + r)) != 0;
         double Pair(int low, int high)
         {
             if (low < 0 || high >= Card.RanksPerSuit)
                 return 0;
-            if (high - low == 1 && (Refused(low - 1) || Refused(high + 1)))
-                return 0;
-            return Held(suitStart + low) * Held(suitStart + high);
+            var chance = Held(suitStart + low) * Held(suitStart + high);
+            return chance < 1 && high - low == 1 && (Refused(low - 1) || Refused(high + 1)) ? 0 : chance;
         }
 
         chance += Pair(rank - 2, rank - 1) + Pair(rank - 1, rank + 1) + Pair(rank + 1, rank + 2);
