@@ -11,9 +11,9 @@ public sealed class SplashController : Behaviour
 
     protected override void Start() => StartRoutine("Timer", Timer());
 
-    private static IEnumerator Timer()
+    private IEnumerator Timer()
     {
         yield return new WaitForSeconds(ShowSeconds);
-        Engine.Scenes.Load(LobbyScene);
+        World.Scenes.Load(LobbyScene);
     }
 }

@@ -24,6 +24,9 @@ public sealed class FakeServer
     // waiting computer turn ever reaches the connector, the views or the store again.
     private readonly CancellationTokenSource _lifetime = new();
 
+    // The main thread of the connector's world: the turn clock and the computer's waits resume there.
+    private readonly MainThreadDispatcher _dispatcher;
+
     public FakeServer(ServerConnector fakeServerConnector, out Player player)
         : this(fakeServerConnector, out player, RoundRandomness.FromTickCounter)
     {
@@ -37,6 +40,7 @@ public sealed class FakeServer
     /// A round whose computer seat plays at the given level.
     internal FakeServer(ServerConnector fakeServerConnector, out Player player, RoundRandomness randomness, OpponentLevel level)
     {
+        _dispatcher = fakeServerConnector.World.Dispatcher;
         _table = new Cards.Table(randomness.NewShuffleGenerator);
         var botCards = new List<Card>();
         var playerCards = new List<Card>();
@@ -47,7 +51,7 @@ public sealed class FakeServer
         }
 
         _discardCard = _table.GetCard(true)!;
-        var bot = new Bot(botCards, _discardCard, randomness, _lifetime.Token, level);
+        var bot = new Bot(botCards, _discardCard, randomness, _lifetime.Token, _dispatcher, level);
         var human = new Player(playerCards, fakeServerConnector);
         _bot = bot;
         _player = human;
@@ -75,7 +79,7 @@ public sealed class FakeServer
         Player.StartGame(_discardCard);
         _player.ChangeHand();
         _bot.ChangeHand();
-        RunTurnClock().Forget();
+        RunTurnClock().Forget(_dispatcher);
     }
 
     /// Tears the round down: the turn clock and every waiting computer turn stop at their next
@@ -170,7 +174,7 @@ public sealed class FakeServer
     /// Counts 0.07 every 70 ms of game time and skips the human when the count passes 10.0.
     private async Task RunTurnClock()
     {
-        MainThreadRoutine.ResumeOnMainThread();
+        MainThreadRoutine.ResumeOnMainThread(_dispatcher);
         var token = _lifetime.Token;
         try
         {
@@ -184,7 +188,7 @@ public sealed class FakeServer
                 }
 
                 timer += TurnClockStep;
-                await Engine.Dispatcher.Delay(TurnClockStepMs, token);
+                await _dispatcher.Delay(TurnClockStepMs, token);
                 token.ThrowIfCancellationRequested();
             }
         }

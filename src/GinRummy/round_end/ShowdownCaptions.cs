@@ -64,7 +64,7 @@ public sealed class ShowdownCaptions : Behaviour
     /// Writes the ended round's line of the score sheet under the round number now stored.
     public void RecordRound(int playerDeadwood, int botDeadwood)
     {
-        var store = Engine.Store;
+        var store = World.Store;
         MatchSheet.Write(store, store.GetInt(MatchKeys.RoundCounter), new RoundRecord(Ender ?? RoundEnder.OpponentKnock, playerDeadwood, botDeadwood));
     }
 
@@ -140,7 +140,7 @@ public sealed class ShowdownCaptions : Behaviour
         label.Content = content;
         label.Color = label.Color.WithAlpha(0f);
         label.GameObject.SetActive(true);
-        Tweens.FromTo(0f, 1f, FadeSeconds, a => label.Color = label.Color.WithAlpha(a)).SetLink(label.GameObject);
+        Tweens.FromTo(label.GameObject, 0f, 1f, FadeSeconds, a => label.Color = label.Color.WithAlpha(a)).SetLink(label.GameObject);
     }
 
     private static string Format(string format, int value) => string.Format(CultureInfo.InvariantCulture, format, value);

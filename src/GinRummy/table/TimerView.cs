@@ -108,5 +108,5 @@ public sealed class TimerView : Behaviour
     }
 
     private ValueTween<float> FillTween(float from, float to, float seconds) =>
-        Tweens.FromTo(from, to, seconds, fill => timer.FillAmount = fill).SetLink(timer.GameObject);
+        Tweens.FromTo(GameObject, from, to, seconds, fill => timer.FillAmount = fill).SetLink(timer.GameObject);
 }

@@ -46,10 +46,10 @@ public sealed class GameRunWindowTests(WindowFixture fixture)
         {
             _size = size;
             _backend = new ShotBackend(window);
-            _app = new GameApp(_backend, _host.Input, new SilentAudioBackend());
+            _app = new GameApp(_host.World, _backend, _host.Input, new SilentAudioBackend());
         }
 
-        private string Scene => Engine.Scenes.ActiveSceneName;
+        private string Scene => _host.World.Scenes.ActiveSceneName;
 
         public void PlayThrough()
         {
@@ -72,7 +72,7 @@ public sealed class GameRunWindowTests(WindowFixture fixture)
             Shoot("search");
             Assert.True(_host.RunUntil(() => Scene == GinRummy.Scenes.TableScene.Name, 8), "the search ends at the table");
             var connector = ServerConnector.Instance!;
-            var locker = Engine.Scenes.FindObjectOfType<InputLocker>()!;
+            var locker = _host.World.Scenes.FindObjectOfType<InputLocker>()!;
             Assert.True(_host.RunUntil(() => connector.Player is { PlayerTurn: true } && !locker.IsAnyCardInMove, 30), "the human's turn comes");
             Shoot("table");
 
@@ -103,7 +103,7 @@ public sealed class GameRunWindowTests(WindowFixture fixture)
 
         private void DrawFromTheStock()
         {
-            var camera = Engine.Scenes.FindObjectOfType<Camera>()!;
+            var camera = _host.World.Scenes.FindObjectOfType<Camera>()!;
             Vector2 Screen(Vector3 world)
             {
                 var p = camera.WorldToScreenPoint(world);

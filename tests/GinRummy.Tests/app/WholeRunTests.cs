@@ -60,7 +60,7 @@ public sealed class WholeRunTests
         };
     }
 
-    private static string Scene => Engine.Scenes.ActiveSceneName;
+    private string Scene => _rig.Host.World.Scenes.ActiveSceneName;
 
     private TableObjects Table => _rig.Table;
 
@@ -82,7 +82,7 @@ public sealed class WholeRunTests
         ReturnToTheLobbyAtTheNewLevel();
 
         // One profile, one analytics event and one music track for the whole run.
-        Assert.Single(Engine.Scenes.FindObjectsOfType<PLayerStats>());
+        Assert.Single(_rig.Host.World.Scenes.FindObjectsOfType<PLayerStats>());
         Assert.Single(_analytics.Events);
         Assert.Single(_audio.Calls, c => c.StartsWith("music Music", StringComparison.Ordinal));
         Assert.DoesNotContain("stop music", _audio.Calls);
@@ -92,7 +92,7 @@ public sealed class WholeRunTests
     /// Splash, then the lobby a second later with the profile the splash created.
     private void LaunchToTheLobby()
     {
-        Engine.Scenes.Load(GameScenes.FirstScene);
+        _rig.Host.World.Scenes.Load(GameScenes.FirstScene);
         _rig.Step();
         Assert.Equal(SplashScene.Name, Scene);
         Assert.Equal(2500, _store.GetInt("balance"));
@@ -217,7 +217,7 @@ public sealed class WholeRunTests
         Assert.Equal(0, _store.Flushed.GetInt("musicOn"));
         Assert.Equal((2500, 1f), (_store.GetInt("balance"), _store.GetFloat("level")));
         AssertHeader("2500", "LVL1");
-        Assert.True(MusicController.Live!.Source!.Mute, "the music stays off in the lobby");
+        Assert.True(MusicController.Live(_rig.Host.World)!.Source!.Mute, "the music stays off in the lobby");
     }
 
     /// The same room again: the abandoned match's score is reset at the click (and reaches storage
@@ -304,7 +304,7 @@ public sealed class WholeRunTests
         Assert.False(LobbyWorld.Named("Room Pro/Play").ActiveInHierarchy, "the third room opens at level 3");
         AssertMatchKeys(_store.Flushed, 1, 0, 0);
         Assert.Equal(ChosenAvatar, _store.Flushed.GetInt("avatarId"));
-        Assert.True(MusicController.Live!.Source!.Mute, "the music is still off");
+        Assert.True(MusicController.Live(_rig.Host.World)!.Source!.Mute, "the music is still off");
     }
 
     /// Waits for a round's deal to settle and checks its labels and its two seated avatars.

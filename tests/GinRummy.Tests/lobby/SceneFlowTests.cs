@@ -33,9 +33,9 @@ public class SceneFlowTests
         foreach (var scene in (string[])["Main", "Main", MenuScene.Name, "Main", MenuScene.Name])
             world.Open(scene);
 
-        Assert.Single(Engine.Scenes.FindObjectsOfType<PLayerStats>());
-        Assert.Same(sound, Assert.Single(Engine.Scenes.FindObjectsOfType<SoundController>()));
-        var music = Assert.Single(Engine.Scenes.FindObjectsOfType<MusicController>());
+        Assert.Single(world.Host.World.Scenes.FindObjectsOfType<PLayerStats>());
+        Assert.Same(sound, Assert.Single(world.Host.World.Scenes.FindObjectsOfType<SoundController>()));
+        var music = Assert.Single(world.Host.World.Scenes.FindObjectsOfType<MusicController>());
         Assert.True(music.Source!.IsPlaying);
         Assert.Single(world.Audio.Calls, c => c.StartsWith("music Music", StringComparison.Ordinal));
         Assert.DoesNotContain("stop music", world.Audio.Calls);

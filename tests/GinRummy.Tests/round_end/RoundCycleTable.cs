@@ -22,9 +22,9 @@ internal sealed class RoundCycleTable
     public RoundCycleTable()
     {
         Host = new HeadlessHost(FrameMs, Store, Random, Log);
-        Engine.StartView(new RecordingRenderBackend(), Host.Input, new SilentAudioBackend(), UnpaintedArt.Library());
+        Host.World.StartView(new RecordingRenderBackend(), Host.Input, new SilentAudioBackend(), UnpaintedArt.Library());
         Profile = new GameObject("Profile").AddComponent<PLayerStats>();
-        Engine.Scenes.Register(SceneName, () => GinRummy.Scenes.TableScene.Create(new TableOptions
+        Host.World.Scenes.Register(SceneName, () => GinRummy.Scenes.TableScene.Create(new TableOptions
         {
             PointsWaitForCoin = false,
             Randomness = TestDeal.Randomness(),
@@ -99,7 +99,7 @@ internal sealed class RoundCycleTable
     /// Loads the table scene and processes the frame that builds and starts it.
     public void Open()
     {
-        Engine.Scenes.Load(SceneName);
+        Host.World.Scenes.Load(SceneName);
         Host.Step();
     }
 

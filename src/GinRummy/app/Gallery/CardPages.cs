@@ -55,9 +55,9 @@ internal static class CardPages
             var (label, card, pose) = turning[i];
             var position = new Vector2(-6.6f + (i * 2.6f), -1.6f);
             var sprite = GalleryBuilder.Sprite(world, ArtCatalog.Card(card), position, 40 + (2 * i));
-            sprite.BackSprite = Engine.Sprites.Load(ArtCatalog.CardBack);
+            sprite.BackSprite = sprite.World.Sprites.Load(ArtCatalog.CardBack);
             var transform = sprite.Transform;
-            Tweens.FromTo(0f, 360f, 4f, a => pose(transform, a)).SetEase(Ease.Linear).SetLoops(-1).SetLink(sprite.GameObject);
+            Tweens.FromTo(sprite.GameObject, 0f, 360f, 4f, a => pose(transform, a)).SetEase(Ease.Linear).SetLoops(-1).SetLink(sprite.GameObject);
             GalleryBuilder.WorldLabel(world, label, position - new Vector2(0f, 1.15f));
         }
 

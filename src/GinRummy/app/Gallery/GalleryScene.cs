@@ -56,7 +56,7 @@ public static class GalleryScene
     {
         var size = new Vector2(100f, 90f);
         var rect = GalleryBuilder.Element("Page " + caption, canvas.Transform, position, size, anchor);
-        rect.GameObject.AddComponent<Image>().Sprite = Engine.Sprites.Load("Ui/RoundButton");
+        rect.GameObject.AddComponent<Image>().Sprite = rect.World.Sprites.Load("Ui/RoundButton");
         rect.GameObject.AddComponent<Button>().OnClick.AddListener(onClick);
         var text = GalleryBuilder.Element(caption, rect.Transform, Vector2.Zero, size).GameObject.AddComponent<Text>();
         text.Content = caption;

@@ -17,8 +17,9 @@ public static class SplashScene
     {
         var profile = new GameObject("Profile").AddComponent(new PLayerStats { roomBets = [.. LobbyOffers.RoomBets] });
         profile.SetCoinPacks(LobbyOffers.CoinPacks);
-        CreateSoundPlayer();
-        CreateMusicPlayer();
+        var preferences = new AudioPreferences(profile.World);
+        CreateSoundPlayer(preferences);
+        CreateMusicPlayer(preferences);
 
         var canvas = UiKit.Canvas("Splash canvas");
         var c = canvas.Transform;
@@ -29,18 +30,18 @@ public static class SplashScene
         // A gentle settle of the title and a fade-in of the line below it.
         title.Transform.LocalScale = new Vector3(0.92f, 0.92f, 1f);
         title.Transform.ScaleTo(1f, SplashController.ShowSeconds);
-        Tweens.To(() => subtitle.Color.A, a => subtitle.Color = subtitle.Color.WithAlpha(a), 1f, 0.6f).SetDelay(0.2f).SetLink(subtitle.GameObject);
+        Tweens.To(subtitle.GameObject, () => subtitle.Color.A, a => subtitle.Color = subtitle.Color.WithAlpha(a), 1f, 0.6f).SetDelay(0.2f).SetLink(subtitle.GameObject);
 
         new GameObject("Splash").AddComponent<SplashController>();
     }
 
-    private static void CreateSoundPlayer()
+    private static void CreateSoundPlayer(AudioPreferences preferences)
     {
         var sound = new GameObject("Sound");
         sound.AddComponent<AudioSource>();
         sound.AddComponent(new SoundController
         {
-            isSound = AudioPreferences.SoundOn,
+            isSound = preferences.SoundOn,
             buttonAudioClip = GameSounds.Get(GameSounds.Button),
             bestSortAudioClip = GameSounds.Get(GameSounds.BestSort),
             sortAudioClip = GameSounds.Get(GameSounds.Sort),
@@ -57,10 +58,10 @@ public static class SplashScene
         });
     }
 
-    private static void CreateMusicPlayer()
+    private static void CreateMusicPlayer(AudioPreferences preferences)
     {
         var music = new GameObject("Music");
-        music.AddComponent(new AudioSource { Clip = GameSounds.Get(GameSounds.Music), Loop = true, Volume = 0.6f, Mute = !AudioPreferences.MusicOn });
+        music.AddComponent(new AudioSource { Clip = GameSounds.Get(GameSounds.Music), Loop = true, Volume = 0.6f, Mute = !preferences.MusicOn });
         music.AddComponent<MusicController>();
     }
 }

@@ -60,7 +60,7 @@ public static class TableAmbientUi
         var text = UiKit.Label("Text", rect.Transform, "", 38, new Vector2(0, 14), new Vector2(290, 110), UiKit.Ink, bold: true);
         var image = UiKit.Picture("Picture", rect.Transform, null, new Vector2(0, 14), new Vector2(110, 110));
         image.PreserveAspect = true;
-        var bubble = rect.GameObject.AddComponent(new SpokeViewController { text = text, image = image, sprites = ChatPictures.Load() });
+        var bubble = rect.GameObject.AddComponent(new SpokeViewController { text = text, image = image, sprites = ChatPictures.Load(rect.World.Sprites) });
         rect.GameObject.SetActive(false);
         return bubble;
     }

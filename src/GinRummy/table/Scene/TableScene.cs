@@ -45,7 +45,7 @@ public static class TableScene
         var zones = CreateZones(places);
 
         var holder = new GameObject("Cards").Transform;
-        var frames = CardObjects.MeldFrames();
+        var frames = CardObjects.MeldFrames(holder.GameObject.World.Sprites);
         var cards = CardObjects.Create(holder, Card.DeckSize, places)
             .Select(card => card.AddComponent(new CardView { speed = places.CardSpeed, comboFrames = frames }))
             .ToList();
