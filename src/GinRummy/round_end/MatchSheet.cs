@@ -22,6 +22,15 @@ public static class MatchSheet
             store.SetInt(KeyOf(round), record.Pack());
     }
 
+    /// Clears the line of a round that is starting, so that a line left by an earlier match under
+    /// the same number is never taken for this round's.
+    public static void Clear(IKeyValueStore store, int round)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        if (round >= 1 && store.HasKey(KeyOf(round)))
+            store.SetInt(KeyOf(round), 0);
+    }
+
     /// The lines of the match in progress up to the current round, first round first; read once the
     /// current round has ended.
     public static List<(int Round, RoundRecord Record)> Read(IKeyValueStore store)

@@ -96,6 +96,7 @@ public sealed class GameRunWindowTests(WindowFixture fixture)
             Click("Open menu");
             _host.StepSeconds(0.6);
             Click("Menu panel/Lobby");
+            Click("Leave window/Leave");
             Assert.True(_host.RunUntil(() => Scene == MenuScene.Name, 2), "the menu's way back leads to the lobby");
             _host.Step();
             _app.Shutdown();

@@ -209,6 +209,8 @@ public sealed class WholeRunTests
         Click("Menu panel/Music switch");
         Assert.Equal(0, _store.GetInt("musicOn"));
         Click("Menu panel/Lobby");
+        Assert.True(LobbyWorld.Named("Leave window").ActiveSelf, "leaving a match in progress is asked first");
+        Click("Leave window/Leave");
         _rig.StepUntil(() => Scene == MenuScene.Name, 0.5, "the menu's way back leads to the lobby");
         _rig.Step();
 
@@ -296,6 +298,8 @@ public sealed class WholeRunTests
         Click("Open menu");
         _rig.StepSeconds(0.4);
         Click("Menu panel/Lobby");
+        Assert.True(LobbyWorld.Named("Leave window").ActiveSelf, "leaving a match in progress is asked first");
+        Click("Leave window/Leave");
         _rig.StepUntil(() => Scene == MenuScene.Name, 0.5, "the menu's way back leads to the lobby");
         _rig.Step();
 

@@ -27,6 +27,7 @@ public static class MenuScene
         });
 
         LevelPicker.Build(c);
+        ContinueRow.Build(c);
         var avatars = AvatarPanel.Build(c, header.AvatarButton);
         var shop = ShopPanel.Build(c, header.ShopButton, data);
         var search = SearchWindow.Build(c, [.. rooms.Select(r => r._roomButton)]);

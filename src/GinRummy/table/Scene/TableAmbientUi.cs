@@ -43,7 +43,7 @@ public static class TableAmbientUi
         UiKit.AudioSwitch("Music switch", m, forMusic: true, new Vector2(100, 10), 84);
 
         var controller = menu.GameObject.AddComponent<GameMenuController>();
-        quit.OnClick.AddListener(controller.QuitButtonPress);
+        quit.OnClick.AddListener(LeaveConfirmWindow.Build(root.Transform, controller).Ask);
         menu.GameObject.AddComponent<Animator>().AddState(GameMenuController.CloseAnimationState, GameMenu.SlideSeconds, t =>
         {
             menu.AnchoredPosition = menu.AnchoredPosition with { X = GameMenu.HiddenX * t };
