@@ -1,5 +1,5 @@
-using GinRummy.RoundEnd;
 using GinRummy.Platform;
+using GinRummy.RoundEnd;
 
 namespace GinRummy.Lobby;
 
