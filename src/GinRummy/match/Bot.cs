@@ -9,12 +9,10 @@ namespace GinRummy.Match;
 /// may overlap; the server refuses whatever request no longer fits.
 public sealed class Bot : IPlayer
 {
-    private const int ShortestWaitMs = 2000;
-    private const int LongestWaitMsExclusive = 4000;
-
     private readonly Random _random;
     private readonly IBotDecisions _botController;
     private readonly CancellationToken _lifetime;
+    private readonly MatchPace _pace;
     private Task _lastTimerStart = Task.CompletedTask;
 
     public Bot(List<Card> startHand, Card discardCard)
@@ -30,7 +28,15 @@ public sealed class Bot : IPlayer
 
     /// A seat that plays at the given level, with the same turn procedure and waits at every level.
     internal Bot(List<Card> startHand, Card discardCard, RoundRandomness randomness, CancellationToken lifetime, OpponentLevel level)
+        : this(startHand, discardCard, randomness, lifetime, level, MatchPace.Default)
     {
+    }
+
+    /// A seat at the given level whose waits are drawn from the pace's range.
+    internal Bot(List<Card> startHand, Card discardCard, RoundRandomness randomness, CancellationToken lifetime, OpponentLevel level, MatchPace pace)
+    {
+        ArgumentNullException.ThrowIfNull(pace);
+        _pace = pace;
         CardsOnHand = startHand;
         Level = level;
         _botController = level == OpponentLevel.Expert
@@ -135,14 +141,14 @@ public sealed class Bot : IPlayer
         }
     }
 
-    /// A wait of 2000 to 3999 ms whose timer is started on a worker thread. The length is drawn here,
+    /// A wait drawn from the pace's range (2000 to 3999 ms at the usual pace) whose timer is started on a worker thread. The length is drawn here,
     /// on the main thread, so overlapping runs never use the generator at the same time, and the end
     /// of the wait is fixed here too, so it does not depend on when the worker gets to run. Each
     /// worker starts its timer only after the previous one has, so two waits that end on the same
     /// millisecond resume in the order they were asked for.
     private async Task Waiter()
     {
-        var length = _random.Next(ShortestWaitMs, LongestWaitMsExclusive);
+        var length = _random.Next(_pace.ShortestWaitMs, _pace.LongestWaitMsExclusive);
         var due = Engine.Clock.CurrentTime + length;
         var token = _lifetime;
 

@@ -1,5 +1,6 @@
 using GinRummy.Lobby;
 using GinRummy.Platform;
+using GinRummy.Settings;
 
 namespace GinRummy.Scenes;
 
@@ -28,14 +29,16 @@ public static class MenuScene
 
         LevelPicker.Build(c);
         ContinueRow.Build(c);
+        var tools = LobbyTools.Build(c);
         var avatars = AvatarPanel.Build(c, header.AvatarButton);
         var shop = ShopPanel.Build(c, header.ShopButton, data);
+        var settings = SettingsWindow.Build(c, tools.Settings);
         var search = SearchWindow.Build(c, [.. rooms.Select(r => r._roomButton)]);
         // The strip takes the place of the reminder of the controls while it shows.
         SaveNoticeStrip.Build(new System.Numerics.Vector2(0, -460), c.Find("Controls")?.GameObject);
         c.GameObject.AddComponent(new EscapeCloses
         {
-            windows = [(shop.Window, shop.Close), (avatars.Window, avatars.Close), (search.searchingWindow.GameObject, search.cancelButton)],
+            windows = [(settings.Window, settings.Close), (shop.Window, shop.Close), (avatars.Window, avatars.Close), (search.searchingWindow.GameObject, search.cancelButton)],
         });
     }
 }

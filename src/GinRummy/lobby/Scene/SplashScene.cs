@@ -3,6 +3,7 @@ using GinRummy.Ambient;
 using GinRummy.Art.Sound;
 using GinRummy.Lobby;
 using GinRummy.Platform;
+using GinRummy.Settings;
 
 namespace GinRummy.Scenes;
 
@@ -37,7 +38,7 @@ public static class SplashScene
     private static void CreateSoundPlayer()
     {
         var sound = new GameObject("Sound");
-        sound.AddComponent<AudioSource>();
+        sound.AddComponent(new AudioSource { Volume = GameSettings.Read(Engine.Store).SoundVolume });
         sound.AddComponent(new SoundController
         {
             isSound = AudioPreferences.SoundOn,
@@ -60,7 +61,7 @@ public static class SplashScene
     private static void CreateMusicPlayer()
     {
         var music = new GameObject("Music");
-        music.AddComponent(new AudioSource { Clip = GameSounds.Get(GameSounds.Music), Loop = true, Volume = 0.6f, Mute = !AudioPreferences.MusicOn });
+        music.AddComponent(new AudioSource { Clip = GameSounds.Get(GameSounds.Music), Loop = true, Volume = AudioVolumes.MusicFor(GameSettings.Read(Engine.Store)), Mute = !AudioPreferences.MusicOn });
         music.AddComponent<MusicController>();
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GinRummy.Ambient;
 using GinRummy.Platform;
+using GinRummy.Settings;
 
 namespace GinRummy.Scenes;
 
@@ -37,6 +38,7 @@ public static class TableAmbientUi
         UiKit.Label("Title", m, "Menu", 56, new Vector2(-40, -90), new Vector2(240, 80), UiKit.Gold, bold: true, anchor: UiKit.Top);
         var close = UiKit.IconButton("Close menu", m, "Back", new Vector2(-60, -90), 84, UiKit.TopRight);
         var quit = UiKit.TextButton("Lobby", m, "Lobby", new Vector2(0, -170), new Vector2(280, 88));
+        var settings = UiKit.TextButton("Settings", m, "Settings", new Vector2(0, -280), new Vector2(280, 88));
         UiKit.Label("Sound caption", m, "Sound", 36, new Vector2(-40, 110), new Vector2(200, 60), UiKit.Cream, alignment: TextAlignment.MiddleLeft);
         UiKit.AudioSwitch("Sound switch", m, forMusic: false, new Vector2(100, 110), 84);
         UiKit.Label("Music caption", m, "Music", 36, new Vector2(-40, 10), new Vector2(200, 60), UiKit.Cream, alignment: TextAlignment.MiddleLeft);
@@ -50,6 +52,7 @@ public static class TableAmbientUi
             if (t >= 1f)
                 controller.MenuClosed();
         });
+        SettingsWindow.Build(root.Transform, settings);
         root.GameObject.AddComponent(new GameMenu { openGameMenuButton = open, closeGameMenuButton = close, menu = menu });
     }
 

@@ -6,6 +6,7 @@ using GinRummy.Lobby;
 using GinRummy.Match;
 using GinRummy.Platform;
 using GinRummy.RoundEnd;
+using GinRummy.Settings;
 using GinRummy.TableViews;
 
 namespace GinRummy.Scenes;
@@ -28,7 +29,8 @@ public static class TableScene
         var camera = CreateCamera();
         UiKit.Sprite("Felt", ArtCatalog.Felt, Vector3.Zero, TableLayout.FeltSize, TableLayout.FeltOrder)
             .GameObject.AddComponent(new FeltCover { DesignSize = TableLayout.FeltSize });
-        var connector = new GameObject("Server connector").AddComponent<ServerConnector>();
+        var settings = GameSettings.Read(Engine.Store);
+        var connector = new GameObject("Server connector").AddComponent(new ServerConnector { Pace = settings.Pace });
         var input = new GameObject("Input").AddComponent(new InputController { camera = camera });
 
         var stockCount = CreateStockCount();
@@ -39,7 +41,7 @@ public static class TableScene
         var holder = new GameObject("Cards").Transform;
         var frames = CardObjects.MeldFrames();
         var cards = CardObjects.Create(holder, Card.DeckSize)
-            .Select(card => card.AddComponent(new CardView { speed = TableLayout.CardSpeed, comboFrames = frames }))
+            .Select(card => card.AddComponent(new CardView { speed = TableLayout.CardSpeed * settings.CardSpeedFactor, comboFrames = frames }))
             .ToList();
         var locker = new GameObject("Input locker").AddComponent(new InputLocker { _cardsHolder = holder });
         new GameObject("Turn hint").AddComponent(new TurnHint
@@ -89,7 +91,7 @@ public static class TableScene
         input.inputLocker = locker;
 
         new GameObject("Sort").AddComponent(new TestCardSort { handView = hand, sortButton = ui.SortButton, inputLocker = locker });
-        new GameObject("Turn timer").AddComponent(new TimerView { arrow = ui.TimerArrow, timer = ui.TimerRing });
+        new GameObject("Turn timer").AddComponent(new TimerView { arrow = ui.TimerArrow, timer = ui.TimerRing, drainSeconds = TimerView.DrainFor(settings.Pace.TurnSeconds) });
 
         var seats = CreateSeats();
         new GameObject("Opponent level").AddComponent(new OpponentLevelBadge { label = ui.OpponentLevel });
