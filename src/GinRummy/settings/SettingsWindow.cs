@@ -11,9 +11,9 @@ public static class SettingsWindow
     /// The note under the rows.
     public const string Note = "Changes take effect from the next round";
 
-    private const float RowTop = 190f;
+    private const float RowTop = 200f;
     private const float RowStep = 86f;
-    private const float CaptionX = -250f;
+    private const float CaptionX = -170f;
     private static readonly Vector2 ChoiceSize = new(190, 66);
 
     /// Builds the window, hidden, under <paramref name="canvas"/>; <paramref name="openButton"/>
@@ -51,7 +51,7 @@ public static class SettingsWindow
             Opt("ON", s => s with { FourColourDeck = true }, s => s.FourColourDeck));
         VolumeRow(p, choices, row++, "Sound volume", s => s.SoundVolume, (s, v) => s with { SoundVolume = v });
         VolumeRow(p, choices, row, "Music volume", s => s.MusicVolume, (s, v) => s with { MusicVolume = v });
-        UiKit.Label("Note", p, Note, 30, new Vector2(0, -330), new Vector2(1000, 46), UiKit.Cream.WithAlpha(0.8f));
+        UiKit.Label("Note", p, Note, 30, new Vector2(0, -305), new Vector2(1000, 46), UiKit.Cream.WithAlpha(0.8f));
 
         var root = window.GameObject;
         openButton.OnClick.AddListener(() =>
@@ -76,7 +76,7 @@ public static class SettingsWindow
         for (var i = 0; i < options.Length; i++)
         {
             var (label, change, isLit) = options[i];
-            var button = UiKit.TextButton(caption + " " + label, panel, label, new Vector2(CaptionX + 140 + (ChoiceSize.X / 2) + (i * (ChoiceSize.X + 20)), RowY(row)), ChoiceSize, 30);
+            var button = UiKit.TextButton(caption + " " + label, panel, label, new Vector2(CaptionX + 60 + (ChoiceSize.X / 2) + (i * (ChoiceSize.X + 20)), RowY(row)), ChoiceSize, 30);
             button.OnClick.AddListener(() => choices.Choose(change));
             choices.options.Add(new SettingsChoices.Option(button, isLit));
         }
@@ -86,7 +86,7 @@ public static class SettingsWindow
         Func<GameSettings, float> volume, Func<GameSettings, float, GameSettings> withVolume)
     {
         Caption(panel, row, caption);
-        var x = CaptionX + 140 + 40;
+        var x = CaptionX + 60 + 40;
         var down = UiKit.TextButton(caption + " down", panel, "\u2013", new Vector2(x, RowY(row)), new Vector2(80, 66), 40);
         var label = UiKit.Label(caption + " value", panel, "100%", 36, new Vector2(x + 120, RowY(row)), new Vector2(140, 60), UiKit.Cream, bold: true);
         var up = UiKit.TextButton(caption + " up", panel, "+", new Vector2(x + 240, RowY(row)), new Vector2(80, 66), 40);

@@ -41,7 +41,7 @@ public static class TableScene
         var holder = new GameObject("Cards").Transform;
         var frames = CardObjects.MeldFrames();
         var cards = CardObjects.Create(holder, Card.DeckSize)
-            .Select(card => card.AddComponent(new CardView { speed = TableLayout.CardSpeed * settings.CardSpeedFactor, comboFrames = frames }))
+            .Select(card => card.AddComponent(new CardView { speed = TableLayout.CardSpeed * settings.CardSpeedFactor, comboFrames = frames, fourColourDeck = settings.FourColourDeck }))
             .ToList();
         var locker = new GameObject("Input locker").AddComponent(new InputLocker { _cardsHolder = holder });
         new GameObject("Turn hint").AddComponent(new TurnHint
