@@ -22,7 +22,7 @@ public static class SettingsWindow
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(openButton);
-        var window = UiKit.Stretched("Settings", canvas);
+        var window = UiKit.Stretched("Settings window", canvas);
         UiKit.Backdrop(window.Transform);
         var panel = UiKit.Rect("Panel", window.Transform, Vector2.Zero, new Vector2(1180, 800));
         UiKit.Picture(panel, "Ui/PanelDark", takesPresses: true);
