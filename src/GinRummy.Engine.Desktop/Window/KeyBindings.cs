@@ -9,6 +9,7 @@ internal static class KeyBindings
     [
         (KeyboardKey.Escape, GameKey.Escape),
         (KeyboardKey.F11, GameKey.F11),
+        (KeyboardKey.F1, GameKey.F1),
         (KeyboardKey.Enter, GameKey.Enter),
         (KeyboardKey.KpEnter, GameKey.Enter),
         (KeyboardKey.Space, GameKey.Space),

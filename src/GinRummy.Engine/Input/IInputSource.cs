@@ -25,6 +25,7 @@ public enum GameKey
     Digit0,
     Minus,
     Equals,
+    F1,
 }
 
 /// What the input devices said during one frame, read once per frame by the host.

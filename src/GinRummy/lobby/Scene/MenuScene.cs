@@ -1,3 +1,4 @@
+using GinRummy.Help;
 using GinRummy.Lobby;
 using GinRummy.Platform;
 using GinRummy.Settings;
@@ -33,12 +34,13 @@ public static class MenuScene
         var avatars = AvatarPanel.Build(c, header.AvatarButton);
         var shop = ShopPanel.Build(c, header.ShopButton, data);
         var settings = SettingsWindow.Build(c, tools.Settings);
+        var help = HelpWindow.Build(c, tools.Help);
         var search = SearchWindow.Build(c, [.. rooms.Select(r => r._roomButton)]);
         // The strip takes the place of the reminder of the controls while it shows.
         SaveNoticeStrip.Build(new System.Numerics.Vector2(0, -460), c.Find("Controls")?.GameObject);
         c.GameObject.AddComponent(new EscapeCloses
         {
-            windows = [(settings.Window, settings.Close), (shop.Window, shop.Close), (avatars.Window, avatars.Close), (search.searchingWindow.GameObject, search.cancelButton)],
+            windows = [(help.Window, help.Close), (settings.Window, settings.Close), (shop.Window, shop.Close), (avatars.Window, avatars.Close), (search.searchingWindow.GameObject, search.cancelButton)],
         });
     }
 }

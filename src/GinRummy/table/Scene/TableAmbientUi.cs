@@ -1,5 +1,6 @@
 using System.Numerics;
 using GinRummy.Ambient;
+using GinRummy.Help;
 using GinRummy.Platform;
 using GinRummy.Settings;
 
@@ -39,6 +40,7 @@ public static class TableAmbientUi
         var close = UiKit.IconButton("Close menu", m, "Back", new Vector2(-60, -90), 84, UiKit.TopRight);
         var quit = UiKit.TextButton("Lobby", m, "Lobby", new Vector2(0, -170), new Vector2(280, 88));
         var settings = UiKit.TextButton("Settings", m, "Settings", new Vector2(0, -280), new Vector2(280, 88));
+        var help = UiKit.TextButton("Help", m, "Help", new Vector2(0, -390), new Vector2(280, 88));
         UiKit.Label("Sound caption", m, "Sound", 36, new Vector2(-40, 110), new Vector2(200, 60), UiKit.Cream, alignment: TextAlignment.MiddleLeft);
         UiKit.AudioSwitch("Sound switch", m, forMusic: false, new Vector2(100, 110), 84);
         UiKit.Label("Music caption", m, "Music", 36, new Vector2(-40, 10), new Vector2(200, 60), UiKit.Cream, alignment: TextAlignment.MiddleLeft);
@@ -52,7 +54,8 @@ public static class TableAmbientUi
             if (t >= 1f)
                 controller.MenuClosed();
         });
-        SettingsWindow.Build(root.Transform, settings);
+        // Esc shuts these windows as it closes the menu under them.
+        root.GameObject.AddComponent(new EscapeCloses { windows = [HelpWindow.Build(root.Transform, help), SettingsWindow.Build(root.Transform, settings)] });
         root.GameObject.AddComponent(new GameMenu { openGameMenuButton = open, closeGameMenuButton = close, menu = menu });
     }
 
