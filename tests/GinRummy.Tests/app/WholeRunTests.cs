@@ -4,6 +4,7 @@ using GinRummy.Lobby;
 using GinRummy.Match;
 using GinRummy.Platform;
 using GinRummy.Scenes;
+using GinRummy.Statistics;
 using GinRummy.TableViews;
 using GinRummy.Tests.Lobby;
 using GinRummy.Tests.Match;
@@ -80,6 +81,10 @@ public sealed class WholeRunTests
         WinTheMatchWithTwoGins(opponent);
         StartTheNextMatch();
         ReturnToTheLobbyAtTheNewLevel();
+
+        // The record: the knocked round (3 deadwood, 13 points), the round left
+        // unfinished (not counted) and the two gins of the match won at the Beginner stake.
+        Assert.Equal(new PlayerStatistics(1, 1, 3, 3, 1, 2, 1, 1, 3, BeginnerStake, 0), PlayerStatistics.Read(_store.Flushed));
 
         // One profile, one analytics event and one music track for the whole run.
         Assert.Single(Engine.Scenes.FindObjectsOfType<PLayerStats>());
