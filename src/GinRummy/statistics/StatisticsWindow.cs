@@ -17,18 +17,18 @@ public static class StatisticsWindow
         ArgumentNullException.ThrowIfNull(openButton);
         var window = UiKit.Stretched("Statistics window", canvas);
         UiKit.Backdrop(window.Transform);
-        var panel = UiKit.Rect("Panel", window.Transform, Vector2.Zero, new Vector2(1240, 640));
+        var panel = UiKit.Rect("Panel", window.Transform, Vector2.Zero, new Vector2(1240, 560));
         UiKit.Picture(panel, "Ui/PanelDark", takesPresses: true);
         var p = panel.Transform;
-        UiKit.Label("Title", p, "Statistics", 52, new Vector2(0, 240), new Vector2(800, 70), UiKit.Gold, bold: true);
-        var close = UiKit.IconButton("Close", p, "Close", new Vector2(560, 250), 88);
+        UiKit.Label("Title", p, "Statistics", 52, new Vector2(0, 200), new Vector2(800, 70), UiKit.Gold, bold: true);
+        var close = UiKit.IconButton("Close", p, "Close", new Vector2(560, 210), 88);
 
         var values = new List<Text>();
         var lines = PlayerStatistics.Read(Engine.Store).Lines();
         for (var i = 0; i < lines.Count; i++)
         {
             var x = i < RowsPerColumn ? -520f : 60f;
-            var y = 140f - ((i % RowsPerColumn) * 66f);
+            var y = 100f - ((i % RowsPerColumn) * 66f);
             UiKit.Label("Caption " + i, p, lines[i].Caption, 34, new Vector2(x, y), new Vector2(360, 56), UiKit.Cream, alignment: TextAlignment.MiddleLeft, pivot: UiKit.Left);
             values.Add(UiKit.Label("Value " + i, p, lines[i].Value, 36, new Vector2(x + 460, y), new Vector2(200, 56), UiKit.Gold, bold: true, TextAlignment.MiddleRight, pivot: UiKit.Right));
         }

@@ -12,10 +12,10 @@ internal static class LeaveConfirmWindow
     {
         var window = UiKit.Stretched("Leave window", parent);
         UiKit.Backdrop(window.Transform);
-        var panel = UiKit.Rect("Panel", window.Transform, Vector2.Zero, new Vector2(760, 340));
+        var panel = UiKit.Rect("Panel", window.Transform, Vector2.Zero, new Vector2(880, 340));
         UiKit.Picture(panel, "Ui/PanelDark", takesPresses: true);
         var p = panel.Transform;
-        UiKit.Label("Question", p, LeaveConfirm.Question, 44, new Vector2(0, 70), new Vector2(700, 80), UiKit.Gold, bold: true);
+        UiKit.Label("Question", p, LeaveConfirm.Question, 44, new Vector2(0, 70), new Vector2(820, 80), UiKit.Gold, bold: true);
         var leave = UiKit.TextButton("Leave", p, "LEAVE", new Vector2(-150, -70), new Vector2(250, 84), 38);
         var stay = UiKit.TextButton("Stay", p, "STAY", new Vector2(150, -70), new Vector2(250, 84), 38);
         return parent.GameObject.AddComponent(new LeaveConfirm { window = window.GameObject, leaveButton = leave, stayButton = stay, menu = menu });
