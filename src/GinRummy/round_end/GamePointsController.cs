@@ -2,7 +2,6 @@ using System.Globalization;
 using GinRummy.Lobby;
 using GinRummy.Match;
 using GinRummy.Platform;
-using GinRummy.Statistics;
 
 namespace GinRummy.RoundEnd;
 
@@ -79,7 +78,6 @@ public sealed class GamePointsController : Behaviour
 
     private static void EndMatch(bool playerWon)
     {
-        PlayerStatistics.RecordMatch(Engine.Store, playerWon, Engine.Store.GetInt(MatchKeys.RoomBet));
         // The profile lives for the whole run; a table started on its own has none to settle with.
         if (PLayerStats.instance is { } profile)
             profile.ChangeBalance(playerWon);

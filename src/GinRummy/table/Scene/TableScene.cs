@@ -7,6 +7,7 @@ using GinRummy.Match;
 using GinRummy.Platform;
 using GinRummy.RoundEnd;
 using GinRummy.Settings;
+using GinRummy.Statistics;
 using GinRummy.TableViews;
 
 namespace GinRummy.Scenes;
@@ -92,6 +93,7 @@ public static class TableScene
 
         new GameObject("Sort").AddComponent(new TestCardSort { handView = hand, sortButton = ui.SortButton, inputLocker = locker });
         new GameObject("Turn timer").AddComponent(new TimerView { arrow = ui.TimerArrow, timer = ui.TimerRing, drainSeconds = TimerView.DrainFor(settings.Pace.TurnSeconds) });
+        new GameObject("Match statistics").AddComponent<MatchStatisticsRecorder>();
 
         var seats = CreateSeats();
         new GameObject("Opponent level").AddComponent(new OpponentLevelBadge { label = ui.OpponentLevel });
