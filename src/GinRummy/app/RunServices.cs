@@ -1,6 +1,8 @@
 using GinRummy.Ambient;
 using GinRummy.Lobby;
 using GinRummy.Platform;
+using GinRummy.Settings;
+using GinRummy.Statistics;
 
 namespace GinRummy.CommandLine;
 
@@ -10,7 +12,7 @@ public sealed class RunServices : IDisposable
 {
     // The keys the game itself keeps; a profile crowded with other entries never loses these.
     private static readonly HashSet<string> GameKeys = new(
-        [.. StoredKeys.All, WindowMemory.WidthKey, WindowMemory.HeightKey, WindowMemory.FullscreenKey, AudioPreferences.SoundKey, AudioPreferences.MusicKey],
+        [.. StoredKeys.All, WindowMemory.WidthKey, WindowMemory.HeightKey, WindowMemory.FullscreenKey, AudioPreferences.SoundKey, AudioPreferences.MusicKey, .. GameSettings.Keys, .. PlayerStatistics.Keys],
         StringComparer.Ordinal);
 
     private RunServices(IKeyValueStore store, DebugLog log, string? dataDirectory, int? seed, IAnalyticsClient analytics, GameClock clock)

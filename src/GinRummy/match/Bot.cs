@@ -9,13 +9,11 @@ namespace GinRummy.Match;
 /// may overlap; the server refuses whatever request no longer fits.
 public sealed class Bot : IPlayer
 {
-    private const int ShortestWaitMs = 2000;
-    private const int LongestWaitMsExclusive = 4000;
-
     private readonly Random _random;
     private readonly IBotDecisions _botController;
     private readonly CancellationToken _lifetime;
     private readonly MainThreadDispatcher _dispatcher;
+    private readonly MatchPace _pace;
     private Task _lastTimerStart = Task.CompletedTask;
 
     /// A seat whose waits run on the main thread of the world that the calling thread drives.
@@ -24,13 +22,14 @@ public sealed class Bot : IPlayer
     {
     }
 
-    /// A seat that plays at the given level, whose waits resume through <paramref name="dispatcher"/>
-    /// and whose waiting runs stop for good once <paramref name="lifetime"/> is cancelled. The turn
-    /// procedure and its waits are the same at every level.
-    internal Bot(List<Card> startHand, Card discardCard, RoundRandomness randomness, CancellationToken lifetime, MainThreadDispatcher dispatcher, OpponentLevel level = OpponentLevel.Classic)
+    /// A seat that plays at the given level and pace, whose waits resume through
+    /// <paramref name="dispatcher"/> and whose waiting runs stop for good once <paramref name="lifetime"/>
+    /// is cancelled. The turn procedure is the same at every level; the pace sets the waits' range.
+    internal Bot(List<Card> startHand, Card discardCard, RoundRandomness randomness, CancellationToken lifetime, MainThreadDispatcher dispatcher, OpponentLevel level = OpponentLevel.Classic, MatchPace? pace = null)
     {
         ArgumentNullException.ThrowIfNull(dispatcher);
         _dispatcher = dispatcher;
+        _pace = pace ?? MatchPace.Default;
         CardsOnHand = startHand;
         Level = level;
         _botController = level == OpponentLevel.Expert
@@ -135,14 +134,14 @@ public sealed class Bot : IPlayer
         }
     }
 
-    /// A wait of 2000 to 3999 ms whose timer is started on a worker thread. The length is drawn here,
+    /// A wait drawn from the pace's range (2000 to 3999 ms at the usual pace) whose timer is started on a worker thread. The length is drawn here,
     /// on the main thread, so overlapping runs never use the generator at the same time, and the end
     /// of the wait is fixed here too, so it does not depend on when the worker gets to run. Each
     /// worker starts its timer only after the previous one has, so two waits that end on the same
     /// millisecond resume in the order they were asked for.
     private async Task Waiter()
     {
-        var length = _random.Next(ShortestWaitMs, LongestWaitMsExclusive);
+        var length = _random.Next(_pace.ShortestWaitMs, _pace.LongestWaitMsExclusive);
         var dispatcher = _dispatcher;
         var due = dispatcher.Clock.CurrentTime + length;
         var token = _lifetime;

@@ -64,6 +64,10 @@ public sealed class ServerConnector : Behaviour
     /// simulation or a test sets one.
     internal OpponentLevel? Level { get; set; }
 
+    /// How fast the next round runs: the turn clock and the computer's waits. Set by the table scene
+    /// from the player's settings; the usual pace when nothing sets it.
+    internal MatchPace Pace { get; set; } = MatchPace.Default;
+
     internal FakeServer? Server => _fakeServer;
 
     /// Deals a new round and starts it. A server still running from an earlier call is stopped
@@ -71,7 +75,7 @@ public sealed class ServerConnector : Behaviour
     public void StartNewRound()
     {
         _fakeServer?.Stop();
-        _fakeServer = new FakeServer(this, out var player, Randomness, Level ?? OpponentLevels.Stored(World.Store));
+        _fakeServer = new FakeServer(this, out var player, Randomness, Level ?? OpponentLevels.Stored(World.Store), Pace);
         Player = player;
         _fakeServer.StartGame();
     }

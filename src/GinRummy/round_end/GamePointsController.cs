@@ -48,6 +48,8 @@ public sealed class GamePointsController : Behaviour
             ShowTotals(botTotal, playerTotal);
 
         store.SetInt(MatchKeys.RoundCounter, round);
+        if (start)
+            MatchSheet.Clear(store, round);
         store.SetInt(MatchKeys.PlayerPoints, playerTotal);
         store.SetInt(MatchKeys.BotPoints, botTotal);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GinRummy.Art;
 using GinRummy.Cards;
 using GinRummy.Platform;
 
@@ -53,6 +54,9 @@ public sealed class CardView : Behaviour
     private Transform _transform = null!;
     private Sequence? seq;
 
+    /// True when clubs and diamonds show in the four-colour deck's green and blue.
+    internal bool fourColourDeck;
+
     /// The card this view shows; null until <see cref="InitView"/> is first called.
     public Card? Card { get; private set; }
 
@@ -64,7 +68,8 @@ public sealed class CardView : Behaviour
     public void InitView(Card card)
     {
         Card = card;
-        _cardFrontSide = World.Sprites.TryLoad("Cards/" + card.name, out var face) ? face : null;
+        _cardFrontSide = (fourColourDeck && World.Sprites.TryLoad(ArtCatalog.FourColourCards + card.name, out var coloured)) ? coloured
+            : World.Sprites.TryLoad("Cards/" + card.name, out var face) ? face : null;
     }
 
     /// Pushes the card image (not its frame) behind every other card.

@@ -96,8 +96,20 @@ public sealed class GameRunWindowTests(WindowFixture fixture)
             Click("Open menu");
             _host.StepSeconds(0.6);
             Click("Menu panel/Lobby");
+            Click("Leave window/Leave");
             Assert.True(_host.RunUntil(() => Scene == MenuScene.Name, 2), "the menu's way back leads to the lobby");
             _host.Step();
+
+            // The match left in its first round is offered again, and the lobby's windows open.
+            Assert.Equal("Continue match (round 1, 0\u20130)", LobbyWorld.Named("Continue match/Label").GetComponent<Text>()!.Content);
+            Shoot("continue");
+            foreach (var (button, window) in (ValueTuple<string, string>[])[("Settings button", "Settings window"), ("Help button", "Help window"), ("Statistics button", "Statistics window")])
+            {
+                Click(button);
+                Shoot(window.ToLowerInvariant().Replace(' ', '-'));
+                Click(window + "/Close");
+            }
+
             _app.Shutdown();
         }
 

@@ -4,6 +4,7 @@ using GinRummy.Lobby;
 using GinRummy.Match;
 using GinRummy.Platform;
 using GinRummy.Scenes;
+using GinRummy.Statistics;
 using GinRummy.TableViews;
 using GinRummy.Tests.Lobby;
 using GinRummy.Tests.Match;
@@ -80,6 +81,10 @@ public sealed class WholeRunTests
         WinTheMatchWithTwoGins(opponent);
         StartTheNextMatch();
         ReturnToTheLobbyAtTheNewLevel();
+
+        // The record: the knocked round (3 deadwood, 13 points), the round left
+        // unfinished (not counted) and the two gins of the match won at the Beginner stake.
+        Assert.Equal(new PlayerStatistics(1, 1, 3, 3, 1, 2, 1, 1, 3, BeginnerStake, 0), PlayerStatistics.Read(_store.Flushed));
 
         // One profile, one analytics event and one music track for the whole run.
         Assert.Single(_rig.Host.World.Scenes.FindObjectsOfType<PLayerStats>());
@@ -209,6 +214,8 @@ public sealed class WholeRunTests
         Click("Menu panel/Music switch");
         Assert.Equal(0, _store.GetInt("musicOn"));
         Click("Menu panel/Lobby");
+        Assert.True(LobbyWorld.Named("Leave window").ActiveSelf, "leaving a match in progress is asked first");
+        Click("Leave window/Leave");
         _rig.StepUntil(() => Scene == MenuScene.Name, 0.5, "the menu's way back leads to the lobby");
         _rig.Step();
 
@@ -296,6 +303,8 @@ public sealed class WholeRunTests
         Click("Open menu");
         _rig.StepSeconds(0.4);
         Click("Menu panel/Lobby");
+        Assert.True(LobbyWorld.Named("Leave window").ActiveSelf, "leaving a match in progress is asked first");
+        Click("Leave window/Leave");
         _rig.StepUntil(() => Scene == MenuScene.Name, 0.5, "the menu's way back leads to the lobby");
         _rig.Step();
 

@@ -27,6 +27,8 @@ internal sealed class RoundCycleTable
         Host.World.Scenes.Register(SceneName, () => GinRummy.Scenes.TableScene.Create(new TableOptions
         {
             PointsWaitForCoin = false,
+            // The match's own writes are checked in order; the statistics' come after them.
+            Statistics = false,
             Randomness = TestDeal.Randomness(),
             AmbientUi = false,
             Showdown = false,

@@ -22,6 +22,17 @@ internal static class CardPages
         }
     }
 
+    /// The four-colour deck's clubs (green) and diamonds (blue), a suit per row from Ace to King.
+    public static void AddFourColourFaces(GalleryBuilder gallery)
+    {
+        var page = gallery.AddPage("Four-colour deck: clubs and diamonds, Ace to King");
+        for (var id = 0; id < 2 * Card.RanksPerSuit; id++)
+        {
+            var position = new Vector2((id % 13 - 6) * ColumnStep, 0.95f - (id / 13 * RowStep));
+            GalleryBuilder.Sprite(page.World, ArtCatalog.FourColourCards + new Card(id).name, position, 2 * id);
+        }
+    }
+
     /// The back, the three meld frames over melds, and cards flipping, tilting and spinning.
     public static void AddBackFramesAndTurns(GalleryBuilder gallery)
     {

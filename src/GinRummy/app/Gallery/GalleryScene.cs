@@ -20,6 +20,7 @@ public static class GalleryScene
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         var gallery = new GalleryBuilder(canvas.Transform);
         CardPages.AddFaces(gallery);
+        CardPages.AddFourColourFaces(gallery);
         CardPages.AddBackFramesAndTurns(gallery);
         AvatarPages.AddPortraits(gallery);
         AvatarPages.AddFigures(gallery, 0, Art.ArtCatalog.FirstFemaleAvatarId, "male");

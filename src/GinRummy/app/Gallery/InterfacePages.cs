@@ -46,7 +46,7 @@ internal static class InterfacePages
         var icons = ArtCatalog.IconNames;
         for (var i = 0; i < icons.Count; i++)
         {
-            var position = new Vector2((i - ((icons.Count - 1) / 2f)) * 170f, 160f);
+            var position = new Vector2((i - ((icons.Count - 1) / 2f)) * 150f, 160f);
             GalleryBuilder.Picture(ui, "Ui/RoundButton", position, new Vector2(96f, 96f), icons[i]);
             GalleryBuilder.Picture(ui, "Icons/" + icons[i], position, new Vector2(60f, 60f));
         }

@@ -3,6 +3,7 @@ using GinRummy.Ambient;
 using GinRummy.Art.Sound;
 using GinRummy.Lobby;
 using GinRummy.Platform;
+using GinRummy.Settings;
 
 namespace GinRummy.Scenes;
 
@@ -18,8 +19,9 @@ public static class SplashScene
         var profile = new GameObject("Profile").AddComponent(new PLayerStats { roomBets = [.. LobbyOffers.RoomBets] });
         profile.SetCoinPacks(LobbyOffers.CoinPacks);
         var preferences = new AudioPreferences(profile.World);
-        CreateSoundPlayer(preferences);
-        CreateMusicPlayer(preferences);
+        var settings = GameSettings.Read(profile.World.Store);
+        CreateSoundPlayer(preferences, settings);
+        CreateMusicPlayer(preferences, settings);
 
         var canvas = UiKit.Canvas("Splash canvas");
         var c = canvas.Transform;
@@ -35,10 +37,10 @@ public static class SplashScene
         new GameObject("Splash").AddComponent<SplashController>();
     }
 
-    private static void CreateSoundPlayer(AudioPreferences preferences)
+    private static void CreateSoundPlayer(AudioPreferences preferences, GameSettings settings)
     {
         var sound = new GameObject("Sound");
-        sound.AddComponent<AudioSource>();
+        sound.AddComponent(new AudioSource { Volume = settings.SoundVolume });
         sound.AddComponent(new SoundController
         {
             isSound = preferences.SoundOn,
@@ -58,10 +60,10 @@ public static class SplashScene
         });
     }
 
-    private static void CreateMusicPlayer(AudioPreferences preferences)
+    private static void CreateMusicPlayer(AudioPreferences preferences, GameSettings settings)
     {
         var music = new GameObject("Music");
-        music.AddComponent(new AudioSource { Clip = GameSounds.Get(GameSounds.Music), Loop = true, Volume = 0.6f, Mute = !preferences.MusicOn });
+        music.AddComponent(new AudioSource { Clip = GameSounds.Get(GameSounds.Music), Loop = true, Volume = AudioVolumes.MusicFor(settings), Mute = !preferences.MusicOn });
         music.AddComponent<MusicController>();
     }
 }
