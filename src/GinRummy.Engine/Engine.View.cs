@@ -36,7 +36,8 @@ public static partial class Engine
     {
         _renderer?.Textures.Clear();
         _sprites = sprites;
-        _input = new Input(input) { PointerTarget = new UiPointer() };
+        var pointer = new UiPointer();
+        _input = new Input(input) { PointerTarget = pointer, Focus = new UiFocus(pointer) };
         _audio = new AudioService(audio);
         _renderer = new SceneRenderer(render);
 

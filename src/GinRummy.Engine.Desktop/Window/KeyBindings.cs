@@ -2,7 +2,8 @@ using Raylib_cs;
 
 namespace GinRummy.Platform;
 
-/// Which keyboard keys stand for each game key: the number row and the keypad both count.
+/// Which keyboard keys stand for each game key: the number row and the keypad both count, and
+/// either Shift key is Shift.
 internal static class KeyBindings
 {
     public static readonly IReadOnlyList<(KeyboardKey Key, GameKey GameKey)> All =
@@ -40,5 +41,13 @@ internal static class KeyBindings
         (KeyboardKey.KpSubtract, GameKey.Minus),
         (KeyboardKey.Equal, GameKey.Equals),
         (KeyboardKey.KpEqual, GameKey.Equals),
+        (KeyboardKey.Tab, GameKey.Tab),
+        (KeyboardKey.F1, GameKey.F1),
+        (KeyboardKey.D, GameKey.D),
+        (KeyboardKey.P, GameKey.P),
+        (KeyboardKey.S, GameKey.S),
+        (KeyboardKey.K, GameKey.K),
+        (KeyboardKey.LeftShift, GameKey.Shift),
+        (KeyboardKey.RightShift, GameKey.Shift),
     ];
 }

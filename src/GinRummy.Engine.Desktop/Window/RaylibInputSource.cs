@@ -34,7 +34,8 @@ public sealed class RaylibInputSource : IInputSource
             Raylib.IsMouseButtonDown(MouseButton.Left),
             Raylib.IsCursorOnScreen(),
             Raylib.IsWindowFocused(),
-            KeysPressed());
+            Keys(Raylib.IsKeyPressed),
+            Keys(Raylib.IsKeyDown));
     }
 
     /// How many device pixels one screen unit of the window covers on each axis; 1 when a size is unknown.
@@ -43,16 +44,17 @@ public sealed class RaylibInputSource : IInputSource
             screenSize.X > 0 && renderSize.X > 0 ? renderSize.X / screenSize.X : 1f,
             screenSize.Y > 0 && renderSize.Y > 0 ? renderSize.Y / screenSize.Y : 1f);
 
-    // A frame without key presses, the usual case, shares one empty set instead of allocating.
-    private static IReadOnlySet<GameKey> KeysPressed()
+    // The game keys whose keyboard keys pass the test (pressed on this frame, or held). A frame
+    // without keys, the usual case, shares one empty set instead of allocating.
+    private static IReadOnlySet<GameKey> Keys(Func<KeyboardKey, CBool> test)
     {
-        HashSet<GameKey>? pressed = null;
+        HashSet<GameKey>? keys = null;
         foreach (var (key, gameKey) in KeyBindings.All)
         {
-            if (Raylib.IsKeyPressed(key))
-                (pressed ??= []).Add(gameKey);
+            if (test(key))
+                (keys ??= []).Add(gameKey);
         }
 
-        return pressed ?? NoKeys;
+        return keys ?? NoKeys;
     }
 }

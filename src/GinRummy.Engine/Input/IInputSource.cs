@@ -25,15 +25,26 @@ public enum GameKey
     Digit0,
     Minus,
     Equals,
+    Tab,
+    F1,
+    D,
+    P,
+    S,
+    K,
+
+    /// Either Shift key; read as held (<see cref="Input.GetKey"/>) to modify another key.
+    Shift,
 }
 
-/// What the input devices said during one frame, read once per frame by the host.
+/// What the input devices said during one frame, read once per frame by the host: the keys pressed
+/// on this frame, and the keys held down (modifiers such as Shift), if the source tells them.
 public readonly record struct InputSnapshot(
     Vector2 PointerPosition,
     bool PointerDown,
     bool PointerInWindow,
     bool WindowFocused,
-    IReadOnlySet<GameKey> KeysPressed);
+    IReadOnlySet<GameKey> KeysPressed,
+    IReadOnlySet<GameKey>? KeysHeld = null);
 
 /// The mouse pointer's look.
 public enum PointerCursor

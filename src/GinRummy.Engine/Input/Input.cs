@@ -8,7 +8,9 @@ public sealed class Input
 {
     private readonly IInputSource _source;
     private readonly TouchTracker _touches = new();
-    private IReadOnlySet<GameKey> _keys = new HashSet<GameKey>();
+    private static readonly IReadOnlySet<GameKey> NoKeys = new HashSet<GameKey>();
+    private IReadOnlySet<GameKey> _keys = NoKeys;
+    private IReadOnlySet<GameKey> _held = NoKeys;
 
     internal Input(IInputSource source) => _source = source;
 
@@ -30,6 +32,9 @@ public sealed class Input
     /// True on the frame a key was pressed.
     public bool GetKeyDown(GameKey key) => _keys.Contains(key);
 
+    /// True while a key is held down (on every frame from its press to its release).
+    public bool GetKey(GameKey key) => _held.Contains(key);
+
     /// True when the pointer is over a part of the interface that takes presses: a press there
     /// would not reach the table.
     public bool PointerOverInterface { get; private set; }
@@ -42,6 +47,10 @@ public sealed class Input
     /// Where presses go before they become touches; the user interface sets itself here.
     internal IPointerTarget? PointerTarget { get; set; }
 
+    /// The keyboard focus of the interface's buttons, which takes Tab and presses the focused
+    /// button with Enter or Space before the game sees those keys.
+    internal UiFocus? Focus { get; set; }
+
     /// Reads the input source for this frame.
     internal void Update()
     {
@@ -49,11 +58,16 @@ public sealed class Input
         var snapshot = _source.Read();
         MousePosition = snapshot.PointerPosition;
         _keys = snapshot.KeysPressed;
+        _held = snapshot.KeysHeld ?? NoKeys;
         _touches.Update(snapshot, PointerTarget);
+        if (Focus is not null)
+            _keys = Focus.Update(_keys, GetKey(GameKey.Shift), snapshot.PointerDown);
 
         var hover = snapshot.PointerInWindow && PointerTarget is not null
             ? PointerTarget.Hover(snapshot.PointerPosition)
             : PointerHover.None;
+        if (!snapshot.PointerInWindow)
+            PointerTarget?.PointerOut();
         PointerOverInterface = hover != PointerHover.None;
         Cursor = hover == PointerHover.Button ? PointerCursor.Hand : PointerCursor.Arrow;
     }

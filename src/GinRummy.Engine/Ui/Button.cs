@@ -16,6 +16,9 @@ public sealed class Button : Behaviour
 
     public Rgba DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
+    /// The tint while the pointer rests over the button, between the normal and the pressed one.
+    public Rgba HoverColor { get; set; } = new(0.9f, 0.9f, 0.9f);
+
     /// Shown instead of the image's sprite while pressed, if set.
     public Sprite? PressedSprite { get; set; }
 
@@ -25,8 +28,15 @@ public sealed class Button : Behaviour
     /// True from a press on the button until its lift or loss.
     public bool IsPressed { get; internal set; }
 
+    /// True while the pointer rests over the button and no press is under way elsewhere.
+    public bool IsHovered { get; internal set; }
+
+    /// True while the button holds the keyboard focus: Enter or Space presses it, and a ring shows it.
+    public bool IsFocused { get; internal set; }
+
     /// The tint that the button's state multiplies into its image.
-    internal Rgba StateTint => !Interactable ? DisabledColor : IsPressed ? PressedColor : NormalColor;
+    internal Rgba StateTint =>
+        !Interactable ? DisabledColor : IsPressed ? PressedColor : IsHovered ? HoverColor : NormalColor;
 
     /// The sprite its image shows in the current state.
     internal Sprite? StateSprite(Sprite? normal) =>

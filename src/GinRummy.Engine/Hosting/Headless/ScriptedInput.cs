@@ -10,6 +10,7 @@ public sealed class ScriptedInput : IInputSource
 {
     private readonly Queue<PointerState> _queued = new();
     private readonly HashSet<GameKey> _keysForNextFrame = [];
+    private readonly HashSet<GameKey> _keysHeld = [];
     private PointerState _next = new(Vector2.Zero, false, true, true);
     private InputSnapshot _current = new(Vector2.Zero, false, true, true, new HashSet<GameKey>());
 
@@ -42,6 +43,15 @@ public sealed class ScriptedInput : IInputSource
     /// Reports a key as pressed during the next frame only.
     public void PressKey(GameKey key) => _keysForNextFrame.Add(key);
 
+    /// Holds a key down (a modifier such as Shift) from the next frame on, or lets it go.
+    public void HoldKey(GameKey key, bool held = true)
+    {
+        if (held)
+            _keysHeld.Add(key);
+        else
+            _keysHeld.Remove(key);
+    }
+
     /// Queues a drag: a press at <paramref name="from"/>, then <paramref name="moveFrames"/> frames of
     /// even steps to <paramref name="to"/>, then a release there, one frame each. The pointer rests
     /// released at <paramref name="to"/> afterwards.
@@ -60,7 +70,10 @@ public sealed class ScriptedInput : IInputSource
     public void AdvanceFrame()
     {
         var state = _queued.Count > 0 ? _queued.Dequeue() : _next;
-        _current = new InputSnapshot(state.Position, state.Down, state.InWindow, state.Focused, new HashSet<GameKey>(_keysForNextFrame));
+        // A key pressed on this frame is also down on it.
+        var held = new HashSet<GameKey>(_keysHeld);
+        held.UnionWith(_keysForNextFrame);
+        _current = new InputSnapshot(state.Position, state.Down, state.InWindow, state.Focused, new HashSet<GameKey>(_keysForNextFrame), held);
         _keysForNextFrame.Clear();
     }
 
