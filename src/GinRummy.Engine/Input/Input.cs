@@ -32,6 +32,17 @@ public sealed class Input
     /// True on the frame a key was pressed.
     public bool GetKeyDown(GameKey key) => _keys.Contains(key);
 
+    /// Takes this frame's press of a key for the caller: readers later in the frame no longer see
+    /// it, so one press does not act twice (Esc that drops a selection does not also open the menu).
+    public void UseKey(GameKey key)
+    {
+        if (!_keys.Contains(key))
+            return;
+        var left = new HashSet<GameKey>(_keys);
+        left.Remove(key);
+        _keys = left;
+    }
+
     /// True while a key is held down (on every frame from its press to its release).
     public bool GetKey(GameKey key) => _held.Contains(key);
 

@@ -8,6 +8,10 @@ public sealed class Button : Behaviour
 {
     public ClickEvent OnClick { get; } = new();
 
+    /// Raised when a press lands on the button while it is not interactable, so the game can say
+    /// why nothing happens.
+    public ClickEvent OnPressRefused { get; } = new();
+
     public bool Interactable { get; set; } = true;
 
     public Rgba NormalColor { get; set; } = Rgba.White;

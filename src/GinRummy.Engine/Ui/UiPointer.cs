@@ -24,6 +24,10 @@ internal sealed class UiPointer : IPointerTarget
             _pressed = button;
             button.IsPressed = true;
         }
+        else if (button is not null && SceneTree.IsLive(button))
+        {
+            button.OnPressRefused.Invoke();
+        }
 
         return true;
     }

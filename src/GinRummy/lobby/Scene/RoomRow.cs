@@ -47,8 +47,16 @@ internal static class RoomRow
 
         var locker = UiKit.Rect("Lock", c, Vector2.Zero, CardSize);
         UiKit.Picture(locker, "Ui/Panel", new Rgba(0.16f, 0.18f, 0.26f, 0.72f), takesPresses: true);
-        UiKit.Picture("Padlock", locker.Transform, "Lobby/Lock", new Vector2(-62, -168), new Vector2(96, 96));
+        var padlock = UiKit.Picture("Padlock", locker.Transform, "Lobby/Lock", new Vector2(-62, -168), new Vector2(96, 96));
         UiKit.Label("Opens at", locker.Transform, string.Format(CultureInfo.InvariantCulture, "LVL {0}", offer.LevelToOpen), 44, new Vector2(-4, -168), new Vector2(170, 60), UiKit.Gold, bold: true, TextAlignment.MiddleLeft, pivot: UiKit.Left);
+        var line = UiKit.Label("Locked notice", locker.Transform, "", 34, new Vector2(0, 35), new Vector2(290, 60), UiKit.Cream, bold: true);
+        locker.GameObject.AddComponent(new LockedRoomNotice
+        {
+            _lock = locker.GameObject.AddComponent<Button>(),
+            _padlock = padlock.GameObject,
+            _line = line,
+            _levelToOpen = offer.LevelToOpen,
+        });
 
         return card.GameObject.AddComponent(new SelectRoom { _roomButton = play, locker = locker.GameObject, levelToOpen = offer.LevelToOpen });
     }

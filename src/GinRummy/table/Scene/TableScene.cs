@@ -48,6 +48,11 @@ public static class TableScene
             _locker = locker,
         });
 
+        var notice = new GameObject("Move notice").AddComponent(new MoveNotice
+        {
+            _label = UiKit.WorldLabel("Move notice label", TableLayout.MoveNoticePosition, TableLayout.MoveNoticeFontSize, TableLayout.MoveNoticeColour, TableLayout.FeltOrder + 1),
+        });
+
         var ui = TableInterface.Create();
         var highlighting = new GameObject("Meld marks").AddComponent<CombinationHighlighting>();
         var deadwood = new GameObject("Deadwood").AddComponent(new DeadwoodManager
@@ -87,6 +92,10 @@ public static class TableScene
         input.deckView = deck;
         input.discardView = discard;
         input.inputLocker = locker;
+        input.notice = notice;
+        input.sortButton = ui.SortButton;
+        input.knockButton = ui.KnockButton;
+        input.ginButton = ui.GinButton;
 
         new GameObject("Sort").AddComponent(new TestCardSort { handView = hand, sortButton = ui.SortButton, inputLocker = locker });
         new GameObject("Turn timer").AddComponent(new TimerView { arrow = ui.TimerArrow, timer = ui.TimerRing });
