@@ -4,8 +4,8 @@ using GinRummy.Scenes;
 
 namespace GinRummy.Lobby;
 
-/// The lock over a room that the player's level has not opened yet. A click on it (or Enter on it
-/// with the keyboard focus) shakes the padlock and shows, for a moment, the level the room opens at.
+/// The lock over a room that the player's level has not opened yet. A press on it shakes the
+/// padlock and shows, for a moment, the level the room opens at.
 public sealed class LockedRoomNotice : Behaviour
 {
     /// How long the line stays fully shown, then how long it fades, in seconds.
@@ -38,7 +38,7 @@ public sealed class LockedRoomNotice : Behaviour
         _colour = _line.Color;
         _line.Content = TextFor(_levelToOpen);
         _line.Color = _colour.WithAlpha(0f);
-        _lock.OnClick.AddListener(Refuse);
+        _lock.OnPressRefused.AddListener(Refuse);
     }
 
     protected override void Update()
@@ -48,7 +48,7 @@ public sealed class LockedRoomNotice : Behaviour
         _line.Color = _colour.WithAlpha(_colour.A * opacity);
     }
 
-    protected override void OnDestroy() => _lock.OnClick.RemoveListener(Refuse);
+    protected override void OnDestroy() => _lock.OnPressRefused.RemoveListener(Refuse);
 
     private void Refuse()
     {

@@ -7,7 +7,7 @@ namespace GinRummy.TableViews;
 /// short shake when a move with it is refused.
 public sealed partial class CardView
 {
-    private const float ShakeSeconds = 0.3f;
+    private const float ShakeSeconds = 0.36f;
     private const float ShakeDistance = 0.12f;
     private const int ShakeSwings = 3;
     private Tween? _shake;

@@ -60,8 +60,9 @@ public sealed partial class HandView
         combinationHighlighting.HighlightCombination();
     }
 
-    // The slots for the hand as it stands: the base layout for ten cards, the wider one for eleven.
-    private IReadOnlyList<Vector3> Slots => Cards.Count == HandSize ? _originalPos : _originalPosWithAddedCard;
+    // The slots for the hand as it stands: the base layout while it has room for every card (ten,
+    // or nine while one is out of the hand), the wider one for one card more.
+    private IReadOnlyList<Vector3> Slots => Cards.Count <= _originalPos.Count ? _originalPos : _originalPosWithAddedCard;
 
     private bool TakeAddAtEnd()
     {

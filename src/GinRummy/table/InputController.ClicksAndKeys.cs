@@ -56,7 +56,7 @@ public sealed partial class InputController
         _pressMoved = false;
         _pressOnPile = false;
         var hit = DataFromHit();
-        if (_picked is not null && hit.Discard && hit.Card is not null)
+        if (_picked is not null && hit.Discard)
         {
             _pressOnPile = true;
             return;

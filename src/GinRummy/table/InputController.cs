@@ -194,15 +194,16 @@ public sealed partial class InputController : Behaviour
             return;
         }
 
+        _pressMoved |= Vector2.Distance(input.MousePosition, _pressAt) > ClickSlopPixels;
         if (_selectedCard is null)
         {
             if (touch.Phase == TouchPhase.Ended && _pressOnPile && !_pressMoved)
                 DiscardPicked();
-            _pressOnPile = false;
+            if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled)
+                _pressOnPile = false;
             return;
         }
 
-        _pressMoved |= Vector2.Distance(input.MousePosition, _pressAt) > ClickSlopPixels;
         var hit = DataFromHit();
         switch (touch.Phase)
         {

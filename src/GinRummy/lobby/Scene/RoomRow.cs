@@ -52,7 +52,9 @@ internal static class RoomRow
         var line = UiKit.Label("Locked notice", locker.Transform, "", 34, new Vector2(0, 35), new Vector2(290, 60), UiKit.Cream, bold: true);
         locker.GameObject.AddComponent(new LockedRoomNotice
         {
-            _lock = locker.GameObject.AddComponent<Button>(),
+            // Never interactable, so the pointer stays an arrow over it and Tab passes it by; a
+            // press on it still reaches the notice, and its picture keeps its own colours.
+            _lock = locker.GameObject.AddComponent(new Button { Interactable = false, DisabledColor = Rgba.White }),
             _padlock = padlock.GameObject,
             _line = line,
             _levelToOpen = offer.LevelToOpen,
