@@ -280,6 +280,14 @@ public sealed partial class InputController
             notice.Refuse(MoveNotice.NotYourTurn);
     }
 
+    // A key that moves a card, pressed while cards are still in flight (the deal, a draw), is not
+    // kept for later: the line says to wait, so the press is not silently lost.
+    private void RefuseWhileMoving(Input input)
+    {
+        if (input.GetKeyDown(GameKey.D) || input.GetKeyDown(GameKey.P) || input.GetKeyDown(GameKey.Enter) || input.GetKeyDown(GameKey.Space))
+            notice?.Refuse(MoveNotice.CardsMoving);
+    }
+
     // SORT pressed while it cannot sort: on the opponent's turn, or while cards move.
     private void SortRefused()
     {

@@ -174,7 +174,11 @@ public sealed partial class InputController : Behaviour
 
         HandleKeysAnyTime(input);
         if (inputLocker.IsAnyCardInMove)
+        {
+            RefuseWhileMoving(input);
             return;
+        }
+
         if (_selectedCard is null && HandleKeysAtRest(input))
             return;
         KeepPickedLifted();

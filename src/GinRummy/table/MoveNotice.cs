@@ -14,7 +14,7 @@ public sealed class MoveNotice : Behaviour
     public const string DrawFirst = "Draw a card first";
     public const string NotYourTurn = "Wait for your turn";
     public const string CardsMoving = "Wait for the cards to settle";
-    public const string NothingSelected = "Pick a card to discard: click it, or use \u2190 \u2192";
+    public const string NothingSelected = "Pick a card to discard: click it, or use the arrow keys";
 
     /// How long the line stays fully shown, then how long it fades, in seconds.
     public const float ShowSeconds = 1.6f;

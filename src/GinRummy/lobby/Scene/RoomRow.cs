@@ -13,7 +13,7 @@ internal static class RoomRow
     private static readonly Vector2 CardSize = new(310, 460);
 
     /// A reminder of how the table is played, under the rooms.
-    private const string ControlsTip = "Click or drag cards, or play by keys (D, P, \u2190 \u2192, Enter)  \u00B7  Tab moves between buttons  \u00B7  Esc menu  \u00B7  F11 full screen";
+    private const string ControlsTip = "Click or drag cards, or play by keys (D, P, arrows, Enter)  \u00B7  Tab moves between buttons  \u00B7  Esc menu  \u00B7  F11 full screen";
 
     public static List<SelectRoom> Build(Transform canvas)
     {

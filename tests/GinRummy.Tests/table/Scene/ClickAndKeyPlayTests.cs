@@ -232,6 +232,7 @@ public sealed class ClickAndKeyPlayTests
     {
         { "a second draw by click", MoveNotice.DiscardFirst },
         { "a second draw by key", MoveNotice.DiscardFirst },
+        { "a second draw from the stock by key, with a card selected", MoveNotice.DiscardFirst },
         { "a discard with ten cards", MoveNotice.DrawFirst },
         { "Enter with nothing selected", MoveNotice.NothingSelected },
     };
@@ -259,6 +260,10 @@ public sealed class ClickAndKeyPlayTests
             case "a second draw by key":
                 Key(GameKey.P);
                 break;
+            case "a second draw from the stock by key, with a card selected":
+                Key(GameKey.Left);
+                Key(GameKey.D);
+                break;
             case "a discard with ten cards":
                 ClickCard(InHand("KC"));
                 ClickCard(InHand("KC"));
@@ -273,6 +278,7 @@ public sealed class ClickAndKeyPlayTests
         _rig.WaitForRest("the refused card is back");
         Assert.Equal(fan, FanNames());
         Assert.Equal(stock, _rig.Server.Table.Deck.Count);
+        Assert.All(Table.Deck.Cards, view => Assert.Equal(TableLayout.StockPosition, view.Transform.Position));
         _rig.StepSeconds(MoveNotice.ShowSeconds + MoveNotice.FadeSeconds + 0.1);
         Assert.Equal("", Notice.Shown);
     }
@@ -308,6 +314,11 @@ public sealed class ClickAndKeyPlayTests
 
         _rig.WaitForHumanTurn("the computer's turn");
         Key(GameKey.D);
+        // A key move while the drawn card flies is not kept for later; the line says to wait.
+        var pile = _rig.Server.Table.DiscardCards.Count;
+        Key(GameKey.P);
+        Assert.Equal(MoveNotice.CardsMoving, Notice.Shown);
+        Assert.Equal(pile, _rig.Server.Table.DiscardCards.Count);
         Key(GameKey.S);
         Assert.Equal(MoveNotice.CardsMoving, Notice.Shown);
         Assert.True(Ui.SortButton.GameObject.GetComponent<UiShake>()?.IsShaking, "the SORT button shakes");
