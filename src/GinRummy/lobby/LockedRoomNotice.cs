@@ -21,11 +21,15 @@ public sealed class LockedRoomNotice : Behaviour
     /// The line that says when the room opens; set in the scene.
     internal Text _line = null!;
 
+    /// The dark strip behind the line, which shows and fades with it; set in the scene.
+    internal Image? _backing;
+
     /// The whole level at which the room opens; set in the scene.
     internal int _levelToOpen;
 
     private float _shownFor = float.MaxValue;
     private Rgba _colour;
+    private Rgba _backingColour;
 
     /// The words shown for a room that opens at <paramref name="level"/>.
     public static string TextFor(int level) => string.Format(CultureInfo.InvariantCulture, "Opens at level {0}", level);
@@ -37,15 +41,15 @@ public sealed class LockedRoomNotice : Behaviour
     {
         _colour = _line.Color;
         _line.Content = TextFor(_levelToOpen);
-        _line.Color = _colour.WithAlpha(0f);
+        _backingColour = _backing?.Color ?? Rgba.White;
+        SetOpacity(0f);
         _lock.OnPressRefused.AddListener(Refuse);
     }
 
     protected override void Update()
     {
         _shownFor += (float)(Engine.Clock.ElapsedFrameTime / 1000.0);
-        var opacity = Math.Clamp(1f - ((_shownFor - ShowSeconds) / FadeSeconds), 0f, 1f);
-        _line.Color = _colour.WithAlpha(_colour.A * opacity);
+        SetOpacity(Math.Clamp(1f - ((_shownFor - ShowSeconds) / FadeSeconds), 0f, 1f));
     }
 
     protected override void OnDestroy() => _lock.OnPressRefused.RemoveListener(Refuse);
@@ -53,7 +57,14 @@ public sealed class LockedRoomNotice : Behaviour
     private void Refuse()
     {
         _shownFor = 0f;
-        _line.Color = _colour;
+        SetOpacity(1f);
         UiShake.On(_padlock);
+    }
+
+    private void SetOpacity(float opacity)
+    {
+        _line.Color = _colour.WithAlpha(_colour.A * opacity);
+        if (_backing is not null)
+            _backing.Color = _backingColour.WithAlpha(_backingColour.A * opacity);
     }
 }

@@ -49,7 +49,9 @@ internal static class RoomRow
         UiKit.Picture(locker, "Ui/Panel", new Rgba(0.16f, 0.18f, 0.26f, 0.72f), takesPresses: true);
         var padlock = UiKit.Picture("Padlock", locker.Transform, "Lobby/Lock", new Vector2(-62, -168), new Vector2(96, 96));
         UiKit.Label("Opens at", locker.Transform, string.Format(CultureInfo.InvariantCulture, "LVL {0}", offer.LevelToOpen), 44, new Vector2(-4, -168), new Vector2(170, 60), UiKit.Gold, bold: true, TextAlignment.MiddleLeft, pivot: UiKit.Left);
-        var line = UiKit.Label("Locked notice", locker.Transform, "", 34, new Vector2(0, 35), new Vector2(290, 60), UiKit.Cream, bold: true);
+        var strip = UiKit.Rect("Locked notice strip", locker.Transform, new Vector2(0, 35), new Vector2(300, 64));
+        var backing = UiKit.Picture(strip, "Ui/Panel", new Rgba(0.1f, 0.08f, 0.12f, 0.9f));
+        var line = UiKit.Label("Locked notice", locker.Transform, "", 34, new Vector2(0, 35), new Vector2(290, 60), UiKit.Gold, bold: true);
         locker.GameObject.AddComponent(new LockedRoomNotice
         {
             // Never interactable, so the pointer stays an arrow over it and Tab passes it by; a
@@ -57,6 +59,7 @@ internal static class RoomRow
             _lock = locker.GameObject.AddComponent(new Button { Interactable = false, DisabledColor = Rgba.White }),
             _padlock = padlock.GameObject,
             _line = line,
+            _backing = backing,
             _levelToOpen = offer.LevelToOpen,
         });
 
