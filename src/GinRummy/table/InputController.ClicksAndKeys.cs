@@ -19,7 +19,7 @@ public sealed partial class InputController
     public const float ClickSlopPixels = 8f;
 
     /// How far a selected card stands above its place in the fan, in world units.
-    public const float SelectionLift = 0.45f;
+    public const float SelectionLift = 0.6f;
 
     // How quickly the selected card rises to its lifted place, per second.
     private const float LiftRate = 18f;
