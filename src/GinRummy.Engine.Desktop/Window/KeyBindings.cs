@@ -2,7 +2,8 @@ using SDL;
 
 namespace GinRummy.Platform;
 
-/// Which keyboard keys stand for each game key: the number row and the keypad both count.
+/// Which keyboard keys stand for each game key: the number row and the keypad both count, and
+/// either Shift key is Shift.
 internal static class KeyBindings
 {
     public static readonly IReadOnlyDictionary<SDL_Keycode, GameKey> All = new Dictionary<SDL_Keycode, GameKey>
@@ -40,6 +41,13 @@ internal static class KeyBindings
         [SDL_Keycode.SDLK_MINUS] = GameKey.Minus,
         [SDL_Keycode.SDLK_KP_MINUS] = GameKey.Minus,
         [SDL_Keycode.SDLK_EQUALS] = GameKey.Equals,
+        [SDL_Keycode.SDLK_TAB] = GameKey.Tab,
+        [SDL_Keycode.SDLK_D] = GameKey.D,
+        [SDL_Keycode.SDLK_P] = GameKey.P,
+        [SDL_Keycode.SDLK_S] = GameKey.S,
+        [SDL_Keycode.SDLK_K] = GameKey.K,
+        [SDL_Keycode.SDLK_LSHIFT] = GameKey.Shift,
+        [SDL_Keycode.SDLK_RSHIFT] = GameKey.Shift,
         [SDL_Keycode.SDLK_KP_EQUALS] = GameKey.Equals,
     };
 }

@@ -74,6 +74,9 @@ public sealed unsafe class SdlInputSource : IInputSource, IDisposable
             case SDL_EventType.SDL_EVENT_KEY_DOWN when !e.key.repeat && KeyBindings.All.TryGetValue(e.key.key, out var key):
                 _events.Add(InputEvent.KeyDown(key));
                 return true;
+            case SDL_EventType.SDL_EVENT_KEY_UP when KeyBindings.All.TryGetValue(e.key.key, out var released):
+                _events.Add(InputEvent.KeyUp(released));
+                return true;
             default:
                 return false;
         }

@@ -25,7 +25,15 @@ public enum GameKey
     Digit0,
     Minus,
     Equals,
+    Tab,
     F1,
+    D,
+    P,
+    S,
+    K,
+
+    /// Either Shift key; read as held (<see cref="Input.GetKey"/>) to modify another key.
+    Shift,
 }
 
 /// The pointer's state at one step of the replayed events: where it is, whether it is held, and

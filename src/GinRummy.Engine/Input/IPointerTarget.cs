@@ -17,6 +17,11 @@ internal interface IPointerTarget
 
     /// What of this target lies under the pointer, pressed or not.
     PointerHover Hover(Vector2 screen);
+
+    /// The pointer left the window: nothing of this target lies under it.
+    void PointerOut()
+    {
+    }
 }
 
 /// What part of the interface, if any, lies under the pointer.

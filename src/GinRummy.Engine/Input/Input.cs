@@ -21,6 +21,8 @@ public sealed class Input
     private bool _down;
     private bool _inWindow = true;
     private bool _focused = true;
+    private readonly HashSet<GameKey> _held = [];
+    private readonly List<GameKey> _releasedAfterFrame = [];
 
     internal Input(IInputSource source) => _source = source;
 
@@ -42,6 +44,13 @@ public sealed class Input
     /// True on the frame a key was pressed.
     public bool GetKeyDown(GameKey key) => _keys.Contains(key);
 
+    /// Takes this frame's press of a key for the caller: readers later in the frame no longer see
+    /// it, so one press does not act twice (Esc that drops a selection does not also open the menu).
+    public void UseKey(GameKey key) => _keys.Remove(key);
+
+    /// True while a key is held down (on every frame from its press to its release).
+    public bool GetKey(GameKey key) => _held.Contains(key);
+
     /// True when the pointer is over a part of the interface that takes presses: a press there
     /// would not reach the table.
     public bool PointerOverInterface { get; private set; }
@@ -57,6 +66,10 @@ public sealed class Input
     /// Where presses go before they become touches; the user interface sets itself here.
     internal IPointerTarget? PointerTarget { get; set; }
 
+    /// The keyboard focus of the interface's buttons, which takes Tab and presses the focused
+    /// button with Enter or Space before the game sees those keys.
+    internal UiFocus? Focus { get; set; }
+
     /// Replays this frame's share of the input events.
     internal void Update()
     {
@@ -67,6 +80,9 @@ public sealed class Input
             _waiting.Enqueue(arrived);
 
         _keys.Clear();
+        foreach (var released in _releasedAfterFrame)
+            _held.Remove(released);
+        _releasedAfterFrame.Clear();
         var touchDecided = false;
         var stepped = false;
         var movedSinceStep = false;
@@ -77,6 +93,18 @@ public sealed class Input
                 if (!_keys.Add(next.Key))
                     break;
                 _waiting.Dequeue();
+                _held.Add(next.Key);
+                continue;
+            }
+
+            if (next.Kind == InputEventKind.KeyReleased)
+            {
+                // A key pressed and let go between two frames is still seen as pressed on this one.
+                _waiting.Dequeue();
+                if (!_keys.Contains(next.Key))
+                    _held.Remove(next.Key);
+                else
+                    _releasedAfterFrame.Add(next.Key);
                 continue;
             }
 
@@ -107,9 +135,22 @@ public sealed class Input
         if (!touchDecided && (!stepped || movedSinceStep))
             StepTouch();
 
+        if (Focus is not null)
+        {
+            var left = Focus.Update(_keys, GetKey(GameKey.Shift), _down);
+            if (!ReferenceEquals(left, _keys))
+            {
+                var kept = left.ToArray();
+                _keys.Clear();
+                _keys.UnionWith(kept);
+            }
+        }
+
         var hover = _inWindow && PointerTarget is not null
             ? PointerTarget.Hover(_position)
             : PointerHover.None;
+        if (!_inWindow)
+            PointerTarget?.PointerOut();
         PointerOverInterface = hover != PointerHover.None;
         Cursor = hover == PointerHover.Button ? PointerCursor.Hand : PointerCursor.Arrow;
     }
@@ -137,6 +178,9 @@ public sealed class Input
             case InputEventKind.FocusGained:
             case InputEventKind.FocusLost:
                 _focused = input.Kind == InputEventKind.FocusGained;
+                // Keys let go in another window never report their release here.
+                if (!_focused)
+                    _held.Clear();
                 break;
         }
     }

@@ -28,6 +28,9 @@ public enum InputEventKind
 
     /// A key went down (held keys repeating are not reported again).
     KeyPressed,
+
+    /// A key came up.
+    KeyReleased,
 }
 
 /// One input event as the devices reported it; positions are screen pixels of the drawable area
@@ -46,6 +49,9 @@ public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position =
 
     /// A key went down.
     public static InputEvent KeyDown(GameKey key) => new(InputEventKind.KeyPressed, Key: key);
+
+    /// A key coming up.
+    public static InputEvent KeyUp(GameKey key) => new(InputEventKind.KeyReleased, Key: key);
 
     /// The pointer came into or left the window.
     public static InputEvent PointerInWindow(bool inside) => new(inside ? InputEventKind.PointerEntered : InputEventKind.PointerLeft);

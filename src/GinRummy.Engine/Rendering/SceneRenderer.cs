@@ -10,6 +10,8 @@ public sealed class SceneRenderer
     private readonly List<Canvas> _canvases = [];
     private readonly List<UiNode> _nodes = [];
     private readonly List<Vertex2> _local = [];
+    private readonly List<Vertex2> _ringEdge = [];
+    private readonly List<Vertex2> _ringBand = [];
     private readonly WorldPainter _world;
     private readonly DeferredDraws _draws;
     private readonly ITextRenderer _text;
@@ -88,14 +90,28 @@ public sealed class SceneRenderer
         foreach (var canvas in _canvases)
         {
             UiLayout.Collect(canvas, screenSize, _nodes);
+            UiNode? focused = null;
             foreach (var node in _nodes)
             {
                 if (node.GameObject.GetComponent<Image>() is { } image && SceneTree.IsLive(image))
                     DrawImage(image, node, now);
                 if (node.GameObject.GetComponent<Text>() is { } text && SceneTree.IsLive(text))
                     TextPainter.Draw(_text, text.Content, text.FontSize, text.Color, text.Bold, text.Alignment, node.Rect.Min, node.Rect.Max, node.ToScreen);
+                if (node.GameObject.GetComponent<Button>() is { IsFocused: true } button && SceneTree.IsLive(button))
+                    focused = node;
             }
+
+            // Over everything of its canvas, so the label and the pictures on the button stay inside it.
+            if (focused is { } ring)
+                DrawFocusRing(ring);
         }
+    }
+
+    private void DrawFocusRing(UiNode node)
+    {
+        FocusRing.Build(node.Rect, node.ToScreen, _ringEdge, _ringBand);
+        _draws.DrawTriangles(null, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_ringEdge), FocusRing.Edge);
+        _draws.DrawTriangles(null, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_ringBand), FocusRing.Gold);
     }
 
     private void DrawImage(Image image, UiNode node, double now)

@@ -8,6 +8,10 @@ public sealed class Button : Behaviour
 {
     public ClickEvent OnClick { get; } = new();
 
+    /// Raised when a press lands on the button while it is not interactable, so the game can say
+    /// why nothing happens.
+    public ClickEvent OnPressRefused { get; } = new();
+
     public bool Interactable { get; set; } = true;
 
     public Rgba NormalColor { get; set; } = Rgba.White;
@@ -15,6 +19,9 @@ public sealed class Button : Behaviour
     public Rgba PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
 
     public Rgba DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    /// The tint while the pointer rests over the button, between the normal and the pressed one.
+    public Rgba HoverColor { get; set; } = new(0.9f, 0.9f, 0.9f);
 
     /// Shown instead of the image's sprite while pressed, if set.
     public Sprite? PressedSprite { get; set; }
@@ -25,8 +32,15 @@ public sealed class Button : Behaviour
     /// True from a press on the button until its lift or loss.
     public bool IsPressed { get; internal set; }
 
+    /// True while the pointer rests over the button and no press is under way elsewhere.
+    public bool IsHovered { get; internal set; }
+
+    /// True while the button holds the keyboard focus: Enter or Space presses it, and a ring shows it.
+    public bool IsFocused { get; internal set; }
+
     /// The tint that the button's state multiplies into its image.
-    internal Rgba StateTint => !Interactable ? DisabledColor : IsPressed ? PressedColor : NormalColor;
+    internal Rgba StateTint =>
+        !Interactable ? DisabledColor : IsPressed ? PressedColor : IsHovered ? HoverColor : NormalColor;
 
     /// The sprite its image shows in the current state.
     internal Sprite? StateSprite(Sprite? normal) =>

@@ -12,8 +12,12 @@ internal sealed class UiPointer : IPointerTarget
     private readonly List<Canvas> _canvases = [];
     private readonly List<UiNode> _nodes = [];
     private Button? _pressed;
+    private Button? _hovered;
 
     public UiPointer(GameWorld world) => _world = world;
+
+    /// The world whose canvases this pointer reaches.
+    internal GameWorld World => _world;
 
     public bool PointerDown(Vector2 screen)
     {
@@ -25,6 +29,10 @@ internal sealed class UiPointer : IPointerTarget
         {
             _pressed = button;
             button.IsPressed = true;
+        }
+        else if (button is not null && SceneTree.IsLive(button))
+        {
+            button.OnPressRefused.Invoke();
         }
 
         return true;
@@ -45,10 +53,33 @@ internal sealed class UiPointer : IPointerTarget
     public PointerHover Hover(Vector2 screen)
     {
         if (TopmostTarget(screen) is not { } hit)
+        {
+            SetHovered(null);
             return PointerHover.None;
-        return SceneTree.InParents<Button>(hit) is { Interactable: true } button && SceneTree.IsLive(button)
-            ? PointerHover.Button
-            : PointerHover.Surface;
+        }
+
+        if (SceneTree.InParents<Button>(hit) is { Interactable: true } button && SceneTree.IsLive(button))
+        {
+            // While a press is held, only the pressed button shows under the pointer.
+            SetHovered(_pressed is null || _pressed == button ? button : null);
+            return PointerHover.Button;
+        }
+
+        SetHovered(null);
+        return PointerHover.Surface;
+    }
+
+    public void PointerOut() => SetHovered(null);
+
+    private void SetHovered(Button? button)
+    {
+        if (_hovered == button)
+            return;
+        if (_hovered is not null)
+            _hovered.IsHovered = false;
+        _hovered = button;
+        if (button is not null)
+            button.IsHovered = true;
     }
 
     /// The topmost object under a screen point that takes presses, or null.

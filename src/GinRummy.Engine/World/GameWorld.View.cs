@@ -40,7 +40,8 @@ public sealed partial class GameWorld
         if (_renderer is not null)
             throw new InvalidOperationException("The view of this world is already started.");
         _sprites = sprites;
-        _input = new Input(input) { PointerTarget = new UiPointer(this) };
+        var pointer = new UiPointer(this);
+        _input = new Input(input) { PointerTarget = pointer, Focus = new UiFocus(pointer) };
         _audio = new AudioService(audio);
         _renderer = new SceneRenderer(this, render);
 

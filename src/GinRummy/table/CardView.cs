@@ -14,7 +14,7 @@ namespace GinRummy.TableViews;
 /// object with its own sprite renderer (created hidden).
 ///
 /// A view of sort order k draws its image at 2k and its frame at 2k + 1.
-public sealed class CardView : Behaviour
+public sealed partial class CardView : Behaviour
 {
     private const int LiftedSortOrder = 160;
     private const float LiftScale = 1.15f;

@@ -8,7 +8,7 @@ namespace GinRummy.TableViews;
 /// The human's cards as a fan on an arc at the bottom of the table, index 0 leftmost. Deals the
 /// starting hand, inserts a drawn or dropped card where it was let go, takes cards out, opens a
 /// gap under a dragged card and lays the hand out again in a given order.
-public sealed class HandView : Behaviour
+public sealed partial class HandView : Behaviour
 {
     private const int HandSize = 10;
     private const int BaseSortOrder = 50;
@@ -86,7 +86,7 @@ public sealed class HandView : Behaviour
     /// Inserts a card where it lies and lays the hand out for one card more.
     public void AddCard(CardView card)
     {
-        Cards.Insert(FindCardPosIndex(card), card);
+        Cards.Insert(TakeAddAtEnd() ? Cards.Count : FindCardPosIndex(card), card);
         for (var i = 0; i < Cards.Count; i++)
         {
             var slot = _originalPosWithAddedCard[i];

@@ -1,3 +1,4 @@
+using System.Numerics;
 using GinRummy.Match;
 using GinRummy.Platform;
 
@@ -9,7 +10,7 @@ namespace GinRummy.TableViews;
 /// match answers during the request; a refusal sends the card back where it was taken from.
 ///
 /// It subscribes to the connector when it is created, so the connector must exist before it.
-public sealed class InputController : Behaviour
+public sealed partial class InputController : Behaviour
 {
     private const int MaxHits = 60;
     private const float DragPlaneDistance = 10f;
@@ -147,12 +148,16 @@ public sealed class InputController : Behaviour
             default:
                 throw new ArgumentOutOfRangeException(nameof(card), _wasIn, "The returned card came from nowhere known.");
         }
+
+        // The match refuses a discard only before the draw, and a draw only after it.
+        notice?.Refuse(_wasIn == WasIn.Hand ? MoveNotice.DrawFirst : MoveNotice.DiscardFirst, card);
     }
 
     /// The turn clock ran out on the human: a held card goes back, and a player who drew but did not
     /// discard has the card drawn this turn discarded for them.
     public void SkipTurn()
     {
+        Unpick();
         if (_selectedCard is not null)
             TouchEnd(null, true);
         if (handView.Cards.Count != FullHand)
@@ -175,13 +180,29 @@ public sealed class InputController : Behaviour
         World.Input.MultiTouchEnabled = false;
     }
 
+    protected override void Start() => sortButton?.OnPressRefused.AddListener(SortRefused);
+
     protected override void Update()
     {
         if (_gameIsEnd)
             return;
-        if (_connector.Player is not { PlayerTurn: true } || inputLocker.IsAnyCardInMove)
-            return;
         var input = World.Input;
+        if (_connector.Player is not { PlayerTurn: true })
+        {
+            RefuseOffTurn(input);
+            return;
+        }
+
+        HandleKeysAnyTime(input);
+        if (inputLocker.IsAnyCardInMove)
+        {
+            RefuseWhileMoving(input);
+            return;
+        }
+
+        if (_selectedCard is null && HandleKeysAtRest(input))
+            return;
+        KeepPickedLifted();
         if (input.TouchCount == 0)
         {
             if (!input.PointerOverInterface && CanTake(DataFromHit()))
@@ -194,17 +215,34 @@ public sealed class InputController : Behaviour
         var touch = input.GetTouch(0);
         if (touch.Phase == TouchPhase.Began)
         {
-            TakeCard();
+            PressBegan(input.MousePosition);
             return;
         }
 
+        _pressMoved |= Vector2.Distance(input.MousePosition, _pressAt) > ClickSlopPixels;
         if (_selectedCard is null)
+        {
+            if (touch.Phase == TouchPhase.Ended && _pressOnPile && !_pressMoved)
+                DiscardPicked();
+            if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled)
+                _pressOnPile = false;
             return;
+        }
+
         var hit = DataFromHit();
         switch (touch.Phase)
         {
             case TouchPhase.Ended:
-                TouchEnd(hit, false);
+                if (_pressMoved)
+                {
+                    _picked = null;
+                    TouchEnd(hit, false);
+                }
+                else
+                {
+                    Clicked();
+                }
+
                 break;
             case TouchPhase.Moved:
                 var w = camera.ScreenToWorldPoint(input.MousePosition, DragPlaneDistance);
@@ -214,6 +252,7 @@ public sealed class InputController : Behaviour
             case TouchPhase.Canceled:
                 // The press was lost (focus gone, pointer out of the window): the card goes back
                 // where it was taken from, as on a timeout, instead of staying off every pile.
+                _picked = null;
                 TouchEnd(null, true);
                 break;
         }
@@ -221,12 +260,18 @@ public sealed class InputController : Behaviour
 
     protected override void OnDestroy()
     {
+        sortButton?.OnPressRefused.RemoveListener(SortRefused);
         _connector.OnReturnCard -= ReturnCard;
         _connector.OnSkipTurn -= SkipTurn;
         _connector.OnEndGame -= EndGame;
     }
 
-    private void EndGame(IPlayer player) => _gameIsEnd = true;
+    private void EndGame(IPlayer player)
+    {
+        _gameIsEnd = true;
+        _picked?.PutDown();
+        _picked = null;
+    }
 
     // Whether a press here would pick a card up: the top card of a zone, but nothing from an empty
     // discard pile, whatever card the ray met there (zones may overlap).
@@ -235,11 +280,11 @@ public sealed class InputController : Behaviour
 
     /// A touch began: takes the card of the first zone under the finger, in the order discard pile,
     /// stock, hand, and reports it to the match.
-    private void TakeCard()
+    private bool TakeCard()
     {
         var hit = DataFromHit();
         if (!CanTake(hit))
-            return;
+            return false;
 
         CardView card;
         if (hit.Discard)
@@ -255,6 +300,7 @@ public sealed class InputController : Behaviour
         else
         {
             _wasIn = WasIn.Hand;
+            _takenIndex = handView.Cards.IndexOf(hit.Card!);
             card = handView.RemoveCard(hit.Card!.Card, false, null);
         }
 
@@ -262,5 +308,6 @@ public sealed class InputController : Behaviour
         _connector.SendSelectedCard(_selectedCard.Card);
         handView.selectedCard = _selectedCard;
         lastSelected = _selectedCard;
+        return true;
     }
 }

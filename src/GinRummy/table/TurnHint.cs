@@ -9,8 +9,8 @@ namespace GinRummy.TableViews;
 /// gone for good when the round ends. It only reads the match; it sends nothing.
 public sealed class TurnHint : Behaviour
 {
-    public const string DrawText = "Your turn: drag a card from the stock or the pile onto your hand";
-    public const string DiscardText = "Drag a card off your hand to discard it";
+    public const string DrawText = "Your turn: click the stock or the pile, or drag a card onto your hand";
+    public const string DiscardText = "Click a card twice, or drag it off your hand, to discard it";
 
     /// How long a fade in or out takes, in seconds.
     public const float FadeSeconds = 0.3f;

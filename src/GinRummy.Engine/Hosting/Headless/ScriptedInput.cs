@@ -13,6 +13,8 @@ public sealed class ScriptedInput : IInputSource
     private readonly List<GameKey> _keysForNextFrame = [];
     private readonly List<InputEvent> _extraForNextFrame = [];
     private readonly List<InputEvent> _ready = [];
+    private readonly HashSet<GameKey> _keysHeld = [];
+    private readonly List<InputEvent> _holdChanges = [];
     private PointerState _next = new(Vector2.Zero, false, true, true);
     private PointerState _shown = new(Vector2.Zero, false, true, true);
     private InputSnapshot _current = new(Vector2.Zero, false, true, true, new HashSet<GameKey>());
@@ -68,6 +70,13 @@ public sealed class ScriptedInput : IInputSource
             _keysForNextFrame.Add(key);
     }
 
+    /// Holds a key down (a modifier such as Shift) from the next frame on, or lets it go.
+    public void HoldKey(GameKey key, bool held = true)
+    {
+        if (held ? _keysHeld.Add(key) : _keysHeld.Remove(key))
+            _holdChanges.Add(held ? InputEvent.KeyDown(key) : InputEvent.KeyUp(key));
+    }
+
     /// Queues a drag: a press at <paramref name="from"/>, then <paramref name="moveFrames"/> frames of
     /// even steps to <paramref name="to"/>, then a release there, one frame each. The pointer rests
     /// released at <paramref name="to"/> afterwards.
@@ -87,6 +96,8 @@ public sealed class ScriptedInput : IInputSource
     {
         var state = _queued.Count > 0 ? _queued.Dequeue() : _next;
         _ready.Clear();
+        _ready.AddRange(_holdChanges);
+        _holdChanges.Clear();
         // Keys pressed for a frame come first, so a touch that fills the frame does not put them off.
         foreach (var key in _keysForNextFrame)
             _ready.Add(InputEvent.KeyDown(key));

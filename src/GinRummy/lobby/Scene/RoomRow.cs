@@ -13,7 +13,7 @@ internal static class RoomRow
     private static readonly Vector2 CardSize = new(310, 460);
 
     /// A reminder of how the table is played, under the rooms.
-    private const string ControlsTip = "Drag cards with the mouse to draw and discard  \u00B7  Esc opens the menu at the table  \u00B7  F11 full screen";
+    private const string ControlsTip = "Click or drag cards, or play by keys (D, P, arrows, Enter)  \u00B7  Tab moves between buttons  \u00B7  Esc menu  \u00B7  F11 full screen";
 
     public static List<SelectRoom> Build(Transform canvas)
     {
@@ -47,8 +47,21 @@ internal static class RoomRow
 
         var locker = UiKit.Rect("Lock", c, Vector2.Zero, CardSize);
         UiKit.Picture(locker, "Ui/Panel", new Rgba(0.16f, 0.18f, 0.26f, 0.72f), takesPresses: true);
-        UiKit.Picture("Padlock", locker.Transform, "Lobby/Lock", new Vector2(-62, -168), new Vector2(96, 96));
+        var padlock = UiKit.Picture("Padlock", locker.Transform, "Lobby/Lock", new Vector2(-62, -168), new Vector2(96, 96));
         UiKit.Label("Opens at", locker.Transform, string.Format(CultureInfo.InvariantCulture, "LVL {0}", offer.LevelToOpen), 44, new Vector2(-4, -168), new Vector2(170, 60), UiKit.Gold, bold: true, TextAlignment.MiddleLeft, pivot: UiKit.Left);
+        var strip = UiKit.Rect("Locked notice strip", locker.Transform, new Vector2(0, 35), new Vector2(300, 64));
+        var backing = UiKit.Picture(strip, "Ui/Panel", new Rgba(0.1f, 0.08f, 0.12f, 0.9f));
+        var line = UiKit.Label("Locked notice", locker.Transform, "", 34, new Vector2(0, 35), new Vector2(290, 60), UiKit.Gold, bold: true);
+        locker.GameObject.AddComponent(new LockedRoomNotice
+        {
+            // Never interactable, so the pointer stays an arrow over it and Tab passes it by; a
+            // press on it still reaches the notice, and its picture keeps its own colours.
+            _lock = locker.GameObject.AddComponent(new Button { Interactable = false, DisabledColor = Rgba.White }),
+            _padlock = padlock.GameObject,
+            _line = line,
+            _backing = backing,
+            _levelToOpen = offer.LevelToOpen,
+        });
 
         return card.GameObject.AddComponent(new SelectRoom { _roomButton = play, locker = locker.GameObject, levelToOpen = offer.LevelToOpen });
     }

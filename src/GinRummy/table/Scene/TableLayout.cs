@@ -40,6 +40,11 @@ internal static class TableLayout
     public static readonly Vector3 TurnHintPosition = new(-0.4f, -1.5f, 0f);
     public const float TurnHintFontSize = 0.27f;
 
+    // Why a move did nothing: a warmer line between the piles and the turn hint.
+    public static readonly Vector3 MoveNoticePosition = new(-0.4f, -1.08f, 0f);
+    public const float MoveNoticeFontSize = 0.3f;
+    public static readonly Rgba MoveNoticeColour = Rgba.FromHex(0xFFC35A);
+
     // The human's fan: an arc whose top lies 3.2 units below the middle, wide enough for eleven
     // cards of 1.2 units with their corners readable, and low enough to leave room for a drag.
     public const float HandRadius = 14f;

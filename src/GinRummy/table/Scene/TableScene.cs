@@ -60,6 +60,11 @@ public static class TableScene
             _locker = locker,
         });
 
+        var notice = new GameObject("Move notice").AddComponent(new MoveNotice
+        {
+            _label = UiKit.WorldLabel("Move notice label", TableLayout.MoveNoticePosition, TableLayout.MoveNoticeFontSize, TableLayout.MoveNoticeColour, TableLayout.FeltOrder + 1),
+        });
+
         var ui = TableInterface.Create();
         var highlighting = new GameObject("Meld marks").AddComponent<CombinationHighlighting>();
         var deadwood = new GameObject("Deadwood").AddComponent(new DeadwoodManager
@@ -94,6 +99,10 @@ public static class TableScene
         discard.Bind(bot, hand);
         highlighting.Bind(deadwood, hand);
         input.Bind(hand, deck, discard, locker);
+        input.notice = notice;
+        input.sortButton = ui.SortButton;
+        input.knockButton = ui.KnockButton;
+        input.ginButton = ui.GinButton;
 
         var sort = new GameObject("Sort").AddComponent(new TestCardSort { handView = hand, sortButton = ui.SortButton, inputLocker = locker });
         new GameObject("Turn timer").AddComponent(new TimerView { arrow = ui.TimerArrow, timer = ui.TimerRing, drainSeconds = TimerView.DrainFor(settings.Pace.TurnSeconds) });
