@@ -75,6 +75,8 @@ public sealed class SearchOpponentView : Behaviour
         var random = newRandom();
         var opponent = DrawOpponentAvatar(random);
         Engine.Store.SetInt(StoredKeys.BotAvatarId, opponent);
+        // The table's pictures are painted on other cores while the search runs.
+        Scenes.TablePictures.Prepaint(Engine.Store.GetInt(StoredKeys.AvatarId), opponent);
         yield return new WaitForSeconds(random.Next(1, 5));
         cancelButton.Transform.Parent!.GameObject.SetActive(false);
         StartRoutine(EndSearching(opponent));

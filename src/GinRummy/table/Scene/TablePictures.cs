@@ -1,0 +1,67 @@
+using GinRummy.Art;
+using GinRummy.Cards;
+using GinRummy.Platform;
+
+namespace GinRummy.Scenes;
+
+/// The pictures the table shows in its first seconds, at the sizes it draws them, so that they can be
+/// painted while the lobby's search runs and the table's first frame only uploads them. A size that
+/// turns out different (an unusual window shape) is painted on first use as before.
+internal static class TablePictures
+{
+    // The heights below are in reference pixels of a 1080-pixel-high window.
+    private const float CardPixels = ArtCatalog.CardHeight * TableLayout.CardScale * TableLayout.PixelsPerUnit;
+    private const float FigurePixels = 216f;
+
+    // Faces rest in the hand at their own size and fly in during the deal up to an eighth larger.
+    private static readonly float[] FaceScales = [1f, 1.12f];
+
+    // The back is also shown a little smaller on the opponent's side and pulses on the stock.
+    private static readonly float[] BackScales = [0.94f, 1f, 1.07f, 1.15f, 1.2f];
+
+    /// Every picture with its wanted height in reference pixels, for the two seats' avatars.
+    public static IEnumerable<(string Path, float Height)> For(int playerAvatar, int opponentAvatar)
+    {
+        yield return (ArtCatalog.Felt, TableLayout.FeltSize.Y * TableLayout.PixelsPerUnit);
+        foreach (var scale in BackScales)
+            yield return (ArtCatalog.CardBack, CardPixels * scale);
+        for (var id = 0; id < Card.DeckSize; id++)
+        {
+            foreach (var scale in FaceScales)
+                yield return (ArtCatalog.Card(new Card(id).name), CardPixels * scale);
+        }
+
+        foreach (var avatar in (int[])[playerAvatar, opponentAvatar])
+        {
+            for (var frame = 0; frame < ArtCatalog.FramesPerAnimation; frame++)
+                yield return (ArtCatalog.Figure(avatar, "idle", frame), FigurePixels);
+        }
+
+        yield return ("Ui/PanelDark", 237.6f);
+        yield return ("Ui/PanelDark", 246.6f);
+        yield return ("Ui/TimerRing", 150f);
+        yield return ("Ui/Arrow", 70f);
+        yield return ("Ui/RoundButton", 104f);
+        yield return ("Ui/RoundButton", 96f);
+        yield return ("Icons/Sort", 64f);
+        yield return ("Icons/Chat", 57.6f);
+        yield return ("Icons/Menu", 57.6f);
+    }
+
+    /// Starts painting the table's pictures off the main thread at the window's present size.
+    public static void Prepaint(int playerAvatar, int opponentAvatar)
+    {
+        var renderer = Engine.Renderer;
+        var screen = renderer.ScreenSize;
+        // The table keeps its 16:9 design inside the window: the narrower side sets the scale.
+        var scale = MathF.Min(screen.X / 1920f, screen.Y / 1080f);
+        if (!(scale > 0f))
+            return;
+        var now = Engine.Clock.CurrentTime;
+        foreach (var (path, height) in For(playerAvatar, opponentAvatar))
+        {
+            if (Engine.Sprites.TryLoad(path, out var sprite))
+                renderer.Prepaint(sprite, 0f, height * scale, now);
+        }
+    }
+}
