@@ -75,8 +75,9 @@ public sealed class SearchOpponentView : Behaviour
         var random = newRandom();
         var opponent = DrawOpponentAvatar(random);
         Engine.Store.SetInt(StoredKeys.BotAvatarId, opponent);
-        // The table's pictures are painted on other cores while the search runs.
-        Scenes.TablePictures.Prepaint(Engine.Store.GetInt(StoredKeys.AvatarId), opponent);
+        // The reveal's and the table's pictures are painted on another core while the search runs.
+        Scenes.PicturesAhead.Prepaint(Scenes.LobbyPictures.Reveal(opponent)
+            .Concat(Scenes.TablePictures.For(Engine.Store.GetInt(StoredKeys.AvatarId), opponent)));
         yield return new WaitForSeconds(random.Next(1, 5));
         cancelButton.Transform.Parent!.GameObject.SetActive(false);
         StartRoutine(EndSearching(opponent));

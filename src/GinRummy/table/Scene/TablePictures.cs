@@ -1,6 +1,5 @@
 using GinRummy.Art;
 using GinRummy.Cards;
-using GinRummy.Platform;
 
 namespace GinRummy.Scenes;
 
@@ -46,22 +45,5 @@ internal static class TablePictures
         yield return ("Icons/Sort", 64f);
         yield return ("Icons/Chat", 57.6f);
         yield return ("Icons/Menu", 57.6f);
-    }
-
-    /// Starts painting the table's pictures off the main thread at the window's present size.
-    public static void Prepaint(int playerAvatar, int opponentAvatar)
-    {
-        var renderer = Engine.Renderer;
-        var screen = renderer.ScreenSize;
-        // The table keeps its 16:9 design inside the window: the narrower side sets the scale.
-        var scale = MathF.Min(screen.X / 1920f, screen.Y / 1080f);
-        if (!(scale > 0f))
-            return;
-        var now = Engine.Clock.CurrentTime;
-        foreach (var (path, height) in For(playerAvatar, opponentAvatar))
-        {
-            if (Engine.Sprites.TryLoad(path, out var sprite))
-                renderer.Prepaint(sprite, 0f, height * scale, now);
-        }
     }
 }
