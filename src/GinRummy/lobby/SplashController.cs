@@ -3,7 +3,8 @@ using GinRummy.Platform;
 
 namespace GinRummy.Lobby;
 
-/// Shows the splash for a second, then opens the lobby.
+/// Shows the splash for a second, then opens the lobby; on a first launch it also makes the sound
+/// players once the sounds are ready, and the lobby waits for them.
 public sealed class SplashController : Behaviour
 {
     internal const float ShowSeconds = 1f;
@@ -18,7 +19,17 @@ public sealed class SplashController : Behaviour
 
     private static IEnumerator Timer()
     {
-        yield return new WaitForSeconds(ShowSeconds);
+        var shownUntil = Engine.Clock.CurrentTime + (ShowSeconds * 1000.0);
+        if (Ambient.SoundController.Live is null)
+        {
+            while (Art.Sound.GameSounds.IsPreparing)
+                yield return null;
+            Scenes.SplashScene.CreatePlayers();
+        }
+
+        var left = (shownUntil - Engine.Clock.CurrentTime) / 1000.0;
+        if (left > 0)
+            yield return new WaitForSeconds((float)left);
         Engine.Scenes.Load(LobbyScene);
     }
 }

@@ -29,6 +29,8 @@ public static class GameSounds
     /// Every clip: the effects and the looping music.
     public static readonly IReadOnlyList<string> Names = [.. EffectNames, Music];
 
+    private static Task? _preparing;
+
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Clips = new(StringComparer.Ordinal);
 
     /// Where made clips are kept between launches; none (the default) synthesises every launch.
@@ -52,7 +54,10 @@ public static class GameSounds
 
     /// Starts making every clip on worker threads and returns at once; the game's first request
     /// for a clip then finds it made, or waits only for what is left.
-    public static Task StartPreparing() => Task.Run(BuildAll);
+    public static Task StartPreparing() => _preparing = Task.Run(BuildAll);
+
+    /// True while clips started by <see cref="StartPreparing"/> are still being made.
+    public static bool IsPreparing => _preparing is { IsCompleted: false };
 
     private static AudioClip LoadOrBuild(string name)
     {

@@ -17,8 +17,10 @@ public static class SplashScene
     {
         var profile = new GameObject("Profile").AddComponent(new PLayerStats { roomBets = [.. LobbyOffers.RoomBets] });
         profile.SetCoinPacks(LobbyOffers.CoinPacks);
-        CreateSoundPlayer();
-        CreateMusicPlayer();
+        // While the sounds are still being made (a first launch), the splash shows at once and
+        // makes its players once they are ready (see SplashController), rather than waiting here.
+        if (!GameSounds.IsPreparing)
+            CreatePlayers();
 
         var canvas = UiKit.Canvas("Splash canvas");
         var c = canvas.Transform;
@@ -32,6 +34,13 @@ public static class SplashScene
         Tweens.To(() => subtitle.Color.A, a => subtitle.Color = subtitle.Color.WithAlpha(a), 1f, 0.6f).SetDelay(0.2f).SetLink(subtitle.GameObject);
 
         new GameObject("Splash").AddComponent<SplashController>();
+    }
+
+    /// Makes the players of the sound effects and the music, which live for the whole run.
+    internal static void CreatePlayers()
+    {
+        CreateSoundPlayer();
+        CreateMusicPlayer();
     }
 
     private static void CreateSoundPlayer()
