@@ -25,6 +25,8 @@ public sealed class SplashController : Behaviour
             while (Art.Sound.GameSounds.IsPreparing)
                 yield return null;
             Scenes.SplashScene.CreatePlayers();
+            // They are kept across loads once started, at the next frame's start: only then may the lobby load.
+            yield return null;
         }
 
         var left = (shownUntil - Engine.Clock.CurrentTime) / 1000.0;

@@ -24,6 +24,35 @@ public class SceneFlowTests
     }
 
     [Fact]
+    public void WhileTheSoundsAreStillBeingMadeTheSplashShowsAtOnceAndTheLobbyWaitsForThePlayers()
+    {
+        var making = new TaskCompletionSource();
+        GinRummy.Art.Sound.GameSounds.Preparing = making.Task;
+        try
+        {
+            var world = new LobbyWorld();
+
+            world.Open(SplashScene.Name);
+            Assert.Null(SoundController.Live);
+            world.Host.StepSeconds(1.5);
+            Assert.Equal(SplashScene.Name, world.ActiveScene);
+
+            making.SetResult();
+            world.Host.Step();
+            Assert.NotNull(SoundController.Live);
+            world.Host.Step();
+            world.Host.Step();
+            Assert.Equal(MenuScene.Name, world.ActiveScene);
+            Assert.Single(Engine.Scenes.FindObjectsOfType<SoundController>());
+            Assert.Single(Engine.Scenes.FindObjectsOfType<MusicController>());
+        }
+        finally
+        {
+            GinRummy.Art.Sound.GameSounds.Preparing = null;
+        }
+    }
+
+    [Fact]
     public void TheRunKeepsOneProfileOneEffectsPlayerAndOneMusicTrackAcrossLoads()
     {
         var world = new LobbyWorld();

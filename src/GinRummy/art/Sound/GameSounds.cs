@@ -59,6 +59,13 @@ public static class GameSounds
     /// True while clips started by <see cref="StartPreparing"/> are still being made.
     public static bool IsPreparing => _preparing is { IsCompleted: false };
 
+    /// The making of the clips under way, if any; tests set it to stand for a slow first launch.
+    internal static Task? Preparing
+    {
+        get => _preparing;
+        set => _preparing = value;
+    }
+
     private static AudioClip LoadOrBuild(string name)
     {
         var cache = Cache;
