@@ -12,11 +12,12 @@ internal static class TablePictures
     private const float CardPixels = ArtCatalog.CardHeight * TableLayout.CardScale * TableLayout.PixelsPerUnit;
     private const float FigurePixels = 216f;
 
-    // Faces rest in the hand at their own size and fly in during the deal up to an eighth larger.
-    private static readonly float[] FaceScales = [1f, 1.12f];
+    // Faces rest in the hand at their own size; the larger sizes they pass through as they fly in
+    // are painted on first use, a few a frame, which keeps the pictures held in memory fewer.
+    private static readonly float[] FaceScales = [1f];
 
-    // The back is also shown a little smaller on the opponent's side and pulses on the stock.
-    private static readonly float[] BackScales = [0.94f, 1f, 1.07f, 1.15f, 1.2f];
+    // The back is also shown a little larger as it leaves the stock.
+    private static readonly float[] BackScales = [1f, 1.07f];
 
     /// Every picture with its wanted height in reference pixels, for the two seats' avatars.
     public static IEnumerable<(string Path, float Height)> For(int playerAvatar, int opponentAvatar)
