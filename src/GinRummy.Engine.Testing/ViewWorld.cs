@@ -12,7 +12,7 @@ internal sealed class ViewWorld
     {
         Host = new HeadlessHost();
         Render = new RecordingRenderBackend { ScreenSize = new Vector2(screenWidth, screenHeight) };
-        Engine.StartView(Render, Host.Input, Audio, Sprites);
+        Host.World.StartView(Render, Host.Input, Audio, Sprites);
         var cameraObject = new GameObject("Main Camera");
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
         Camera = cameraObject.AddComponent<Camera>();

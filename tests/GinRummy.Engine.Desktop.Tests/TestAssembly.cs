@@ -1,3 +1,4 @@
-// The game keeps scene-wide singletons (the connector, the profile, the engine's services), so
-// tests that build scenes must not run at the same time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every test class is a collection of its own, and collections run side by side: each test builds
+// its own game world on its own thread. The tests that open the one real window share the
+// "Real window" collection instead (see WindowCollection.cs), so they run one after another.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

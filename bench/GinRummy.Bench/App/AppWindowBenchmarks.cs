@@ -20,10 +20,10 @@ public class AppLaunchBenchmark
     public int LaunchToFirstFrame()
     {
         using var window = AppBench.OpenWindow();
-        var app = new GameApp(window.Render, window.Input, window.Audio);
+        var app = new GameApp(AppBench.NewWorld(), window.Render, window.Input, window.Audio);
         app.Start(GameScenes.FirstScene);
         app.RunFrame(0);
-        var textures = GinRummy.Platform.Engine.Renderer.Textures.Count;
+        var textures = app.World.Renderer.Textures.Count;
         app.Shutdown();
         return textures;
     }
@@ -40,23 +40,24 @@ public class AppTableFrameBenchmark
     public void BuildTable()
     {
         _window = AppBench.OpenWindow();
-        _app = new GameApp(_window.Render, _window.Input, _window.Audio);
-        var camera = new GameObject("Main Camera");
+        var world = AppBench.NewWorld();
+        _app = new GameApp(world, _window.Render, _window.Input, _window.Audio);
+        var camera = new GameObject(world, "Main Camera");
         camera.Transform.Position = new Vector3(0, 0, -10);
         camera.AddComponent<Camera>();
-        var back = GinRummy.Platform.Engine.Sprites.Load(ArtCatalog.CardBack);
+        var back = world.Sprites.Load(ArtCatalog.CardBack);
         for (var id = 0; id < Card.DeckSize; id++)
         {
-            var card = new GameObject("Card " + id);
+            var card = new GameObject(world, "Card " + id);
             var home = new Vector3(-7.2f + (id % 13 * 1.2f), 3f - (id / 13 * 2f), 0f);
             card.Transform.Position = home;
             var renderer = card.AddComponent<SpriteRenderer>();
-            renderer.Sprite = GinRummy.Platform.Engine.Sprites.Load(ArtCatalog.Card(new Card(id).name));
+            renderer.Sprite = world.Sprites.Load(ArtCatalog.Card(new Card(id).name));
             renderer.BackSprite = back;
             renderer.SortingOrder = 2 * id;
             var transform = card.Transform;
             var phase = id * 0.37f;
-            Tweens.FromTo(0f, MathF.Tau, 3f, a =>
+            Tweens.FromTo(card, 0f, MathF.Tau, 3f, a =>
             {
                 transform.Position = home + new Vector3(0.3f * MathF.Sin(a + phase), 0.3f * MathF.Cos(a + phase), 0f);
                 transform.LocalEulerAngles = new Vector3(25f * MathF.Sin(a), 180f * (0.5f - (0.5f * MathF.Cos(a + phase))), 10f * MathF.Sin(a * 2f));
@@ -83,11 +84,13 @@ public class AppTableFrameBenchmark
 /// What the window benchmarks share.
 internal static class AppBench
 {
-    /// Starts in-memory services and a fresh world, then opens a 1920 × 1080 window without a frame-rate limit.
+    /// A fresh world over in-memory services, bound to the calling thread.
+    public static GameWorld NewWorld() =>
+        new(new MemoryKeyValueStore(), new SystemGameRandom(1), new DebugLog(null, TextWriter.Null, false), new DiscardingAnalyticsClient());
+
+    /// Opens a 1920 × 1080 window without a frame-rate limit.
     public static SdlWindow OpenWindow()
     {
-        GinRummy.Platform.Engine.StartCore(new GameClock(), new MemoryKeyValueStore(), new SystemGameRandom(1), new DebugLog(null, TextWriter.Null, false), new DiscardingAnalyticsClient());
-        GinRummy.Platform.Engine.StartGameWorld();
         return SdlWindow.Open(new WindowOptions { Width = 1920, Height = 1080, VSync = false, TargetFps = 0, F11TogglesFullscreen = false }, _ => { });
     }
 

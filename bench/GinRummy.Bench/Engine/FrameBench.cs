@@ -15,12 +15,12 @@ public class FrameBench
     public void SetUp()
     {
         _host = new HeadlessHost();
-        var table = new GameObject("table");
+        var table = new GameObject(_host.World, "table");
         for (var i = 0; i < 52; i++)
         {
             var card = new GameObject($"card {i}", table.Transform);
             var behaviour = card.AddComponent<CardStub>();
-            Tweens.Sequence()
+            Tweens.Sequence(card)
                 .Append(card.Transform.MoveTo(new Vector3(i, 1f, 0f), 0.5f))
                 .Append(card.Transform.RotateTo(new Vector3(0f, 90f, 10f), 0.15f))
                 .AppendCallback(() => behaviour.Moves++)

@@ -9,6 +9,7 @@ internal static class KeyBindings
     {
         [SDL_Keycode.SDLK_ESCAPE] = GameKey.Escape,
         [SDL_Keycode.SDLK_F11] = GameKey.F11,
+        [SDL_Keycode.SDLK_F1] = GameKey.F1,
         [SDL_Keycode.SDLK_RETURN] = GameKey.Enter,
         [SDL_Keycode.SDLK_KP_ENTER] = GameKey.Enter,
         [SDL_Keycode.SDLK_SPACE] = GameKey.Space,

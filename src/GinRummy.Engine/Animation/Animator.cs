@@ -40,7 +40,7 @@ public sealed class Animator : Behaviour
 
         CurrentState = found;
         _elapsedMs = GameClock.ToMilliseconds(found.LengthSeconds) * Math.Clamp(normalizedTime, 0f, 1f);
-        _playedOnFrame = Engine.Clock.FrameCount;
+        _playedOnFrame = World.Clock.FrameCount;
         Pose();
     }
 
@@ -48,8 +48,8 @@ public sealed class Animator : Behaviour
     {
         if (CurrentState is null)
             return;
-        if (_playedOnFrame != Engine.Clock.FrameCount)
-            _elapsedMs += Engine.Clock.ElapsedFrameTime;
+        if (_playedOnFrame != World.Clock.FrameCount)
+            _elapsedMs += World.Clock.ElapsedFrameTime;
         Pose();
     }
 

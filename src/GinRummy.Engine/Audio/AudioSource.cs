@@ -36,7 +36,7 @@ public sealed class AudioSource : Behaviour
     }
 
     /// True while this source's looping clip is the music track.
-    public bool IsPlaying => Engine.Audio.MusicOwner == this;
+    public bool IsPlaying => World.Audio.MusicOwner == this;
 
     /// Plays a clip once over whatever is playing, at the source's volume times a scale.
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
@@ -44,7 +44,7 @@ public sealed class AudioSource : Behaviour
         ArgumentNullException.ThrowIfNull(clip);
         if (_mute)
             return;
-        var audio = Engine.Audio;
+        var audio = World.Audio;
         audio.Backend.PlayOneShot(audio.Loaded(clip), _volume * Math.Clamp(volumeScale, 0f, 1f));
     }
 
@@ -54,13 +54,13 @@ public sealed class AudioSource : Behaviour
         if (Clip is null)
             return;
         if (Loop)
-            Engine.Audio.StartMusic(this, Clip, EffectiveVolume);
+            World.Audio.StartMusic(this, Clip, EffectiveVolume);
         else
             PlayOneShot(Clip);
     }
 
     /// Stops this source's music; one-shots already playing run to their end.
-    public void Stop() => Engine.Audio.StopMusic(this);
+    public void Stop() => World.Audio.StopMusic(this);
 
     protected internal override void OnDestroy() => Stop();
 
@@ -68,7 +68,8 @@ public sealed class AudioSource : Behaviour
 
     private void ApplyMusicVolume()
     {
-        if (Engine.IsViewStarted && IsPlaying)
-            Engine.Audio.Backend.SetMusicVolume(EffectiveVolume);
+        // Set in an object initialiser, before the source is attached, there is no music to reach yet.
+        if (IsAttached && World.IsViewStarted && IsPlaying)
+            World.Audio.Backend.SetMusicVolume(EffectiveVolume);
     }
 }

@@ -6,19 +6,6 @@ namespace GinRummy.Platform;
 /// (its rotation is not used). See <see cref="OrthographicView"/> for how the window's shape is met.
 public sealed class Camera : Behaviour
 {
-    private static readonly LiveSet<Camera> Cameras = new();
-    private static readonly List<Camera> Scratch = [];
-
-    /// The newest camera that is enabled and whose object is active; null when there is none.
-    public static Camera? Main
-    {
-        get
-        {
-            Cameras.CollectLive(Scratch);
-            return Scratch.Count == 0 ? null : Scratch[^1];
-        }
-    }
-
     /// Half the height of the design area in world units (a 16:9 table of 17.8 × 10 units by default).
     public float OrthographicSize { get; set; } = 5f;
 
@@ -30,7 +17,7 @@ public sealed class Camera : Behaviour
 
     /// The current mapping between world and screen for the window's size.
     public OrthographicView View =>
-        new(Engine.ScreenSize, Transform.Position, OrthographicSize, DesignAspect);
+        new(World.ScreenSize, Transform.Position, OrthographicSize, DesignAspect);
 
     public Vector3 WorldToScreenPoint(Vector3 world) => View.WorldToScreen(world);
 
@@ -42,7 +29,7 @@ public sealed class Camera : Behaviour
 
     public Ray ScreenPointToRay(Vector2 screen) => View.ScreenPointToRay(screen);
 
-    protected internal override void Awake() => Cameras.Add(this);
+    protected internal override void Awake() => World.Cameras.Add(this);
 
-    protected internal override void OnDestroy() => Cameras.Remove(this);
+    protected internal override void OnDestroy() => World.Cameras.Remove(this);
 }

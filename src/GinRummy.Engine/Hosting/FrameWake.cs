@@ -9,15 +9,16 @@ public static class FrameWake
     /// How soon a loop looks again while worker jobs run, in milliseconds.
     public const double WorkerPollMilliseconds = 5;
 
-    /// Milliseconds of game time until something is due; 0 when something is due now, infinity when
-    /// nothing is.
-    public static double MillisecondsUntilDue()
+    /// Milliseconds of a world's game time until something is due; 0 when something is due now,
+    /// infinity when nothing is.
+    public static double MillisecondsUntilDue(GameWorld world)
     {
-        if (Engine.Tweening.Count > 0 || Engine.Input.HasWaitingEvents)
+        ArgumentNullException.ThrowIfNull(world);
+        if (world.Tweening.Count > 0 || world.Input.HasWaitingEvents)
             return 0;
-        var clock = Engine.Clock;
-        var due = Math.Min(Engine.Routines.NextDue(clock), Engine.Dispatcher.NextDue());
+        var clock = world.Clock;
+        var due = Math.Min(world.Routines.NextDue(clock), world.Dispatcher.NextDue());
         var until = Math.Max(0, due - clock.CurrentTime);
-        return Engine.Dispatcher.WorkersInFlight > 0 ? Math.Min(until, WorkerPollMilliseconds) : until;
+        return world.Dispatcher.WorkersInFlight > 0 ? Math.Min(until, WorkerPollMilliseconds) : until;
     }
 }

@@ -2,7 +2,7 @@ namespace GinRummy.Platform;
 
 /// One frame of the game. <see cref="RunFrame"/> does, in this order:
 /// <list type="number">
-/// <item>advance <see cref="Engine.Clock"/> by the frame's length, at most <see cref="MaxFrameMilliseconds"/>;</item>
+/// <item>advance the world's <see cref="GameWorld.Clock"/> by the frame's length, at most <see cref="MaxFrameMilliseconds"/>;</item>
 /// <item><see cref="FramePhase.Input"/> stages;</item>
 /// <item>a requested scene load (old objects destroyed, new scene built);</item>
 /// <item>Start of behaviours added since the last frame (the new scene's among them);</item>
@@ -29,9 +29,9 @@ public sealed class GameLoop
 
     private readonly Dictionary<FramePhase, List<IFrameStage>> _stages = Enum.GetValues<FramePhase>().ToDictionary(p => p, _ => new List<IFrameStage>());
 
-    internal GameLoop()
-    {
-    }
+    private readonly GameWorld _world;
+
+    internal GameLoop(GameWorld world) => _world = world;
 
     /// The most one frame moves the game clock, in milliseconds; a longer frame counts as this long.
     public double MaxFrameMilliseconds
@@ -68,16 +68,17 @@ public sealed class GameLoop
     /// time, or by <see cref="MaxFrameMilliseconds"/> when the frame lasted longer.
     public void RunFrame(double elapsedMilliseconds)
     {
-        Engine.Clock.Advance(Math.Min(elapsedMilliseconds, MaxFrameMilliseconds));
+        var world = _world;
+        world.Clock.Advance(Math.Min(elapsedMilliseconds, MaxFrameMilliseconds));
         Run(FramePhase.Input);
 
-        var scenes = Engine.Scenes;
+        var scenes = world.Scenes;
         scenes.ApplyPendingLoad();
         scenes.StartPending();
-        Engine.Dispatcher.Pump();
-        Engine.Routines.Step(Engine.Clock);
+        world.Dispatcher.Pump();
+        world.Routines.Step(world.Clock);
         scenes.UpdateBehaviours();
-        Engine.Tweening.Step(Engine.Clock);
+        world.Tweening.Step();
         scenes.ApplyPendingDestroys();
 
         Run(FramePhase.EndOfFrame);

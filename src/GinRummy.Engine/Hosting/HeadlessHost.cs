@@ -1,6 +1,6 @@
 namespace GinRummy.Platform;
 
-/// Runs the game without a window: sets up the engine with a stepped clock, in-memory services and
+/// Runs the game without a window: builds a game world with a stepped clock, in-memory services and
 /// scripted input, and processes frames of a fixed length on demand. Worker jobs are waited for
 /// before every frame, so a run is repeatable; minutes of game time pass in milliseconds. The
 /// length of each frame is the game time the caller chose, not time measured on a real clock, so
@@ -10,7 +10,7 @@ public sealed class HeadlessHost
     /// Sixty frames a second.
     public const double DefaultStepMilliseconds = 1000.0 / 60.0;
 
-    /// Starts the engine on the calling thread, which becomes the main thread. Services not given are
+    /// Builds the world on the calling thread, which becomes its main thread. Services not given are
     /// the headless ones: <see cref="HeadlessStore"/>, <see cref="HeadlessRandom"/> seeded with 1,
     /// <see cref="HeadlessLog"/> and <see cref="HeadlessAnalytics"/>. A frame moves the clock by its
     /// full length unless <paramref name="maxFrameMilliseconds"/> caps it as the window's frames are.
@@ -25,16 +25,18 @@ public sealed class HeadlessHost
         if (!(stepMilliseconds > 0))
             throw new ArgumentOutOfRangeException(nameof(stepMilliseconds), stepMilliseconds, "A frame must last some time.");
         StepMilliseconds = stepMilliseconds;
-        Clock = new GameClock();
-        Engine.StartCore(Clock, store ?? new HeadlessStore(), random ?? new HeadlessRandom(1), log ?? new HeadlessLog(), analytics ?? new HeadlessAnalytics());
-        Engine.StartGameWorld();
-        Engine.Loop.MaxFrameMilliseconds = maxFrameMilliseconds;
-        Engine.Loop.Add(FramePhase.Input, Input.AdvanceFrame);
+        World = new GameWorld(store ?? new HeadlessStore(), random ?? new HeadlessRandom(1), log ?? new HeadlessLog(), analytics ?? new HeadlessAnalytics());
+        World.Loop.MaxFrameMilliseconds = maxFrameMilliseconds;
+        World.Loop.Add(FramePhase.Input, Input.AdvanceFrame);
     }
 
     public double StepMilliseconds { get; }
 
-    public GameClock Clock { get; }
+    /// The world this host runs.
+    public GameWorld World { get; }
+
+    /// The world's clock.
+    public GameClock Clock => World.Clock;
 
     public ScriptedInput Input { get; } = new();
 
@@ -48,8 +50,8 @@ public sealed class HeadlessHost
     /// host shortens it as the window's frames are shortened.
     public void Step(double elapsedMilliseconds)
     {
-        Engine.Dispatcher.WaitForWorkers();
-        Engine.Loop.RunFrame(elapsedMilliseconds);
+        World.Dispatcher.WaitForWorkers();
+        World.Loop.RunFrame(elapsedMilliseconds);
     }
 
     /// Processes fixed frames until at least the given game time has passed.

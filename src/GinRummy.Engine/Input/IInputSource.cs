@@ -25,6 +25,7 @@ public enum GameKey
     Digit0,
     Minus,
     Equals,
+    F1,
 }
 
 /// The pointer's state at one step of the replayed events: where it is, whether it is held, and

@@ -20,11 +20,17 @@ public abstract partial class Behaviour
 
     public Transform Transform => GameObject.Transform;
 
+    /// The world of the object this behaviour is attached to.
+    public GameWorld World => GameObject.World;
+
     /// A disabled behaviour gets no <see cref="Update"/> calls; its routines go on.
     public bool Enabled { get; set; } = true;
 
     /// True while it is enabled and its object is active in the hierarchy and not being destroyed.
     public bool IsActiveAndEnabled => Enabled && !IsDestroyed && GameObject.ActiveInHierarchy && !GameObject.IsDestroying;
+
+    /// True once the behaviour was added to an object.
+    internal bool IsAttached => _gameObject is not null;
 
     internal bool IsStarted { get; set; }
 

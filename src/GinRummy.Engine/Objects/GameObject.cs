@@ -1,20 +1,35 @@
 namespace GinRummy.Platform;
 
 /// An object of a scene: a name, a tag, a transform, an active flag and its behaviours. A new object
-/// joins the active scene as a root object (or goes under the given parent, in the parent's scene).
-/// Creating objects needs a started engine (<see cref="Engine.StartGameWorld"/>).
+/// joins its world's active scene as a root object (or goes under the given parent, in the parent's
+/// world and scene).
 public sealed class GameObject
 {
     private readonly List<Behaviour> _behaviours = [];
 
+    /// An object under a parent, or without one a root object of the world that the calling thread
+    /// drives (the thread that builds the scene).
     public GameObject(string name, Transform? parent = null)
+        : this(parent?.GameObject.World ?? GameWorld.Current, name, parent)
     {
+    }
+
+    /// An object of the given world, under a parent of that world or at its active scene's root.
+    public GameObject(GameWorld world, string name, Transform? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (parent is not null && parent.GameObject.World != world)
+            throw new ArgumentException($"\"{name}\" cannot go under \"{parent.GameObject.Name}\", which belongs to another world.", nameof(parent));
+        World = world;
         Name = name;
         Transform = new Transform(this);
-        Engine.Scenes.Adopt(this);
+        world.Scenes.Adopt(this);
         if (parent is not null)
             Transform.SetParent(parent, keepWorld: false);
     }
+
+    /// The world the object lives in.
+    public GameWorld World { get; }
 
     public string Name { get; set; }
 
@@ -78,7 +93,7 @@ public sealed class GameObject
         if (gameObject.DestroyRequested || gameObject.IsDestroyed)
             return;
         gameObject.DestroyRequested = true;
-        Engine.Scenes.RequestDestroy(gameObject);
+        gameObject.World.Scenes.RequestDestroy(gameObject);
         gameObject.DeactivateTree();
     }
 
@@ -105,7 +120,7 @@ public sealed class GameObject
         ArgumentNullException.ThrowIfNull(behaviour);
         behaviour.Attach(this);
         _behaviours.Add(behaviour);
-        Engine.Scenes.OnBehaviourAdded(behaviour);
+        World.Scenes.OnBehaviourAdded(behaviour);
         behaviour.Awake();
         return behaviour;
     }

@@ -25,7 +25,7 @@ public sealed class BoxCollider : Behaviour
         return RayBoxIntersection.Intersect(origin, direction, Center - half, Center + half, maxDistance);
     }
 
-    protected internal override void Awake() => Physics.Register(this);
+    protected internal override void Awake() => World.Physics.Register(this);
 
-    protected internal override void OnDestroy() => Physics.Unregister(this);
+    protected internal override void OnDestroy() => World.Physics.Unregister(this);
 }

@@ -16,8 +16,11 @@ public sealed class SceneRenderer
     private readonly TextLayer? _textLayer;
     private Vertex2[] _screen = new Vertex2[64];
 
-    internal SceneRenderer(IRenderBackend backend)
+    private readonly GameWorld _gameWorld;
+
+    internal SceneRenderer(GameWorld world, IRenderBackend backend)
     {
+        _gameWorld = world;
         Backend = backend;
         Textures = new TextureCache(backend) { DefersPainting = true };
         _draws = new DeferredDraws(backend);
@@ -57,7 +60,7 @@ public sealed class SceneRenderer
     /// Draws the frame and presents it; <paramref name="now"/> is the clock's time in milliseconds.
     public void RenderFrame(double now)
     {
-        var camera = Camera.Main;
+        var camera = _gameWorld.MainCamera;
         Backend.BeginFrame(camera?.BackgroundColor ?? ClearColor);
         if (camera is not null)
             DrawWorld(camera, now);
@@ -78,7 +81,7 @@ public sealed class SceneRenderer
 
     private void DrawWorld(Camera camera, double now)
     {
-        WorldDrawable.CollectLive(_drawables);
+        _gameWorld.Drawables.CollectLive(_drawables);
 
         _drawables.Sort(static (a, b) => a.SortingOrder != b.SortingOrder
             ? a.SortingOrder.CompareTo(b.SortingOrder)
@@ -92,7 +95,7 @@ public sealed class SceneRenderer
     private void DrawInterface(double now)
     {
         var screenSize = Backend.ScreenSize;
-        UiLayout.Canvases(_canvases);
+        UiLayout.Canvases(_gameWorld, _canvases);
         foreach (var canvas in _canvases)
         {
             UiLayout.Collect(canvas, screenSize, _nodes);

@@ -19,8 +19,9 @@ public abstract partial class Behaviour
             throw new InvalidOperationException($"{GetType().Name} on \"{GameObject.Name}\" cannot start a routine while its object is inactive or destroyed.");
         var handle = new RoutineHandle(this, name, routine);
         _routines.Add(handle);
-        Engine.Routines.Add(handle);
-        handle.Begin(Engine.Clock);
+        var world = World;
+        world.Routines.Add(handle);
+        handle.Begin(world.Clock);
         return handle;
     }
 

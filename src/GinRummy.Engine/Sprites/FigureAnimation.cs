@@ -34,14 +34,14 @@ public sealed class FigureAnimation : Behaviour
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         _frames.Clear();
-        var sprites = Engine.Sprites;
+        var sprites = World.Sprites;
         while (sprites.TryLoad(FramePath(name, _frames.Count), out var frame))
             _frames.Add(frame);
         if (_frames.Count == 0)
             throw new KeyNotFoundException($"There is no animation \"{name}\" for figure {FigureId}: no sprite \"{FramePath(name, 0)}\".");
         Animation = name;
         Loop = loop;
-        _startedAt = Engine.Clock.CurrentTime;
+        _startedAt = World.Clock.CurrentTime;
         Show(0);
     }
 
@@ -49,7 +49,7 @@ public sealed class FigureAnimation : Behaviour
     {
         if (_frames.Count == 0)
             return;
-        var elapsed = Engine.Clock.CurrentTime - _startedAt;
+        var elapsed = World.Clock.CurrentTime - _startedAt;
         var frame = (long)Math.Floor(elapsed * FramesPerSecond / 1000.0);
         Show(Loop ? (int)(frame % _frames.Count) : (int)Math.Min(frame, _frames.Count - 1));
     }

@@ -4,25 +4,19 @@ namespace GinRummy.Platform;
 /// creation (an earlier drawable is drawn first, so a later one lies on top at the same order).
 public abstract class WorldDrawable : Behaviour
 {
-    private static readonly LiveSet<WorldDrawable> Drawables = new();
-    private static long _nextSequence;
-
     /// Higher orders are drawn later, on top.
     public int SortingOrder { get; set; }
 
     /// Creation order, the tie-break between equal sorting orders.
     internal long Sequence { get; private set; }
 
-    /// Fills a list with the live drawables in creation order.
-    internal static void CollectLive(List<WorldDrawable> target) => Drawables.CollectLive(target);
-
     protected internal override void Awake()
     {
-        Sequence = _nextSequence++;
-        Drawables.Add(this);
+        Sequence = World.NextDrawableSequence();
+        World.Drawables.Add(this);
     }
 
-    protected internal override void OnDestroy() => Drawables.Remove(this);
+    protected internal override void OnDestroy() => World.Drawables.Remove(this);
 
     /// Draws itself through the frame's world painter.
     internal abstract void Draw(WorldPainter painter);

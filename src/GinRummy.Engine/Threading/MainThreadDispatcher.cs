@@ -27,6 +27,9 @@ public sealed class MainThreadDispatcher : SynchronizationContext
         MainThreadId = Environment.CurrentManagedThreadId;
     }
 
+    /// The clock that its timed waits are measured on.
+    public GameClock Clock => _clock;
+
     /// The managed id of the thread that pumps this dispatcher.
     public int MainThreadId { get; private set; }
 

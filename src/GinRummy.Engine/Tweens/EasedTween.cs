@@ -3,13 +3,14 @@ namespace GinRummy.Platform;
 /// A tween that moves one value along an ease from where it starts to where it ends.
 public abstract class EasedTween : Tween
 {
-    protected EasedTween(float seconds)
-        : base(seconds)
+    private protected EasedTween(TweenScheduler scheduler, float seconds)
+        : base(scheduler, seconds)
     {
+        Ease = scheduler.Settings.DefaultEase;
     }
 
-    /// The ease; <see cref="TweenSettings.DefaultEase"/> unless set.
-    public Ease Ease { get; internal set; } = TweenSettings.DefaultEase;
+    /// The ease; its world's <see cref="TweenSettings.DefaultEase"/> unless set.
+    public Ease Ease { get; internal set; }
 
     internal float Amplitude { get; set; } = Eases.DefaultAmplitude;
 

@@ -9,8 +9,8 @@ public sealed class Sequence : Tween
     private readonly List<Part> _parts = [];
     private double _lastStartMs;
 
-    internal Sequence()
-        : base(0f)
+    internal Sequence(TweenScheduler scheduler)
+        : base(scheduler, 0f)
     {
     }
 

@@ -1,7 +1,7 @@
 namespace GinRummy.Platform;
 
 /// Something animated on the game clock. A tween is evaluated from its absolute start time (when it
-/// was created, plus its delay) against <see cref="Engine.Clock"/>, so it neither drifts nor depends
+/// was created, plus its delay) against its world's clock, so it neither drifts nor depends
 /// on the frame rate. It is updated once per frame in the loop's tween phase; a frame that jumps past
 /// its end lands exactly on the end and completes it once. A finite tween becomes inactive when it
 /// completes or is killed; an endless loop only when killed (or when its linked object is destroyed).
@@ -12,12 +12,16 @@ public abstract class Tween
     private bool _begun;
     private long _loopIndex;
 
-    protected Tween(float seconds)
+    private protected Tween(TweenScheduler scheduler, float seconds)
     {
         LengthMs = GameClock.ToMilliseconds(MathF.Max(0f, seconds));
-        _createdAt = Engine.Clock.CurrentTime;
-        Engine.Tweening.Add(this);
+        Scheduler = scheduler;
+        _createdAt = scheduler.Clock.CurrentTime;
+        scheduler.Add(this);
     }
+
+    /// The scheduler of the world it was created in, which drives it.
+    internal TweenScheduler Scheduler { get; }
 
     /// The length of one loop, in seconds.
     public float Duration => (float)(LengthMs / 1000.0);

@@ -1,8 +1,8 @@
 namespace GinRummy.Platform;
 
-/// Project-wide tween settings.
-public static class TweenSettings
+/// A world's tween settings.
+public sealed class TweenSettings
 {
     /// The ease of every tween whose code sets none; read when a tween is created.
-    public static Ease DefaultEase { get; set; } = Ease.OutQuad;
+    public Ease DefaultEase { get; set; } = Ease.OutQuad;
 }

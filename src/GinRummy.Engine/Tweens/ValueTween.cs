@@ -9,8 +9,8 @@ public sealed class ValueTween<T> : EasedTween
     private readonly Func<T, T, float, T> _interpolate;
     private T _start = default!;
 
-    internal ValueTween(Func<T> getter, Action<T> setter, T end, float seconds, Func<T, T, float, T> interpolate)
-        : base(seconds)
+    internal ValueTween(TweenScheduler scheduler, Func<T> getter, Action<T> setter, T end, float seconds, Func<T, T, float, T> interpolate)
+        : base(scheduler, seconds)
     {
         _getter = getter;
         _setter = setter;

@@ -10,14 +10,9 @@ namespace GinRummy.Platform;
 /// children in sibling order, so a later sibling lies on top.
 public sealed class Canvas : Behaviour
 {
-    private static readonly LiveSet<Canvas> Canvases = new();
-
     public Vector2 ReferenceResolution { get; set; } = new(1920f, 1080f);
 
     public int SortingOrder { get; set; }
-
-    /// Fills a list with the live canvases in creation order.
-    internal static void CollectLive(List<Canvas> target) => Canvases.CollectLive(target);
 
     /// Screen pixels per reference pixel for a window size.
     public float ScaleFor(Vector2 screenSize) =>
@@ -33,7 +28,7 @@ public sealed class Canvas : Behaviour
         return new Matrix3x2(scale, 0f, 0f, -scale, 0f, screenSize.Y);
     }
 
-    protected internal override void Awake() => Canvases.Add(this);
+    protected internal override void Awake() => World.Canvases.Add(this);
 
-    protected internal override void OnDestroy() => Canvases.Remove(this);
+    protected internal override void OnDestroy() => World.Canvases.Remove(this);
 }

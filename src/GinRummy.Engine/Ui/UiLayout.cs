@@ -5,10 +5,10 @@ namespace GinRummy.Platform;
 /// their children; a canvas inside a canvas is left to draw itself.
 internal static class UiLayout
 {
-    /// The live canvases in drawing order (sorting order, then creation).
-    public static void Canvases(List<Canvas> target)
+    /// The live canvases of a world in drawing order (sorting order, then creation).
+    public static void Canvases(GameWorld world, List<Canvas> target)
     {
-        Canvas.CollectLive(target);
+        world.Canvases.CollectLive(target);
 
         // Insertion sort: stable, and the list is short.
         for (var i = 1; i < target.Count; i++)

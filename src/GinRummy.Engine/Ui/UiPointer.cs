@@ -8,9 +8,12 @@ namespace GinRummy.Platform;
 /// the lift clicks it only if that button is still the one under the pointer and interactable.
 internal sealed class UiPointer : IPointerTarget
 {
+    private readonly GameWorld _world;
     private readonly List<Canvas> _canvases = [];
     private readonly List<UiNode> _nodes = [];
     private Button? _pressed;
+
+    public UiPointer(GameWorld world) => _world = world;
 
     public bool PointerDown(Vector2 screen)
     {
@@ -51,8 +54,8 @@ internal sealed class UiPointer : IPointerTarget
     /// The topmost object under a screen point that takes presses, or null.
     internal GameObject? TopmostTarget(Vector2 screen)
     {
-        var screenSize = Engine.ScreenSize;
-        UiLayout.Canvases(_canvases);
+        var screenSize = _world.ScreenSize;
+        UiLayout.Canvases(_world, _canvases);
         for (var c = _canvases.Count - 1; c >= 0; c--)
         {
             UiLayout.Collect(_canvases[c], screenSize, _nodes);

@@ -2,39 +2,39 @@ using GinRummy.Platform;
 
 namespace GinRummy.Ambient;
 
-/// The player's sound and music switches, kept in the store as 1 (on) or 0 (off); a switch that was
-/// never touched is on.
-public static class AudioPreferences
+/// The player's sound and music switches of a world, kept in its store as 1 (on) or 0 (off); a
+/// switch that was never touched is on.
+public sealed class AudioPreferences(GameWorld world)
 {
     public const string SoundKey = "soundOn";
     public const string MusicKey = "musicOn";
 
-    public static bool SoundOn
+    public bool SoundOn
     {
         get => Read(SoundKey);
         set => Write(SoundKey, value);
     }
 
-    public static bool MusicOn
+    public bool MusicOn
     {
         get => Read(MusicKey);
         set => Write(MusicKey, value);
     }
 
-    /// Sets the live players to the stored switches.
-    public static void ApplyToLivePlayers()
+    /// Sets the world's live players to the stored switches.
+    public void ApplyToLivePlayers()
     {
-        if (SoundController.Live is { } sound)
+        if (SoundController.Live(world) is { } sound)
             sound.isSound = SoundOn;
-        if (MusicController.Live?.Source is { } music)
+        if (MusicController.Live(world)?.Source is { } music)
             music.Mute = !MusicOn;
     }
 
-    private static bool Read(string key) => !Engine.Store.HasKey(key) || Engine.Store.GetInt(key) != 0;
+    private bool Read(string key) => !world.Store.HasKey(key) || world.Store.GetInt(key) != 0;
 
-    private static void Write(string key, bool on)
+    private void Write(string key, bool on)
     {
-        Engine.Store.SetInt(key, on ? 1 : 0);
+        world.Store.SetInt(key, on ? 1 : 0);
         ApplyToLivePlayers();
     }
 }

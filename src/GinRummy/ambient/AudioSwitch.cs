@@ -11,17 +11,19 @@ public sealed class AudioSwitch : Behaviour
     /// The picture on the button that shows the state.
     public required Image icon;
 
-    private bool IsOn => forMusic ? AudioPreferences.MusicOn : AudioPreferences.SoundOn;
+    private AudioPreferences Preferences => new(World);
+
+    private bool IsOn => forMusic ? Preferences.MusicOn : Preferences.SoundOn;
 
     /// Flips the switch and plays the click (which is heard only when the effects end up on).
     public void Toggle()
     {
         if (forMusic)
-            AudioPreferences.MusicOn = !AudioPreferences.MusicOn;
+            Preferences.MusicOn = !Preferences.MusicOn;
         else
-            AudioPreferences.SoundOn = !AudioPreferences.SoundOn;
+            Preferences.SoundOn = !Preferences.SoundOn;
         ShowState();
-        SoundController.Live?.ButtonPLay();
+        SoundController.Live(World)?.ButtonPLay();
     }
 
     protected override void Awake() => GameObject.GetComponent<Button>()?.OnClick.AddListener(Toggle);
@@ -31,6 +33,6 @@ public sealed class AudioSwitch : Behaviour
     private void ShowState()
     {
         var name = (forMusic ? "Music" : "Sound") + (IsOn ? "On" : "Off");
-        icon.Sprite = Engine.Sprites.Load("Icons/" + name);
+        icon.Sprite = World.Sprites.Load("Icons/" + name);
     }
 }

@@ -8,10 +8,10 @@ public static class ButtonSounds
     /// Adds the click to a button's listeners, ahead of what it does.
     public static Button WithClick(this Button button)
     {
-        button.OnClick.AddListener(PlayClick);
+        button.OnClick.AddListener(() => PlayClick(button.World));
         return button;
     }
 
-    /// Plays the click, if an effects player is alive.
-    public static void PlayClick() => SoundController.Live?.ButtonPLay();
+    /// Plays the click, if an effects player of the world is alive.
+    public static void PlayClick(GameWorld world) => SoundController.Live(world)?.ButtonPLay();
 }

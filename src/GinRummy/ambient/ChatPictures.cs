@@ -12,10 +12,9 @@ public static class ChatPictures
     /// The sprite paths, in the order of the speech bubble's pictures.
     public static IReadOnlyList<string> Paths { get; } = [.. Suits.Select(s => "Chat/" + s), "Ui/Coin", "Cards/AS"];
 
-    /// The pictures from the sprite library, painting the suit pictures in on first use.
-    public static Sprite[] Load()
+    /// The pictures from a sprite library, painting the suit pictures in on first use.
+    public static Sprite[] Load(SpriteLibrary library)
     {
-        var library = Engine.Sprites;
         foreach (var suit in Suits)
         {
             var path = "Chat/" + suit;

@@ -39,7 +39,7 @@ public sealed class GameMenu : Behaviour
     protected override void Update()
     {
         // The key waits until neither button is blocked, so it never reverses a slide halfway.
-        if (!Engine.Input.GetKeyDown(GameKey.Escape) || !openGameMenuButton.Interactable || !closeGameMenuButton.Interactable)
+        if (!World.Input.GetKeyDown(GameKey.Escape) || !openGameMenuButton.Interactable || !closeGameMenuButton.Interactable)
             return;
         (IsOpen ? closeGameMenuButton : openGameMenuButton).OnClick.Invoke();
     }

@@ -9,7 +9,7 @@ public sealed class GameMenuController : Behaviour
     public const string LobbyScene = "Menu";
 
     /// Leaves the table for the lobby; the match in progress is abandoned, nothing is settled.
-    public void QuitButtonPress() => Engine.Scenes.Load(LobbyScene);
+    public void QuitButtonPress() => World.Scenes.Load(LobbyScene);
 
     /// Plays the menu's close animation on this object's animator.
     public void CloseMenu() => GameObject.GetComponent<Animator>()!.Play(CloseAnimationState);

@@ -7,14 +7,14 @@ namespace GinRummy.Ambient;
 public sealed class MusicController : Behaviour
 {
     /// The music player of the run, or null when no scene has created one.
-    public static MusicController? Live => Engine.Scenes.FindObjectOfType<MusicController>();
+    public static MusicController? Live(GameWorld world) => world.Scenes.FindObjectOfType<MusicController>();
 
     /// The source that plays the music track.
     public AudioSource? Source => GameObject.GetComponent<AudioSource>();
 
     protected override void Start()
     {
-        Engine.Scenes.DontDestroyOnLoad(GameObject);
+        World.Scenes.DontDestroyOnLoad(GameObject);
         if (Source is { IsPlaying: false } source)
             source.Play();
     }

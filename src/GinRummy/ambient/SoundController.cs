@@ -29,7 +29,7 @@ public sealed class SoundController : Behaviour
     private AudioSource _source = null!;
 
     /// The effects player of the run, or null when no scene has created one.
-    public static SoundController? Live => Engine.Scenes.FindObjectOfType<SoundController>();
+    public static SoundController? Live(GameWorld world) => world.Scenes.FindObjectOfType<SoundController>();
 
     public void ButtonPLay() => PlayOnce(buttonAudioClip);
 
@@ -68,7 +68,7 @@ public sealed class SoundController : Behaviour
     protected override void Awake() =>
         _source = GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
 
-    protected override void Start() => Engine.Scenes.DontDestroyOnLoad(GameObject);
+    protected override void Start() => World.Scenes.DontDestroyOnLoad(GameObject);
 
     private void PlayOnce(AudioClip clip)
     {

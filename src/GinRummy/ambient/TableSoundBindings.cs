@@ -49,9 +49,9 @@ public sealed class TableSoundBindings : Behaviour
         _connector = null;
     }
 
-    private static void Play(Action<SoundController> effect)
+    private void Play(Action<SoundController> effect)
     {
-        if (SoundController.Live is { } sound)
+        if (SoundController.Live(World) is { } sound)
             effect(sound);
     }
 

@@ -28,12 +28,15 @@ internal sealed class DesktopWindow(SdlWindow window) : IGameWindow
             Icons = [.. AppIcon.Sizes.Select(AppIcon.Paint)],
         };
         var window = SdlWindow.Open(windowOptions, warn);
-        window.FrameLabel = () => Engine.Scenes.ActiveSceneName;
         return new DesktopWindow(window);
     }
 
     /// Runs the frames, resting on a still screen until the next event or the next thing the game has due.
-    public void RunLoop(Func<double, bool> frame) => window.RunLoop(frame, FrameWake.MillisecondsUntilDue);
+    public void RunLoop(GameWorld world, Func<double, bool> frame)
+    {
+        window.FrameLabel = () => world.Scenes.ActiveSceneName;
+        window.RunLoop(frame, () => FrameWake.MillisecondsUntilDue(world));
+    }
 
     public WindowPlacement? Placement => new WindowPlacement(window.WindowedSize.Width, window.WindowedSize.Height, window.IsFullscreen);
 

@@ -3,26 +3,30 @@ using GinRummy.Platform;
 
 namespace GinRummy.Scenes;
 
-/// The running game over a set of backends: installs the view services with the generated art,
-/// commits the store at the end of every frame, registers the scenes and drives the frames.
-/// The core services and a fresh game world must be started first (<see cref="Engine.StartCore"/>,
-/// <see cref="Engine.StartGameWorld"/>); the backends may be the window's or headless ones.
+/// The running game in a fresh world over a set of backends: starts the world's view with the
+/// generated art, commits the store at the end of every frame, registers the scenes and drives the
+/// frames. The backends may be the window's or headless ones.
 public sealed class GameApp
 {
     private bool _shutDown;
     private volatile bool _quitRequested;
 
-    public GameApp(IRenderBackend render, IInputSource input, IAudioBackend audio)
+    public GameApp(GameWorld world, IRenderBackend render, IInputSource input, IAudioBackend audio)
     {
+        ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(render);
         ArgumentNullException.ThrowIfNull(input);
         ArgumentNullException.ThrowIfNull(audio);
         var sprites = new SpriteLibrary();
         GameArt.RegisterAll(sprites);
-        Engine.StartView(render, input, audio, sprites);
-        Engine.Loop.Add(FramePhase.EndOfFrame, () => Engine.Store.FlushIfDirty());
-        GameScenes.RegisterAll(Engine.Scenes, RequestQuit);
+        World = world;
+        world.StartView(render, input, audio, sprites);
+        world.Loop.Add(FramePhase.EndOfFrame, () => world.Store.FlushIfDirty());
+        GameScenes.RegisterAll(world.Scenes, RequestQuit);
     }
+
+    /// The world the game runs in.
+    public GameWorld World { get; }
 
     /// True once something asked to end the run; the loop stops after that frame.
     public bool QuitRequested => _quitRequested;
@@ -31,12 +35,12 @@ public sealed class GameApp
     public void RequestQuit() => _quitRequested = true;
 
     /// Loads a scene by name for the first frame.
-    public void Start(string sceneName) => Engine.Scenes.Load(sceneName);
+    public void Start(string sceneName) => World.Scenes.Load(sceneName);
 
     /// Processes one frame; false once the run should end.
     public bool RunFrame(double elapsedMilliseconds)
     {
-        Engine.Loop.RunFrame(elapsedMilliseconds);
+        World.Loop.RunFrame(elapsedMilliseconds);
         return !QuitRequested;
     }
 
@@ -47,7 +51,7 @@ public sealed class GameApp
         Start(firstScene);
         try
         {
-            window.RunLoop(RunFrame);
+            window.RunLoop(World, RunFrame);
         }
         finally
         {
@@ -62,10 +66,10 @@ public sealed class GameApp
         if (_shutDown)
             return;
         _shutDown = true;
-        var scenes = Engine.Scenes;
+        var scenes = World.Scenes;
         foreach (var root in scenes.ActiveScene.RootObjects.Concat(scenes.KeptScene.RootObjects).ToArray())
             GameObject.Destroy(root);
         scenes.ApplyPendingDestroys();
-        Engine.Store.FlushIfDirty();
+        World.Store.FlushIfDirty();
     }
 }

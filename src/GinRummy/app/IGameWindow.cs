@@ -12,9 +12,9 @@ public interface IGameWindow : IDisposable
 
     IAudioBackend Audio { get; }
 
-    /// Runs frames until the window is closed or the frame callback, given the milliseconds since
-    /// the previous frame, returns false.
-    void RunLoop(Func<double, bool> frame);
+    /// Runs the frames of a world until the window is closed or the frame callback, given the
+    /// milliseconds since the previous frame, returns false.
+    void RunLoop(GameWorld world, Func<double, bool> frame);
 
     /// The window's size when not fullscreen and whether it is fullscreen now, for the next launch;
     /// null where there is no real window.

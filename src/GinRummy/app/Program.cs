@@ -66,9 +66,9 @@ public static class Program
         try
         {
             services = RunServices.StartOnDisk(dataDirectory, options.Seed, stderr, stderrIsTerminal);
-            RoundRandomness.UseForThisRun(options.Seed);
+            RoundRandomness.UseForThisRun(services.World, options.Seed);
             var firstScene = options.Gallery ? GalleryScene.Name : GameScenes.FirstScene;
-            RunWindowed(options, firstScene, launcher, services.Log);
+            RunWindowed(options, firstScene, launcher, services);
             return 0;
         }
         catch (Exception failure)
@@ -85,14 +85,14 @@ public static class Program
     // game from its first scene until the window closes (or Ctrl+C or the session's end asks it
     // to), then lets every scene object go (their OnDestroy writes the store) and remembers the
     // window before it goes.
-    private static void RunWindowed(CommandLineOptions options, string firstScene, WindowLauncher launcher, DebugLog log)
+    private static void RunWindowed(CommandLineOptions options, string firstScene, WindowLauncher launcher, RunServices services)
     {
-        Engine.StartGameWorld();
+        var world = services.World;
         // The sounds are made (or read back) on worker threads while the window opens.
         GameSounds.Cache = SoundCache.ForThisUser(Environment.GetEnvironmentVariable);
-        _ = GameSounds.StartPreparing();
-        using var window = launcher.Open(WindowMemory.Recall(options, Engine.Store), log.Warning);
-        var app = new GameApp(window.Render, window.Input, window.Audio);
+        world.Instances.Set(new SoundsInPreparation(GameSounds.StartPreparing()));
+        using var window = launcher.Open(WindowMemory.Recall(options, world.Store), services.Log.Warning);
+        var app = new GameApp(world, window.Render, window.Input, window.Audio);
         using (StopSignals.Register(() =>
         {
             app.RequestQuit();
@@ -100,8 +100,8 @@ public static class Program
         }))
             app.Run(window, firstScene);
         foreach (var line in window.FrameSummary)
-            log.WriteToFileOnly(line);
+            services.Log.WriteToFileOnly(line);
         if (window.Placement is { } placement)
-            WindowMemory.Remember(placement, Engine.Store);
+            WindowMemory.Remember(placement, world.Store);
     }
 }

@@ -32,6 +32,9 @@ public static class ArtCatalog
 
     public static string Card(string cardName) => "Cards/" + cardName;
 
+    /// The folder of the four-colour deck's faces, under the same card names.
+    public const string FourColourCards = "Cards/Four/";
+
     public static string MeldFrame(int index) => "Frames/" + index;
 
     public static string Avatar(int id) => "Avatars/" + id;

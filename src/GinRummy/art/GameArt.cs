@@ -27,6 +27,18 @@ public static class GameArt
             var (rank, suit) = (card.Rank, card.suit);
             yield return new Sprite(ArtCatalog.Card(card.name), cw, ch, ClearBorder.Around((w, h) => CardFacePainter.Paint(rank, suit, w, h)));
         }
+
+        foreach (var suitCards in new[] { "C", "D" })
+        {
+            for (var id = 0; id < Card.DeckSize; id++)
+            {
+                var card = new Card(id);
+                if (card.suit != suitCards)
+                    continue;
+                var rank = card.Rank;
+                yield return new Sprite(ArtCatalog.FourColourCards + card.name, cw, ch, ClearBorder.Around((w, h) => CardFacePainter.Paint(rank, suitCards, w, h, fourColour: true)));
+            }
+        }
         // Cards are drawn fanned, tilted and turned: their edges are kept inside their textures.
         yield return new Sprite(ArtCatalog.CardBack, cw, ch, ClearBorder.Around(CardBackPainter.Paint));
         for (var i = 0; i < ArtCatalog.MeldFrameCount; i++)

@@ -31,7 +31,7 @@ public sealed class OpponentLevelChoice : Behaviour
         expertButton.OnClick.AddListener(ChooseExpert);
     }
 
-    protected override void Start() => Show(OpponentLevels.Stored(Engine.Store));
+    protected override void Start() => Show(OpponentLevels.Stored(World.Store));
 
     /// The Classic button's click.
     public void ChooseClassic() => Choose(OpponentLevel.Classic);
@@ -41,7 +41,7 @@ public sealed class OpponentLevelChoice : Behaviour
 
     private void Choose(OpponentLevel level)
     {
-        OpponentLevels.Store(Engine.Store, level);
+        OpponentLevels.Store(World.Store, level);
         Show(level);
     }
 

@@ -7,8 +7,8 @@ public sealed class PLayerAvatarManager : Behaviour
 {
     private GameObject? _selectedAvatar;
 
-    /// The manager of the current lobby; the newest one wins.
-    public static PLayerAvatarManager? Instance { get; private set; }
+    /// The manager of the lobby of the world that the calling thread drives; the newest one wins.
+    public static PLayerAvatarManager? Instance => GameWorld.CurrentOrNull?.Instances.Get<PLayerAvatarManager>();
 
     /// The mark shown now, or null.
     public GameObject? SelectedMark => _selectedAvatar;
@@ -21,5 +21,5 @@ public sealed class PLayerAvatarManager : Behaviour
         _selectedAvatar.SetActive(true);
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => World.Instances.Set(this);
 }

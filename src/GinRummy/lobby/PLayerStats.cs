@@ -15,8 +15,8 @@ public sealed class PLayerStats : Behaviour
 
     private readonly List<int> coinsValue = [];
 
-    /// The live profile; the newest profile object wins.
-    public static PLayerStats? instance { get; private set; }
+    /// The live profile of the world that the calling thread drives; the newest profile object wins.
+    public static PLayerStats? instance => GameWorld.CurrentOrNull?.Instances.Get<PLayerStats>();
 
     /// The stake of each lobby room, by room index from 0; set by the scene.
     public List<int> roomBets = [];
@@ -32,7 +32,7 @@ public sealed class PLayerStats : Behaviour
     /// The balance stops at the ends of the 32-bit range rather than wrapping round.
     public void ChangeBalance(bool win)
     {
-        var store = Engine.Store;
+        var store = World.Store;
         var bet = store.GetInt(RoomBetKey);
         var balance = store.GetInt(BalanceKey);
         if (!win)
@@ -51,42 +51,42 @@ public sealed class PLayerStats : Behaviour
     {
         ArgumentOutOfRangeException.ThrowIfNegative(coinId);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(coinId, coinsValue.Count);
-        var store = Engine.Store;
+        var store = World.Store;
         store.SetInt(BalanceKey, ProfileRepair.AddCoins(store.GetInt(BalanceKey), coinsValue[coinId]));
     }
 
     /// True when the balance covers room <paramref name="roomId"/>'s stake.
-    public bool EnoughGold(int roomId) => roomBets[roomId] <= Engine.Store.GetInt(BalanceKey);
+    public bool EnoughGold(int roomId) => roomBets[roomId] <= World.Store.GetInt(BalanceKey);
 
     protected override void Awake()
     {
-        Engine.Analytics.Initialize();
-        instance = this;
-        var store = Engine.Store;
-        ProfileRepair.Recover(store, Engine.Log);
+        World.Analytics.Initialize();
+        World.Instances.Set(this);
+        var store = World.Store;
+        ProfileRepair.Recover(store, World.Log);
         if (!store.HasKey(BalanceKey))
             store.SetInt(BalanceKey, FirstBalance);
         if (!store.HasKey(LevelKey))
             store.SetFloat(LevelKey, FirstLevel);
-        ProfileRepair.Mend(store, Engine.Log);
-        Engine.Scenes.DontDestroyOnLoad(GameObject);
-        _ = SendStartEventLaterAsync();
+        ProfileRepair.Mend(store, World.Log);
+        World.Scenes.DontDestroyOnLoad(GameObject);
+        _ = SendStartEventLaterAsync(World);
     }
 
-    protected override void OnDestroy() => Engine.Store.Save();
+    protected override void OnDestroy() => World.Store.Save();
 
     // Runs on the main thread: the wait resumes through the dispatcher a few frames later. A failure
     // here ends only this step; the profile's keys are already written.
-    private static async Task SendStartEventLaterAsync()
+    private static async Task SendStartEventLaterAsync(GameWorld world)
     {
-        await Engine.Dispatcher.Delay(StartEventDelayMs);
+        await world.Dispatcher.Delay(StartEventDelayMs);
         try
         {
-            Engine.Analytics.SendProgressionEvent(ProgressionStatus.Start, "World_01", "Stage_01", "Level_Progress");
+            world.Analytics.SendProgressionEvent(ProgressionStatus.Start, "World_01", "Stage_01", "Level_Progress");
         }
         catch (Exception e)
         {
-            Engine.Log.Warning($"The analytics start event could not be sent: {e.Message}");
+            world.Log.Warning($"The analytics start event could not be sent: {e.Message}");
         }
     }
 }

@@ -15,10 +15,10 @@ public sealed class PlayerAvatarBadge : Behaviour
 
     private void ShowStored()
     {
-        var id = Engine.Store.GetInt(StoredKeys.AvatarId);
+        var id = World.Store.GetInt(StoredKeys.AvatarId);
         if (id == _shownId)
             return;
         _shownId = id;
-        portrait.Sprite = Engine.Sprites.Load("Avatars/" + id);
+        portrait.Sprite = World.Sprites.Load("Avatars/" + id);
     }
 }

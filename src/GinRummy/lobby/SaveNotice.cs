@@ -49,7 +49,7 @@ public sealed class SaveNotice : Behaviour
 
     protected override void Start()
     {
-        var store = Engine.Store;
+        var store = World.Store;
         if (Told.TryAdd(store, new object()))
         {
             foreach (var notice in store.OpenNotices)
@@ -63,8 +63,8 @@ public sealed class SaveNotice : Behaviour
 
     private void Follow()
     {
-        var now = Engine.Clock.CurrentTime;
-        var condition = Engine.Store.Condition;
+        var now = World.Clock.CurrentTime;
+        var condition = World.Store.Condition;
         if (_lastState == SaveState.Failing && condition.State == SaveState.Saving)
             _passing.Enqueue(SavedAgainText);
         _lastState = condition.State;

@@ -43,20 +43,20 @@ public sealed class SearchOpponentView : Behaviour
     /// settled when the match ends, and the balance may go below zero.
     public void StartSearching(int roomId)
     {
-        var store = Engine.Store;
+        var store = World.Store;
         store.SetInt(StoredKeys.RoundCounter, 0);
         store.SetInt(StoredKeys.PlayerPoints, 0);
         store.SetInt(StoredKeys.BotPoints, 0);
         store.SetInt(StoredKeys.RoomBet, PLayerStats.instance!.roomBets[roomId]);
 
         searchingWindow.GameObject.SetActive(true);
-        _seq = Tweens.Sequence();
+        _seq = Tweens.Sequence(GameObject);
         ShowOnly(playerAvatarsIdHolder, store.GetInt(StoredKeys.AvatarId));
         searchingWindow.GetChild(0).ScaleTo(1f, PopSeconds).SetEase(Ease.Flash);
         _seq.Append(loadingIndic.Transform.RotateTo(new Vector3(0, 0, 180), SpinHalfTurnSeconds).SetEase(Ease.InFlash))
             .Append(loadingIndic.Transform.RotateTo(new Vector3(0, 0, 360), SpinHalfTurnSeconds).SetEase(Ease.OutFlash))
             .SetLoops(-1);
-        SoundController.Live?.SearchOpponentPLay();
+        SoundController.Live(World)?.SearchOpponentPLay();
         startGame = StartRoutine(StartGame());
     }
 
@@ -74,10 +74,10 @@ public sealed class SearchOpponentView : Behaviour
     {
         var random = newRandom();
         var opponent = DrawOpponentAvatar(random);
-        Engine.Store.SetInt(StoredKeys.BotAvatarId, opponent);
+        World.Store.SetInt(StoredKeys.BotAvatarId, opponent);
         // The reveal's and the table's pictures are painted on another core while the search runs.
-        Scenes.PicturesAhead.Prepaint(Scenes.LobbyPictures.Reveal(opponent)
-            .Concat(Scenes.TablePictures.For(Engine.Store.GetInt(StoredKeys.AvatarId), opponent)));
+        Scenes.PicturesAhead.Prepaint(World, Scenes.LobbyPictures.Reveal(opponent)
+            .Concat(Scenes.TablePictures.For(World.Store.GetInt(StoredKeys.AvatarId), opponent)));
         yield return new WaitForSeconds(random.Next(1, 5));
         cancelButton.Transform.Parent!.GameObject.SetActive(false);
         StartRoutine(EndSearching(opponent));
@@ -92,7 +92,7 @@ public sealed class SearchOpponentView : Behaviour
         opponentAvatarsIdHolder.ScaleTo(1f, RevealSeconds);
         ShowOnly(opponentAvatarsIdHolder, opponentAvatarId);
         yield return new WaitForSeconds(TableAfterRevealSeconds);
-        Engine.Scenes.Load(TableScene);
+        World.Scenes.Load(TableScene);
     }
 
     protected override void Start()

@@ -23,7 +23,7 @@ public sealed class SelectAvatar : Behaviour
     private void Choose()
     {
         PLayerAvatarManager.Instance!.SelectAvatar(Mark);
-        Engine.Store.SetInt(StoredKeys.AvatarId, avatarId);
-        Engine.Store.Save();
+        World.Store.SetInt(StoredKeys.AvatarId, avatarId);
+        World.Store.Save();
     }
 }

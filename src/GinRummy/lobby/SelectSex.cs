@@ -24,7 +24,7 @@ public sealed class SelectSex : Behaviour
     {
         if (!openStoredGroupAtStart)
             return;
-        var stored = Engine.Store.GetInt(StoredKeys.AvatarId);
+        var stored = World.Store.GetInt(StoredKeys.AvatarId);
         var inFemale = ButtonIn(femaleAvatars, stored);
         if (inFemale is null)
             SwitchGroups(maleAvatars, femaleAvatars, maleButton, femaleButton);
@@ -40,12 +40,12 @@ public sealed class SelectSex : Behaviour
     /// The female tab's click.
     public void ShowFemale() => ShowGroup(femaleAvatars, maleAvatars, femaleButton, maleButton);
 
-    private static void ShowGroup(Transform shown, Transform hidden, Button pressed, Button other)
+    private void ShowGroup(Transform shown, Transform hidden, Button pressed, Button other)
     {
         SwitchGroups(shown, hidden, pressed, other);
 
-        var buttons = Engine.Scenes.FindObjectsOfType<SelectAvatar>();
-        var store = Engine.Store;
+        var buttons = World.Scenes.FindObjectsOfType<SelectAvatar>();
+        var store = World.Store;
         if (!store.HasKey(StoredKeys.AvatarId))
             store.SetInt(StoredKeys.AvatarId, 0);
         var stored = store.GetInt(StoredKeys.AvatarId);

@@ -17,7 +17,7 @@ public sealed class SetAvatarInGame : Behaviour
     /// Listener of the deal; its arguments are not used.
     public void SetAvatar(List<Card> cards, Card card)
     {
-        var store = Engine.Store;
+        var store = World.Store;
         AvatarTemplate.PlaceCopy(avatars, store.GetInt("avatarId"), playerAvatarParent);
         AvatarTemplate.PlaceCopy(avatars, store.GetInt("botAvatarId"), botAvatarParent);
     }

@@ -23,11 +23,11 @@ public sealed class SetPlayerDataInMenu : Behaviour
 
     /// Shows the stored balance again, after a purchase.
     public void ShowBalance() =>
-        balanceText.Content = string.Format(CultureInfo.InvariantCulture, "{0}", Engine.Store.GetInt(StoredKeys.Balance));
+        balanceText.Content = string.Format(CultureInfo.InvariantCulture, "{0}", World.Store.GetInt(StoredKeys.Balance));
 
     protected override void Start()
     {
-        var stored = Engine.Store.GetFloat(StoredKeys.Level);
+        var stored = World.Store.GetFloat(StoredKeys.Level);
         var whole = (int)MathF.Truncate(stored);
         var bar = level.GameObject.GetComponent<RectTransform>()!;
         bar.SizeDelta = new Vector2(LevelBarHeight + ((whole - stored) * LevelBarSpan), LevelBarHeight);

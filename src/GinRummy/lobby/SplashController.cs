@@ -13,25 +13,25 @@ public sealed class SplashController : Behaviour
     protected override void Start()
     {
         // The lobby's pictures are painted on another core while the splash shows.
-        Scenes.PicturesAhead.Prepaint(Scenes.LobbyPictures.For(Engine.Store.GetInt(StoredKeys.AvatarId)));
+        Scenes.PicturesAhead.Prepaint(World, Scenes.LobbyPictures.For(World.Store.GetInt(StoredKeys.AvatarId)));
         StartRoutine("Timer", Timer());
     }
 
-    private static IEnumerator Timer()
+    private IEnumerator Timer()
     {
-        var shownUntil = Engine.Clock.CurrentTime + (ShowSeconds * 1000.0);
-        if (Ambient.SoundController.Live is null)
+        var shownUntil = World.Clock.CurrentTime + (ShowSeconds * 1000.0);
+        if (Ambient.SoundController.Live(World) is null)
         {
-            while (Art.Sound.GameSounds.IsPreparing)
+            while (World.Instances.Get<Art.Sound.SoundsInPreparation>() is { IsRunning: true })
                 yield return null;
-            Scenes.SplashScene.CreatePlayers();
+            Scenes.SplashScene.CreatePlayers(World);
             // They are kept across loads once started, at the next frame's start: only then may the lobby load.
             yield return null;
         }
 
-        var left = (shownUntil - Engine.Clock.CurrentTime) / 1000.0;
+        var left = (shownUntil - World.Clock.CurrentTime) / 1000.0;
         if (left > 0)
             yield return new WaitForSeconds((float)left);
-        Engine.Scenes.Load(LobbyScene);
+        World.Scenes.Load(LobbyScene);
     }
 }

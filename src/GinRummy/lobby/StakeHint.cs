@@ -19,7 +19,7 @@ public sealed class StakeHint : Behaviour
 
     private void Follow()
     {
-        var show = play.ActiveSelf && Engine.Store.GetInt(StoredKeys.Balance) < stake;
+        var show = play.ActiveSelf && World.Store.GetInt(StoredKeys.Balance) < stake;
         if (hint.ActiveSelf != show)
             hint.SetActive(show);
     }

@@ -9,28 +9,27 @@ namespace GinRummy.Match;
 /// may overlap; the server refuses whatever request no longer fits.
 public sealed class Bot : IPlayer
 {
-    private const int ShortestWaitMs = 2000;
-    private const int LongestWaitMsExclusive = 4000;
-
     private readonly Random _random;
     private readonly IBotDecisions _botController;
     private readonly CancellationToken _lifetime;
+    private readonly MainThreadDispatcher _dispatcher;
+    private readonly MatchPace _pace;
     private Task _lastTimerStart = Task.CompletedTask;
 
+    /// A seat whose waits run on the main thread of the world that the calling thread drives.
     public Bot(List<Card> startHand, Card discardCard)
-        : this(startHand, discardCard, RoundRandomness.FromTickCounter, CancellationToken.None)
+        : this(startHand, discardCard, RoundRandomness.FromTickCounter, CancellationToken.None, GameWorld.Current.Dispatcher)
     {
     }
 
-    /// A seat whose waiting runs stop for good once <paramref name="lifetime"/> is cancelled.
-    internal Bot(List<Card> startHand, Card discardCard, RoundRandomness randomness, CancellationToken lifetime)
-        : this(startHand, discardCard, randomness, lifetime, OpponentLevel.Classic)
+    /// A seat that plays at the given level and pace, whose waits resume through
+    /// <paramref name="dispatcher"/> and whose waiting runs stop for good once <paramref name="lifetime"/>
+    /// is cancelled. The turn procedure is the same at every level; the pace sets the waits' range.
+    internal Bot(List<Card> startHand, Card discardCard, RoundRandomness randomness, CancellationToken lifetime, MainThreadDispatcher dispatcher, OpponentLevel level = OpponentLevel.Classic, MatchPace? pace = null)
     {
-    }
-
-    /// A seat that plays at the given level, with the same turn procedure and waits at every level.
-    internal Bot(List<Card> startHand, Card discardCard, RoundRandomness randomness, CancellationToken lifetime, OpponentLevel level)
-    {
+        ArgumentNullException.ThrowIfNull(dispatcher);
+        _dispatcher = dispatcher;
+        _pace = pace ?? MatchPace.Default;
         CardsOnHand = startHand;
         Level = level;
         _botController = level == OpponentLevel.Expert
@@ -97,7 +96,7 @@ public sealed class Bot : IPlayer
     {
         if (card is not null)
             _botController.CardDiscarded(card, byThisSeat: PlayerTurn);
-        RunTurn(card).Forget();
+        RunTurn(card).Forget(_dispatcher);
     }
 
     public void ReturnCard()
@@ -121,7 +120,7 @@ public sealed class Bot : IPlayer
     // quietly at its next wake-up.
     private async Task RunTurn(Card? card)
     {
-        MainThreadRoutine.ResumeOnMainThread();
+        MainThreadRoutine.ResumeOnMainThread(_dispatcher);
         try
         {
             await Waiter();
@@ -135,15 +134,16 @@ public sealed class Bot : IPlayer
         }
     }
 
-    /// A wait of 2000 to 3999 ms whose timer is started on a worker thread. The length is drawn here,
+    /// A wait drawn from the pace's range (2000 to 3999 ms at the usual pace) whose timer is started on a worker thread. The length is drawn here,
     /// on the main thread, so overlapping runs never use the generator at the same time, and the end
     /// of the wait is fixed here too, so it does not depend on when the worker gets to run. Each
     /// worker starts its timer only after the previous one has, so two waits that end on the same
     /// millisecond resume in the order they were asked for.
     private async Task Waiter()
     {
-        var length = _random.Next(ShortestWaitMs, LongestWaitMsExclusive);
-        var due = Engine.Clock.CurrentTime + length;
+        var length = _random.Next(_pace.ShortestWaitMs, _pace.LongestWaitMsExclusive);
+        var dispatcher = _dispatcher;
+        var due = dispatcher.Clock.CurrentTime + length;
         var token = _lifetime;
 
         // Completed by the worker itself, synchronously, so the run's next step is queued on the
@@ -153,12 +153,12 @@ public sealed class Bot : IPlayer
         // The previous worker completes its own start signal, so waiting on it never needs the main thread.
         var previousStart = _lastTimerStart;
         _lastTimerStart = started.Task;
-        _ = Engine.Dispatcher.RunOnWorker(() =>
+        _ = dispatcher.RunOnWorker(() =>
         {
             try
             {
                 previousStart.Wait();
-                started.SetResult(Engine.Dispatcher.Delay(due - Engine.Clock.CurrentTime, token));
+                started.SetResult(dispatcher.Delay(due - dispatcher.Clock.CurrentTime, token));
             }
             catch (Exception error)
             {

@@ -11,18 +11,21 @@ public sealed class FakeServer
     private const int HandSize = 10;
     private const int TurnClockStepMs = 70;
     private const float TurnClockStep = 0.07f;
-    private const float TurnClockLimit = 10.0f;
 
     private readonly Cards.Table _table;
     private readonly IPlayer _bot;
     private readonly IPlayer _player;
     private readonly Card _discardCard;
+    private readonly float? _turnClockLimit;
     private float timer;
     private bool gameIsEnded;
 
     // Owned by this server: cancelled when the round is torn down, so neither the turn clock nor a
     // waiting computer turn ever reaches the connector, the views or the store again.
     private readonly CancellationTokenSource _lifetime = new();
+
+    // The main thread of the connector's world: the turn clock and the computer's waits resume there.
+    private readonly MainThreadDispatcher _dispatcher;
 
     public FakeServer(ServerConnector fakeServerConnector, out Player player)
         : this(fakeServerConnector, out player, RoundRandomness.FromTickCounter)
@@ -36,7 +39,17 @@ public sealed class FakeServer
 
     /// A round whose computer seat plays at the given level.
     internal FakeServer(ServerConnector fakeServerConnector, out Player player, RoundRandomness randomness, OpponentLevel level)
+        : this(fakeServerConnector, out player, randomness, level, MatchPace.Default)
     {
+    }
+
+    /// A round at the given level and pace: the turn clock's length (none: the human's turn waits)
+    /// and the computer's waits.
+    internal FakeServer(ServerConnector fakeServerConnector, out Player player, RoundRandomness randomness, OpponentLevel level, MatchPace pace)
+    {
+        ArgumentNullException.ThrowIfNull(pace);
+        _turnClockLimit = pace.TurnSeconds;
+        _dispatcher = fakeServerConnector.World.Dispatcher;
         _table = new Cards.Table(randomness.NewShuffleGenerator);
         var botCards = new List<Card>();
         var playerCards = new List<Card>();
@@ -47,7 +60,7 @@ public sealed class FakeServer
         }
 
         _discardCard = _table.GetCard(true)!;
-        var bot = new Bot(botCards, _discardCard, randomness, _lifetime.Token, level);
+        var bot = new Bot(botCards, _discardCard, randomness, _lifetime.Token, _dispatcher, level, pace);
         var human = new Player(playerCards, fakeServerConnector);
         _bot = bot;
         _player = human;
@@ -75,7 +88,7 @@ public sealed class FakeServer
         Player.StartGame(_discardCard);
         _player.ChangeHand();
         _bot.ChangeHand();
-        RunTurnClock().Forget();
+        RunTurnClock().Forget(_dispatcher);
     }
 
     /// Tears the round down: the turn clock and every waiting computer turn stop at their next
@@ -167,24 +180,25 @@ public sealed class FakeServer
         _player.OpponentSendCards(_bot);
     }
 
-    /// Counts 0.07 every 70 ms of game time and skips the human when the count passes 10.0.
+    /// Counts 0.07 every 70 ms of game time and skips the human when the count passes the turn's
+    /// length (10.0 at the usual pace); without a turn clock it never skips.
     private async Task RunTurnClock()
     {
-        MainThreadRoutine.ResumeOnMainThread();
+        MainThreadRoutine.ResumeOnMainThread(_dispatcher);
         var token = _lifetime.Token;
         try
         {
             timer = 0;
             while (!gameIsEnded)
             {
-                if (timer > TurnClockLimit)
+                if (timer > _turnClockLimit)
                 {
                     timer = 0;
                     PlayerSkipTurn();
                 }
 
                 timer += TurnClockStep;
-                await Engine.Dispatcher.Delay(TurnClockStepMs, token);
+                await _dispatcher.Delay(TurnClockStepMs, token);
                 token.ThrowIfCancellationRequested();
             }
         }

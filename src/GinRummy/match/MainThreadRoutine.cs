@@ -8,16 +8,16 @@ internal static class MainThreadRoutine
 {
     /// Makes the routine's waits resume through the main thread's dispatcher, whatever context its
     /// caller runs under. Call it first thing in a routine; the caller's own context is left as it was.
-    public static void ResumeOnMainThread() => SynchronizationContext.SetSynchronizationContext(Engine.Dispatcher);
+    public static void ResumeOnMainThread(MainThreadDispatcher dispatcher) => SynchronizationContext.SetSynchronizationContext(dispatcher);
 
     /// Lets a routine run on without anyone awaiting it. A fault is rethrown on the main thread at
-    /// its next pump, so it is never lost silently.
-    public static void Forget(this Task routine) =>
+    /// the dispatcher's next pump, so it is never lost silently.
+    public static void Forget(this Task routine, MainThreadDispatcher dispatcher) =>
         routine.ContinueWith(
-            static faulted =>
+            faulted =>
             {
                 var error = faulted.Exception!.InnerException ?? faulted.Exception;
-                Engine.Dispatcher.Post(_ => ExceptionDispatchInfo.Throw(error), null);
+                dispatcher.Post(_ => ExceptionDispatchInfo.Throw(error), null);
             },
             CancellationToken.None,
             TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously,

@@ -1,3 +1,5 @@
+using GinRummy.Platform;
+
 namespace GinRummy.Match;
 
 /// Where a round's pseudo-random generators come from: the table's shuffles, the computer's wait
@@ -14,11 +16,6 @@ internal sealed class RoundRandomness
 
     /// Every generator seeded from the tick counter at the moment it is made.
     public static RoundRandomness FromTickCounter { get; } = new(FromTicks, FromTicks, FromTicks);
-
-    /// Where the table's connectors take their generators from in this run: the tick counter, or one
-    /// master seed when the run was started with one, so a windowed game repeats its deals and the
-    /// computer's choices and waits round after round.
-    public static RoundRandomness ForThisRun { get; private set; } = FromTickCounter;
 
     /// A fresh generator for every shuffle of the table.
     public Func<Random> NewShuffleGenerator { get; }
@@ -38,8 +35,13 @@ internal sealed class RoundRandomness
         return new RoundRandomness(Next, Next, Next);
     }
 
-    /// Seeds <see cref="ForThisRun"/> from the command line's seed, or goes back to the tick counter without one.
-    public static void UseForThisRun(int? seed) => ForThisRun = seed is int master ? Seeded(master) : FromTickCounter;
+    /// Where the table's connectors of a world take their generators from in its run: the tick
+    /// counter, or one master seed when the run was started with one, so a windowed game repeats
+    /// its deals and the computer's choices and waits round after round.
+    public static RoundRandomness ForThisRun(GameWorld world) => world.Instances.Get<RoundRandomness>() ?? FromTickCounter;
+
+    /// Seeds a world's run from the command line's seed, or goes back to the tick counter without one.
+    public static void UseForThisRun(GameWorld world, int? seed) => world.Instances.Set(seed is int master ? Seeded(master) : null);
 
     private static Random FromTicks() => new(Environment.TickCount);
 }

@@ -12,9 +12,11 @@ public sealed class ServerConnector : Behaviour
     private const string ResponseLogFormat = "<color={0}>{1}: </color>";
 
     private FakeServer? _fakeServer;
+    private RoundRandomness? _randomness;
 
-    /// The connector of the current table scene; the newest connector wins.
-    public static ServerConnector? Instance { get; private set; }
+    /// The connector of the table scene of the world that the calling thread drives; the newest
+    /// connector wins.
+    public static ServerConnector? Instance => GameWorld.CurrentOrNull?.Instances.Get<ServerConnector>();
 
     /// Raised by the match-points bookkeeping (through <see cref="RaiseGameOver"/>) when one side
     /// leads by 20 match points; true when the human has won the match.
@@ -52,11 +54,19 @@ public sealed class ServerConnector : Behaviour
 
     /// Where the next round's generators come from: the run's (seeded by the command line's seed,
     /// if any) unless the headless simulation or a test sets its own.
-    internal RoundRandomness Randomness { get; set; } = RoundRandomness.ForThisRun;
+    internal RoundRandomness Randomness
+    {
+        get => _randomness ?? RoundRandomness.ForThisRun(World);
+        set => _randomness = value;
+    }
 
     /// How the computer plays the next round: the level stored in the profile unless the headless
     /// simulation or a test sets one.
     internal OpponentLevel? Level { get; set; }
+
+    /// How fast the next round runs: the turn clock and the computer's waits. Set by the table scene
+    /// from the player's settings; the usual pace when nothing sets it.
+    internal MatchPace Pace { get; set; } = MatchPace.Default;
 
     internal FakeServer? Server => _fakeServer;
 
@@ -65,7 +75,7 @@ public sealed class ServerConnector : Behaviour
     public void StartNewRound()
     {
         _fakeServer?.Stop();
-        _fakeServer = new FakeServer(this, out var player, Randomness, Level ?? OpponentLevels.Stored(Engine.Store));
+        _fakeServer = new FakeServer(this, out var player, Randomness, Level ?? OpponentLevels.Stored(World.Store), Pace);
         Player = player;
         _fakeServer.StartGame();
     }
@@ -88,7 +98,7 @@ public sealed class ServerConnector : Behaviour
     public void OnExtensionResponse(ResponseModel responseModel)
     {
         var colour = Player?.PlayerTurn == true ? "red" : "blue";
-        Engine.Log.Log(string.Format(CultureInfo.InvariantCulture, ResponseLogFormat, colour, responseModel.ResponseCmdType));
+        World.Log.Log(string.Format(CultureInfo.InvariantCulture, ResponseLogFormat, colour, responseModel.ResponseCmdType));
 
         switch (responseModel.ResponseCmdType)
         {
@@ -124,7 +134,7 @@ public sealed class ServerConnector : Behaviour
         }
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => World.Instances.Set(this);
 
     protected override void OnDestroy() => Shutdown();
 
@@ -132,7 +142,7 @@ public sealed class ServerConnector : Behaviour
     internal void Shutdown()
     {
         _fakeServer?.Stop();
-        Engine.Store.Save();
+        World.Store.Save();
     }
 
     private void Send(RequestCmdType command, Card? card)

@@ -154,8 +154,8 @@ public sealed class DropCardView : Behaviour
 
         var sum = ValueOf(deadwoodCards);
         captions?.ShowRow(isBot, combo.Count > 0 ? rowStart : null, frame.Transform.Position, width, sum);
-        Tweens.Sequence()
-            .Append(Tweens.FromTo(0f, 1f, RowOpenSeconds, p =>
+        Tweens.Sequence(GameObject)
+            .Append(Tweens.FromTo(GameObject, 0f, 1f, RowOpenSeconds, p =>
             {
                 frame.Size = new Vector2(width * p, frameHeight);
                 label.Content = Number((int)(sum * p));

@@ -53,9 +53,9 @@ public sealed class EndGameAnimation : Behaviour
         {
             var transform = side.Transform;
             transform.ScaleTo(1f, 0.5f);
-            var duration = Engine.Random.Range(0.25f, 0.35f);
-            var angle = Engine.Random.Range(15f, 25f);
-            var wobble = Tweens.Sequence()
+            var duration = World.Random.Range(0.25f, 0.35f);
+            var angle = World.Random.Range(15f, 25f);
+            var wobble = Tweens.Sequence(GameObject)
                 .Append(transform.RotateTo(new Vector3(0f, 0f, angle), duration))
                 .Append(transform.RotateTo(Vector3.Zero, duration))
                 .SetLoops(-1)
@@ -75,10 +75,10 @@ public sealed class EndGameAnimation : Behaviour
         ArgumentNullException.ThrowIfNull(imageTransform);
         void ScaleAlongCurve(float progress) => imageTransform.LocalScale = Vector3.One * animationCurve.Evaluate(progress);
 
-        Tweens.Sequence()
-            .Append(Tweens.FromTo(0f, 1f, SwellSeconds, ScaleAlongCurve))
+        Tweens.Sequence(GameObject)
+            .Append(Tweens.FromTo(GameObject, 0f, 1f, SwellSeconds, ScaleAlongCurve))
             .AppendInterval(HoldSeconds)
-            .Append(Tweens.FromTo(1f, 0f, SwellSeconds, ScaleAlongCurve))
+            .Append(Tweens.FromTo(GameObject, 1f, 0f, SwellSeconds, ScaleAlongCurve))
             .SetLink(imageTransform.GameObject);
     }
 

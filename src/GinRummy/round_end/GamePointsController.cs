@@ -31,7 +31,7 @@ public sealed class GamePointsController : Behaviour
     /// counts a new round instead. Ends the match when one side's total leads by 20 or more.
     public void SetWinnerPointer(int playerPt, int botPt, bool start)
     {
-        var store = Engine.Store;
+        var store = World.Store;
         var round = store.GetInt(MatchKeys.RoundCounter);
         var playerTotal = store.GetInt(MatchKeys.PlayerPoints);
         var botTotal = store.GetInt(MatchKeys.BotPoints);
@@ -48,6 +48,8 @@ public sealed class GamePointsController : Behaviour
             ShowTotals(botTotal, playerTotal);
 
         store.SetInt(MatchKeys.RoundCounter, round);
+        if (start)
+            MatchSheet.Clear(store, round);
         store.SetInt(MatchKeys.PlayerPoints, playerTotal);
         store.SetInt(MatchKeys.BotPoints, botTotal);
 
@@ -74,13 +76,13 @@ public sealed class GamePointsController : Behaviour
         playerPtText.Content = Format(PointsFormat, playerTotal);
     }
 
-    private static void EndMatch(bool playerWon)
+    private void EndMatch(bool playerWon)
     {
         // The profile lives for the whole run; a table started on its own has none to settle with.
         if (PLayerStats.instance is { } profile)
             profile.ChangeBalance(playerWon);
         else
-            Engine.Log.Warning("The match is over but there is no player profile to settle the stake with.");
+            World.Log.Warning("The match is over but there is no player profile to settle the stake with.");
         ServerConnector.Instance?.RaiseGameOver(playerWon);
     }
 

@@ -92,9 +92,9 @@ public sealed class GameRoundManager : Behaviour
         _connector.OnGameOver -= GameOver;
     }
 
-    private static void LoadNextRound()
+    private void LoadNextRound()
     {
-        var scenes = Engine.Scenes;
+        var scenes = World.Scenes;
         scenes.Load(scenes.ActiveSceneName);
     }
 }

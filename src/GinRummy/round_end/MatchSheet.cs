@@ -6,9 +6,10 @@ namespace GinRummy.RoundEnd;
 /// The score sheet of the match in progress, kept in the store so that every load of the table
 /// scene can show the rounds played so far: round n's line lies under "roundResult{n}".
 ///
-/// Nothing clears the lines when a match starts: a new match restarts the round counter at 0, only
-/// rounds up to the counter are read, and the sheet is read only once the current round has ended,
-/// when this match has written every one of those lines again.
+/// A new match does not clear the lines: it restarts the round counter at 0, only rounds up to the
+/// counter are read, and the sheet is read only once the current round has ended, when this match
+/// has written every one of those lines again. Each round's own line is cleared as the round
+/// starts, so a line under the current round always belongs to it.
 public static class MatchSheet
 {
     /// The stored key of a round's line, for round numbers from 1.
@@ -20,6 +21,15 @@ public static class MatchSheet
         ArgumentNullException.ThrowIfNull(store);
         if (round >= 1)
             store.SetInt(KeyOf(round), record.Pack());
+    }
+
+    /// Clears the line of a round that is starting, so that a line left by an earlier match under
+    /// the same number is never taken for this round's.
+    public static void Clear(IKeyValueStore store, int round)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        if (round >= 1 && store.HasKey(KeyOf(round)))
+            store.SetInt(KeyOf(round), 0);
     }
 
     /// The lines of the match in progress up to the current round, first round first; read once the

@@ -28,7 +28,7 @@ public sealed class ScoreSheet : Behaviour
     /// Fills the lines from the stored sheet.
     public void Refresh()
     {
-        var store = Engine.Store;
+        var store = World.Store;
         var sheet = MatchSheet.Read(store);
         var first = Math.Max(0, sheet.Count - _lines.Count);
         for (var i = 0; i < _lines.Count; i++)

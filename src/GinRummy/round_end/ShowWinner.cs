@@ -44,7 +44,7 @@ public sealed class ShowWinner : Behaviour
         newGame.GameObject.SetActive(true);
         _fade.FadeTo(FadeOpacity, 0.3f);
 
-        var store = Engine.Store;
+        var store = World.Store;
         var botAvatar = AvatarTemplate.PlaceCopy(avatars, store.GetInt(MatchKeys.BotAvatarId), botAvatarParent);
         var playerAvatar = AvatarTemplate.PlaceCopy(avatars, store.GetInt(MatchKeys.AvatarId), playerAvatarParent);
 
@@ -71,20 +71,20 @@ public sealed class ShowWinner : Behaviour
     }
 
     /// A new match at the same stake against a newly drawn opponent: the score restarts at 0 : 0.
-    private static void StartNewMatch()
+    private void StartNewMatch()
     {
-        var store = Engine.Store;
+        var store = World.Store;
         store.SetInt(MatchKeys.RoundCounter, 0);
         store.SetInt(MatchKeys.PlayerPoints, 0);
         store.SetInt(MatchKeys.BotPoints, 0);
-        store.SetInt(MatchKeys.BotAvatarId, Engine.Random.Range(0, AvatarIdLimit));
-        var scenes = Engine.Scenes;
+        store.SetInt(MatchKeys.BotAvatarId, World.Random.Range(0, AvatarIdLimit));
+        var scenes = World.Scenes;
         scenes.Load(scenes.ActiveSceneName);
     }
 
     private static void RaiseWreath(RectTransform wreath)
     {
-        Tweens.To(() => wreath.AnchoredPosition.Y, y => wreath.AnchoredPosition = wreath.AnchoredPosition with { Y = y }, 0f, 0.6f)
+        Tweens.To(wreath.GameObject, () => wreath.AnchoredPosition.Y, y => wreath.AnchoredPosition = wreath.AnchoredPosition with { Y = y }, 0f, 0.6f)
             .SetLink(wreath.GameObject);
         wreath.Transform.RotateTo(Vector3.Zero, 0.5f).SetDelay(0.1f);
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using GinRummy.Match;
 using GinRummy.Platform;
+using GinRummy.Statistics;
 
 namespace GinRummy.RoundEnd;
 
@@ -61,11 +62,14 @@ public sealed class ShowdownCaptions : Behaviour
         : botDeadwood < playerDeadwood ? Format("Opponent scores {0}", playerDeadwood - botDeadwood)
         : "Tie: no points";
 
-    /// Writes the ended round's line of the score sheet under the round number now stored.
+    /// Writes the ended round's line of the score sheet under the round number now stored, and
+    /// counts the round in the player's statistics.
     public void RecordRound(int playerDeadwood, int botDeadwood)
     {
-        var store = Engine.Store;
-        MatchSheet.Write(store, store.GetInt(MatchKeys.RoundCounter), new RoundRecord(Ender ?? RoundEnder.OpponentKnock, playerDeadwood, botDeadwood));
+        var store = World.Store;
+        var record = new RoundRecord(Ender ?? RoundEnder.OpponentKnock, playerDeadwood, botDeadwood);
+        MatchSheet.Write(store, store.GetInt(MatchKeys.RoundCounter), record);
+        PlayerStatistics.RecordRound(store, record);
     }
 
     /// Captions a laid-out row: "MELDS" from its first card when it has melds (<paramref name="firstCard"/>
@@ -140,7 +144,7 @@ public sealed class ShowdownCaptions : Behaviour
         label.Content = content;
         label.Color = label.Color.WithAlpha(0f);
         label.GameObject.SetActive(true);
-        Tweens.FromTo(0f, 1f, FadeSeconds, a => label.Color = label.Color.WithAlpha(a)).SetLink(label.GameObject);
+        Tweens.FromTo(label.GameObject, 0f, 1f, FadeSeconds, a => label.Color = label.Color.WithAlpha(a)).SetLink(label.GameObject);
     }
 
     private static string Format(string format, int value) => string.Format(CultureInfo.InvariantCulture, format, value);

@@ -36,7 +36,7 @@ public sealed class StakeResult : Behaviour
     {
         if (!_label.GameObject.ActiveInHierarchy || _opacity >= 1f)
             return;
-        _opacity = Math.Min(1f, _opacity + ((float)(Engine.Clock.ElapsedFrameTime / 1000.0) / FadeSeconds));
+        _opacity = Math.Min(1f, _opacity + ((float)(World.Clock.ElapsedFrameTime / 1000.0) / FadeSeconds));
         _label.Color = _label.Color.WithAlpha(_opacity);
     }
 
@@ -48,7 +48,7 @@ public sealed class StakeResult : Behaviour
 
     private void Show(bool won)
     {
-        _label.Content = Describe(won, Engine.Store.GetInt(MatchKeys.RoomBet));
+        _label.Content = Describe(won, World.Store.GetInt(MatchKeys.RoomBet));
         _label.Color = (won ? _winColour : _loseColour).WithAlpha(0f);
         _opacity = 0f;
     }

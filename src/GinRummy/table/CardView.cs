@@ -1,4 +1,5 @@
 using System.Numerics;
+using GinRummy.Art;
 using GinRummy.Cards;
 using GinRummy.Platform;
 
@@ -53,6 +54,9 @@ public sealed class CardView : Behaviour
     private Transform _transform = null!;
     private Sequence? seq;
 
+    /// True when clubs and diamonds show in the four-colour deck's green and blue.
+    internal bool fourColourDeck;
+
     /// The card this view shows; null until <see cref="InitView"/> is first called.
     public Card? Card { get; private set; }
 
@@ -64,7 +68,8 @@ public sealed class CardView : Behaviour
     public void InitView(Card card)
     {
         Card = card;
-        _cardFrontSide = Engine.Sprites.TryLoad("Cards/" + card.name, out var face) ? face : null;
+        _cardFrontSide = (fourColourDeck && World.Sprites.TryLoad(ArtCatalog.FourColourCards + card.name, out var coloured)) ? coloured
+            : World.Sprites.TryLoad("Cards/" + card.name, out var face) ? face : null;
     }
 
     /// Pushes the card image (not its frame) behind every other card.
@@ -123,8 +128,8 @@ public sealed class CardView : Behaviour
         var travelSeconds = AnimTime(endPos, startPos);
         var upright = new Vector3(0f, 0f, angleZ);
 
-        seq = Tweens.Sequence().SetLink(GameObject);
-        seq.Append(Tweens.FromTo(0f, 1f, travelSeconds, x => Travel(startPos, endPos, x)).SetLink(GameObject));
+        seq = Tweens.Sequence(GameObject).SetLink(GameObject);
+        seq.Append(Tweens.FromTo(GameObject, 0f, 1f, travelSeconds, x => Travel(startPos, endPos, x)).SetLink(GameObject));
         seq.AppendInterval(SettlePauseSeconds);
         seq.Append(_transform.RotateTo(upright, StraightenSeconds));
         if (scale)
@@ -161,7 +166,7 @@ public sealed class CardView : Behaviour
         _comboFrame.GameObject.SetActive(true);
         if (i != -1)
             _comboFrame.Sprite = comboFrames[i];
-        _tweenWink = Tweens.FromTo(0f, 2f, WinkSeconds, x => _comboFrame.Color = _comboFrame.Color.WithAlpha(MathF.Abs(x - 1f)))
+        _tweenWink = Tweens.FromTo(GameObject, 0f, 2f, WinkSeconds, x => _comboFrame.Color = _comboFrame.Color.WithAlpha(MathF.Abs(x - 1f)))
             .SetLoops(-1)
             .SetLink(GameObject);
     }

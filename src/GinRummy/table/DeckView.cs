@@ -62,7 +62,7 @@ public sealed class DeckView : Behaviour
     /// draw's own event, so <paramref name="discardCard"/> needs no view here.
     public void ShuffleDeck(Card discardCard)
     {
-        var stream = Tweens.Sequence().SetLink(GameObject);
+        var stream = Tweens.Sequence(GameObject).SetLink(GameObject);
         while (discard.CardsInDiscard() > 0)
         {
             var view = discard.RemoveCard();

@@ -56,7 +56,7 @@ public sealed class DiscardView : Behaviour
     /// the player let go; on the opponent's, its oldest view, which takes the card's face and fades in.
     public void PutCard(Card card)
     {
-        Engine.Log.Log(card.name);
+        World.Log.Log(card.name);
         var humansTurn = _connector?.Player?.PlayerTurn == true;
         CardView view;
         if (humansTurn)

@@ -53,7 +53,7 @@ public sealed class HandView : Behaviour
     /// Deals the starting hand into the fan, one card every 0.125 s.
     public void StartGame(List<Card> handCards, Card discardCard)
     {
-        var deal = Tweens.Sequence().SetLink(GameObject);
+        var deal = Tweens.Sequence(GameObject).SetLink(GameObject);
         for (var j = 0; j < handCards.Count; j++)
         {
             var slot = j;

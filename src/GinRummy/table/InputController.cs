@@ -69,8 +69,8 @@ public sealed class InputController : Behaviour
     /// What the pointer is over: the three zones and the card drawn on top, if any.
     public (bool Hand, bool Discard, bool Deck, CardView? Card) DataFromHit()
     {
-        var ray = camera.ScreenPointToRay(Engine.Input.MousePosition);
-        var count = Physics.RaycastNonAlloc(ray, _hits);
+        var ray = camera.ScreenPointToRay(World.Input.MousePosition);
+        var count = World.Physics.RaycastNonAlloc(ray, _hits);
         bool hand = false, discard = false, deck = false;
         CardView? top = null;
         for (var i = 0; i < count; i++)
@@ -172,7 +172,7 @@ public sealed class InputController : Behaviour
         _connector.OnReturnCard += ReturnCard;
         _connector.OnSkipTurn += SkipTurn;
         _connector.OnEndGame += EndGame;
-        Engine.Input.MultiTouchEnabled = false;
+        World.Input.MultiTouchEnabled = false;
     }
 
     protected override void Update()
@@ -181,7 +181,7 @@ public sealed class InputController : Behaviour
             return;
         if (_connector.Player is not { PlayerTurn: true } || inputLocker.IsAnyCardInMove)
             return;
-        var input = Engine.Input;
+        var input = World.Input;
         if (input.TouchCount == 0)
         {
             if (!input.PointerOverInterface && CanTake(DataFromHit()))

@@ -12,9 +12,9 @@ public sealed class OpponentLevelBadge : Behaviour
 
     protected override void Start()
     {
-        Show(OpponentLevels.Stored(Engine.Store));
+        Show(OpponentLevels.Stored(World.Store));
         if (ServerConnector.Instance is { } connector)
-            connector.OnStartGame += (_, _) => Show(connector.Server?.Bot.Level ?? OpponentLevels.Stored(Engine.Store));
+            connector.OnStartGame += (_, _) => Show(connector.Server?.Bot.Level ?? OpponentLevels.Stored(World.Store));
     }
 
     private void Show(OpponentLevel level) => label.Content = OpponentLevels.DisplayName(level).ToUpperInvariant();

@@ -15,6 +15,7 @@ public sealed class TimerView : Behaviour
     private const float RefillSeconds = 0.35f;
     private const float DrainDelaySeconds = 0.4f;
     private const float DrainSeconds = 10.5f;
+    private const float DrainBeyondClockSeconds = 0.5f;
     private const int DrawnHandSize = 11;
 
     private static readonly AnimationCurve EvenDrain = AnimationCurve.Linear(0f, 0f, 1f, 1f);
@@ -25,6 +26,10 @@ public sealed class TimerView : Behaviour
     /// The ring; its fill is the part of the turn that is left. Set in the scene.
     public required Image timer;
 
+    /// How long the ring takes to drain, a little over the turn clock's length; none when the turn
+    /// has no clock, and the ring then stays full.
+    internal float? drainSeconds = DrainSeconds;
+
     // Every tween the display has started for the ring and the arrow; killed ones stay in it.
     private readonly List<Tween> _tweens = [];
 
@@ -34,6 +39,9 @@ public sealed class TimerView : Behaviour
     private IEnumerator? startTimer;
 
     private ServerConnector? _connector;
+
+    /// How long the ring drains for a turn clock of <paramref name="turnSeconds"/>; none without a clock.
+    public static float? DrainFor(float? turnSeconds) => turnSeconds + DrainBeyondClockSeconds;
 
     /// The countdown for a side (true: the human's): the ring refills while the arrow swings over,
     /// then drains evenly from full to empty.
@@ -46,7 +54,8 @@ public sealed class TimerView : Behaviour
         var angle = forPlayer ? PlayerSideAngle : OpponentSideAngle;
         _tweens.Add(arrow.Transform.LocalRotateTo(new Vector3(0f, 0f, angle), RefillSeconds));
         yield return new WaitForSeconds(DrainDelaySeconds);
-        _tweens.Add(FillTween(1f, 0f, DrainSeconds).SetEase(EvenDrain));
+        if (drainSeconds is { } drain)
+            _tweens.Add(FillTween(1f, 0f, drain).SetEase(EvenDrain));
     }
 
     /// The round is over: no countdown runs any more and the ring shows full.
@@ -108,5 +117,5 @@ public sealed class TimerView : Behaviour
     }
 
     private ValueTween<float> FillTween(float from, float to, float seconds) =>
-        Tweens.FromTo(from, to, seconds, fill => timer.FillAmount = fill).SetLink(timer.GameObject);
+        Tweens.FromTo(GameObject, from, to, seconds, fill => timer.FillAmount = fill).SetLink(timer.GameObject);
 }

@@ -43,7 +43,7 @@ public sealed class TurnHint : Behaviour
         var shown = !_roundEnded && player is { PlayerTurn: true } && (_opacity > 0f || !_locker.IsAnyCardInMove);
         if (shown)
             _label.Content = player!.CardsOnHand.Count > 10 ? DiscardText : DrawText;
-        var step = (float)(Engine.Clock.ElapsedFrameTime / 1000.0) / FadeSeconds;
+        var step = (float)(World.Clock.ElapsedFrameTime / 1000.0) / FadeSeconds;
         _opacity = Math.Clamp(_opacity + (shown ? step : -step), 0f, 1f);
         _label.Color = _colour.WithAlpha(_colour.A * _opacity);
     }

@@ -7,19 +7,19 @@ namespace GinRummy.Scenes;
 /// 1920 × 1080 design; a picture that turns out to be drawn at another size is painted on first use.
 internal static class PicturesAhead
 {
-    /// Starts painting each known picture at its height scaled to the window's present size.
-    public static void Prepaint(IEnumerable<(string Path, float Height)> pictures)
+    /// Starts painting each known picture of a world at its height scaled to the window's present size.
+    public static void Prepaint(GameWorld world, IEnumerable<(string Path, float Height)> pictures)
     {
-        var renderer = Engine.Renderer;
+        var renderer = world.Renderer;
         var screen = renderer.ScreenSize;
         // Scenes keep their 16:9 design inside the window: the narrower side sets the scale.
         var scale = MathF.Min(screen.X / 1920f, screen.Y / 1080f);
         if (!(scale > 0f))
             return;
-        var now = Engine.Clock.CurrentTime;
+        var now = world.Clock.CurrentTime;
         foreach (var (path, height) in pictures)
         {
-            if (Engine.Sprites.TryLoad(path, out var sprite))
+            if (world.Sprites.TryLoad(path, out var sprite))
                 renderer.Prepaint(sprite, 0f, height * scale, now);
         }
     }

@@ -13,7 +13,7 @@ internal static partial class UiKit
         var gameObject = new GameObject(name, parent);
         gameObject.Transform.Position = position;
         var renderer = gameObject.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Engine.Sprites.Load(sprite);
+        renderer.Sprite = gameObject.World.Sprites.Load(sprite);
         renderer.Size = size;
         renderer.SortingOrder = order;
         return renderer;
@@ -46,7 +46,7 @@ internal static partial class UiKit
     public static Image Image(RectTransform rect, string? sprite, bool takesPresses = false)
     {
         var image = rect.GameObject.AddComponent<Image>();
-        image.Sprite = sprite is null ? null : Engine.Sprites.Load(sprite);
+        image.Sprite = sprite is null ? null : rect.World.Sprites.Load(sprite);
         image.RaycastTarget = takesPresses;
         return image;
     }
@@ -69,8 +69,8 @@ internal static partial class UiKit
         var rect = Rect(name, parent, position, size, anchor);
         Image(rect, "Ui/Button", takesPresses: true);
         var button = rect.GameObject.AddComponent<Button>();
-        button.PressedSprite = Engine.Sprites.Load("Ui/ButtonPressed");
-        button.DisabledSprite = Engine.Sprites.Load("Ui/ButtonDisabled");
+        button.PressedSprite = rect.World.Sprites.Load("Ui/ButtonPressed");
+        button.DisabledSprite = rect.World.Sprites.Load("Ui/ButtonDisabled");
         button.DisabledColor = Rgba.White;
         Label(Stretched(name + " caption", rect.Transform), caption, TableLayout.ButtonFontSize, TableLayout.LabelColour);
         return button;

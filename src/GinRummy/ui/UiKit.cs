@@ -52,7 +52,7 @@ internal static partial class UiKit
     public static Image Picture(RectTransform rect, string? sprite, Rgba? color = null, bool takesPresses = false)
     {
         var image = rect.GameObject.AddComponent<Image>();
-        image.Sprite = sprite is null ? null : Engine.Sprites.Load(sprite);
+        image.Sprite = sprite is null ? null : rect.World.Sprites.Load(sprite);
         image.Color = color ?? Rgba.White;
         image.RaycastTarget = takesPresses;
         return image;
@@ -82,8 +82,8 @@ internal static partial class UiKit
         var rect = Rect(name, parent, position, size, anchor);
         Picture(rect, "Ui/Button", takesPresses: true);
         var button = rect.GameObject.AddComponent<Button>();
-        button.PressedSprite = Engine.Sprites.Load("Ui/ButtonPressed");
-        button.DisabledSprite = Engine.Sprites.Load("Ui/ButtonDisabled");
+        button.PressedSprite = rect.World.Sprites.Load("Ui/ButtonPressed");
+        button.DisabledSprite = rect.World.Sprites.Load("Ui/ButtonDisabled");
         button.PressedColor = Rgba.White;
         button.DisabledColor = Rgba.White;
         Label("Label", rect.Transform, label, fontSize, new Vector2(0, 4), size, bold: true);

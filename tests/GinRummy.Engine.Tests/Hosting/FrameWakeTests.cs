@@ -13,7 +13,7 @@ public class FrameWakeTests
 
     [Fact]
     public void NothingDueLetsTheLoopRestUntilAnEvent() =>
-        Assert.Equal(double.PositiveInfinity, FrameWake.MillisecondsUntilDue());
+        Assert.Equal(double.PositiveInfinity, FrameWake.MillisecondsUntilDue(_world.Host.World));
 
     [Fact]
     public void TheSoonestRoutineWaitOrTimedWaitSaysWhenToLookAgain()
@@ -21,15 +21,15 @@ public class FrameWakeTests
         var probe = Probe.Create();
         probe.StartRoutine(WaitThen(2f));
         probe.StartRoutine(WaitThen(0.75f));
-        _ = Engine.Dispatcher.Delay(1500);
+        _ = _world.Host.World.Dispatcher.Delay(1500);
         _world.Host.Step(250);
 
-        Assert.Equal(500, FrameWake.MillisecondsUntilDue(), 3);
+        Assert.Equal(500, FrameWake.MillisecondsUntilDue(_world.Host.World), 3);
 
         // A routine waiting on another one is due when that one is.
         var inner = probe.StartRoutine(WaitThen(5f));
         probe.StartRoutine(WaitFor(inner));
-        Assert.Equal(500, FrameWake.MillisecondsUntilDue(), 3);
+        Assert.Equal(500, FrameWake.MillisecondsUntilDue(_world.Host.World), 3);
     }
 
     [Theory]
@@ -45,10 +45,10 @@ public class FrameWakeTests
                 Probe.Create().StartRoutine(EveryFrame());
                 break;
             case "a tween that moves":
-                Tweens.FromTo(0f, 1f, 3f, _ => { });
+                Tweens.FromTo(Probe.Create().GameObject, 0f, 1f, 3f, _ => { });
                 break;
             case "posted work":
-                Engine.Dispatcher.Post(_ => { }, null);
+                _world.Host.World.Dispatcher.Post(_ => { }, null);
                 break;
             default:
                 // Two taps arrive together; the table shows one phase a frame, so some wait.
@@ -58,7 +58,7 @@ public class FrameWakeTests
                 break;
         }
 
-        Assert.True(FrameWake.MillisecondsUntilDue() == 0, what);
+        Assert.True(FrameWake.MillisecondsUntilDue(_world.Host.World) == 0, what);
     }
 
     private static IEnumerator WaitThen(float seconds)

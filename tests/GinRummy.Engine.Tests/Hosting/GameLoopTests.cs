@@ -11,23 +11,23 @@ public class GameLoopTests
     [Fact]
     public void AFrameRunsItsPhasesInTheDocumentedOrder()
     {
-        var loop = Engine.Loop;
+        var loop = _host.World.Loop;
         loop.Add(FramePhase.Audio, () => _journal.Add("audio"));
         loop.Add(FramePhase.Render, () => _journal.Add("render"));
         loop.Add(FramePhase.EndOfFrame, () => _journal.Add("end of frame"));
-        loop.Add(FramePhase.Input, () => _journal.Add($"input at {Engine.Clock.CurrentTime}"));
-        Engine.Scenes.Register("Main", () => new GameObject("built").AddComponent(new Recorder { Journal = _journal, Label = "built" }));
+        loop.Add(FramePhase.Input, () => _journal.Add($"input at {_host.World.Clock.CurrentTime}"));
+        _host.World.Scenes.Register("Main", () => new GameObject("built").AddComponent(new Recorder { Journal = _journal, Label = "built" }));
 
         var doomed = new GameObject("doomed").AddComponent(new Recorder { Journal = _journal, Label = "doomed" });
         var keeper = new GameObject("keeper");
-        Engine.Scenes.DontDestroyOnLoad(keeper);
+        _host.World.Scenes.DontDestroyOnLoad(keeper);
         var probe = keeper.AddComponent<Probe>();
         keeper.AddComponent(new RemovalWatch { Journal = _journal });
         _host.Step();
-        Engine.Scenes.Load("Main");
+        _host.World.Scenes.Load("Main");
         _ = Posted();
         probe.StartRoutine(Routine());
-        Tweens.FromTo(0f, 1f, 1f, _ => _journal.Add("tween")).OnComplete(() => GameObject.Destroy(keeper));
+        Tweens.FromTo(keeper, 0f, 1f, 1f, _ => _journal.Add("tween")).OnComplete(() => GameObject.Destroy(keeper));
         _host.Step(1000);
         _journal.RemoveAll(line => line.StartsWith("doomed.", StringComparison.Ordinal) && line != "doomed.OnDestroy");
 
@@ -42,7 +42,7 @@ public class GameLoopTests
 
         async Task Posted()
         {
-            await Engine.Dispatcher.Delay(500);
+            await _host.World.Dispatcher.Delay(500);
             _journal.Add("posted work");
         }
 
@@ -77,22 +77,22 @@ public class GameLoopTests
     [Fact]
     public void TheLoopCapsFramesUnlessAHostLiftsTheCapAndACapMustBePositive()
     {
-        Assert.Equal(double.PositiveInfinity, Engine.Loop.MaxFrameMilliseconds);
+        Assert.Equal(double.PositiveInfinity, _host.World.Loop.MaxFrameMilliseconds);
         _host.Step(30_000);
         Assert.Equal(30_000, _host.Clock.CurrentTime);
 
-        Engine.StartGameWorld();
-        Assert.Equal(GameLoop.DefaultMaxFrameMilliseconds, Engine.Loop.MaxFrameMilliseconds);
-        Assert.Throws<ArgumentOutOfRangeException>(() => Engine.Loop.MaxFrameMilliseconds = 0);
-        Assert.Throws<ArgumentOutOfRangeException>(() => Engine.Loop.MaxFrameMilliseconds = double.NaN);
+        var loop = new GameWorld(new HeadlessStore(), new HeadlessRandom(1), new HeadlessLog(), new HeadlessAnalytics()).Loop;
+        Assert.Equal(GameLoop.DefaultMaxFrameMilliseconds, loop.MaxFrameMilliseconds);
+        Assert.Throws<ArgumentOutOfRangeException>(() => loop.MaxFrameMilliseconds = 0);
+        Assert.Throws<ArgumentOutOfRangeException>(() => loop.MaxFrameMilliseconds = double.NaN);
     }
 
     [Fact]
     public void AStageCanBeUnplugged()
     {
-        var stage = Engine.Loop.Add(FramePhase.Render, () => _journal.Add("render"));
+        var stage = _host.World.Loop.Add(FramePhase.Render, () => _journal.Add("render"));
         _host.Step();
-        Assert.True(Engine.Loop.Remove(FramePhase.Render, stage));
+        Assert.True(_host.World.Loop.Remove(FramePhase.Render, stage));
         _host.Step();
         Assert.Equal(["render"], _journal);
     }

@@ -13,19 +13,19 @@ public class HeadlessPlayTests
 
     public HeadlessPlayTests()
     {
-        Engine.Scenes.Register("Splash", () => BuildScene("Splash", 1f, "Menu"));
-        Engine.Scenes.Register("Menu", () => BuildScene("Menu", 2.5f, "Main"));
-        Engine.Scenes.Register("Main", () => BuildScene("Main", 16f, "Main"));
+        _host.World.Scenes.Register("Splash", () => BuildScene("Splash", 1f, "Menu"));
+        _host.World.Scenes.Register("Menu", () => BuildScene("Menu", 2.5f, "Main"));
+        _host.World.Scenes.Register("Main", () => BuildScene("Main", 16f, "Main"));
     }
 
     [Fact]
     public void TenMinutesOfScenesRoutinesAndTweensKeepTimeAndLeaveNothingBehind()
     {
         var music = new GameObject("music");
-        Engine.Scenes.DontDestroyOnLoad(music);
-        var spin = Tweens.Sequence().Append(music.Transform.RotateTo(new Vector3(0f, 0f, 180f), 0.5f)).SetLoops(-1);
+        _host.World.Scenes.DontDestroyOnLoad(music);
+        var spin = Tweens.Sequence(music).Append(music.Transform.RotateTo(new Vector3(0f, 0f, 180f), 0.5f)).SetLoops(-1);
 
-        Engine.Scenes.Load("Splash");
+        _host.World.Scenes.Load("Splash");
         _host.StepSeconds(600);
 
         // Each scene waits its time from the frame it was built and started; the load it then asks
@@ -36,21 +36,21 @@ public class HeadlessPlayTests
             expected.Add($"Main on frame {frame}");
         Assert.Equal(expected, _loads);
 
-        Assert.Equal("Main", Engine.Scenes.ActiveSceneName);
-        Assert.Equal(2, Engine.Scenes.FindObjectsOfType<Behaviour>().Count);
-        Assert.Equal(2, Engine.Tweening.Count);
-        Assert.Equal(2, Engine.Routines.Count);
+        Assert.Equal("Main", _host.World.Scenes.ActiveSceneName);
+        Assert.Equal(2, _host.World.Scenes.FindObjectsOfType<Behaviour>().Count);
+        Assert.Equal(2, _host.World.Tweening.Count);
+        Assert.Equal(2, _host.World.Routines.Count);
         Assert.True(spin.IsActive);
         Assert.False(music.IsDestroyed);
     }
 
     private void BuildScene(string name, float seconds, string next)
     {
-        _loads.Add($"{name} on frame {Engine.Clock.FrameCount}");
+        _loads.Add($"{name} on frame {_host.World.Clock.FrameCount}");
         var flow = new GameObject("flow").AddComponent(new SceneFlow { Seconds = seconds, Next = next });
         var card = new GameObject("card", flow.Transform);
         card.Transform.MoveTo(new Vector3(5f, 0f, 0f), 0.75f);
-        Tweens.Sequence().Append(card.Transform.ScaleTo(1.2f, 0.25f)).Append(card.Transform.ScaleTo(1f, 0.25f)).SetLoops(-1);
+        Tweens.Sequence(card).Append(card.Transform.ScaleTo(1.2f, 0.25f)).Append(card.Transform.ScaleTo(1f, 0.25f)).SetLoops(-1);
         card.AddComponent<Probe>().StartRoutine("Blink", Blink(card));
     }
 
@@ -74,7 +74,7 @@ public class HeadlessPlayTests
         private IEnumerator LoadNext()
         {
             yield return Wait.Seconds(Seconds);
-            Engine.Scenes.Load(Next);
+            World.Scenes.Load(Next);
         }
     }
 }

@@ -8,7 +8,7 @@ public class ScriptedInputTests
     private readonly HeadlessHost _host = new();
     private readonly List<InputSnapshot> _seen = [];
 
-    public ScriptedInputTests() => Engine.Loop.Add(FramePhase.Input, () => _seen.Add(_host.Input.Read()));
+    public ScriptedInputTests() => _host.World.Loop.Add(FramePhase.Input, () => _seen.Add(_host.Input.Read()));
 
     [Fact]
     public void ADragPressesMovesAcrossFramesAndReleasesAtItsEnd()

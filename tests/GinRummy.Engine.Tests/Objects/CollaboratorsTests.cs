@@ -22,12 +22,12 @@ public class CollaboratorsTests
     [Fact]
     public void AMissingPassedCollaboratorStopsTheStartWithItsName()
     {
-        Engine.Scenes.Register("Main", () =>
+        _host.World.Scenes.Register("Main", () =>
         {
             var needy = new GameObject("needy").AddComponent(new Needy { passed = null! });
             needy.Bind(new GameObject("partner").AddComponent<Partner>());
         });
-        Engine.Scenes.Load("Main");
+        _host.World.Scenes.Load("Main");
 
         var error = Assert.Throws<InvalidOperationException>(_host.Step);
 

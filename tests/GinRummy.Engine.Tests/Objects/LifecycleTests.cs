@@ -10,18 +10,18 @@ public class LifecycleTests
     [Fact]
     public void ABuiltSceneAwakensAsItIsBuiltAndStartsOnlyAfterwards()
     {
-        Engine.Scenes.Register("Main", () =>
+        _host.World.Scenes.Register("Main", () =>
         {
             new GameObject("first").AddComponent(new Recorder { Journal = _journal, Label = "first" });
             _journal.Add("built first");
             new GameObject("second").AddComponent(new Recorder { Journal = _journal, Label = "second" });
         });
-        Engine.Scenes.Load("Main");
+        _host.World.Scenes.Load("Main");
         Assert.Empty(_journal);
 
         _host.Step();
         Assert.Equal(["first.Awake", "built first", "second.Awake", "first.Start", "second.Start", "first.Update", "second.Update"], _journal);
-        Assert.Equal("Main", Engine.Scenes.ActiveSceneName);
+        Assert.Equal("Main", _host.World.Scenes.ActiveSceneName);
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public class LifecycleTests
         Assert.Equal(["killer.Update", "parent.OnDestroy", "child.OnDestroy"], _journal);
         Assert.True(parent.IsDestroyed);
         Assert.True(child.IsDestroyed);
-        Assert.DoesNotContain(parent, Engine.Scenes.ActiveScene.RootObjects);
+        Assert.DoesNotContain(parent, _host.World.Scenes.ActiveScene.RootObjects);
     }
 
     [Fact]
@@ -107,7 +107,7 @@ public class LifecycleTests
         Assert.Same(inShown, root.GetComponentInChildren<Recorder>());
         Assert.Same(inHidden, root.GetComponentInChildren<Recorder>(includeInactive: true));
         Assert.Equal([inHidden, inShown], root.GetComponentsInChildren<Recorder>(includeInactive: true));
-        Assert.Equal([inShown], Engine.Scenes.FindObjectsOfType<Recorder>());
+        Assert.Equal([inShown], _host.World.Scenes.FindObjectsOfType<Recorder>());
     }
 
     [Fact]

@@ -7,10 +7,10 @@ public class PhysicsTests
 {
     private static readonly Vector3 CardSize = new(1f, 1.4f, 0f);
 
-    private static string[] TagsAlong(Ray ray, int bufferSize = 60)
+    private static string[] TagsAlong(ViewWorld world, Ray ray, int bufferSize = 60)
     {
         var hits = new RaycastHit[bufferSize];
-        var count = Physics.RaycastNonAlloc(ray, hits, 100f);
+        var count = world.Host.World.Physics.RaycastNonAlloc(ray, hits, 100f);
         return [.. hits.Take(count).Select(hit => $"{hit.GameObject.Name}:{hit.GameObject.Tag}")];
     }
 
@@ -24,7 +24,7 @@ public class PhysicsTests
 
         var hits = new RaycastHit[4];
         var ray = world.Camera.ScreenPointToRay(new Vector2(world.Camera.WorldToScreenPoint(new Vector3(0, -3, 0)).X, world.Camera.WorldToScreenPoint(new Vector3(0, -3, 0)).Y));
-        var count = Physics.RaycastNonAlloc(ray, hits, 100f);
+        var count = world.Host.World.Physics.RaycastNonAlloc(ray, hits, 100f);
 
         Assert.Equal(2, count);
         Assert.Equal("card", hits[0].GameObject.Name);
@@ -42,7 +42,7 @@ public class PhysicsTests
         world.ColliderAt("second", "", new Vector3(0.2f, 0, 0), CardSize);
         world.ColliderAt("third", "", new Vector3(-0.2f, 0, 0), CardSize);
 
-        Assert.Equal(["first:", "second:", "third:"], TagsAlong(new Ray(new Vector3(0, 0, -10), Vector3.UnitZ)));
+        Assert.Equal(["first:", "second:", "third:"], TagsAlong(world, new Ray(new Vector3(0, 0, -10), Vector3.UnitZ)));
     }
 
     [Fact]
@@ -62,9 +62,9 @@ public class PhysicsTests
         parent.SetActive(false);
         GameObject.Destroy(destroyed.GameObject);
 
-        Assert.Equal(["seen:Discard"], TagsAlong(new Ray(new Vector3(0, 0, -10), Vector3.UnitZ)));
+        Assert.Equal(["seen:Discard"], TagsAlong(world, new Ray(new Vector3(0, 0, -10), Vector3.UnitZ)));
         world.Host.Step();
-        Assert.Equal(["seen:Discard"], TagsAlong(new Ray(new Vector3(0, 0, -10), Vector3.UnitZ)));
+        Assert.Equal(["seen:Discard"], TagsAlong(world, new Ray(new Vector3(0, 0, -10), Vector3.UnitZ)));
     }
 
     [Fact]
@@ -75,8 +75,8 @@ public class PhysicsTests
         world.ColliderAt("near", "", new Vector3(0, 0, 1), CardSize);
         world.ColliderAt("middle", "", new Vector3(0, 0, 2), CardSize);
 
-        Assert.Equal(["near:", "middle:"], TagsAlong(new Ray(new Vector3(0, 0, -10), Vector3.UnitZ), bufferSize: 2));
-        Assert.Empty(TagsAlong(new Ray(new Vector3(0, 0, -10), Vector3.UnitZ), bufferSize: 0));
+        Assert.Equal(["near:", "middle:"], TagsAlong(world, new Ray(new Vector3(0, 0, -10), Vector3.UnitZ), bufferSize: 2));
+        Assert.Empty(TagsAlong(world, new Ray(new Vector3(0, 0, -10), Vector3.UnitZ), bufferSize: 0));
     }
 
     [Theory]
@@ -90,7 +90,7 @@ public class PhysicsTests
         var card = world.ColliderAt("card", "", Vector3.Zero, CardSize);
         card.Transform.LocalEulerAngles = new Vector3(0, 0, zAngle);
 
-        Assert.Equal(hit, TagsAlong(new Ray(new Vector3(x, 0, -10), Vector3.UnitZ)).Length == 1);
+        Assert.Equal(hit, TagsAlong(world, new Ray(new Vector3(x, 0, -10), Vector3.UnitZ)).Length == 1);
     }
 
     [Fact]
@@ -102,6 +102,6 @@ public class PhysicsTests
         var card = world.ColliderAt("card", "", Vector3.Zero, CardSize);
         card.Transform.SetParent(holder.Transform, keepWorld: false);
 
-        Assert.Single(TagsAlong(new Ray(new Vector3(0.9f, 0, -10), Vector3.UnitZ)));
+        Assert.Single(TagsAlong(world, new Ray(new Vector3(0.9f, 0, -10), Vector3.UnitZ)));
     }
 }

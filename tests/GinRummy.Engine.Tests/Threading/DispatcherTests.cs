@@ -21,7 +21,7 @@ public class DispatcherTests
 
             async Task Draw()
             {
-                var value = await Engine.Dispatcher.RunOnWorker(() => Enumerable.Range(0, 2000).Sum());
+                var value = await host.World.Dispatcher.RunOnWorker(() => Enumerable.Range(0, 2000).Sum());
                 resumedOn = Environment.CurrentManagedThreadId;
                 Assert.Equal(1999000, value);
             }
@@ -32,17 +32,17 @@ public class DispatcherTests
     public void SteppedWorkerJobsRunInOrderBetweenFramesAndTheirResultsArriveInTheNextFrame()
     {
         var host = new HeadlessHost();
-        Engine.Dispatcher.RunWorkersThrough(new SteppedWorkers());
+        host.World.Dispatcher.RunWorkersThrough(new SteppedWorkers());
         var ran = new List<(int Job, double At)>();
         var jobs = Enumerable.Range(0, 50)
-            .Select(job => Engine.Dispatcher.RunOnWorker(() =>
+            .Select(job => host.World.Dispatcher.RunOnWorker(() =>
             {
-                ran.Add((job, Engine.Clock.CurrentTime));
+                ran.Add((job, host.World.Clock.CurrentTime));
                 return job;
             }))
             .ToList();
         Assert.Empty(ran);
-        Assert.Equal(50, Engine.Dispatcher.WorkersInFlight);
+        Assert.Equal(50, host.World.Dispatcher.WorkersInFlight);
 
         host.Step();
 
@@ -50,14 +50,14 @@ public class DispatcherTests
         Assert.Equal(Enumerable.Range(0, 50), ran.Select(r => r.Job));
         // They ran before the frame moved the clock, as the host waits for workers before it does.
         Assert.All(ran, r => Assert.Equal(0, r.At));
-        Assert.Equal(0, Engine.Dispatcher.WorkersInFlight);
+        Assert.Equal(0, host.World.Dispatcher.WorkersInFlight);
     }
 
     [Fact]
     public async Task AWorkerFailureSurfacesOnTheMainThread()
     {
         var host = new HeadlessHost();
-        var pending = Engine.Dispatcher.RunOnWorker<int>(() => throw new InvalidDataException("broken"));
+        var pending = host.World.Dispatcher.RunOnWorker<int>(() => throw new InvalidDataException("broken"));
         host.Step();
         Assert.True(pending.IsFaulted);
         await Assert.ThrowsAsync<InvalidDataException>(() => pending);
@@ -82,7 +82,7 @@ public class DispatcherTests
         {
             for (var i = 0; i < 143; i++)
             {
-                await Engine.Dispatcher.Delay(70);
+                await host.World.Dispatcher.Delay(70);
                 steps++;
             }
         }
@@ -93,7 +93,7 @@ public class DispatcherTests
     {
         var host = new HeadlessHost(100);
         host.StepSeconds(0.35);
-        var done = Engine.Dispatcher.Delay(250);
+        var done = host.World.Dispatcher.Delay(250);
         host.Step();
         host.Step();
         Assert.False(done.IsCompleted);

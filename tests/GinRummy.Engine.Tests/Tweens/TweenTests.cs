@@ -8,6 +8,9 @@ public class TweenTests
     private readonly HeadlessHost _host = new(50);
     private readonly List<string> _journal = [];
 
+    // The object the unlinked tweens belong to: they run on its world's clock.
+    private readonly GameObject _owner = new("tween owner");
+
     [Theory]
     [InlineData(0.25, 2.5f)]
     [InlineData(0.5, 5f)]
@@ -17,7 +20,7 @@ public class TweenTests
     public void AValueTweenFollowsItsEaseOnTheClock(double seconds, float expected)
     {
         var value = 0f;
-        Tweens.To(() => value, v => value = v, 10f, 1f).SetEase(Ease.Linear);
+        Tweens.To(_owner, () => value, v => value = v, 10f, 1f).SetEase(Ease.Linear);
         _host.StepSeconds(seconds);
         Assert.Equal(expected, value, 4);
     }
@@ -27,7 +30,7 @@ public class TweenTests
     {
         var value = 0f;
         var completions = 0;
-        var tween = Tweens.To(() => value, v => value = v, 1f / 3f, 0.3f).SetEase(Ease.OutElastic).OnComplete(() => completions++);
+        var tween = Tweens.To(_owner, () => value, v => value = v, 1f / 3f, 0.3f).SetEase(Ease.OutElastic).OnComplete(() => completions++);
         _host.Step();
         _host.Step(5000);
         _host.Step();
@@ -41,26 +44,22 @@ public class TweenTests
     [Fact]
     public void ATweenWithoutAnEaseUsesTheProjectDefaultAtItsCreation()
     {
-        var original = TweenSettings.DefaultEase;
-        try
-        {
-            var quad = Tweens.FromTo(0f, 1f, 1f, _ => { });
-            TweenSettings.DefaultEase = Ease.Linear;
-            var linear = Tweens.FromTo(0f, 1f, 1f, _ => { });
-            Assert.Equal(Ease.OutQuad, quad.Ease);
-            Assert.Equal(Ease.Linear, linear.Ease);
-        }
-        finally
-        {
-            TweenSettings.DefaultEase = original;
-        }
+        var quad = Tweens.FromTo(_owner, 0f, 1f, 1f, _ => { });
+        _host.World.TweenSettings.DefaultEase = Ease.Linear;
+        var linear = Tweens.FromTo(_owner, 0f, 1f, 1f, _ => { });
+        Assert.Equal(Ease.OutQuad, quad.Ease);
+        Assert.Equal(Ease.Linear, linear.Ease);
+
+        // The setting belongs to the world: another world's tweens keep the built-in default.
+        var elsewhere = new GameObject(new HeadlessHost().World, "elsewhere");
+        Assert.Equal(Ease.OutQuad, Tweens.FromTo(elsewhere, 0f, 1f, 1f, _ => { }).Ease);
     }
 
     [Fact]
     public void ADelayedTweenReadsItsStartWhenTheDelayIsOver()
     {
         var value = 0f;
-        Tweens.To(() => value, v => value = v, 10f, 1f).SetEase(Ease.Linear).SetDelay(0.5f);
+        Tweens.To(_owner, () => value, v => value = v, 10f, 1f).SetEase(Ease.Linear).SetDelay(0.5f);
         _host.StepSeconds(0.2);
         value = 6f;
         _host.StepSeconds(0.3);
@@ -73,7 +72,7 @@ public class TweenTests
     public void ACurveEaseShapesTheTweenButItStillEndsExactly()
     {
         var fill = 1f;
-        Tweens.To(() => fill, v => fill = v, 0f, 10.5f).SetEase(AnimationCurve.Linear(0f, 0f, 1f, 1f));
+        Tweens.To(_owner, () => fill, v => fill = v, 0f, 10.5f).SetEase(AnimationCurve.Linear(0f, 0f, 1f, 1f));
         _host.StepSeconds(5.25);
         Assert.Equal(0.5f, fill, 4);
         _host.StepSeconds(5.25);
@@ -144,9 +143,9 @@ public class TweenTests
     public void KillingASequenceMidWayStopsTheRest()
     {
         var x = 0f;
-        var sequence = Tweens.Sequence()
-            .Append(Tweens.To(() => x, v => x = v, 1f, 0.5f).OnComplete(() => _journal.Add("first done")))
-            .Append(Tweens.To(() => x, v => x = v, 2f, 0.5f).OnComplete(() => _journal.Add("second done")))
+        var sequence = Tweens.Sequence(_owner)
+            .Append(Tweens.To(_owner, () => x, v => x = v, 1f, 0.5f).OnComplete(() => _journal.Add("first done")))
+            .Append(Tweens.To(_owner, () => x, v => x = v, 2f, 0.5f).OnComplete(() => _journal.Add("second done")))
             .AppendCallback(() => _journal.Add("last step"));
         sequence.OnComplete(() => _journal.Add("sequence done"));
 
@@ -165,10 +164,10 @@ public class TweenTests
     public void KillingWithCompletionJumpsToTheEndAndRunsEveryCallbackOnce()
     {
         var x = 0f;
-        var sequence = Tweens.Sequence()
-            .Append(Tweens.To(() => x, v => x = v, 1f, 0.5f))
+        var sequence = Tweens.Sequence(_owner)
+            .Append(Tweens.To(_owner, () => x, v => x = v, 1f, 0.5f))
             .AppendCallback(() => _journal.Add("step"))
-            .Append(Tweens.To(() => x, v => x = v, 2f, 0.5f));
+            .Append(Tweens.To(_owner, () => x, v => x = v, 2f, 0.5f));
         sequence.OnComplete(() => _journal.Add("done"));
         _host.Step();
 
@@ -184,7 +183,7 @@ public class TweenTests
     public void AnEndlessSequenceRestartsEachLoopFromTheBeginningUntilKilled()
     {
         var side = new GameObject("side");
-        var wobble = Tweens.Sequence()
+        var wobble = Tweens.Sequence(_owner)
             .Append(side.Transform.RotateTo(new Vector3(0f, 0f, 10f), 0.5f).SetEase(Ease.Linear))
             .Append(side.Transform.RotateTo(Vector3.Zero, 0.5f).SetEase(Ease.Linear))
             .AppendCallback(() => _journal.Add("loop"))
@@ -209,10 +208,10 @@ public class TweenTests
     [Fact]
     public void ASequenceInsideALoopingSequencePlaysAgainOnEveryLoop()
     {
-        var inner = Tweens.Sequence()
+        var inner = Tweens.Sequence(_owner)
             .AppendInterval(0.25f)
             .AppendCallback(() => _journal.Add("inner"));
-        Tweens.Sequence().Append(inner).AppendInterval(0.25f).SetLoops(3);
+        Tweens.Sequence(_owner).Append(inner).AppendInterval(0.25f).SetLoops(3);
         _host.StepSeconds(2);
         Assert.Equal(["inner", "inner", "inner"], _journal);
     }
@@ -221,7 +220,7 @@ public class TweenTests
     public void AnEndlessValueTweenRestartsFromItsFirstStart()
     {
         var x = 0f;
-        Tweens.FromTo(0f, 2f, 2f, v => x = v).SetEase(Ease.Linear).SetLoops(-1);
+        Tweens.FromTo(_owner, 0f, 2f, 2f, v => x = v).SetEase(Ease.Linear).SetLoops(-1);
         _host.StepSeconds(2.5);
         Assert.Equal(0.5f, x, 4);
         _host.StepSeconds(60);
@@ -234,12 +233,12 @@ public class TweenTests
     [MemberData(nameof(Removals))]
     public void TweensDieWithTheObjectTheyAnimate(string removal)
     {
-        Engine.Scenes.Register("Next", () => { });
+        _host.World.Scenes.Register("Next", () => { });
         var parent = new GameObject("parent");
         var card = new GameObject("card", parent.Transform);
         var move = card.Transform.MoveTo(new Vector3(10f, 0f, 0f), 1f);
-        var linkedValue = Tweens.FromTo(0f, 1f, 1f, _ => _journal.Add("value step")).SetLink(card);
-        var sequence = Tweens.Sequence()
+        var linkedValue = Tweens.FromTo(_owner, 0f, 1f, 1f, _ => _journal.Add("value step")).SetLink(card);
+        var sequence = Tweens.Sequence(_owner)
             .AppendInterval(0.5f)
             .Append(card.Transform.ScaleTo(2f, 0.5f))
             .AppendCallback(() => _journal.Add("sequence reached its end"));
@@ -249,7 +248,7 @@ public class TweenTests
         {
             case "object destroyed": GameObject.Destroy(card); break;
             case "parent destroyed": GameObject.Destroy(parent); break;
-            case "scene left": Engine.Scenes.Load("Next"); break;
+            case "scene left": _host.World.Scenes.Load("Next"); break;
         }
 
         _host.Step();
@@ -261,38 +260,38 @@ public class TweenTests
         Assert.False(sequence.IsActive);
         Assert.False(move.IsComplete);
         Assert.Equal(stepsBefore, _journal.Count);
-        Assert.Equal(0, Engine.Tweening.Count);
+        Assert.Equal(0, _host.World.Tweening.Count);
     }
 
     [Fact]
     public void OnlyFreshTweensJoinASequence()
     {
-        var playing = Tweens.FromTo(0f, 1f, 1f, _ => { });
+        var playing = Tweens.FromTo(_owner, 0f, 1f, 1f, _ => { });
         _host.Step();
-        var endless = Tweens.FromTo(0f, 1f, 1f, _ => { }).SetLoops(-1);
-        var sequence = Tweens.Sequence();
+        var endless = Tweens.FromTo(_owner, 0f, 1f, 1f, _ => { }).SetLoops(-1);
+        var sequence = Tweens.Sequence(_owner);
         Assert.Throws<ArgumentException>(() => sequence.Append(playing));
         Assert.Throws<ArgumentException>(() => sequence.Append(endless));
         Assert.Throws<ArgumentException>(() => sequence.Append(sequence));
-        Assert.Throws<ArgumentOutOfRangeException>(() => Tweens.FromTo(0f, 1f, 1f, _ => { }).SetLoops(0));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Tweens.FromTo(_owner, 0f, 1f, 1f, _ => { }).SetLoops(0));
     }
 
     private Sequence Build(string recipe, Action callback)
     {
-        var sequence = Tweens.Sequence();
+        var sequence = Tweens.Sequence(_owner);
         foreach (var step in recipe.Split(", "))
         {
             var words = step.Split(' ');
             switch (words)
             {
                 case ["tween", var seconds, "after", var delay]:
-                    sequence.Append(Tweens.FromTo(0f, 1f, Number(seconds), _ => { }).SetDelay(Number(delay)));
+                    sequence.Append(Tweens.FromTo(_owner, 0f, 1f, Number(seconds), _ => { }).SetDelay(Number(delay)));
                     break;
                 case ["tween", var seconds]:
-                    sequence.Append(Tweens.FromTo(0f, 1f, Number(seconds), _ => { }));
+                    sequence.Append(Tweens.FromTo(_owner, 0f, 1f, Number(seconds), _ => { }));
                     break;
                 case ["join", var seconds]:
-                    sequence.Join(Tweens.FromTo(0f, 1f, Number(seconds), _ => { }));
+                    sequence.Join(Tweens.FromTo(_owner, 0f, 1f, Number(seconds), _ => { }));
                     break;
                 case ["pause", var seconds, "ten", "times"]:
                     for (var i = 0; i < 10; i++)

@@ -112,11 +112,11 @@ public class ButtonAndTouchTests
         var seen = new List<int>();
 
         world.Frame(screen(Inside), down: true);
-        seen.Add(Engine.Input.TouchCount);
+        seen.Add(world.Host.World.Input.TouchCount);
         world.Frame(screen(Outside), down: true);
-        seen.Add(Engine.Input.TouchCount);
+        seen.Add(world.Host.World.Input.TouchCount);
         world.Frame(screen(Outside), down: false);
-        seen.Add(Engine.Input.TouchCount);
+        seen.Add(world.Host.World.Input.TouchCount);
 
         Assert.True(seen.All(count => count == touches), $"{name}: {string.Join(", ", seen)}");
     }
@@ -128,26 +128,26 @@ public class ButtonAndTouchTests
         var phases = new List<TouchPhase>();
         void Record()
         {
-            Assert.Equal(world.Input.Read().PointerPosition, Engine.Input.MousePosition);
-            phases.Add(Engine.Input.GetTouch(0).Phase);
+            Assert.Equal(world.Input.Read().PointerPosition, world.Host.World.Input.MousePosition);
+            phases.Add(world.Host.World.Input.GetTouch(0).Phase);
         }
 
         world.Input.PressKey(GameKey.Escape);
         world.Frame(new Vector2(100, 100), down: true);
-        Assert.True(Engine.Input.GetKeyDown(GameKey.Escape));
+        Assert.True(world.Host.World.Input.GetKeyDown(GameKey.Escape));
         Record();
         world.Frame(new Vector2(100, 100), down: true);
-        Assert.False(Engine.Input.GetKeyDown(GameKey.Escape));
+        Assert.False(world.Host.World.Input.GetKeyDown(GameKey.Escape));
         Record();
         world.Frame(new Vector2(140, 90), down: true);
         Record();
-        Assert.Equal(new Vector2(40, -10), Engine.Input.GetTouch(0).DeltaPosition);
+        Assert.Equal(new Vector2(40, -10), world.Host.World.Input.GetTouch(0).DeltaPosition);
         world.Frame(new Vector2(140, 90), down: false);
         Record();
         world.Host.Step();
 
         Assert.Equal([TouchPhase.Began, TouchPhase.Stationary, TouchPhase.Moved, TouchPhase.Ended], phases);
-        Assert.Equal(0, Engine.Input.TouchCount);
-        Assert.Throws<ArgumentOutOfRangeException>(() => Engine.Input.GetTouch(0));
+        Assert.Equal(0, world.Host.World.Input.TouchCount);
+        Assert.Throws<ArgumentOutOfRangeException>(() => world.Host.World.Input.GetTouch(0));
     }
 }

@@ -40,14 +40,14 @@ public class InputReplayTests
         for (var frame = 0; frame < 6; frame++)
         {
             world.Host.Step();
-            if (Engine.Input.TouchCount > 0)
-                seen.Add((Engine.Input.GetTouch(0).Phase, Engine.Input.GetTouch(0).Position));
+            if (world.Host.World.Input.TouchCount > 0)
+                seen.Add((world.Host.World.Input.GetTouch(0).Phase, world.Host.World.Input.GetTouch(0).Position));
         }
 
         Assert.Equal(
             [(TouchPhase.Began, new Vector2(100, 100)), (TouchPhase.Ended, new Vector2(100, 100)), (TouchPhase.Began, new Vector2(300, 120)), (TouchPhase.Ended, new Vector2(300, 120))],
             seen);
-        Assert.False(Engine.Input.HasWaitingEvents);
+        Assert.False(world.Host.World.Input.HasWaitingEvents);
     }
 
     [Fact]

@@ -82,6 +82,8 @@ public class GameMenuTests
         table.Host.StepSeconds(0.4);
 
         table.Click("Lobby");
+        // A match in progress asks first; leaving keeps it saved.
+        table.Click("Leave window/Panel/Leave");
         table.Host.Step();
 
         Assert.Equal(MenuScene.Name, table.World.ActiveScene);

@@ -20,8 +20,8 @@ public sealed class EngineWindowTests(WindowFixture fixture)
         var window = fixture.Window;
         var host = new HeadlessHost();
         var capture = new CapturingBackend(window.Render);
-        var app = new GameApp(capture, window.Input, window.Audio);
-        var sprites = Engine.Sprites;
+        var app = new GameApp(host.World, capture, window.Input, window.Audio);
+        var sprites = host.World.Sprites;
         sprites.Register(new Sprite("Test/Card", 1f, 1.4f, (w, h) => Scene.Card(w, h, Math.Max(2, w / 12))));
         sprites.Register(new Sprite("Test/Back", 1f, 1.4f, (w, h) => Flat(w, h, BackGreen)));
         try
@@ -93,8 +93,8 @@ public sealed class EngineWindowTests(WindowFixture fixture)
         var card = new GameObject("Card");
         card.Transform.Position = position;
         var renderer = card.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Engine.Sprites.Load("Test/Card");
-        renderer.BackSprite = Engine.Sprites.Load("Test/Back");
+        renderer.Sprite = card.World.Sprites.Load("Test/Card");
+        renderer.BackSprite = card.World.Sprites.Load("Test/Back");
         return renderer;
     }
 
@@ -109,7 +109,7 @@ public sealed class EngineWindowTests(WindowFixture fixture)
     // The screen point of a canvas point given in reference pixels from the canvas's centre.
     private static Vector2 ScreenOf(Canvas canvas, Vector2 fromCentre)
     {
-        var screen = Engine.ScreenSize;
+        var screen = canvas.World.ScreenSize;
         return (screen / 2f) + (new Vector2(fromCentre.X, -fromCentre.Y) * canvas.ScaleFor(screen));
     }
 

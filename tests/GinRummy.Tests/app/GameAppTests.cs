@@ -14,7 +14,7 @@ public sealed class GameAppTests
     public GameAppTests()
     {
         _host = new HeadlessHost(store: _store);
-        _app = new GameApp(_render, _host.Input, new SilentAudioBackend());
+        _app = new GameApp(_host.World, _render, _host.Input, new SilentAudioBackend());
     }
 
     [Fact]
@@ -24,7 +24,7 @@ public sealed class GameAppTests
         for (var i = 0; i < 10; i++)
             _host.Step();
 
-        Assert.Equal(GameScenes.FirstScene, Engine.Scenes.ActiveSceneName);
+        Assert.Equal(GameScenes.FirstScene, _host.World.Scenes.ActiveSceneName);
         Assert.Equal(10, _render.FramesEnded);
         Assert.NotEmpty(_render.Triangles);
         Assert.NotEmpty(_render.Texts);
@@ -37,7 +37,7 @@ public sealed class GameAppTests
         _host.Step();
         Assert.Equal(0, _store.Commits);
 
-        Engine.Store.SetInt("balance", 2500);
+        _host.World.Store.SetInt("balance", 2500);
         _host.Step();
         _host.Step();
 
@@ -50,7 +50,7 @@ public sealed class GameAppTests
         _app.Start(GameScenes.FirstScene);
         _host.Step();
         var kept = new GameObject("Profile").AddComponent<WritesOnDestroy>();
-        Engine.Scenes.DontDestroyOnLoad(kept.GameObject);
+        _host.World.Scenes.DontDestroyOnLoad(kept.GameObject);
         var inScene = new GameObject("Connector").AddComponent<WritesOnDestroy>();
         _host.Step();
         var commitsBefore = _store.Commits;
@@ -59,9 +59,9 @@ public sealed class GameAppTests
         _app.Shutdown();
 
         Assert.Equal((1, 1), (kept.Destroyed, inScene.Destroyed));
-        Assert.Empty(Engine.Scenes.ActiveScene.RootObjects);
-        Assert.Empty(Engine.Scenes.KeptScene.RootObjects);
-        Assert.Equal(2, Engine.Store.GetInt("written"));
+        Assert.Empty(_host.World.Scenes.ActiveScene.RootObjects);
+        Assert.Empty(_host.World.Scenes.KeptScene.RootObjects);
+        Assert.Equal(2, _host.World.Store.GetInt("written"));
         Assert.True(_store.Commits > commitsBefore);
         var commitsAfter = _store.Commits;
         _store.FlushIfDirty();
@@ -75,7 +75,7 @@ public sealed class GameAppTests
         protected internal override void OnDestroy()
         {
             Destroyed++;
-            Engine.Store.SetInt("written", Engine.Store.GetInt("written") + 1);
+            World.Store.SetInt("written", World.Store.GetInt("written") + 1);
         }
     }
 }

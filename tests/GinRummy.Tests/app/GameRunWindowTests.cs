@@ -46,10 +46,10 @@ public sealed class GameRunWindowTests(WindowFixture fixture)
         {
             _size = size;
             _backend = new ShotBackend(window);
-            _app = new GameApp(_backend, _host.Input, new SilentAudioBackend());
+            _app = new GameApp(_host.World, _backend, _host.Input, new SilentAudioBackend());
         }
 
-        private string Scene => Engine.Scenes.ActiveSceneName;
+        private string Scene => _host.World.Scenes.ActiveSceneName;
 
         public void PlayThrough()
         {
@@ -72,7 +72,7 @@ public sealed class GameRunWindowTests(WindowFixture fixture)
             Shoot("search");
             Assert.True(_host.RunUntil(() => Scene == GinRummy.Scenes.TableScene.Name, 8), "the search ends at the table");
             var connector = ServerConnector.Instance!;
-            var locker = Engine.Scenes.FindObjectOfType<InputLocker>()!;
+            var locker = _host.World.Scenes.FindObjectOfType<InputLocker>()!;
             Assert.True(_host.RunUntil(() => connector.Player is { PlayerTurn: true } && !locker.IsAnyCardInMove, 30), "the human's turn comes");
             Shoot("table");
 
@@ -96,14 +96,26 @@ public sealed class GameRunWindowTests(WindowFixture fixture)
             Click("Open menu");
             _host.StepSeconds(0.6);
             Click("Menu panel/Lobby");
+            Click("Leave window/Leave");
             Assert.True(_host.RunUntil(() => Scene == MenuScene.Name, 2), "the menu's way back leads to the lobby");
             _host.Step();
+
+            // The match left in its first round is offered again, and the lobby's windows open.
+            Assert.Equal("Continue match (round 1, 0\u20130)", LobbyWorld.Named("Continue match/Label").GetComponent<Text>()!.Content);
+            Shoot("continue");
+            foreach (var (button, window) in (ValueTuple<string, string>[])[("Settings button", "Settings window"), ("Help button", "Help window"), ("Statistics button", "Statistics window")])
+            {
+                Click(button);
+                Shoot(window.ToLowerInvariant().Replace(' ', '-'));
+                Click(window + "/Close");
+            }
+
             _app.Shutdown();
         }
 
         private void DrawFromTheStock()
         {
-            var camera = Engine.Scenes.FindObjectOfType<Camera>()!;
+            var camera = _host.World.Scenes.FindObjectOfType<Camera>()!;
             Vector2 Screen(Vector3 world)
             {
                 var p = camera.WorldToScreenPoint(world);

@@ -28,16 +28,16 @@ internal sealed class HeadlessWindow(int maxFrames, Action<int, ScriptedInput>? 
     /// The scene that was active in the last frame.
     public string? LastScene { get; private set; }
 
-    public void RunLoop(Func<double, bool> frame)
+    public void RunLoop(GameWorld world, Func<double, bool> frame)
     {
         while (FramesRun < maxFrames)
         {
             beforeFrame?.Invoke(FramesRun, Script);
             Script.AdvanceFrame();
-            Engine.Dispatcher.WaitForWorkers();
+            world.Dispatcher.WaitForWorkers();
             var keepGoing = frame(FramesRun == 0 ? 0 : HeadlessHost.DefaultStepMilliseconds);
             FramesRun++;
-            LastScene = Engine.Scenes.ActiveSceneName;
+            LastScene = world.Scenes.ActiveSceneName;
             if (!keepGoing)
                 return;
         }

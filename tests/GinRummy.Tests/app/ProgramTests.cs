@@ -85,7 +85,7 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(0, Run("--data-dir", dataDir, "--seed", "3"));
 
         Assert.True(File.Exists(Path.Combine(dataDir, DebugLog.FileName)));
-        var store = Assert.IsType<FileKeyValueStore>(Engine.Store);
+        var store = Assert.IsType<FileKeyValueStore>(GameWorld.Current.Store);
         Assert.Equal(Path.Combine(dataDir, FileKeyValueStore.FileName), store.FilePath);
     }
 
@@ -97,7 +97,7 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(0, Run("--simulate", "3", "--data-dir", dataDir));
 
         Assert.False(Directory.Exists(dataDir));
-        Assert.IsNotType<FileKeyValueStore>(Engine.Store);
+        Assert.IsNotType<FileKeyValueStore>(GameWorld.Current.Store);
         Assert.Equal("ginrummy: note: --simulate keeps nothing on disk, so --data-dir is not used", ErrorLines[0]);
     }
 

@@ -13,11 +13,11 @@ public sealed class RunServicesTests : IDisposable
     [Fact]
     public void TheEndOfARunWritesPendingChangesAndTheNextRunReadsThem()
     {
-        using (RunServices.StartOnDisk(_dir.Path, seed: null, TextWriter.Null, colourConsole: false))
-            Engine.Store.SetInt("balance", 1234);
+        using (var first = RunServices.StartOnDisk(_dir.Path, seed: null, TextWriter.Null, colourConsole: false))
+            first.World.Store.SetInt("balance", 1234);
 
-        using (RunServices.StartOnDisk(_dir.Path, seed: null, TextWriter.Null, colourConsole: false))
-            Assert.Equal(1234, Engine.Store.GetInt("balance"));
+        using (var second = RunServices.StartOnDisk(_dir.Path, seed: null, TextWriter.Null, colourConsole: false))
+            Assert.Equal(1234, second.World.Store.GetInt("balance"));
     }
 
     [Fact]
@@ -27,7 +27,7 @@ public sealed class RunServicesTests : IDisposable
         for (var run = 0; run < 2; run++)
         {
             using var services = RunServices.StartInMemory(seed: 99, TextWriter.Null, colourConsole: false);
-            draws.Add([.. Enumerable.Range(0, 20).Select(_ => Engine.Random.Range(0, 1000))]);
+            draws.Add([.. Enumerable.Range(0, 20).Select(_ => services.World.Random.Range(0, 1000))]);
         }
 
         Assert.Equal(draws[0], draws[1]);

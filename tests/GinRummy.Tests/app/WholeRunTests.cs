@@ -4,6 +4,7 @@ using GinRummy.Lobby;
 using GinRummy.Match;
 using GinRummy.Platform;
 using GinRummy.Scenes;
+using GinRummy.Statistics;
 using GinRummy.TableViews;
 using GinRummy.Tests.Lobby;
 using GinRummy.Tests.Match;
@@ -60,7 +61,7 @@ public sealed class WholeRunTests
         };
     }
 
-    private static string Scene => Engine.Scenes.ActiveSceneName;
+    private string Scene => _rig.Host.World.Scenes.ActiveSceneName;
 
     private TableObjects Table => _rig.Table;
 
@@ -81,8 +82,12 @@ public sealed class WholeRunTests
         StartTheNextMatch();
         ReturnToTheLobbyAtTheNewLevel();
 
+        // The record: the knocked round (3 deadwood, 13 points), the round left
+        // unfinished (not counted) and the two gins of the match won at the Beginner stake.
+        Assert.Equal(new PlayerStatistics(1, 1, 3, 3, 1, 2, 1, 1, 3, BeginnerStake, 0), PlayerStatistics.Read(_store.Flushed));
+
         // One profile, one analytics event and one music track for the whole run.
-        Assert.Single(Engine.Scenes.FindObjectsOfType<PLayerStats>());
+        Assert.Single(_rig.Host.World.Scenes.FindObjectsOfType<PLayerStats>());
         Assert.Single(_analytics.Events);
         Assert.Single(_audio.Calls, c => c.StartsWith("music Music", StringComparison.Ordinal));
         Assert.DoesNotContain("stop music", _audio.Calls);
@@ -92,7 +97,7 @@ public sealed class WholeRunTests
     /// Splash, then the lobby a second later with the profile the splash created.
     private void LaunchToTheLobby()
     {
-        Engine.Scenes.Load(GameScenes.FirstScene);
+        _rig.Host.World.Scenes.Load(GameScenes.FirstScene);
         _rig.Step();
         Assert.Equal(SplashScene.Name, Scene);
         Assert.Equal(2500, _store.GetInt("balance"));
@@ -209,6 +214,8 @@ public sealed class WholeRunTests
         Click("Menu panel/Music switch");
         Assert.Equal(0, _store.GetInt("musicOn"));
         Click("Menu panel/Lobby");
+        Assert.True(LobbyWorld.Named("Leave window").ActiveSelf, "leaving a match in progress is asked first");
+        Click("Leave window/Leave");
         _rig.StepUntil(() => Scene == MenuScene.Name, 0.5, "the menu's way back leads to the lobby");
         _rig.Step();
 
@@ -217,7 +224,7 @@ public sealed class WholeRunTests
         Assert.Equal(0, _store.Flushed.GetInt("musicOn"));
         Assert.Equal((2500, 1f), (_store.GetInt("balance"), _store.GetFloat("level")));
         AssertHeader("2500", "LVL1");
-        Assert.True(MusicController.Live!.Source!.Mute, "the music stays off in the lobby");
+        Assert.True(MusicController.Live(_rig.Host.World)!.Source!.Mute, "the music stays off in the lobby");
     }
 
     /// The same room again: the abandoned match's score is reset at the click (and reaches storage
@@ -296,6 +303,8 @@ public sealed class WholeRunTests
         Click("Open menu");
         _rig.StepSeconds(0.4);
         Click("Menu panel/Lobby");
+        Assert.True(LobbyWorld.Named("Leave window").ActiveSelf, "leaving a match in progress is asked first");
+        Click("Leave window/Leave");
         _rig.StepUntil(() => Scene == MenuScene.Name, 0.5, "the menu's way back leads to the lobby");
         _rig.Step();
 
@@ -304,7 +313,7 @@ public sealed class WholeRunTests
         Assert.False(LobbyWorld.Named("Room Pro/Play").ActiveInHierarchy, "the third room opens at level 3");
         AssertMatchKeys(_store.Flushed, 1, 0, 0);
         Assert.Equal(ChosenAvatar, _store.Flushed.GetInt("avatarId"));
-        Assert.True(MusicController.Live!.Source!.Mute, "the music is still off");
+        Assert.True(MusicController.Live(_rig.Host.World)!.Source!.Mute, "the music is still off");
     }
 
     /// Waits for a round's deal to settle and checks its labels and its two seated avatars.

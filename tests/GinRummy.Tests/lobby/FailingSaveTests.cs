@@ -32,8 +32,8 @@ public sealed class FailingSaveTests : IDisposable
         var rig = TableSceneRig.WholeGame([TestDeal.Randomness()], store, new SilentAudioBackend(), new HeadlessRandom(1), new HeadlessAnalytics(), 50);
         store.UseClock(rig.Host.Clock);
         rig.AfterFrame = store.FlushIfDirty;
-        Engine.Scenes.Load(GameScenes.FirstScene);
-        rig.StepUntil(() => Engine.Scenes.ActiveSceneName == MenuScene.Name, 2, "the lobby opens");
+        rig.Host.World.Scenes.Load(GameScenes.FirstScene);
+        rig.StepUntil(() => rig.Host.World.Scenes.ActiveSceneName == MenuScene.Name, 2, "the lobby opens");
         rig.Step();
         Assert.Null(Notice);
 
@@ -52,7 +52,7 @@ public sealed class FailingSaveTests : IDisposable
 
         rig.Click(LobbyWorld.Named("Shop/Close"));
         rig.Click(LobbyWorld.Named("Room Beginner/Play"));
-        rig.StepUntil(() => Engine.Scenes.ActiveSceneName == GinRummy.Scenes.TableScene.Name, 6, "the table opens");
+        rig.StepUntil(() => rig.Host.World.Scenes.ActiveSceneName == GinRummy.Scenes.TableScene.Name, 6, "the table opens");
         rig.Step();
         Assert.Equal("Your progress cannot be saved: the disk is full. The game keeps trying.", Notice);
 

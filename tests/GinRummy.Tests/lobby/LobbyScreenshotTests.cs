@@ -21,12 +21,12 @@ public sealed class LobbyScreenshotTests(WindowFixture fixture)
         var host = new HeadlessHost(store: store);
         var sprites = new SpriteLibrary();
         GameArt.RegisterAll(sprites);
-        Engine.StartView(backend, host.Input, new SilentAudioBackend(), sprites);
-        Engine.Scenes.Register(SplashScene.Name, SplashScene.Build);
-        Engine.Scenes.Register(MenuScene.Name, MenuScene.Build);
-        Engine.Scenes.Register("Main", () => { });
-        Engine.Scenes.Load(SplashScene.Name);
-        Assert.True(host.RunUntil(() => Engine.Scenes.ActiveSceneName == MenuScene.Name, 2));
+        host.World.StartView(backend, host.Input, new SilentAudioBackend(), sprites);
+        host.World.Scenes.Register(SplashScene.Name, SplashScene.Build);
+        host.World.Scenes.Register(MenuScene.Name, MenuScene.Build);
+        host.World.Scenes.Register("Main", () => { });
+        host.World.Scenes.Load(SplashScene.Name);
+        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneName == MenuScene.Name, 2));
         host.StepSeconds(0.2);
         return host;
     }

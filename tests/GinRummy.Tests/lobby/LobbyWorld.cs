@@ -23,10 +23,10 @@ internal sealed class LobbyWorld
         Render = new RecordingRenderBackend { ScreenSize = new Vector2(screenWidth, screenHeight) };
         var sprites = new SpriteLibrary();
         GameArt.RegisterAll(sprites);
-        Engine.StartView(Render, Host.Input, Audio, sprites);
-        Engine.Scenes.Register(SplashScene.Name, SplashScene.Build);
-        Engine.Scenes.Register(MenuScene.Name, MenuScene.Build);
-        Engine.Scenes.Register("Main", () =>
+        Host.World.StartView(Render, Host.Input, Audio, sprites);
+        Host.World.Scenes.Register(SplashScene.Name, SplashScene.Build);
+        Host.World.Scenes.Register(MenuScene.Name, MenuScene.Build);
+        Host.World.Scenes.Register("Main", () =>
         {
             TableLoads++;
             BuildTable?.Invoke();
@@ -50,7 +50,7 @@ internal sealed class LobbyWorld
     /// What the stand-in table scene builds, if anything.
     public Action? BuildTable { get; set; }
 
-    public string ActiveScene => Engine.Scenes.ActiveSceneName;
+    public string ActiveScene => Host.World.Scenes.ActiveSceneName;
 
     /// The one-shot clips played so far, by name, in order.
     public List<string> Shots => [.. Audio.Calls.Where(c => c.StartsWith("shot ", StringComparison.Ordinal)).Select(c => c.Split(' ')[1])];
@@ -58,7 +58,7 @@ internal sealed class LobbyWorld
     /// Loads a scene and processes the frame that builds and starts it.
     public void Open(string scene)
     {
-        Engine.Scenes.Load(scene);
+        Host.World.Scenes.Load(scene);
         Host.Step();
     }
 
@@ -70,14 +70,19 @@ internal sealed class LobbyWorld
         Host.Step();
     }
 
+    // The finders below look in the world that the test's thread drives, so tests that rig a table
+    // of their own can use them too.
+
+    /// The first live behaviour of a kind.
     public static T Find<T>()
-        where T : class => Engine.Scenes.FindObjectOfType<T>() ?? throw new InvalidOperationException($"no live {typeof(T).Name}");
+        where T : class => GameWorld.Current.Scenes.FindObjectOfType<T>() ?? throw new InvalidOperationException($"no live {typeof(T).Name}");
 
     /// The live object at a path of names ("Avatar panel/Close": the first "Close" below the first
     /// "Avatar panel"), in the active scene or among the kept ones, hidden ones included.
     public static GameObject Named(string path)
     {
-        IEnumerable<Transform> candidates = ((Scene[])[Engine.Scenes.ActiveScene, Engine.Scenes.KeptScene])
+        var scenes = GameWorld.Current.Scenes;
+        IEnumerable<Transform> candidates = ((Scene[])[scenes.ActiveScene, scenes.KeptScene])
             .SelectMany(scene => scene.RootObjects).SelectMany(root => root.Transform.SelfAndDescendants());
         Transform? found = null;
         foreach (var name in path.Split('/'))
@@ -116,10 +121,10 @@ internal sealed class LobbyWorld
     {
         var canvases = new List<Canvas>();
         var nodes = new List<UiNode>();
-        UiLayout.Canvases(canvases);
+        UiLayout.Canvases(target.World, canvases);
         foreach (var canvas in canvases)
         {
-            UiLayout.Collect(canvas, Engine.ScreenSize, nodes);
+            UiLayout.Collect(canvas, target.World.ScreenSize, nodes);
             foreach (var node in nodes)
             {
                 if (node.GameObject == target)

@@ -40,11 +40,11 @@ public class OpponentLevelChoiceTests
     {
         var rig = new TableSceneRig([MatchDeals.ComputerEnds()]);
         rig.Store.SetInt(OpponentLevels.Key, stored);
-        Engine.Scenes.Load(GinRummy.Scenes.TableScene.Name);
+        rig.Host.World.Scenes.Load(GinRummy.Scenes.TableScene.Name);
         rig.Step();
         rig.StepUntil(() => rig.Table.Connector.Player is { PlayerTurn: true }, 5, "the deal gives the human the turn");
 
         Assert.Equal(level, rig.Server.Bot.Level);
-        Assert.Equal(shown, Engine.Scenes.FindObjectOfType<OpponentLevelBadge>()!.label.Content);
+        Assert.Equal(shown, rig.Host.World.Scenes.FindObjectOfType<OpponentLevelBadge>()!.label.Content);
     }
 }

@@ -12,18 +12,16 @@ public class PLayerStatsTests
     private readonly RecordingAnalytics _analytics = new();
     private readonly HeadlessLog _log = new();
 
-    public PLayerStatsTests()
-    {
-        Engine.StartCore(new GameClock(), _store, new SystemGameRandom(1), _log, _analytics);
-        Engine.StartGameWorld();
-    }
+    private readonly GameWorld _world;
+
+    public PLayerStatsTests() => _world = new GameWorld(_store, new SystemGameRandom(1), _log, _analytics);
 
     private static PLayerStats CreateProfile() => new GameObject("Profile").AddComponent<PLayerStats>();
 
-    private static void Step(double milliseconds)
+    private void Step(double milliseconds)
     {
-        Engine.Clock.Advance(milliseconds);
-        Engine.Dispatcher.Pump();
+        _world.Clock.Advance(milliseconds);
+        _world.Dispatcher.Pump();
     }
 
     [Fact]

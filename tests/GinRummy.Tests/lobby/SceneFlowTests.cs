@@ -26,30 +26,24 @@ public class SceneFlowTests
     [Fact]
     public void WhileTheSoundsAreStillBeingMadeTheSplashShowsAtOnceAndTheLobbyWaitsForThePlayers()
     {
+        var world = new LobbyWorld();
+        var scenes = world.Host.World.Scenes;
         var making = new TaskCompletionSource();
-        GinRummy.Art.Sound.GameSounds.Preparing = making.Task;
-        try
-        {
-            var world = new LobbyWorld();
+        world.Host.World.Instances.Set(new GinRummy.Art.Sound.SoundsInPreparation(making.Task));
 
-            world.Open(SplashScene.Name);
-            Assert.Null(SoundController.Live);
-            world.Host.StepSeconds(1.5);
-            Assert.Equal(SplashScene.Name, world.ActiveScene);
+        world.Open(SplashScene.Name);
+        Assert.Null(SoundController.Live(world.Host.World));
+        world.Host.StepSeconds(1.5);
+        Assert.Equal(SplashScene.Name, world.ActiveScene);
 
-            making.SetResult();
-            world.Host.Step();
-            Assert.NotNull(SoundController.Live);
-            world.Host.Step();
-            world.Host.Step();
-            Assert.Equal(MenuScene.Name, world.ActiveScene);
-            Assert.Single(Engine.Scenes.FindObjectsOfType<SoundController>());
-            Assert.Single(Engine.Scenes.FindObjectsOfType<MusicController>());
-        }
-        finally
-        {
-            GinRummy.Art.Sound.GameSounds.Preparing = null;
-        }
+        making.SetResult();
+        world.Host.Step();
+        Assert.NotNull(SoundController.Live(world.Host.World));
+        world.Host.Step();
+        world.Host.Step();
+        Assert.Equal(MenuScene.Name, world.ActiveScene);
+        Assert.Single(scenes.FindObjectsOfType<SoundController>());
+        Assert.Single(scenes.FindObjectsOfType<MusicController>());
     }
 
     [Fact]
@@ -62,9 +56,9 @@ public class SceneFlowTests
         foreach (var scene in (string[])["Main", "Main", MenuScene.Name, "Main", MenuScene.Name])
             world.Open(scene);
 
-        Assert.Single(Engine.Scenes.FindObjectsOfType<PLayerStats>());
-        Assert.Same(sound, Assert.Single(Engine.Scenes.FindObjectsOfType<SoundController>()));
-        var music = Assert.Single(Engine.Scenes.FindObjectsOfType<MusicController>());
+        Assert.Single(world.Host.World.Scenes.FindObjectsOfType<PLayerStats>());
+        Assert.Same(sound, Assert.Single(world.Host.World.Scenes.FindObjectsOfType<SoundController>()));
+        var music = Assert.Single(world.Host.World.Scenes.FindObjectsOfType<MusicController>());
         Assert.True(music.Source!.IsPlaying);
         Assert.Single(world.Audio.Calls, c => c.StartsWith("music Music", StringComparison.Ordinal));
         Assert.DoesNotContain("stop music", world.Audio.Calls);

@@ -50,7 +50,7 @@ public sealed class ComputerSeatTests : MatchFixture
     [InlineData(TestDeal.DiscardDraw, "take the discard pile")]
     public void DrawChoiceMapsOneToTheStockAndZeroToTheDiscardPile(int choice, string expected)
     {
-        var bot = new Bot([], Upcard, TestDeal.Randomness(drawChoices: choice), CancellationToken.None);
+        var bot = new Bot([], Upcard, TestDeal.Randomness(drawChoices: choice), CancellationToken.None, World.Dispatcher);
         var heard = new List<string>();
         bot.OnGetCardFromDeck += _ => heard.Add("draw from the stock");
         bot.OnGetCardFromDiscard += _ => heard.Add("take the discard pile");
@@ -77,7 +77,7 @@ public sealed class ComputerSeatTests : MatchFixture
     {
         var waits = new ScriptedRandom([3999, 2000, 2500, 2500], (min, _) => min);
         var randomness = new RoundRandomness(() => new Random(1), () => waits, () => new Random(1));
-        var bot = new Bot([], Upcard, randomness, CancellationToken.None);
+        var bot = new Bot([], Upcard, randomness, CancellationToken.None, World.Dispatcher);
         var drawsAt = new List<double>();
         bot.OnGetCardFromDeck += _ => drawsAt.Add(Clock.CurrentTime);
         bot.OnGetCardFromDiscard += _ => drawsAt.Add(Clock.CurrentTime);
@@ -88,6 +88,6 @@ public sealed class ComputerSeatTests : MatchFixture
 
         Assert.Equal([2000, 3999], drawsAt);
         Assert.Equal(4, waits.Draws.Count);
-        Assert.All(waits.Draws, draw => Assert.Equal((2000, 4000, Engine.Dispatcher.MainThreadId), draw));
+        Assert.All(waits.Draws, draw => Assert.Equal((2000, 4000, World.Dispatcher.MainThreadId), draw));
     }
 }

@@ -4,7 +4,7 @@ using GinRummy.Platform;
 
 namespace GinRummy.Tests.Match;
 
-/// A fresh engine on a stopped clock for each test, and frame stepping that plays a round in
+/// A fresh world on a stopped clock for each test, and frame stepping that plays a round in
 /// milliseconds of real time: each frame advances the clock, lets worker jobs finish and pumps
 /// the main thread's queue.
 public abstract class MatchFixture
@@ -13,9 +13,10 @@ public abstract class MatchFixture
 
     protected MatchFixture()
     {
-        Engine.StartCore(Clock, Store, new QueuedRandom(), Log, new DiscardingAnalyticsClient());
-        Engine.StartGameWorld();
+        World = new GameWorld(Store, new QueuedRandom(), Log, new DiscardingAnalyticsClient(), Clock);
     }
+
+    internal GameWorld World { get; }
 
     internal GameClock Clock { get; } = new();
 
@@ -29,10 +30,10 @@ public abstract class MatchFixture
         for (var i = 0; i < frames; i++)
         {
             // Timers that a worker starts read the clock, so it only moves once they have.
-            Engine.Dispatcher.WaitForWorkers();
+            World.Dispatcher.WaitForWorkers();
             Clock.Advance(frameMs);
-            Engine.Dispatcher.WaitForWorkers();
-            Engine.Dispatcher.Pump();
+            World.Dispatcher.WaitForWorkers();
+            World.Dispatcher.Pump();
         }
     }
 

@@ -6,7 +6,7 @@ namespace GinRummy.Tests.Match;
 /// that seed: the same seed repeats the run, another seed plays another one.
 public sealed class SeededRunTests : MatchFixture, IDisposable
 {
-    public void Dispose() => RoundRandomness.UseForThisRun(null);
+    public void Dispose() => RoundRandomness.UseForThisRun(World, null);
 
     [Fact]
     public void TheSameSeedDealsTheSameRoundsAndTheComputerWaitsAndChoosesAlike()
@@ -18,19 +18,21 @@ public sealed class SeededRunTests : MatchFixture, IDisposable
     [Fact]
     public void AConnectorTakesItsGeneratorsFromTheRun()
     {
-        RoundRandomness.UseForThisRun(8);
-        var seeded = RoundRandomness.ForThisRun;
-        Assert.Same(seeded, new ServerConnector().Randomness);
+        RoundRandomness.UseForThisRun(World, 8);
+        var seeded = RoundRandomness.ForThisRun(World);
+        Assert.Same(seeded, NewConnector().Randomness);
 
-        RoundRandomness.UseForThisRun(null);
-        Assert.Same(RoundRandomness.FromTickCounter, new ServerConnector().Randomness);
+        RoundRandomness.UseForThisRun(World, null);
+        Assert.Same(RoundRandomness.FromTickCounter, NewConnector().Randomness);
     }
+
+    private static ServerConnector NewConnector() => new Platform.GameObject("Connector").AddComponent<ServerConnector>();
 
     // Three rounds as the table plays them, one connector per round: each round's deal, then when
     // the computer's first request came after the human's first discard, and which pile it chose.
     private List<string> PlayRounds(int seed)
     {
-        RoundRandomness.UseForThisRun(seed);
+        RoundRandomness.UseForThisRun(World, seed);
         var rounds = new List<string>();
         for (var round = 0; round < 3; round++)
         {

@@ -20,10 +20,10 @@ internal sealed class BannerTable
     {
         _sidePictures = sidePictures;
         Host = new HeadlessHost(50, random: Random);
-        Engine.StartView(new RecordingRenderBackend(), Host.Input, new SilentAudioBackend(), UnpaintedArt.Library());
-        Engine.Scenes.Register(SceneName, Build);
-        Engine.Scenes.Register("Menu", () => new GameObject("Lobby"));
-        Engine.Scenes.Load(SceneName);
+        Host.World.StartView(new RecordingRenderBackend(), Host.Input, new SilentAudioBackend(), UnpaintedArt.Library());
+        Host.World.Scenes.Register(SceneName, Build);
+        Host.World.Scenes.Register("Menu", () => new GameObject("Lobby"));
+        Host.World.Scenes.Load(SceneName);
         Host.Step();
     }
 

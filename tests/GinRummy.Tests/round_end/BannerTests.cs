@@ -136,12 +136,12 @@ public class BannerTests
         table.Click(gin ? table.GinButton : table.KnockButton);
         table.StepTo(table.Host.Seconds + 1);
 
-        Engine.Scenes.Load("Menu");
+        table.Host.World.Scenes.Load("Menu");
         table.Host.Step();
         table.Host.Step();
 
         Assert.Empty(banners.RunningRoutines);
-        Assert.Equal(0, Engine.Routines.Count);
-        Assert.Equal(0, Engine.Tweening.Count);
+        Assert.Equal(0, table.Host.World.Routines.Count);
+        Assert.Equal(0, table.Host.World.Tweening.Count);
     }
 }

@@ -22,11 +22,13 @@ internal sealed class RoundCycleTable
     public RoundCycleTable()
     {
         Host = new HeadlessHost(FrameMs, Store, Random, Log);
-        Engine.StartView(new RecordingRenderBackend(), Host.Input, new SilentAudioBackend(), UnpaintedArt.Library());
+        Host.World.StartView(new RecordingRenderBackend(), Host.Input, new SilentAudioBackend(), UnpaintedArt.Library());
         Profile = new GameObject("Profile").AddComponent<PLayerStats>();
-        Engine.Scenes.Register(SceneName, () => GinRummy.Scenes.TableScene.Create(new TableOptions
+        Host.World.Scenes.Register(SceneName, () => GinRummy.Scenes.TableScene.Create(new TableOptions
         {
             PointsWaitForCoin = false,
+            // The match's own writes are checked in order; the statistics' come after them.
+            Statistics = false,
             Randomness = TestDeal.Randomness(),
             AmbientUi = false,
             Showdown = false,
@@ -99,7 +101,7 @@ internal sealed class RoundCycleTable
     /// Loads the table scene and processes the frame that builds and starts it.
     public void Open()
     {
-        Engine.Scenes.Load(SceneName);
+        Host.World.Scenes.Load(SceneName);
         Host.Step();
     }
 

@@ -34,7 +34,7 @@ public class RoundCycleTests
 
         Assert.Equal(frameShown, _table.TimerFrame.ActiveSelf);
         Assert.Equal(text, _table.CountdownText.Content);
-        Assert.Null(Engine.Scenes.PendingLoad);
+        Assert.Null(_table.Host.World.Scenes.PendingLoad);
     }
 
     [Fact]
@@ -44,9 +44,9 @@ public class RoundCycleTests
         var end = _table.EndRound();
 
         _table.StepTo(end + 15.95);
-        Assert.Null(Engine.Scenes.PendingLoad);
+        Assert.Null(_table.Host.World.Scenes.PendingLoad);
         _table.StepTo(end + 16);
-        Assert.Equal(RoundCycleTable.SceneName, Engine.Scenes.PendingLoad);
+        Assert.Equal(RoundCycleTable.SceneName, _table.Host.World.Scenes.PendingLoad);
         _table.Host.Step();
 
         Assert.Equal(2, _table.Builds);
@@ -68,7 +68,7 @@ public class RoundCycleTests
 
         Assert.Equal([true], _table.GameOvers);
         Assert.Equal(1, _table.Builds);
-        Assert.Null(Engine.Scenes.PendingLoad);
+        Assert.Null(_table.Host.World.Scenes.PendingLoad);
         Assert.False(_table.TimerFrame.ActiveSelf);
         Assert.Equal(RoundCycleTable.InitialCountdownText, _table.CountdownText.Content);
     }
@@ -80,13 +80,13 @@ public class RoundCycleTests
         _table.StepTo(end + 12);
         var frame = _table.TimerFrame;
 
-        Engine.Scenes.Load(RoundCycleTable.SceneName);
+        _table.Host.World.Scenes.Load(RoundCycleTable.SceneName);
         _table.Host.Step();
         _table.StepTo(end + 30);
 
         Assert.Equal(2, _table.Builds);
         Assert.True(frame.IsDestroyed);
-        Assert.Null(Engine.Scenes.PendingLoad);
+        Assert.Null(_table.Host.World.Scenes.PendingLoad);
         Assert.False(_table.TimerFrame.ActiveSelf);
     }
 }

@@ -57,17 +57,17 @@ internal sealed class ShowdownTable
     {
         _deal = TestDeal.Order(computer, human, upcard, stockFront);
         Host = new HeadlessHost(50);
-        Engine.StartView(new RecordingRenderBackend(), Host.Input, new SilentAudioBackend(), UnpaintedArt.Library());
-        Frames = CardObjects.MeldFrames();
-        Engine.Scenes.Register(SceneName, () => _table = GinRummy.Scenes.TableScene.Create(new TableOptions
+        Host.World.StartView(new RecordingRenderBackend(), Host.Input, new SilentAudioBackend(), UnpaintedArt.Library());
+        Frames = CardObjects.MeldFrames(Host.World.Sprites);
+        Host.World.Scenes.Register(SceneName, () => _table = GinRummy.Scenes.TableScene.Create(new TableOptions
         {
             PointsWaitForCoin = false,
             Places = Places,
             Randomness = TestDeal.Randomness(_deal),
             AmbientUi = false,
         }));
-        Engine.Scenes.Register("Menu", () => new GameObject("Lobby"));
-        Engine.Scenes.Load(SceneName);
+        Host.World.Scenes.Register("Menu", () => new GameObject("Lobby"));
+        Host.World.Scenes.Load(SceneName);
         Host.Step();
         Settle();
     }

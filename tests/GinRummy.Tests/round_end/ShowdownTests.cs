@@ -174,11 +174,11 @@ public class ShowdownTests
         var end = table.EndRound();
         table.StepTo(end + leaveAfter);
 
-        Engine.Scenes.Load("Menu");
+        table.Host.World.Scenes.Load("Menu");
         table.StepTo(end + 20);
 
-        Assert.Equal(0, Engine.Routines.Count);
-        Assert.Equal(0, Engine.Tweening.Count);
-        Assert.Equal("Menu", Engine.Scenes.ActiveSceneName);
+        Assert.Equal(0, table.Host.World.Routines.Count);
+        Assert.Equal(0, table.Host.World.Tweening.Count);
+        Assert.Equal("Menu", table.Host.World.Scenes.ActiveSceneName);
     }
 }

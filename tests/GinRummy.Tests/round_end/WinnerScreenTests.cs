@@ -118,7 +118,7 @@ public class WinnerScreenTests
         _table.Connector.RaiseGameOver(false);
         _table.StepTo(_table.Seconds + 2);
 
-        Engine.Scenes.Load(RoundCycleTable.SceneName);
+        _table.Host.World.Scenes.Load(RoundCycleTable.SceneName);
         _table.Host.Step();
         _table.StepTo(_table.Seconds + 10);
 

@@ -194,6 +194,6 @@ public sealed class AnimatedMoveTests
         GameObject.Destroy(view.GameObject);
         _table.Host.StepSeconds(2);
 
-        Assert.Equal(0, Engine.Tweening.Count);
+        Assert.Equal(0, _table.Host.World.Tweening.Count);
     }
 }

@@ -40,9 +40,9 @@ internal sealed class CardTable
     {
         Host = new HeadlessHost(stepMilliseconds, log: Log);
         Sprites = UnpaintedArt.Library(withFaces);
-        Engine.StartView(new RecordingRenderBackend { ScreenSize = new Vector2(1920, 1080) }, Host.Input, new RecordingAudioBackend(), Sprites);
+        Host.World.StartView(new RecordingRenderBackend { ScreenSize = new Vector2(1920, 1080) }, Host.Input, new RecordingAudioBackend(), Sprites);
         Back = Sprites.Load(ArtCatalog.CardBack);
-        Frames = CardObjects.MeldFrames();
+        Frames = CardObjects.MeldFrames(Host.World.Sprites);
     }
 
     public HeadlessHost Host { get; }

@@ -48,7 +48,7 @@ internal sealed class TableInputRig
     {
         Host = new HeadlessHost();
         Render = new RecordingRenderBackend { ScreenSize = new Vector2(1920, 1080) };
-        Engine.StartView(Render, Host.Input, new RecordingAudioBackend(), UnpaintedArt.Library());
+        Host.World.StartView(Render, Host.Input, new RecordingAudioBackend(), UnpaintedArt.Library());
         Table = GinRummy.Scenes.TableScene.Create(new TableOptions
         {
             Places = Places,
@@ -209,7 +209,7 @@ internal sealed class TableInputRig
     {
         var nodes = new List<UiNode>();
         var canvases = new List<Canvas>();
-        UiLayout.Canvases(canvases);
+        UiLayout.Canvases(element.World, canvases);
         foreach (var canvas in canvases)
         {
             UiLayout.Collect(canvas, Render.ScreenSize, nodes);

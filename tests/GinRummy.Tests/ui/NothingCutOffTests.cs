@@ -33,7 +33,7 @@ public class NothingCutOffTests
         void Look(string screen)
         {
             world.Host.StepSeconds(0.6);
-            screens.AddRange(Faults(new Vector2(width, height)).Select(name => $"{screen}: {name}"));
+            screens.AddRange(Faults(world.Host.World, new Vector2(width, height)).Select(name => $"{screen}: {name}"));
         }
 
         world.LaunchToLobby();
@@ -81,7 +81,7 @@ public class NothingCutOffTests
         rig.Store.SetInt("playerPt", humanGinEndsTheMatch ? 15 : 30);
         GinRummy.RoundEnd.MatchSheet.Write(rig.Store, 1, new GinRummy.RoundEnd.RoundRecord(GinRummy.RoundEnd.RoundEnder.OpponentKnock, 22, 7));
         GinRummy.RoundEnd.MatchSheet.Write(rig.Store, 2, new GinRummy.RoundEnd.RoundRecord(GinRummy.RoundEnd.RoundEnder.PlayerKnock, 6, 6));
-        Engine.Scenes.Load(GinRummy.Scenes.TableScene.Name);
+        rig.Host.World.Scenes.Load(GinRummy.Scenes.TableScene.Name);
         rig.Step();
         rig.WaitForHumanTurn("the deal");
         if (humanGinEndsTheMatch)
@@ -100,7 +100,7 @@ public class NothingCutOffTests
         {
             rig.StepSeconds(end + at - rig.Host.Seconds);
             var pieces = ScreenPieces.Collect(rig.Table.Camera, screen).Where(p => p.Max.X > 0 && p.Max.Y > 0 && p.Min.X < width && p.Min.Y < height).ToList();
-            faults.AddRange(overlaps(pieces).Concat(Faults(screen)).Select(fault => $"{what}: {fault}"));
+            faults.AddRange(overlaps(pieces).Concat(Faults(rig.Host.World, screen)).Select(fault => $"{what}: {fault}"));
         }
 
         Look("showdown", 5.9, ShowdownOverlaps);
@@ -185,12 +185,12 @@ public class NothingCutOffTests
     /// The shown buttons and pictures that lie partly outside the screen, or that reach past the
     /// panel they sit on. A panel's close button sits on its corner, and the chat's handle outside
     /// its drawer, by design; they are let be.
-    private static IEnumerable<string> Faults(Vector2 screen)
+    private static IEnumerable<string> Faults(GameWorld gameWorld, Vector2 screen)
     {
         const float Slack = 1f;
         var canvases = new List<Canvas>();
         var nodes = new List<UiNode>();
-        UiLayout.Canvases(canvases);
+        UiLayout.Canvases(gameWorld, canvases);
         foreach (var canvas in canvases)
         {
             UiLayout.Collect(canvas, screen, nodes);

@@ -33,7 +33,7 @@ public class PointerCursorTests
     public void AtTheTableTheHandShowsOverCardsTheHumanMayTakeOnTheirTurn()
     {
         var rig = new TableSceneRig([MatchDeals.ComputerEnds()]);
-        Engine.Scenes.Load(GinRummy.Scenes.TableScene.Name);
+        rig.Host.World.Scenes.Load(GinRummy.Scenes.TableScene.Name);
         rig.Step();
 
         PointerCursor Over(Vector3 world)

@@ -40,7 +40,7 @@ internal static class ScreenPieces
     public static List<Piece> Collect(Camera camera, Vector2 screen)
     {
         var pieces = new List<Piece>();
-        var scenes = Engine.Scenes;
+        var scenes = camera.World.Scenes;
         foreach (var sprite in scenes.FindObjectsOfType<SpriteRenderer>())
         {
             if (!sprite.GameObject.ActiveInHierarchy || sprite.Sprite is null || sprite.Color.A <= 0.01f)
@@ -61,7 +61,7 @@ internal static class ScreenPieces
 
         var canvases = new List<Canvas>();
         var nodes = new List<UiNode>();
-        UiLayout.Canvases(canvases);
+        UiLayout.Canvases(camera.World, canvases);
         foreach (var canvas in canvases)
         {
             UiLayout.Collect(canvas, screen, nodes);

@@ -22,6 +22,17 @@ internal static class CardPages
         }
     }
 
+    /// The four-colour deck's clubs (green) and diamonds (blue), a suit per row from Ace to King.
+    public static void AddFourColourFaces(GalleryBuilder gallery)
+    {
+        var page = gallery.AddPage("Four-colour deck: clubs and diamonds, Ace to King");
+        for (var id = 0; id < 2 * Card.RanksPerSuit; id++)
+        {
+            var position = new Vector2((id % 13 - 6) * ColumnStep, 0.95f - (id / 13 * RowStep));
+            GalleryBuilder.Sprite(page.World, ArtCatalog.FourColourCards + new Card(id).name, position, 2 * id);
+        }
+    }
+
     /// The back, the three meld frames over melds, and cards flipping, tilting and spinning.
     public static void AddBackFramesAndTurns(GalleryBuilder gallery)
     {
@@ -55,9 +66,9 @@ internal static class CardPages
             var (label, card, pose) = turning[i];
             var position = new Vector2(-6.6f + (i * 2.6f), -1.6f);
             var sprite = GalleryBuilder.Sprite(world, ArtCatalog.Card(card), position, 40 + (2 * i));
-            sprite.BackSprite = Engine.Sprites.Load(ArtCatalog.CardBack);
+            sprite.BackSprite = sprite.World.Sprites.Load(ArtCatalog.CardBack);
             var transform = sprite.Transform;
-            Tweens.FromTo(0f, 360f, 4f, a => pose(transform, a)).SetEase(Ease.Linear).SetLoops(-1).SetLink(sprite.GameObject);
+            Tweens.FromTo(sprite.GameObject, 0f, 360f, 4f, a => pose(transform, a)).SetEase(Ease.Linear).SetLoops(-1).SetLink(sprite.GameObject);
             GalleryBuilder.WorldLabel(world, label, position - new Vector2(0f, 1.15f));
         }
 

@@ -39,7 +39,7 @@ internal sealed class GalleryBuilder
         gameObject.Transform.Position = new Vector3(position, 0f);
         gameObject.Transform.LocalScale = new Vector3(scale, scale, 1f);
         var renderer = gameObject.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Engine.Sprites.Load(path);
+        renderer.Sprite = gameObject.World.Sprites.Load(path);
         renderer.SortingOrder = sortingOrder;
         return renderer;
     }
@@ -71,7 +71,7 @@ internal sealed class GalleryBuilder
     public static Image Picture(GameObject parent, string path, Vector2 position, Vector2 size, string? label = null)
     {
         var image = Element(path, parent.Transform, position, size).GameObject.AddComponent<Image>();
-        image.Sprite = Engine.Sprites.Load(path);
+        image.Sprite = image.World.Sprites.Load(path);
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         if (label is not null)

@@ -33,12 +33,12 @@ internal sealed class GalleryController : Behaviour
     {
         ShowPage(0);
         // The clips are synthesised once, away from the frames, so the first key press does not stall.
-        Engine.Dispatcher.RunOnWorker(GameSounds.BuildAll);
+        World.Dispatcher.RunOnWorker(GameSounds.BuildAll);
     }
 
     protected override void Update()
     {
-        var input = Engine.Input;
+        var input = World.Input;
         if (input.GetKeyDown(GameKey.Escape))
             quit();
         if (input.GetKeyDown(GameKey.Right) || input.GetKeyDown(GameKey.Down))

@@ -20,6 +20,7 @@ public static class GalleryScene
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         var gallery = new GalleryBuilder(canvas.Transform);
         CardPages.AddFaces(gallery);
+        CardPages.AddFourColourFaces(gallery);
         CardPages.AddBackFramesAndTurns(gallery);
         AvatarPages.AddPortraits(gallery);
         AvatarPages.AddFigures(gallery, 0, Art.ArtCatalog.FirstFemaleAvatarId, "male");
@@ -56,7 +57,7 @@ public static class GalleryScene
     {
         var size = new Vector2(100f, 90f);
         var rect = GalleryBuilder.Element("Page " + caption, canvas.Transform, position, size, anchor);
-        rect.GameObject.AddComponent<Image>().Sprite = Engine.Sprites.Load("Ui/RoundButton");
+        rect.GameObject.AddComponent<Image>().Sprite = rect.World.Sprites.Load("Ui/RoundButton");
         rect.GameObject.AddComponent<Button>().OnClick.AddListener(onClick);
         var text = GalleryBuilder.Element(caption, rect.Transform, Vector2.Zero, size).GameObject.AddComponent<Text>();
         text.Content = caption;

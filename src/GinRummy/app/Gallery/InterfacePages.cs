@@ -23,7 +23,7 @@ internal static class InterfacePages
             GalleryBuilder.Picture(ui, "Ui/Coin", new Vector2(-680f + (i * 18f), 40f + (i * 10f)), new Vector2(72f, 72f));
         var ring = GalleryBuilder.Picture(ui, "Ui/TimerRing", new Vector2(-400f, 40f), new Vector2(150f, 150f), "Ui/TimerRing (running)");
         ring.FillMethod = FillMethod.Radial360;
-        Tweens.FromTo(1f, 0f, TimerRingSeconds, f => ring.FillAmount = f).SetEase(Ease.Linear).SetLoops(-1).SetLink(ring.GameObject);
+        Tweens.FromTo(ring.GameObject, 1f, 0f, TimerRingSeconds, f => ring.FillAmount = f).SetEase(Ease.Linear).SetLoops(-1).SetLink(ring.GameObject);
         GalleryBuilder.Picture(ui, "Ui/Arrow", new Vector2(-220f, 40f), new Vector2(80f, 80f), "Ui/Arrow");
         GalleryBuilder.Picture(ui, "Table/DeadwoodFrame", new Vector2(150f, 40f), new Vector2(450f, 150f), "Table/DeadwoodFrame");
         GalleryBuilder.Picture(ui, ArtCatalog.Felt, new Vector2(640f, 0f), new Vector2(384f, 216f), "Table/Felt");
@@ -46,7 +46,7 @@ internal static class InterfacePages
         var icons = ArtCatalog.IconNames;
         for (var i = 0; i < icons.Count; i++)
         {
-            var position = new Vector2((i - ((icons.Count - 1) / 2f)) * 170f, 160f);
+            var position = new Vector2((i - ((icons.Count - 1) / 2f)) * 150f, 160f);
             GalleryBuilder.Picture(ui, "Ui/RoundButton", position, new Vector2(96f, 96f), icons[i]);
             GalleryBuilder.Picture(ui, "Icons/" + icons[i], position, new Vector2(60f, 60f));
         }
@@ -61,7 +61,7 @@ internal static class InterfacePages
         fill.FillAmount = 0.62f;
         var spinner = GalleryBuilder.Picture(ui, "Ui/Spinner", new Vector2(300f, -110f), new Vector2(96f, 96f), "Ui/Spinner");
         var spin = spinner.GameObject.GetComponent<RectTransform>()!;
-        Tweens.FromTo(0f, -360f, 1.2f, a => spin.Rotation = a).SetEase(Ease.Linear).SetLoops(-1).SetLink(spinner.GameObject);
+        Tweens.FromTo(spinner.GameObject, 0f, -360f, 1.2f, a => spin.Rotation = a).SetEase(Ease.Linear).SetLoops(-1).SetLink(spinner.GameObject);
         GalleryBuilder.Picture(ui, "Lobby/Lock", new Vector2(300f, -300f), new Vector2(96f, 96f), "Lobby/Lock");
         GalleryBuilder.Picture(ui, "Lobby/Background", new Vector2(660f, -190f), new Vector2(384f, 216f), "Lobby/Background");
     }
@@ -71,10 +71,10 @@ internal static class InterfacePages
     {
         var size = new Vector2(260f, 78f);
         var rect = GalleryBuilder.Element(caption, parent.Transform, position, size);
-        rect.GameObject.AddComponent<Image>().Sprite = Engine.Sprites.Load("Ui/Button");
+        rect.GameObject.AddComponent<Image>().Sprite = rect.World.Sprites.Load("Ui/Button");
         var button = rect.GameObject.AddComponent<Button>();
-        button.PressedSprite = Engine.Sprites.Load("Ui/ButtonPressed");
-        button.DisabledSprite = Engine.Sprites.Load("Ui/ButtonDisabled");
+        button.PressedSprite = rect.World.Sprites.Load("Ui/ButtonPressed");
+        button.DisabledSprite = rect.World.Sprites.Load("Ui/ButtonDisabled");
         button.DisabledColor = Rgba.White;
         button.PressedColor = Rgba.White;
         button.Interactable = interactable;

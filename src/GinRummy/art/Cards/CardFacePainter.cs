@@ -24,10 +24,13 @@ public static class CardFacePainter
     public static readonly string[] RankTexts = ["A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K"];
 
     /// Paints the card of rank 0 (Ace) to 12 (King) in a suit ("C", "D", "H", "S").
-    public static PixelImage Paint(int rank, string suit, int pixelWidth, int pixelHeight)
+    public static PixelImage Paint(int rank, string suit, int pixelWidth, int pixelHeight) => Paint(rank, suit, pixelWidth, pixelHeight, fourColour: false);
+
+    /// Paints a card, its pips and index in the four-colour deck's inks when <paramref name="fourColour"/> is set.
+    public static PixelImage Paint(int rank, string suit, int pixelWidth, int pixelHeight, bool fourColour)
     {
         var canvas = CardBlank(pixelWidth, pixelHeight, out var sx);
-        var ink = SuitShapes.InkOf(suit);
+        var ink = fourColour ? SuitShapes.FourColourInkOf(suit) : SuitShapes.InkOf(suit);
         if (rank == 0)
             DrawAce(canvas, suit, ink);
         else if (rank < 10)

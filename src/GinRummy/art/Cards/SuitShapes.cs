@@ -17,6 +17,20 @@ public static class SuitShapes
 
     public static Rgba InkOf(string suit) => IsRed(suit) ? Red : Black;
 
+    /// The green of clubs in the four-colour deck.
+    public static readonly Rgba Green = Colors.Hex(0x1E8A3C);
+
+    /// The blue of diamonds in the four-colour deck.
+    public static readonly Rgba Blue = Colors.Hex(0x1F5FC8);
+
+    /// The ink of a suit in the four-colour deck: clubs green, diamonds blue, the others as usual.
+    public static Rgba FourColourInkOf(string suit) => suit switch
+    {
+        "C" => Green,
+        "D" => Blue,
+        _ => InkOf(suit),
+    };
+
     public static VectorPath Outline(string suit) => suit switch
     {
         "H" => Heart(),

@@ -29,8 +29,6 @@ public static class GameSounds
     /// Every clip: the effects and the looping music.
     public static readonly IReadOnlyList<string> Names = [.. EffectNames, Music];
 
-    private static Task? _preparing;
-
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Clips = new(StringComparer.Ordinal);
 
     /// Where made clips are kept between launches; none (the default) synthesises every launch.
@@ -54,17 +52,7 @@ public static class GameSounds
 
     /// Starts making every clip on worker threads and returns at once; the game's first request
     /// for a clip then finds it made, or waits only for what is left.
-    public static Task StartPreparing() => _preparing = Task.Run(BuildAll);
-
-    /// True while clips started by <see cref="StartPreparing"/> are still being made.
-    public static bool IsPreparing => _preparing is { IsCompleted: false };
-
-    /// The making of the clips under way, if any; tests set it to stand for a slow first launch.
-    internal static Task? Preparing
-    {
-        get => _preparing;
-        set => _preparing = value;
-    }
+    public static Task StartPreparing() => Task.Run(BuildAll);
 
     private static AudioClip LoadOrBuild(string name)
     {

@@ -7,7 +7,7 @@ namespace GinRummy.Art.Ui;
 public static class IconPainter
 {
     /// The icon names, registered under "Icons/" + name.
-    public static readonly string[] Names = ["Sort", "Menu", "Chat", "SoundOn", "SoundOff", "MusicOn", "MusicOff", "Close", "Back"];
+    public static readonly string[] Names = ["Sort", "Menu", "Chat", "SoundOn", "SoundOff", "MusicOn", "MusicOff", "Close", "Back", "Settings", "Help", "Stats"];
 
     private const float Pen = 0.09f;
 
@@ -60,6 +60,23 @@ public static class IconPainter
             case "Back":
                 c.Stroke(new VectorPath().MoveTo(0.46f, 0.22f).LineTo(0.2f, 0.5f).LineTo(0.46f, 0.78f), Pen, ink);
                 c.Stroke(new VectorPath().MoveTo(0.22f, 0.5f).LineTo(0.82f, 0.5f), Pen, ink);
+                break;
+            case "Settings":
+                for (var i = 0; i < 8; i++)
+                {
+                    var a = i * MathF.PI / 4f;
+                    c.Stroke(new VectorPath().MoveTo(0.5f + (0.22f * MathF.Cos(a)), 0.5f + (0.22f * MathF.Sin(a))).LineTo(0.5f + (0.36f * MathF.Cos(a)), 0.5f + (0.36f * MathF.Sin(a))), Pen * 1.3f, ink);
+                }
+
+                c.Stroke(new VectorPath().Circle(0.5f, 0.5f, 0.2f), Pen, ink);
+                break;
+            case "Help":
+                c.Stroke(new VectorPath().Arc(0.5f, 0.36f, 0.17f, -3.4f, 0.9f).LineTo(0.5f, 0.6f), Pen, ink);
+                c.Fill(new VectorPath().Circle(0.5f, 0.79f, 0.065f), ink);
+                break;
+            case "Stats":
+                for (var i = 0; i < 3; i++)
+                    c.Fill(new VectorPath().RoundedRect(0.18f + (i * 0.23f), 0.62f - (i * 0.2f), 0.17f, 0.22f + (i * 0.2f), 0.03f), ink);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(name), name, "There is no such icon.");

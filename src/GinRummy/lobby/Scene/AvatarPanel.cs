@@ -41,8 +41,8 @@ internal static class AvatarPanel
     private static Button Tab(Transform panel, string label, float x)
     {
         var tab = UiKit.TextButton(label + " tab", panel, label, new Vector2(x, 200), new Vector2(260, 84));
-        tab.GameObject.GetComponent<Image>()!.Sprite = Engine.Sprites.Load("Ui/ButtonDisabled");
-        tab.DisabledSprite = Engine.Sprites.Load("Ui/Button");
+        tab.GameObject.GetComponent<Image>()!.Sprite = tab.World.Sprites.Load("Ui/ButtonDisabled");
+        tab.DisabledSprite = tab.World.Sprites.Load("Ui/Button");
         return tab;
     }
 

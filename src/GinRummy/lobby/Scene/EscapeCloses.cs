@@ -12,7 +12,7 @@ internal sealed class EscapeCloses : Behaviour
 
     protected override void Update()
     {
-        if (!Engine.Input.GetKeyDown(GameKey.Escape))
+        if (!World.Input.GetKeyDown(GameKey.Escape))
             return;
         foreach (var (window, close) in windows)
         {

@@ -21,8 +21,8 @@ internal static class LevelPicker
             classicButton = classic,
             expertButton = expert,
             description = description,
-            litSprite = Engine.Sprites.Load("Ui/Button"),
-            unlitSprite = Engine.Sprites.Load("Ui/ButtonDisabled"),
+            litSprite = canvas.GameObject.World.Sprites.Load("Ui/Button"),
+            unlitSprite = canvas.GameObject.World.Sprites.Load("Ui/ButtonDisabled"),
         });
     }
 }

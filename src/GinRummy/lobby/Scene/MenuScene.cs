@@ -1,5 +1,8 @@
+using GinRummy.Help;
 using GinRummy.Lobby;
 using GinRummy.Platform;
+using GinRummy.Settings;
+using GinRummy.Statistics;
 
 namespace GinRummy.Scenes;
 
@@ -27,14 +30,19 @@ public static class MenuScene
         });
 
         LevelPicker.Build(c);
+        ContinueRow.Build(c);
+        var tools = LobbyTools.Build(c);
         var avatars = AvatarPanel.Build(c, header.AvatarButton);
         var shop = ShopPanel.Build(c, header.ShopButton, data);
+        var settings = SettingsWindow.Build(c, tools.Settings);
+        var help = HelpWindow.Build(c, tools.Help);
+        var statistics = StatisticsWindow.Build(c, tools.Statistics);
         var search = SearchWindow.Build(c, [.. rooms.Select(r => r._roomButton)]);
         // The strip takes the place of the reminder of the controls while it shows.
         SaveNoticeStrip.Build(new System.Numerics.Vector2(0, -460), c.Find("Controls")?.GameObject);
         c.GameObject.AddComponent(new EscapeCloses
         {
-            windows = [(shop.Window, shop.Close), (avatars.Window, avatars.Close), (search.searchingWindow.GameObject, search.cancelButton)],
+            windows = [(statistics.Window, statistics.Close), (help.Window, help.Close), (settings.Window, settings.Close), (shop.Window, shop.Close), (avatars.Window, avatars.Close), (search.searchingWindow.GameObject, search.cancelButton)],
         });
     }
 }

@@ -3,6 +3,7 @@ using GinRummy.Ambient;
 using GinRummy.Art.Sound;
 using GinRummy.Lobby;
 using GinRummy.Platform;
+using GinRummy.Settings;
 
 namespace GinRummy.Scenes;
 
@@ -19,8 +20,8 @@ public static class SplashScene
         profile.SetCoinPacks(LobbyOffers.CoinPacks);
         // While the sounds are still being made (a first launch), the splash shows at once and
         // makes its players once they are ready (see SplashController), rather than waiting here.
-        if (!GameSounds.IsPreparing)
-            CreatePlayers();
+        if (profile.World.Instances.Get<SoundsInPreparation>() is not { IsRunning: true })
+            CreatePlayers(profile.World);
 
         var canvas = UiKit.Canvas("Splash canvas");
         var c = canvas.Transform;
@@ -31,25 +32,27 @@ public static class SplashScene
         // A gentle settle of the title and a fade-in of the line below it.
         title.Transform.LocalScale = new Vector3(0.92f, 0.92f, 1f);
         title.Transform.ScaleTo(1f, SplashController.ShowSeconds);
-        Tweens.To(() => subtitle.Color.A, a => subtitle.Color = subtitle.Color.WithAlpha(a), 1f, 0.6f).SetDelay(0.2f).SetLink(subtitle.GameObject);
+        Tweens.To(subtitle.GameObject, () => subtitle.Color.A, a => subtitle.Color = subtitle.Color.WithAlpha(a), 1f, 0.6f).SetDelay(0.2f).SetLink(subtitle.GameObject);
 
         new GameObject("Splash").AddComponent<SplashController>();
     }
 
     /// Makes the players of the sound effects and the music, which live for the whole run.
-    internal static void CreatePlayers()
+    internal static void CreatePlayers(GameWorld world)
     {
-        CreateSoundPlayer();
-        CreateMusicPlayer();
+        var preferences = new AudioPreferences(world);
+        var settings = GameSettings.Read(world.Store);
+        CreateSoundPlayer(preferences, settings);
+        CreateMusicPlayer(preferences, settings);
     }
 
-    private static void CreateSoundPlayer()
+    private static void CreateSoundPlayer(AudioPreferences preferences, GameSettings settings)
     {
         var sound = new GameObject("Sound");
-        sound.AddComponent<AudioSource>();
+        sound.AddComponent(new AudioSource { Volume = settings.SoundVolume });
         sound.AddComponent(new SoundController
         {
-            isSound = AudioPreferences.SoundOn,
+            isSound = preferences.SoundOn,
             buttonAudioClip = GameSounds.Get(GameSounds.Button),
             bestSortAudioClip = GameSounds.Get(GameSounds.BestSort),
             sortAudioClip = GameSounds.Get(GameSounds.Sort),
@@ -66,10 +69,10 @@ public static class SplashScene
         });
     }
 
-    private static void CreateMusicPlayer()
+    private static void CreateMusicPlayer(AudioPreferences preferences, GameSettings settings)
     {
         var music = new GameObject("Music");
-        music.AddComponent(new AudioSource { Clip = GameSounds.Get(GameSounds.Music), Loop = true, Volume = 0.6f, Mute = !AudioPreferences.MusicOn });
+        music.AddComponent(new AudioSource { Clip = GameSounds.Get(GameSounds.Music), Loop = true, Volume = AudioVolumes.MusicFor(settings), Mute = !preferences.MusicOn });
         music.AddComponent<MusicController>();
     }
 }

@@ -16,6 +16,23 @@ internal static class ExpertChoices
     // Discards that leave more than this above the least deadwood are not weighed at all.
     private const int DiscardWindow = 10;
 
+    // The weights of a discard's cost, in points of expected deadwood, found by playing many
+    // thousand rounds against the automatic player. Rounds are short (some five draws a side) and
+    // whoever ends first scores, so a sure chance of ending the round after the next draw is worth
+    // sixty points of expected deadwood.
+    private const double EndingChanceWeight = 60;
+
+    // For each card the other side took from the pile that the discard lies next to, or shares a rank with.
+    private const double NextToTakenWeight = 4;
+
+    // For each pair in the other hand expected to meld with the discard.
+    private const double MeldGiftWeight = 2;
+
+    // Once the other side's latest discard is worth this or less, its remaining loose cards are too,
+    // so it is close to ending the round: each point kept in hand then costs this much more.
+    private const int CloseThrowValue = 7;
+    private const double CloseKeptWeight = 2;
+
     /// True when the pile's top card is worth taking into the ten-card hand: with the best discard
     /// after it (never the card itself) the deadwood falls, or the card joins a meld without the
     /// deadwood rising; and what the take leaves is no worse than what a draw from the stock can
@@ -33,22 +50,29 @@ internal static class ExpertChoices
     }
 
     /// The card of an eleven-card hand to discard, never <paramref name="keep"/> (the card just
-    /// taken from the pile; -1 for none): of the discards that leave within ten points of the least
-    /// deadwood, the one whose hand can expect the least deadwood after its next draw. Among equals
-    /// it throws what the other side is least likely to want (not a card next to, or of the rank of,
-    /// one it took from the pile; preferably one next to a card it threw away), then the higher card.
+    /// taken from the pile; -1 for none). Of the discards that leave within ten points of the least
+    /// deadwood it throws the one with the lowest cost: the deadwood the hand can expect after its
+    /// next draw, less a bonus for the chance that the draw lets it end the round, plus what the
+    /// card could give the other side (a meld it seems to be building, or one the pairs it may hold
+    /// would complete), plus, once the other side throws low cards and so is close to ending the
+    /// round, the deadwood kept in hand. Among equals it throws what the other side is least likely
+    /// to want (not a card next to, or of the rank of, one it took from the pile; preferably one
+    /// next to a card it threw away), then the higher card.
     public static int BestDiscard(ulong hand, int keep, TableMemory memory)
     {
         LeastDeadwoodDiscard(hand, keep, out var least);
         var best = -1;
-        var bestKey = (Expected: long.MaxValue, Danger: 0, Value: 0);
+        var bestKey = (Cost: double.MaxValue, Danger: 0, Value: 0);
         for (var rest = hand; rest != 0; rest &= rest - 1)
         {
             var id = DeadwoodSearch.Lowest(rest);
             var kept = hand & ~DeadwoodSearch.Of(id);
-            if (id == keep || DeadwoodSearch.Deadwood(kept) > least + DiscardWindow)
+            var keptDeadwood = DeadwoodSearch.Deadwood(kept);
+            if (id == keep || keptDeadwood > least + DiscardWindow)
                 continue;
-            var key = (Expected: (long)ExpectedAfterDraw(kept, memory, out _), Danger: Danger(id, memory), Value: -DeadwoodSearch.Value(id));
+
+            // Rounded, so that costs equal but for the last bits of their sums tie.
+            var key = (Cost: Math.Round(DiscardCost(hand, id, keptDeadwood, memory), 6), Danger: Danger(id, memory), Value: -DeadwoodSearch.Value(id));
             if (best < 0 || key.CompareTo(bestKey) < 0)
             {
                 best = id;
@@ -68,8 +92,13 @@ internal static class ExpertChoices
     /// draw and the best discard that follows, summed over every card it does not know to be dead
     /// (each taken as equally likely), so it stays a whole number; <paramref name="liveCards"/> is
     /// how many there are.
-    public static int ExpectedAfterDraw(ulong hand, TableMemory memory, out int liveCards)
+    public static int ExpectedAfterDraw(ulong hand, TableMemory memory, out int liveCards) =>
+        ExpectedAfterDraw(hand, memory, out liveCards, out _);
+
+    // As above; endings counts the live cards after which the hand could end the round at once.
+    private static int ExpectedAfterDraw(ulong hand, TableMemory memory, out int liveCards, out int endings)
     {
+        endings = 0;
         var now = DeadwoodSearch.Deadwood(hand);
         var highest = HighestDeadwoodValue(hand, now);
         var total = 0;
@@ -82,7 +111,9 @@ internal static class ExpertChoices
             if (!DeadwoodSearch.CanMeld(withCard, id))
             {
                 // A card that melds with nothing can only stand in for the highest deadwood card.
-                total += now - Math.Max(0, highest - DeadwoodSearch.Value(id));
+                var loose = now - Math.Max(0, highest - DeadwoodSearch.Value(id));
+                total += loose;
+                endings += loose <= EndRoundDeadwood ? 1 : 0;
                 continue;
             }
 
@@ -90,9 +121,24 @@ internal static class ExpertChoices
             for (var rest = hand; rest != 0; rest &= rest - 1)
                 best = Math.Min(best, DeadwoodSearch.Deadwood(withCard & ~DeadwoodSearch.Of(DeadwoodSearch.Lowest(rest))));
             total += best;
+            endings += best <= EndRoundDeadwood ? 1 : 0;
         }
 
         return total;
+    }
+
+    // The cost of throwing the card from the eleven-card hand, in points of deadwood (see BestDiscard).
+    private static double DiscardCost(ulong hand, int id, int keptDeadwood, TableMemory memory)
+    {
+        var kept = hand & ~DeadwoodSearch.Of(id);
+        var expected = ExpectedAfterDraw(kept, memory, out var live, out var endings);
+        var draws = Math.Max(1, live);
+        var cost = ((double)expected / draws) - (EndingChanceWeight * endings / draws)
+            + (NextToTakenWeight * DeadwoodSearch.Count(FeedRisk.Neighbours(id) & memory.OpponentHolds))
+            + (MeldGiftWeight * FeedRisk.MeldChance(id, hand, memory));
+        if (memory.OpponentLastDiscardValue <= CloseThrowValue)
+            cost += CloseKeptWeight * keptDeadwood;
+        return cost;
     }
 
     // The discard (never keep) that leaves the least deadwood right away; the lowest card among equals.
@@ -136,23 +182,8 @@ internal static class ExpertChoices
     // in its suit takes one off.
     private static int Danger(int id, TableMemory memory)
     {
-        var near = Neighbours(id);
+        var near = FeedRisk.Neighbours(id);
         var danger = 2 * DeadwoodSearch.Count(near & memory.OpponentHolds);
         return (near & memory.OpponentDiscards) != 0 ? danger - 1 : danger;
-    }
-
-    // The same rank in the other suits and the two cards beside it in its own suit.
-    private static ulong Neighbours(int id)
-    {
-        var rank = id % Card.RanksPerSuit;
-        var near = 0UL;
-        for (var suit = 0; suit < 4; suit++)
-            near |= DeadwoodSearch.Of(rank + (suit * Card.RanksPerSuit));
-        near &= ~DeadwoodSearch.Of(id);
-        if (rank > 0)
-            near |= DeadwoodSearch.Of(id - 1);
-        if (rank < Card.RanksPerSuit - 1)
-            near |= DeadwoodSearch.Of(id + 1);
-        return near;
     }
 }

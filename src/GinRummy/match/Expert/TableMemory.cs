@@ -11,7 +11,12 @@ internal sealed class TableMemory
 {
     private const int StockAfterDeal = 31;
 
+    private const int MaxCardValue = 10;
+
     private readonly Stack<Card> _pile = new();
+
+    // True while the pile's top card is one this player discarded.
+    private bool _topIsMine;
 
     /// A memory of a freshly dealt round whose upcard lies on the pile.
     public TableMemory(Card upcard)
@@ -35,6 +40,13 @@ internal sealed class TableMemory
     /// The card this player took from the pile in its current turn, until it discards.
     public Card? TakenThisTurn { get; private set; }
 
+    /// Cards this player discarded that the other side left on the pile for a card of its own.
+    public ulong Declined { get; private set; }
+
+    /// The point value of the other side's latest discard; 10 before its first. The other side
+    /// throws what it least needs, so its loose cards are seldom worth more.
+    public int OpponentLastDiscardValue { get; private set; } = MaxCardValue;
+
     /// The cards left in the stock.
     public int StockCount { get; private set; }
 
@@ -45,7 +57,11 @@ internal sealed class TableMemory
     /// A card was laid on the pile, by this player (<paramref name="byMe"/>) or the other side.
     public void Discarded(Card card, bool byMe)
     {
+        // The other side discarding over this player's card left that card on the pile.
+        if (!byMe && _topIsMine && _pile.Count > 0)
+            Declined |= DeadwoodSearch.Of(_pile.Peek().id);
         _pile.Push(card);
+        _topIsMine = byMe;
         PileCards |= DeadwoodSearch.Of(card.id);
         if (byMe)
         {
@@ -54,6 +70,7 @@ internal sealed class TableMemory
         }
 
         OpponentHolds &= ~DeadwoodSearch.Of(card.id);
+        OpponentLastDiscardValue = DeadwoodSearch.Value(card.id);
         OpponentDiscards |= DeadwoodSearch.Of(card.id);
     }
 
@@ -63,6 +80,7 @@ internal sealed class TableMemory
         if (_pile.Count == 0)
             return;
         var card = _pile.Pop();
+        _topIsMine = false;
         PileCards &= ~DeadwoodSearch.Of(card.id);
         if (byMe)
             TakenThisTurn = card;
@@ -78,6 +96,7 @@ internal sealed class TableMemory
     {
         StockCount += _pile.Count;
         _pile.Clear();
+        _topIsMine = false;
         PileCards = 0;
     }
 }

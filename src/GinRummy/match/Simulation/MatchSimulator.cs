@@ -57,7 +57,7 @@ public static class MatchSimulator
 
             // The computer's timers are started by worker jobs that the host runs between frames,
             // before the clock moves on: no thread is woken for them and none waits.
-            Engine.Dispatcher.RunWorkersThrough(new SteppedWorkers());
+            host.World.Dispatcher.RunWorkersThrough(new SteppedWorkers());
             var randomness = RoundRandomness.Seeded(usedSeed);
             var seats = new SimulationSeats(human, opponent, new Random(usedSeed ^ HumanSeatSeedMix));
             var tally = new SimulationTally(SeatName(human), OpponentLevels.DisplayName(opponent).ToLowerInvariant());

@@ -28,7 +28,7 @@ internal sealed class SimulatedRound
     private SimulatedRound(HeadlessHost host, RoundRandomness randomness, SimulationSeats seats)
     {
         _host = host;
-        _connectorObject = new GameObject("Connector");
+        _connectorObject = new GameObject(host.World, "Connector");
         _connector = _connectorObject.AddComponent<ServerConnector>();
         _connector.Randomness = randomness;
         _connector.Level = seats.Opponent;

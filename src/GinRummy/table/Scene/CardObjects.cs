@@ -11,8 +11,8 @@ internal static class CardObjects
     public static List<GameObject> Create(Transform holder, int count, TablePlaces places)
     {
         ArgumentNullException.ThrowIfNull(places);
-        var back = Engine.Sprites.Load(ArtCatalog.CardBack);
-        var frame = Engine.Sprites.Load(ArtCatalog.MeldFrame(0));
+        var back = holder.GameObject.World.Sprites.Load(ArtCatalog.CardBack);
+        var frame = holder.GameObject.World.Sprites.Load(ArtCatalog.MeldFrame(0));
         var cards = new List<GameObject>(count);
         for (var i = 0; i < count; i++)
         {
@@ -38,6 +38,6 @@ internal static class CardObjects
     }
 
     /// The pictures of the meld frames, one per meld index.
-    public static List<Sprite> MeldFrames() =>
-        [.. Enumerable.Range(0, ArtCatalog.MeldFrameCount).Select(i => Engine.Sprites.Load(ArtCatalog.MeldFrame(i)))];
+    public static List<Sprite> MeldFrames(SpriteLibrary sprites) =>
+        [.. Enumerable.Range(0, ArtCatalog.MeldFrameCount).Select(i => sprites.Load(ArtCatalog.MeldFrame(i)))];
 }

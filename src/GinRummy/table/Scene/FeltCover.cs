@@ -13,7 +13,7 @@ internal sealed class FeltCover : Behaviour
 
     protected override void Update()
     {
-        if (Camera.Main is not { } camera || GameObject.GetComponent<SpriteRenderer>() is not { } felt)
+        if (World.MainCamera is not { } camera || GameObject.GetComponent<SpriteRenderer>() is not { } felt)
             return;
         felt.Size = CoveringSize(DesignSize, camera.View);
     }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using GinRummy.Ambient;
+using GinRummy.Help;
 using GinRummy.Platform;
+using GinRummy.Settings;
 
 namespace GinRummy.Scenes;
 
@@ -37,19 +39,23 @@ public static class TableAmbientUi
         UiKit.Label("Title", m, "Menu", 56, new Vector2(-40, -90), new Vector2(240, 80), UiKit.Gold, bold: true, anchor: UiKit.Top);
         var close = UiKit.IconButton("Close menu", m, "Back", new Vector2(-60, -90), 84, UiKit.TopRight);
         var quit = UiKit.TextButton("Lobby", m, "Lobby", new Vector2(0, -170), new Vector2(280, 88));
+        var settings = UiKit.TextButton("Settings", m, "Settings", new Vector2(0, -280), new Vector2(280, 88));
+        var help = UiKit.TextButton("Help", m, "Help", new Vector2(0, -390), new Vector2(280, 88));
         UiKit.Label("Sound caption", m, "Sound", 36, new Vector2(-40, 110), new Vector2(200, 60), UiKit.Cream, alignment: TextAlignment.MiddleLeft);
         UiKit.AudioSwitch("Sound switch", m, forMusic: false, new Vector2(100, 110), 84);
         UiKit.Label("Music caption", m, "Music", 36, new Vector2(-40, 10), new Vector2(200, 60), UiKit.Cream, alignment: TextAlignment.MiddleLeft);
         UiKit.AudioSwitch("Music switch", m, forMusic: true, new Vector2(100, 10), 84);
 
         var controller = menu.GameObject.AddComponent<GameMenuController>();
-        quit.OnClick.AddListener(controller.QuitButtonPress);
+        quit.OnClick.AddListener(LeaveConfirmWindow.Build(root.Transform, controller).Ask);
         menu.GameObject.AddComponent<Animator>().AddState(GameMenuController.CloseAnimationState, GameMenu.SlideSeconds, t =>
         {
             menu.AnchoredPosition = menu.AnchoredPosition with { X = GameMenu.HiddenX * t };
             if (t >= 1f)
                 controller.MenuClosed();
         });
+        // Esc shuts these windows as it closes the menu under them.
+        root.GameObject.AddComponent(new EscapeCloses { windows = [HelpWindow.Build(root.Transform, help), SettingsWindow.Build(root.Transform, settings)] });
         root.GameObject.AddComponent(new GameMenu { openGameMenuButton = open, closeGameMenuButton = close, menu = menu });
     }
 
@@ -60,7 +66,7 @@ public static class TableAmbientUi
         var text = UiKit.Label("Text", rect.Transform, "", 38, new Vector2(0, 14), new Vector2(290, 110), UiKit.Ink, bold: true);
         var image = UiKit.Picture("Picture", rect.Transform, null, new Vector2(0, 14), new Vector2(110, 110));
         image.PreserveAspect = true;
-        var bubble = rect.GameObject.AddComponent(new SpokeViewController { text = text, image = image, sprites = ChatPictures.Load() });
+        var bubble = rect.GameObject.AddComponent(new SpokeViewController { text = text, image = image, sprites = ChatPictures.Load(rect.World.Sprites) });
         rect.GameObject.SetActive(false);
         return bubble;
     }

@@ -30,6 +30,9 @@ internal sealed record TableOptions
     /// round's points; without it they change the moment the round is scored.
     public bool PointsWaitForCoin { get; init; } = true;
 
+    /// Whether the player's statistics count the match when it ends.
+    public bool Statistics { get; init; } = true;
+
     /// Called with the built objects before any of them starts.
     public Action<TableObjects>? Built { get; init; }
 }

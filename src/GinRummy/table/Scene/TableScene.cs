@@ -6,6 +6,8 @@ using GinRummy.Lobby;
 using GinRummy.Match;
 using GinRummy.Platform;
 using GinRummy.RoundEnd;
+using GinRummy.Settings;
+using GinRummy.Statistics;
 using GinRummy.TableViews;
 
 namespace GinRummy.Scenes;
@@ -34,7 +36,9 @@ public static class TableScene
         var camera = CreateCamera();
         UiKit.Sprite("Felt", ArtCatalog.Felt, Vector3.Zero, TableLayout.FeltSize, TableLayout.FeltOrder)
             .GameObject.AddComponent(new FeltCover { DesignSize = TableLayout.FeltSize });
-        var connector = new GameObject("Server connector").AddComponent<ServerConnector>();
+        var connectorObject = new GameObject("Server connector");
+        var settings = GameSettings.Read(connectorObject.World.Store);
+        var connector = connectorObject.AddComponent(new ServerConnector { Pace = settings.Pace });
         if (options.Randomness is { } randomness)
             connector.Randomness = randomness;
         var input = new GameObject("Input").AddComponent(new InputController { camera = camera });
@@ -45,9 +49,9 @@ public static class TableScene
         var zones = CreateZones(places);
 
         var holder = new GameObject("Cards").Transform;
-        var frames = CardObjects.MeldFrames();
+        var frames = CardObjects.MeldFrames(holder.GameObject.World.Sprites);
         var cards = CardObjects.Create(holder, Card.DeckSize, places)
-            .Select(card => card.AddComponent(new CardView { speed = places.CardSpeed, comboFrames = frames }))
+            .Select(card => card.AddComponent(new CardView { speed = places.CardSpeed * settings.CardSpeedFactor, comboFrames = frames, fourColourDeck = settings.FourColourDeck }))
             .ToList();
         var locker = new GameObject("Input locker").AddComponent(new InputLocker { _cardsHolder = holder });
         new GameObject("Turn hint").AddComponent(new TurnHint
@@ -92,7 +96,9 @@ public static class TableScene
         input.Bind(hand, deck, discard, locker);
 
         var sort = new GameObject("Sort").AddComponent(new TestCardSort { handView = hand, sortButton = ui.SortButton, inputLocker = locker });
-        new GameObject("Turn timer").AddComponent(new TimerView { arrow = ui.TimerArrow, timer = ui.TimerRing });
+        new GameObject("Turn timer").AddComponent(new TimerView { arrow = ui.TimerArrow, timer = ui.TimerRing, drainSeconds = TimerView.DrainFor(settings.Pace.TurnSeconds) });
+        if (options.Statistics)
+            new GameObject("Match statistics").AddComponent<MatchStatisticsRecorder>();
 
         var seats = CreateSeats(places);
         new GameObject("Opponent level").AddComponent(new OpponentLevelBadge { label = ui.OpponentLevel });

@@ -18,10 +18,10 @@ public sealed class GalleryTests
 
     public GalleryTests()
     {
-        _app = new GameApp(_render, _host.Input, _audio);
+        _app = new GameApp(_host.World, _render, _host.Input, _audio);
         _app.Start(GalleryScene.Name);
         _host.Step();
-        _gallery = Assert.Single(Engine.Scenes.FindObjectsOfType<GalleryController>());
+        _gallery = Assert.Single(_host.World.Scenes.FindObjectsOfType<GalleryController>());
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public sealed class GalleryTests
     }
 
     private string LegendText() =>
-        string.Join("\n", Engine.Scenes.FindObjectsOfType<Text>().Select(t => t.Content));
+        string.Join("\n", _host.World.Scenes.FindObjectsOfType<Text>().Select(t => t.Content));
 
     // A press and release at a screen point, a frame each.
     private void Click(Vector2 at)

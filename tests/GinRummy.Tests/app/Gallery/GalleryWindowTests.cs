@@ -19,10 +19,10 @@ public sealed class GalleryWindowTests(WindowFixture fixture)
         var window = fixture.Window;
         var host = new HeadlessHost();
         var capture = new CapturingBackend(window.Render);
-        var app = new GameApp(capture, window.Input, new SilentAudioBackend());
+        var app = new GameApp(host.World, capture, window.Input, new SilentAudioBackend());
         app.Start(GalleryScene.Name);
         host.Step();
-        var gallery = Assert.Single(Engine.Scenes.FindObjectsOfType<GalleryController>());
+        var gallery = Assert.Single(host.World.Scenes.FindObjectsOfType<GalleryController>());
         var shots = Environment.GetEnvironmentVariable(ShotsVariable);
         try
         {

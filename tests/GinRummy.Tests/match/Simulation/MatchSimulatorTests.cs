@@ -1,6 +1,7 @@
 using System.Globalization;
 using GinRummy.Cards;
 using GinRummy.Match;
+using GinRummy.Platform;
 
 namespace GinRummy.Tests.Match;
 
@@ -45,8 +46,8 @@ public sealed class MatchSimulatorTests : MatchFixture
         Assert.True(error.Length == 0, error);
         Assert.Equal(0, code);
         // The simulator's host is the engine now: every round's connector was destroyed with it.
-        Assert.Empty(GinRummy.Platform.Engine.Scenes.ActiveScene.RootObjects);
-        Assert.Equal(0, GinRummy.Platform.Engine.Dispatcher.WorkersInFlight);
+        Assert.Empty(GameWorld.Current.Scenes.ActiveScene.RootObjects);
+        Assert.Equal(0, GameWorld.Current.Dispatcher.WorkersInFlight);
     }
 
     [Theory]

@@ -12,8 +12,8 @@ public class LongFrameTests
     public void AFreezeOnTheHumansTurnNeitherSkipsTheHumanNorStartsAnOpponentTurn(double frozenMs)
     {
         var rig = new TableSceneRig([MatchDeals.ComputerEnds()]);
-        Engine.Loop.MaxFrameMilliseconds = GameLoop.DefaultMaxFrameMilliseconds;
-        Engine.Scenes.Load(GinRummy.Scenes.TableScene.Name);
+        rig.Host.World.Loop.MaxFrameMilliseconds = GameLoop.DefaultMaxFrameMilliseconds;
+        rig.Host.World.Scenes.Load(GinRummy.Scenes.TableScene.Name);
         rig.Step();
         rig.WaitForHumanTurn("the deal gives the human the turn");
         var skips = 0;

@@ -59,11 +59,11 @@ public sealed class RoundEndScreenshotTests(WindowFixture fixture)
         var backend = new ShotBackend(window);
         var sprites = new SpriteLibrary();
         GameArt.RegisterAll(sprites);
-        Engine.StartView(backend, host.Input, new SilentAudioBackend(), sprites);
+        host.World.StartView(backend, host.Input, new SilentAudioBackend(), sprites);
         window.SetSize(width, height);
         Assert.True(host.RunUntil(() => backend.ScreenSize == new Vector2(width, height), 2), $"the window did not become {width}×{height}");
 
-        var store = Engine.Store;
+        var store = host.World.Store;
         store.SetInt("roomBet", 500);
         store.SetInt("roundCounter", 2);
         store.SetInt("playerPt", scene.PlayerPt);
@@ -74,12 +74,12 @@ public sealed class RoundEndScreenshotTests(WindowFixture fixture)
         MatchSheet.Write(store, 2, new RoundRecord(scene.PlayerPt > 0 ? RoundEnder.PlayerGin : RoundEnder.OpponentKnock, 0, 4));
         new GameObject("Profile").AddComponent<PLayerStats>();
         TableObjects table = null!;
-        Engine.Scenes.Register(GinRummy.Scenes.TableScene.Name, () =>
+        host.World.Scenes.Register(GinRummy.Scenes.TableScene.Name, () =>
         {
             table = GinRummy.Scenes.TableScene.Create();
             table.Connector.Randomness = scene.Deal();
         });
-        Engine.Scenes.Load(GinRummy.Scenes.TableScene.Name);
+        host.World.Scenes.Load(GinRummy.Scenes.TableScene.Name);
         host.Step();
         Assert.True(host.RunUntil(() => table.Connector.Player is { PlayerTurn: true } && !table.Input.inputLocker.IsAnyCardInMove, 10), "the deal settles");
 
@@ -104,7 +104,7 @@ public sealed class RoundEndScreenshotTests(WindowFixture fixture)
         backend.NextShot = Shot("result");
         host.Step();
 
-        var captions = Engine.Scenes.FindObjectOfType<ShowdownCaptions>()!;
+        var captions = host.World.Scenes.FindObjectOfType<ShowdownCaptions>()!;
         Assert.Equal(scene.Caption, captions._roundCaption.Content);
         if (scene.Result is { } result)
             Assert.Equal(result, captions._resultLine.Content);
@@ -144,7 +144,7 @@ public sealed class RoundEndScreenshotTests(WindowFixture fixture)
     {
         var canvases = new List<Canvas>();
         var nodes = new List<UiNode>();
-        UiLayout.Canvases(canvases);
+        UiLayout.Canvases(host.World, canvases);
         foreach (var canvas in canvases)
         {
             UiLayout.Collect(canvas, screen, nodes);

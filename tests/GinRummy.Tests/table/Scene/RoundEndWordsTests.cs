@@ -93,7 +93,7 @@ public class RoundEndWordsTests
     {
         var rig = new TableSceneRig([Deals[deal]()]);
         rig.Store.SetInt("playerPt", playerPoints);
-        Engine.Scenes.Load(GinRummy.Scenes.TableScene.Name);
+        rig.Host.World.Scenes.Load(GinRummy.Scenes.TableScene.Name);
         rig.Step();
         rig.WaitForHumanTurn("the deal");
         if (ending != Ending.Timeouts)

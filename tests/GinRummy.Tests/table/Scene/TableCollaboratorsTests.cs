@@ -16,7 +16,7 @@ public class TableCollaboratorsTests
     public void TheTableStopsAtItsStartNamingWhatIsMissing(string piece, string expected)
     {
         var rig = new TableSceneRig([MatchDeals.HumanGin()], beforeStart: table => LeaveOut(table, piece));
-        Engine.Scenes.Load(GinRummy.Scenes.TableScene.Name);
+        rig.Host.World.Scenes.Load(GinRummy.Scenes.TableScene.Name);
 
         var error = Assert.Throws<InvalidOperationException>(rig.Step);
         Assert.Equal($"{expected}; the builder of scene \"Main\" did not set it.", error.Message);

@@ -33,7 +33,7 @@ internal sealed class TableSceneRig
         Store.SetInt("avatarId", AvatarId);
         Store.SetInt("botAvatarId", BotAvatarId);
         new GameObject("Profile").AddComponent<PLayerStats>();
-        Engine.Scenes.Register(GinRummy.Scenes.TableScene.Name, () => GinRummy.Scenes.TableScene.Create(TableOptions.Game with
+        Host.World.Scenes.Register(GinRummy.Scenes.TableScene.Name, () => GinRummy.Scenes.TableScene.Create(TableOptions.Game with
         {
             Built = table =>
             {
@@ -50,7 +50,7 @@ internal sealed class TableSceneRig
         Host = new HeadlessHost(stepMilliseconds, store, random, analytics: analytics);
         Render = new RecordingRenderBackend { ScreenSize = new Vector2(1920f, 1080f) };
         // This rig plays, it does not look: the game's pictures stay unpainted.
-        Engine.StartView(Render, Host.Input, audio, UnpaintedArt.Library());
+        Host.World.StartView(Render, Host.Input, audio, UnpaintedArt.Library());
     }
 
     /// Every scene of the game over <paramref name="store"/>, nothing loaded yet.
@@ -58,7 +58,7 @@ internal sealed class TableSceneRig
         IEnumerable<RoundRandomness> deals, IKeyValueStore store, IAudioBackend audio, IGameRandom random, IAnalyticsClient analytics, double stepMilliseconds)
     {
         var rig = new TableSceneRig(deals, stepMilliseconds, store, audio, random, analytics);
-        GameScenes.RegisterAll(Engine.Scenes, static () => { }, rig.OnTableBuilt);
+        GameScenes.RegisterAll(rig.Host.World.Scenes, static () => { }, rig.OnTableBuilt);
         return rig;
     }
 
@@ -149,7 +149,7 @@ internal sealed class TableSceneRig
     {
         var nodes = new List<UiNode>();
         var canvases = new List<Canvas>();
-        UiLayout.Canvases(canvases);
+        UiLayout.Canvases(element.World, canvases);
         foreach (var canvas in canvases)
         {
             UiLayout.Collect(canvas, Render.ScreenSize, nodes);

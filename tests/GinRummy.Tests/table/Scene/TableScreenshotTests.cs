@@ -28,8 +28,8 @@ public sealed class TableScreenshotTests(WindowFixture fixture, ITestOutputHelpe
         var backend = new ShotBackend(window);
         var sprites = new SpriteLibrary();
         GameArt.RegisterAll(sprites);
-        Engine.StartView(backend, host.Input, new SilentAudioBackend(), sprites);
-        var store = Engine.Store;
+        host.World.StartView(backend, host.Input, new SilentAudioBackend(), sprites);
+        var store = host.World.Store;
         store.SetInt("roomBet", 500);
         store.SetInt("roundCounter", 2);
         store.SetInt("playerPt", 15);
@@ -38,12 +38,12 @@ public sealed class TableScreenshotTests(WindowFixture fixture, ITestOutputHelpe
         store.SetInt("botAvatarId", 9);
         new GameObject("Profile").AddComponent<PLayerStats>();
         TableObjects table = null!;
-        Engine.Scenes.Register(GinRummy.Scenes.TableScene.Name, () =>
+        host.World.Scenes.Register(GinRummy.Scenes.TableScene.Name, () =>
         {
             table = GinRummy.Scenes.TableScene.Create();
             table.Connector.Randomness = MatchDeals.HumanGin();
         });
-        Engine.Scenes.Load(GinRummy.Scenes.TableScene.Name);
+        host.World.Scenes.Load(GinRummy.Scenes.TableScene.Name);
 
         var deal = Frames(host, 40);
         backend.NextShot = Shot("deal");
@@ -118,7 +118,7 @@ public sealed class TableScreenshotTests(WindowFixture fixture, ITestOutputHelpe
     {
         var canvases = new List<Canvas>();
         var nodes = new List<UiNode>();
-        UiLayout.Canvases(canvases);
+        UiLayout.Canvases(element.World, canvases);
         foreach (var canvas in canvases)
         {
             UiLayout.Collect(canvas, screen, nodes);

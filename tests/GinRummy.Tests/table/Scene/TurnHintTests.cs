@@ -11,9 +11,9 @@ public class TurnHintTests
     public void TheHintWaitsForTheDealThenAsksForADrawThenADiscardAndLeavesOnTheOpponentsTurnAndAtTheEnd()
     {
         var rig = new TableSceneRig([MatchDeals.ComputerEnds()]);
-        Engine.Scenes.Load(GinRummy.Scenes.TableScene.Name);
+        rig.Host.World.Scenes.Load(GinRummy.Scenes.TableScene.Name);
         rig.Step();
-        var hint = FindHint();
+        var hint = FindHint(rig);
         var label = hint._label;
 
         // The turn is the human's from the deal on, but the hint waits for the cards to settle.
@@ -46,6 +46,6 @@ public class TurnHintTests
         Assert.Equal(0f, hint.Opacity);
     }
 
-    private static TurnHint FindHint() =>
-        Engine.Scenes.FindObjectOfType<TurnHint>() ?? throw new InvalidOperationException("no turn hint on the table");
+    private static TurnHint FindHint(TableSceneRig rig) =>
+        rig.Host.World.Scenes.FindObjectOfType<TurnHint>() ?? throw new InvalidOperationException("no turn hint on the table");
 }

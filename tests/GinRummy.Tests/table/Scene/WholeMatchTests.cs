@@ -38,7 +38,7 @@ public sealed class WholeMatchTests
     [Fact]
     public void AMatchPlayedThroughThePointerKeepsTheViewsInStepWithTheMatch()
     {
-        Engine.Scenes.Load(GinRummy.Scenes.TableScene.Name);
+        _rig.Host.World.Scenes.Load(GinRummy.Scenes.TableScene.Name);
         _rig.Step();
 
         PlayGinRound();
@@ -166,8 +166,8 @@ public sealed class WholeMatchTests
         Assert.Equal(1f, stake.Color.A);
     }
 
-    private static Text FindText(string name) =>
-        Engine.Scenes.ActiveScene.RootObjects.SelectMany(root => root.Transform.SelfAndDescendants())
+    private Text FindText(string name) =>
+        _rig.Host.World.Scenes.ActiveScene.RootObjects.SelectMany(root => root.Transform.SelfAndDescendants())
             .Select(t => t.GameObject).First(o => o.Name == name).GetComponent<Text>()!;
 
     private void StartANewGame()
@@ -187,7 +187,7 @@ public sealed class WholeMatchTests
         Assert.Equal($"ROUND: {round}", Ui.Round.Content);
         Assert.Equal($"{playerPoints} Pt", Ui.PlayerPoints.Content);
         Assert.Equal($"{botPoints} Pt", Ui.BotPoints.Content);
-        Assert.Equal(2, Engine.Scenes.FindObjectsOfType<FigureAnimation>().Count);
+        Assert.Equal(2, _rig.Host.World.Scenes.FindObjectsOfType<FigureAnimation>().Count);
     }
 
     private double EndOfRound(string how)
@@ -248,10 +248,10 @@ public sealed class WholeMatchTests
     private string FanNames() => string.Join(' ', Table.Hand.Cards.Select(v => v.Card!.name));
 
     private string StockLabel() =>
-        Engine.Scenes.ActiveScene.RootObjects.Single(o => o.Name == "Stock count").GetComponent<WorldText>()!.Content;
+        _rig.Host.World.Scenes.ActiveScene.RootObjects.Single(o => o.Name == "Stock count").GetComponent<WorldText>()!.Content;
 
-    private static bool FindActive(string name) =>
-        Engine.Scenes.ActiveScene.RootObjects.SelectMany(o => o.Transform.SelfAndDescendants()).Any(t => t.GameObject.Name == name && t.GameObject.ActiveInHierarchy);
+    private bool FindActive(string name) =>
+        _rig.Host.World.Scenes.ActiveScene.RootObjects.SelectMany(o => o.Transform.SelfAndDescendants()).Any(t => t.GameObject.Name == name && t.GameObject.ActiveInHierarchy);
 
     private sealed class ToleranceComparer(float tolerance) : IEqualityComparer<float>
     {

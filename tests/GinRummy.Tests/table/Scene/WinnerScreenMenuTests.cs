@@ -17,8 +17,8 @@ public class WinnerScreenMenuTests
     public void TheMenuOpensOverTheWinnerScreenAndItsLobbyButtonLeavesTheTable(bool won, bool withEscape)
     {
         var rig = new TableSceneRig([MatchDeals.ComputerEnds()]);
-        Engine.Scenes.Register(MenuScene.Name, () => new GameObject("Lobby stand-in"));
-        Engine.Scenes.Load(GinRummy.Scenes.TableScene.Name);
+        rig.Host.World.Scenes.Register(MenuScene.Name, () => new GameObject("Lobby stand-in"));
+        rig.Host.World.Scenes.Load(GinRummy.Scenes.TableScene.Name);
         rig.Step();
         rig.WaitForHumanTurn("the deal");
         rig.Table.Connector.RaiseGameOver(won);
@@ -41,6 +41,6 @@ public class WinnerScreenMenuTests
         rig.Click(LobbyWorld.Named("Menu panel/Lobby"));
         rig.Step();
 
-        Assert.Equal(MenuScene.Name, Engine.Scenes.ActiveSceneName);
+        Assert.Equal(MenuScene.Name, rig.Host.World.Scenes.ActiveSceneName);
     }
 }

@@ -1,0 +1,54 @@
+using System.Numerics;
+
+namespace GinRummy.Platform;
+
+/// The drawing, input and sound services of a world.
+public sealed partial class GameWorld
+{
+    private SpriteLibrary? _sprites;
+    private Input? _input;
+    private AudioService? _audio;
+    private SceneRenderer? _renderer;
+
+    /// The sprite resources, found by path.
+    public SpriteLibrary Sprites => _sprites ?? throw ViewNotStarted(nameof(Sprites));
+
+    /// The frame's touch, pointer and keys.
+    public Input Input => _input ?? throw ViewNotStarted(nameof(Input));
+
+    /// Clip loading and the music track.
+    public AudioService Audio => _audio ?? throw ViewNotStarted(nameof(Audio));
+
+    /// Draws the world and the user interface each frame.
+    public SceneRenderer Renderer => _renderer ?? throw ViewNotStarted(nameof(Renderer));
+
+    /// The window's drawable area in pixels.
+    public Vector2 ScreenSize => Renderer.Backend.ScreenSize;
+
+    /// True once <see cref="StartView"/> has run.
+    public bool IsViewStarted => _renderer is not null;
+
+    /// Installs the drawing, input and sound services over the host's backends and plugs them into
+    /// the frame loop: the input is read in the input phase, after the stages the host added before,
+    /// the frame is drawn in the render phase and the audio backend is fed in the audio phase.
+    public void StartView(IRenderBackend render, IInputSource input, IAudioBackend audio, SpriteLibrary sprites)
+    {
+        ArgumentNullException.ThrowIfNull(render);
+        ArgumentNullException.ThrowIfNull(input);
+        ArgumentNullException.ThrowIfNull(audio);
+        ArgumentNullException.ThrowIfNull(sprites);
+        if (_renderer is not null)
+            throw new InvalidOperationException("The view of this world is already started.");
+        _sprites = sprites;
+        _input = new Input(input) { PointerTarget = new UiPointer(this) };
+        _audio = new AudioService(audio);
+        _renderer = new SceneRenderer(this, render);
+
+        Loop.Add(FramePhase.Input, _input.Update);
+        Loop.Add(FramePhase.Render, () => _renderer.RenderFrame(Clock.CurrentTime));
+        Loop.Add(FramePhase.Audio, _audio.Update);
+    }
+
+    private static InvalidOperationException ViewNotStarted(string service) =>
+        new($"The world's {service} is not set up yet: the host must start its view first.");
+}

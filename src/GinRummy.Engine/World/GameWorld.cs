@@ -1,0 +1,111 @@
+namespace GinRummy.Platform;
+
+/// One running game: its clock, main-thread dispatcher, scenes, frame loop, routines, tweens, store,
+/// log, analytics and randomness, and (once <see cref="StartView"/> has run) its sprites, input, audio
+/// and renderer. Each host builds one on the thread that will drive it. Objects reach their world
+/// through <see cref="GameObject.World"/> and <see cref="Behaviour.World"/>; plain classes are
+/// handed the services they need when they are built.
+public sealed partial class GameWorld
+{
+    // The world that the calling thread drives. Read only where a name must stay static (the
+    // scene-wide singletons such as ServerConnector.Instance) and when a root object is created
+    // without a parent; everything else goes through the object or its constructor.
+    [ThreadStatic]
+    private static GameWorld? _current;
+
+    private readonly List<Camera> _cameraScratch = [];
+    private long _nextDrawableSequence;
+
+    /// Builds a world over its core services and binds it to the calling thread, which becomes its
+    /// main thread: the dispatcher becomes that thread's synchronisation context, and new root
+    /// objects built on it join this world. A clock not given is a fresh one.
+    public GameWorld(IKeyValueStore store, IGameRandom random, IDebugLog log, IAnalyticsClient analytics, GameClock? clock = null)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        ArgumentNullException.ThrowIfNull(random);
+        ArgumentNullException.ThrowIfNull(log);
+        ArgumentNullException.ThrowIfNull(analytics);
+        Clock = clock ?? new GameClock();
+        Dispatcher = new MainThreadDispatcher(Clock);
+        Store = store;
+        Random = random;
+        Log = log;
+        Analytics = analytics;
+        Scenes = new SceneManager();
+        Routines = new RoutineScheduler();
+        Tweening = new TweenScheduler(Clock);
+        Physics = new Physics();
+        Loop = new GameLoop(this);
+        BindToCurrentThread();
+    }
+
+    /// The world that the calling thread drives; throws when no host built one on this thread.
+    public static GameWorld Current =>
+        _current ?? throw new InvalidOperationException("No game world runs on this thread: a host must build one first.");
+
+    /// The world that the calling thread drives, or null.
+    public static GameWorld? CurrentOrNull => _current;
+
+    /// The one clock of this world.
+    public GameClock Clock { get; }
+
+    /// The main thread's dispatcher: posted work and timed asynchronous waits.
+    public MainThreadDispatcher Dispatcher { get; }
+
+    /// The persistent key-value store.
+    public IKeyValueStore Store { get; }
+
+    /// The engine's random draws.
+    public IGameRandom Random { get; }
+
+    /// The debug log.
+    public IDebugLog Log { get; }
+
+    /// The analytics client.
+    public IAnalyticsClient Analytics { get; }
+
+    /// The scenes and the lifecycle of their objects.
+    public SceneManager Scenes { get; }
+
+    /// The frame loop that the host drives; input, rendering and audio plug into it.
+    public GameLoop Loop { get; }
+
+    /// Ray casts against this world's colliders.
+    public Physics Physics { get; }
+
+    /// The settings that new tweens of this world read.
+    public TweenSettings TweenSettings => Tweening.Settings;
+
+    /// The objects that others find by their kind, one per kind.
+    public WorldInstances Instances { get; } = new();
+
+    /// The newest camera that is enabled and whose object is active; null when there is none.
+    public Camera? MainCamera
+    {
+        get
+        {
+            Cameras.CollectLive(_cameraScratch);
+            return _cameraScratch.Count == 0 ? null : _cameraScratch[^1];
+        }
+    }
+
+    internal RoutineScheduler Routines { get; }
+
+    internal TweenScheduler Tweening { get; }
+
+    internal LiveSet<Camera> Cameras { get; } = new();
+
+    internal LiveSet<Canvas> Canvases { get; } = new();
+
+    internal LiveSet<WorldDrawable> Drawables { get; } = new();
+
+    /// Makes the calling thread this world's main thread (see the constructor).
+    public void BindToCurrentThread()
+    {
+        Dispatcher.BindToCurrentThread();
+        _current = this;
+    }
+
+    /// The next creation number of a world drawable, the tie-break of equal sorting orders.
+    internal long NextDrawableSequence() => _nextDrawableSequence++;
+}

@@ -1,0 +1,28 @@
+namespace GinRummy.Help;
+
+/// What the help window says: the rules as this game plays them and the controls.
+public static class HelpText
+{
+    /// The rules, one short paragraph a line.
+    public static IReadOnlyList<string> Rules { get; } =
+    [
+        "Draw one card, from the stock or the discard pile, then discard one.",
+        "Melds: three or four cards of one rank (a set), or three or more",
+        "cards in a row of one suit (a run). The Ace is low: A-2-3, never Q-K-A.",
+        "Deadwood is every card outside a meld: Aces 1, number cards their",
+        "number, Jacks, Queens and Kings 10. Melds count as laid out in your fan.",
+        "At 10 deadwood or less KNOCK ends the round; at 0 it is GIN.",
+        "The side with less deadwood scores the difference; no bonus, no undercut.",
+        "A match ends when one side leads by 20 points: the room's stake is won or lost.",
+    ];
+
+    /// The controls, as key and what it does.
+    public static IReadOnlyList<(string Key, string Does)> Controls { get; } =
+    [
+        ("Drag", "draw, discard and rearrange cards"),
+        ("SORT", "lays your hand out in its best arrangement"),
+        ("Esc", "opens the menu at the table; closes a window"),
+        ("F1", "opens this help"),
+        ("F11", "window or full screen"),
+    ];
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using GinRummy.Platform;
+using GinRummy.Scenes;
+
+namespace GinRummy.Help;
+
+/// The help window, the same in the lobby and at the table: the rules with small pictures of a
+/// set, a run and deadwood, and the controls. F1 opens it and Esc or its close button shut it.
+public static class HelpWindow
+{
+    private static readonly Vector2 CardSize = new(84, 118);
+
+    /// Builds the window, hidden, under <paramref name="canvas"/>; each of <paramref name="openButtons"/>
+    /// opens it, and so does F1. Returns the window and its close button.
+    public static (GameObject Window, Button Close) Build(Transform canvas, params Button[] openButtons)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        ArgumentNullException.ThrowIfNull(openButtons);
+        var window = UiKit.Stretched("Help window", canvas);
+        UiKit.Backdrop(window.Transform);
+        var panel = UiKit.Rect("Panel", window.Transform, Vector2.Zero, new Vector2(1640, 860));
+        UiKit.Picture(panel, "Ui/PanelDark", takesPresses: true);
+        var p = panel.Transform;
+        UiKit.Label("Title", p, "How to play", 52, new Vector2(0, 355), new Vector2(800, 70), UiKit.Gold, bold: true);
+        var close = UiKit.IconButton("Close", p, "Close", new Vector2(740, 360), 88);
+
+        var rules = HelpText.Rules;
+        for (var i = 0; i < rules.Count; i++)
+            UiKit.Label("Rule " + i, p, rules[i], 28, new Vector2(-700, 270 - (i * 44)), new Vector2(1000, 42), UiKit.Cream, alignment: TextAlignment.MiddleLeft, pivot: UiKit.Left);
+
+        UiKit.Label("Controls caption", p, "Controls", 34, new Vector2(-700, -110), new Vector2(400, 50), UiKit.Gold, bold: true, TextAlignment.MiddleLeft, pivot: UiKit.Left);
+        var controls = HelpText.Controls;
+        for (var i = 0; i < controls.Count; i++)
+        {
+            var y = -160 - (i * 40);
+            UiKit.Label("Key " + i, p, controls[i].Key, 28, new Vector2(-700, y), new Vector2(140, 40), UiKit.Gold, bold: true, TextAlignment.MiddleLeft, pivot: UiKit.Left);
+            UiKit.Label("Does " + i, p, controls[i].Does, 28, new Vector2(-550, y), new Vector2(800, 40), UiKit.Cream, alignment: TextAlignment.MiddleLeft, pivot: UiKit.Left);
+        }
+
+        Example(p, "Set", "three of a rank", ["7C", "7D", "7H"], 240);
+        Example(p, "Run", "in a row, one suit", ["4S", "5S", "6S", "7S"], 20);
+        Example(p, "Deadwood", "K + 9 + A = 20", ["KD", "9C", "AH"], -200);
+
+        var root = window.GameObject;
+        foreach (var open in openButtons)
+            open.OnClick.AddListener(() => root.SetActive(true));
+        close.OnClick.AddListener(() => root.SetActive(false));
+        canvas.GameObject.AddComponent(new HelpKey { window = root });
+        root.SetActive(false);
+        return (root, close);
+    }
+
+    // A row of small card faces at the right of the panel with its caption above and a note under.
+    private static void Example(Transform panel, string caption, string note, string[] cards, float y)
+    {
+        const float left = 400f;
+        UiKit.Label(caption + " caption", panel, caption, 32, new Vector2(left, y + 88), new Vector2(300, 44), UiKit.Gold, bold: true, TextAlignment.MiddleLeft, pivot: UiKit.Left);
+        for (var i = 0; i < cards.Length; i++)
+            UiKit.Picture(caption + " card " + i, panel, "Cards/" + cards[i], new Vector2(left + (CardSize.X / 2) + (i * 62), y), CardSize);
+        UiKit.Label(caption + " note", panel, note, 26, new Vector2(left, y - 80), new Vector2(360, 40), UiKit.Cream.WithAlpha(0.85f), alignment: TextAlignment.MiddleLeft, pivot: UiKit.Left);
+    }
+}
+
+/// Opens the help window on F1 wherever it was built.
+public sealed class HelpKey : Behaviour
+{
+    internal GameObject window = null!;
+
+    protected override void Update()
+    {
+        if (World.Input.GetKeyDown(GameKey.F1))
+            window.SetActive(true);
+    }
+}

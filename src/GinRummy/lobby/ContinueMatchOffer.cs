@@ -1,0 +1,38 @@
+using GinRummy.Platform;
+using GinRummy.RoundEnd;
+
+namespace GinRummy.Lobby;
+
+/// The lobby's offer to continue the match the profile holds: shown with the round it opens at and
+/// the points when there is one, hidden otherwise. Its press opens the table at that round, at the
+/// stake the match was played at; the opponent stays the one the match was found with.
+public sealed class ContinueMatchOffer : Behaviour
+{
+    /// The scene the match is played in.
+    public const string TableScene = "Main";
+
+    internal Button button = null!;
+    internal Text caption = null!;
+
+    /// The match on offer, read when the lobby opened; none when the button is hidden.
+    public MatchInProgress? Offered { get; private set; }
+
+    /// Opens the table at the offered match's next round; nothing when none is offered.
+    public void Continue()
+    {
+        if (Offered is not { } match)
+            return;
+        match.Resume(World.Store);
+        World.Scenes.Load(TableScene);
+    }
+
+    protected override void Awake() => button.OnClick.AddListener(Continue);
+
+    protected override void Start()
+    {
+        Offered = MatchInProgress.Read(World.Store);
+        if (Offered is { } match)
+            caption.Content = match.Caption;
+        button.GameObject.SetActive(Offered is not null);
+    }
+}

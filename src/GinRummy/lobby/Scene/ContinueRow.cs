@@ -1,0 +1,19 @@
+using System.Numerics;
+using GinRummy.Lobby;
+using GinRummy.Platform;
+
+namespace GinRummy.Scenes;
+
+/// The button between the header and the rooms that continues the match the profile holds.
+internal static class ContinueRow
+{
+    private static readonly Vector2 Position = new(0, 240);
+    private static readonly Vector2 Size = new(640, 76);
+
+    public static ContinueMatchOffer Build(Transform canvas)
+    {
+        var button = UiKit.TextButton("Continue match", canvas, string.Empty, Position, Size, 34);
+        var caption = button.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
+        return button.GameObject.AddComponent(new ContinueMatchOffer { button = button, caption = caption });
+    }
+}

@@ -1,0 +1,40 @@
+using System.Globalization;
+using GinRummy.Platform;
+
+namespace GinRummy.RoundEnd;
+
+/// A match the profile holds unfinished: the round the table opens at when it is continued, both
+/// sides' match points and the stake it is played at. A round left before its end is played again
+/// with a fresh deal; a round that had ended leads on to the next one.
+public sealed record MatchInProgress(int NextRound, int PlayerPoints, int BotPoints, int Stake)
+{
+    /// The caption of the lobby's offer, such as "Continue match (round 4, 14–7)".
+    public string Caption => string.Create(CultureInfo.InvariantCulture, $"Continue match (round {NextRound}, {PlayerPoints}\u2013{BotPoints})");
+
+    /// The match the store holds, or none: no round started since the last search or new game
+    /// (the counter at 0), or a match already decided by a lead of 20 points.
+    public static MatchInProgress? Read(IKeyValueStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        var round = store.GetInt(MatchKeys.RoundCounter);
+        var player = store.GetInt(MatchKeys.PlayerPoints);
+        var bot = store.GetInt(MatchKeys.BotPoints);
+        if (round < 1 || Math.Abs((long)player - bot) >= GamePointsController.WinningLead)
+            return null;
+        var next = RoundEnded(store, round) ? round + 1 : round;
+        return new MatchInProgress(next, player, bot, store.GetInt(MatchKeys.RoomBet));
+    }
+
+    /// Sets the round counter so that the next load of the table scene, which counts one round on,
+    /// opens at <see cref="NextRound"/>; the points and the stake are left as they are.
+    public void Resume(IKeyValueStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        store.SetInt(MatchKeys.RoundCounter, NextRound - 1);
+    }
+
+    // A round's score sheet line is cleared when the round starts and written when it ends, in the
+    // same frame as its points, so a line present means the round's points are counted.
+    private static bool RoundEnded(IKeyValueStore store, int round) =>
+        RoundRecord.Unpack(store.GetInt(MatchSheet.KeyOf(round))) is not null;
+}

@@ -1,0 +1,29 @@
+using GinRummy.Match;
+using GinRummy.Platform;
+using GinRummy.RoundEnd;
+
+namespace GinRummy.Statistics;
+
+/// Counts a finished match in the player's statistics when the table hears of its end, once the
+/// stake has been settled, at the stake the match was played at.
+public sealed class MatchStatisticsRecorder : Behaviour
+{
+    private ServerConnector? _connector;
+
+    /// Listener of the match's end: true when the player won it.
+    public void MatchOver(bool playerWon) =>
+        PlayerStatistics.RecordMatch(World.Store, playerWon, World.Store.GetInt(MatchKeys.RoomBet));
+
+    protected override void Start()
+    {
+        _connector = ServerConnector.Instance;
+        if (_connector is not null)
+            _connector.OnGameOver += MatchOver;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_connector is not null)
+            _connector.OnGameOver -= MatchOver;
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using GinRummy.Platform;
+using GinRummy.Scenes;
+
+namespace GinRummy.Statistics;
+
+/// The lobby's statistics window: the player's record in two columns of caption and value, read
+/// from the profile each time it opens.
+public static class StatisticsWindow
+{
+    private const int RowsPerColumn = 5;
+
+    /// Builds the window, hidden, under <paramref name="canvas"/>; <paramref name="openButton"/> opens it.
+    public static (GameObject Window, Button Close) Build(Transform canvas, Button openButton)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        ArgumentNullException.ThrowIfNull(openButton);
+        var window = UiKit.Stretched("Statistics window", canvas);
+        UiKit.Backdrop(window.Transform);
+        var panel = UiKit.Rect("Panel", window.Transform, Vector2.Zero, new Vector2(1240, 560));
+        UiKit.Picture(panel, "Ui/PanelDark", takesPresses: true);
+        var p = panel.Transform;
+        UiKit.Label("Title", p, "Statistics", 52, new Vector2(0, 200), new Vector2(800, 70), UiKit.Gold, bold: true);
+        var close = UiKit.IconButton("Close", p, "Close", new Vector2(560, 210), 88);
+
+        var values = new List<Text>();
+        var lines = PlayerStatistics.Read(canvas.GameObject.World.Store).Lines();
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var x = i < RowsPerColumn ? -520f : 60f;
+            var y = 100f - ((i % RowsPerColumn) * 66f);
+            UiKit.Label("Caption " + i, p, lines[i].Caption, 34, new Vector2(x, y), new Vector2(360, 56), UiKit.Cream, alignment: TextAlignment.MiddleLeft, pivot: UiKit.Left);
+            values.Add(UiKit.Label("Value " + i, p, lines[i].Value, 36, new Vector2(x + 460, y), new Vector2(200, 56), UiKit.Gold, bold: true, TextAlignment.MiddleRight, pivot: UiKit.Right));
+        }
+
+        var root = window.GameObject;
+        openButton.OnClick.AddListener(() =>
+        {
+            var now = PlayerStatistics.Read(canvas.GameObject.World.Store).Lines();
+            for (var i = 0; i < now.Count; i++)
+                values[i].Content = now[i].Value;
+            root.SetActive(true);
+        });
+        close.OnClick.AddListener(() => root.SetActive(false));
+        root.SetActive(false);
+        return (root, close);
+    }
+}

@@ -1,0 +1,52 @@
+using GinRummy.Help;
+using GinRummy.Platform;
+using GinRummy.Tests.Ambient;
+using GinRummy.Tests.Lobby;
+
+namespace GinRummy.Tests.Help;
+
+/// The help window opens from the lobby's button, the in-game menu and F1, and Esc shuts it.
+public sealed class HelpWindowTests
+{
+    [Fact]
+    public void TheLobbysButtonAndF1OpenTheHelpAndEscShutsIt()
+    {
+        var world = new LobbyWorld();
+        world.LaunchToLobby();
+        var help = LobbyWorld.Named("Help window");
+        Assert.False(help.ActiveSelf);
+
+        world.Click(LobbyWorld.Named("Help button"));
+        Assert.True(help.ActiveSelf, "the lobby's button opens the help");
+        Press(world, GameKey.Escape);
+        Assert.False(help.ActiveSelf, "Esc shuts it");
+        Press(world, GameKey.F1);
+        Assert.True(help.ActiveSelf, "F1 opens it");
+        world.Click(LobbyWorld.Named("Help window/Close"));
+        Assert.False(help.ActiveSelf);
+    }
+
+    [Fact]
+    public void AtTheTableTheMenuAndF1OpenTheHelpWithItsPicturedMelds()
+    {
+        var table = new TableWorld();
+        var help = LobbyWorld.Named("Help window");
+        table.Click("Open menu");
+        table.Host.StepSeconds(0.4);
+
+        table.Click("Menu panel/Help");
+        Assert.True(help.ActiveSelf, "the menu's button opens the help");
+        Assert.Equal("Cards/7H", LobbyWorld.Named("Help window/Set card 2").GetComponent<Image>()!.Sprite!.Name);
+        Assert.Equal(HelpText.Rules[0], LobbyWorld.Named("Help window/Rule 0").GetComponent<Text>()!.Content);
+        Press(table.World, GameKey.Escape);
+        Assert.False(help.ActiveSelf, "Esc shuts it");
+        Press(table.World, GameKey.F1);
+        Assert.True(help.ActiveSelf, "F1 opens it at the table too");
+    }
+
+    private static void Press(LobbyWorld world, GameKey key)
+    {
+        world.Host.Input.PressKey(key);
+        world.Host.Step();
+    }
+}

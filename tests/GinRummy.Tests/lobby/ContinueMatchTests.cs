@@ -1,0 +1,159 @@
+using GinRummy.Ambient;
+using GinRummy.Lobby;
+using GinRummy.Match;
+using GinRummy.Platform;
+using GinRummy.RoundEnd;
+using GinRummy.Scenes;
+using GinRummy.Tests.Match;
+using GinRummy.Tests.TableScene;
+using GinRummy.Tests.View;
+
+namespace GinRummy.Tests.Lobby;
+
+/// A match left at the table, through the menu or by the end of the run, is offered again in the
+/// lobby and continues at the same round, points, stake and opponent, on the game's own scenes.
+public sealed class ContinueMatchTests
+{
+    private const int Stake = 250;
+    private const int Opponent = 5;
+
+    [Theory]
+    [InlineData(0, 0, 0, false, null)]
+    [InlineData(1, 0, 0, false, 1)]
+    [InlineData(3, 14, 7, true, 4)]
+    [InlineData(3, 14, 7, false, 3)]
+    [InlineData(5, 2, 21, true, 6)]
+    [InlineData(5, 2, 22, true, null)]
+    [InlineData(5, 30, 10, true, null)]
+    public void TheStoreHoldsAMatchToContinueUntilOneSideLeadsByTwenty(int round, int player, int bot, bool roundEnded, int? nextRound)
+    {
+        var store = new HeadlessStore();
+        store.SetInt("roundCounter", round);
+        store.SetInt("playerPt", player);
+        store.SetInt("botPt", bot);
+        store.SetInt("roomBet", Stake);
+        if (roundEnded)
+            MatchSheet.Write(store, round, new RoundRecord(RoundEnder.PlayerKnock, 3, 10));
+
+        var match = MatchInProgress.Read(store);
+
+        Assert.Equal(nextRound, match?.NextRound);
+        if (match is null)
+            return;
+        Assert.Equal((player, bot, Stake), (match.PlayerPoints, match.BotPoints, match.Stake));
+        match.Resume(store);
+        Assert.Equal(nextRound - 1, store.GetInt("roundCounter"));
+    }
+
+    [Fact]
+    public void ALineLeftByAnEarlierMatchIsClearedWhenItsRoundStartsAgain()
+    {
+        var store = new HeadlessStore();
+        MatchSheet.Write(store, 2, new RoundRecord(RoundEnder.OpponentGin, 30, 0));
+        store.SetInt("roundCounter", 2);
+
+        MatchSheet.Clear(store, 2);
+
+        Assert.Equal(2, MatchInProgress.Read(store)!.NextRound);
+        Assert.Equal("Continue match (round 2, 0\u20130)", MatchInProgress.Read(store)!.Caption);
+    }
+
+    [Fact]
+    public void AMatchLeftThroughTheMenuOrByClosingTheGameContinuesFromTheLobby()
+    {
+        var store = new FlushedStore();
+        store.SetInt("roundCounter", 3);
+        store.SetInt("playerPt", 14);
+        store.SetInt("botPt", 7);
+        store.SetInt("roomBet", Stake);
+        store.SetInt("botAvatarId", Opponent);
+        MatchSheet.Write(store, 3, new RoundRecord(RoundEnder.PlayerKnock, 2, 9));
+
+        var rig = Launch(store);
+        var offer = ShownOffer();
+        Assert.Equal("Continue match (round 4, 14\u20137)", offer.caption.Content);
+        rig.Click(offer.button.GameObject);
+        AssertTableAt(rig, 1, "ROUND: 4");
+
+        // The menu's way back asks first; staying keeps the round, Esc puts the question away.
+        rig.Click(LobbyWorld.Named("Open menu"));
+        rig.StepSeconds(0.5);
+        rig.Click(LobbyWorld.Named("Menu panel/Lobby"));
+        var question = LobbyWorld.Named("Leave window");
+        Assert.True(question.ActiveSelf, "leaving is asked first");
+        Assert.Equal(LeaveConfirm.Question, LobbyWorld.Named("Leave window/Question").GetComponent<Text>()!.Content);
+        rig.Click(LobbyWorld.Named("Leave window/Stay"));
+        Assert.False(question.ActiveSelf);
+        Assert.Equal(GinRummy.Scenes.TableScene.Name, GameWorld.Current.Scenes.ActiveSceneName);
+        rig.Click(LobbyWorld.Named("Menu panel/Lobby"));
+        rig.Host.Input.PressKey(GameKey.Escape);
+        rig.Step();
+        Assert.False(question.ActiveSelf, "Esc puts the question away");
+
+        rig.StepSeconds(0.5);
+        rig.Click(LobbyWorld.Named("Open menu"));
+        rig.StepSeconds(0.5);
+        rig.Click(LobbyWorld.Named("Menu panel/Lobby"));
+        rig.Click(LobbyWorld.Named("Leave window/Leave"));
+        rig.StepUntil(() => GameWorld.Current.Scenes.ActiveSceneName == MenuScene.Name, 0.5, "leaving opens the lobby");
+        rig.Step();
+
+        // The round left before its end is played again: the same round, points and stake.
+        Assert.Equal("Continue match (round 4, 14\u20137)", ShownOffer().caption.Content);
+        rig.Click(ShownOffer().button.GameObject);
+        AssertTableAt(rig, 2, "ROUND: 4");
+
+        // The run ends at the table, as when the window is closed; the next launch offers the match.
+        EndTheRun();
+        var relaunch = Launch(store.Flushed);
+        Assert.Equal("Continue match (round 4, 14\u20137)", ShownOffer().caption.Content);
+        relaunch.Click(ShownOffer().button.GameObject);
+        AssertTableAt(relaunch, 1, "ROUND: 4");
+        Assert.Equal((Stake, Opponent), (store.Flushed.GetInt("roomBet"), store.Flushed.GetInt("botAvatarId")));
+
+        // A room played from the lobby starts a new match, and nothing is offered then.
+        relaunch.Click(LobbyWorld.Named("Open menu"));
+        relaunch.StepSeconds(0.5);
+        relaunch.Click(LobbyWorld.Named("Menu panel/Lobby"));
+        relaunch.Click(LobbyWorld.Named("Leave window/Leave"));
+        relaunch.StepUntil(() => GameWorld.Current.Scenes.ActiveSceneName == MenuScene.Name, 0.5, "leaving opens the lobby");
+        relaunch.Step();
+        LobbyWorld.Find<SearchOpponentView>().StartSearching(0);
+        Assert.Null(MatchInProgress.Read(relaunch.Store));
+    }
+
+    private static TableSceneRig Launch(IKeyValueStore store)
+    {
+        var deals = Enumerable.Range(0, 4).Select(_ => TestDeal.Randomness(waitMs: 2000));
+        var rig = TableSceneRig.WholeGame(deals, store, new SilentAudioBackend(), new HeadlessRandom(1), new HeadlessAnalytics(), stepMilliseconds: 50);
+        GameWorld.Current.Scenes.Load(GameScenes.FirstScene);
+        rig.StepUntil(() => GameWorld.Current.Scenes.ActiveSceneName == MenuScene.Name, 2, "the lobby opens");
+        rig.Step();
+        return rig;
+    }
+
+    private static ContinueMatchOffer ShownOffer()
+    {
+        var offer = LobbyWorld.Find<ContinueMatchOffer>();
+        Assert.True(offer.button.GameObject.ActiveInHierarchy, "the lobby offers the match");
+        return offer;
+    }
+
+    private static void AssertTableAt(TableSceneRig rig, int loads, string round)
+    {
+        rig.StepUntil(() => rig.Loads == loads, 1, "the continued match's table");
+        rig.WaitForHumanTurn("the continued round is dealt");
+        var ui = rig.Table.Interface;
+        Assert.Equal((round, "14 Pt", "7 Pt"), (ui.Round.Content, ui.PlayerPoints.Content, ui.BotPoints.Content));
+        Assert.Equal(Stake, rig.Store.GetInt("roomBet"));
+    }
+
+    private static void EndTheRun()
+    {
+        var scenes = GameWorld.Current.Scenes;
+        foreach (var root in scenes.ActiveScene.RootObjects.Concat(scenes.KeptScene.RootObjects).ToArray())
+            GameObject.Destroy(root);
+        scenes.ApplyPendingDestroys();
+        GameWorld.Current.Store.FlushIfDirty();
+    }
+}

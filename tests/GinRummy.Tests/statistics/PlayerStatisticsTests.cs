@@ -1,0 +1,77 @@
+using GinRummy.Lobby;
+using GinRummy.Platform;
+using GinRummy.RoundEnd;
+using GinRummy.Statistics;
+using GinRummy.Tests.Lobby;
+
+namespace GinRummy.Tests.Statistics;
+
+/// The player's record: what each round and match adds, what the window shows, and that it
+/// outlives a profile whose other entries had to be recovered.
+public sealed class PlayerStatisticsTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("ginrummy-stats-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void RoundsAndMatchesAddUpAndALossEndsTheStreakButNotTheBest()
+    {
+        var store = new HeadlessStore();
+        PlayerStatistics.RecordRound(store, new RoundRecord(RoundEnder.PlayerKnock, 3, 17));
+        PlayerStatistics.RecordRound(store, new RoundRecord(RoundEnder.OpponentGin, 20, 0));
+        PlayerStatistics.RecordRound(store, new RoundRecord(RoundEnder.PlayerGin, 0, 9));
+        PlayerStatistics.RecordRound(store, new RoundRecord(RoundEnder.OpponentKnock, 6, 6));
+        foreach (var won in (bool[])[true, true, false, true])
+            PlayerStatistics.RecordMatch(store, won, 250);
+
+        var record = PlayerStatistics.Read(store);
+
+        Assert.Equal(new PlayerStatistics(4, 3, 4, 2, 1, 1, 2, 1, 29, 750, 250), record);
+        Assert.Equal(7.25, record.AverageDeadwood);
+        Assert.Equal(
+            ["4", "3", "2", "1", "1", "2", "1", "7.3", "750", "250"],
+            record.Lines().Select(line => line.Value));
+    }
+
+    [Fact]
+    public void ANewProfileShowsNoAverageAndBadCountsReadAsZero()
+    {
+        var store = new HeadlessStore();
+        store.SetInt("statStreak", -4);
+
+        var record = PlayerStatistics.Read(store);
+
+        Assert.Null(record.AverageDeadwood);
+        Assert.Equal(0, record.Streak);
+        Assert.Equal("\u2013", record.Lines().Single(line => line.Caption == "Average deadwood").Value);
+    }
+
+    [Fact]
+    public void TheRecordOutlivesTheRecoveryOfAnUnreadableBalanceAndShowsInTheLobby()
+    {
+        var path = Path.Combine(_dir, FileKeyValueStore.FileName);
+        File.WriteAllText(path, """{"int":{"balance":"lots","statMatches":12,"statMatchesWon":7,"statGins":3,"statRounds":40,"statDeadwood":250},"float":{"level":1}}""");
+        var store = new FileKeyValueStore(path, new HeadlessLog(), isGameKey: null);
+        var world = new LobbyWorld(store);
+        world.LaunchToLobby();
+
+        world.Click(LobbyWorld.Named("Statistics button"));
+
+        Assert.True(LobbyWorld.Named("Statistics window").ActiveSelf);
+        Assert.Equal("12", Value("Matches played"));
+        Assert.Equal("7", Value("Matches won"));
+        Assert.Equal("3", Value("Gins"));
+        Assert.Equal("6.3", Value("Average deadwood"));
+        Assert.Single(Directory.GetFiles(_dir, "profile.json.backup-*"));
+    }
+
+    private static string Value(string caption)
+    {
+        for (var i = 0; ; i++)
+        {
+            if (LobbyWorld.Named($"Statistics window/Caption {i}").GetComponent<Text>()!.Content == caption)
+                return LobbyWorld.Named($"Statistics window/Value {i}").GetComponent<Text>()!.Content;
+        }
+    }
+}
