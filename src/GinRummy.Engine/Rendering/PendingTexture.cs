@@ -10,6 +10,9 @@ internal sealed class PendingTexture(Sprite sprite, int width, int height) : ITe
 
     public int Height { get; } = height;
 
+    /// The painting already started for it ahead of the frame, if any.
+    public Task<PixelImage>? Painting { get; init; }
+
     /// The texture painted for it, once there is one.
     public ITexture? Painted { get; set; }
 }

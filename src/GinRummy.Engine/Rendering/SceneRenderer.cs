@@ -48,6 +48,17 @@ public sealed class SceneRenderer
 
     internal TextureCache Textures { get; }
 
+    /// The size of the picture drawn, in pixels.
+    public Vector2 ScreenSize => Backend.ScreenSize;
+
+    /// Starts painting a picture off the main thread at a size it will be drawn at, so the first frame
+    /// that shows it (a scene's first frame) only uploads it; <paramref name="now"/> is the clock's time.
+    public void Prepaint(Sprite sprite, float pixelWidth, float pixelHeight, double now)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        Textures.Prepaint(sprite, pixelWidth, pixelHeight, now);
+    }
+
     /// Draws the frame and presents it; <paramref name="now"/> is the clock's time in milliseconds.
     public void RenderFrame(double now)
     {

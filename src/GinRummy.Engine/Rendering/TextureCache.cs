@@ -7,11 +7,18 @@ namespace GinRummy.Platform;
 ///
 /// With <see cref="DefersPainting"/> on, a miss hands out a <see cref="PendingTexture"/> instead of
 /// painting at once, and <see cref="PaintPending"/> paints every miss of the frame in parallel.
+///
+/// <see cref="Prepaint"/> paints a picture on the worker pool before anything draws it (the next
+/// scene's pictures while the current one still shows); the first draw that needs it then only
+/// uploads it, or waits for the painting already under way instead of starting another.
 internal sealed class TextureCache(IRenderBackend backend)
 {
+    private readonly Dictionary<(Sprite Sprite, int Bucket), Prepainted> _prepainted = [];
     private readonly Dictionary<(Sprite Sprite, int Bucket), Entry> _entries = [];
     private readonly List<(Sprite Sprite, int Bucket)> _doomed = [];
     private readonly List<(PendingTexture Texture, Entry Entry)> _pending = [];
+    private readonly List<(Sprite Sprite, int Bucket)> _prepaintedDoomed = [];
+    private Task _prepaintTail = Task.CompletedTask;
 
     /// True when misses are left for <see cref="PaintPending"/> rather than painted on the spot.
     public bool DefersPainting { get; set; }
@@ -32,8 +39,7 @@ internal sealed class TextureCache(IRenderBackend backend)
     public ITexture Get(Sprite sprite, float wantedWidth, float wantedHeight, double now)
     {
         // The bucket follows the height the picture needs; the width follows from the sprite's shape.
-        var neededHeight = MathF.Max(wantedHeight, wantedWidth / sprite.Aspect);
-        var (bucket, height) = TextureSizeBuckets.For(neededHeight);
+        var (bucket, height) = BucketFor(sprite, wantedWidth, wantedHeight);
         if (_entries.TryGetValue((sprite, bucket), out var entry))
         {
             entry.LastUsed = now;
@@ -41,7 +47,18 @@ internal sealed class TextureCache(IRenderBackend backend)
         }
 
         var width = Math.Clamp((int)MathF.Ceiling(height * sprite.Aspect), 1, TextureSizeBuckets.Largest);
-        ITexture texture = DefersPainting ? new PendingTexture(sprite, width, height) : backend.CreateTexture(sprite.Render(width, height));
+        ITexture texture;
+        if (_prepainted.Remove((sprite, bucket), out var early))
+        {
+            texture = early.Painting.IsCompleted || !DefersPainting
+                ? backend.CreateTexture(early.Painting.GetAwaiter().GetResult())
+                : new PendingTexture(sprite, width, height) { Painting = early.Painting };
+        }
+        else
+        {
+            texture = DefersPainting ? new PendingTexture(sprite, width, height) : backend.CreateTexture(sprite.Render(width, height));
+        }
+
         var bytes = 4L * texture.Width * texture.Height;
         entry = new Entry(texture, bytes) { LastUsed = now };
         _entries[(sprite, bucket)] = entry;
@@ -50,6 +67,32 @@ internal sealed class TextureCache(IRenderBackend backend)
             _pending.Add((pending, entry));
         return texture;
     }
+
+    /// Completes once every picture asked for by <see cref="Prepaint"/> so far is painted.
+    public Task WhenPrepainted => _prepaintTail;
+
+    /// The number of pictures painted ahead that no draw has taken yet.
+    public int PrepaintedCount => _prepainted.Count;
+
+    /// Starts painting a sprite on the worker pool at the size a later draw of
+    /// <paramref name="wantedWidth"/> × <paramref name="wantedHeight"/> pixels will ask for, unless that
+    /// texture is held or already being painted. A picture no draw takes within
+    /// <see cref="IdleMilliseconds"/> is dropped.
+    public void Prepaint(Sprite sprite, float wantedWidth, float wantedHeight, double now)
+    {
+        var (bucket, height) = BucketFor(sprite, wantedWidth, wantedHeight);
+        var key = (sprite, bucket);
+        if (_entries.ContainsKey(key) || _prepainted.ContainsKey(key))
+            return;
+        var width = Math.Clamp((int)MathF.Ceiling(height * sprite.Aspect), 1, TextureSizeBuckets.Largest);
+        // One after another on a single worker, so the frames being shown meanwhile keep their cores.
+        var painting = _prepaintTail.ContinueWith(_ => sprite.Render(width, height), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        _prepaintTail = painting;
+        _prepainted[key] = new Prepainted(painting, now);
+    }
+
+    private static (int Bucket, int Height) BucketFor(Sprite sprite, float wantedWidth, float wantedHeight) =>
+        TextureSizeBuckets.For(MathF.Max(wantedHeight, wantedWidth / sprite.Aspect));
 
     /// Paints the frame's misses, all at once on the worker pool, then makes their textures here
     /// (textures belong to the thread that draws).
@@ -73,7 +116,9 @@ internal sealed class TextureCache(IRenderBackend backend)
         _pending.Clear();
     }
 
-    private static PixelImage Paint(PendingTexture pending) => pending.Sprite.Render(pending.Width, pending.Height);
+    // A picture painted ahead is waited for rather than painted a second time.
+    private static PixelImage Paint(PendingTexture pending) =>
+        pending.Painting?.GetAwaiter().GetResult() ?? pending.Sprite.Render(pending.Width, pending.Height);
 
     /// Releases what has gone unused too long, then the least recently used textures while over
     /// budget; textures drawn at <paramref name="now"/> are kept.
@@ -86,6 +131,15 @@ internal sealed class TextureCache(IRenderBackend backend)
         }
 
         ReleaseDoomed();
+        foreach (var (key, early) in _prepainted)
+        {
+            if (early.Painting.IsCompleted && now - early.Started > IdleMilliseconds)
+                _prepaintedDoomed.Add(key);
+        }
+
+        foreach (var key in _prepaintedDoomed)
+            _prepainted.Remove(key);
+        _prepaintedDoomed.Clear();
         while (Bytes > BudgetBytes)
         {
             (Sprite, int)? oldest = null;
@@ -106,9 +160,10 @@ internal sealed class TextureCache(IRenderBackend backend)
         }
     }
 
-    /// Releases every texture.
+    /// Releases every texture and forgets the pictures painted ahead.
     public void Clear()
     {
+        _prepainted.Clear();
         _doomed.AddRange(_entries.Keys);
         ReleaseDoomed();
     }
@@ -127,6 +182,8 @@ internal sealed class TextureCache(IRenderBackend backend)
 
         _doomed.Clear();
     }
+
+    private sealed record Prepainted(Task<PixelImage> Painting, double Started);
 
     private sealed class Entry(ITexture texture, long bytes)
     {

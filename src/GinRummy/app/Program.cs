@@ -90,7 +90,7 @@ public static class Program
         var world = services.World;
         // The sounds are made (or read back) on worker threads while the window opens.
         GameSounds.Cache = SoundCache.ForThisUser(Environment.GetEnvironmentVariable);
-        _ = GameSounds.StartPreparing();
+        world.Instances.Set(new SoundsInPreparation(GameSounds.StartPreparing()));
         using var window = launcher.Open(WindowMemory.Recall(options, world.Store), services.Log.Warning);
         var app = new GameApp(world, window.Render, window.Input, window.Audio);
         using (StopSignals.Register(() =>

@@ -3,17 +3,35 @@ using GinRummy.Platform;
 
 namespace GinRummy.Lobby;
 
-/// Shows the splash for a second, then opens the lobby.
+/// Shows the splash for a second, then opens the lobby; on a first launch it also makes the sound
+/// players once the sounds are ready, and the lobby waits for them.
 public sealed class SplashController : Behaviour
 {
     internal const float ShowSeconds = 1f;
     internal const string LobbyScene = "Menu";
 
-    protected override void Start() => StartRoutine("Timer", Timer());
+    protected override void Start()
+    {
+        // The lobby's pictures are painted on another core while the splash shows.
+        Scenes.PicturesAhead.Prepaint(World, Scenes.LobbyPictures.For(World.Store.GetInt(StoredKeys.AvatarId)));
+        StartRoutine("Timer", Timer());
+    }
 
     private IEnumerator Timer()
     {
-        yield return new WaitForSeconds(ShowSeconds);
+        var shownUntil = World.Clock.CurrentTime + (ShowSeconds * 1000.0);
+        if (Ambient.SoundController.Live(World) is null)
+        {
+            while (World.Instances.Get<Art.Sound.SoundsInPreparation>() is { IsRunning: true })
+                yield return null;
+            Scenes.SplashScene.CreatePlayers(World);
+            // They are kept across loads once started, at the next frame's start: only then may the lobby load.
+            yield return null;
+        }
+
+        var left = (shownUntil - World.Clock.CurrentTime) / 1000.0;
+        if (left > 0)
+            yield return new WaitForSeconds((float)left);
         World.Scenes.Load(LobbyScene);
     }
 }

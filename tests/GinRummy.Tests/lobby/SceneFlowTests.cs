@@ -24,6 +24,29 @@ public class SceneFlowTests
     }
 
     [Fact]
+    public void WhileTheSoundsAreStillBeingMadeTheSplashShowsAtOnceAndTheLobbyWaitsForThePlayers()
+    {
+        var world = new LobbyWorld();
+        var scenes = world.Host.World.Scenes;
+        var making = new TaskCompletionSource();
+        world.Host.World.Instances.Set(new GinRummy.Art.Sound.SoundsInPreparation(making.Task));
+
+        world.Open(SplashScene.Name);
+        Assert.Null(SoundController.Live(world.Host.World));
+        world.Host.StepSeconds(1.5);
+        Assert.Equal(SplashScene.Name, world.ActiveScene);
+
+        making.SetResult();
+        world.Host.Step();
+        Assert.NotNull(SoundController.Live(world.Host.World));
+        world.Host.Step();
+        world.Host.Step();
+        Assert.Equal(MenuScene.Name, world.ActiveScene);
+        Assert.Single(scenes.FindObjectsOfType<SoundController>());
+        Assert.Single(scenes.FindObjectsOfType<MusicController>());
+    }
+
+    [Fact]
     public void TheRunKeepsOneProfileOneEffectsPlayerAndOneMusicTrackAcrossLoads()
     {
         var world = new LobbyWorld();

@@ -18,10 +18,10 @@ public static class SplashScene
     {
         var profile = new GameObject("Profile").AddComponent(new PLayerStats { roomBets = [.. LobbyOffers.RoomBets] });
         profile.SetCoinPacks(LobbyOffers.CoinPacks);
-        var preferences = new AudioPreferences(profile.World);
-        var settings = GameSettings.Read(profile.World.Store);
-        CreateSoundPlayer(preferences, settings);
-        CreateMusicPlayer(preferences, settings);
+        // While the sounds are still being made (a first launch), the splash shows at once and
+        // makes its players once they are ready (see SplashController), rather than waiting here.
+        if (profile.World.Instances.Get<SoundsInPreparation>() is not { IsRunning: true })
+            CreatePlayers(profile.World);
 
         var canvas = UiKit.Canvas("Splash canvas");
         var c = canvas.Transform;
@@ -35,6 +35,15 @@ public static class SplashScene
         Tweens.To(subtitle.GameObject, () => subtitle.Color.A, a => subtitle.Color = subtitle.Color.WithAlpha(a), 1f, 0.6f).SetDelay(0.2f).SetLink(subtitle.GameObject);
 
         new GameObject("Splash").AddComponent<SplashController>();
+    }
+
+    /// Makes the players of the sound effects and the music, which live for the whole run.
+    internal static void CreatePlayers(GameWorld world)
+    {
+        var preferences = new AudioPreferences(world);
+        var settings = GameSettings.Read(world.Store);
+        CreateSoundPlayer(preferences, settings);
+        CreateMusicPlayer(preferences, settings);
     }
 
     private static void CreateSoundPlayer(AudioPreferences preferences, GameSettings settings)
