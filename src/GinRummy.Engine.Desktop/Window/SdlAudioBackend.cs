@@ -60,8 +60,8 @@ public sealed unsafe class SdlAudioBackend : IAudioBackend, IDisposable
         var voice = FreeVoice();
         var stream = _voices[voice];
         SDL_ClearAudioStream(stream);
-        var spec = Spec(own.Clip.SampleRate);
-        SDL_SetAudioStreamFormat(stream, &spec, null);
+        var format = Format(own.Clip.SampleRate);
+        SDL_SetAudioStreamFormat(stream, &format, null);
         SDL_SetAudioStreamGain(stream, Volume(volume));
         fixed (short* samples = own.Clip.Samples)
             SDL_PutAudioStreamData(stream, (IntPtr)samples, own.Clip.Samples.Length * sizeof(short));
@@ -124,13 +124,13 @@ public sealed unsafe class SdlAudioBackend : IAudioBackend, IDisposable
         SDL_CloseAudioDevice(_device);
     }
 
-    private static SDL_AudioSpec Spec(int sampleRate) =>
+    private static SDL_AudioSpec Format(int sampleRate) =>
         new() { format = SDL_AudioFormat.SDL_AUDIO_S16LE, channels = 1, freq = sampleRate };
 
     private SDL_AudioStream* BoundStream(int sampleRate)
     {
-        var spec = Spec(sampleRate);
-        var stream = SDL_CreateAudioStream(&spec, null);
+        var format = Format(sampleRate);
+        var stream = SDL_CreateAudioStream(&format, null);
         if (stream is null)
             throw new InvalidOperationException($"A sound stream could not be made: {SDL_GetError()}");
         SDL_BindAudioStream(_device, stream);

@@ -16,13 +16,7 @@ public static class HelpWindow
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(openButtons);
-        var window = UiKit.Stretched("Help window", canvas);
-        UiKit.Backdrop(window.Transform);
-        var panel = UiKit.Rect("Panel", window.Transform, Vector2.Zero, new Vector2(1640, 860));
-        UiKit.Picture(panel, "Ui/PanelDark", takesPresses: true);
-        var p = panel.Transform;
-        UiKit.Label("Title", p, "How to play", 52, new Vector2(0, 355), new Vector2(800, 70), UiKit.Gold, bold: true);
-        var close = UiKit.IconButton("Close", p, "Close", new Vector2(740, 360), 88);
+        var (window, p, close) = UiKit.TitledWindow("Help window", canvas, new Vector2(1640, 860), "How to play", 355, new Vector2(740, 360));
 
         var rules = HelpText.Rules;
         for (var i = 0; i < rules.Count; i++)
@@ -41,7 +35,7 @@ public static class HelpWindow
         Example(p, "Run", "in a row, one suit", ["4S", "5S", "6S", "7S"], 20);
         Example(p, "Deadwood", "K + 9 + A = 20", ["KD", "9C", "AH"], -200);
 
-        var root = window.GameObject;
+        var root = window;
         foreach (var open in openButtons)
             open.OnClick.AddListener(() => root.SetActive(true));
         close.OnClick.AddListener(() => root.SetActive(false));

@@ -22,13 +22,7 @@ public static class SettingsWindow
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(openButton);
-        var window = UiKit.Stretched("Settings window", canvas);
-        UiKit.Backdrop(window.Transform);
-        var panel = UiKit.Rect("Panel", window.Transform, Vector2.Zero, new Vector2(1180, 800));
-        UiKit.Picture(panel, "Ui/PanelDark", takesPresses: true);
-        var p = panel.Transform;
-        UiKit.Label("Title", p, "Settings", 52, new Vector2(0, 320), new Vector2(800, 70), UiKit.Gold, bold: true);
-        var close = UiKit.IconButton("Close", p, "Close", new Vector2(520, 330), 88);
+        var (window, p, close) = UiKit.TitledWindow("Settings window", canvas, new Vector2(1180, 800), "Settings", 320, new Vector2(520, 330));
 
         var choices = p.GameObject.AddComponent(new SettingsChoices
         {
@@ -53,7 +47,7 @@ public static class SettingsWindow
         VolumeRow(p, choices, row, "Music volume", s => s.MusicVolume, (s, v) => s with { MusicVolume = v });
         UiKit.Label("Note", p, Note, 30, new Vector2(0, -305), new Vector2(1000, 46), UiKit.Cream.WithAlpha(0.8f));
 
-        var root = window.GameObject;
+        var root = window;
         openButton.OnClick.AddListener(() =>
         {
             root.SetActive(true);

@@ -15,13 +15,7 @@ public static class StatisticsWindow
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(openButton);
-        var window = UiKit.Stretched("Statistics window", canvas);
-        UiKit.Backdrop(window.Transform);
-        var panel = UiKit.Rect("Panel", window.Transform, Vector2.Zero, new Vector2(1240, 560));
-        UiKit.Picture(panel, "Ui/PanelDark", takesPresses: true);
-        var p = panel.Transform;
-        UiKit.Label("Title", p, "Statistics", 52, new Vector2(0, 200), new Vector2(800, 70), UiKit.Gold, bold: true);
-        var close = UiKit.IconButton("Close", p, "Close", new Vector2(560, 210), 88);
+        var (window, p, close) = UiKit.TitledWindow("Statistics window", canvas, new Vector2(1240, 560), "Statistics", 200, new Vector2(560, 210));
 
         var values = new List<Text>();
         var lines = PlayerStatistics.Read(canvas.GameObject.World.Store).Lines();
@@ -33,7 +27,7 @@ public static class StatisticsWindow
             values.Add(UiKit.Label("Value " + i, p, lines[i].Value, 36, new Vector2(x + 460, y), new Vector2(200, 56), UiKit.Gold, bold: true, TextAlignment.MiddleRight, pivot: UiKit.Right));
         }
 
-        var root = window.GameObject;
+        var root = window;
         openButton.OnClick.AddListener(() =>
         {
             var now = PlayerStatistics.Read(canvas.GameObject.World.Store).Lines();

@@ -64,6 +64,19 @@ internal static partial class UiKit
     /// A dark full-screen backdrop that takes every press, so nothing below a window can be clicked.
     public static Image Backdrop(Transform window) => Picture(Stretched("Backdrop", window), null, Shade, takesPresses: true);
 
+    /// A window over the whole canvas: a shade that takes every press, a dark panel of a size in the
+    /// middle, its title near the top and a close button at its top right.
+    public static (GameObject Window, Transform Panel, Button Close) TitledWindow(
+        string name, Transform canvas, Vector2 size, string title, float titleY, Vector2 closeAt)
+    {
+        var window = Stretched(name, canvas);
+        Backdrop(window.Transform);
+        var panel = Rect("Panel", window.Transform, Vector2.Zero, size);
+        Picture(panel, "Ui/PanelDark", takesPresses: true);
+        Label("Title", panel.Transform, title, 52, new Vector2(0, titleY), new Vector2(800, 70), Gold, bold: true);
+        return (window.GameObject, panel.Transform, IconButton("Close", panel.Transform, "Close", closeAt, 88));
+    }
+
     public static Text Label(string name, Transform parent, string content, float fontSize, Vector2 position, Vector2 size,
         Rgba? color = null, bool bold = false, TextAlignment alignment = TextAlignment.MiddleCenter, Vector2? anchor = null, Vector2? pivot = null)
     {
