@@ -135,16 +135,7 @@ public sealed class Input
         if (!touchDecided && (!stepped || movedSinceStep))
             StepTouch();
 
-        if (Focus is not null)
-        {
-            var left = Focus.Update(_keys, GetKey(GameKey.Shift), _down);
-            if (!ReferenceEquals(left, _keys))
-            {
-                var kept = left.ToArray();
-                _keys.Clear();
-                _keys.UnionWith(kept);
-            }
-        }
+        Focus?.Update(_keys, GetKey(GameKey.Shift), _down);
 
         var hover = _inWindow && PointerTarget is not null
             ? PointerTarget.Hover(_position)

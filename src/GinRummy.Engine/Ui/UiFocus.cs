@@ -19,29 +19,34 @@ internal sealed class UiFocus
     private readonly List<(Button Button, Vector2 Centre)> _reachable = [];
     private Button? _focused;
 
+    // A Tab moves the focus and is not also a press; Enter or Space presses the focused button.
+    private static readonly GameKey[] TabTakes = [GameKey.Tab, GameKey.Enter, GameKey.Space];
+    private static readonly GameKey[] PressTakes = [GameKey.Enter, GameKey.Space];
+
     internal UiFocus(UiPointer pointer) => _pointer = pointer;
 
     /// The button that holds the focus, if any.
     public Button? Focused => _focused;
 
-    /// Handles the frame's keys and returns the ones left for the game.
-    public IReadOnlySet<GameKey> Update(IReadOnlySet<GameKey> keys, bool shift, bool pointerDown)
+    /// Handles the frame's keys, taking from them the ones the focus used, so the game never sees them.
+    public void Update(HashSet<GameKey> keys, bool shift, bool pointerDown)
     {
         if (pointerDown || (_focused is not null && (!_focused.Interactable || !SceneTree.IsLive(_focused))))
             Clear();
         if (keys.Count == 0)
-            return keys;
+            return;
 
         if (keys.Contains(GameKey.Tab))
         {
             Move(shift ? -1 : 1);
-            return Without(keys, GameKey.Tab, GameKey.Enter, GameKey.Space);
+            keys.ExceptWith(TabTakes);
+            return;
         }
 
         if (keys.Contains(GameKey.Escape))
         {
             Clear();
-            return keys;
+            return;
         }
 
         if (_focused is { } button && (keys.Contains(GameKey.Enter) || keys.Contains(GameKey.Space)))
@@ -49,14 +54,12 @@ internal sealed class UiFocus
             if (!IsReachable(button))
             {
                 Clear();
-                return keys;
+                return;
             }
 
             button.OnClick.Invoke();
-            return Without(keys, GameKey.Enter, GameKey.Space);
+            keys.ExceptWith(PressTakes);
         }
-
-        return keys;
     }
 
     /// Drops the focus.
@@ -123,11 +126,4 @@ internal sealed class UiFocus
 
     private static bool OnScreen(Vector2 point, Vector2 screen) =>
         point.X >= 0f && point.Y >= 0f && point.X < screen.X && point.Y < screen.Y;
-
-    private static HashSet<GameKey> Without(IReadOnlySet<GameKey> keys, params GameKey[] taken)
-    {
-        var left = new HashSet<GameKey>(keys);
-        left.ExceptWith(taken);
-        return left;
-    }
 }

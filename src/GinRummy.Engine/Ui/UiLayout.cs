@@ -21,6 +21,26 @@ internal static class UiLayout
         }
     }
 
+    /// Where an interface object is laid out on a screen of a size, by the first canvas of its world
+    /// that shows it; null when none does (it is hidden, or on no canvas).
+    public static UiNode? Find(GameObject element, System.Numerics.Vector2 screenSize)
+    {
+        var canvases = new List<Canvas>();
+        var nodes = new List<UiNode>();
+        Canvases(element.World, canvases);
+        foreach (var canvas in canvases)
+        {
+            Collect(canvas, screenSize, nodes);
+            foreach (var node in nodes)
+            {
+                if (node.GameObject == element)
+                    return node;
+            }
+        }
+
+        return null;
+    }
+
     public static void Collect(Canvas canvas, System.Numerics.Vector2 screenSize, List<UiNode> target)
     {
         target.Clear();

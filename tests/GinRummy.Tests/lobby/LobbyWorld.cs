@@ -108,30 +108,9 @@ internal sealed class LobbyWorld
     public void Click(Behaviour target) => Click(target.GameObject);
 
     /// The screen point at the centre of a shown interface object.
-    public static Vector2 ScreenCentre(GameObject target)
-    {
-        var node = Node(target);
-        return Vector2.Transform(node.Rect.Center, node.ToScreen);
-    }
+    public static Vector2 ScreenCentre(GameObject target) => UiPoints.CentreOf(target);
 
     /// The laid-out size of a shown interface object, in reference pixels.
-    public static Vector2 LaidOutSize(GameObject target) => Node(target).Rect.Size;
+    public static Vector2 LaidOutSize(GameObject target) => UiPoints.NodeOf(target).Rect.Size;
 
-    private static UiNode Node(GameObject target)
-    {
-        var canvases = new List<Canvas>();
-        var nodes = new List<UiNode>();
-        UiLayout.Canvases(target.World, canvases);
-        foreach (var canvas in canvases)
-        {
-            UiLayout.Collect(canvas, target.World.ScreenSize, nodes);
-            foreach (var node in nodes)
-            {
-                if (node.GameObject == target)
-                    return node;
-            }
-        }
-
-        throw new InvalidOperationException($"\"{target.Name}\" is not shown on any canvas");
-    }
 }

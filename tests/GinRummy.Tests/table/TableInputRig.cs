@@ -205,18 +205,5 @@ internal sealed class TableInputRig
         Host.Step();
     }
 
-    private Vector2 CentreOnScreen(GameObject element)
-    {
-        var nodes = new List<UiNode>();
-        var canvases = new List<Canvas>();
-        UiLayout.Canvases(element.World, canvases);
-        foreach (var canvas in canvases)
-        {
-            UiLayout.Collect(canvas, Render.ScreenSize, nodes);
-            foreach (var node in nodes.Where(n => n.GameObject == element))
-                return Vector2.Transform(node.Rect.Center, node.ToScreen);
-        }
-
-        throw new InvalidOperationException($"\"{element.Name}\" is not laid out on any canvas (hidden?).");
-    }
+    private Vector2 CentreOnScreen(GameObject element) => UiPoints.CentreOf(element, Render.ScreenSize);
 }

@@ -145,20 +145,7 @@ internal sealed class TableSceneRig
     }
 
     /// The screen point at the middle of an interface object as the canvas lays it out now.
-    public Vector2 CentreOnScreen(GameObject element)
-    {
-        var nodes = new List<UiNode>();
-        var canvases = new List<Canvas>();
-        UiLayout.Canvases(element.World, canvases);
-        foreach (var canvas in canvases)
-        {
-            UiLayout.Collect(canvas, Render.ScreenSize, nodes);
-            foreach (var node in nodes.Where(n => n.GameObject == element))
-                return Vector2.Transform(node.Rect.Center, node.ToScreen);
-        }
-
-        throw new InvalidOperationException($"\"{element.Name}\" is not laid out on any canvas (hidden?).");
-    }
+    public Vector2 CentreOnScreen(GameObject element) => UiPoints.CentreOf(element, Render.ScreenSize);
 
     private void OnTableBuilt(TableObjects table)
     {

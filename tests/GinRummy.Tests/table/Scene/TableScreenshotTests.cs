@@ -114,18 +114,5 @@ public sealed class TableScreenshotTests(WindowFixture fixture, ITestOutputHelpe
         public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{Average:F2} ms a frame (longest {Longest:F1} ms)");
     }
 
-    private static Vector2 Centre(GameObject element, Vector2 screen)
-    {
-        var canvases = new List<Canvas>();
-        var nodes = new List<UiNode>();
-        UiLayout.Canvases(element.World, canvases);
-        foreach (var canvas in canvases)
-        {
-            UiLayout.Collect(canvas, screen, nodes);
-            foreach (var node in nodes.Where(n => n.GameObject == element))
-                return Vector2.Transform(node.Rect.Center, node.ToScreen);
-        }
-
-        throw new InvalidOperationException($"\"{element.Name}\" is not on screen.");
-    }
+    private static Vector2 Centre(GameObject element, Vector2 screen) => UiPoints.CentreOf(element, screen);
 }
