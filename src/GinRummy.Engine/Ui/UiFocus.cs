@@ -59,6 +59,10 @@ internal sealed class UiFocus
 
             button.OnClick.Invoke();
             keys.ExceptWith(PressTakes);
+
+            // A press that opened a panel over its own button leaves no ring shining through it.
+            if (!IsReachable(button))
+                Clear();
         }
     }
 

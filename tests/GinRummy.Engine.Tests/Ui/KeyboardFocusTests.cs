@@ -120,6 +120,21 @@ public sealed class KeyboardFocusTests
     }
 
     [Fact]
+    public void APressThatCoversItsButtonWithAPanelLeavesNoFocusBehindThePanel()
+    {
+        var panel = _world.Element("Panel", _canvas.Transform, new Vector2(-600, 400), new Vector2(400, 300));
+        panel.GameObject.AddComponent<Image>();
+        panel.GameObject.SetActive(false);
+        _buttons["MENU"].OnClick.AddListener(() => panel.GameObject.SetActive(true));
+        Press(GameKey.Tab);
+
+        Press(GameKey.Enter);
+
+        Assert.Equal(["MENU"], _clicks);
+        Assert.Null(Focused);
+    }
+
+    [Fact]
     public void APointerPressDropsTheFocus()
     {
         Press(GameKey.Tab);
