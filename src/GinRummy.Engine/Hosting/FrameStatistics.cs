@@ -4,9 +4,13 @@ namespace GinRummy.Platform;
 
 /// How long the frames of each scene took to make, in milliseconds, for the summary the game
 /// writes to its log when it ends: one line a scene, in the order the scenes were first shown.
+/// Frame times are counted per hundredth of a millisecond, the precision the summary prints, so a
+/// game left running for days keeps a few thousand counters a scene rather than every frame.
 public sealed class FrameStatistics
 {
-    private readonly Dictionary<string, List<double>> _byScene = [];
+    private const double StepsPerMillisecond = 100;
+
+    private readonly Dictionary<string, SceneFrames> _byScene = [];
     private readonly List<string> _order = [];
 
     /// Counts one frame of a scene that took so many milliseconds.
@@ -15,7 +19,7 @@ public sealed class FrameStatistics
         ArgumentNullException.ThrowIfNull(scene);
         if (!_byScene.TryGetValue(scene, out var frames))
         {
-            _byScene[scene] = frames = [];
+            _byScene[scene] = frames = new SceneFrames();
             _order.Add(scene);
         }
 
@@ -27,18 +31,54 @@ public sealed class FrameStatistics
     {
         foreach (var scene in _order)
         {
-            var sorted = _byScene[scene].ToArray();
-            Array.Sort(sorted);
+            var frames = _byScene[scene];
+            var steps = frames.SortedSteps();
             yield return string.Create(
                 CultureInfo.InvariantCulture,
-                $"frames: scene={scene} n={sorted.Length} mean={sorted.Average():0.00} p50={Percentile(sorted, 0.50):0.00} p99={Percentile(sorted, 0.99):0.00} max={sorted[^1]:0.00}");
+                $"frames: scene={scene} n={frames.Count} mean={frames.Sum / frames.Count:0.00} p50={frames.Percentile(steps, 0.50):0.00} p99={frames.Percentile(steps, 0.99):0.00} max={frames.Max:0.00}");
         }
     }
 
-    // The nearest-rank percentile: the smallest value that at least that share of the frames reach.
-    private static double Percentile(double[] sorted, double share)
+    // The frames of one scene: how many took each hundredth of a millisecond, with the exact sum and longest.
+    private sealed class SceneFrames
     {
-        var rank = (int)Math.Ceiling(share * sorted.Length);
-        return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
+        private readonly Dictionary<long, int> _countByStep = [];
+
+        public long Count { get; private set; }
+
+        public double Sum { get; private set; }
+
+        public double Max { get; private set; } = double.MinValue;
+
+        public void Add(double milliseconds)
+        {
+            var step = (long)Math.Round(milliseconds * StepsPerMillisecond, MidpointRounding.AwayFromZero);
+            _countByStep[step] = _countByStep.GetValueOrDefault(step) + 1;
+            Count++;
+            Sum += milliseconds;
+            Max = Math.Max(Max, milliseconds);
+        }
+
+        public long[] SortedSteps()
+        {
+            var steps = _countByStep.Keys.ToArray();
+            Array.Sort(steps);
+            return steps;
+        }
+
+        // The nearest-rank percentile: the smallest time that at least that share of the frames reach.
+        public double Percentile(long[] sortedSteps, double share)
+        {
+            var rank = Math.Max(1, (long)Math.Ceiling(share * Count));
+            var seen = 0L;
+            foreach (var step in sortedSteps)
+            {
+                seen += _countByStep[step];
+                if (seen >= rank)
+                    return step / StepsPerMillisecond;
+            }
+
+            return sortedSteps[^1] / StepsPerMillisecond;
+        }
     }
 }

@@ -24,5 +24,18 @@ public class FrameStatisticsTests
     }
 
     [Fact]
+    public void ManyFramesOfFewDistinctTimesKeepExactCountMeanAndPercentiles()
+    {
+        // A long session: a million frames at 16.67 ms with one in a hundred at 33.33 ms.
+        var stats = new FrameStatistics();
+        for (var i = 0; i < 1_000_000; i++)
+            stats.Add("Main", i % 100 == 0 ? 33.333 : 16.667);
+
+        Assert.Equal(["frames: scene=Main n=1000000 mean=16.83 p50=16.67 p99=16.67 max=33.33"], stats.Lines());
+        stats.Add("Main", 33.333);
+        Assert.Equal(["frames: scene=Main n=1000001 mean=16.83 p50=16.67 p99=33.33 max=33.33"], stats.Lines());
+    }
+
+    [Fact]
     public void NoFramesNoLines() => Assert.Empty(new FrameStatistics().Lines());
 }
