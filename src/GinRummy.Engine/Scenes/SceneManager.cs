@@ -32,6 +32,9 @@ public sealed class SceneManager
     /// The scene that the next frame loads, or null.
     public string? PendingLoad => _pendingLoad;
 
+    /// Raised with a scene's name once a load has built it, before its behaviours start.
+    public event Action<string>? Loaded;
+
     /// Makes a scene loadable under a name; the builder creates the scene's objects.
     public void Register(string name, Action build)
     {
@@ -115,6 +118,7 @@ public sealed class SceneManager
         Compact();
 
         _builders[name]();
+        Loaded?.Invoke(name);
     }
 
     /// Frame step: starts every behaviour added since the last boundary, including those that the

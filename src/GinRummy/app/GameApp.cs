@@ -23,6 +23,7 @@ public sealed class GameApp
         world.StartView(render, input, audio, sprites);
         world.Loop.Add(FramePhase.EndOfFrame, () => world.Store.FlushIfDirty());
         GameScenes.RegisterAll(world.Scenes, RequestQuit);
+        world.Scenes.Loaded += name => world.Log.Log($"scene: {name}");
     }
 
     /// The world the game runs in.

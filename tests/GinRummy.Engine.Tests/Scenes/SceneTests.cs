@@ -23,13 +23,14 @@ public class SceneTests
         _host.World.Scenes.DontDestroyOnLoad(profile);
         _host.Step();
         _journal.Clear();
+        _host.World.Scenes.Loaded += name => _journal.Add($"loaded {name}");
 
         _host.World.Scenes.Load("Main");
         Assert.Equal("Menu", _host.World.Scenes.ActiveSceneName);
         _host.Step();
 
         Assert.Equal("Main", _host.World.Scenes.ActiveSceneName);
-        Assert.Equal(["menu.OnDestroy", "table.Awake", "table.Start", "profile.Update", "table.Update"], _journal);
+        Assert.Equal(["menu.OnDestroy", "table.Awake", "loaded Main", "table.Start", "profile.Update", "table.Update"], _journal);
         Assert.False(profile.IsDestroyed);
         Assert.Same(_host.World.Scenes.KeptScene, profile.Scene);
         Assert.Equal(2, _host.World.Scenes.FindObjectsOfType<Recorder>().Count);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using GinRummy.Scenes;
 using GinRummy.Tests.Storage;
 using GinRummy.Tests.Window;
 
@@ -48,13 +49,13 @@ public sealed class KeyboardOnlyWindowTests : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            Environment = { ["XDG_CACHE_HOME"] = Path.Combine(_dir.Path, "cache") },
         })!;
         var window = WaitFor(() => Xdotool("search", "--name", "^Gin Rummy$").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault(), 60, "the game's window");
         Xdotool("windowactivate", "--sync", window);
         Xdotool("mousemove", "1", "1");
-        WaitFor(() => Count("started with the data directory") > 0 ? "" : null, 30, "the game's start");
         // The splash gives way to the lobby; Tab presses before it are taken by the splash.
-        Thread.Sleep(TimeSpan.FromSeconds(4));
+        WaitFor(() => Count($"scene: {MenuScene.Name}") > 0 ? "" : null, 60, "the lobby");
 
         for (var i = 0; i < TabsToPlay; i++)
             Key("Tab");
