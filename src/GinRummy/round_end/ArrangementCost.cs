@@ -75,7 +75,8 @@ public sealed class ArrangementCost : Behaviour
         _line.Color = colour.WithAlpha(0f);
         _line.GameObject.SetActive(true);
         Tweens.FromTo(_line.GameObject, 0f, 1f, FadeSeconds, a => _line.Color = colour.WithAlpha(a)).SetLink(_line.GameObject);
-        foreach (var card in SplitCards)
+        // A split card discarded at the round's end lies on the pile, not in the row: it is not marked.
+        foreach (var card in SplitCards.Where(card => _hand.Cards.Any(view => view.Card?.id == card.id)))
         {
             var mark = Scenes.UiKit.Sprite("Split meld mark " + card.name, _markSprite, Vector3.Zero, _markSize, MarkSortOrder);
             _marks.Add((mark, card));

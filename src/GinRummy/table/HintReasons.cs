@@ -54,8 +54,8 @@ internal static class HintReasons
         {
             var pairs = Pairs(SortCardOnHand.FindCombos(CardsOf(kept), false).Deadwood);
             return pairs > 0
-                ? $"lowest deadwood, {keptDeadwood}: keeps {CardWords.Count(pairs)} {(pairs == 1 ? "pair" : "pairs")}"
-                : $"lowest deadwood, {keptDeadwood}: the {CardWords.Of(new Card(discard))} fits nothing";
+                ? $"lowest deadwood: keeps {CardWords.Count(pairs)} {(pairs == 1 ? "pair" : "pairs")}"
+                : $"lowest deadwood: the {CardWords.Of(new Card(discard))} fits nothing";
         }
 
         var wanted = new Card(least);

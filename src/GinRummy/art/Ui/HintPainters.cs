@@ -24,10 +24,10 @@ public static class HintPainters
         var c = new PaintCanvas(w, h);
         var units = CardGeometry.Width + (2 * CardGlowMargin);
         c.Scale(w / units, h / (CardGeometry.Height + (2 * CardGlowMargin))).Translate(CardGlowMargin, CardGlowMargin);
-        var blur = MathF.Max(3, w * 0.06f);
-        c.GlowStroke(CardGeometry.Outline(-0.04f), 0.1f, GlowColour.WithAlpha(0.9f), blur);
-        c.Stroke(CardGeometry.Outline(-0.01f), 0.035f, GlowColour);
-        c.Stroke(CardGeometry.Outline(-0.01f), 0.012f, Rgba.White);
+        var blur = MathF.Max(3, w * 0.07f);
+        c.GlowStroke(CardGeometry.Outline(-0.06f), 0.16f, GlowColour, blur);
+        c.Stroke(CardGeometry.Outline(-0.015f), 0.05f, GlowColour);
+        c.Stroke(CardGeometry.Outline(-0.015f), 0.018f, Rgba.White);
         return c.ToImage();
     }
 
