@@ -36,7 +36,7 @@ internal static class HintReasons
         var withTop = hand | DeadwoodSearch.Of(top.id);
         LeastDiscard(withTop, top.id, out var after);
         if (!DeadwoodSearch.CanMeld(withTop, top.id) && after >= now)
-            return $"the {CardWords.Of(top)} fits nothing you hold";
+            return $"the {CardWords.Of(top)} makes no meld";
         return after >= now && !DeadwoodSearch.IsMelded(withTop, top.id)
             ? $"the {CardWords.Of(top)} would not lower your deadwood"
             : $"the stock promises more than the {CardWords.Of(top)}";
