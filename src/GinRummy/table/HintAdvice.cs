@@ -26,4 +26,8 @@ internal enum HintMove
 
     /// Press SORT first: the fan as laid out hides melds, and sorted it could end the round.
     SortThenEnd,
+
+    /// Lay the melds out side by side by hand first: the fan hides melds that even the sorted
+    /// order runs together (a set of four beside a run from one of its cards).
+    ArrangeThenEnd,
 }

@@ -7,13 +7,15 @@ namespace GinRummy.TableViews;
 /// Works out what the Expert would do in the human's seat, from what the human can see: the
 /// human's own cards and a memory of the table built from what happened on it. With ten cards it
 /// is the pile to draw from; with eleven it is whether to end the round (pressing SORT first when
-/// the fan as laid out counts more than the best arrangement) or else which card to discard.
+/// the fan as laid out counts more than the best arrangement, unless the showdown arranges the fan
+/// for the player) or else which card to discard.
 internal static class HintAdvisor
 {
     private const int HandSize = 10;
 
-    /// The advice for a hand in its fan order, or null when the hand is neither ten nor eleven cards.
-    public static HintAdvice? Advise(IReadOnlyList<Card> fan, TableMemory memory)
+    /// The advice for a hand in its fan order, or null when the hand is neither ten nor eleven cards;
+    /// <paramref name="arrangedForPlayer"/> tells that the showdown lays the fan out at its best.
+    public static HintAdvice? Advise(IReadOnlyList<Card> fan, TableMemory memory, bool arrangedForPlayer = false)
     {
         ArgumentNullException.ThrowIfNull(fan);
         ArgumentNullException.ThrowIfNull(memory);
@@ -28,14 +30,17 @@ internal static class HintAdvisor
         if (fan.Count != HandSize + 1)
             return null;
 
-        var best = SeatEvaluation.Evaluate([.. fan]).Deadwood;
+        var (hand, best) = SeatEvaluation.Evaluate([.. fan]);
         if (ExpertChoices.EndsRound(best))
         {
             var button = best == 0 ? "GIN" : "KNOCK";
             var left = best == 0 ? "no deadwood left" : $"deadwood {best}";
-            return FanCount.Of(fan) > best
+            if (arrangedForPlayer || FanCount.Of(fan) <= best)
+                return new HintAdvice(best == 0 ? HintMove.Gin : HintMove.Knock, null, $"Press {button}: {left}");
+            var sorted = hand.Melds.SelectMany(meld => meld).Concat(hand.Deadwood).ToList();
+            return FanCount.Of(sorted) <= best
                 ? new HintAdvice(HintMove.SortThenEnd, null, $"Press SORT, then {button}: sorted, {left}")
-                : new HintAdvice(best == 0 ? HintMove.Gin : HintMove.Knock, null, $"Press {button}: {left}");
+                : new HintAdvice(HintMove.ArrangeThenEnd, null, $"Lay your melds side by side, then {button}: {left}");
         }
 
         var keep = memory.TakenThisTurn?.id ?? -1;

@@ -19,7 +19,7 @@ public sealed class HintController : Behaviour
 
     // One swell of the glow, in seconds, and how far it fades between swells.
     private const float PulseSeconds = 1.2f;
-    private const float PulseDepth = 0.35f;
+    private const float PulseDepth = 0.25f;
 
     private const int GlowSortOrder = 330;
 
@@ -65,6 +65,10 @@ public sealed class HintController : Behaviour
 
     /// Whether each hint shown counts in the player's statistics.
     internal bool countsInStatistics = true;
+
+    /// Whether the showdown lays the fan out in its best arrangement (the player's setting), so a
+    /// fan that hides a meld needs no rearranging before the round ends.
+    internal bool arrangedForPlayer;
 #pragma warning restore IDE1006
 
     private ServerConnector _connector = null!;
@@ -91,7 +95,7 @@ public sealed class HintController : Behaviour
         if (Shown is not null && _givenAt == Look())
             return;
         var fan = _hand.Cards.Select(view => view.Card!).ToList();
-        var advice = HintAdvisor.Advise(fan, memory);
+        var advice = HintAdvisor.Advise(fan, memory, arrangedForPlayer);
         if (advice is null)
             return;
         if (fan.Count == 10 && (_knockButton.IsActiveAndEnabled || _ginButton.IsActiveAndEnabled))
@@ -185,6 +189,8 @@ public sealed class HintController : Behaviour
                 break;
             case HintMove.SortThenEnd:
                 Glow(_sortGlow, strength);
+                break;
+            case HintMove.ArrangeThenEnd:
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(advice), advice.Move, "A hint of no known move.");

@@ -8,8 +8,8 @@ namespace GinRummy.Art.Ui;
 /// round button, and the outline that marks a card of a meld the fan split at the showdown.
 public static class HintPainters
 {
-    /// The glow's colour: a light warm gold, brighter than the meld frames.
-    public static readonly Rgba GlowColour = Colors.Hex(0xFFF1A0);
+    /// The glow's colour: a light warm gold, paler than the meld frames' gold so the two never mix up.
+    public static readonly Rgba GlowColour = Colors.Hex(0xFFE36E);
 
     /// The split-meld mark's colour: an orange red, unlike any meld frame.
     public static readonly Rgba SplitColour = Colors.Hex(0xFF6A3D);
@@ -26,8 +26,8 @@ public static class HintPainters
         c.Scale(w / units, h / (CardGeometry.Height + (2 * CardGlowMargin))).Translate(CardGlowMargin, CardGlowMargin);
         var blur = MathF.Max(3, w * 0.07f);
         c.GlowStroke(CardGeometry.Outline(-0.06f), 0.16f, GlowColour, blur);
-        c.Stroke(CardGeometry.Outline(-0.015f), 0.05f, GlowColour);
-        c.Stroke(CardGeometry.Outline(-0.015f), 0.018f, Rgba.White);
+        c.Stroke(CardGeometry.Outline(-0.015f), 0.06f, GlowColour);
+        c.Stroke(CardGeometry.Outline(-0.015f), 0.02f, Colors.Hex(0xFFFBE6));
         return c.ToImage();
     }
 

@@ -27,7 +27,7 @@ internal static class HintObjects
     private static readonly Vector2 RoundGlowSize = new(160f, 160f);
     private const int LineOrder = TableLayout.FeltOrder + 2;
 
-    public static HintController Create(TableInterface ui, HandView hand, DeckView deck, DiscardView discard, InputController input, InputLocker locker, bool countsInStatistics)
+    public static HintController Create(TableInterface ui, HandView hand, DeckView deck, DiscardView discard, InputController input, InputLocker locker, bool countsInStatistics, bool arrangedForPlayer)
     {
         var root = ui.Canvas.Transform;
         var button = UiKit.IconButton("Hint button", root, "Hint", ButtonPosition, ButtonSize);
@@ -50,6 +50,7 @@ internal static class HintObjects
             _input = input,
             _locker = locker,
             countsInStatistics = countsInStatistics,
+            arrangedForPlayer = arrangedForPlayer,
         });
     }
 

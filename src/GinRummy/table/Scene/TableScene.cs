@@ -104,7 +104,7 @@ public static class TableScene
         input.knockButton = ui.KnockButton;
         input.ginButton = ui.GinButton;
 
-        turnHint._hint = HintObjects.Create(ui, hand, deck, discard, input, locker, options.Statistics);
+        turnHint._hint = HintObjects.Create(ui, hand, deck, discard, input, locker, options.Statistics, settings.ArrangeForMe);
         var sort = new GameObject("Sort").AddComponent(new TestCardSort { handView = hand, sortButton = ui.SortButton, inputLocker = locker });
         new GameObject("Turn timer").AddComponent(new TimerView { arrow = ui.TimerArrow, timer = ui.TimerRing, drainSeconds = TimerView.DrainFor(settings.Pace.TurnSeconds) });
         if (options.Statistics)

@@ -13,21 +13,23 @@ public class HintTests
     // The computer of the gin deal: three low melds, nothing the human's cards need.
     private const string OtherComputer = "AC 2C 3C 7D 8D 9H 10H JC QD 2S";
 
-    public static TheoryData<string, string, string, string, bool, string?, int, string, string> Moments => new()
+    public static TheoryData<string, string, string, string, bool, string?, int, bool, string, string> Moments => new()
     {
-        // computer, human, upcard, stock, draw first, card carried and how far, the hint's move and line
-        { HintDeals.Computer, "7C 8C 2S 2C 5D 9D JD QS KH 4C", "9C", "", false, null, 0, nameof(HintMove.TakePile), "Take the 9\u2663: completes 7-8-9\u2663" },
-        { HintDeals.Computer, "7C 8C 2S 2C 5D 9D JD QS KH 4C", "KD", "", false, null, 0, nameof(HintMove.DrawStock), "Draw from the stock: the K\u2666 makes no meld" },
-        { HintDeals.Computer, "2C 3C 4C 8D 8H 8S 9S 10S JS 3H", "QC", "KH", true, null, 0, nameof(HintMove.Knock), "Press KNOCK: deadwood 3" },
-        { HintDeals.Computer, "2C 3C 4C 8D 8H 8S 9S 10S JS 3H", "QC", "KH", true, "4C", 5, nameof(HintMove.SortThenEnd), "Press SORT, then KNOCK: sorted, deadwood 3" },
-        { OtherComputer, "KC 4D 4H 4S JH QH KH 5C 6C 7C", "KD", "8C", true, null, 0, nameof(HintMove.Gin), "Press GIN: no deadwood left" },
+        // computer, human, upcard, stock, draw first, card carried and how far, arranged for the player, the hint's move and line
+        { HintDeals.Computer, "7C 8C 2S 2C 5D 9D JD QS KH 4C", "9C", "", false, null, 0, false, nameof(HintMove.TakePile), "Take the 9\u2663: completes 7-8-9\u2663" },
+        { HintDeals.Computer, "7C 8C 2S 2C 5D 9D JD QS KH 4C", "KD", "", false, null, 0, false, nameof(HintMove.DrawStock), "Draw from the stock: the K\u2666 makes no meld" },
+        { HintDeals.Computer, "2C 3C 4C 8D 8H 8S 9S 10S JS 3H", "QC", "KH", true, null, 0, false, nameof(HintMove.Knock), "Press KNOCK: deadwood 3" },
+        { HintDeals.Computer, "2C 3C 4C 8D 8H 8S 9S 10S JS 3H", "QC", "KH", true, "4C", 5, false, nameof(HintMove.SortThenEnd), "Press SORT, then KNOCK: sorted, deadwood 3" },
+        { OtherComputer, "KC 4D 4H 4S JH QH KH 5C 6C 7C", "KD", "8C", true, null, 0, false, nameof(HintMove.Gin), "Press GIN: no deadwood left" },
+        { HintDeals.Computer, "2C 3C 4C 8D 8H 8S 9S 10S JS 3H", "QC", "KH", true, "4C", 5, true, nameof(HintMove.Knock), "Press KNOCK: deadwood 3" },
+        { OtherComputer, "4H 5H 6H 4C 4D 4S 9C 9D 9S KC", "KD", "QS", true, "4H", 5, false, nameof(HintMove.ArrangeThenEnd), "Lay your melds side by side, then KNOCK: deadwood 10" },
     };
 
     [Theory]
     [MemberData(nameof(Moments))]
-    public void TheHintNamesTheMoveAndWhyAndSendsNothing(string computer, string human, string upcard, string stock, bool drawFirst, string? carried, int by, string move, string line)
+    public void TheHintNamesTheMoveAndWhyAndSendsNothing(string computer, string human, string upcard, string stock, bool drawFirst, string? carried, int by, bool arranged, string move, string line)
     {
-        var rig = new HintRig(computer, human, upcard, stock);
+        var rig = new HintRig(computer, human, upcard, stock, arranged);
         if (drawFirst)
             rig.DrawFromStock();
         if (carried is not null)
