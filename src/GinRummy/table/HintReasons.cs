@@ -43,7 +43,8 @@ internal static class HintReasons
     }
 
     /// Why this discard: it leaves the least deadwood (and what the hand keeps for its next draw),
-    /// or it holds back a card the opponent seems to want, or it keeps better draws.
+    /// or it holds back a card the opponent seems to want, or it keeps a card that gives the next
+    /// draw more ways to meld.
     public static string ForDiscard(ulong hand, int discard, int keep, TableMemory memory)
     {
         ArgumentNullException.ThrowIfNull(memory);
@@ -61,7 +62,7 @@ internal static class HintReasons
         var wanted = new Card(least);
         if (TakenNear(wanted, memory.OpponentHolds) is { } taken)
             return $"keeps the {CardWords.Of(wanted)} from the opponent, who took the {CardWords.Of(taken)}";
-        return $"deadwood {keptDeadwood}, but better chances on the next draw";
+        return $"keeps the {CardWords.Of(wanted)}: more ways to meld on the next draw";
     }
 
     // The discard that leaves the least deadwood, never `keep`; the first such card by identifier.
