@@ -1,4 +1,3 @@
-using System.Numerics;
 using GinRummy.Cards;
 using GinRummy.Match;
 using GinRummy.Platform;
@@ -14,14 +13,9 @@ namespace GinRummy.TableViews;
 /// table changes (a draw, a discard, a card taken up or moved, a sort) and when the turn ends.
 public sealed class HintController : Behaviour
 {
-    /// How far the card to discard stands above its place in the fan, in world units.
-    public const float DiscardLift = 0.35f;
-
     // One swell of the glow, in seconds, and how far it fades between swells.
     private const float PulseSeconds = 1.2f;
     private const float PulseDepth = 0.25f;
-
-    private const int GlowSortOrder = 330;
 
 #pragma warning disable IDE1006 // the table's pieces reach these by their established names
     /// The round hint button; set in the scene.
@@ -30,17 +24,8 @@ public sealed class HintController : Behaviour
     /// The line that says the move and why; set in the scene.
     public required WorldText _line;
 
-    /// The glow drawn around a card; set in the scene, hidden.
-    public required SpriteRenderer _cardGlow;
-
-    /// The glows of the KNOCK, GIN and SORT buttons, children of those buttons; set in the scene, hidden.
-    public required Image _knockGlow;
-
-    /// See <see cref="_knockGlow"/>.
-    public required Image _ginGlow;
-
-    /// See <see cref="_knockGlow"/>.
-    public required Image _sortGlow;
+    /// The glows around a card and over the KNOCK, GIN and SORT buttons; set in the scene, hidden.
+    internal HintGlows _glows = null!;
 
     /// The KNOCK and GIN buttons, read to tell whether one shows; set in the scene.
     public required Button _knockButton;
@@ -124,7 +109,7 @@ public sealed class HintController : Behaviour
         _lineColour = _line.Color;
         _line.GameObject.SetActive(false);
         _button.OnClick.AddListener(Ask);
-        HideGlows();
+        _glows.Hide(null, _hand, null);
     }
 
     protected override void Update()
@@ -142,7 +127,7 @@ public sealed class HintController : Behaviour
 
         _pulse += (float)(World.Clock.ElapsedFrameTime / 1000.0);
         var glow = 1f - (PulseDepth * 0.5f * (1f - MathF.Cos(_pulse * 2f * MathF.PI / PulseSeconds)));
-        ShowGlow(Shown, glow);
+        _glows.Show(Shown, glow, _hand, _deck, _discard);
     }
 
     protected override void OnDestroy()
@@ -159,86 +144,13 @@ public sealed class HintController : Behaviour
     private (string Fan, int Stock, int Pile, bool Picked) Look() =>
         (string.Join(' ', _hand.Cards.Select(view => view.Card?.id ?? -1)), _deck.Cards.Count, _discard.CardsInDiscard(), _input.Picked is not null);
 
-    // Places the glow on what the hint points to, at this frame's strength; the card to discard
-    // stands lifted above its place in the fan.
-    private void ShowGlow(HintAdvice advice, float strength)
-    {
-        switch (advice.Move)
-        {
-            case HintMove.DrawStock:
-                GlowOver(_deck.Cards.FirstOrDefault(), strength);
-                break;
-            case HintMove.TakePile:
-                GlowOver(_discard.Cards.FirstOrDefault(), strength);
-                break;
-            case HintMove.Discard:
-                var view = _hand.Cards.FirstOrDefault(v => v.Card?.id == advice.Card?.id);
-                if (view is not null)
-                {
-                    var (slot, angle, _) = _hand.SlotOf(_hand.Cards.IndexOf(view));
-                    view.HoldLifted(slot + new Vector3(0f, DiscardLift, 0f), angle);
-                }
-
-                GlowOver(view, strength);
-                break;
-            case HintMove.Knock:
-                Glow(_knockGlow, strength);
-                break;
-            case HintMove.Gin:
-                Glow(_ginGlow, strength);
-                break;
-            case HintMove.SortThenEnd:
-                Glow(_sortGlow, strength);
-                break;
-            case HintMove.ArrangeThenEnd:
-                break;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(advice), advice.Move, "A hint of no known move.");
-        }
-    }
-
-    private void GlowOver(CardView? view, float strength)
-    {
-        if (view is null)
-            return;
-        _cardGlow.GameObject.SetActive(true);
-        _cardGlow.Transform.Position = view.Transform.Position;
-        _cardGlow.Transform.EulerAngles = view.Transform.EulerAngles;
-        _cardGlow.SortingOrder = GlowSortOrder;
-        _cardGlow.Color = Rgba.White.WithAlpha(strength);
-    }
-
-    private static void Glow(Image glow, float strength)
-    {
-        glow.GameObject.SetActive(true);
-        glow.Color = Rgba.White.WithAlpha(strength);
-    }
-
     // Takes the hint away: the line and the glows go, and a lifted card goes back to its place
     // unless the human has since taken it up.
     private void Hide()
     {
-        if (Shown is { Move: HintMove.Discard, Card: { } card })
-        {
-            var view = _hand.Cards.FirstOrDefault(v => v.Card?.id == card.id);
-            if (view is not null && view != _input.Picked)
-            {
-                var (slot, angle, order) = _hand.SlotOf(_hand.Cards.IndexOf(view));
-                view.PlayerMoveCard(slot, false, angle, order);
-            }
-        }
-
+        _glows.Hide(Shown, _hand, _input.Picked);
         Shown = null;
         _line.GameObject.SetActive(false);
-        HideGlows();
-    }
-
-    private void HideGlows()
-    {
-        _cardGlow.GameObject.SetActive(false);
-        _knockGlow.GameObject.SetActive(false);
-        _ginGlow.GameObject.SetActive(false);
-        _sortGlow.GameObject.SetActive(false);
     }
 
     private void EndRound(IPlayer bot)

@@ -38,10 +38,13 @@ internal static class HintObjects
         {
             _button = button,
             _line = UiKit.WorldLabel("Hint line", TableLayout.TurnHintPosition, LineFontSize, TableLayout.GoldColour, LineOrder),
-            _cardGlow = UiKit.Sprite("Hint card glow", ArtCatalog.HintCardGlow, Vector3.Zero, glowSize, 0),
-            _knockGlow = ButtonGlow(ui.KnockButton, ArtCatalog.WideButtonGlow, WideGlowSize),
-            _ginGlow = ButtonGlow(ui.GinButton, ArtCatalog.WideButtonGlow, WideGlowSize),
-            _sortGlow = ButtonGlow(ui.SortButton, ArtCatalog.RoundButtonGlow, RoundGlowSize),
+            _glows = new HintGlows
+            {
+                Card = UiKit.Sprite("Hint card glow", ArtCatalog.HintCardGlow, Vector3.Zero, glowSize, 0),
+                Knock = ButtonGlow(ui.KnockButton, ArtCatalog.WideButtonGlow, WideGlowSize),
+                Gin = ButtonGlow(ui.GinButton, ArtCatalog.WideButtonGlow, WideGlowSize),
+                Sort = ButtonGlow(ui.SortButton, ArtCatalog.RoundButtonGlow, RoundGlowSize),
+            },
             _knockButton = ui.KnockButton,
             _ginButton = ui.GinButton,
             _hand = hand,

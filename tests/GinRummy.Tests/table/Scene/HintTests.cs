@@ -81,14 +81,14 @@ public class HintTests
         Assert.Equal(discard, rig.Hint.Shown!.Card!.id);
         var view = rig.Rig.Table.Hand.Cards.First(v => v.Card!.id == discard);
         var (slot, _, _) = rig.Rig.Table.Hand.SlotOf(rig.Rig.Table.Hand.Cards.IndexOf(view));
-        Assert.True(view.Transform.Position.Y > slot.Y + (HintController.DiscardLift / 2f), "the card to discard stands lifted");
-        Assert.True(rig.Hint._cardGlow.GameObject.ActiveSelf, "the card glows");
+        Assert.True(view.Transform.Position.Y > slot.Y + (HintGlows.DiscardLift / 2f), "the card to discard stands lifted");
+        Assert.True(rig.Hint._glows.Card.GameObject.ActiveSelf, "the card glows");
 
         // The human throws it; the computer takes it from the pile and throws a card of its own.
         rig.Rig.Drag(TableSceneRig.GripOf(view), new System.Numerics.Vector3(6.5f, 2f, 0f));
         seen.Discarded(new Card(discard), byMe: true);
         Assert.Null(rig.Hint.Shown);
-        Assert.False(rig.Hint._cardGlow.GameObject.ActiveSelf, "the glow is gone with the discard");
+        Assert.False(rig.Hint._glows.Card.GameObject.ActiveSelf, "the glow is gone with the discard");
         Assert.False(rig.Hint._button.Interactable, "no hint on the computer's turn");
         rig.Rig.WaitForHumanTurn("the computer plays its turn");
         seen.PileTopTaken(byMe: false);
