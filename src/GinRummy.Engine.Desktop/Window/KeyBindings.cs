@@ -46,6 +46,7 @@ internal static class KeyBindings
         [SDL_Keycode.SDLK_P] = GameKey.P,
         [SDL_Keycode.SDLK_S] = GameKey.S,
         [SDL_Keycode.SDLK_K] = GameKey.K,
+        [SDL_Keycode.SDLK_H] = GameKey.H,
         [SDL_Keycode.SDLK_LSHIFT] = GameKey.Shift,
         [SDL_Keycode.SDLK_RSHIFT] = GameKey.Shift,
         [SDL_Keycode.SDLK_KP_EQUALS] = GameKey.Equals,

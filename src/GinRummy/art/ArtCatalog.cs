@@ -30,6 +30,17 @@ public static class ArtCatalog
     public const string CardBack = "Cards/Back";
     public const string Felt = "Table/Felt";
 
+    /// The glow around the card a hint points to, a card grown by a margin on every side.
+    public const string HintCardGlow = "Table/HintGlow";
+
+    /// The outline of a showdown card that the fan's order kept out of its meld.
+    public const string SplitMeldMark = "Table/SplitMeld";
+
+    /// The glows around a wide and a round button a hint points to.
+    public const string WideButtonGlow = "Ui/HintGlowWide";
+
+    public const string RoundButtonGlow = "Ui/HintGlowRound";
+
     public static string Card(string cardName) => "Cards/" + cardName;
 
     /// The folder of the four-colour deck's faces, under the same card names.

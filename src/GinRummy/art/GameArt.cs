@@ -47,6 +47,8 @@ public static class GameArt
             yield return new Sprite(ArtCatalog.MeldFrame(i), cw, ch, ClearBorder.Around((w, h) => MeldFramePainter.Paint(index, w, h)));
         }
 
+        yield return new Sprite(ArtCatalog.HintCardGlow, cw + (2 * HintPainters.CardGlowMargin), ch + (2 * HintPainters.CardGlowMargin), ClearBorder.Around(HintPainters.CardGlow));
+        yield return new Sprite(ArtCatalog.SplitMeldMark, cw, ch, ClearBorder.Around(HintPainters.SplitMark));
         yield return new Sprite(ArtCatalog.Felt, 1920, 1080, TablePainters.Felt);
         yield return new Sprite("Table/DeadwoodFrame", 600, 200, TablePainters.DeadwoodFrame);
         yield return new Sprite("Ui/Coin", 96, 96, TablePainters.Coin);
@@ -60,6 +62,8 @@ public static class GameArt
         yield return new Sprite("Ui/ButtonPressed", 320, 96, ControlPainters.ButtonPressed);
         yield return new Sprite("Ui/ButtonDisabled", 320, 96, ControlPainters.ButtonDisabled);
         yield return new Sprite("Ui/RoundButton", 96, 96, ControlPainters.RoundButton);
+        yield return new Sprite(ArtCatalog.WideButtonGlow, 380, 176, HintPainters.WideButtonGlow);
+        yield return new Sprite(ArtCatalog.RoundButtonGlow, 176, 176, HintPainters.RoundButtonGlow);
         yield return new Sprite("Ui/Panel", 600, 400, ControlPainters.Panel);
         yield return new Sprite("Ui/PanelDark", 600, 400, ControlPainters.PanelDark);
         yield return new Sprite("Ui/ChatPanel", 420, 640, ControlPainters.ChatPanel);

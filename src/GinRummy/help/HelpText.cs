@@ -21,6 +21,7 @@ public static class HelpText
     [
         ("Drag", "draw, discard and rearrange cards"),
         ("SORT", "lays your hand out in its best arrangement"),
+        ("H", "shows a hint on your turn (as HINT)"),
         ("Esc", "opens the menu at the table; closes a window"),
         ("F1", "opens this help"),
         ("F11", "window or full screen"),

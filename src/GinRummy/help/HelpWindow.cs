@@ -5,10 +5,10 @@ using GinRummy.Scenes;
 namespace GinRummy.Help;
 
 /// The help window, the same in the lobby and at the table: the rules with small pictures of a
-/// set, a run and deadwood, and the controls. F1 opens it and Esc or its close button shut it.
+/// set, a run, deadwood and a run split in the fan, and the controls. F1 opens it and Esc or its close button shut it.
 public static class HelpWindow
 {
-    private static readonly Vector2 CardSize = new(84, 118);
+    private static readonly Vector2 CardSize = new(72, 101);
 
     /// Builds the window, hidden, under <paramref name="canvas"/>; each of <paramref name="openButtons"/>
     /// opens it, and so does F1. Returns the window and its close button.
@@ -16,24 +16,25 @@ public static class HelpWindow
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(openButtons);
-        var (window, p, close) = UiKit.TitledWindow("Help window", canvas, new Vector2(1640, 860), "How to play", 355, new Vector2(740, 360));
+        var (window, p, close) = UiKit.TitledWindow("Help window", canvas, new Vector2(1640, 940), "How to play", 395, new Vector2(740, 400));
 
         var rules = HelpText.Rules;
         for (var i = 0; i < rules.Count; i++)
-            UiKit.Label("Rule " + i, p, rules[i], 28, new Vector2(-700, 270 - (i * 44)), new Vector2(1000, 42), UiKit.Cream, alignment: TextAlignment.MiddleLeft, pivot: UiKit.Left);
+            UiKit.Label("Rule " + i, p, rules[i], 28, new Vector2(-700, 300 - (i * 44)), new Vector2(1000, 42), UiKit.Cream, alignment: TextAlignment.MiddleLeft, pivot: UiKit.Left);
 
-        UiKit.Label("Controls caption", p, "Controls", 34, new Vector2(-700, -110), new Vector2(400, 50), UiKit.Gold, bold: true, TextAlignment.MiddleLeft, pivot: UiKit.Left);
+        UiKit.Label("Controls caption", p, "Controls", 34, new Vector2(-700, -80), new Vector2(400, 50), UiKit.Gold, bold: true, TextAlignment.MiddleLeft, pivot: UiKit.Left);
         var controls = HelpText.Controls;
         for (var i = 0; i < controls.Count; i++)
         {
-            var y = -160 - (i * 40);
+            var y = -130 - (i * 40);
             UiKit.Label("Key " + i, p, controls[i].Key, 28, new Vector2(-700, y), new Vector2(140, 40), UiKit.Gold, bold: true, TextAlignment.MiddleLeft, pivot: UiKit.Left);
             UiKit.Label("Does " + i, p, controls[i].Does, 28, new Vector2(-550, y), new Vector2(800, 40), UiKit.Cream, alignment: TextAlignment.MiddleLeft, pivot: UiKit.Left);
         }
 
-        Example(p, "Set", "three of a rank", ["7C", "7D", "7H"], 240);
-        Example(p, "Run", "in a row, one suit", ["4S", "5S", "6S", "7S"], 20);
-        Example(p, "Deadwood", "K + 9 + A = 20", ["KD", "9C", "AH"], -200);
+        Example(p, "Set", "three of a rank", ["7C", "7D", "7H"], 280);
+        Example(p, "Run", "in a row, one suit", ["4S", "5S", "6S", "7S"], 90);
+        Example(p, "Deadwood", "K + 9 + A = 20", ["KD", "9C", "AH"], -100);
+        Example(p, "Fan order", "split: 27 deadwood", ["5C", "9H", "6C", "7C"], -290);
 
         var root = window;
         foreach (var open in openButtons)
@@ -48,10 +49,10 @@ public static class HelpWindow
     private static void Example(Transform panel, string caption, string note, string[] cards, float y)
     {
         const float left = 400f;
-        UiKit.Label(caption + " caption", panel, caption, 32, new Vector2(left, y + 88), new Vector2(300, 44), UiKit.Gold, bold: true, TextAlignment.MiddleLeft, pivot: UiKit.Left);
+        UiKit.Label(caption + " caption", panel, caption, 30, new Vector2(left, y + 72), new Vector2(300, 40), UiKit.Gold, bold: true, TextAlignment.MiddleLeft, pivot: UiKit.Left);
         for (var i = 0; i < cards.Length; i++)
             UiKit.Picture(caption + " card " + i, panel, "Cards/" + cards[i], new Vector2(left + (CardSize.X / 2) + (i * 62), y), CardSize);
-        UiKit.Label(caption + " note", panel, note, 26, new Vector2(left, y - 80), new Vector2(360, 40), UiKit.Cream.WithAlpha(0.85f), alignment: TextAlignment.MiddleLeft, pivot: UiKit.Left);
+        UiKit.Label(caption + " note", panel, note, 24, new Vector2(left, y - 64), new Vector2(360, 36), UiKit.Cream.WithAlpha(0.85f), alignment: TextAlignment.MiddleLeft, pivot: UiKit.Left);
     }
 }
 

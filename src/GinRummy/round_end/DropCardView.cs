@@ -66,6 +66,13 @@ public sealed class DropCardView : Behaviour
     /// Told of every laid-out row and of the landed coin, to caption them; none in a bare scene.
     internal ShowdownCaptions? captions;
 
+    /// Whether the fan is laid out in its best arrangement just before it is counted (the player's
+    /// "Arrange for me" setting); off, the fan is counted as the human left it.
+    internal bool arrangeFan;
+
+    /// Told of the human's count and of the laid-out rows, to say what the fan's order cost; none in a bare scene.
+    internal ArrangementCost? arrangementCost;
+
     private int botDeadwood;
     private int playerDeadwood;
     private List<List<Card>> botCombo = [];
@@ -86,6 +93,8 @@ public sealed class DropCardView : Behaviour
         botCombo = bot.Hand.Melds;
         botDeadwoodCards = bot.Hand.Deadwood;
 
+        if (arrangeFan && _connector?.Player is { } human)
+            FanArranger.Arrange(handView, human);
         var fan = handView.Cards;
         var fanCards = fan.Select(view => view.Card!).ToList();
         playerCombo = [.. SortCardOnHand.CheckCombo(fanCards).Select(meld => fanCards.Where(card => meld.Contains(card.id)).ToList())];
@@ -100,6 +109,9 @@ public sealed class DropCardView : Behaviour
             discardView.AddCard(handView.RemoveCard(card, true, null), true, true);
         }
 
+        if (_connector?.Player is { } seat)
+            arrangementCost?.Measure(fanCards, playerDeadwood, seat);
+
         if (bot.CardsOnHand.Count == ElevenCards)
         {
             var view = botView.RemoveCard();
@@ -112,6 +124,7 @@ public sealed class DropCardView : Behaviour
 
         ShowCards(botCombo, botDeadwoodCards, true);
         ShowCards(playerCombo, playerDeadwoodCards, false);
+        arrangementCost?.Show();
         StartRoutine(MergeCoins(botDeadwood, playerDeadwood));
         captions?.RecordRound(playerDeadwood, botDeadwood);
         gamePointsController.SetWinnerPointer(playerDeadwood, botDeadwood, false);

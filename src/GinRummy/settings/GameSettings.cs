@@ -4,7 +4,8 @@ using GinRummy.Platform;
 namespace GinRummy.Settings;
 
 /// The player's settings, kept in the profile: the turn clock, the computer's speed, the card
-/// animations, the four-colour deck and the two volumes. A missing or unknown value reads as its
+/// animations, the four-colour deck, the two volumes and whether the fan is arranged for the player
+/// at the round's end. A missing or unknown value reads as its
 /// default, and the defaults are the game's usual pace.
 public sealed record GameSettings(TurnClock TurnClock, OpponentSpeed OpponentSpeed, CardAnimations CardAnimations, bool FourColourDeck, float SoundVolume, float MusicVolume)
 {
@@ -14,6 +15,7 @@ public sealed record GameSettings(TurnClock TurnClock, OpponentSpeed OpponentSpe
     public const string FourColourDeckKey = "fourColourDeck";
     public const string SoundVolumeKey = "soundVolume";
     public const string MusicVolumeKey = "musicVolume";
+    public const string ArrangeForMeKey = "arrangeForMe";
 
     /// The seconds of a turn with the relaxed clock.
     public const float RelaxedTurnSeconds = 30f;
@@ -22,7 +24,11 @@ public sealed record GameSettings(TurnClock TurnClock, OpponentSpeed OpponentSpe
     public static GameSettings Default { get; } = new(TurnClock.Normal, OpponentSpeed.Normal, CardAnimations.Normal, false, 1f, 1f);
 
     /// The keys the settings are kept under.
-    public static IReadOnlyList<string> Keys { get; } = [TurnClockKey, OpponentSpeedKey, CardAnimationsKey, FourColourDeckKey, SoundVolumeKey, MusicVolumeKey];
+    public static IReadOnlyList<string> Keys { get; } = [TurnClockKey, OpponentSpeedKey, CardAnimationsKey, FourColourDeckKey, SoundVolumeKey, MusicVolumeKey, ArrangeForMeKey];
+
+    /// Whether the fan is laid out in its best arrangement just before the showdown counts it; off
+    /// by default, so the player is scored on the fan as they left it.
+    public bool ArrangeForMe { get; init; }
 
     /// The pace these settings give a round.
     public MatchPace Pace => new(
@@ -48,7 +54,10 @@ public sealed record GameSettings(TurnClock TurnClock, OpponentSpeed OpponentSpe
             Choice(store, CardAnimationsKey, CardAnimations.Normal),
             store.GetInt(FourColourDeckKey) == 1,
             Volume(store, SoundVolumeKey),
-            Volume(store, MusicVolumeKey));
+            Volume(store, MusicVolumeKey))
+        {
+            ArrangeForMe = store.GetInt(ArrangeForMeKey) == 1,
+        };
     }
 
     /// Writes every setting to the store.
@@ -61,6 +70,7 @@ public sealed record GameSettings(TurnClock TurnClock, OpponentSpeed OpponentSpe
         store.SetInt(FourColourDeckKey, FourColourDeck ? 1 : 0);
         store.SetFloat(SoundVolumeKey, Math.Clamp(SoundVolume, 0f, 1f));
         store.SetFloat(MusicVolumeKey, Math.Clamp(MusicVolume, 0f, 1f));
+        store.SetInt(ArrangeForMeKey, ArrangeForMe ? 1 : 0);
     }
 
     private static T Choice<T>(IKeyValueStore store, string key, T fallback)

@@ -5,14 +5,15 @@ using GinRummy.Scenes;
 namespace GinRummy.Settings;
 
 /// The settings window, the same in the lobby and at the table: one row per setting with its
-/// choices, the two volumes with their steps, and a note that the next round takes them up.
+/// choices (among them whether the fan is arranged for the player at the round's end), the two
+/// volumes with their steps, and a note that the next round takes them up.
 public static class SettingsWindow
 {
     /// The note under the rows.
     public const string Note = "Changes take effect from the next round";
 
-    private const float RowTop = 200f;
-    private const float RowStep = 86f;
+    private const float RowTop = 220f;
+    private const float RowStep = 78f;
     private const float CaptionX = -170f;
     private static readonly Vector2 ChoiceSize = new(190, 66);
 
@@ -43,9 +44,12 @@ public static class SettingsWindow
         Row(p, choices, row++, "Four-colour deck",
             Opt("OFF", s => s with { FourColourDeck = false }, s => !s.FourColourDeck),
             Opt("ON", s => s with { FourColourDeck = true }, s => s.FourColourDeck));
+        Row(p, choices, row++, "Arrange for me",
+            Opt("OFF", s => s with { ArrangeForMe = false }, s => !s.ArrangeForMe),
+            Opt("ON", s => s with { ArrangeForMe = true }, s => s.ArrangeForMe));
         VolumeRow(p, choices, row++, "Sound volume", s => s.SoundVolume, (s, v) => s with { SoundVolume = v });
         VolumeRow(p, choices, row, "Music volume", s => s.MusicVolume, (s, v) => s with { MusicVolume = v });
-        UiKit.Label("Note", p, Note, 30, new Vector2(0, -305), new Vector2(1000, 46), UiKit.Cream.WithAlpha(0.8f));
+        UiKit.Label("Note", p, Note, 30, new Vector2(0, -318), new Vector2(1000, 46), UiKit.Cream.WithAlpha(0.8f));
 
         var root = window;
         openButton.OnClick.AddListener(() =>

@@ -6,7 +6,8 @@ namespace GinRummy.Statistics;
 
 /// The player's record over every match, kept in the profile under keys of its own: matches played
 /// and won, rounds played and won, the player's knocks and gins, the best and the current run of
-/// matches won, the deadwood held at the ends of rounds, and the coins won and lost on stakes.
+/// matches won, the deadwood held at the ends of rounds, the coins won and lost on stakes, and the
+/// hints asked for at the table.
 public sealed record PlayerStatistics(
     int Matches, int MatchesWon, int Rounds, int RoundsWon, int Knocks, int Gins,
     int BestStreak, int Streak, long DeadwoodTotal, long CoinsWon, long CoinsLost)
@@ -22,10 +23,14 @@ public sealed record PlayerStatistics(
     public const string DeadwoodKey = "statDeadwood";
     public const string CoinsWonKey = "statCoinsWon";
     public const string CoinsLostKey = "statCoinsLost";
+    public const string HintsKey = "statHints";
 
     /// Every key the record is kept under.
     public static IReadOnlyList<string> Keys { get; } =
-        [MatchesKey, MatchesWonKey, RoundsKey, RoundsWonKey, KnocksKey, GinsKey, BestStreakKey, StreakKey, DeadwoodKey, CoinsWonKey, CoinsLostKey];
+        [MatchesKey, MatchesWonKey, RoundsKey, RoundsWonKey, KnocksKey, GinsKey, BestStreakKey, StreakKey, DeadwoodKey, CoinsWonKey, CoinsLostKey, HintsKey];
+
+    /// The hints the player asked for at the table.
+    public int Hints { get; init; }
 
     /// The average of the player's deadwood at the ends of rounds, or none before the first round.
     public double? AverageDeadwood => Rounds > 0 ? (double)DeadwoodTotal / Rounds : null;
@@ -37,7 +42,10 @@ public sealed record PlayerStatistics(
         int Count(string key) => Math.Max(0, store.GetInt(key));
         return new PlayerStatistics(
             Count(MatchesKey), Count(MatchesWonKey), Count(RoundsKey), Count(RoundsWonKey), Count(KnocksKey), Count(GinsKey),
-            Count(BestStreakKey), Count(StreakKey), Count(DeadwoodKey), Count(CoinsWonKey), Count(CoinsLostKey));
+            Count(BestStreakKey), Count(StreakKey), Count(DeadwoodKey), Count(CoinsWonKey), Count(CoinsLostKey))
+        {
+            Hints = Count(HintsKey),
+        };
     }
 
     /// Counts one ended round: who ended it and the player's deadwood against the computer's.
@@ -52,6 +60,13 @@ public sealed record PlayerStatistics(
             Add(store, KnocksKey, 1);
         else if (round.Ender == RoundEnder.PlayerGin)
             Add(store, GinsKey, 1);
+    }
+
+    /// Counts one hint shown at the table.
+    public static void RecordHint(IKeyValueStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        Add(store, HintsKey, 1);
     }
 
     /// Counts one finished match won or lost at <paramref name="stake"/>.
@@ -87,6 +102,7 @@ public sealed record PlayerStatistics(
         ("Average deadwood", AverageDeadwood is { } average ? average.ToString("0.0", CultureInfo.InvariantCulture) : "\u2013"),
         ("Coins won", Number(CoinsWon)),
         ("Coins lost", Number(CoinsLost)),
+        ("Hints used", Number(Hints)),
     ];
 
     private static string Number(long value) => value.ToString("N0", CultureInfo.InvariantCulture);

@@ -21,6 +21,9 @@ public sealed class TurnHint : Behaviour
     /// Tells whether cards are moving; set in the scene.
     public required InputLocker _locker;
 
+    /// The hint on request, which takes this line's place while it shows; none in a bare scene.
+    internal HintController? _hint;
+
     private float _opacity;
     private Rgba _colour;
     private bool _roundEnded;
@@ -40,9 +43,11 @@ public sealed class TurnHint : Behaviour
     protected override void Update()
     {
         var player = _connector?.Player;
-        var shown = !_roundEnded && player is { PlayerTurn: true } && (_opacity > 0f || !_locker.IsAnyCardInMove);
+        var shown = !_roundEnded && player is { PlayerTurn: true } && (_opacity > 0f || !_locker.IsAnyCardInMove) && _hint?.Shown is null;
         if (shown)
             _label.Content = player!.CardsOnHand.Count > 10 ? DiscardText : DrawText;
+        if (_hint?.Shown is not null)
+            _opacity = 0f;
         var step = (float)(World.Clock.ElapsedFrameTime / 1000.0) / FadeSeconds;
         _opacity = Math.Clamp(_opacity + (shown ? step : -step), 0f, 1f);
         _label.Color = _colour.WithAlpha(_colour.A * _opacity);

@@ -24,13 +24,15 @@ public sealed class PlayerStatisticsTests : IDisposable
         PlayerStatistics.RecordRound(store, new RoundRecord(RoundEnder.OpponentKnock, 6, 6));
         foreach (var won in (bool[])[true, true, false, true])
             PlayerStatistics.RecordMatch(store, won, 250);
+        PlayerStatistics.RecordHint(store);
+        PlayerStatistics.RecordHint(store);
 
         var record = PlayerStatistics.Read(store);
 
-        Assert.Equal(new PlayerStatistics(4, 3, 4, 2, 1, 1, 2, 1, 29, 750, 250), record);
+        Assert.Equal(new PlayerStatistics(4, 3, 4, 2, 1, 1, 2, 1, 29, 750, 250) { Hints = 2 }, record);
         Assert.Equal(7.25, record.AverageDeadwood);
         Assert.Equal(
-            ["4", "3", "2", "1", "1", "2", "1", "7.3", "750", "250"],
+            ["4", "3", "2", "1", "1", "2", "1", "7.3", "750", "250", "2"],
             record.Lines().Select(line => line.Value));
     }
 

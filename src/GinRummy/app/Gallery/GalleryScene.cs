@@ -22,6 +22,7 @@ public static class GalleryScene
         CardPages.AddFaces(gallery);
         CardPages.AddFourColourFaces(gallery);
         CardPages.AddBackFramesAndTurns(gallery);
+        HintPage.Add(gallery);
         AvatarPages.AddPortraits(gallery);
         AvatarPages.AddFigures(gallery, 0, Art.ArtCatalog.FirstFemaleAvatarId, "male");
         AvatarPages.AddFigures(gallery, Art.ArtCatalog.FirstFemaleAvatarId, Art.ArtCatalog.AvatarCount - Art.ArtCatalog.FirstFemaleAvatarId, "female");

@@ -7,7 +7,7 @@ namespace GinRummy.Art.Ui;
 public static class IconPainter
 {
     /// The icon names, registered under "Icons/" + name.
-    public static readonly string[] Names = ["Sort", "Menu", "Chat", "SoundOn", "SoundOff", "MusicOn", "MusicOff", "Close", "Back", "Settings", "Help", "Stats"];
+    public static readonly string[] Names = ["Sort", "Menu", "Chat", "SoundOn", "SoundOff", "MusicOn", "MusicOff", "Close", "Back", "Settings", "Help", "Stats", "Hint"];
 
     private const float Pen = 0.09f;
 
@@ -77,6 +77,12 @@ public static class IconPainter
             case "Stats":
                 for (var i = 0; i < 3; i++)
                     c.Fill(new VectorPath().RoundedRect(0.18f + (i * 0.23f), 0.62f - (i * 0.2f), 0.17f, 0.22f + (i * 0.2f), 0.03f), ink);
+                break;
+            case "Hint":
+                // A light bulb: the glass, its neck, two lines of the screw base.
+                c.Stroke(new VectorPath().Arc(0.5f, 0.38f, 0.23f, 2.2f, 0.94f + (2f * MathF.PI)).LineTo(0.6f, 0.66f).LineTo(0.4f, 0.66f).LineTo(0.5f + (0.23f * MathF.Cos(2.2f)), 0.38f + (0.23f * MathF.Sin(2.2f))), Pen, ink);
+                c.Stroke(new VectorPath().MoveTo(0.41f, 0.77f).LineTo(0.59f, 0.77f), Pen, ink);
+                c.Stroke(new VectorPath().MoveTo(0.44f, 0.87f).LineTo(0.56f, 0.87f), Pen, ink);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(name), name, "There is no such icon.");

@@ -54,7 +54,7 @@ public static class TableScene
             .Select(card => card.AddComponent(new CardView { speed = places.CardSpeed * settings.CardSpeedFactor, comboFrames = frames, fourColourDeck = settings.FourColourDeck }))
             .ToList();
         var locker = new GameObject("Input locker").AddComponent(new InputLocker { _cardsHolder = holder });
-        new GameObject("Turn hint").AddComponent(new TurnHint
+        var turnHint = new GameObject("Turn hint").AddComponent(new TurnHint
         {
             _label = UiKit.WorldLabel("Turn hint label", TableLayout.TurnHintPosition, TableLayout.TurnHintFontSize, TableLayout.LabelColour.WithAlpha(0.85f), TableLayout.FeltOrder + 1),
             _locker = locker,
@@ -104,6 +104,7 @@ public static class TableScene
         input.knockButton = ui.KnockButton;
         input.ginButton = ui.GinButton;
 
+        turnHint._hint = HintObjects.Create(ui, hand, deck, discard, input, locker, options.Statistics, settings.ArrangeForMe);
         var sort = new GameObject("Sort").AddComponent(new TestCardSort { handView = hand, sortButton = ui.SortButton, inputLocker = locker });
         new GameObject("Turn timer").AddComponent(new TimerView { arrow = ui.TimerArrow, timer = ui.TimerRing, drainSeconds = TimerView.DrainFor(settings.Pace.TurnSeconds) });
         if (options.Statistics)
@@ -119,6 +120,12 @@ public static class TableScene
             holdRoundPoints = options.PointsWaitForCoin,
         });
         var showdown = options.Showdown ? ShowdownObjects.Create(bot, hand, discard, points, seats, ui, places) : null;
+        if (showdown is not null)
+        {
+            showdown.arrangeFan = settings.ArrangeForMe;
+            showdown.arrangementCost = ArrangementObjects.Create(hand, places);
+        }
+
         var banners = BannerObjects.Create(ui.GinButton, ui.KnockButton);
         var winner = WinnerScreenObjects.Create();
         // The menu sits above the winner screen, so a finished match can be left through it.

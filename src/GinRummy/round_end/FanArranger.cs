@@ -1,0 +1,35 @@
+using GinRummy.Evaluation;
+using GinRummy.Match;
+using GinRummy.TableViews;
+
+namespace GinRummy.RoundEnd;
+
+/// Lays the human's fan out in its best arrangement, as SORT does, for the player who asked to be
+/// arranged for: the order is one whose neighbouring melds are the evaluator's best, and the meld
+/// marks are set to match (the marking itself waits for the human's turn, which may be over).
+internal static class FanArranger
+{
+    /// Reorders the fan's views for the human seat's evaluated hand and marks its melds; a fan
+    /// that does not hold the seat's cards (a card still in the air) is left as it is.
+    public static void Arrange(HandView hand, Player player)
+    {
+        ArgumentNullException.ThrowIfNull(hand);
+        ArgumentNullException.ThrowIfNull(player);
+        if (hand.Cards.Count != player.CardsOnHand.Count || hand.Cards.Any(view => view.Card is null))
+            return;
+        var order = BestFanOrder.For(player.Hand, player.Deadwood);
+        var views = order.Select(card => hand.Cards.FirstOrDefault(view => view.Card!.id == card.id)).ToList();
+        if (views.Any(view => view is null))
+            return;
+        hand.ReorderCards(views!);
+
+        foreach (var view in hand.Cards)
+            view.DeactivateFrame();
+        var melds = SortCardOnHand.CheckCombo([.. hand.Cards.Select(view => view.Card!)]);
+        for (var i = 0; i < melds.Count; i++)
+        {
+            foreach (var view in hand.Cards.Where(view => melds[i].Contains(view.Card!.id)))
+                view.ActivateComboFrame(i);
+        }
+    }
+}

@@ -1,0 +1,51 @@
+using GinRummy.Cards;
+using GinRummy.Evaluation;
+using GinRummy.Match;
+
+namespace GinRummy.TableViews;
+
+/// Works out what the Expert would do in the human's seat, from what the human can see: the
+/// human's own cards and a memory of the table built from what happened on it. With ten cards it
+/// is the pile to draw from; with eleven it is whether to end the round (pressing SORT first when
+/// the fan as laid out counts more than the best arrangement, unless the showdown arranges the fan
+/// for the player) or else which card to discard.
+internal static class HintAdvisor
+{
+    private const int HandSize = 10;
+
+    /// The advice for a hand in its fan order, or null when the hand is neither ten nor eleven cards;
+    /// <paramref name="arrangedForPlayer"/> tells that the showdown lays the fan out at its best.
+    public static HintAdvice? Advise(IReadOnlyList<Card> fan, TableMemory memory, bool arrangedForPlayer = false)
+    {
+        ArgumentNullException.ThrowIfNull(fan);
+        ArgumentNullException.ThrowIfNull(memory);
+        var mask = DeadwoodSearch.MaskOf(fan);
+        if (fan.Count == HandSize)
+        {
+            if (memory.PileTop is { } top && ExpertChoices.TakesPileTop(mask, top, memory))
+                return new HintAdvice(HintMove.TakePile, top, $"Take the {CardWords.Of(top)}: {HintReasons.ForTake(mask, top)}");
+            return new HintAdvice(HintMove.DrawStock, null, $"Draw from the stock: {HintReasons.ForStock(mask, memory.PileTop)}");
+        }
+
+        if (fan.Count != HandSize + 1)
+            return null;
+
+        var (hand, best) = SeatEvaluation.Evaluate([.. fan]);
+        if (ExpertChoices.EndsRound(best))
+        {
+            var button = best == 0 ? "GIN" : "KNOCK";
+            var left = best == 0 ? "no deadwood left" : $"deadwood {best}";
+            if (arrangedForPlayer || FanCount.Of(fan) <= best)
+                return new HintAdvice(best == 0 ? HintMove.Gin : HintMove.Knock, null, $"Press {button}: {left}");
+            var sorted = hand.Melds.SelectMany(meld => meld).Concat(hand.Deadwood).ToList();
+            return FanCount.Of(sorted) <= best
+                ? new HintAdvice(HintMove.SortThenEnd, null, $"Press SORT, then {button}: sorted, {left}")
+                : new HintAdvice(HintMove.ArrangeThenEnd, null, $"Lay your melds side by side, then {button}: {left}");
+        }
+
+        var keep = memory.TakenThisTurn?.id ?? -1;
+        var id = ExpertChoices.BestDiscard(mask, keep, memory);
+        var card = fan.First(c => c.id == id);
+        return new HintAdvice(HintMove.Discard, card, $"Discard the {CardWords.Of(card)}: {HintReasons.ForDiscard(mask, id, keep, memory)}");
+    }
+}

@@ -1,0 +1,53 @@
+using GinRummy.Match;
+
+namespace GinRummy.TableViews;
+
+/// What the human can know of the table besides their own cards, kept as the Expert keeps it for
+/// its own seat: the discard pile, the cards the opponent took from it and threw, the stock's
+/// count. It is fed only by the connector's events, the same things the table shows, never by the
+/// opponent's hand or the order of the stock.
+internal sealed class SeenTable
+{
+    private readonly ServerConnector _connector;
+
+    /// Follows the rounds of <paramref name="connector"/> from the next deal on.
+    public SeenTable(ServerConnector connector)
+    {
+        _connector = connector;
+        connector.OnStartGame += Dealt;
+        connector.OnPutCard += Discarded;
+        connector.OnGetCardFromDiscard += PileTopTaken;
+        connector.OnPlayerGetCard += StockDrawnByHuman;
+        connector.OnGetCardFromDeck += StockDrawn;
+        connector.OnShuffleDeck += StockRebuilt;
+    }
+
+    /// The memory of the round under way; null before the deal.
+    public TableMemory? Memory { get; private set; }
+
+    /// Stops following the connector.
+    public void Detach()
+    {
+        _connector.OnStartGame -= Dealt;
+        _connector.OnPutCard -= Discarded;
+        _connector.OnGetCardFromDiscard -= PileTopTaken;
+        _connector.OnPlayerGetCard -= StockDrawnByHuman;
+        _connector.OnGetCardFromDeck -= StockDrawn;
+        _connector.OnShuffleDeck -= StockRebuilt;
+    }
+
+    // The events come while the acting seat still has the turn, so the human's turn flag says whose move it was.
+    private bool HumansMove => _connector.Player?.PlayerTurn == true;
+
+    private void Dealt(List<Cards.Card> hand, Cards.Card upcard) => Memory = new TableMemory(upcard);
+
+    private void Discarded(Cards.Card card) => Memory?.Discarded(card, byMe: HumansMove);
+
+    private void PileTopTaken() => Memory?.PileTopTaken(byMe: HumansMove);
+
+    private void StockDrawnByHuman(Cards.Card card) => Memory?.StockDrawn();
+
+    private void StockDrawn() => Memory?.StockDrawn();
+
+    private void StockRebuilt(Cards.Card card) => Memory?.StockRebuilt();
+}
