@@ -59,9 +59,11 @@ internal static class ExpertChoices
     /// next draw, less a bonus for the chance that the draw lets it end the round, plus what the
     /// card could give the other side (a meld it seems to be building, or one the pairs it may hold
     /// would complete), plus, once the other side throws low cards and so is close to ending the
-    /// round, the deadwood kept in hand. Among equals it throws what the other side is least likely
-    /// to want (not a card next to, or of the rank of, one it took from the pile; preferably one
-    /// next to a card it threw away), then the higher card.
+    /// round, the deadwood kept in hand. Guesses at the other hand (see <see cref="SampledFeed"/>)
+    /// add the deadwood kept in hand times the chance that the other side ends the round next turn,
+    /// and take off for a low card it would pick up in place of a higher loose card. Among equals
+    /// it throws what the other side is least likely to want (not a card next to, or of the rank
+    /// of, one it took from the pile; preferably one next to a card it threw away), then the higher card.
     public static int BestDiscard(ulong hand, int keep, TableMemory memory)
     {
         LeastDeadwoodDiscard(hand, keep, out var least);

@@ -32,7 +32,9 @@ internal readonly ref struct SampledFeed
     /// its discard), with what each guess would do next; the spans are work space of <see cref="SpanLength"/>.
     public SampledFeed(ulong hand, TableMemory memory, Span<ulong> guesses, Span<ulong> reach, Span<int> highestLoose, Span<int> deadwood, Span<double> endsFromStock)
     {
-        var count = HandSampler.Sample(hand, memory, guesses);
+        // Until the other side has thrown a card, the guesses know nothing of how it plays: they
+        // would be random hands that only favour low discards for no reason, so none are made.
+        var count = memory.OpponentLastDiscard >= 0 ? HandSampler.Sample(hand, memory, guesses) : 0;
         _guesses = guesses[..count];
         _reach = reach[..count];
         _highestLoose = highestLoose[..count];
