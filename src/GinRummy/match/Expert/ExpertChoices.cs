@@ -33,6 +33,10 @@ internal static class ExpertChoices
     private const int CloseThrowValue = 7;
     private const double CloseKeptWeight = 2;
 
+    // Each point kept in hand costs this much more for each unit of chance that the other side
+    // ends the round on its next turn, as judged over guesses at its hand.
+    private const double ThreatKeptWeight = 0.5;
+
     /// True when the pile's top card is worth taking into the ten-card hand: with the best discard
     /// after it (never the card itself) the deadwood falls, or the card joins a meld without the
     /// deadwood rising; and what the take leaves is no worse than what a draw from the stock can
@@ -55,12 +59,22 @@ internal static class ExpertChoices
     /// next draw, less a bonus for the chance that the draw lets it end the round, plus what the
     /// card could give the other side (a meld it seems to be building, or one the pairs it may hold
     /// would complete), plus, once the other side throws low cards and so is close to ending the
-    /// round, the deadwood kept in hand. Among equals it throws what the other side is least likely
-    /// to want (not a card next to, or of the rank of, one it took from the pile; preferably one
-    /// next to a card it threw away), then the higher card.
+    /// round, the deadwood kept in hand. Guesses at the other hand (see <see cref="SampledFeed"/>)
+    /// add the deadwood kept in hand times the chance that the other side ends the round next turn,
+    /// and take off for a low card it would pick up in place of a higher loose card. Among equals
+    /// it throws what the other side is least likely to want (not a card next to, or of the rank
+    /// of, one it took from the pile; preferably one next to a card it threw away), then the higher card.
     public static int BestDiscard(ulong hand, int keep, TableMemory memory)
     {
         LeastDeadwoodDiscard(hand, keep, out var least);
+        var feed = new SampledFeed(
+            hand,
+            memory,
+            stackalloc ulong[SampledFeed.SpanLength],
+            stackalloc ulong[SampledFeed.SpanLength],
+            stackalloc int[SampledFeed.SpanLength],
+            stackalloc int[SampledFeed.SpanLength],
+            stackalloc double[SampledFeed.SpanLength]);
         var best = -1;
         var bestKey = (Cost: double.MaxValue, Danger: 0, Value: 0);
         for (var rest = hand; rest != 0; rest &= rest - 1)
@@ -72,7 +86,7 @@ internal static class ExpertChoices
                 continue;
 
             // Rounded, so that costs equal but for the last bits of their sums tie.
-            var key = (Cost: Math.Round(DiscardCost(hand, id, keptDeadwood, memory), 6), Danger: Danger(id, memory), Value: -DeadwoodSearch.Value(id));
+            var key = (Cost: Math.Round(DiscardCost(hand, id, keptDeadwood, memory) + SampledCost(feed, id, keptDeadwood), 6), Danger: Danger(id, memory), Value: -DeadwoodSearch.Value(id));
             if (best < 0 || key.CompareTo(bestKey) < 0)
             {
                 best = id;
@@ -140,6 +154,10 @@ internal static class ExpertChoices
             cost += CloseKeptWeight * keptDeadwood;
         return cost;
     }
+
+    // What the guesses at the other hand add to the cost of throwing the card (see SampledFeed).
+    private static double SampledCost(in SampledFeed feed, int id, int keptDeadwood) =>
+        feed.Cost(id) + (ThreatKeptWeight * feed.EndChanceAfter(id) * keptDeadwood);
 
     // The discard (never keep) that leaves the least deadwood right away; the lowest card among equals.
     private static int LeastDeadwoodDiscard(ulong hand, int keep, out int deadwoodAfter)

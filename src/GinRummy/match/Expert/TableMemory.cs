@@ -15,8 +15,13 @@ internal sealed class TableMemory
 
     private readonly Stack<Card> _pile = new();
 
+    private readonly List<OpponentTurn> _opponentTurns = [];
+
     // True while the pile's top card is one this player discarded.
     private bool _topIsMine;
+
+    // True once the other side has taken the pile's top card in its current turn.
+    private bool _opponentTookThisTurn;
 
     /// A memory of a freshly dealt round whose upcard lies on the pile.
     public TableMemory(Card upcard)
@@ -47,6 +52,16 @@ internal sealed class TableMemory
     /// throws what it least needs, so its loose cards are seldom worth more.
     public int OpponentLastDiscardValue { get; private set; } = MaxCardValue;
 
+    /// The other side's latest discard, or -1 before its first.
+    public int OpponentLastDiscard { get; private set; } = -1;
+
+    /// The pile's top card that the other side passed over for a stock draw in its latest turn
+    /// (the upcard included), or -1 when it took from the pile or found it empty.
+    public int LatestPassedOver { get; private set; } = -1;
+
+    /// The other side's turns that ended with a discard, the earliest first.
+    public IReadOnlyList<OpponentTurn> OpponentTurns => _opponentTurns;
+
     /// The cards left in the stock.
     public int StockCount { get; private set; }
 
@@ -60,6 +75,13 @@ internal sealed class TableMemory
         // The other side discarding over this player's card left that card on the pile.
         if (!byMe && _topIsMine && _pile.Count > 0)
             Declined |= DeadwoodSearch.Of(_pile.Peek().id);
+        if (!byMe)
+        {
+            LatestPassedOver = !_opponentTookThisTurn && _pile.Count > 0 ? _pile.Peek().id : -1;
+            _opponentTurns.Add(new OpponentTurn(card.id, FromStock: !_opponentTookThisTurn));
+            _opponentTookThisTurn = false;
+        }
+
         _pile.Push(card);
         _topIsMine = byMe;
         PileCards |= DeadwoodSearch.Of(card.id);
@@ -70,6 +92,7 @@ internal sealed class TableMemory
         }
 
         OpponentHolds &= ~DeadwoodSearch.Of(card.id);
+        OpponentLastDiscard = card.id;
         OpponentLastDiscardValue = DeadwoodSearch.Value(card.id);
         OpponentDiscards |= DeadwoodSearch.Of(card.id);
     }
@@ -85,7 +108,10 @@ internal sealed class TableMemory
         if (byMe)
             TakenThisTurn = card;
         else
+        {
             OpponentHolds |= DeadwoodSearch.Of(card.id);
+            _opponentTookThisTurn = true;
+        }
     }
 
     /// A card was drawn from the stock, by either side.
