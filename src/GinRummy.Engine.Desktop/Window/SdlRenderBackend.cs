@@ -14,9 +14,13 @@ namespace GinRummy.Platform;
 /// bilinearly; triangles of either winding are drawn, so a card turned past edge-on still shows.
 public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
 {
+    // The most bytes of premultiplied pixels made ready for the graphics card in one go.
+    private const int UploadBandBytes = 256 * 1024;
+
     private readonly SDL_Renderer* _renderer;
     private readonly HashSet<SdlTexture> _textures = [];
     private readonly List<SdlTexture> _releaseAfterFrame = [];
+    private byte[] _uploadBand = new byte[UploadBandBytes];
     private DrawList _frame = new();
     private DrawList _shown = new();
     private readonly SdlCanvas _canvas;
@@ -66,23 +70,33 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
         var native = SDL_CreateTexture(_renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, image.Width, image.Height);
         if (native is null)
             throw new InvalidOperationException($"A {image.Width}×{image.Height} picture could not be uploaded to the graphics card: {SDL_GetError()}");
-        // The premultiplied copy only lives for the upload, so it is borrowed rather than allocated.
-        var pixels = System.Buffers.ArrayPool<byte>.Shared.Rent(image.Pixels.Length);
-        try
-        {
-            PremultipliedAlpha.FromStraight(image.Pixels, pixels);
-            fixed (byte* data = pixels)
-                SDL_UpdateTexture(native, null, (IntPtr)data, image.Width * 4);
-        }
-        finally
-        {
-            System.Buffers.ArrayPool<byte>.Shared.Return(pixels);
-        }
+        Upload(native, image);
         SDL_SetTextureBlendMode(native, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED);
         SDL_SetTextureScaleMode(native, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
         var texture = new SdlTexture(native, image.Width, image.Height, this);
         _textures.Add(texture);
         return texture;
+    }
+
+    // The premultiplied pixels go up a band of rows at a time through one small buffer: a whole
+    // picture's copy (8 MB for a full-screen one) would be held on to by the array pool for the
+    // rest of the run, one per size, long after the pictures were uploaded.
+    private void Upload(SDL_Texture* native, PixelImage image)
+    {
+        var rowBytes = image.Width * 4;
+        var rows = Math.Max(1, _uploadBand.Length / rowBytes);
+        if (rows * rowBytes > _uploadBand.Length)
+            _uploadBand = new byte[rowBytes];
+        fixed (byte* data = _uploadBand)
+        {
+            for (var top = 0; top < image.Height; top += rows)
+            {
+                var band = Math.Min(rows, image.Height - top);
+                PremultipliedAlpha.FromStraight(image.Pixels.AsSpan(top * rowBytes, band * rowBytes), _uploadBand);
+                var area = new SDL_Rect { x = 0, y = top, w = image.Width, h = band };
+                SDL_UpdateTexture(native, &area, (IntPtr)data, rowBytes);
+            }
+        }
     }
 
     public void ReleaseTexture(ITexture texture)

@@ -125,6 +125,15 @@ public sealed unsafe class SdlWindow : IDisposable
         return options with { Width = width, Height = height };
     }
 
+    /// Gives the window its icon: the largest picture, with the others offered for the sizes the
+    /// window system shows. Pictures painted while the window opened can come after it is shown.
+    public void SetIcons(IReadOnlyList<PixelImage> icons)
+    {
+        ArgumentNullException.ThrowIfNull(icons);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        SetIcons(_window, icons);
+    }
+
     /// Switches between the window and borderless fullscreen on the window's monitor.
     public void ToggleFullscreen()
     {

@@ -133,7 +133,11 @@ public sealed class SceneRenderer
         if (tint.A <= 0f)
             return;
         var rect = sprite is not null && image.PreserveAspect ? ImageGeometry.KeepAspect(node.Rect, sprite.Aspect) : node.Rect;
-        ImageGeometry.Build(rect, image.FillAmount, image.FillMethod, image.FillClockwise, _local);
+        var scale = new Vector2(node.ToScreen.M11, node.ToScreen.M12).Length();
+        var fill = image.FillMethod == FillMethod.Radial360
+            ? RadialFillSteps.Round(image.FillAmount, Math.Max(rect.Size.X, rect.Size.Y) * scale / 2f)
+            : image.FillAmount;
+        ImageGeometry.Build(rect, fill, image.FillMethod, image.FillClockwise, _local);
         if (_local.Count == 0)
             return;
         if (_screen.Length < _local.Count)
@@ -146,7 +150,6 @@ public sealed class SceneRenderer
         ITexture? texture = null;
         if (sprite is not null)
         {
-            var scale = new Vector2(node.ToScreen.M11, node.ToScreen.M12).Length();
             texture = Textures.Get(sprite, rect.Size.X * scale, rect.Size.Y * scale, now);
         }
 

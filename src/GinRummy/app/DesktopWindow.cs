@@ -16,6 +16,8 @@ internal sealed class DesktopWindow(SdlWindow window) : IGameWindow
     /// Opens the window at the size the command line asked for.
     public static DesktopWindow Open(CommandLineOptions options, Action<string> warn)
     {
+        // The icons are painted on a worker while the window library starts, and set once both are done.
+        var icons = Task.Run(() => AppIcon.Sizes.Select(AppIcon.Paint).ToArray());
         var defaults = new WindowOptions();
         var windowOptions = defaults with
         {
@@ -25,9 +27,9 @@ internal sealed class DesktopWindow(SdlWindow window) : IGameWindow
             MinWidth = Math.Min(defaults.MinWidth, options.Width ?? defaults.MinWidth),
             MinHeight = Math.Min(defaults.MinHeight, options.Height ?? defaults.MinHeight),
             Fullscreen = options.Fullscreen,
-            Icons = [.. AppIcon.Sizes.Select(AppIcon.Paint)],
         };
         var window = SdlWindow.Open(windowOptions, warn);
+        window.SetIcons(icons.GetAwaiter().GetResult());
         return new DesktopWindow(window);
     }
 

@@ -35,8 +35,14 @@ public sealed class GameApp
     /// Asks the run to end after the current frame. Safe from any thread (a stop signal).
     public void RequestQuit() => _quitRequested = true;
 
-    /// Loads a scene by name for the first frame.
-    public void Start(string sceneName) => World.Scenes.Load(sceneName);
+    /// Loads a scene by name for the first frame. The splash's pictures start being painted on a
+    /// worker at once, while the window's renderer gets ready for the first frame.
+    public void Start(string sceneName)
+    {
+        World.Scenes.Load(sceneName);
+        if (sceneName == SplashScene.Name)
+            PicturesAhead.Prepaint(World, SplashScene.Pictures);
+    }
 
     /// Processes one frame; false once the run should end.
     public bool RunFrame(double elapsedMilliseconds)

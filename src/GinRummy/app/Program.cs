@@ -91,6 +91,8 @@ public static class Program
         // The sounds are made (or read back) on worker threads while the window opens.
         GameSounds.Cache = SoundCache.ForThisUser(Environment.GetEnvironmentVariable);
         world.Instances.Set(new SoundsInPreparation(GameSounds.StartPreparing()));
+        // The table hands back the memory its opening left behind once its deal has settled.
+        world.Instances.Set(new HeapCompaction());
         using var window = launcher.Open(WindowMemory.Recall(options, world.Store), services.Log.Warning);
         var app = new GameApp(world, window.Render, window.Input, window.Audio);
         using (StopSignals.Register(() =>

@@ -72,6 +72,53 @@ public sealed class WindowRenderingTests
     }
 
     [DisplayFact]
+    public void APictureTallerThanOneUploadBandArrivesWholeRowByRow()
+    {
+        // 333 × 700 pixels is 0.9 MB, several of the bands a picture goes up to the card in; every
+        // row has its own colour, half of each row is half transparent, so a row lost, repeated or
+        // shifted at a band's edge, or a band not premultiplied, shows.
+        const int width = 333, height = 700;
+        var image = new PixelImage(width, height);
+        static (byte R, byte G, byte B) RowColour(int y) => ((byte)(y % 251), (byte)(40 + (y / 251 * 70)), (byte)(255 - (y % 199)));
+        for (var y = 0; y < height; y++)
+        {
+            var (r, g, b) = RowColour(y);
+            for (var x = 0; x < width; x++)
+            {
+                var i = ((y * width) + x) * 4;
+                (image.Pixels[i], image.Pixels[i + 1], image.Pixels[i + 2], image.Pixels[i + 3]) = (r, g, b, x < width / 2 ? (byte)255 : (byte)128);
+            }
+        }
+
+        var picture = Render.CreateTexture(image);
+        try
+        {
+            Render.BeginFrame(Rgba.Black);
+            Render.DrawTriangles(picture, Scene.Quad(new(10, 10), new(10 + width, 10), new(10 + width, 10 + height), new(10, 10 + height)), Rgba.White);
+            var frame = Window.CaptureFrame();
+            Render.EndFrame();
+
+            var wrong = new List<string>();
+            for (var y = 0; y < height; y++)
+            {
+                var (r, g, b) = RowColour(y);
+                var opaque = Scene.Pixel(frame, 10 + 40, 10 + y);
+                var half = Scene.Pixel(frame, 10 + width - 40, 10 + y);
+                if (Math.Abs(opaque.R - r) > 1 || Math.Abs(opaque.G - g) > 1 || Math.Abs(opaque.B - b) > 1)
+                    wrong.Add($"row {y}: opaque half is {opaque}, expected {(r, g, b)}");
+                if (Math.Abs(half.R - (r / 2)) > 2 || Math.Abs(half.G - (g / 2)) > 2 || Math.Abs(half.B - (b / 2)) > 2)
+                    wrong.Add($"row {y}: transparent half is {half}, expected half of {(r, g, b)} over black");
+            }
+
+            Assert.True(wrong.Count == 0, string.Join("\n", wrong.Take(10)));
+        }
+        finally
+        {
+            Render.ReleaseTexture(picture);
+        }
+    }
+
+    [DisplayFact]
     public void TransparentEdgesBlendWithoutDarkFringesWhenDrawnSmall()
     {
         // White picture with a transparent black ring, drawn at a third of its size and off the pixel

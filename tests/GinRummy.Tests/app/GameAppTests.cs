@@ -31,6 +31,36 @@ public sealed class GameAppTests
         Assert.True(_render.TexturesCreated > 0);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1440)]
+    public void TheSplashsBackgroundIsPaintedAheadOnceAtTheSizeItsFirstFrameDrawsIt(int width, int height)
+    {
+        var host = new HeadlessHost();
+        var app = new GameApp(host.World, new RecordingRenderBackend { ScreenSize = new Vector2(width, height) }, host.Input, new SilentAudioBackend());
+        var sprites = host.World.Sprites;
+        var background = sprites.Load("Lobby/Background");
+        var paints = 0;
+        sprites.Register(new Sprite(background.Name, background.Width, background.Height, (w, h) =>
+        {
+            Interlocked.Increment(ref paints);
+            return new PixelImage(w, h);
+        }));
+
+        app.Start(GameScenes.FirstScene);
+        // The worker's result, waited for without awaiting: the world's dispatcher only runs
+        // continuations inside frames.
+        var painted = host.World.Renderer.Textures.WhenPrepainted;
+        Assert.True(SpinWait.SpinUntil(() => painted.IsCompleted, TimeSpan.FromSeconds(30)), "the background was not painted ahead");
+        Assert.Equal(1, paints);
+
+        host.Step();
+
+        // The first frame took the picture painted ahead: a draw at another size would have painted its own.
+        Assert.Equal(1, paints);
+    }
+
     [Fact]
     public void TheStoreIsCommittedAtTheEndOfEveryFrameThatChangedIt()
     {

@@ -13,6 +13,12 @@ public static class SplashScene
 {
     public const string Name = "Splash";
 
+    /// The pictures of its first frame at the heights it draws them (reference pixels), to be
+    /// painted while the window gets ready (see <see cref="PicturesAhead"/>).
+    internal static IEnumerable<(string Path, float Height)> Pictures => [(BackgroundPicture, 1080f)];
+
+    private const string BackgroundPicture = "Lobby/Background";
+
     /// Builds the splash's objects; registered under <see cref="Name"/>.
     public static void Build()
     {
@@ -25,7 +31,7 @@ public static class SplashScene
 
         var canvas = UiKit.Canvas("Splash canvas");
         var c = canvas.Transform;
-        UiKit.Picture(UiKit.Stretched("Background", c), "Lobby/Background");
+        UiKit.Picture(UiKit.Stretched("Background", c), BackgroundPicture);
         var title = UiKit.Label("Title", c, "Gin Rummy", 150, new Vector2(0, 40), new Vector2(1400, 200), UiKit.Gold, bold: true);
         var subtitle = UiKit.Label("Subtitle", c, "Shuffling the deck...", 44, new Vector2(0, -110), new Vector2(1000, 70), UiKit.Cream.WithAlpha(0f));
 

@@ -60,6 +60,8 @@ public static class TableScene
             _locker = locker,
         });
 
+        new GameObject("Compaction after the deal").AddComponent(new CompactionAfterDeal { _locker = locker });
+
         var notice = new GameObject("Move notice").AddComponent(new MoveNotice
         {
             _label = UiKit.WorldLabel("Move notice label", TableLayout.MoveNoticePosition, TableLayout.MoveNoticeFontSize, TableLayout.MoveNoticeColour, TableLayout.FeltOrder + 1),

@@ -1,0 +1,86 @@
+#!/usr/bin/env bash
+# One cold launch of the game in a virtual X display with the software renderer, driven like a
+# player at the keyboard: the lobby, Tab to the first PLAY, Enter, the table. Prints one line:
+#   first_frame=<s>  the first frame the window shows, from the launch
+#   cpu_wait=<%>     CPU of the game's process (all threads, % of one core) while the human's
+#                    first turn waits, only the turn ring moving (2.5 s to 9.5 s after the deal)
+#   cpu_20s=<%>      the same over 20 s from 2.5 s after the deal (the turn times out and the
+#                    opponent plays inside it)
+#   rss_table=<MB>   resident memory 9.5 s after the deal
+#   peak=<MB>        the most resident memory of the run (VmHWM)
+# and then the game's `frames:` lines.
+#
+# Usage: bench/scripts/measure-table.sh [--warm CACHE_DIR] DLL WIDTH HEIGHT
+#   DLL        the game's built dll, e.g. src/GinRummy/bin/Release/net10.0/GinRummy.dll
+#   --warm D   keep the sound cache in D between runs (the default is a new cache each run: cold)
+# It starts its own display with `xvfb-run -a`, so several can run at once.
+set -euo pipefail
+
+here="$(cd "$(dirname "$0")" && pwd)"
+cache=""
+if [[ "${1:-}" == "--warm" ]]; then
+    cache="$2"
+    shift 2
+fi
+if [[ $# -ne 3 ]]; then
+    echo "usage: $0 [--warm CACHE_DIR] DLL WIDTH HEIGHT" >&2
+    exit 2
+fi
+dll="$(realpath "$1")"
+width="$2"
+height="$3"
+
+poller="${TMPDIR:-/tmp}/ginrummy-first-frame"
+if [[ ! -x "$poller" || "$here/first-frame.c" -nt "$poller" ]]; then
+    gcc -O2 -o "$poller" "$here/first-frame.c" -lX11
+fi
+
+if [[ -z "${GINRUMMY_MEASURE_INNER:-}" ]]; then
+    export GINRUMMY_MEASURE_INNER=1 LIBGL_ALWAYS_SOFTWARE=1
+    warm=()
+    [[ -n "$cache" ]] && warm=(--warm "$cache")
+    exec xvfb-run -a -s "-screen 0 1920x1080x24" "$0" "${warm[@]}" "$dll" "$width" "$height"
+fi
+
+run="$(mktemp -d)"
+trap 'rm -rf "$run"' EXIT
+mkdir -p "$run/data"
+export XDG_CACHE_HOME="${cache:-$run/cache}"
+log="$run/data/game.log"
+tick="$(getconf CLK_TCK)"
+
+cpu_ticks() { awk '{ print $14 + $15 }' "/proc/$1/stat"; }
+kb() { awk -v k="$2:" '$1 == k { print $2 }' "/proc/$1/status"; }
+key() { xdotool keydown "$1" sleep 0.08 keyup "$1" sleep 0.25; }
+
+launch="$(date +%s%N)"
+dotnet "$dll" --data-dir "$run/data" --seed 7 --width "$width" --height "$height" >"$run/out" 2>&1 &
+pid=$!
+frame="$("$poller" "$launch")"
+
+# The splash gives way to the lobby after its second and the sounds; keys before that go to the splash.
+while (( ($(date +%s%N) - launch) / 1000000 < 4000 )); do sleep 0.1; done
+xdotool mousemove 1 1
+for _ in 1 2 3 4 5 6 7 8; do key Tab; done
+key Return
+for _ in $(seq 300); do
+    grep -q "StartGame:" "$log" 2>/dev/null && break
+    sleep 0.1
+done
+grep -q "StartGame:" "$log" || { echo "the table never opened" >&2; cat "$run/out" >&2; kill "$pid"; exit 1; }
+
+sleep 2.5
+t0="$(cpu_ticks "$pid")"; w0="$(date +%s%N)"
+sleep 7
+t1="$(cpu_ticks "$pid")"; w1="$(date +%s%N)"
+rss="$(kb "$pid" VmRSS)"
+sleep 13
+t2="$(cpu_ticks "$pid")"; w2="$(date +%s%N)"
+peak="$(kb "$pid" VmHWM)"
+(( rss > peak )) && peak="$rss"
+kill -TERM "$pid"
+wait "$pid" || true
+
+pct() { awk -v t="$1" -v w="$2" -v hz="$tick" 'BEGIN { printf "%.1f", 100 * t / hz / (w / 1e9) }'; }
+echo "$frame cpu_wait=$(pct $((t1 - t0)) $((w1 - w0))) cpu_20s=$(pct $((t2 - t0)) $((w2 - w0))) rss_table=$((rss / 1024)) peak=$((peak / 1024))"
+grep -o "frames: .*" "$log" || true

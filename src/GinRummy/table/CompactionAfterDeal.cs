@@ -1,0 +1,24 @@
+using GinRummy.Match;
+using GinRummy.Platform;
+
+namespace GinRummy.TableViews;
+
+/// Once the deal has come to rest and the table waits for the human, compacts the heap (when the
+/// host registered a <see cref="HeapCompaction"/>): the table's pictures are all on the graphics
+/// card by then, and their pixel buffers go back to the system instead of staying resident for the
+/// whole match. Runs once per table; the short pause falls where nothing but the turn ring moves.
+public sealed class CompactionAfterDeal : Behaviour
+{
+    /// Tells whether cards are moving; set in the scene.
+    public required InputLocker _locker;
+
+    private bool _done;
+
+    protected override void Update()
+    {
+        if (_done || ServerConnector.Instance?.Player is not { PlayerTurn: true } || _locker.IsAnyCardInMove)
+            return;
+        _done = true;
+        World.Instances.Get<HeapCompaction>()?.Compact();
+    }
+}
