@@ -14,7 +14,7 @@ internal sealed class LevelPlayer : IHumanSeatPlayer
     private readonly ServerConnector _connector;
     private readonly OpponentLevel _level;
     private readonly Random _drawChoices;
-    private TableMemory? _memory;
+    private readonly SeenTable _seen;
     private bool _refused;
 
     public LevelPlayer(ServerConnector connector, OpponentLevel level, Random drawChoices)
@@ -27,12 +27,7 @@ internal sealed class LevelPlayer : IHumanSeatPlayer
             _refused = true;
             Refusals++;
         };
-        _connector.OnStartGame += (_, upcard) => _memory = new TableMemory(upcard);
-        _connector.OnPutCard += card => _memory?.Discarded(card, byMe: MyTurn);
-        _connector.OnGetCardFromDiscard += () => _memory?.PileTopTaken(byMe: MyTurn);
-        _connector.OnPlayerGetCard += _ => _memory?.StockDrawn();
-        _connector.OnGetCardFromDeck += () => _memory?.StockDrawn();
-        _connector.OnShuffleDeck += _ => _memory?.StockRebuilt();
+        _seen = new SeenTable(connector);
     }
 
     public bool EndedRound { get; private set; }
@@ -40,16 +35,14 @@ internal sealed class LevelPlayer : IHumanSeatPlayer
     /// Refused requests; only a Classic draw from an empty pile is refused, and then it takes the stock.
     public int Refusals { get; private set; }
 
-    private bool MyTurn => _connector.Player?.PlayerTurn == true;
-
     public void PlayIfItsTurn()
     {
         var seat = _connector.Player;
-        if (seat is null || _memory is null || EndedRound || !seat.PlayerTurn || seat.CardsOnHand.Count != HandSize)
+        if (seat is null || _seen.Memory is not { } memory || EndedRound || !seat.PlayerTurn || seat.CardsOnHand.Count != HandSize)
             return;
 
         var fromPile = _level == OpponentLevel.Expert
-            ? _memory.PileTop is { } top && ExpertChoices.TakesPileTop(DeadwoodSearch.MaskOf(seat.CardsOnHand), top, _memory)
+            ? memory.PileTop is { } top && ExpertChoices.TakesPileTop(DeadwoodSearch.MaskOf(seat.CardsOnHand), top, memory)
             : _drawChoices.Next(2) == 0;
         if (!fromPile || !Draw(fromDeck: false))
             Draw(fromDeck: true);
@@ -66,12 +59,12 @@ internal sealed class LevelPlayer : IHumanSeatPlayer
             return;
         }
 
-        _connector.SendPutCard(_level == OpponentLevel.Expert ? ExpertDiscard(seat.CardsOnHand) : seat.Hand.Deadwood[^1]);
+        _connector.SendPutCard(_level == OpponentLevel.Expert ? ExpertDiscard(seat.CardsOnHand, memory) : seat.Hand.Deadwood[^1]);
     }
 
-    private Card ExpertDiscard(List<Card> hand)
+    private static Card ExpertDiscard(List<Card> hand, TableMemory memory)
     {
-        var id = ExpertChoices.BestDiscard(DeadwoodSearch.MaskOf(hand), _memory!.TakenThisTurn?.id ?? -1, _memory);
+        var id = ExpertChoices.BestDiscard(DeadwoodSearch.MaskOf(hand), memory.TakenThisTurn?.id ?? -1, memory);
         return hand.First(card => card.id == id);
     }
 

@@ -1,11 +1,12 @@
-using GinRummy.Match;
+using GinRummy.Cards;
 
-namespace GinRummy.TableViews;
+namespace GinRummy.Match;
 
-/// What the human can know of the table besides their own cards, kept as the Expert keeps it for
-/// its own seat: the discard pile, the cards the opponent took from it and threw, the stock's
+/// What the human's seat can know of the table besides its own cards, kept as the Expert keeps it
+/// for its own seat: the discard pile, the cards the opponent took from it and threw, the stock's
 /// count. It is fed only by the connector's events, the same things the table shows, never by the
-/// opponent's hand or the order of the stock.
+/// opponent's hand or the order of the stock. The table's hint and the simulator's Expert player
+/// in the human's seat both decide from it.
 internal sealed class SeenTable
 {
     private readonly ServerConnector _connector;
@@ -39,15 +40,15 @@ internal sealed class SeenTable
     // The events come while the acting seat still has the turn, so the human's turn flag says whose move it was.
     private bool HumansMove => _connector.Player?.PlayerTurn == true;
 
-    private void Dealt(List<Cards.Card> hand, Cards.Card upcard) => Memory = new TableMemory(upcard);
+    private void Dealt(List<Card> hand, Card upcard) => Memory = new TableMemory(upcard);
 
-    private void Discarded(Cards.Card card) => Memory?.Discarded(card, byMe: HumansMove);
+    private void Discarded(Card card) => Memory?.Discarded(card, byMe: HumansMove);
 
     private void PileTopTaken() => Memory?.PileTopTaken(byMe: HumansMove);
 
-    private void StockDrawnByHuman(Cards.Card card) => Memory?.StockDrawn();
+    private void StockDrawnByHuman(Card card) => Memory?.StockDrawn();
 
     private void StockDrawn() => Memory?.StockDrawn();
 
-    private void StockRebuilt(Cards.Card card) => Memory?.StockRebuilt();
+    private void StockRebuilt(Card card) => Memory?.StockRebuilt();
 }
