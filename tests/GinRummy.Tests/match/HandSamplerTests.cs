@@ -62,6 +62,31 @@ public sealed class HandSamplerTests
     }
 
     [Fact]
+    public void PassingOverALowCardLeavesFewGuessesWithLooseCardsWorthMore()
+    {
+        // Both times the human passed over the upcard and threw a King. Passing over the Three of
+        // diamonds means none of its loose cards was worth more than three before its draw, so at
+        // most the card it drew can be; passing over a Queen says next to nothing.
+        TableMemory Passed(string upcard)
+        {
+            var memory = new TableMemory(new Card(TestDeal.IdOf(upcard)));
+            memory.StockDrawn();
+            memory.Discarded(new Card(TestDeal.IdOf("KH")), byMe: false);
+            return memory;
+        }
+
+        var own = Mask(Expert);
+        var above = MeldReach.WorthMoreThan(3);
+        double LooseAbove(TableMemory memory) =>
+            Sample(own, memory).Average(guess => CardMask.Count(MeldReach.Loose(guess) & above));
+
+        var low = LooseAbove(Passed("3D"));
+        var high = LooseAbove(Passed("QD"));
+        Assert.True(low < 2, $"after passing over the Three the guesses keep {low:F1} loose cards above it");
+        Assert.True(high > low + 2, $"after passing over the Queen the guesses keep {high:F1} loose cards above three, against {low:F1}");
+    }
+
+    [Fact]
     public void TheMemoryFollowsTheHumansTurns()
     {
         var memory = new TableMemory(new Card(TestDeal.IdOf("8C")));
@@ -79,6 +104,7 @@ public sealed class HandSamplerTests
         Assert.Equal(TestDeal.IdOf("QS"), memory.OpponentLastDiscard);
         Assert.Equal([new OpponentTurn(TestDeal.IdOf("KH"), FromStock: true), new OpponentTurn(TestDeal.IdOf("QS"), FromStock: false)], memory.OpponentTurns);
         Assert.Equal(10, memory.OpponentTurns[^1].ThrownValue);
+        Assert.Equal([TestDeal.IdOf("8C"), -1], memory.OpponentPassedOver);
     }
 
     // A round seen from the Expert's seat: 0 — the human drew from the stock and threw; 1 — it took

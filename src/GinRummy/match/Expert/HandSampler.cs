@@ -7,10 +7,12 @@ namespace GinRummy.Match;
 /// cards it took from the pile and keeps them, and fills the rest from the cards this player has
 /// not seen. Guesses that fit the other side's choices are favoured: a player throws its highest
 /// loose card, so after each throw it held no loose card worth more, less the cards it has drawn
-/// from the stock since; what it threw, and the pile card it passed over, did not make a meld with
-/// its cards; and it did not end the round, so its count is above 10. The guesses come from a walk
-/// of card swaps that keeps each swap by how much better or worse the new hand fits (a Metropolis
-/// walk), seeded from the visible state, so the same table always gives the same guesses.
+/// from the stock since; a pile card it passed over for a stock draw would not have lowered its
+/// count, so no loose card it then held was worth more, again less its stock draws since; what it
+/// threw, and the pile card it passed over, did not make a meld with its cards; and it did not end
+/// the round, so its count is above 10. The guesses come from a walk of card swaps that keeps each
+/// swap by how much better or worse the new hand fits (a Metropolis walk), seeded from the visible
+/// state, so the same table always gives the same guesses.
 internal static class HandSampler
 {
     /// How many guesses one call gives.
@@ -27,8 +29,9 @@ internal static class HandSampler
     private const int EarlierThrowsChecked = 6;
 
     // How much each misfit lowers a guess's likelihood, as the log of a factor.
-    private const double LooseAboveLatestThrow = 2.5;
-    private const double LooseAboveEarlierThrow = 2.5;
+    private const double LooseAboveLatestThrow = 4;
+    private const double LooseAboveEarlierThrow = 4;
+    private const double LoosePassedOver = 2.5;
     private const double LatestRefusalMelds = 3;
     private const double OlderRefusalMelds = 1;
     private const double CouldHaveEnded = 3;
@@ -41,7 +44,9 @@ internal static class HandSampler
         var holds = memory.OpponentHolds & ~ownHand;
         Span<ulong> earlierAbove = stackalloc ulong[EarlierThrowsChecked];
         Span<int> earlierAllowed = stackalloc int[EarlierThrowsChecked];
-        var fit = new Fit(memory, holds, earlierAbove, earlierAllowed);
+        Span<ulong> passedAbove = stackalloc ulong[EarlierThrowsChecked];
+        Span<int> passedAllowed = stackalloc int[EarlierThrowsChecked];
+        var fit = new Fit(memory, holds, earlierAbove, earlierAllowed, passedAbove, passedAllowed);
 
         // The other side's latest discard is on the pile or went into a rebuilt stock; it has not
         // drawn since, so the card cannot be in its hand.
@@ -103,9 +108,11 @@ internal static class HandSampler
         private readonly ulong _holds;
         private readonly ReadOnlySpan<ulong> _earlierAbove;
         private readonly ReadOnlySpan<int> _earlierAllowed;
+        private readonly ReadOnlySpan<ulong> _passedAbove;
+        private readonly ReadOnlySpan<int> _passedAllowed;
         private readonly bool _hasThrown;
 
-        public Fit(TableMemory memory, ulong holds, Span<ulong> earlierAbove, Span<int> earlierAllowed)
+        public Fit(TableMemory memory, ulong holds, Span<ulong> earlierAbove, Span<int> earlierAllowed, Span<ulong> passedAbove, Span<int> passedAllowed)
         {
             _hasThrown = memory.OpponentLastDiscard >= 0;
             _holds = holds;
@@ -128,6 +135,25 @@ internal static class HandSampler
 
             _earlierAbove = earlierAbove[..depth];
             _earlierAllowed = earlierAllowed[..depth];
+
+            // A pile card it passed over did not lower its count: it melded with nothing, and no
+            // loose card it then held was worth more. Each stock draw since, that turn's own
+            // included, may have brought one loose card above it.
+            var passes = memory.OpponentPassedOver;
+            var passDepth = Math.Min(passedAbove.Length, passes.Count);
+            var passCount = 0;
+            draws = 0;
+            for (var k = 1; k <= passDepth; k++)
+            {
+                draws += turns[^k].FromStock ? 1 : 0;
+                if (passes[^k] < 0)
+                    continue;
+                passedAbove[passCount] = MeldReach.WorthMoreThan(DeadwoodSearch.Value(passes[^k]));
+                passedAllowed[passCount++] = draws;
+            }
+
+            _passedAbove = passedAbove[..passCount];
+            _passedAllowed = passedAllowed[..passCount];
         }
 
         // The other side's latest discard, as a mask (none before its first).
@@ -142,8 +168,12 @@ internal static class HandSampler
             var earlier = 0;
             for (var k = 0; k < _earlierAbove.Length; k++)
                 earlier += Math.Max(0, CardMask.Count(loose & _earlierAbove[k] & ~_holds) - _earlierAllowed[k]);
+            var passed = 0;
+            for (var k = 0; k < _passedAbove.Length; k++)
+                passed += Math.Max(0, CardMask.Count(loose & _passedAbove[k] & ~_holds) - _passedAllowed[k]);
             var misfit = (LooseAboveLatestThrow * CardMask.Count(loose & _aboveLatestThrow))
                 + (LooseAboveEarlierThrow * earlier)
+                + (LoosePassedOver * passed)
                 + (LatestRefusalMelds * CardMask.Count(reach & _latestRefused))
                 + (OlderRefusalMelds * CardMask.Count(reach & _olderRefused));
             if (CardMask.Value(loose) <= ExpertChoices.EndRoundDeadwood && DeadwoodSearch.Deadwood(hand) <= ExpertChoices.EndRoundDeadwood)

@@ -17,6 +17,8 @@ internal sealed class TableMemory
 
     private readonly List<OpponentTurn> _opponentTurns = [];
 
+    private readonly List<int> _opponentPassedOver = [];
+
     // True while the pile's top card is one this player discarded.
     private bool _topIsMine;
 
@@ -62,6 +64,10 @@ internal sealed class TableMemory
     /// The other side's turns that ended with a discard, the earliest first.
     public IReadOnlyList<OpponentTurn> OpponentTurns => _opponentTurns;
 
+    /// For each of the other side's turns in <see cref="OpponentTurns"/>, the pile's top card it
+    /// passed over for a stock draw, or -1 when it took from the pile or found it empty.
+    public IReadOnlyList<int> OpponentPassedOver => _opponentPassedOver;
+
     /// The cards left in the stock.
     public int StockCount { get; private set; }
 
@@ -79,6 +85,7 @@ internal sealed class TableMemory
         {
             LatestPassedOver = !_opponentTookThisTurn && _pile.Count > 0 ? _pile.Peek().id : -1;
             _opponentTurns.Add(new OpponentTurn(card.id, FromStock: !_opponentTookThisTurn));
+            _opponentPassedOver.Add(LatestPassedOver);
             _opponentTookThisTurn = false;
         }
 
