@@ -23,8 +23,8 @@ internal static class HintAdvisor
         if (fan.Count == HandSize)
         {
             if (memory.PileTop is { } top && ExpertChoices.TakesPileTop(mask, top, memory))
-                return new HintAdvice(HintMove.TakePile, top, $"Take the {CardWords.Of(top)}: {HintReasons.ForTake(mask, top)}");
-            return new HintAdvice(HintMove.DrawStock, null, $"Draw from the stock: {HintReasons.ForStock(mask, memory.PileTop)}");
+                return new HintAdvice(HintMove.TakePile, top, $"Take the {CardWords.Of(top)} — {HintReasons.ForTake(mask, top)}");
+            return new HintAdvice(HintMove.DrawStock, null, $"Draw from the stock — {HintReasons.ForStock(mask, memory.PileTop)}");
         }
 
         if (fan.Count != HandSize + 1)
@@ -46,6 +46,6 @@ internal static class HintAdvisor
         var keep = memory.TakenThisTurn?.id ?? -1;
         var id = ExpertChoices.BestDiscard(mask, keep, memory);
         var card = fan.First(c => c.id == id);
-        return new HintAdvice(HintMove.Discard, card, $"Discard the {CardWords.Of(card)}: {HintReasons.ForDiscard(mask, id, keep, memory)}");
+        return new HintAdvice(HintMove.Discard, card, $"Discard the {CardWords.Of(card)} — {HintReasons.ForDiscard(mask, id, keep, memory)}");
     }
 }

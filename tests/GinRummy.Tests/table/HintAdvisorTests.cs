@@ -12,13 +12,13 @@ public class HintAdvisorTests
     public static TheoryData<string, string, string?, string> Hands => new()
     {
         // the human's fan, the pile's top card, a card the human threw that the opponent took, the line
-        { "7C 8C 9C 2D 4H 6S JD QS KH 3S", "10C", null, "Take the 10\u2663: extends 7-8-9-10\u2663" },
-        { "8D 8H 2C 4S 6D 9H JD QS KH 3S", "8S", null, "Take the 8\u2660: completes three 8s" },
-        { "2H 3H 4S 5S 7D 8D AC 2C 3C 9H", "10H", null, "Draw from the stock: the 10\u2665 makes no meld" },
-        { "AC 2C 3C 4D 5D 6D 8S 7H 2H 3S AS", "KD", null, "Discard the 8\u2660: lowest deadwood: keeps one pair" },
-        { "AC 2C 3C 4D 5D 6D 8S 7H 2H 3S AS", "KD", "8D", "Discard the 7\u2665: keeps the 8\u2660 from the opponent, who took the 8\u2666" },
-        { "AC 2C 3C 4D 5D 6D 9S 10S 8H 2H 3S", "KD", null, "Discard the 8\u2665: keeps the 10\u2660: more ways to meld on the next draw" },
-        { "2C 3C 4D 5D 6D JS QS 9H 7H 3S 8C", "KD", null, "Discard the Q\u2660: lowest deadwood: keeps two pairs" },
+        { "7C 8C 9C 2D 4H 6S JD QS KH 3S", "10C", null, "Take the 10\u2663 \u2014 extends 7-8-9-10\u2663" },
+        { "8D 8H 2C 4S 6D 9H JD QS KH 3S", "8S", null, "Take the 8\u2660 \u2014 completes three 8s" },
+        { "2H 3H 4S 5S 7D 8D AC 2C 3C 9H", "10H", null, "Draw from the stock \u2014 the 10\u2665 makes no meld" },
+        { "AC 2C 3C 4D 5D 6D 8S 7H 2H 3S AS", "KD", null, "Discard the 8\u2660 \u2014 lowest deadwood: keeps one pair" },
+        { "AC 2C 3C 4D 5D 6D 8S 7H 2H 3S AS", "KD", "8D", "Discard the 7\u2665 \u2014 keeps the 8\u2660 from the opponent, who took the 8\u2666" },
+        { "AC 2C 3C 4D 5D 6D 9S 10S 8H 2H 3S", "KD", null, "Discard the 8\u2665 \u2014 keeps the 10\u2660: more ways to meld on the next draw" },
+        { "2C 3C 4D 5D 6D JS QS 9H 7H 3S 8C", "KD", null, "Discard the Q\u2660 \u2014 lowest deadwood: keeps two pairs" },
     };
 
     [Theory]

@@ -16,9 +16,9 @@ public class HintTests
     public static TheoryData<string, string, string, string, bool, string?, int, bool, string, string> Moments => new()
     {
         // computer, human, upcard, stock, draw first, card carried and how far, arranged for the player, the hint's move and line
-        { HintDeals.Computer, "7C 8C 2S 2C 5D 9D JD QS KH 4C", "9C", "", false, null, 0, false, nameof(HintMove.TakePile), "Take the 9\u2663: completes 7-8-9\u2663" },
-        { HintDeals.Computer, "7C 8C 2S 2C 5D 9D JD QS KH 4C", "KD", "", false, null, 0, false, nameof(HintMove.DrawStock), "Draw from the stock: the K\u2666 makes no meld" },
-        { HintDeals.Computer, "2C 3C 4C 8D 8H 8S 9S 10S JS 3H", "QC", "KH", false, null, 0, false, nameof(HintMove.DrawStock), "Draw from the stock: the Q\u2663 makes no meld; end the round after the draw" },
+        { HintDeals.Computer, "7C 8C 2S 2C 5D 9D JD QS KH 4C", "9C", "", false, null, 0, false, nameof(HintMove.TakePile), "Take the 9\u2663 \u2014 completes 7-8-9\u2663" },
+        { HintDeals.Computer, "7C 8C 2S 2C 5D 9D JD QS KH 4C", "KD", "", false, null, 0, false, nameof(HintMove.DrawStock), "Draw from the stock \u2014 the K\u2666 makes no meld" },
+        { HintDeals.Computer, "2C 3C 4C 8D 8H 8S 9S 10S JS 3H", "QC", "KH", false, null, 0, false, nameof(HintMove.DrawStock), "Draw from the stock \u2014 the Q\u2663 makes no meld; end the round after the draw" },
         { HintDeals.Computer, "2C 3C 4C 8D 8H 8S 9S 10S JS 3H", "QC", "KH", true, null, 0, false, nameof(HintMove.Knock), "Press KNOCK: deadwood 3" },
         { HintDeals.Computer, "2C 3C 4C 8D 8H 8S 9S 10S JS 3H", "QC", "KH", true, "4C", 5, false, nameof(HintMove.SortThenEnd), "Press SORT, then KNOCK: sorted, deadwood 3" },
         { OtherComputer, "KC 4D 4H 4S JH QH KH 5C 6C 7C", "KD", "8C", true, null, 0, false, nameof(HintMove.Gin), "Press GIN: no deadwood left" },
