@@ -22,14 +22,6 @@ internal static class FanArranger
         if (views.Any(view => view is null))
             return;
         hand.ReorderCards(views!);
-
-        foreach (var view in hand.Cards)
-            view.DeactivateFrame();
-        var melds = SortCardOnHand.CheckCombo([.. hand.Cards.Select(view => view.Card!)]);
-        for (var i = 0; i < melds.Count; i++)
-        {
-            foreach (var view in hand.Cards.Where(view => melds[i].Contains(view.Card!.id)))
-                view.ActivateComboFrame(i);
-        }
+        CombinationHighlighting.MarkMelds(hand.Cards);
     }
 }

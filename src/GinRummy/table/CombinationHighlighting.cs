@@ -40,24 +40,28 @@ public sealed class CombinationHighlighting : Behaviour
             return;
 
         var fan = hand.Cards;
-        foreach (var view in fan)
-            view.DeactivateFrame();
-
-        var melds = SortCardOnHand.CheckCombo([.. fan.Select(view => view.Card!)]);
-        var deadwood = fan.Sum(view => SortCardOnHand.IdToValue(view.Card!.id));
-        for (var i = 0; i < melds.Count; i++)
-        {
-            foreach (var view in fan.Where(view => melds[i].Contains(view.Card!.id)))
-            {
-                deadwood -= SortCardOnHand.IdToValue(view.Card!.id);
-                view.ActivateComboFrame(i);
-            }
-        }
+        MarkMelds(fan);
+        var deadwood = fan.Where(view => !view.inCombo).Sum(view => SortCardOnHand.IdToValue(view.Card!.id));
 
         // With eleven cards the count is what remains after discarding the highest unmarked card.
         if (fan.Count == FullHand)
             deadwood -= fan.Where(view => !view.inCombo).Select(view => SortCardOnHand.IdToValue(view.Card!.id)).DefaultIfEmpty(0).Max();
 
         deadwoodManager.UpdateDeadwood(deadwood);
+    }
+
+    /// Frames the melds of neighbouring cards in a fan, one frame image per meld, and takes the
+    /// frames off every other card; a card's <c>inCombo</c> then tells whether a meld holds it.
+    public static void MarkMelds(IReadOnlyList<CardView> fan)
+    {
+        ArgumentNullException.ThrowIfNull(fan);
+        foreach (var view in fan)
+            view.DeactivateFrame();
+        var melds = SortCardOnHand.CheckCombo([.. fan.Select(view => view.Card!)]);
+        for (var i = 0; i < melds.Count; i++)
+        {
+            foreach (var view in fan.Where(view => melds[i].Contains(view.Card!.id)))
+                view.ActivateComboFrame(i);
+        }
     }
 }
