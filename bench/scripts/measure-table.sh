@@ -16,36 +16,7 @@
 # It starts its own display with `xvfb-run -a`, so several can run at once.
 set -euo pipefail
 
-here="$(cd "$(dirname "$0")" && pwd)"
-cache=""
-if [[ "${1:-}" == "--warm" ]]; then
-    cache="$2"
-    shift 2
-fi
-if [[ $# -ne 3 ]]; then
-    echo "usage: $0 [--warm CACHE_DIR] DLL WIDTH HEIGHT" >&2
-    exit 2
-fi
-dll="$(realpath "$1")"
-width="$2"
-height="$3"
-
-poller="${TMPDIR:-/tmp}/ginrummy-first-frame"
-if [[ ! -x "$poller" || "$here/first-frame.c" -nt "$poller" ]]; then
-    gcc -O2 -o "$poller" "$here/first-frame.c" -lX11
-fi
-
-if [[ -z "${GINRUMMY_MEASURE_INNER:-}" ]]; then
-    export GINRUMMY_MEASURE_INNER=1 LIBGL_ALWAYS_SOFTWARE=1
-    warm=()
-    [[ -n "$cache" ]] && warm=(--warm "$cache")
-    exec xvfb-run -a -s "-screen 0 1920x1080x24" "$0" "${warm[@]}" "$dll" "$width" "$height"
-fi
-
-run="$(mktemp -d)"
-trap 'rm -rf "$run"' EXIT
-mkdir -p "$run/data"
-export XDG_CACHE_HOME="${cache:-$run/cache}"
+source "$(dirname "$0")/launch-common.sh"
 log="$run/data/game.log"
 tick="$(getconf CLK_TCK)"
 
@@ -59,7 +30,10 @@ pid=$!
 frame="$("$poller" "$launch")"
 
 # The splash gives way to the lobby after its second and the sounds; keys before that go to the splash.
-while (( ($(date +%s%N) - launch) / 1000000 < 4000 )); do sleep 0.1; done
+for _ in $(seq 300); do
+    grep -q "scene: Menu" "$log" 2>/dev/null && break
+    sleep 0.1
+done
 xdotool mousemove 1 1
 for _ in 1 2 3 4 5 6 7 8; do key Tab; done
 key Return
