@@ -42,6 +42,30 @@ internal static class PremultipliedAlpha
         }
     }
 
+    /// Writes straight-alpha RGBA bytes into a buffer at least as long as premultiplied pixels in
+    /// the given channel order (RGBA, or BGRA with <paramref name="swapRedBlue"/>); true when every
+    /// pixel is opaque.
+    public static bool FromStraight(ReadOnlySpan<byte> straightRgba, Span<byte> premultiplied, bool swapRedBlue)
+    {
+        if (straightRgba.Length % 4 != 0)
+            throw new ArgumentException($"RGBA pixels take four bytes each; {straightRgba.Length} bytes is not a whole number of pixels.", nameof(straightRgba));
+        if (premultiplied.Length < straightRgba.Length)
+            throw new ArgumentException("The buffer for the premultiplied pixels is too short.", nameof(premultiplied));
+        var (red, blue) = swapRedBlue ? (2, 0) : (0, 2);
+        var opaque = true;
+        for (var i = 0; i < straightRgba.Length; i += 4)
+        {
+            int alpha = straightRgba[i + 3];
+            opaque &= alpha == 255;
+            premultiplied[i + red] = Scale(straightRgba[i], alpha);
+            premultiplied[i + 1] = Scale(straightRgba[i + 1], alpha);
+            premultiplied[i + blue] = Scale(straightRgba[i + 2], alpha);
+            premultiplied[i + 3] = (byte)alpha;
+        }
+
+        return opaque;
+    }
+
     /// A straight-alpha colour as premultiplied 8-bit channels (R, G, B, A), each clamped to 0..1 first.
     public static (byte R, byte G, byte B, byte A) ToBytes(Rgba color)
     {

@@ -1,20 +1,68 @@
+using System.Numerics;
 using SDL;
 using static SDL.SDL3;
 
 namespace GinRummy.Platform;
 
-/// The texture the window's frames are drawn into: it keeps the last picture, so a frame can be
-/// drawn again in part, and is copied to the window to present it. Draws the runs of a
-/// <see cref="DrawList"/> with premultiplied blending, whole or only inside some areas.
-internal sealed unsafe class SdlCanvas(SDL_Renderer* renderer) : IDisposable
+/// The canvas of the window library's renderer (the graphics card, through OpenGL or the like): a
+/// target texture that keeps the last picture, copied whole to the window to present it. Pictures
+/// are textures on the card.
+internal sealed unsafe class SdlCanvas(SDL_Renderer* renderer) : IWindowCanvas
 {
+    // The most bytes of premultiplied pixels made ready for the graphics card in one go.
+    private const int UploadBandBytes = 256 * 1024;
+
     private SDL_Texture* _texture;
     private SDL_Vertex[] _native = new SDL_Vertex[4096];
+    private byte[] _uploadBand = new byte[UploadBandBytes];
 
-    /// The canvas's size in pixels, as a rectangle at the origin.
     public RectangleF Bounds { get; private set; }
 
-    /// Makes the canvas match the drawable area; true when it was made anew, so holds no picture.
+    public string Name => SDL_GetRendererName(renderer) ?? "unknown";
+
+    public Vector2 OutputSize
+    {
+        get
+        {
+            int width, height;
+            return SDL_GetRenderOutputSize(renderer, &width, &height) ? new Vector2(width, height) : Vector2.Zero;
+        }
+    }
+
+    public WindowTexture CreateTexture(PixelImage image, SdlRenderBackend owner)
+    {
+        var native = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, image.Width, image.Height);
+        if (native is null)
+            throw new InvalidOperationException($"A {image.Width}×{image.Height} picture could not be uploaded to the graphics card: {SDL_GetError()}");
+        Upload(native, image);
+        SDL_SetTextureBlendMode(native, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED);
+        SDL_SetTextureScaleMode(native, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
+        return new SdlTexture(native, image.Width, image.Height, owner);
+    }
+
+    public void DestroyTexture(WindowTexture texture) => SDL_DestroyTexture(((SdlTexture)texture).Native);
+
+    // The premultiplied pixels go up a band of rows at a time through one small buffer: a whole
+    // picture's copy (8 MB for a full-screen one) would be held on to by the array pool for the
+    // rest of the run, one per size, long after the pictures were uploaded.
+    private void Upload(SDL_Texture* native, PixelImage image)
+    {
+        var rowBytes = image.Width * 4;
+        var rows = Math.Max(1, _uploadBand.Length / rowBytes);
+        if (rows * rowBytes > _uploadBand.Length)
+            _uploadBand = new byte[rowBytes];
+        fixed (byte* data = _uploadBand)
+        {
+            for (var top = 0; top < image.Height; top += rows)
+            {
+                var band = Math.Min(rows, image.Height - top);
+                PremultipliedAlpha.FromStraight(image.Pixels.AsSpan(top * rowBytes, band * rowBytes), _uploadBand);
+                var area = new SDL_Rect { x = 0, y = top, w = image.Width, h = band };
+                SDL_UpdateTexture(native, &area, (IntPtr)data, rowBytes);
+            }
+        }
+    }
+
     public bool Fit()
     {
         int width, height;
@@ -34,7 +82,6 @@ internal sealed unsafe class SdlCanvas(SDL_Renderer* renderer) : IDisposable
         return true;
     }
 
-    /// Fills an area of the canvas (all of it for null) with a colour.
     public void Clear(Rgba colour, RectangleF? area)
     {
         Target();
@@ -55,7 +102,6 @@ internal sealed unsafe class SdlCanvas(SDL_Renderer* renderer) : IDisposable
         SDL_SetRenderDrawBlendMode(renderer, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED);
     }
 
-    /// Draws a list's runs from one on, each under its own clip.
     public void Draw(DrawList list, int firstRun)
     {
         Target();
@@ -77,8 +123,6 @@ internal sealed unsafe class SdlCanvas(SDL_Renderer* renderer) : IDisposable
         SDL_SetRenderClipRect(renderer, null);
     }
 
-    /// Draws a list again only inside some areas: each area is cleared and gets the runs that
-    /// reach into it, clipped to it; the rest of the canvas keeps its picture.
     public void DrawAreas(DrawList list, IReadOnlyList<RectangleF> areas)
     {
         foreach (var area in areas)
@@ -100,8 +144,8 @@ internal sealed unsafe class SdlCanvas(SDL_Renderer* renderer) : IDisposable
         SDL_SetRenderClipRect(renderer, null);
     }
 
-    /// Copies the canvas to the window and shows it.
-    public void Present()
+    // The window's picture is not kept from one present to the next, so the whole canvas is copied.
+    public void Present(IReadOnlyList<RectangleF>? areas)
     {
         SDL_SetRenderTarget(renderer, null);
         SDL_SetRenderClipRect(renderer, null);
@@ -109,7 +153,6 @@ internal sealed unsafe class SdlCanvas(SDL_Renderer* renderer) : IDisposable
         SDL_RenderPresent(renderer);
     }
 
-    /// The canvas's picture as straight RGBA rows, top row first.
     public PixelImage Read()
     {
         Target();

@@ -4,26 +4,23 @@ using static SDL.SDL3;
 
 namespace GinRummy.Platform;
 
-/// Draws through the window library's renderer in device pixels of the drawable area. A frame's
-/// triangles are kept in a <see cref="DrawList"/> until the frame ends; a frame that draws exactly
-/// what the last presented one drew is not drawn again, so a still screen costs next to nothing.
-/// Frames are drawn into a canvas texture that keeps the last picture, and only the part of the
-/// screen where the new frame differs is drawn again (the runs that reach into it, clipped to it)
-/// before the canvas is copied to the window: a turning ring repaints the ring, not the table.
-/// Colours are blended premultiplied (see <see cref="PremultipliedAlpha"/>) and pictures filtered
-/// bilinearly; triangles of either winding are drawn, so a card turned past edge-on still shows.
+/// Draws the window's frames in device pixels of the drawable area, onto a canvas: the window
+/// library's renderer on the graphics card (<see cref="SdlCanvas"/>), or Skia on the processor
+/// into the window's own pixels (<see cref="SkiaSurfaceCanvas"/>). A frame's triangles are kept
+/// in a <see cref="DrawList"/> until the frame ends; a frame that draws exactly what the last
+/// presented one drew is not drawn again, so a still screen costs next to nothing. The canvas
+/// keeps the last picture, and only the part of the screen where the new frame differs is drawn
+/// again (the runs that reach into it, clipped to it): a turning ring repaints the ring, not the
+/// table. Colours are blended premultiplied (see <see cref="PremultipliedAlpha"/>) and pictures
+/// filtered bilinearly; triangles of either winding are drawn, so a card turned past edge-on
+/// still shows.
 public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
 {
-    // The most bytes of premultiplied pixels made ready for the graphics card in one go.
-    private const int UploadBandBytes = 256 * 1024;
-
-    private readonly SDL_Renderer* _renderer;
-    private readonly HashSet<SdlTexture> _textures = [];
-    private readonly List<SdlTexture> _releaseAfterFrame = [];
-    private byte[] _uploadBand = new byte[UploadBandBytes];
+    private readonly HashSet<WindowTexture> _textures = [];
+    private readonly List<WindowTexture> _releaseAfterFrame = [];
     private DrawList _frame = new();
     private DrawList _shown = new();
-    private readonly SdlCanvas _canvas;
+    private readonly IWindowCanvas _canvas;
     private IReadOnlyList<RectangleF>? _areas;
     private bool _frameOpen;
     private bool _hasShown;
@@ -32,21 +29,16 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
     private bool _mustPresent = true;
     private bool _disposed;
 
-    internal SdlRenderBackend(SDL_Renderer* renderer)
+    internal SdlRenderBackend(IWindowCanvas canvas)
     {
-        _renderer = renderer;
-        _canvas = new SdlCanvas(renderer);
+        _canvas = canvas;
     }
 
     /// The drawable area in device pixels (larger than the window's screen size on a high-DPI screen).
-    public Vector2 ScreenSize
-    {
-        get
-        {
-            int width, height;
-            return SDL_GetRenderOutputSize(_renderer, &width, &height) ? new Vector2(width, height) : Vector2.Zero;
-        }
-    }
+    public Vector2 ScreenSize => _canvas.OutputSize;
+
+    /// What draws the frames: "opengl", "software (skia)", ...
+    public string CanvasName => _canvas.Name;
 
     /// True between <see cref="BeginFrame"/> and <see cref="EndFrame"/>.
     public bool FrameOpen => _frameOpen;
@@ -67,36 +59,9 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
     {
         ArgumentNullException.ThrowIfNull(image);
         ObjectDisposedException.ThrowIf(_disposed, this);
-        var native = SDL_CreateTexture(_renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, image.Width, image.Height);
-        if (native is null)
-            throw new InvalidOperationException($"A {image.Width}×{image.Height} picture could not be uploaded to the graphics card: {SDL_GetError()}");
-        Upload(native, image);
-        SDL_SetTextureBlendMode(native, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED);
-        SDL_SetTextureScaleMode(native, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
-        var texture = new SdlTexture(native, image.Width, image.Height, this);
+        var texture = _canvas.CreateTexture(image, this);
         _textures.Add(texture);
         return texture;
-    }
-
-    // The premultiplied pixels go up a band of rows at a time through one small buffer: a whole
-    // picture's copy (8 MB for a full-screen one) would be held on to by the array pool for the
-    // rest of the run, one per size, long after the pictures were uploaded.
-    private void Upload(SDL_Texture* native, PixelImage image)
-    {
-        var rowBytes = image.Width * 4;
-        var rows = Math.Max(1, _uploadBand.Length / rowBytes);
-        if (rows * rowBytes > _uploadBand.Length)
-            _uploadBand = new byte[rowBytes];
-        fixed (byte* data = _uploadBand)
-        {
-            for (var top = 0; top < image.Height; top += rows)
-            {
-                var band = Math.Min(rows, image.Height - top);
-                PremultipliedAlpha.FromStraight(image.Pixels.AsSpan(top * rowBytes, band * rowBytes), _uploadBand);
-                var area = new SDL_Rect { x = 0, y = top, w = image.Width, h = band };
-                SDL_UpdateTexture(native, &area, (IntPtr)data, rowBytes);
-            }
-        }
     }
 
     public void ReleaseTexture(ITexture texture)
@@ -110,7 +75,7 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
         if (_frameOpen)
             _releaseAfterFrame.Add(own);
         else
-            SDL_DestroyTexture(own.Native);
+            _canvas.DestroyTexture(own);
     }
 
     public void BeginFrame(Rgba clear)
@@ -163,7 +128,7 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
             }
 
             Flush();
-            _canvas.Present();
+            _canvas.Present(_areas);
             (_shown, _frame) = (_frame, _shown);
             _hasShown = true;
             _mustPresent = false;
@@ -174,7 +139,7 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
 
         _frameOpen = false;
         foreach (var texture in _releaseAfterFrame)
-            SDL_DestroyTexture(texture.Native);
+            _canvas.DestroyTexture(texture);
         _releaseAfterFrame.Clear();
     }
 
@@ -232,7 +197,7 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
         _disposed = true;
         foreach (var texture in _textures.Concat(_releaseAfterFrame))
         {
-            SDL_DestroyTexture(texture.Native);
+            _canvas.DestroyTexture(texture);
             texture.Released = true;
         }
 
@@ -264,15 +229,15 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
         _runsDrawn = _frame.Runs.Count;
     }
 
-    private SdlTexture OwnTexture(ITexture texture)
+    private WindowTexture OwnTexture(ITexture texture)
     {
         ArgumentNullException.ThrowIfNull(texture);
-        if (texture is not SdlTexture own || own.Owner != this)
+        if (texture is not WindowTexture own || own.Owner != this)
             throw new ArgumentException("The texture was not created by this window's render backend.", nameof(texture));
         return own;
     }
 
-    private SdlTexture DrawableTexture(ITexture texture)
+    private WindowTexture DrawableTexture(ITexture texture)
     {
         var own = OwnTexture(texture);
         if (own.Released)

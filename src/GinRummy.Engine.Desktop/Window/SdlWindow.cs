@@ -30,7 +30,7 @@ public sealed unsafe class SdlWindow : IDisposable
         _window = window;
         _renderer = renderer;
         WindowedSize = (options.Width, options.Height);
-        _render = new SdlRenderBackend(renderer);
+        _render = new SdlRenderBackend(renderer is not null ? new SdlCanvas(renderer) : new SkiaSurfaceCanvas(window));
         _input = new SdlInputSource(window);
         _audio = new SdlAudioBackend(warn);
         _overlay = new FrameTimeOverlay(_render);
@@ -55,8 +55,11 @@ public sealed unsafe class SdlWindow : IDisposable
     /// True once the player has asked to close the window.
     public bool ShouldClose => _closeRequested;
 
-    /// The name of the renderer drawing the window ("opengl", "software", ...).
-    public string RendererName => SDL_GetRendererName(_renderer) ?? "unknown";
+    /// How the window is drawn: on the graphics card or on the processor.
+    public WindowDrawing Drawing => _renderer is not null ? WindowDrawing.GraphicsCard : WindowDrawing.Processor;
+
+    /// What draws the window: the renderer's name ("opengl", ...) or "software (skia)".
+    public string RendererName => _render.CanvasName;
 
     /// Opens the window. Throws <see cref="DisplayUnavailableException"/>, with a one-line message,
     /// when there is no display or the display cannot create the window. Warnings (no sound device)
@@ -78,20 +81,32 @@ public sealed unsafe class SdlWindow : IDisposable
             throw new DisplayUnavailableException($"the display could not be opened ({SDL_GetError()})");
         options = FitToDisplay(options, warn);
         var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
-        SDL_Window* window = null;
-        SDL_Renderer* renderer = null;
-        if (!SDL_CreateWindowAndRenderer(options.Title, options.Width, options.Height, flags, &window, &renderer))
+        var window = SDL_CreateWindow(options.Title, options.Width, options.Height, flags);
+        if (window is null)
         {
             var reason = SDL_GetError();
             SDL_Quit();
             throw new DisplayUnavailableException($"the display could not create the game window ({reason})");
         }
 
+        SDL_Renderer* renderer = null;
+        if (GraphicsDriver.Resolve(options.Drawing) == WindowDrawing.GraphicsCard)
+        {
+            renderer = SDL_CreateRenderer(window, (string?)null);
+            if (renderer is null)
+                warn($"the graphics card could not draw the window ({SDL_GetError()}); it is drawn on the processor");
+        }
+
+        // The window's own pixels, not a texture of a renderer made behind the game's back.
+        if (renderer is null)
+            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+
         _anyOpen = true;
         try
         {
             SDL_SetWindowMinimumSize(window, options.MinWidth, options.MinHeight);
-            SDL_SetRenderVSync(renderer, options.VSync ? 1 : 0);
+            if (renderer is not null)
+                SDL_SetRenderVSync(renderer, options.VSync ? 1 : 0);
             SetIcons(window, options.Icons);
             var opened = new SdlWindow(options, window, renderer, warn);
             if (options.Fullscreen)
@@ -101,7 +116,8 @@ public sealed unsafe class SdlWindow : IDisposable
         }
         catch
         {
-            SDL_DestroyRenderer(renderer);
+            if (renderer is not null)
+                SDL_DestroyRenderer(renderer);
             SDL_DestroyWindow(window);
             SDL_Quit();
             _anyOpen = false;
@@ -248,7 +264,8 @@ public sealed unsafe class SdlWindow : IDisposable
         _audio.Dispose();
         _render.Dispose();
         _input.Dispose();
-        SDL_DestroyRenderer(_renderer);
+        if (_renderer is not null)
+            SDL_DestroyRenderer(_renderer);
         SDL_DestroyWindow(_window);
         SDL_Quit();
         _anyOpen = false;

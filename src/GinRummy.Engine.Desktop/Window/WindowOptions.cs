@@ -30,6 +30,9 @@ public sealed record WindowOptions
     /// The window's icon at a few sizes (straight-alpha RGBA); the system shows the one that fits.
     public IReadOnlyList<PixelImage> Icons { get; init; } = [];
 
+    /// What draws the frames; by default the graphics card where the machine has one.
+    public WindowDrawing Drawing { get; init; } = WindowDrawing.Auto;
+
     /// Lets F11 switch between the window and borderless fullscreen.
     public bool F11TogglesFullscreen { get; init; } = true;
 

@@ -1,0 +1,121 @@
+using SkiaSharp;
+
+namespace GinRummy.Platform;
+
+/// Copies of pictures resized to a size they keep being drawn at. Pictures are painted at a few
+/// sizes about 12% apart and shown a little smaller; on the graphics card the filtering is free,
+/// but on the processor filtering a full-screen felt every frame costs more than the rest of the
+/// frame together. A picture drawn at the same whole-pixel size in two frames gets a copy at that
+/// size, drawn from then on pixel for pixel; a size in motion (a zoom) gets none. Only large
+/// pictures get copies, a copy not drawn for <see cref="IdleFrames"/> frames is dropped, and
+/// copies stop being made beyond a budget.
+internal sealed class ScaledCopies : IDisposable
+{
+    /// Frames a copy is kept without being drawn.
+    public const int IdleFrames = 120;
+
+    /// The most bytes of copies held.
+    public const long BudgetBytes = 24L * 1024 * 1024;
+
+    /// The fewest pixels a picture is drawn at for a copy to pay for its memory: filtering a card
+    /// or a button costs little, filtering a felt or a panel a great deal.
+    public const int SmallestPixels = 256 * 256;
+
+    private readonly Dictionary<(SKImage Picture, int Width, int Height), Entry> _entries = [];
+    private readonly List<(SKImage, int, int)> _idle = [];
+    private long _frame;
+
+    /// The bytes of copies held.
+    public long Bytes { get; private set; }
+
+    /// The picture resized to a size, once it has been asked for at that size in an earlier frame.
+    public SKImage? For(SKImage picture, int width, int height)
+    {
+        if (width * height < SmallestPixels)
+            return null;
+        var key = (picture, width, height);
+        if (!_entries.TryGetValue(key, out var entry))
+        {
+            _entries[key] = new Entry { FirstFrame = _frame, LastFrame = _frame };
+            return null;
+        }
+
+        entry.LastFrame = _frame;
+        if (entry.Copy is null && entry.FirstFrame < _frame && Bytes + (4L * width * height) <= BudgetBytes)
+        {
+            entry.Copy = Resize(picture, width, height);
+            Bytes += 4L * width * height;
+        }
+
+        return entry.Copy;
+    }
+
+    /// Ends a frame: drops what has not been drawn for a while.
+    public void EndFrame()
+    {
+        _frame++;
+        foreach (var (key, entry) in _entries)
+        {
+            if (_frame - entry.LastFrame > IdleFrames)
+                _idle.Add(key);
+        }
+
+        foreach (var key in _idle)
+            Drop(key);
+        _idle.Clear();
+    }
+
+    /// Drops the copies of a picture that is going away.
+    public void Forget(SKImage picture)
+    {
+        foreach (var key in _entries.Keys)
+        {
+            if (key.Picture == picture)
+                _idle.Add(key);
+        }
+
+        foreach (var key in _idle)
+            Drop(key);
+        _idle.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _entries.Values)
+            entry.Copy?.Dispose();
+        _entries.Clear();
+        Bytes = 0;
+    }
+
+    private void Drop((SKImage Picture, int Width, int Height) key)
+    {
+        if (!_entries.Remove(key, out var entry) || entry.Copy is null)
+            return;
+        entry.Copy.Dispose();
+        Bytes -= 4L * key.Width * key.Height;
+    }
+
+    // Filtered as the graphics card filters a picture drawn at that size.
+    private static SKImage Resize(SKImage image, int width, int height)
+    {
+        var info = new SKImageInfo(width, height, image.ColorType, image.AlphaType);
+        using var data = SKData.Create(info.BytesSize);
+        using (var surface = SKSurface.Create(info, data.Data, info.RowBytes)
+            ?? throw new InvalidOperationException($"A {width}×{height} copy of a picture could not be made."))
+        {
+            using var paint = new SKPaint { BlendMode = SKBlendMode.Src };
+            surface.Canvas.DrawImage(image, new SKRect(0, 0, width, height), new SKSamplingOptions(SKFilterMode.Linear), paint);
+        }
+
+        return SKImage.FromPixels(info, data, info.RowBytes);
+    }
+
+    private sealed class Entry
+    {
+        public long FirstFrame { get; init; }
+
+        public long LastFrame { get; set; }
+
+        public SKImage? Copy { get; set; }
+    }
+}

@@ -1,0 +1,287 @@
+using System.Numerics;
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace GinRummy.Platform;
+
+/// The canvas drawn by Skia on the processor, straight into the window's own pixels, which the
+/// window library shares with the window system. The pixels keep the last frame, so presenting
+/// sends only the areas drawn again: where the only graphics driver is itself a processor
+/// rasteriser, a ring turning on a still table costs the ring's few thousand pixels, not a copy
+/// of the whole screen on every core.
+internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanvas
+{
+    private readonly SKPaint _paint = new() { IsAntialias = false, BlendMode = SKBlendMode.SrcOver };
+    private readonly ScaledCopies _copies = new();
+    private readonly TintFilters _tints = new();
+    private readonly SKPoint[] _quadPositions = new SKPoint[6];
+    private readonly SKPoint[] _quadUvs = new SKPoint[6];
+    private readonly Dictionary<int, (SKPoint[] Positions, SKPoint[] Uvs, SKColor[] Colours)> _arrays = [];
+    private SDL_Surface* _surface;
+    private nint _pixels;
+    private SKSurface? _skia;
+    private SKColorType _colorType = SKColorType.Bgra8888;
+
+    public string Name => "software (skia)";
+
+    public RectangleF Bounds { get; private set; }
+
+    public Vector2 OutputSize
+    {
+        get
+        {
+            int width, height;
+            return SDL_GetWindowSizeInPixels(window, &width, &height) ? new Vector2(width, height) : Vector2.Zero;
+        }
+    }
+
+    public bool Fit()
+    {
+        // The window library makes its pixels anew when the window changes size.
+        var surface = SDL_GetWindowSurface(window);
+        if (surface is null)
+            throw new InvalidOperationException($"The window's pixels could not be had for drawing: {SDL_GetError()}");
+        if (_skia is not null && surface == _surface && (nint)surface->pixels == _pixels
+            && surface->w == (int)Bounds.Width && surface->h == (int)Bounds.Height)
+            return false;
+        _skia?.Dispose();
+        _colorType = ColorType(surface->format);
+        var info = new SKImageInfo(surface->w, surface->h, _colorType, SKAlphaType.Premul);
+        _skia = SKSurface.Create(info, (nint)surface->pixels, surface->pitch)
+            ?? throw new InvalidOperationException($"Skia could not draw into the window's {surface->w}×{surface->h} pixels.");
+        _surface = surface;
+        _pixels = (nint)surface->pixels;
+        Bounds = new RectangleF(0, 0, surface->w, surface->h);
+        return true;
+    }
+
+    /// The Skia colour type of the window's pixel format; the window system's usual formats only.
+    internal static SKColorType ColorType(SDL_PixelFormat format) => format switch
+    {
+        SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888 => SKColorType.Bgra8888,
+        SDL_PixelFormat.SDL_PIXELFORMAT_XBGR8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888 => SKColorType.Rgba8888,
+        _ => throw new NotSupportedException($"The window's pixel format ({SDL_GetPixelFormatName(format)}) cannot be drawn on the processor."),
+    };
+
+    public void Clear(Rgba colour, RectangleF? area)
+    {
+        var canvas = Canvas;
+        canvas.Save();
+        if (area is { } box)
+            canvas.ClipRect(Box(box));
+        canvas.Clear(Straight(colour));
+        canvas.Restore();
+    }
+
+    public void Draw(DrawList list, int firstRun)
+    {
+        var runs = list.Runs;
+        for (var i = firstRun; i < runs.Count; i++)
+            Submit(runs[i], list.Vertices.Slice(runs[i].Start, runs[i].Count), runs[i].Clip);
+    }
+
+    public void DrawAreas(DrawList list, IReadOnlyList<RectangleF> areas)
+    {
+        foreach (var area in areas)
+        {
+            Clear(list.Clear, area);
+            foreach (var run in list.Runs)
+            {
+                var reach = DrawRun.Intersection(run.Reach, area);
+                if (reach.Width <= 0 || reach.Height <= 0)
+                    continue;
+                Submit(run, list.Vertices.Slice(run.Start, run.Count), run.Clip is { } own ? DrawRun.Intersection(own, area) : area);
+            }
+        }
+    }
+
+    // The pixels are the window's, so showing them is telling the window system which have changed.
+    public void Present(IReadOnlyList<RectangleF>? areas)
+    {
+        _copies.EndFrame();
+        if (areas is null)
+        {
+            SDL_UpdateWindowSurface(window);
+            return;
+        }
+
+        if (areas.Count == 0)
+            return;
+        Span<SDL_Rect> rects = stackalloc SDL_Rect[areas.Count];
+        var count = 0;
+        foreach (var area in areas)
+        {
+            var box = SdlCanvas.ClipBox(DrawRun.Intersection(area, Bounds));
+            if (box.w > 0 && box.h > 0)
+                rects[count++] = box;
+        }
+
+        if (count > 0)
+        {
+            fixed (SDL_Rect* data = rects)
+                SDL_UpdateWindowSurfaceRects(window, data, count);
+        }
+    }
+
+    public PixelImage Read()
+    {
+        var bounds = Bounds;
+        var image = new PixelImage((int)bounds.Width, (int)bounds.Height);
+        fixed (byte* pixels = image.Pixels)
+        {
+            var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            if (!Surface.ReadPixels(info, (nint)pixels, image.Width * 4, 0, 0))
+                throw new InvalidOperationException("The frame could not be read back from the window's pixels.");
+        }
+
+        return image;
+    }
+
+    public WindowTexture CreateTexture(PixelImage image, SdlRenderBackend owner)
+    {
+        // Pictures are kept in the window's own channel order, and an opaque one is marked so, so
+        // that drawing one unscaled is a plain copy of its rows.
+        var size = image.Width * image.Height * 4;
+        using var data = SKData.Create(size);
+        var opaque = PremultipliedAlpha.FromStraight(image.Pixels, new Span<byte>((void*)data.Data, size), _colorType == SKColorType.Bgra8888);
+        var info = new SKImageInfo(image.Width, image.Height, _colorType, opaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
+        var picture = SKImage.FromPixels(info, data, image.Width * 4)
+            ?? throw new InvalidOperationException($"A {image.Width}×{image.Height} picture could not be made ready for drawing.");
+        return new SkiaTexture(picture, owner);
+    }
+
+    public void DestroyTexture(WindowTexture texture)
+    {
+        _copies.Forget(((SkiaTexture)texture).Image);
+        ((SkiaTexture)texture).Dispose();
+    }
+
+    public void Dispose()
+    {
+        _skia?.Dispose();
+        _skia = null;
+        _paint.Dispose();
+        _copies.Dispose();
+        _tints.Dispose();
+    }
+
+    private SKSurface Surface => _skia ?? throw new InvalidOperationException("The canvas is drawn on once it has been fitted to the window.");
+
+    private SKCanvas Canvas => Surface.Canvas;
+
+    // Textured triangles take the picture through its shader, multiplied by the run's tint, as the
+    // graphics card multiplies a texture by its vertices' colour; flat ones take the tint alone. A
+    // picture drawn whole under one map goes the quicker way of an image drawn through a matrix,
+    // and one drawn upright and unscaled is copied, not filtered.
+    private void Submit(DrawRun run, ReadOnlySpan<Vertex2> vertices, RectangleF? clip)
+    {
+        var texture = run.Texture as SkiaTexture;
+        var tint = Straight(run.Tint);
+        var canvas = Canvas;
+        canvas.Save();
+        if (clip is { } box)
+            canvas.ClipRect(Box(box));
+        if (texture is not null && TexturedMesh.TryAffine(vertices, texture.Width, texture.Height, out var map, out var source))
+        {
+            _tints.Apply(_paint, tint);
+            if (TexturedMesh.Upright(map))
+            {
+                DrawUpright(canvas, texture, source, map.MapRect(source));
+            }
+            else
+            {
+                DrawMapped(canvas, texture, map, source);
+            }
+
+            _paint.ColorFilter = null;
+        }
+        else
+        {
+            DrawTriangles(canvas, texture, vertices, tint);
+        }
+
+        canvas.Restore();
+    }
+
+    // A picture drawn within a pixel of its own size, or at a size it keeps (see ScaledCopies), is
+    // copied pixel for pixel to the nearest whole pixel; otherwise it is filtered.
+    private void DrawUpright(SKCanvas canvas, SkiaTexture texture, SKRect source, SKRect target)
+    {
+        var nearest = new SKSamplingOptions(SKFilterMode.Nearest);
+        if (TexturedMesh.NearlyUnscaled(source, target))
+        {
+            canvas.DrawImage(texture.Image, source, TexturedMesh.Snapped(target, source.Width, source.Height), nearest, _paint);
+            return;
+        }
+
+        var (width, height) = ((int)MathF.Round(target.Width), (int)MathF.Round(target.Height));
+        if (TexturedMesh.Whole(source, texture.Width, texture.Height) && _copies.For(texture.Image, width, height) is { } copy)
+        {
+            canvas.DrawImage(copy, TexturedMesh.Snapped(target, width, height), nearest, _paint);
+            return;
+        }
+
+        canvas.DrawImage(texture.Image, source, target, new SKSamplingOptions(SKFilterMode.Linear), _paint);
+    }
+
+    // The picture's rectangle as two triangles, whatever grid the run was made of. (Skia draws an
+    // image through a turning matrix a pixel differently at its edges when clipped, where it draws
+    // triangles the same, clipped or not; a frame drawn again in part must match one drawn whole.)
+    private void DrawMapped(SKCanvas canvas, SkiaTexture texture, SKMatrix map, SKRect source)
+    {
+        SKPoint[] corners = [new(source.Left, source.Top), new(source.Right, source.Top), new(source.Right, source.Bottom), new(source.Left, source.Bottom)];
+        int[] order = [0, 1, 2, 0, 2, 3];
+        for (var i = 0; i < order.Length; i++)
+        {
+            _quadUvs[i] = corners[order[i]];
+            _quadPositions[i] = map.MapPoint(corners[order[i]]);
+        }
+
+        _paint.Shader = texture.Shader;
+        canvas.DrawVertices(SKVertexMode.Triangles, _quadPositions, _quadUvs, null, SKBlendMode.Modulate, null, _paint);
+        _paint.Shader = null;
+    }
+
+    // Vertex colours are only given when the tint has a colour; an alpha alone is the paint's.
+    private void DrawTriangles(SKCanvas canvas, SkiaTexture? texture, ReadOnlySpan<Vertex2> vertices, SKColor tint)
+    {
+        var white = tint.Red == 255 && tint.Green == 255 && tint.Blue == 255;
+        var (positions, uvs, colours) = Arrays(vertices.Length);
+        var (scaleX, scaleY) = texture is null ? (0f, 0f) : (texture.Width, texture.Height);
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            var vertex = vertices[i];
+            positions[i] = new SKPoint(vertex.Position.X, vertex.Position.Y);
+            uvs[i] = new SKPoint(vertex.Uv.X * scaleX, vertex.Uv.Y * scaleY);
+            colours[i] = tint;
+        }
+
+        var shaded = texture is not null;
+        var tinted = !shaded || !white;
+        _paint.Color = tinted ? SKColors.White : tint;
+        _paint.Shader = texture?.Shader;
+        canvas.DrawVertices(SKVertexMode.Triangles, positions, shaded ? uvs : null, tinted ? colours : null, SKBlendMode.Modulate, null, _paint);
+        _paint.Shader = null;
+    }
+
+    // Skia takes whole arrays, so each length of run keeps arrays of its own.
+    private (SKPoint[] Positions, SKPoint[] Uvs, SKColor[] Colours) Arrays(int length)
+    {
+        if (!_arrays.TryGetValue(length, out var arrays))
+            _arrays[length] = arrays = (new SKPoint[length], new SKPoint[length], new SKColor[length]);
+        return arrays;
+    }
+
+    private static SKRect Box(RectangleF rect)
+    {
+        var box = SdlCanvas.ClipBox(rect);
+        return new SKRect(box.x, box.y, box.x + box.w, box.y + box.h);
+    }
+
+    private static SKColor Straight(Rgba colour) =>
+        new(Channel(colour.R), Channel(colour.G), Channel(colour.B), Channel(colour.A));
+
+    // NaN counts as 0 so a bad colour draws nothing rather than an arbitrary value.
+    private static byte Channel(float unit) => (byte)MathF.Round((unit > 0f ? MathF.Min(unit, 1f) : 0f) * 255f);
+}

@@ -1,0 +1,91 @@
+using SkiaSharp;
+
+namespace GinRummy.Platform;
+
+/// Finds, in a run of textured triangles, the common case of a picture (or a rectangle of it)
+/// drawn whole under one affine map: a card lying flat, moved, turned in the plane or scaled, as
+/// two triangles or as the grid a turning card is made of. Such a run can be drawn as one image,
+/// which is much quicker on the processor than triangle by triangle. A card turning about its
+/// own axis (each column of the grid foreshortened differently) or a ring's partial fan is not one.
+internal static class TexturedMesh
+{
+    // How far, in pixels, a vertex may lie from where the map puts it.
+    private const float Near = 0.01f;
+
+    /// The map from the picture's pixels to the screen, and the rectangle of the picture that the
+    /// triangles cover exactly, when there are both.
+    public static bool TryAffine(ReadOnlySpan<Vertex2> vertices, int width, int height, out SKMatrix map, out SKRect source)
+    {
+        map = default;
+        source = default;
+        if (vertices.Length < 6 || vertices.Length % 3 != 0)
+            return false;
+        var (u0, v0) = (vertices[0].Uv.X * width, vertices[0].Uv.Y * height);
+        var (du1, dv1) = ((vertices[1].Uv.X * width) - u0, (vertices[1].Uv.Y * height) - v0);
+        var (du2, dv2) = ((vertices[2].Uv.X * width) - u0, (vertices[2].Uv.Y * height) - v0);
+        var det = (du1 * dv2) - (du2 * dv1);
+        if (MathF.Abs(det) < 1e-3f)
+            return false;
+        var p0 = vertices[0].Position;
+        var (dx1, dy1) = (vertices[1].Position.X - p0.X, vertices[1].Position.Y - p0.Y);
+        var (dx2, dy2) = (vertices[2].Position.X - p0.X, vertices[2].Position.Y - p0.Y);
+        var scaleX = ((dx1 * dv2) - (dx2 * dv1)) / det;
+        var skewX = ((dx2 * du1) - (dx1 * du2)) / det;
+        var skewY = ((dy1 * dv2) - (dy2 * dv1)) / det;
+        var scaleY = ((dy2 * du1) - (dy1 * du2)) / det;
+        var transX = p0.X - (scaleX * u0) - (skewX * v0);
+        var transY = p0.Y - (skewY * u0) - (scaleY * v0);
+
+        float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
+        foreach (var vertex in vertices)
+        {
+            var (u, v) = (vertex.Uv.X * width, vertex.Uv.Y * height);
+            var x = (scaleX * u) + (skewX * v) + transX;
+            var y = (skewY * u) + (scaleY * v) + transY;
+            if (MathF.Abs(x - vertex.Position.X) > Near || MathF.Abs(y - vertex.Position.Y) > Near)
+                return false;
+            (left, top, right, bottom) = (MathF.Min(left, u), MathF.Min(top, v), MathF.Max(right, u), MathF.Max(bottom, v));
+        }
+
+        // The triangles must tile the rectangle: their areas add up to its own.
+        var covered = 0f;
+        for (var i = 0; i < vertices.Length; i += 3)
+            covered += UvArea(vertices.Slice(i, 3), width, height);
+        var area = (right - left) * (bottom - top);
+        if (area <= 0 || MathF.Abs(covered - area) > area * 1e-3f)
+            return false;
+        map = new SKMatrix(scaleX, skewX, transX, skewY, scaleY, transY, 0, 0, 1);
+        source = new SKRect(left, top, right, bottom);
+        return true;
+    }
+
+    /// True when the map only scales (upright, not mirrored) and moves.
+    public static bool Upright(SKMatrix map) =>
+        MathF.Abs(map.SkewX) < 1e-5f && MathF.Abs(map.SkewY) < 1e-5f && map.ScaleX > 0 && map.ScaleY > 0;
+
+    /// True when the picture's part is drawn within a pixel of its own size, from whole pixels of
+    /// the picture: drawn pixel for pixel, it looks the same.
+    public static bool NearlyUnscaled(SKRect source, SKRect target) =>
+        MathF.Abs(source.Width - target.Width) < 1f && MathF.Abs(source.Height - target.Height) < 1f
+        && Whole(source.Left) && Whole(source.Top) && Whole(source.Width) && Whole(source.Height);
+
+    /// True when the part is the whole picture.
+    public static bool Whole(SKRect source, int width, int height) =>
+        MathF.Abs(source.Left) < Near && MathF.Abs(source.Top) < Near
+        && MathF.Abs(source.Right - width) < Near && MathF.Abs(source.Bottom - height) < Near;
+
+    /// A rectangle of a whole size at the whole pixel nearest the target's top left corner.
+    public static SKRect Snapped(SKRect target, float width, float height)
+    {
+        var (left, top) = (MathF.Round(target.Left), MathF.Round(target.Top));
+        return new SKRect(left, top, left + MathF.Round(width), top + MathF.Round(height));
+    }
+
+    private static bool Whole(float value) => MathF.Abs(value - MathF.Round(value)) < Near;
+
+    private static float UvArea(ReadOnlySpan<Vertex2> triangle, int width, int height)
+    {
+        var (a, b, c) = (triangle[0].Uv, triangle[1].Uv, triangle[2].Uv);
+        return MathF.Abs((((b.X - a.X) * (c.Y - a.Y)) - ((c.X - a.X) * (b.Y - a.Y))) * width * height) / 2;
+    }
+}
