@@ -28,6 +28,10 @@ internal sealed class ScaledCopies : IDisposable
     /// The bytes of copies held.
     public long Bytes { get; private set; }
 
+    /// How many times a picture has started or stopped being drawn from a copy: a copy made, or
+    /// one dropped for not being drawn.
+    public long Switches { get; private set; }
+
     /// The picture resized to a size, once it has been asked for at that size in an earlier frame.
     public SKImage? For(SKImage picture, int width, int height)
     {
@@ -45,6 +49,7 @@ internal sealed class ScaledCopies : IDisposable
         {
             entry.Copy = Resize(picture, width, height);
             Bytes += 4L * width * height;
+            Switches++;
         }
 
         return entry.Copy;
@@ -61,7 +66,11 @@ internal sealed class ScaledCopies : IDisposable
         }
 
         foreach (var key in _idle)
-            Drop(key);
+        {
+            if (Drop(key))
+                Switches++;
+        }
+
         _idle.Clear();
     }
 
@@ -87,12 +96,14 @@ internal sealed class ScaledCopies : IDisposable
         Bytes = 0;
     }
 
-    private void Drop((SKImage Picture, int Width, int Height) key)
+    // True when the entry had a copy.
+    private bool Drop((SKImage Picture, int Width, int Height) key)
     {
         if (!_entries.Remove(key, out var entry) || entry.Copy is null)
-            return;
+            return false;
         entry.Copy.Dispose();
         Bytes -= 4L * key.Width * key.Height;
+        return true;
     }
 
     // Filtered as the graphics card filters a picture drawn at that size.

@@ -121,7 +121,8 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
                 _areas = _canvas.Fit() || _mustPresent || !_hasShown ? null : _frame.ChangedAreas(_shown, _canvas.Bounds);
                 if (_areas is { } areas)
                 {
-                    _canvas.DrawAreas(_frame, areas);
+                    if (!_canvas.DrawAreas(_frame, areas))
+                        _areas = null;
                     _runsDrawn = _frame.Runs.Count;
                     _cleared = true;
                 }

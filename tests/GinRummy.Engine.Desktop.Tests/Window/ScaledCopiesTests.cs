@@ -146,6 +146,31 @@ public sealed class ScaledCopiesTests : IDisposable
     }
 
     [Fact]
+    public void MakingACopyAndDroppingAnIdleOneAreSwitchesAndNothingElseIs()
+    {
+        var (felt, other) = (Solid(640, 420, SKColors.DarkGreen), Solid(640, 420, SKColors.Navy));
+        _copies.For(felt, 600, 400);
+        _copies.For(other, 600, 400);
+        Assert.Equal(0, _copies.Switches);
+        _copies.EndFrame();
+        _copies.For(felt, 600, 400);
+        _copies.For(other, 600, 400);
+        Assert.Equal(2, _copies.Switches);
+
+        // Drawn from the copy again, forgotten with the picture, or a size in motion: no switch.
+        _copies.EndFrame();
+        _copies.For(felt, 600, 400);
+        _copies.Forget(other);
+        _copies.For(felt, 501, 400);
+        Assert.Equal(2, _copies.Switches);
+
+        for (var frame = 0; frame <= ScaledCopies.IdleFrames; frame++)
+            _copies.EndFrame();
+        Assert.Equal(0, _copies.Bytes);
+        Assert.Equal(3, _copies.Switches);
+    }
+
+    [Fact]
     public void DisposingLetsEveryCopyGo()
     {
         var felt = Solid(640, 420, SKColors.DarkGreen);
