@@ -36,7 +36,7 @@ internal sealed class ChangingScene : IDisposable
         _backend.BeginFrame(ComparisonScene.Clear);
         _backend.DrawTriangles(_felt, Scene.Quad(new(150.4f, 100.3f), new(758.4f, 100.3f), new(758.4f, 499.3f), new(150.4f, 499.3f)), Rgba.White);
         _backend.DrawTriangles(_card, Scene.RotatedQuad(new(350.3f, 300.6f), CardSize, 30), Rgba.White);
-        _backend.DrawTriangles(_card, MeshGrid.Tilted(new(500, 310), CardSize, 50, 6, 6), Rgba.White.WithAlpha(0.9f));
+        _backend.DrawTriangles(_card, MeshGrid.Tilted(new(475, 310), CardSize, 50, 6, 6), Rgba.White.WithAlpha(0.9f));
         _backend.SetClip(new RectangleF(380.5f, 200, 80, 90.5f));
         _backend.DrawTriangles(_card, Scene.RotatedQuad(new(430, 230), CardSize, -15), new Rgba(1f, 0.7f, 0.4f, 0.8f));
         _backend.SetClip(null);

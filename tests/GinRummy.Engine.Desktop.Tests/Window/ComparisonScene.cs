@@ -8,6 +8,9 @@ namespace GinRummy.Tests.Window;
 /// picture shown a little smaller than it was painted, as the felt is.
 internal sealed class ComparisonScene : IDisposable
 {
+    /// The part where the large picture is drawn off the pixel grid.
+    public const string OffTheGrid = "large picture at 0.95 off the grid";
+
     /// The colour the frames are cleared to.
     public static readonly Rgba Clear = Rgba.FromBytes(30, 90, 50);
 
@@ -27,9 +30,6 @@ internal sealed class ComparisonScene : IDisposable
         _card = backend.CreateTexture(Card());
         _felt = backend.CreateTexture(Felt(640, 420));
     }
-
-    /// The part where the large picture is drawn off the pixel grid.
-    public const string OffTheGrid = "large picture at 0.95 off the grid";
 
     /// The parts of the scene by name, for telling where two pictures of it differ.
     public static IReadOnlyList<(string Name, RectangleF Area)> Parts { get; } =

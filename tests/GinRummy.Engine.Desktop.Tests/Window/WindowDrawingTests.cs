@@ -69,7 +69,7 @@ public sealed class WindowDrawingTests(WindowFixture fixture, ITestOutputHelper 
     }
 
     // What happened to the large picture's resized copy before the frame drawn in part.
-    public const string CopyMadeBefore = "its copy made before", CopyMadeNow = "its copy made in that frame", CopyDroppedBefore = "its copy dropped before";
+    private const string CopyMadeBefore = "its copy made before", CopyMadeNow = "its copy made in that frame", CopyDroppedBefore = "its copy dropped before";
 
     [DisplayTheory]
     [InlineData(WindowDrawing.Processor, CopyMadeBefore)]
