@@ -23,7 +23,9 @@ public static partial class PrivateXDisplay
             return Environment.GetEnvironmentVariable("DISPLAY");
 
         // Xvfb picks a free display itself and writes its number on standard output once it is ready.
-        var info = new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1920x1080x24 -nolisten tcp")
+        // It must not reset when its last client leaves: a window closed and opened again at once
+        // (a test drawing it another way) would find the server resetting and could not connect.
+        var info = new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1920x1080x24 -nolisten tcp -noreset")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
