@@ -94,6 +94,8 @@ public static class Program
         // The table hands back the memory its opening left behind once its deal has settled.
         world.Instances.Set(new HeapCompaction());
         using var window = launcher.Open(WindowMemory.Recall(options, world.Store), services.Log.Warning);
+        if (window.DrawnBy is { } drawnBy)
+            services.Log.WriteToFileOnly($"drawing: {drawnBy}");
         var app = new GameApp(world, window.Render, window.Input, window.Audio);
         using (StopSignals.Register(() =>
         {
