@@ -88,6 +88,7 @@ public static class Program
     private static void RunWindowed(CommandLineOptions options, string firstScene, WindowLauncher launcher, RunServices services)
     {
         var world = services.World;
+        NativeHeap.KeepPicturesInOwnMappings();
         // The sounds are made (or read back) on worker threads while the window opens.
         GameSounds.Cache = SoundCache.ForThisUser(Environment.GetEnvironmentVariable);
         world.Instances.Set(new SoundsInPreparation(GameSounds.StartPreparing()));
