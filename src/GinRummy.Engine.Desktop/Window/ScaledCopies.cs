@@ -6,7 +6,8 @@ namespace GinRummy.Platform;
 /// sizes about 12% apart and shown a little smaller; on the graphics card the filtering is free,
 /// but on the processor filtering a full-screen felt every frame costs more than the rest of the
 /// frame together. A picture drawn at the same whole-pixel size in two frames gets a copy at that
-/// size, drawn from then on pixel for pixel; a size in motion (a zoom) gets none. Only large
+/// size, made on a worker (a full-screen copy takes a frame's worth of time) and drawn pixel for
+/// pixel once it is ready; a size in motion (a zoom) gets none. Only large
 /// pictures get copies, a copy not drawn for <see cref="IdleFrames"/> frames is dropped, and
 /// copies stop being made beyond a budget.
 internal sealed class ScaledCopies : IDisposable
@@ -41,13 +42,13 @@ internal sealed class ScaledCopies : IDisposable
         }
 
         entry.LastFrame = _frame;
-        if (entry.Copy is null && entry.FirstFrame < _frame && Bytes + (4L * width * height) <= BudgetBytes)
+        if (entry.Making is null && entry.FirstFrame < _frame && Bytes + (4L * width * height) <= BudgetBytes)
         {
-            entry.Copy = Resize(picture, width, height);
+            entry.Making = Task.Run(() => Resize(picture, width, height));
             Bytes += 4L * width * height;
         }
 
-        return entry.Copy;
+        return entry.Making is { IsCompletedSuccessfully: true } made ? made.Result : null;
     }
 
     /// Ends a frame: drops what has not been drawn for a while.
@@ -82,17 +83,33 @@ internal sealed class ScaledCopies : IDisposable
     public void Dispose()
     {
         foreach (var entry in _entries.Values)
-            entry.Copy?.Dispose();
+            Release(entry);
         _entries.Clear();
         Bytes = 0;
     }
 
     private void Drop((SKImage Picture, int Width, int Height) key)
     {
-        if (!_entries.Remove(key, out var entry) || entry.Copy is null)
+        if (!_entries.Remove(key, out var entry) || entry.Making is null)
             return;
-        entry.Copy.Dispose();
+        Release(entry);
         Bytes -= 4L * key.Width * key.Height;
+    }
+
+    // A copy still being made reads its picture, so it is waited for before either goes.
+    private static void Release(Entry entry)
+    {
+        if (entry.Making is not { } making)
+            return;
+        try
+        {
+            making.Wait();
+            making.Result.Dispose();
+        }
+        catch (AggregateException)
+        {
+            // A copy that could not be made holds nothing.
+        }
     }
 
     // Filtered as the graphics card filters a picture drawn at that size.
@@ -116,6 +133,6 @@ internal sealed class ScaledCopies : IDisposable
 
         public long LastFrame { get; set; }
 
-        public SKImage? Copy { get; set; }
+        public Task<SKImage>? Making { get; set; }
     }
 }
