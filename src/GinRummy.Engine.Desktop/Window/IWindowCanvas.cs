@@ -27,8 +27,9 @@ internal interface IWindowCanvas : IDisposable
     void Draw(DrawList list, int firstRun);
 
     /// Draws a list again only inside some areas: each area is cleared and gets the runs that
-    /// reach into it, clipped to it; the rest of the canvas keeps its picture.
-    void DrawAreas(DrawList list, IReadOnlyList<RectangleF> areas);
+    /// reach into it, clipped to it; the rest of the canvas keeps its picture. False when the
+    /// canvas drew the whole list instead, as the areas would not have fitted the rest.
+    bool DrawAreas(DrawList list, IReadOnlyList<RectangleF> areas);
 
     /// Shows the canvas in the window: only the areas given, or all of it for null.
     void Present(IReadOnlyList<RectangleF>? areas);

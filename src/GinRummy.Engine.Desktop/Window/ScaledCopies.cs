@@ -29,6 +29,14 @@ internal sealed class ScaledCopies : IDisposable
     /// The bytes of copies held.
     public long Bytes { get; private set; }
 
+    /// True (the default) when copies are made on a worker and handed out once ready; false when
+    /// a copy is made at once by the ask that starts it, as tests want.
+    public bool OnWorker { get; set; } = true;
+
+    /// How many times a picture has started or stopped being drawn from a copy: a copy made, or
+    /// one dropped for not being drawn.
+    public long Switches { get; private set; }
+
     /// The picture resized to a size, once it has been asked for at that size in an earlier frame.
     public SKImage? For(SKImage picture, int width, int height)
     {
@@ -44,11 +52,35 @@ internal sealed class ScaledCopies : IDisposable
         entry.LastFrame = _frame;
         if (entry.Making is null && entry.FirstFrame < _frame && Bytes + (4L * width * height) <= BudgetBytes)
         {
-            entry.Making = Task.Run(() => Resize(picture, width, height));
+            entry.Making = OnWorker ? Task.Run(() => Resize(picture, width, height)) : Task.FromResult(Resize(picture, width, height));
             Bytes += 4L * width * height;
         }
 
-        return entry.Making is { IsCompletedSuccessfully: true } made ? made.Result : null;
+        if (entry.Making is not { IsCompletedSuccessfully: true } made)
+            return null;
+        if (!entry.Shown)
+        {
+            entry.Shown = true;
+            Switches++;
+        }
+
+        return made.Result;
+    }
+
+    /// Waits until every copy under way is made, so that the next ask at its size has it.
+    internal void WaitForCopies()
+    {
+        foreach (var entry in _entries.Values)
+        {
+            try
+            {
+                entry.Making?.Wait();
+            }
+            catch (AggregateException)
+            {
+                // A copy that could not be made is never handed out.
+            }
+        }
     }
 
     /// Ends a frame: drops what has not been drawn for a while.
@@ -62,7 +94,11 @@ internal sealed class ScaledCopies : IDisposable
         }
 
         foreach (var key in _idle)
-            Drop(key);
+        {
+            if (Drop(key))
+                Switches++;
+        }
+
         _idle.Clear();
     }
 
@@ -88,12 +124,14 @@ internal sealed class ScaledCopies : IDisposable
         Bytes = 0;
     }
 
-    private void Drop((SKImage Picture, int Width, int Height) key)
+    // True when the entry had a copy.
+    private bool Drop((SKImage Picture, int Width, int Height) key)
     {
         if (!_entries.Remove(key, out var entry) || entry.Making is null)
-            return;
+            return false;
         Release(entry);
         Bytes -= 4L * key.Width * key.Height;
+        return entry.Shown;
     }
 
     // A copy still being made reads its picture, so it is waited for before either goes.
@@ -134,5 +172,8 @@ internal sealed class ScaledCopies : IDisposable
         public long LastFrame { get; set; }
 
         public Task<SKImage>? Making { get; set; }
+
+        /// True once the copy has been handed out to be drawn.
+        public bool Shown { get; set; }
     }
 }

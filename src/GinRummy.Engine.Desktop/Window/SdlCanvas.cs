@@ -123,7 +123,7 @@ internal sealed unsafe class SdlCanvas(SDL_Renderer* renderer) : IWindowCanvas
         SDL_SetRenderClipRect(renderer, null);
     }
 
-    public void DrawAreas(DrawList list, IReadOnlyList<RectangleF> areas)
+    public bool DrawAreas(DrawList list, IReadOnlyList<RectangleF> areas)
     {
         foreach (var area in areas)
         {
@@ -142,6 +142,7 @@ internal sealed unsafe class SdlCanvas(SDL_Renderer* renderer) : IWindowCanvas
         }
 
         SDL_SetRenderClipRect(renderer, null);
+        return true;
     }
 
     // The window's picture is not kept from one present to the next, so the whole canvas is copied.

@@ -37,6 +37,9 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
     /// The drawable area in device pixels (larger than the window's screen size on a high-DPI screen).
     public Vector2 ScreenSize => _canvas.OutputSize;
 
+    /// The canvas the frames are drawn on.
+    internal IWindowCanvas Canvas => _canvas;
+
     /// What draws the frames: "opengl", "software (skia)", ...
     public string CanvasName => _canvas.Name;
 
@@ -121,7 +124,8 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
                 _areas = _canvas.Fit() || _mustPresent || !_hasShown ? null : _frame.ChangedAreas(_shown, _canvas.Bounds);
                 if (_areas is { } areas)
                 {
-                    _canvas.DrawAreas(_frame, areas);
+                    if (!_canvas.DrawAreas(_frame, areas))
+                        _areas = null;
                     _runsDrawn = _frame.Runs.Count;
                     _cleared = true;
                 }

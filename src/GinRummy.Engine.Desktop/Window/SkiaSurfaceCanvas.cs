@@ -22,8 +22,12 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
     private nint _pixels;
     private SKSurface? _skia;
     private SKColorType _colorType = SKColorType.Bgra8888;
+    private long _copySwitchesDrawn;
 
     public string Name => "software (skia)";
+
+    /// The resized copies of large pictures this canvas keeps.
+    internal ScaledCopies Copies => _copies;
 
     public RectangleF Bounds { get; private set; }
 
@@ -79,9 +83,28 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
         var runs = list.Runs;
         for (var i = firstRun; i < runs.Count; i++)
             Submit(runs[i], list.Vertices.Slice(runs[i].Start, runs[i].Count), runs[i].Clip);
+        _copySwitchesDrawn = _copies.Switches;
     }
 
-    public void DrawAreas(DrawList list, IReadOnlyList<RectangleF> areas)
+    // A picture that has just started or stopped being drawn from its resized copy looks a fraction
+    // of a pixel different from before, so areas drawn the new way would not fit the rest of the
+    // canvas: such a frame is drawn whole.
+    public bool DrawAreas(DrawList list, IReadOnlyList<RectangleF> areas)
+    {
+        var switches = _copies.Switches;
+        if (switches == _copySwitchesDrawn)
+        {
+            DrawEachArea(list, areas);
+            if (_copies.Switches == switches)
+                return true;
+        }
+
+        Clear(list.Clear, null);
+        Draw(list, 0);
+        return false;
+    }
+
+    private void DrawEachArea(DrawList list, IReadOnlyList<RectangleF> areas)
     {
         foreach (var area in areas)
         {
