@@ -6,7 +6,8 @@ namespace GinRummy.Platform;
 /// sizes about 12% apart and shown a little smaller; on the graphics card the filtering is free,
 /// but on the processor filtering a full-screen felt every frame costs more than the rest of the
 /// frame together. A picture drawn at the same whole-pixel size in two frames gets a copy at that
-/// size, drawn from then on pixel for pixel; a size in motion (a zoom) gets none. Only large
+/// size, made on a worker (a full-screen copy takes a frame's worth of time) and drawn pixel for
+/// pixel once it is ready; a size in motion (a zoom) gets none. Only large
 /// pictures get copies, a copy not drawn for <see cref="IdleFrames"/> frames is dropped, and
 /// copies stop being made beyond a budget.
 internal sealed class ScaledCopies : IDisposable
@@ -28,6 +29,10 @@ internal sealed class ScaledCopies : IDisposable
     /// The bytes of copies held.
     public long Bytes { get; private set; }
 
+    /// True (the default) when copies are made on a worker and handed out once ready; false when
+    /// a copy is made at once by the ask that starts it, as tests want.
+    public bool OnWorker { get; set; } = true;
+
     /// How many times a picture has started or stopped being drawn from a copy: a copy made, or
     /// one dropped for not being drawn.
     public long Switches { get; private set; }
@@ -45,14 +50,37 @@ internal sealed class ScaledCopies : IDisposable
         }
 
         entry.LastFrame = _frame;
-        if (entry.Copy is null && entry.FirstFrame < _frame && Bytes + (4L * width * height) <= BudgetBytes)
+        if (entry.Making is null && entry.FirstFrame < _frame && Bytes + (4L * width * height) <= BudgetBytes)
         {
-            entry.Copy = Resize(picture, width, height);
+            entry.Making = OnWorker ? Task.Run(() => Resize(picture, width, height)) : Task.FromResult(Resize(picture, width, height));
             Bytes += 4L * width * height;
+        }
+
+        if (entry.Making is not { IsCompletedSuccessfully: true } made)
+            return null;
+        if (!entry.Shown)
+        {
+            entry.Shown = true;
             Switches++;
         }
 
-        return entry.Copy;
+        return made.Result;
+    }
+
+    /// Waits until every copy under way is made, so that the next ask at its size has it.
+    internal void WaitForCopies()
+    {
+        foreach (var entry in _entries.Values)
+        {
+            try
+            {
+                entry.Making?.Wait();
+            }
+            catch (AggregateException)
+            {
+                // A copy that could not be made is never handed out.
+            }
+        }
     }
 
     /// Ends a frame: drops what has not been drawn for a while.
@@ -91,7 +119,7 @@ internal sealed class ScaledCopies : IDisposable
     public void Dispose()
     {
         foreach (var entry in _entries.Values)
-            entry.Copy?.Dispose();
+            Release(entry);
         _entries.Clear();
         Bytes = 0;
     }
@@ -99,11 +127,27 @@ internal sealed class ScaledCopies : IDisposable
     // True when the entry had a copy.
     private bool Drop((SKImage Picture, int Width, int Height) key)
     {
-        if (!_entries.Remove(key, out var entry) || entry.Copy is null)
+        if (!_entries.Remove(key, out var entry) || entry.Making is null)
             return false;
-        entry.Copy.Dispose();
+        Release(entry);
         Bytes -= 4L * key.Width * key.Height;
-        return true;
+        return entry.Shown;
+    }
+
+    // A copy still being made reads its picture, so it is waited for before either goes.
+    private static void Release(Entry entry)
+    {
+        if (entry.Making is not { } making)
+            return;
+        try
+        {
+            making.Wait();
+            making.Result.Dispose();
+        }
+        catch (AggregateException)
+        {
+            // A copy that could not be made holds nothing.
+        }
     }
 
     // Filtered as the graphics card filters a picture drawn at that size.
@@ -127,6 +171,9 @@ internal sealed class ScaledCopies : IDisposable
 
         public long LastFrame { get; set; }
 
-        public SKImage? Copy { get; set; }
+        public Task<SKImage>? Making { get; set; }
+
+        /// True once the copy has been handed out to be drawn.
+        public bool Shown { get; set; }
     }
 }

@@ -37,6 +37,9 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
     /// The drawable area in device pixels (larger than the window's screen size on a high-DPI screen).
     public Vector2 ScreenSize => _canvas.OutputSize;
 
+    /// The canvas the frames are drawn on.
+    internal IWindowCanvas Canvas => _canvas;
+
     /// What draws the frames: "opengl", "software (skia)", ...
     public string CanvasName => _canvas.Name;
 

@@ -26,6 +26,9 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
 
     public string Name => "software (skia)";
 
+    /// The resized copies of large pictures this canvas keeps.
+    internal ScaledCopies Copies => _copies;
+
     public RectangleF Bounds { get; private set; }
 
     public Vector2 OutputSize
@@ -263,10 +266,17 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
         _paint.Shader = null;
     }
 
-    // Vertex colours are only given when the tint has a colour; an alpha alone is the paint's.
+    // Flat colour fills an upright rectangle as one, and other triangles with the paint's colour;
+    // a picture's triangles that are no single map get vertex colours only for a coloured tint.
     private void DrawTriangles(SKCanvas canvas, SkiaTexture? texture, ReadOnlySpan<Vertex2> vertices, SKColor tint)
     {
-        var white = tint.Red == 255 && tint.Green == 255 && tint.Blue == 255;
+        if (texture is null && TexturedMesh.TryUprightRectangle(vertices, out var rectangle))
+        {
+            _paint.Color = tint;
+            canvas.DrawRect(rectangle, _paint);
+            return;
+        }
+
         var (positions, uvs, colours) = Arrays(vertices.Length);
         var (scaleX, scaleY) = texture is null ? (0f, 0f) : (texture.Width, texture.Height);
         for (var i = 0; i < vertices.Length; i++)
@@ -277,11 +287,10 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
             colours[i] = tint;
         }
 
-        var shaded = texture is not null;
-        var tinted = !shaded || !white;
-        _paint.Color = tinted ? SKColors.White : tint;
+        var coloured = texture is not null && (tint.Red != 255 || tint.Green != 255 || tint.Blue != 255);
+        _paint.Color = coloured ? SKColors.White : tint;
         _paint.Shader = texture?.Shader;
-        canvas.DrawVertices(SKVertexMode.Triangles, positions, shaded ? uvs : null, tinted ? colours : null, SKBlendMode.Modulate, null, _paint);
+        canvas.DrawVertices(SKVertexMode.Triangles, positions, texture is null ? null : uvs, coloured ? colours : null, SKBlendMode.Modulate, null, _paint);
         _paint.Shader = null;
     }
 

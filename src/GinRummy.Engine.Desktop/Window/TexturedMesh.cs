@@ -59,6 +59,34 @@ internal static class TexturedMesh
         return true;
     }
 
+    /// The rectangle that six vertices cover as two triangles, when it is upright: a flat panel or
+    /// a dimming veil, which is filled as a rectangle rather than triangle by triangle.
+    public static bool TryUprightRectangle(ReadOnlySpan<Vertex2> vertices, out SKRect rectangle)
+    {
+        rectangle = default;
+        if (vertices.Length != 6)
+            return false;
+        float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
+        foreach (var vertex in vertices)
+            (left, top, right, bottom) = (MathF.Min(left, vertex.Position.X), MathF.Min(top, vertex.Position.Y), MathF.Max(right, vertex.Position.X), MathF.Max(bottom, vertex.Position.Y));
+        var area = (right - left) * (bottom - top);
+        if (area <= 0)
+            return false;
+        foreach (var vertex in vertices)
+        {
+            var atSide = MathF.Abs(vertex.Position.X - left) < Near || MathF.Abs(vertex.Position.X - right) < Near;
+            var atEdge = MathF.Abs(vertex.Position.Y - top) < Near || MathF.Abs(vertex.Position.Y - bottom) < Near;
+            if (!atSide || !atEdge)
+                return false;
+        }
+
+        // Two triangles with corners at the rectangle's corners each cover half of it, or nothing.
+        if (MathF.Abs(PositionArea(vertices[..3]) + PositionArea(vertices[3..]) - area) > area * 1e-3f)
+            return false;
+        rectangle = new SKRect(left, top, right, bottom);
+        return true;
+    }
+
     /// True when the map only scales (upright, not mirrored) and moves.
     public static bool Upright(SKMatrix map) =>
         MathF.Abs(map.SkewX) < 1e-5f && MathF.Abs(map.SkewY) < 1e-5f && map.ScaleX > 0 && map.ScaleY > 0;
@@ -82,6 +110,12 @@ internal static class TexturedMesh
     }
 
     private static bool Whole(float value) => MathF.Abs(value - MathF.Round(value)) < Near;
+
+    private static float PositionArea(ReadOnlySpan<Vertex2> triangle)
+    {
+        var (a, b, c) = (triangle[0].Position, triangle[1].Position, triangle[2].Position);
+        return MathF.Abs(((b.X - a.X) * (c.Y - a.Y)) - ((c.X - a.X) * (b.Y - a.Y))) / 2;
+    }
 
     private static float UvArea(ReadOnlySpan<Vertex2> triangle, int width, int height)
     {

@@ -27,6 +27,7 @@ internal sealed class DesktopWindow(SdlWindow window) : IGameWindow
             MinWidth = Math.Min(defaults.MinWidth, options.Width ?? defaults.MinWidth),
             MinHeight = Math.Min(defaults.MinHeight, options.Height ?? defaults.MinHeight),
             Fullscreen = options.Fullscreen,
+            Drawing = options.Drawing ?? WindowDrawing.Auto,
         };
         var window = SdlWindow.Open(windowOptions, warn);
         window.SetIcons(icons.GetAwaiter().GetResult());
@@ -43,6 +44,8 @@ internal sealed class DesktopWindow(SdlWindow window) : IGameWindow
     public WindowPlacement? Placement => new WindowPlacement(window.WindowedSize.Width, window.WindowedSize.Height, window.IsFullscreen);
 
     public void Wake() => window.Wake();
+
+    public string? DrawnBy => window.RendererName;
 
     public IEnumerable<string> FrameSummary => window.FrameTimes.Lines();
 

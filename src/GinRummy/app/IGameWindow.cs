@@ -20,6 +20,9 @@ public interface IGameWindow : IDisposable
     /// null where there is no real window.
     WindowPlacement? Placement => null;
 
+    /// What draws the window, for the log ("opengl", "software (skia)", ...); null where nothing does.
+    string? DrawnBy => null;
+
     /// How long the frames of each scene shown took, one line a scene, for the log; empty where
     /// frames are not timed.
     IEnumerable<string> FrameSummary => [];

@@ -75,9 +75,11 @@ public sealed class SearchOpponentView : Behaviour
         var random = newRandom();
         var opponent = DrawOpponentAvatar(random);
         World.Store.SetInt(StoredKeys.BotAvatarId, opponent);
-        // The reveal's and the table's pictures are painted on another core while the search runs.
+        // The reveal's and the table's pictures are painted, and the table's code compiled, on
+        // other cores while the search runs.
         Scenes.PicturesAhead.Prepaint(World, Scenes.LobbyPictures.Reveal(opponent)
             .Concat(Scenes.TablePictures.For(World.Store.GetInt(StoredKeys.AvatarId), opponent)));
+        Scenes.CodeAhead.Prepare("GinRummy.Scenes", "GinRummy.TableViews", "GinRummy.Match", "GinRummy.RoundEnd", "GinRummy.Evaluation", "GinRummy.Cards", "GinRummy.Ambient");
         yield return new WaitForSeconds(random.Next(1, 5));
         cancelButton.Transform.Parent!.GameObject.SetActive(false);
         StartRoutine(EndSearching(opponent));

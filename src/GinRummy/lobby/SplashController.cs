@@ -12,8 +12,9 @@ public sealed class SplashController : Behaviour
 
     protected override void Start()
     {
-        // The lobby's pictures are painted on another core while the splash shows.
+        // The lobby's pictures are painted, and its code compiled, on other cores while the splash shows.
         Scenes.PicturesAhead.Prepaint(World, Scenes.LobbyPictures.For(World.Store.GetInt(StoredKeys.AvatarId)));
+        Scenes.CodeAhead.Prepare("GinRummy.Lobby");
         StartRoutine("Timer", Timer());
     }
 

@@ -5,7 +5,9 @@ namespace GinRummy.Tests.Window;
 
 public sealed class ScaledCopiesTests : IDisposable
 {
-    private readonly ScaledCopies _copies = new();
+    // Copies are made by the ask that starts them, so each test's frames are the same every run;
+    // the worker's part has a test of its own.
+    private readonly ScaledCopies _copies = new() { OnWorker = false };
     private readonly List<SKImage> _pictures = [];
 
     public void Dispose()
@@ -42,6 +44,32 @@ public sealed class ScaledCopiesTests : IDisposable
         }
 
         Assert.True(greys.Count == 0, string.Join(", ", greys));
+    }
+
+    [Fact]
+    public void OnAWorkerTheCopyIsHandedOutOnceItIsMadeAndAPictureGoingAwayWaitsForIt()
+    {
+        using var copies = new ScaledCopies();
+        var felt = Solid(800, 600, SKColors.DarkGreen);
+
+        Assert.Null(copies.For(felt, 760, 570));
+        copies.EndFrame();
+        copies.For(felt, 760, 570);
+        Assert.Equal(4L * 760 * 570, copies.Bytes);
+        copies.WaitForCopies();
+        var copy = copies.For(felt, 760, 570);
+
+        Assert.NotNull(copy);
+        Assert.Equal((760, 570), (copy.Width, copy.Height));
+        Assert.Equal(1, copies.Switches);
+
+        // Forgotten while another is still being made, the picture's copies are let go only once made.
+        copies.EndFrame();
+        copies.For(felt, 700, 525);
+        copies.EndFrame();
+        copies.For(felt, 700, 525);
+        copies.Forget(felt);
+        Assert.Equal(0, copies.Bytes);
     }
 
     [Fact]

@@ -81,7 +81,7 @@ public sealed class WindowDrawingTests(WindowFixture fixture, ITestOutputHelper 
     {
         try
         {
-            var backend = (SdlRenderBackend)fixture.DrawnBy(drawing).Render;
+            var backend = CopiesAtOnce((SdlRenderBackend)fixture.DrawnBy(drawing).Render);
             using var scene = new ChangingScene(backend);
             // A picture gets its copy in the second frame it is drawn at one size.
             for (var frame = 0; frame < (history == CopyMadeNow ? 1 : 2); frame++)
@@ -134,7 +134,7 @@ public sealed class WindowDrawingTests(WindowFixture fixture, ITestOutputHelper 
         try
         {
             var window = fixture.DrawnBy(drawing);
-            var backend = (SdlRenderBackend)window.Render;
+            var backend = CopiesAtOnce((SdlRenderBackend)window.Render);
             using var scene = new ChangingScene(backend);
             for (var frame = 0; frame < 2; frame++)
             {
@@ -160,7 +160,7 @@ public sealed class WindowDrawingTests(WindowFixture fixture, ITestOutputHelper 
     // is made and drawn on the processor; the last as it is shown.
     private PixelImage DrawScene(WindowDrawing drawing)
     {
-        var backend = (SdlRenderBackend)fixture.DrawnBy(drawing).Render;
+        var backend = CopiesAtOnce((SdlRenderBackend)fixture.DrawnBy(drawing).Render);
         using var scene = new ComparisonScene(backend);
         for (var frame = 0; frame < 3; frame++)
         {
@@ -169,5 +169,15 @@ public sealed class WindowDrawingTests(WindowFixture fixture, ITestOutputHelper 
         }
 
         return backend.ReadShown();
+    }
+
+    // The processor makes its copies on a worker and draws them once ready; here a copy is ready
+    // in the frame that asks for it, so every run draws the same frames. (The window is opened
+    // anew, with copies on a worker again, when the test puts it back.)
+    private static SdlRenderBackend CopiesAtOnce(SdlRenderBackend backend)
+    {
+        if (backend.Canvas is SkiaSurfaceCanvas canvas)
+            canvas.Copies.OnWorker = false;
+        return backend;
     }
 }

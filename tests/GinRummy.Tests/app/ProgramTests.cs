@@ -49,6 +49,8 @@ public sealed class ProgramTests : IDisposable
     [InlineData(new[] { "--simulate", "5", "--width", "800" }, "option --width does not apply to --simulate")]
     [InlineData(new[] { "--simulate", "5", "--height", "600" }, "option --height does not apply to --simulate")]
     [InlineData(new[] { "--fullscreen", "--simulate", "5" }, "option --fullscreen does not apply to --simulate")]
+    [InlineData(new[] { "--simulate", "5", "--drawing", "cpu" }, "option --drawing does not apply to --simulate")]
+    [InlineData(new[] { "--drawing", "opengl" }, "option --drawing needs auto, gpu or cpu, not 'opengl'")]
     public void BadCommandLinesExitWithTwoAndOneLineAboveTheUsage(string[] args, string message)
     {
         Assert.Equal(2, Run(args));

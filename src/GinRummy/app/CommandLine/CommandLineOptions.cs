@@ -29,6 +29,9 @@ public sealed record CommandLineOptions
 
     public bool Fullscreen { get; init; }
 
+    /// What draws the window; the graphics card where the machine has one when not given.
+    public Platform.WindowDrawing? Drawing { get; init; }
+
     public bool Help { get; init; }
 
     public bool Version { get; init; }

@@ -55,7 +55,7 @@ public static class CommandLineParser
                 continue;
             }
 
-            if (name is not ("--data-dir" or "--simulate" or "--seed" or "--width" or "--height" or "--human" or "--opponent"))
+            if (name is not ("--data-dir" or "--simulate" or "--seed" or "--width" or "--height" or "--human" or "--opponent" or "--drawing"))
             {
                 error = $"unknown option {Quote(name)}";
                 return false;
@@ -128,6 +128,20 @@ public static class CommandLineParser
             return human is not null;
         }
 
+        if (name == "--drawing")
+        {
+            Platform.WindowDrawing? drawing = value switch
+            {
+                "auto" => Platform.WindowDrawing.Auto,
+                "gpu" => Platform.WindowDrawing.GraphicsCard,
+                "cpu" => Platform.WindowDrawing.Processor,
+                _ => null,
+            };
+            error = drawing is null ? $"option --drawing needs auto, gpu or cpu, not {Quote(value)}" : null;
+            updated = current with { Drawing = drawing };
+            return drawing is not null;
+        }
+
         if (name == "--opponent")
         {
             Match.OpponentLevel? level = value switch
@@ -185,6 +199,7 @@ public static class CommandLineParser
         options.Width is not null ? "--width"
         : options.Height is not null ? "--height"
         : options.Fullscreen ? "--fullscreen"
+        : options.Drawing is not null ? "--drawing"
         : null;
 
     // Shows an argument inside quotes, with control characters escaped so the message stays on one line.

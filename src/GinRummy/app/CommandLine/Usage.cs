@@ -22,6 +22,9 @@ public static class Usage
           --width W         initial window width in pixels ({MinWidth}-{MaxWindowSide})
           --height H        initial window height in pixels ({MinHeight}-{MaxWindowSide})
           --fullscreen      start in full screen
+          --drawing D       what draws the window: gpu (the graphics card), cpu (the processor,
+                            sending only what changed), or auto (the default: cpu where the only
+                            graphics driver is itself a processor rasteriser, else gpu)
           -h, --help        show this help
           --version         show the version
 
