@@ -11,7 +11,7 @@ public static class GraphicsDriver
     {
         ArgumentNullException.ThrowIfNull(environment);
         ArgumentNullException.ThrowIfNull(hasGraphicsDevice);
-        if (environment("LIBGL_ALWAYS_SOFTWARE") is { Length: > 0 } forced && forced is not ("0" or "false"))
+        if (environment("LIBGL_ALWAYS_SOFTWARE") is { Length: > 0 } forced && !TurnedOff(forced))
             return true;
         if (environment("GALLIUM_DRIVER") is "llvmpipe" or "softpipe")
             return true;
@@ -24,6 +24,11 @@ public static class GraphicsDriver
     /// How the window will be drawn when <paramref name="asked"/> is what was asked for.
     public static WindowDrawing Resolve(WindowDrawing asked) =>
         asked != WindowDrawing.Auto ? asked : IsSoftwareOnly() ? WindowDrawing.Processor : WindowDrawing.GraphicsCard;
+
+    // The driver reads a setting's "0", "false", "n" and "no" (in any case) as off, anything else as on.
+    private static bool TurnedOff(string setting) =>
+        setting is "0" || setting.Equals("false", StringComparison.OrdinalIgnoreCase)
+        || setting.Equals("n", StringComparison.OrdinalIgnoreCase) || setting.Equals("no", StringComparison.OrdinalIgnoreCase);
 
     // Only Linux names its graphics devices in one place; elsewhere a driver is taken to be there.
     private static bool HasGraphicsDevice()
