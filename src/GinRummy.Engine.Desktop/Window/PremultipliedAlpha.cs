@@ -42,28 +42,29 @@ internal static class PremultipliedAlpha
         }
     }
 
-    /// Writes straight-alpha RGBA bytes into a buffer at least as long as premultiplied pixels in
-    /// the given channel order (RGBA, or BGRA with <paramref name="swapRedBlue"/>); true when every
-    /// pixel is opaque.
-    public static bool FromStraight(ReadOnlySpan<byte> straightRgba, Span<byte> premultiplied, bool swapRedBlue)
+    /// True when every pixel of RGBA bytes has full alpha.
+    public static bool AllOpaque(ReadOnlySpan<byte> rgba)
     {
-        if (straightRgba.Length % 4 != 0)
-            throw new ArgumentException($"RGBA pixels take four bytes each; {straightRgba.Length} bytes is not a whole number of pixels.", nameof(straightRgba));
-        if (premultiplied.Length < straightRgba.Length)
-            throw new ArgumentException("The buffer for the premultiplied pixels is too short.", nameof(premultiplied));
-        var (red, blue) = swapRedBlue ? (2, 0) : (0, 2);
-        var opaque = true;
-        for (var i = 0; i < straightRgba.Length; i += 4)
+        if (rgba.Length % 4 != 0)
+            throw new ArgumentException($"RGBA pixels take four bytes each; {rgba.Length} bytes is not a whole number of pixels.", nameof(rgba));
+        var pixels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(rgba);
+        var alpha = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
+        var lanes = System.Numerics.Vector<uint>.Count;
+        var mask = new System.Numerics.Vector<uint>(alpha);
+        var i = 0;
+        for (; i + lanes <= pixels.Length; i += lanes)
         {
-            int alpha = straightRgba[i + 3];
-            opaque &= alpha == 255;
-            premultiplied[i + red] = Scale(straightRgba[i], alpha);
-            premultiplied[i + 1] = Scale(straightRgba[i + 1], alpha);
-            premultiplied[i + blue] = Scale(straightRgba[i + 2], alpha);
-            premultiplied[i + 3] = (byte)alpha;
+            if (!System.Numerics.Vector.EqualsAll(new System.Numerics.Vector<uint>(pixels.Slice(i, lanes)) & mask, mask))
+                return false;
         }
 
-        return opaque;
+        for (; i < pixels.Length; i++)
+        {
+            if ((pixels[i] & alpha) != alpha)
+                return false;
+        }
+
+        return true;
     }
 
     /// A straight-alpha colour as premultiplied 8-bit channels (R, G, B, A), each clamped to 0..1 first.

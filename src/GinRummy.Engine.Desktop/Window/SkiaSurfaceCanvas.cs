@@ -167,8 +167,17 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
         // that drawing one unscaled is a plain copy of its rows.
         var size = image.Width * image.Height * 4;
         using var data = SKData.Create(size);
-        var opaque = PremultipliedAlpha.FromStraight(image.Pixels, new Span<byte>((void*)data.Data, size), _colorType == SKColorType.Bgra8888);
+        var opaque = PremultipliedAlpha.AllOpaque(image.Pixels);
         var info = new SKImageInfo(image.Width, image.Height, _colorType, opaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
+        fixed (byte* pixels = image.Pixels)
+        {
+            // Skia's own conversion premultiplies and reorders the channels many pixels at a time.
+            using var straight = new SKPixmap(new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul), (nint)pixels, image.Width * 4);
+            using var ready = new SKPixmap(info, data.Data, image.Width * 4);
+            if (!straight.ReadPixels(ready))
+                throw new InvalidOperationException($"A {image.Width}×{image.Height} picture could not be converted for drawing.");
+        }
+
         var picture = SKImage.FromPixels(info, data, image.Width * 4)
             ?? throw new InvalidOperationException($"A {image.Width}×{image.Height} picture could not be made ready for drawing.");
         return new SkiaTexture(picture, owner);

@@ -22,54 +22,30 @@ public sealed class PremultipliedAlphaTests
         Assert.Throws<ArgumentException>(() => PremultipliedAlpha.FromStraight([1, 2, 3]));
 
     [Theory]
-    [InlineData(false, 255, 128, 0, 128, 128, 64, 0)]
-    [InlineData(true, 255, 128, 0, 128, 0, 64, 128)]
-    [InlineData(true, 1, 2, 3, 128, 2, 1, 1)]
-    [InlineData(true, 200, 100, 50, 0, 0, 0, 0)]
-    [InlineData(true, 10, 20, 30, 255, 30, 20, 10)]
-    public void PixelsCanBeWrittenInEitherChannelOrder(bool swapRedBlue, byte r, byte g, byte b, byte a, byte first, byte second, byte third)
+    [InlineData(0, -1, true)]
+    [InlineData(2, -1, true)]
+    [InlineData(37, -1, true)]
+    [InlineData(37, 0, false)]
+    [InlineData(37, 5, false)]
+    [InlineData(37, 31, false)]
+    [InlineData(37, 36, false)]
+    [InlineData(1, 0, false)]
+    public void APictureIsOpaqueOnlyWhenEveryPixelHasFullAlpha(int pixels, int translucent, bool opaque)
     {
-        var written = new byte[8];
+        // Long enough for whole vectors of pixels and a tail after them, the odd pixel anywhere.
+        var straight = new byte[pixels * 4];
+        new Random(pixels).NextBytes(straight);
+        for (var i = 3; i < straight.Length; i += 4)
+            straight[i] = 255;
+        if (translucent >= 0)
+            straight[(translucent * 4) + 3] = 254;
 
-        PremultipliedAlpha.FromStraight([r, g, b, a, 1, 2, 3, 255], written, swapRedBlue);
-
-        byte[] opaque = swapRedBlue ? [3, 2, 1, 255] : [1, 2, 3, 255];
-        Assert.Equal([first, second, third, a, .. opaque], written);
+        Assert.Equal(opaque, PremultipliedAlpha.AllOpaque(straight));
     }
 
     [Fact]
-    public void EitherOrderRoundsAsTheCopyDoes()
-    {
-        var straight = new byte[4 * 4096];
-        new Random(7).NextBytes(straight);
-        var copy = PremultipliedAlpha.FromStraight(straight);
-        var (rgba, bgra) = (new byte[straight.Length], new byte[straight.Length]);
-
-        PremultipliedAlpha.FromStraight(straight, rgba, swapRedBlue: false);
-        PremultipliedAlpha.FromStraight(straight, bgra, swapRedBlue: true);
-
-        Assert.Equal(copy, rgba);
-        for (var i = 0; i < copy.Length; i += 4)
-            Assert.Equal((copy[i + 2], copy[i + 1], copy[i], copy[i + 3]), (bgra[i], bgra[i + 1], bgra[i + 2], bgra[i + 3]));
-    }
-
-    [Theory]
-    [InlineData(new byte[] { }, true)]
-    [InlineData(new byte[] { 9, 9, 9, 255, 0, 0, 0, 255 }, true)]
-    [InlineData(new byte[] { 9, 9, 9, 255, 0, 0, 0, 254 }, false)]
-    [InlineData(new byte[] { 9, 9, 9, 0, 0, 0, 0, 255 }, false)]
-    public void WritingSaysWhetherEveryPixelIsOpaque(byte[] straight, bool opaque)
-    {
-        foreach (var swapRedBlue in new[] { false, true })
-            Assert.Equal(opaque, PremultipliedAlpha.FromStraight(straight, new byte[straight.Length], swapRedBlue));
-    }
-
-    [Fact]
-    public void WritingRefusesPartPixelsAndAShortBuffer()
-    {
-        Assert.Throws<ArgumentException>(() => PremultipliedAlpha.FromStraight([1, 2, 3, 4, 5], new byte[8], swapRedBlue: true));
-        Assert.Throws<ArgumentException>(() => PremultipliedAlpha.FromStraight([1, 2, 3, 4, 5, 6, 7, 8], new byte[7], swapRedBlue: true));
-    }
+    public void OpacityIsOnlyAskedOfWholePixels() =>
+        Assert.Throws<ArgumentException>(() => PremultipliedAlpha.AllOpaque([1, 2, 3, 255, 5]));
 
     public static TheoryData<Rgba, byte, byte, byte, byte> Colours => new()
     {
