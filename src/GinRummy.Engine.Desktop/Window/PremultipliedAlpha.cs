@@ -74,6 +74,10 @@ internal static class PremultipliedAlpha
         return (ToByte(Clamp01(color.R) * alpha), ToByte(Clamp01(color.G) * alpha), ToByte(Clamp01(color.B) * alpha), ToByte(alpha));
     }
 
+    /// A straight-alpha colour as 8-bit channels (R, G, B, A), each clamped to 0..1 first.
+    public static (byte R, byte G, byte B, byte A) ToStraightBytes(Rgba color) =>
+        (ToByte(Clamp01(color.R)), ToByte(Clamp01(color.G)), ToByte(Clamp01(color.B)), ToByte(Clamp01(color.A)));
+
     private static byte Scale(byte channel, int alpha) => (byte)((channel * alpha + 127) / 255);
 
     private static byte ToByte(float unit) => (byte)MathF.Round(unit * 255f);

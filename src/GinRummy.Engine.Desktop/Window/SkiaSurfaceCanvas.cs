@@ -317,9 +317,9 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
         return new SKRect(box.x, box.y, box.x + box.w, box.y + box.h);
     }
 
-    private static SKColor Straight(Rgba colour) =>
-        new(Channel(colour.R), Channel(colour.G), Channel(colour.B), Channel(colour.A));
-
-    // NaN counts as 0 so a bad colour draws nothing rather than an arbitrary value.
-    private static byte Channel(float unit) => (byte)MathF.Round((unit > 0f ? MathF.Min(unit, 1f) : 0f) * 255f);
+    private static SKColor Straight(Rgba colour)
+    {
+        var (r, g, b, a) = PremultipliedAlpha.ToStraightBytes(colour);
+        return new SKColor(r, g, b, a);
+    }
 }

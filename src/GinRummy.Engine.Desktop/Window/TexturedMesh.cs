@@ -1,3 +1,4 @@
+using System.Numerics;
 using SkiaSharp;
 
 namespace GinRummy.Platform;
@@ -50,7 +51,7 @@ internal static class TexturedMesh
         // The triangles must tile the rectangle: their areas add up to its own.
         var covered = 0f;
         for (var i = 0; i < vertices.Length; i += 3)
-            covered += UvArea(vertices.Slice(i, 3), width, height);
+            covered += Area(vertices[i].Uv, vertices[i + 1].Uv, vertices[i + 2].Uv) * width * height;
         var area = (right - left) * (bottom - top);
         if (area <= 0 || MathF.Abs(covered - area) > area * 1e-3f)
             return false;
@@ -81,7 +82,7 @@ internal static class TexturedMesh
         }
 
         // Two triangles with corners at the rectangle's corners each cover half of it, or nothing.
-        if (MathF.Abs(PositionArea(vertices[..3]) + PositionArea(vertices[3..]) - area) > area * 1e-3f)
+        if (MathF.Abs(Area(vertices[0].Position, vertices[1].Position, vertices[2].Position) + Area(vertices[3].Position, vertices[4].Position, vertices[5].Position) - area) > area * 1e-3f)
             return false;
         rectangle = new SKRect(left, top, right, bottom);
         return true;
@@ -111,15 +112,6 @@ internal static class TexturedMesh
 
     private static bool Whole(float value) => MathF.Abs(value - MathF.Round(value)) < Near;
 
-    private static float PositionArea(ReadOnlySpan<Vertex2> triangle)
-    {
-        var (a, b, c) = (triangle[0].Position, triangle[1].Position, triangle[2].Position);
-        return MathF.Abs(((b.X - a.X) * (c.Y - a.Y)) - ((c.X - a.X) * (b.Y - a.Y))) / 2;
-    }
-
-    private static float UvArea(ReadOnlySpan<Vertex2> triangle, int width, int height)
-    {
-        var (a, b, c) = (triangle[0].Uv, triangle[1].Uv, triangle[2].Uv);
-        return MathF.Abs((((b.X - a.X) * (c.Y - a.Y)) - ((c.X - a.X) * (b.Y - a.Y))) * width * height) / 2;
-    }
+    private static float Area(Vector2 a, Vector2 b, Vector2 c) =>
+        MathF.Abs(((b.X - a.X) * (c.Y - a.Y)) - ((c.X - a.X) * (b.Y - a.Y))) / 2;
 }

@@ -60,4 +60,12 @@ public sealed class PremultipliedAlphaTests
     [MemberData(nameof(Colours))]
     public void ColoursAreClampedThenPremultiplied(Rgba color, byte r, byte g, byte b, byte a) =>
         Assert.Equal((r, g, b, a), PremultipliedAlpha.ToBytes(color));
+
+    // The processor's canvas hands Skia straight colours; they are clamped the same way.
+    [Theory]
+    [InlineData(1f, 0.5f, 0f, 0f, 255, 128, 0, 0)]
+    [InlineData(2f, -1f, 0.5f, 1.5f, 255, 0, 128, 255)]
+    [InlineData(float.NaN, 1f, 0.25f, float.NaN, 0, 255, 64, 0)]
+    public void StraightColoursAreClampedButNotMultiplied(float red, float green, float blue, float alpha, byte r, byte g, byte b, byte a) =>
+        Assert.Equal((r, g, b, a), PremultipliedAlpha.ToStraightBytes(new Rgba(red, green, blue, alpha)));
 }
