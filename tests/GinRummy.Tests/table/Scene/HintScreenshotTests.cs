@@ -83,30 +83,6 @@ public sealed class HintScreenshotTests(WindowFixture fixture)
         Assert.True(cost._line.GameObject.ActiveSelf, "the line shows under the human's row");
     }
 
-    private static (HeadlessHost Host, ShotBackend Backend, TableObjects Table) Open(SdlWindow window, int width, int height, GinRummy.Match.RoundRandomness deal)
-    {
-        var host = new HeadlessHost(1000.0 / 30.0);
-        var backend = new ShotBackend(window);
-        var sprites = new SpriteLibrary();
-        GameArt.RegisterAll(sprites);
-        host.World.StartView(backend, host.Input, new SilentAudioBackend(), sprites);
-        window.SetSize(width, height);
-        Assert.True(host.RunUntil(() => backend.ScreenSize == new Vector2(width, height), 2), $"the window did not become {width}×{height}");
-        var store = host.World.Store;
-        store.SetInt("roomBet", 500);
-        store.SetInt("roundCounter", 1);
-        store.SetInt("avatarId", 3);
-        store.SetInt("botAvatarId", 9);
-        new GameObject("Profile").AddComponent<PLayerStats>();
-        TableObjects table = null!;
-        host.World.Scenes.Register(GinRummy.Scenes.TableScene.Name, () =>
-        {
-            table = GinRummy.Scenes.TableScene.Create();
-            table.Connector.Randomness = deal;
-        });
-        host.World.Scenes.Load(GinRummy.Scenes.TableScene.Name);
-        host.Step();
-        Assert.True(host.RunUntil(() => table.Connector.Player is { PlayerTurn: true } && !table.Locker.IsAnyCardInMove, 10), "the deal settles");
-        return (host, backend, table);
-    }
+    private static (HeadlessHost Host, ShotBackend Backend, TableObjects Table) Open(SdlWindow window, int width, int height, GinRummy.Match.RoundRandomness deal) =>
+        WindowTable.Open(window, width, height, deal, store => store.SetInt("roundCounter", 1));
 }

@@ -55,33 +55,14 @@ public sealed class RoundEndScreenshotTests(WindowFixture fixture)
 
     private static void Play(SdlWindow window, RoundEndScene scene, int width, int height, string? folder)
     {
-        var host = new HeadlessHost(1000.0 / 30.0);
-        var backend = new ShotBackend(window);
-        var sprites = new SpriteLibrary();
-        GameArt.RegisterAll(sprites);
-        host.World.StartView(backend, host.Input, new SilentAudioBackend(), sprites);
-        window.SetSize(width, height);
-        Assert.True(host.RunUntil(() => backend.ScreenSize == new Vector2(width, height), 2), $"the window did not become {width}×{height}");
-
-        var store = host.World.Store;
-        store.SetInt("roomBet", 500);
-        store.SetInt("roundCounter", 2);
-        store.SetInt("playerPt", scene.PlayerPt);
-        store.SetInt("botPt", scene.BotPt);
-        store.SetInt("avatarId", 3);
-        store.SetInt("botAvatarId", 9);
-        MatchSheet.Write(store, 1, new RoundRecord(RoundEnder.PlayerKnock, 3, 3));
-        MatchSheet.Write(store, 2, new RoundRecord(scene.PlayerPt > 0 ? RoundEnder.PlayerGin : RoundEnder.OpponentKnock, 0, 4));
-        new GameObject("Profile").AddComponent<PLayerStats>();
-        TableObjects table = null!;
-        host.World.Scenes.Register(GinRummy.Scenes.TableScene.Name, () =>
+        var (host, backend, table) = WindowTable.Open(window, width, height, scene.Deal(), store =>
         {
-            table = GinRummy.Scenes.TableScene.Create();
-            table.Connector.Randomness = scene.Deal();
+            store.SetInt("roundCounter", 2);
+            store.SetInt("playerPt", scene.PlayerPt);
+            store.SetInt("botPt", scene.BotPt);
+            MatchSheet.Write(store, 1, new RoundRecord(RoundEnder.PlayerKnock, 3, 3));
+            MatchSheet.Write(store, 2, new RoundRecord(scene.PlayerPt > 0 ? RoundEnder.PlayerGin : RoundEnder.OpponentKnock, 0, 4));
         });
-        host.World.Scenes.Load(GinRummy.Scenes.TableScene.Name);
-        host.Step();
-        Assert.True(host.RunUntil(() => table.Connector.Player is { PlayerTurn: true } && !table.Input.inputLocker.IsAnyCardInMove, 10), "the deal settles");
 
         var ended = false;
         table.Connector.OnEndGame += _ => ended = true;
