@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using GinRummy.Cards;
 using GinRummy.Evaluation;
-using GinRummy.Match;
+using GinRummy.Match.Expert;
 
 namespace GinRummy.Bench;
 

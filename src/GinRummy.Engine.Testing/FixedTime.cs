@@ -1,4 +1,4 @@
-namespace GinRummy.Tests.Storage;
+namespace GinRummy.Engine.Testing;
 
 /// A wall clock that always reads the same instant, for file names and timestamps.
 public sealed class FixedTime(DateTimeOffset now) : TimeProvider

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace GinRummy.Tests.Storage;
+namespace GinRummy.Engine.Testing;
 
 /// Makes the unusual things a profile can turn out to be: named pipes, a tiny disk that fills up,
 /// files that cannot be changed. Each helper says why it cannot, for the skip reason.

@@ -1,6 +1,9 @@
 using System.Numerics;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Text;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Testing;
 
 /// A render backend for headless runs and tests: it draws nothing and records what each frame
 /// asked for. It lays text out itself rather than painting it, measuring every letter as 0.6 × its

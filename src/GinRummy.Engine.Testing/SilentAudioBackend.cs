@@ -1,4 +1,6 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Audio;
+
+namespace GinRummy.Engine.Testing;
 
 /// An audio backend without a sound device: it accepts every call and plays nothing.
 public sealed class SilentAudioBackend : IAudioBackend

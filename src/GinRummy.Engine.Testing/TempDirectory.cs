@@ -1,4 +1,4 @@
-namespace GinRummy.Tests.Storage;
+namespace GinRummy.Engine.Testing;
 
 /// A fresh directory under the system's temp folder, removed when the test ends.
 public sealed class TempDirectory : IDisposable

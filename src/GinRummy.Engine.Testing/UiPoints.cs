@@ -1,6 +1,8 @@
 using System.Numerics;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Testing;
 
 /// Where a test's pointer goes to reach an interface object: the object's laid-out node and the
 /// screen point at its centre, on the world's screen unless a size is given.

@@ -1,8 +1,20 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using GinRummy.Platform;
+using GinRummy.Engine.Audio;
+using GinRummy.Engine.Camera;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Hosting.Headless;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Physics;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Sprites;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.Tests.View;
+namespace GinRummy.Engine.Testing;
+
+using Camera = GinRummy.Engine.Camera.Camera;
+using Text = GinRummy.Engine.Ui.Text;
 
 /// A headless game world with the drawing, input and sound services over recording backends, a
 /// main camera at (0, 0, -10) and helpers to build sprites, colliders and interface objects.

@@ -1,4 +1,6 @@
-namespace GinRummy.Tests.Window;
+using GinRummy.Engine.Testing.Window;
+
+namespace GinRummy.Tests;
 
 /// The tests that open the real window run one after another and share it.
 [CollectionDefinition(Name)]

@@ -2,10 +2,21 @@ using System.Diagnostics;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
+using GinRummy.App;
 using GinRummy.Art;
 using GinRummy.Cards;
-using GinRummy.Platform;
-using GinRummy.Scenes;
+using GinRummy.Engine.Analytics;
+using GinRummy.Engine.Camera;
+using GinRummy.Engine.Desktop.Window;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Logging;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Random;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Sprites;
+using GinRummy.Engine.Storage;
+using GinRummy.Engine.Tweens;
+using GinRummy.Engine.World;
 
 namespace GinRummy.Bench.App;
 

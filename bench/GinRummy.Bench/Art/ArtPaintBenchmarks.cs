@@ -3,7 +3,7 @@ using GinRummy.Art;
 using GinRummy.Art.Cards;
 using GinRummy.Art.Sound;
 using GinRummy.Art.Ui;
-using GinRummy.Platform;
+using GinRummy.Engine.Rendering;
 
 namespace GinRummy.Bench.Art;
 

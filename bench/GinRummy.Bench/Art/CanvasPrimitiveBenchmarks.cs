@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using GinRummy.Art.Raster;
-using GinRummy.Platform;
+using GinRummy.Engine.Rendering;
 
 namespace GinRummy.Bench.Art;
 

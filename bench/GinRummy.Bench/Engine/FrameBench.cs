@@ -1,6 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using GinRummy.Platform;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Routines;
+using GinRummy.Engine.Tweens;
 
 namespace GinRummy.Bench.Engine;
 

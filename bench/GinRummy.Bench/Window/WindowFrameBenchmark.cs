@@ -1,7 +1,10 @@
 using System.Diagnostics;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using GinRummy.Platform;
+using GinRummy.Engine.Desktop.Window;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Text;
 
 namespace GinRummy.Bench.Window;
 

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Desktop.Window;
 
 /// On a Linux machine without a sound card the ALSA library prints a dozen lines of its own to
 /// standard error while the audio device is opened. The game already reports a missing device once,

@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Desktop.Window;
 
 /// Tells whether a graphical display is there before the window library is asked to open a window:
 /// on Linux, opening a window without one crashes the whole process instead of failing cleanly.

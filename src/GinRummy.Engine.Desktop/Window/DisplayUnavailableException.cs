@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Desktop.Window;
 
 /// Thrown when the game window cannot be opened because there is no display to open it on, or the
 /// display refused to create it. The message is one line that can be shown to the player as it is.

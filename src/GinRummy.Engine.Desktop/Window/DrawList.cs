@@ -1,7 +1,8 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using GinRummy.Engine.Rendering;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Desktop.Window;
 
 /// One frame's drawing, kept until the frame ends: the clear colour, then runs of triangles, each
 /// with its texture, tint and clip. Two lists that are equal draw the same picture, which is how

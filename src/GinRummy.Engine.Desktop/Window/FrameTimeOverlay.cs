@@ -1,7 +1,10 @@
 using System.Globalization;
 using System.Numerics;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Text;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Desktop.Window;
 
 /// The small frame-time readout that F3 shows in the window's bottom-left corner: frames shown in the
 /// last second, the last frame's time and the worst of that second. Its numbers change twice a

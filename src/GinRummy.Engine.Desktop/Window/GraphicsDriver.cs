@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Desktop.Window;
 
 /// What the machine's graphics driver can be told from outside it, before any is loaded.
 public static class GraphicsDriver

@@ -1,6 +1,7 @@
 using System.Numerics;
+using GinRummy.Engine.Rendering;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Desktop.Window;
 
 /// Where the window's frames are drawn: a picture that keeps the last frame, so that a new frame
 /// can be drawn again only where it differs, and that is shown in the window when presented. It

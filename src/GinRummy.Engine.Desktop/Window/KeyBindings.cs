@@ -1,6 +1,7 @@
+using GinRummy.Engine.Input;
 using SDL;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Desktop.Window;
 
 /// Which keyboard keys stand for each game key: the number row and the keypad both count, and
 /// either Shift key is Shift.

@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Desktop.Window;
 
 /// The read position in a looping clip: fills stream buffers from the clip's samples and wraps
 /// around to the start, so the music plays on without a gap at the loop point.

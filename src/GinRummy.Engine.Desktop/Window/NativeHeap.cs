@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Desktop.Window;
 
 /// Tunes the C library's allocator, which holds the pictures' pixels. By default glibc raises the
 /// size from which it maps a block on its own each time such a block is freed, so after a scene's

@@ -1,4 +1,6 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Rendering;
+
+namespace GinRummy.Engine.Desktop.Window;
 
 /// The window draws with premultiplied alpha: every colour channel is stored already multiplied by its
 /// alpha. Filtering and mipmapping then average transparent and opaque texels correctly, so the

@@ -1,6 +1,8 @@
+using GinRummy.Engine.Routines;
+using GinRummy.Engine.Ui;
 using SkiaSharp;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Desktop.Window;
 
 /// Copies of pictures resized to a size they keep being drawn at. Pictures are painted at a few
 /// sizes about 12% apart and shown a little smaller; on the graphics card the filtering is free,

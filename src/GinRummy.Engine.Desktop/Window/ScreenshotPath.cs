@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Desktop.Window;
 
 /// Checks where a screenshot is to be written.
 internal static class ScreenshotPath

@@ -1,7 +1,8 @@
+using GinRummy.Engine.Audio;
 using SDL;
 using static SDL.SDL3;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Desktop.Window;
 
 /// Plays the game's sounds through audio streams that the sound device mixes. One-shots take a
 /// voice each from a small pool, so sounds overlap; the music is one more stream, topped up every

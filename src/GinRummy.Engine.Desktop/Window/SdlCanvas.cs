@@ -1,8 +1,9 @@
 using System.Numerics;
+using GinRummy.Engine.Rendering;
 using SDL;
 using static SDL.SDL3;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Desktop.Window;
 
 /// The canvas of the window library's renderer (the graphics card, through OpenGL or the like): a
 /// target texture that keeps the last picture, copied whole to the window to present it. Pictures

@@ -1,8 +1,9 @@
 using System.Numerics;
+using GinRummy.Engine.Input;
 using SDL;
 using static SDL.SDL3;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Desktop.Window;
 
 /// The window's mouse and keyboard as a queue of events. The window hands every event it takes
 /// from the system to <see cref="Accept"/>; each press and each release is kept as its own event,

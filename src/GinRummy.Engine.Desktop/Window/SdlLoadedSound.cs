@@ -1,4 +1,6 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Audio;
+
+namespace GinRummy.Engine.Desktop.Window;
 
 /// A clip loaded for playing through <see cref="SdlAudioBackend"/>; the samples stay in the clip and
 /// are copied into a voice's stream each time it is played.

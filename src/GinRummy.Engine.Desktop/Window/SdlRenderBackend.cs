@@ -1,8 +1,10 @@
 using System.Numerics;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Ui;
 using SDL;
 using static SDL.SDL3;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Desktop.Window;
 
 /// Draws the window's frames in device pixels of the drawable area, onto a canvas: the window
 /// library's renderer on the graphics card (<see cref="SdlCanvas"/>), or Skia on the processor

@@ -1,7 +1,12 @@
+using GinRummy.Engine.Audio;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Logging;
+using GinRummy.Engine.Rendering;
 using SDL;
 using static SDL.SDL3;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Desktop.Window;
 
 /// The game's one native window, with its render, input and audio backends. Open it with
 /// <see cref="Open"/>, drive it with <see cref="RunLoop"/>, and dispose it to close it.

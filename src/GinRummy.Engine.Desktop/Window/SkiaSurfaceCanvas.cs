@@ -1,9 +1,11 @@
 using System.Numerics;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Ui;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Desktop.Window;
 
 /// The canvas drawn by Skia on the processor, straight into the window's own pixels, which the
 /// window library shares with the window system. The pixels keep the last frame, so presenting

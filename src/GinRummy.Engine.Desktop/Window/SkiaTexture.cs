@@ -1,6 +1,7 @@
+using GinRummy.Engine.Ui;
 using SkiaSharp;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Desktop.Window;
 
 /// A picture held in memory as premultiplied pixels, drawn by Skia on the processor.
 internal sealed class SkiaTexture(SKImage image, SdlRenderBackend owner) : WindowTexture(image.Width, image.Height, owner), IDisposable

@@ -1,7 +1,8 @@
 using System.Numerics;
+using GinRummy.Engine.Rendering;
 using SkiaSharp;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Desktop.Window;
 
 /// Finds, in a run of textured triangles, the common case of a picture (or a rectangle of it)
 /// drawn whole under one affine map: a card lying flat, moved, turned in the plane or scaled, as

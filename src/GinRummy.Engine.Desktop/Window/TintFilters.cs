@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Desktop.Window;
 
 /// Puts a run's tint on the paint an image is drawn with: its alpha as the paint's, and a colour
 /// other than white as a filter that multiplies the picture by it, as the graphics card multiplies

@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Desktop.Window;
 
 /// What draws the window's frames.
 public enum WindowDrawing

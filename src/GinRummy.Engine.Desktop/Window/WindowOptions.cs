@@ -1,4 +1,6 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Rendering;
+
+namespace GinRummy.Engine.Desktop.Window;
 
 /// How the game window is opened.
 public sealed record WindowOptions

@@ -1,4 +1,6 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Rendering;
+
+namespace GinRummy.Engine.Desktop.Window;
 
 /// A picture made ready for drawing by the window's canvas; each canvas has its own kind.
 internal abstract class WindowTexture(int width, int height, SdlRenderBackend owner) : ITexture

@@ -1,4 +1,6 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Testing.Doubles;
+
+using Random = System.Random;
 
 /// A generator whose draws are given by a rule of the draw's position and bound; it records each bound.
 internal sealed class DrawRuleRandom(Func<int, int, int> draw) : Random

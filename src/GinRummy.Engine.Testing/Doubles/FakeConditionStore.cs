@@ -1,6 +1,7 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Hosting.Headless;
+using GinRummy.Engine.Storage;
 
-namespace GinRummy.Tests.Storage;
+namespace GinRummy.Engine.Testing.Doubles;
 
 /// A store in memory whose save condition a test sets, to drive what the screens say about saving.
 internal sealed class FakeConditionStore : IKeyValueStore

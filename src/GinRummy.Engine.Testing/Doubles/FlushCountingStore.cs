@@ -1,4 +1,6 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Storage;
+
+namespace GinRummy.Engine.Testing.Doubles;
 
 /// A store in memory that counts the per-frame commits that found changes to write.
 internal sealed class FlushCountingStore : IKeyValueStore

@@ -1,4 +1,7 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Hosting.Headless;
+using GinRummy.Engine.Storage;
+
+namespace GinRummy.Engine.Testing.Doubles;
 
 /// A fresh headless store that also keeps what its last flush wrote: <see cref="Flushed"/> holds
 /// every key as it stood at the last <see cref="Save"/>, which is all that a relaunch could count on.

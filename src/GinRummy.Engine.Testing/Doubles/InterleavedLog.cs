@@ -1,4 +1,6 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Logging;
+
+namespace GinRummy.Engine.Testing.Doubles;
 
 /// A log that keeps every line in the order it came, warnings among them marked "warning: ".
 public sealed class InterleavedLog : IDebugLog

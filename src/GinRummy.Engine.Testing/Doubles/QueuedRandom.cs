@@ -1,4 +1,6 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Random;
+
+namespace GinRummy.Engine.Testing.Doubles;
 
 /// The engine's draws from queues given by the test, falling back to the lower bound; every draw
 /// is written down with its bounds ("0..15", "0.25..0.35").

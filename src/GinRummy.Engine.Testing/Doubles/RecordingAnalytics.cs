@@ -1,4 +1,6 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Analytics;
+
+namespace GinRummy.Engine.Testing.Doubles;
 
 /// An analytics client that keeps what it was told, and can be made to fail.
 public sealed class RecordingAnalytics : IAnalyticsClient

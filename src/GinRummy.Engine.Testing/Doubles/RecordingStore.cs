@@ -1,4 +1,7 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Hosting.Headless;
+using GinRummy.Engine.Storage;
+
+namespace GinRummy.Engine.Testing.Doubles;
 
 /// An in-memory store that keeps a journal of its writes ("roundCounter=2", "level=2.5").
 internal sealed class RecordingStore : IKeyValueStore

@@ -1,4 +1,6 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Testing.Doubles;
+
+using Random = System.Random;
 
 /// A generator whose draws the test decides: each call takes the next scripted value, or asks the
 /// fallback once the script is used up. It records the bounds it was asked for and on which thread.

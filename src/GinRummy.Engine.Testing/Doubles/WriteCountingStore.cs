@@ -1,4 +1,6 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Storage;
+
+namespace GinRummy.Engine.Testing.Doubles;
 
 /// A store in memory that counts its writes and flushes.
 public sealed class WriteCountingStore : IKeyValueStore

@@ -1,7 +1,7 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Rendering;
 
-namespace GinRummy.Tests.App;
+namespace GinRummy.Engine.Testing.Window;
 
 /// Passes every drawing call on to a real backend, and can act on a frame just before it is
 /// presented (read its pixels, save a screenshot), since the engine's renderer ends its own frames.

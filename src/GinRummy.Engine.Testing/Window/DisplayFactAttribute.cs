@@ -1,6 +1,6 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Desktop.Window;
 
-namespace GinRummy.Tests.Window;
+namespace GinRummy.Engine.Testing.Window;
 
 /// A test that needs a real display (a desktop, or a virtual screen under xvfb-run); it is skipped,
 /// with the reason, where there is none.

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 
-namespace GinRummy.Tests.Window;
+namespace GinRummy.Engine.Testing.Window;
 
 /// A virtual X display of a test process's own. Two test processes that open real windows on one
 /// shared display can cover each other's windows, so a pointer or key sent through the X server

@@ -1,7 +1,9 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Scenes;
 
-namespace GinRummy.Tests.Window;
+namespace GinRummy.Engine.Testing.Window;
 
 /// Builds the pictures and geometry that the window tests draw.
 internal static class Scene

@@ -1,7 +1,6 @@
-using GinRummy.Platform;
-using GinRummy.Tests.App;
+using GinRummy.Engine.Desktop.Window;
 
-namespace GinRummy.Tests.Window;
+namespace GinRummy.Engine.Testing.Window;
 
 /// The window's render backend with one addition: a frame can be saved as a picture just before
 /// it is presented.

@@ -1,6 +1,7 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Desktop.Window;
+using GinRummy.Engine.Logging;
 
-namespace GinRummy.Tests.Window;
+namespace GinRummy.Engine.Testing.Window;
 
 /// The one real window that the window tests share, opened when a test first asks for it: the
 /// window library holds one window per process, and opening one takes a while. It is drawn the

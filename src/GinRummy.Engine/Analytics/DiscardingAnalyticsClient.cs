@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Analytics;
 
 /// An analytics client that drops every event: for headless runs that must leave nothing on disk.
 public sealed class DiscardingAnalyticsClient : IAnalyticsClient

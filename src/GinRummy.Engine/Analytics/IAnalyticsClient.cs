@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Analytics;
 
 /// The status of a progression event.
 public enum ProgressionStatus

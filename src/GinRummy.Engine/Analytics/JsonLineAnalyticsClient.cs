@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using GinRummy.Engine.Logging;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Analytics;
 
 /// An analytics client that appends each progression event as one JSON object on its own line to a
 /// file in the data directory, e.g.

@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Animation;
 
 /// A designer-drawn curve: keys joined by cubic Hermite segments shaped by the keys' tangents.
 /// Before the first key and after the last it holds their values.

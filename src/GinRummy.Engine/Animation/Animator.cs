@@ -1,4 +1,7 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Time;
+
+namespace GinRummy.Engine.Animation;
 
 /// Plays named clips (<see cref="AnimatorState"/>) that the scene code defines. The playing state is
 /// posed at once when it is played and then once per frame while the animator is enabled and its

@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Animation;
 
 /// A named clip of an <see cref="Animator"/>: a length and a function that poses the scene at a
 /// normalised time (0 at the start, 1 at the end), looping or holding its last pose.

@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Animation;
 
 /// One key of an <see cref="AnimationCurve"/>: a value at a time, with the slopes the curve has just
 /// before it (<see cref="InTangent"/>) and just after it (<see cref="OutTangent"/>). An infinite

@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Audio;
 
 /// A sound in memory: mono 16-bit samples at a sample rate.
 public sealed class AudioClip

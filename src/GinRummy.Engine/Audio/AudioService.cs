@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Audio;
 
 /// The game's side of the audio backend: loads each clip into it once, on its first play, and
 /// knows which source owns the one music track.

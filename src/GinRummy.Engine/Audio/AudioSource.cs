@@ -1,4 +1,6 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Objects;
+
+namespace GinRummy.Engine.Audio;
 
 /// Plays clips: one-shots that overlap, and a looping clip that becomes the game's music track
 /// (the backend has one; a source that starts music takes it over from another). A clip that is

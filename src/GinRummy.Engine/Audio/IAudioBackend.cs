@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Audio;
 
 /// A clip loaded into the audio backend.
 public interface ILoadedSound

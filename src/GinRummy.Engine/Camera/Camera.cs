@@ -1,6 +1,8 @@
 using System.Numerics;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Camera;
 
 /// The table's orthographic camera. It stands at its object's world position and looks along +z
 /// (its rotation is not used). See <see cref="OrthographicView"/> for how the window's shape is met.

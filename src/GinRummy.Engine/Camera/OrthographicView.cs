@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Camera;
 
 /// The mapping between world units and screen pixels of an orthographic camera that looks along +z
 /// with world y up. Screen points are pixels from the window's top-left corner, y down.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Camera;
 
 /// A half-line from an origin along a direction of length one.
 public readonly record struct Ray

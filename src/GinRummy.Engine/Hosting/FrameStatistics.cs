@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Hosting;
 
 /// How long the frames of each scene took to make, in milliseconds, for the summary the game
 /// writes to its log when it ends: one line a scene, in the order the scenes were first shown.

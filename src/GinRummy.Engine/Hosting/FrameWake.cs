@@ -1,4 +1,7 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.World;
+
+namespace GinRummy.Engine.Hosting;
 
 /// How long the window's loop may rest on a still screen before the game has something due: a
 /// routine that goes on, a timed wait that ends, posted work, a tween that moves, input still to

@@ -1,4 +1,7 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.World;
+
+namespace GinRummy.Engine.Hosting;
 
 /// One frame of the game. <see cref="RunFrame"/> does, in this order:
 /// <list type="number">

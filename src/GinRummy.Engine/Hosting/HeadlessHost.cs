@@ -1,4 +1,13 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Analytics;
+using GinRummy.Engine.Hosting.Headless;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Logging;
+using GinRummy.Engine.Random;
+using GinRummy.Engine.Storage;
+using GinRummy.Engine.Time;
+using GinRummy.Engine.World;
+
+namespace GinRummy.Engine.Hosting;
 
 /// Runs the game without a window: builds a game world with a stepped clock, in-memory services and
 /// scripted input, and processes frames of a fixed length on demand. Worker jobs are waited for

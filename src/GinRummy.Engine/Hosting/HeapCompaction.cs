@@ -1,6 +1,6 @@
 using System.Runtime;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Hosting;
 
 /// Gives back to the system the memory a scene's opening left behind. Opening a scene paints and
 /// uploads its pictures, and the pixel buffers are garbage once they are on the graphics card; the

@@ -1,4 +1,6 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Input;
+
+namespace GinRummy.Engine.Hosting;
 
 /// Where in the frame a plugged-in stage runs (see <see cref="GameLoop"/> for the whole order).
 public enum FramePhase

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Input;
 
 /// Keys that the game reacts to.
 public enum GameKey

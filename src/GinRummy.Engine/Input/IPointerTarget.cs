@@ -1,6 +1,7 @@
 using System.Numerics;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Input;
 
 /// Something that sees the pointer before the table does: the user interface. A press it takes
 /// is never reported as a touch.

@@ -1,6 +1,7 @@
 using System.Numerics;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Input;
 
 /// The frame's pointer and keys, replayed from the host's input events. The mouse is the single
 /// touch of a touch screen; presses that the user interface takes are not touches.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Input;
 
 /// What happened at one moment on an input device.
 public enum InputEventKind

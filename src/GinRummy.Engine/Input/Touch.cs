@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Input;
 
 /// The state of a touch in one frame: where it is in screen pixels (top left, y down), how far it
 /// moved since the last frame, and its phase.

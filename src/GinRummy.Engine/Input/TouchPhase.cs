@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Input;
 
 /// What a touch did this frame.
 public enum TouchPhase

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Input;
 
 /// Turns one pointer snapshot per frame into the single touch of a touch screen.
 ///

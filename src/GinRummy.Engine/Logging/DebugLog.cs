@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Logging;
 
 /// The game's debug log: every line goes to the log file (plain text, with the time) and to standard
 /// error (with colours when that is a terminal). Safe to call from any thread; a failing file or

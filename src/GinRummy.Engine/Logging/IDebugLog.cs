@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Logging;
 
 /// The debug log. Lines may carry "&lt;color=name&gt;…&lt;/color&gt;" tags.
 public interface IDebugLog

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Logging;
 
 /// The colour tags of log lines ("&lt;color=red&gt;…&lt;/color&gt;", a name or #RRGGBB, quotes
 /// optional, nesting allowed): turned into ANSI terminal colours, or removed for plain text.

@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Logging;
 
 /// Where the engine's and the window's parts send their warnings when the host gives them no sink of its own.
 internal static class Warnings

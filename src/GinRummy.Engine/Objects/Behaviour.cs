@@ -1,4 +1,6 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.World;
+
+namespace GinRummy.Engine.Objects;
 
 /// A behaviour attached to a scene object. Its hooks run in this order:
 /// <list type="number">

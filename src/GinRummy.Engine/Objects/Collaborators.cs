@@ -1,8 +1,9 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using GinRummy.Engine.Scenes;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Objects;
 
 /// Marks a field holding a collaborator that a builder binds after the object was made (two objects
 /// that each need the other cannot both be passed at creation); it must be bound before the scene

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Objects;
 
 /// Conversions between Euler angles in degrees and quaternions. The angles are applied about Z
 /// first, then X, then Y: a rotation of (x, y, z) turns by z about the Z axis, then by x about the

@@ -1,4 +1,7 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Scenes;
+using GinRummy.Engine.World;
+
+namespace GinRummy.Engine.Objects;
 
 /// An object of a scene: a name, a tag, a transform, an active flag and its behaviours. A new object
 /// joins its world's active scene as a root object (or goes under the given parent, in the parent's

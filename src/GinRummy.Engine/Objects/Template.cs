@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Objects;
 
 /// Something a scene can place copies of: a builder that creates a fresh object (with its children
 /// and behaviours) under a parent. Behaviours cannot be cloned in general, so a copy is built anew.

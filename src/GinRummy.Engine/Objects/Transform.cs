@@ -1,6 +1,7 @@
 using System.Numerics;
+using GinRummy.Engine.Scenes;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Objects;
 
 /// Where an object stands: position, rotation and scale relative to its parent, and its place among
 /// its parent's children. Rotations are Euler angles in degrees applied Z, then X, then Y (see

@@ -1,4 +1,6 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Storage;
+
+namespace GinRummy.Engine.Paths;
 
 /// Where the game keeps its profile, log and analytics: the system's usual per-user data folder,
 /// unless the command line or the environment names another.

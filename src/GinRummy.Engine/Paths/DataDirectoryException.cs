@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Paths;
 
 /// The data directory cannot be found, created or written; the message is one line for the player.
 public sealed class DataDirectoryException : Exception

@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Paths;
 
 /// The desktop systems whose per-user data folders the game knows.
 public enum HostOs

@@ -1,6 +1,8 @@
 using System.Numerics;
+using GinRummy.Engine.Camera;
+using GinRummy.Engine.Objects;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Physics;
 
 /// A box that ray casts can hit, in its object's own space (so it turns and scales with the
 /// object). The object's <see cref="GameObject"/> tag is what callers check on a hit.

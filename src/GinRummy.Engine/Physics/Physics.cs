@@ -1,4 +1,7 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Camera;
+using GinRummy.Engine.Rendering;
+
+namespace GinRummy.Engine.Physics;
 
 /// Ray casts against every live box collider of one world.
 public sealed class Physics

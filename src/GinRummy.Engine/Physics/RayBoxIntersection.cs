@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Physics;
 
 /// Where a ray meets an axis-aligned box (the slab method). A box may be flat along an axis,
 /// as a card's collider is; a ray that starts inside a box meets it at distance 0.

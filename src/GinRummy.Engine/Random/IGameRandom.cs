@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Random;
 
 /// The engine's uniform random draws.
 public interface IGameRandom

@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Random;
 
 /// The engine's random draws over the runtime's generator: seeded, a run can be replayed exactly.
 public sealed class SystemGameRandom : IGameRandom

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Rendering;
 
 /// Passes a frame's draws to the backend until the first draw that needs a texture not painted yet;
 /// from there on it keeps every draw, in order, so that the frame's missing pictures can be painted

@@ -1,6 +1,8 @@
 using System.Numerics;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Rendering;
 
 /// The ring drawn around the button that holds the keyboard focus: a warm gold band a little
 /// outside the button's rectangle with a thin dark edge around it, so it reads on the felt, on

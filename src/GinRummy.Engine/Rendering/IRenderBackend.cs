@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Rendering;
 
 /// A texture that lives in the render backend.
 public interface ITexture

@@ -1,4 +1,6 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Objects;
+
+namespace GinRummy.Engine.Rendering;
 
 /// The behaviours of a kind that exist in one game world, in the order they were added. A behaviour
 /// joins when it wakes and leaves when it is destroyed.

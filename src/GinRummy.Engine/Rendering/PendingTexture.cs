@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Rendering;
 
 /// A texture asked for during a frame but not painted yet: it stands in for the real texture
 /// while the frame's draws are queued, and points to it once the frame's misses are painted.

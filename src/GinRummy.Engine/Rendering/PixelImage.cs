@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Rendering;
 
 /// A picture in memory: rows of 8-bit RGBA pixels with straight alpha, top row first.
 public sealed class PixelImage

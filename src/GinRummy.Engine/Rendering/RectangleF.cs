@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Rendering;
 
 /// An axis-aligned rectangle in floating point: its left, top, width and height.
 public readonly record struct RectangleF(float X, float Y, float Width, float Height)

@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Rendering;
 
 /// A colour with straight (not premultiplied) alpha, each channel from 0 to 1.
 public readonly record struct Rgba(float R, float G, float B, float A = 1f)

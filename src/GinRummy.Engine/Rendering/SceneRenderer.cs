@@ -1,6 +1,15 @@
 using System.Numerics;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Sprites;
+using GinRummy.Engine.Text;
+using GinRummy.Engine.Tweens;
+using GinRummy.Engine.Ui;
+using GinRummy.Engine.World;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Rendering;
+
+using Camera = GinRummy.Engine.Camera.Camera;
+using Text = GinRummy.Engine.Ui.Text;
 
 /// Draws one frame: the live world drawables through the main camera, by sorting order and then
 /// creation, and after them the live canvases, each in hierarchy order.

@@ -1,4 +1,6 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Objects;
+
+namespace GinRummy.Engine.Rendering;
 
 /// The questions the drawing and input side asks of the object hierarchy, in one place.
 internal static class SceneTree

@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Rendering;
 
 /// Paints a picture at the pixel size it is shown, so it stays crisp at every window size.
 public delegate PixelImage PictureRenderer(int pixelWidth, int pixelHeight);

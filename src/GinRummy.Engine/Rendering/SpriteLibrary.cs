@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Rendering;
 
 /// The sprite resources of the game, found by path ("Cards/" followed by a card's name).
 /// The generated art registers itself here at start-up.

@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Rendering;
 
 /// Where text sits in its box: the row (upper, middle, lower) and the column (left, centre, right).
 public enum TextAlignment

@@ -1,6 +1,8 @@
 using System.Numerics;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Text;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Rendering;
 
 /// Lays lines of text out in a box and draws them. The box is given in a local 2D space with y up;
 /// a matrix takes that space to screen pixels (y down). A rotated box turns its text with it; the

@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Rendering;
 
 /// The textures painted from sprites, one per sprite and size bucket. A texture is painted by the
 /// sprite's <see cref="PictureRenderer"/> on its first draw at a bucket, kept while it is used, and

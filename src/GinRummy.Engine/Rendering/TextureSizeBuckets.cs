@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Rendering;
 
 /// Rounds a wanted pixel size up to one of a few sizes about 12% apart, so a picture shown a little
 /// larger or smaller (a window being resized, a card's scale pulse) reuses a texture already painted.

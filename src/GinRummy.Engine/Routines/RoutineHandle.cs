@@ -1,6 +1,8 @@
 using System.Collections;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Time;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Routines;
 
 /// A routine running on the frame loop for a behaviour. Its body is an iterator; what it yields says
 /// when it goes on:

@@ -1,4 +1,6 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Time;
+
+namespace GinRummy.Engine.Routines;
 
 /// Resumes every running routine once per frame, in the order they were started.
 internal sealed class RoutineScheduler

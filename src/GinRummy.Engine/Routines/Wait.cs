@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Routines;
 
 /// Short ways to write what a routine yields.
 public static class Wait

@@ -1,4 +1,6 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Time;
+
+namespace GinRummy.Engine.Routines;
 
 /// Yielded by a routine: resume once so many seconds of game time have passed. A wait that follows
 /// directly on another wait is measured from the moment the earlier one was due, not from the frame

@@ -1,4 +1,6 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Objects;
+
+namespace GinRummy.Engine.Scenes;
 
 /// One loaded scene: its name and its root objects in order. The kept objects, which survive scene
 /// loads, form a scene of their own.

@@ -1,4 +1,6 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Objects;
+
+namespace GinRummy.Engine.Scenes;
 
 /// The scenes of the game and the lifecycle of their objects. Scenes are registered by name with a
 /// builder that creates their objects; exactly one scene is active at a time, beside the kept objects

@@ -1,4 +1,7 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+
+namespace GinRummy.Engine.Sprites;
 
 /// Plays a figure's named frame animations ("idle", "win", "lose") on the sprite renderer of its
 /// object. The frames are the sprites "Figures/{FigureId}/{animation}/{frame}", numbered from 0 up

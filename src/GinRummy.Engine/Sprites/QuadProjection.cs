@@ -1,6 +1,8 @@
 using System.Numerics;
+using GinRummy.Engine.Camera;
+using GinRummy.Engine.Objects;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Sprites;
 
 /// A quad's corners on screen: top left, top right, bottom right, bottom left of the picture.
 internal readonly record struct ProjectedQuad(Vector2 TopLeft, Vector2 TopRight, Vector2 BottomRight, Vector2 BottomLeft, bool FacesCamera)

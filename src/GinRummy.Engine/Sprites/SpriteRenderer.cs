@@ -1,6 +1,8 @@
 using System.Numerics;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Sprites;
 
 /// Draws a sprite as a quad centred on its object, turned by the object's full world rotation.
 ///

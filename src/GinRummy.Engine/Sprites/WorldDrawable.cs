@@ -1,4 +1,7 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Tweens;
+
+namespace GinRummy.Engine.Sprites;
 
 /// Something drawn in the world among the sprites: ordered by <see cref="SortingOrder"/>, then by
 /// creation (an earlier drawable is drawn first, so a later one lies on top at the same order).

@@ -1,6 +1,10 @@
 using System.Numerics;
+using GinRummy.Engine.Camera;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Text;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Sprites;
 
 /// Draws world things for one frame through the render backend, with the camera's view.
 internal sealed class WorldPainter(IRenderBackend backend, TextureCache textures)

@@ -1,6 +1,9 @@
 using System.Numerics;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Sprites;
 
 /// A text label in the world, drawn among the sprites by its sorting order. Its alignment is taken
 /// about the object's position: middle-centre puts the text's centre there.

@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Storage;
 
 /// A file that is only ever replaced whole: new contents go to a temporary file beside it, are
 /// flushed to the disk, and then renamed over the old file, so a crash at any moment leaves either

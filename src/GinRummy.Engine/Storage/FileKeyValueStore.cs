@@ -1,4 +1,7 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Logging;
+using GinRummy.Engine.Time;
+
+namespace GinRummy.Engine.Storage;
 
 /// The durable store: one JSON file in the data directory (its layout is described on
 /// <see cref="KeyValueFileFormat"/>). Writes change memory at once and reach the disk at the end of

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Storage;
 
 /// What a path names on the disk, told without opening it: opening a named pipe blocks until a
 /// writer comes, and a device such as /dev/zero never ends, so the store looks before it reads.

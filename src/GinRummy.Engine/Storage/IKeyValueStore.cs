@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Storage;
 
 /// The persistent key-value store: typed integer and float keys that outlive the run.
 /// A key that was never written reads 0.

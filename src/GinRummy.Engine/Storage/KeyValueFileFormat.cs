@@ -1,7 +1,8 @@
 using System.Text;
 using System.Text.Json;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Storage;
 
 /// The store's file: a JSON object with an "int" section and a "float" section, each mapping key
 /// names to numbers, keys in ordinal order. Floats that JSON cannot write as numbers (NaN and the

@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Storage;
 
 /// The in-memory contents of a store: each key holds one typed value. Writing a key replaces both its
 /// value and its type; reading a key as the other type yields 0.

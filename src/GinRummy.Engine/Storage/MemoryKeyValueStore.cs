@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Storage;
 
 /// A store that lives only as long as the run: for headless runs that must not touch the disk.
 public sealed class MemoryKeyValueStore : IKeyValueStore

@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Storage;
 
 /// Puts the reason a save failed into a few plain words for the player.
 internal static class SaveFailures

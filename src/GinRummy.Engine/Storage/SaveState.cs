@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Storage;
 
 /// Whether the store's changes reach permanent storage.
 public enum SaveState

@@ -1,6 +1,7 @@
 using System.Globalization;
+using GinRummy.Engine.Logging;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Storage;
 
 /// What opening the store's file found: where saves go, what it held, and what to tell the player.
 internal sealed record LoadedStoreFile(string FilePath, KeyValueTable Table, bool ReadOnly, IReadOnlyList<string> Notices, IReadOnlyDictionary<string, string> Unread);

@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Storage;
 
 /// The two kinds of value a stored key can hold.
 internal enum StoredKind

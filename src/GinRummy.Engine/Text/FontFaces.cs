@@ -1,6 +1,8 @@
+using GinRummy.Engine.Logging;
+using GinRummy.Engine.Rendering;
 using SkiaSharp;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Text;
 
 /// The typefaces text is drawn in, found through the system's font manager: a sans-serif face in a
 /// regular and a bold weight. Lines are sized the way a line box is: the face's ascent plus descent

@@ -1,6 +1,7 @@
 using System.Numerics;
+using GinRummy.Engine.Rendering;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Text;
 
 /// Measures and draws single lines of text in screen pixels; the renderer lays lines out with it.
 public interface ITextRenderer

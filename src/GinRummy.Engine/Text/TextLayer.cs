@@ -1,6 +1,8 @@
 using System.Numerics;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Text;
 
 /// Draws text through the render backend's textured triangles: each line is shaped and painted
 /// once per size step (see <see cref="TextSizeSteps"/>) into a texture of its own, which is kept

@@ -1,6 +1,8 @@
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Ui;
 using SkiaSharp;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Text;
 
 /// A line of text painted white on clear, its coverage in alpha, ready to be tinted when drawn.
 /// The line's top-left corner lies at (OriginX, OriginY) pixels into the picture, which leaves a

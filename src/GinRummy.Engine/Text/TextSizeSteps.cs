@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Text;
 
 /// The pixel sizes that lines of text are painted at. Small sizes are painted exactly; larger ones in
 /// steps of at most 6 %, drawn from the step at or above them, so that text which grows or shrinks in

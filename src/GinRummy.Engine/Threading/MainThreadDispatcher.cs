@@ -1,4 +1,7 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Routines;
+using GinRummy.Engine.Time;
+
+namespace GinRummy.Engine.Threading;
 
 /// Runs continuations on the main thread: posted work and timed waits on the game clock, released
 /// only when the frame loop pumps it. It is the main thread's synchronisation context, so an

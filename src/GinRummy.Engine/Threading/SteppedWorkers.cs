@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Threading;
 
 /// Worker jobs for a headless run that steps its own clock: a job waits in order until the host
 /// next waits for the workers, between two frames, and then runs on the host's thread. The clock

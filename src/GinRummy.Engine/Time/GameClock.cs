@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Time;
 
 /// A clock which only moves when the host processes a frame; every timed thing in the game reads it.
 public sealed class GameClock

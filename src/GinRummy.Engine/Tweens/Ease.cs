@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Tweens;
 
 /// The shape of a tween's progress from its start (0) to its end (1).
 public enum Ease

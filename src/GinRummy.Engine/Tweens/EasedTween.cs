@@ -1,4 +1,6 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Animation;
+
+namespace GinRummy.Engine.Tweens;
 
 /// A tween that moves one value along an ease from where it starts to where it ends.
 public abstract class EasedTween : Tween

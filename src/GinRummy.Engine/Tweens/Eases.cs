@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Tweens;
 
 /// The ease functions over progress 0..1. Every ease is exactly 0 at 0 and exactly 1 at 1.
 public static class Eases

@@ -1,4 +1,6 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Time;
+
+namespace GinRummy.Engine.Tweens;
 
 /// Tweens, pauses and callbacks played one after another (or side by side, with
 /// <see cref="Join"/>), with no easing of its own. It lasts as long as the sum of its appended parts.

@@ -1,6 +1,7 @@
 using System.Numerics;
+using GinRummy.Engine.Objects;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Tweens;
 
 /// Tweens of a transform's position, rotation and scale. Each is linked to the transform's object,
 /// so it dies with it. Rotations turn the shortest way on each axis and land exactly on the angles given.

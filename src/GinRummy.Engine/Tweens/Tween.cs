@@ -1,4 +1,7 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Time;
+
+namespace GinRummy.Engine.Tweens;
 
 /// Something animated on the game clock. A tween is evaluated from its absolute start time (when it
 /// was created, plus its delay) against its world's clock, so it neither drifts nor depends

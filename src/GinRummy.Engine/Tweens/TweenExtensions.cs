@@ -1,4 +1,7 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Animation;
+using GinRummy.Engine.Objects;
+
+namespace GinRummy.Engine.Tweens;
 
 /// The settings of a tween, written as a chain: <c>transform.MoveTo(p, 1f).SetEase(Ease.Linear).SetDelay(0.5f)</c>.
 public static class TweenExtensions

@@ -1,4 +1,6 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Time;
+
+namespace GinRummy.Engine.Tweens;
 
 /// Moves every top-level tween to the current game time once per frame, in the order they were created.
 internal sealed class TweenScheduler

@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Tweens;
 
 /// A world's tween settings.
 public sealed class TweenSettings

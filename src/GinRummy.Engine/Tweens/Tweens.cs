@@ -1,6 +1,7 @@
 using System.Numerics;
+using GinRummy.Engine.Objects;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Tweens;
 
 /// Creates tweens. Each belongs to the world of the object given as its owner, is driven by that
 /// world's frame loop on its clock, and starts at once (after its delay, if one is set). The owner

@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Tweens;
 
 /// A tween of a value reached through a getter and a setter. The start is read through the getter
 /// when the tween starts (after its delay); the end is set exactly when it completes.

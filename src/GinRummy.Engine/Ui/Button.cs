@@ -1,4 +1,7 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+
+namespace GinRummy.Engine.Ui;
 
 /// A clickable user-interface object; its picture is the <see cref="Image"/> on the same object,
 /// which the button tints (or swaps) by its state. A click is a press that starts on the button and

@@ -1,6 +1,7 @@
 using System.Numerics;
+using GinRummy.Engine.Objects;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Ui;
 
 /// The root of a screen-space user interface, laid out at a reference resolution. It scales to the
 /// window by the smaller of the width and height ratios, so the whole reference area always fits;

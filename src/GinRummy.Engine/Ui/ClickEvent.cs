@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Ui;
 
 /// An ordered list of listeners that a click calls in the order they were added.
 public sealed class ClickEvent

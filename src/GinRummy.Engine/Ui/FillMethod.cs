@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Ui;
 
 /// How an image's fill amount cuts it.
 public enum FillMethod

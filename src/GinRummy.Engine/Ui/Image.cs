@@ -1,4 +1,7 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+
+namespace GinRummy.Engine.Ui;
 
 /// A picture of the user interface, filling its object's rectangle: a sprite tinted by a colour,
 /// or flat colour without one. The fill amount (1 = whole) cuts it horizontally, vertically or

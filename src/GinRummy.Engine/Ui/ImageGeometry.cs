@@ -1,6 +1,7 @@
 using System.Numerics;
+using GinRummy.Engine.Rendering;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Ui;
 
 /// The triangles that show an image in its rectangle (layout space, y up): the picture's area,
 /// shrunk to the sprite's shape when the aspect is kept, cut by the fill. Each vertex carries the

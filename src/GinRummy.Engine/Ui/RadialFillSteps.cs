@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Ui;
 
 /// Rounds a radial fill to what the screen can show of it: the sweep's edge is drawn without
 /// smoothing, so it only changes pixels once it has moved by about one pixel of arc on the circle

@@ -1,6 +1,7 @@
 using System.Numerics;
+using GinRummy.Engine.Objects;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Ui;
 
 /// Places a user-interface object in its parent's rectangle, in reference pixels with y up.
 ///

@@ -1,4 +1,7 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+
+namespace GinRummy.Engine.Ui;
 
 /// A text label of the user interface, laid out in its object's rectangle. Lines are split at
 /// line breaks only. It takes no presses unless made a raycast target.

@@ -1,6 +1,9 @@
 using System.Numerics;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Ui;
 
 /// The keyboard's way through the interface: Tab and Shift+Tab move a focus between the buttons
 /// that can be pressed now, in reading order (top to bottom, then left to right), and Enter or

@@ -1,4 +1,8 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.World;
+
+namespace GinRummy.Engine.Ui;
 
 /// Lays a canvas's objects out for a window size, in drawing order. An object without a
 /// <see cref="RectTransform"/> takes its parent's rectangle; inactive objects are left out with

@@ -1,6 +1,7 @@
 using System.Numerics;
+using GinRummy.Engine.Objects;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Ui;
 
 /// One laid-out object of a canvas: its rectangle in its own space and the matrix to screen pixels.
 internal readonly record struct UiNode(GameObject GameObject, UiRect Rect, Matrix3x2 ToScreen)

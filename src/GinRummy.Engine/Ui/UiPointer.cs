@@ -1,6 +1,10 @@
 using System.Numerics;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.World;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Ui;
 
 /// Offers the pointer to the user interface before the table: a press that starts over a raycast
 /// target (an image, or a text made one) of a live canvas belongs to the interface, topmost object

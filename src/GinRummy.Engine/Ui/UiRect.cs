@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Ui;
 
 /// A rectangle of the user interface's layout space (reference pixels, y up): its lower-left
 /// corner and its size.

@@ -1,6 +1,11 @@
 using System.Numerics;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Sprites;
+using GinRummy.Engine.Tweens;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Ui;
+
+using Tweens = GinRummy.Engine.Tweens.Tweens;
 
 /// Tweens of the drawing side's values: sprite and image opacity, image fill and anchored
 /// position. Each is linked to the object it animates, so it dies with it.

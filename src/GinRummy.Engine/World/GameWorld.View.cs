@@ -1,6 +1,13 @@
 using System.Numerics;
+using GinRummy.Engine.Audio;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.World;
+
+using GinRummy.Engine.Input;
+using Input = GinRummy.Engine.Input.Input;
 
 /// The drawing, input and sound services of a world.
 public sealed partial class GameWorld

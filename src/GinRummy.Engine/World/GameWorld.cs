@@ -1,4 +1,23 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Analytics;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Logging;
+using GinRummy.Engine.Random;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Routines;
+using GinRummy.Engine.Scenes;
+using GinRummy.Engine.Sprites;
+using GinRummy.Engine.Storage;
+using GinRummy.Engine.Threading;
+using GinRummy.Engine.Time;
+using GinRummy.Engine.Tweens;
+using GinRummy.Engine.Ui;
+
+namespace GinRummy.Engine.World;
+
+using GinRummy.Engine.Camera;
+using GinRummy.Engine.Physics;
+using Camera = GinRummy.Engine.Camera.Camera;
+using Physics = GinRummy.Engine.Physics.Physics;
 
 /// One running game: its clock, main-thread dispatcher, scenes, frame loop, routines, tweens, store,
 /// log, analytics and randomness, and (once <see cref="StartView"/> has run) its sprites, input, audio

@@ -1,4 +1,4 @@
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.World;
 
 /// The objects of a world that others find by their kind: those found through a static name (the
 /// connector, the profile, the avatar manager) and what one run of the game shares (its seeded

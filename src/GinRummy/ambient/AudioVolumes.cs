@@ -1,4 +1,6 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Audio;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.World;
 using GinRummy.Settings;
 
 namespace GinRummy.Ambient;

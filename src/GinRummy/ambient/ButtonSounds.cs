@@ -1,4 +1,5 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Ui;
+using GinRummy.Engine.World;
 
 namespace GinRummy.Ambient;
 

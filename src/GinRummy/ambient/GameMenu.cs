@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Routines;
+using GinRummy.Engine.Ui;
 
 namespace GinRummy.Ambient;
 

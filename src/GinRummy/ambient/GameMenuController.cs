@@ -1,4 +1,5 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Animation;
+using GinRummy.Engine.Objects;
 
 namespace GinRummy.Ambient;
 

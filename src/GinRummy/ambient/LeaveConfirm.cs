@@ -1,5 +1,7 @@
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Ui;
 using GinRummy.Match;
-using GinRummy.Platform;
 using GinRummy.RoundEnd;
 
 namespace GinRummy.Ambient;

@@ -1,5 +1,8 @@
 using System.Collections;
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Routines;
+using GinRummy.Engine.Ui;
 
 namespace GinRummy.Ambient;
 

@@ -1,7 +1,8 @@
 using System.Collections;
 using GinRummy.Cards;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Routines;
 using GinRummy.Match;
-using GinRummy.Platform;
 
 namespace GinRummy.Ambient;
 

@@ -1,8 +1,13 @@
+using GinRummy.App.CommandLine;
 using GinRummy.Art.Ui;
-using GinRummy.Platform;
-using GinRummy.Scenes;
+using GinRummy.Engine.Audio;
+using GinRummy.Engine.Desktop.Window;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.World;
 
-namespace GinRummy.CommandLine;
+namespace GinRummy.App;
 
 /// The game's native window as the place the game runs.
 internal sealed class DesktopWindow(SdlWindow window) : IGameWindow

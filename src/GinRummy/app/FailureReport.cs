@@ -1,6 +1,8 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Desktop.Window;
+using GinRummy.Engine.Logging;
+using GinRummy.Engine.Paths;
 
-namespace GinRummy.CommandLine;
+namespace GinRummy.App;
 
 /// Tells the player about a failure that ended the run: one line on the terminal, the full
 /// exception in the log file when there is one.

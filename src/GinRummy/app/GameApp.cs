@@ -1,7 +1,14 @@
 using GinRummy.Art;
-using GinRummy.Platform;
+using GinRummy.Engine.Audio;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.World;
+using GinRummy.Lobby.Scene;
+using GinRummy.Ui;
 
-namespace GinRummy.Scenes;
+namespace GinRummy.App;
 
 /// The running game in a fresh world over a set of backends: starts the world's view with the
 /// generated art, commits the store at the end of every frame, registers the scenes and drives the

@@ -1,6 +1,9 @@
-using GinRummy.Platform;
+using GinRummy.App.Gallery;
+using GinRummy.Engine.Scenes;
+using GinRummy.Lobby.Scene;
+using GinRummy.Table.Scene;
 
-namespace GinRummy.Scenes;
+namespace GinRummy.App;
 
 /// Every scene of the game, registered by name, and the one a run starts with.
 public static class GameScenes

@@ -1,6 +1,9 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Audio;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.World;
 
-namespace GinRummy.Scenes;
+namespace GinRummy.App;
 
 /// Where the game runs: the backends it draws, reads input and plays sound through, and the loop
 /// that drives its frames. The desktop window is one; tests put a headless stand-in in its place.

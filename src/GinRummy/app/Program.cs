@@ -1,10 +1,15 @@
+using GinRummy.App.CommandLine;
+using GinRummy.App.Gallery;
 using GinRummy.Art.Sound;
-using GinRummy.CommandLine;
+using GinRummy.Engine.Desktop.Window;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Paths;
+using GinRummy.Engine.Ui;
 using GinRummy.Match;
-using GinRummy.Platform;
-using GinRummy.Scenes;
+using GinRummy.Match.Simulation;
 
-namespace GinRummy;
+namespace GinRummy.App;
 
 /// The game's entry point: reads the command line, sets up the engine's services and runs the
 /// chosen mode. Exit codes: 0 done, 1 the run failed, 2 a bad command line or data directory.

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace GinRummy.CommandLine;
+namespace GinRummy.App;
 
 /// The game's version, as built into the program.
 public static class ProgramVersion

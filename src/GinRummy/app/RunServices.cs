@@ -1,10 +1,16 @@
 using GinRummy.Ambient;
+using GinRummy.Engine.Analytics;
+using GinRummy.Engine.Logging;
+using GinRummy.Engine.Paths;
+using GinRummy.Engine.Random;
+using GinRummy.Engine.Storage;
+using GinRummy.Engine.Time;
+using GinRummy.Engine.World;
 using GinRummy.Lobby;
-using GinRummy.Platform;
 using GinRummy.Settings;
 using GinRummy.Statistics;
 
-namespace GinRummy.CommandLine;
+namespace GinRummy.App;
 
 /// The services of one run and the game world built over them on the calling thread; at the end of
 /// the run the store is flushed and the log closed by <see cref="Dispose"/>.

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace GinRummy.CommandLine;
+namespace GinRummy.App;
 
 /// Ctrl+C in a terminal, or the system ending the session, closes the game the way its window's
 /// close button does: the loop ends after the frame in progress and every scene writes what it

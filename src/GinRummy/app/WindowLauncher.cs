@@ -1,7 +1,7 @@
-using GinRummy.Platform;
-using GinRummy.Scenes;
+using GinRummy.App.CommandLine;
+using GinRummy.Engine.Desktop.Window;
 
-namespace GinRummy.CommandLine;
+namespace GinRummy.App;
 
 /// How a run learns whether a window can be opened, and opens it: the desktop window normally,
 /// a headless stand-in in tests.

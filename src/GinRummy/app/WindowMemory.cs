@@ -1,7 +1,7 @@
-using GinRummy.Platform;
-using GinRummy.Scenes;
+using GinRummy.App.CommandLine;
+using GinRummy.Engine.Storage;
 
-namespace GinRummy.CommandLine;
+namespace GinRummy.App;
 
 /// Remembers the window between launches in the profile's store, so the game opens as the player
 /// left it. What the command line asks for wins over what was remembered; a remembered size

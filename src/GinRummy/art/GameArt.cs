@@ -2,7 +2,8 @@ using GinRummy.Art.Avatars;
 using GinRummy.Art.Cards;
 using GinRummy.Art.Ui;
 using GinRummy.Cards;
-using GinRummy.Platform;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Ui;
 
 namespace GinRummy.Art;
 

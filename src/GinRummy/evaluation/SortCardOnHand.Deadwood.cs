@@ -1,4 +1,3 @@
-using GinRummy.Cards;
 
 namespace GinRummy.Evaluation;
 

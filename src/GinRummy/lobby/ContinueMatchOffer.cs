@@ -1,4 +1,5 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Ui;
 using GinRummy.RoundEnd;
 
 namespace GinRummy.Lobby;

@@ -1,4 +1,6 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Analytics;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.World;
 
 namespace GinRummy.Lobby;
 

@@ -1,4 +1,6 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Ui;
 
 namespace GinRummy.Lobby;
 

@@ -1,5 +1,6 @@
 using GinRummy.Art;
-using GinRummy.Platform;
+using GinRummy.Engine.Logging;
+using GinRummy.Engine.Storage;
 
 namespace GinRummy.Lobby;
 

@@ -1,5 +1,8 @@
 using System.Runtime.CompilerServices;
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Storage;
+using GinRummy.Engine.Ui;
 
 namespace GinRummy.Lobby;
 

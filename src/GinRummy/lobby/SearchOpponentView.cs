@@ -1,7 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using GinRummy.Ambient;
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Routines;
+using GinRummy.Engine.Tweens;
+using GinRummy.Engine.Ui;
 
 namespace GinRummy.Lobby;
 
@@ -77,9 +80,9 @@ public sealed class SearchOpponentView : Behaviour
         World.Store.SetInt(StoredKeys.BotAvatarId, opponent);
         // The reveal's and the table's pictures are painted, and the table's code compiled, on
         // other cores while the search runs.
-        Scenes.PicturesAhead.Prepaint(World, Scenes.LobbyPictures.Reveal(opponent)
-            .Concat(Scenes.TablePictures.For(World.Store.GetInt(StoredKeys.AvatarId), opponent)));
-        Scenes.CodeAhead.Prepare("GinRummy.Scenes", "GinRummy.TableViews", "GinRummy.Match", "GinRummy.RoundEnd", "GinRummy.Evaluation", "GinRummy.Cards", "GinRummy.Ambient");
+        Ui.PicturesAhead.Prepaint(World, Scene.LobbyPictures.Reveal(opponent)
+            .Concat(Table.Scene.TablePictures.For(World.Store.GetInt(StoredKeys.AvatarId), opponent)));
+        Ui.CodeAhead.Prepare("GinRummy.Table.Scene", "GinRummy.Lobby.Scene", "GinRummy.RoundEnd.Scene", "GinRummy.Ui", "GinRummy.App", "GinRummy.Table", "GinRummy.Match", "GinRummy.Match.Expert", "GinRummy.Match.Simulation", "GinRummy.RoundEnd", "GinRummy.Evaluation", "GinRummy.Cards", "GinRummy.Ambient");
         yield return new WaitForSeconds(random.Next(1, 5));
         cancelButton.Transform.Parent!.GameObject.SetActive(false);
         StartRoutine(EndSearching(opponent));

@@ -1,6 +1,6 @@
 using GinRummy.Cards;
+using GinRummy.Engine.Objects;
 using GinRummy.Match;
-using GinRummy.Platform;
 
 namespace GinRummy.Lobby;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Ui;
 
 namespace GinRummy.Lobby;
 

@@ -1,5 +1,6 @@
 using System.Collections;
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Routines;
 
 namespace GinRummy.Lobby;
 
@@ -13,8 +14,8 @@ public sealed class SplashController : Behaviour
     protected override void Start()
     {
         // The lobby's pictures are painted, and its code compiled, on other cores while the splash shows.
-        Scenes.PicturesAhead.Prepaint(World, Scenes.LobbyPictures.For(World.Store.GetInt(StoredKeys.AvatarId)));
-        Scenes.CodeAhead.Prepare("GinRummy.Lobby");
+        Ui.PicturesAhead.Prepaint(World, Scene.LobbyPictures.For(World.Store.GetInt(StoredKeys.AvatarId)));
+        Ui.CodeAhead.Prepare("GinRummy.Lobby");
         StartRoutine("Timer", Timer());
     }
 
@@ -25,7 +26,7 @@ public sealed class SplashController : Behaviour
         {
             while (World.Instances.Get<Art.Sound.SoundsInPreparation>() is { IsRunning: true })
                 yield return null;
-            Scenes.SplashScene.CreatePlayers(World);
+            Scene.SplashScene.CreatePlayers(World);
             // They are kept across loads once started, at the next frame's start: only then may the lobby load.
             yield return null;
         }

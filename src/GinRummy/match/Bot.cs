@@ -1,6 +1,9 @@
 using GinRummy.Cards;
+using GinRummy.Engine.Routines;
+using GinRummy.Engine.Threading;
+using GinRummy.Engine.World;
 using GinRummy.Evaluation;
-using GinRummy.Platform;
+using GinRummy.Match.Expert;
 
 namespace GinRummy.Match;
 

@@ -1,5 +1,5 @@
 using GinRummy.Cards;
-using GinRummy.Platform;
+using GinRummy.Engine.Threading;
 
 namespace GinRummy.Match;
 

@@ -1,5 +1,5 @@
 using System.Runtime.ExceptionServices;
-using GinRummy.Platform;
+using GinRummy.Engine.Threading;
 
 namespace GinRummy.Match;
 

@@ -1,4 +1,4 @@
-using GinRummy.Platform;
+using GinRummy.Engine.World;
 
 namespace GinRummy.Match;
 

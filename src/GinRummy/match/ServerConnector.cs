@@ -1,6 +1,7 @@
 using System.Globalization;
 using GinRummy.Cards;
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.World;
 
 namespace GinRummy.Match;
 

@@ -1,10 +1,13 @@
 using System.Globalization;
 using System.Numerics;
 using GinRummy.Cards;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Sprites;
+using GinRummy.Engine.Tweens;
 using GinRummy.Evaluation;
 using GinRummy.Match;
-using GinRummy.Platform;
-using GinRummy.TableViews;
+using GinRummy.Table;
 
 namespace GinRummy.RoundEnd;
 
@@ -78,7 +81,7 @@ public sealed class ArrangementCost : Behaviour
         // A split card discarded at the round's end lies on the pile, not in the row: it is not marked.
         foreach (var card in SplitCards.Where(card => _hand.Cards.Any(view => view.Card?.id == card.id)))
         {
-            var mark = Scenes.UiKit.Sprite("Split meld mark " + card.name, _markSprite, Vector3.Zero, _markSize, MarkSortOrder);
+            var mark = GinRummy.Ui.UiKit.Sprite("Split meld mark " + card.name, _markSprite, Vector3.Zero, _markSize, MarkSortOrder);
             _marks.Add((mark, card));
         }
 

@@ -2,10 +2,13 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using GinRummy.Cards;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Routines;
+using GinRummy.Engine.Sprites;
+using GinRummy.Engine.Tweens;
 using GinRummy.Evaluation;
 using GinRummy.Match;
-using GinRummy.Platform;
-using GinRummy.TableViews;
+using GinRummy.Table;
 
 namespace GinRummy.RoundEnd;
 

@@ -1,6 +1,10 @@
 using System.Collections;
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Animation;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Routines;
+using GinRummy.Engine.Tweens;
+using GinRummy.Engine.Ui;
 
 namespace GinRummy.RoundEnd;
 

@@ -1,6 +1,6 @@
 using GinRummy.Evaluation;
 using GinRummy.Match;
-using GinRummy.TableViews;
+using GinRummy.Table;
 
 namespace GinRummy.RoundEnd;
 

@@ -1,7 +1,8 @@
 using System.Globalization;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Ui;
 using GinRummy.Lobby;
 using GinRummy.Match;
-using GinRummy.Platform;
 
 namespace GinRummy.RoundEnd;
 

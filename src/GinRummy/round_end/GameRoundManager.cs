@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Globalization;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Routines;
+using GinRummy.Engine.Ui;
 using GinRummy.Match;
-using GinRummy.Platform;
 
 namespace GinRummy.RoundEnd;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using GinRummy.Platform;
+using GinRummy.Engine.Storage;
 
 namespace GinRummy.RoundEnd;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Ui;
 
 namespace GinRummy.RoundEnd;
 

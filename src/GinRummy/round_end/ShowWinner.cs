@@ -1,8 +1,12 @@
 using System.Collections;
 using System.Numerics;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Routines;
+using GinRummy.Engine.Sprites;
+using GinRummy.Engine.Tweens;
+using GinRummy.Engine.Ui;
 using GinRummy.Lobby;
 using GinRummy.Match;
-using GinRummy.Platform;
 
 namespace GinRummy.RoundEnd;
 

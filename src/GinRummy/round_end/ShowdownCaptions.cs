@@ -1,7 +1,11 @@
 using System.Globalization;
 using System.Numerics;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Sprites;
+using GinRummy.Engine.Tweens;
+using GinRummy.Engine.Ui;
 using GinRummy.Match;
-using GinRummy.Platform;
 using GinRummy.Statistics;
 
 namespace GinRummy.RoundEnd;

@@ -1,6 +1,8 @@
 using System.Globalization;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Ui;
 using GinRummy.Match;
-using GinRummy.Platform;
 
 namespace GinRummy.RoundEnd;
 

@@ -1,5 +1,5 @@
+using GinRummy.Engine.Storage;
 using GinRummy.Match;
-using GinRummy.Platform;
 
 namespace GinRummy.Settings;
 

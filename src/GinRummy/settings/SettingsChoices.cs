@@ -1,6 +1,8 @@
 using System.Globalization;
 using GinRummy.Ambient;
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Ui;
 
 namespace GinRummy.Settings;
 

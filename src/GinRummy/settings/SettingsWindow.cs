@@ -1,6 +1,8 @@
 using System.Numerics;
-using GinRummy.Platform;
-using GinRummy.Scenes;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Ui;
+using GinRummy.Ui;
 
 namespace GinRummy.Settings;
 

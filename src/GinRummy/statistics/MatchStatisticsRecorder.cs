@@ -1,5 +1,5 @@
+using GinRummy.Engine.Objects;
 using GinRummy.Match;
-using GinRummy.Platform;
 using GinRummy.RoundEnd;
 
 namespace GinRummy.Statistics;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using GinRummy.Cards;
+using GinRummy.Engine.Objects;
 using GinRummy.Match;
-using GinRummy.Platform;
 
-namespace GinRummy.TableViews;
+namespace GinRummy.Table;
 
 /// The opponent's hand: the views that flew to the opponent's position and faded out there, in the
 /// order they arrived.

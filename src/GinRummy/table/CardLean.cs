@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GinRummy.TableViews;
+namespace GinRummy.Table;
 
 /// How far a card leans into its motion, from one frame's displacement: about x by the vertical
 /// part, about y (the other way) by the horizontal part, never about z.

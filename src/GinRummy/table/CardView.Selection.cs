@@ -1,7 +1,8 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Tweens;
 
-namespace GinRummy.TableViews;
+namespace GinRummy.Table;
 
 /// The looks a card takes for clicks and keys: lowered back to its rest size after a lift, and a
 /// short shake when a move with it is refused.

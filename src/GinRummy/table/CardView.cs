@@ -1,9 +1,13 @@
 using System.Numerics;
 using GinRummy.Art;
 using GinRummy.Cards;
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Sprites;
+using GinRummy.Engine.Tweens;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.TableViews;
+namespace GinRummy.Table;
 
 /// One card on the table: a sprite that shows a back or a face, a meld frame drawn just above it,
 /// and the moves that carry it between the stock, the discard pile, the fanned hand and the

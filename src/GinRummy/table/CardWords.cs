@@ -1,6 +1,6 @@
 using GinRummy.Cards;
 
-namespace GinRummy.TableViews;
+namespace GinRummy.Table;
 
 /// How the table's short lines name cards and melds: "9♣", "K♠", a run as "7-8-9♣", a set as
 /// "three 8s".

@@ -1,8 +1,8 @@
+using GinRummy.Engine.Objects;
 using GinRummy.Evaluation;
 using GinRummy.Match;
-using GinRummy.Platform;
 
-namespace GinRummy.TableViews;
+namespace GinRummy.Table;
 
 /// Marks the melds of the human's fan as the human has arranged it, one frame image per meld, and
 /// hands the on-screen deadwood count to the label. Only melds of neighbouring cards count (runs

@@ -1,7 +1,8 @@
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Objects;
 using GinRummy.Match;
-using GinRummy.Platform;
 
-namespace GinRummy.TableViews;
+namespace GinRummy.Table;
 
 /// Once the deal has come to rest and the table waits for the human, compacts the heap (when the
 /// host registered a <see cref="HeapCompaction"/>): the table's pictures are all on the graphics

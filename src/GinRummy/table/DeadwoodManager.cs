@@ -1,9 +1,10 @@
 using System.Globalization;
 using GinRummy.Cards;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Ui;
 using GinRummy.Match;
-using GinRummy.Platform;
 
-namespace GinRummy.TableViews;
+namespace GinRummy.Table;
 
 /// Shows the human's on-screen deadwood count against the limit and offers the knock button (count
 /// 1 to 10) or the gin button (count 0); either one asks the match to end the round.

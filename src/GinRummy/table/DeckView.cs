@@ -1,10 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using GinRummy.Cards;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Sprites;
+using GinRummy.Engine.Tweens;
 using GinRummy.Match;
-using GinRummy.Platform;
 
-namespace GinRummy.TableViews;
+namespace GinRummy.Table;
 
 /// The stock: a stack of face-down views at the stock position, with a label of its count.
 public sealed class DeckView : Behaviour

@@ -1,9 +1,9 @@
 using System.Numerics;
 using GinRummy.Cards;
+using GinRummy.Engine.Objects;
 using GinRummy.Match;
-using GinRummy.Platform;
 
-namespace GinRummy.TableViews;
+namespace GinRummy.Table;
 
 /// The discard pile: a stack of face-up views at the discard position, the upcard on top.
 public sealed class DiscardView : Behaviour

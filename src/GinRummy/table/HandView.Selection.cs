@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GinRummy.TableViews;
+namespace GinRummy.Table;
 
 /// What clicks and keys need of the fan beyond a drag: a card put back at the place it left, a card
 /// moved one place along, the slot of a card, and a draw that goes to the fan's right end instead

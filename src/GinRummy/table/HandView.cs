@@ -1,9 +1,10 @@
 using System.Numerics;
 using GinRummy.Cards;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Tweens;
 using GinRummy.Match;
-using GinRummy.Platform;
 
-namespace GinRummy.TableViews;
+namespace GinRummy.Table;
 
 /// The human's cards as a fan on an arc at the bottom of the table, index 0 leftmost. Deals the
 /// starting hand, inserts a drawn or dropped card where it was let go, takes cards out, opens a

@@ -1,6 +1,6 @@
 using GinRummy.Cards;
 
-namespace GinRummy.TableViews;
+namespace GinRummy.Table;
 
 /// What a hint suggests: the move, the card it is about (the pile's top card to take, the card to
 /// discard; none for the stock or a button) and the short line that says it and why.

@@ -1,8 +1,9 @@
 using GinRummy.Cards;
 using GinRummy.Evaluation;
 using GinRummy.Match;
+using GinRummy.Match.Expert;
 
-namespace GinRummy.TableViews;
+namespace GinRummy.Table;
 
 /// Works out what the Expert would do in the human's seat, from what the human can see: the
 /// human's own cards and a memory of the table built from what happened on it. With ten cards it

@@ -1,9 +1,14 @@
 using GinRummy.Cards;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Sprites;
+using GinRummy.Engine.Ui;
 using GinRummy.Match;
-using GinRummy.Platform;
+using GinRummy.Match.Expert;
 using GinRummy.Statistics;
 
-namespace GinRummy.TableViews;
+namespace GinRummy.Table;
 
 /// The hint on request: on the human's turn the hint button or the H key shows what the Expert
 /// would do in the human's seat, worked out from what the human can see. With ten cards the stock

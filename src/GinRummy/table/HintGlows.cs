@@ -1,7 +1,10 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Sprites;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.TableViews;
+namespace GinRummy.Table;
 
 /// The hint's marks on the table: a glow that goes around the card a hint points to (the stock's
 /// or the pile's top card, or the card to discard, which stands lifted above its place in the fan)

@@ -1,8 +1,8 @@
 using GinRummy.Cards;
 using GinRummy.Evaluation;
-using GinRummy.Match;
+using GinRummy.Match.Expert;
 
-namespace GinRummy.TableViews;
+namespace GinRummy.Table;
 
 /// The "why" of a hint in a few words, worked out from the hand evaluator: the meld a pile card
 /// completes, what a discard keeps, why the stock is the better draw.

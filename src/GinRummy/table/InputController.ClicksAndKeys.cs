@@ -1,7 +1,9 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.TableViews;
+namespace GinRummy.Table;
 
 /// Clicks and keys beside the drag, all leading to the same requests and the same refusals.
 ///

@@ -1,8 +1,11 @@
 using System.Numerics;
+using GinRummy.Engine.Camera;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Physics;
 using GinRummy.Match;
-using GinRummy.Platform;
 
-namespace GinRummy.TableViews;
+namespace GinRummy.Table;
 
 /// Turns the one finger's drags into the moves of a turn and sends them to the match: a card taken
 /// from the stock or the discard pile and let go over the hand is a draw, a hand card let go

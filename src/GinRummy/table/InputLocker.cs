@@ -1,6 +1,6 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
 
-namespace GinRummy.TableViews;
+namespace GinRummy.Table;
 
 /// Keeps touch input off while any card of the table is in an animated move, so a new drag starts
 /// only when the table is at rest.

@@ -1,8 +1,10 @@
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Sprites;
 using GinRummy.Match;
-using GinRummy.Platform;
-using GinRummy.Scenes;
+using GinRummy.Ui;
 
-namespace GinRummy.TableViews;
+namespace GinRummy.Table;
 
 /// The short line under the piles that says why a move did nothing (a draw with eleven cards, a
 /// discard with ten, a move on the opponent's turn, SORT while cards move), with a small shake of

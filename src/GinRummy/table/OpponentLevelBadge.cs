@@ -1,7 +1,8 @@
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Ui;
 using GinRummy.Match;
-using GinRummy.Platform;
 
-namespace GinRummy.TableViews;
+namespace GinRummy.Table;
 
 /// The label beside the opponent's portrait that names the level it plays at: the stored choice
 /// when the scene starts, then the level of the seat each deal actually created.

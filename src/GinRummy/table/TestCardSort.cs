@@ -1,7 +1,8 @@
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Ui;
 using GinRummy.Match;
-using GinRummy.Platform;
 
-namespace GinRummy.TableViews;
+namespace GinRummy.Table;
 
 /// The sort button: on the human's turn it lays the fan out in the order of the human seat's
 /// evaluated hand, the melds first, then the deadwood. Usable only on the human's turn while no card

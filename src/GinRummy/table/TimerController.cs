@@ -1,7 +1,10 @@
 using System.Collections;
-using GinRummy.Platform;
+using GinRummy.Engine.Animation;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Routines;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.TableViews;
+namespace GinRummy.Table;
 
 /// A simpler turn clock: a ring that loses a fixed step every second, switched to a side by raising
 /// one of two request flags. The ring's animator plays the low-time warning; the arrow's animator

@@ -1,10 +1,14 @@
 using System.Collections;
 using System.Numerics;
 using GinRummy.Cards;
+using GinRummy.Engine.Animation;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Routines;
+using GinRummy.Engine.Tweens;
+using GinRummy.Engine.Ui;
 using GinRummy.Match;
-using GinRummy.Platform;
 
-namespace GinRummy.TableViews;
+namespace GinRummy.Table;
 
 /// The turn clock on the table: a ring that drains over a turn and an arrow that points to the side
 /// whose turn it is. It only follows the connector's events; the match itself times the turn.

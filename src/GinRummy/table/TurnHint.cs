@@ -1,7 +1,9 @@
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Sprites;
 using GinRummy.Match;
-using GinRummy.Platform;
 
-namespace GinRummy.TableViews;
+namespace GinRummy.Table;
 
 /// A quiet line under the piles that tells the human what the turn asks for: draw while the hand
 /// holds ten cards, discard once it holds eleven. It fades in once the human's turn has begun and

@@ -1,4 +1,4 @@
-namespace GinRummy.TableViews;
+namespace GinRummy.Table;
 
 /// Where the card being dragged was taken from.
 public enum WasIn

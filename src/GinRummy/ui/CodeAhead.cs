@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
-namespace GinRummy.Scenes;
+namespace GinRummy.Ui;
 
 /// Compiles a scene's code on a worker before the scene opens, so that its first frame runs code
 /// already compiled rather than compiling every method it meets on the main thread: the table's

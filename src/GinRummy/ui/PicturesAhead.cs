@@ -1,6 +1,6 @@
-using GinRummy.Platform;
+using GinRummy.Engine.World;
 
-namespace GinRummy.Scenes;
+namespace GinRummy.Ui;
 
 /// Paints a scene's pictures on a worker before the scene opens, at the sizes the window will
 /// show them, so its first frame only uploads them. Heights are given in reference pixels of a

@@ -1,7 +1,12 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Physics;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Sprites;
+using GinRummy.Engine.Ui;
+using GinRummy.Table.Scene;
 
-namespace GinRummy.Scenes;
+namespace GinRummy.Ui;
 
 /// The kit's builders for the table: world sprites, world labels, tagged zones, and the interface's
 /// plain images, filling labels and wide buttons.

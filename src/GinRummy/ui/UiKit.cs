@@ -1,8 +1,10 @@
 using System.Numerics;
 using GinRummy.Ambient;
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.Scenes;
+namespace GinRummy.Ui;
 
 /// Builds the interface objects of the lobby, the splash and the table's side panels: pictures,
 /// labels and buttons placed in reference pixels of a 1920 × 1080 canvas.

@@ -1,7 +1,9 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Tweens;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.Scenes;
+namespace GinRummy.Ui;
 
 /// A small side-to-side shake of an interface element, to say that a press on it was refused
 /// (SORT while cards move, a locked room). It ends where it started; a new shake replaces one

@@ -1,8 +1,11 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Scenes;
+using GinRummy.Engine.Testing.Window;
 
-namespace GinRummy.Tests.Window;
+namespace GinRummy.Engine.Desktop.Tests.Window;
 
+using Scene = GinRummy.Engine.Testing.Window.Scene;
 /// A table on which one small card moves while the rest stays: the part of the screen drawn again
 /// cuts through a card turned in the plane, a card tilted in perspective, a clipped card, a
 /// translucent triangle and the large picture under them all.

@@ -1,7 +1,12 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Scenes;
+using GinRummy.Engine.Testing.Window;
 
-namespace GinRummy.Tests.Window;
+namespace GinRummy.Engine.Desktop.Tests.Window;
+
+using Random = System.Random;
+using Scene = GinRummy.Engine.Testing.Window.Scene;
 
 /// A table of everything the window's two canvases draw in their own ways: cards upright,
 /// scaled, turned, tilted, mirrored, tinted and clipped, flat translucent triangles, and a large

@@ -1,8 +1,12 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Desktop.Window;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Scenes;
+using GinRummy.Engine.Testing.Window;
 
-namespace GinRummy.Tests.Window;
+namespace GinRummy.Engine.Desktop.Tests.Window;
 
+using Scene = GinRummy.Engine.Testing.Window.Scene;
 public sealed class DrawListTests
 {
     private static readonly RectangleF Screen = new(0, 0, 1280, 720);

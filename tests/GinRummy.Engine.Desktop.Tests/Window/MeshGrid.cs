@@ -1,7 +1,8 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
 
-namespace GinRummy.Tests.Window;
+namespace GinRummy.Engine.Desktop.Tests.Window;
 
 /// Builds a picture's rectangle as a grid of quads, two triangles each, with every corner put on
 /// the screen by a function of its place in the picture (0..1 across and down), as the game

@@ -1,6 +1,6 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Rendering;
 
-namespace GinRummy.Tests.Window;
+namespace GinRummy.Engine.Desktop.Tests.Window;
 
 /// How far two pictures of the same size differ in an area, measured by each pixel's largest
 /// channel difference (red, green or blue).

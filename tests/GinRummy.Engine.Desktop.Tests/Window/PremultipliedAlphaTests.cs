@@ -1,6 +1,9 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Desktop.Window;
+using GinRummy.Engine.Rendering;
 
-namespace GinRummy.Tests.Window;
+namespace GinRummy.Engine.Desktop.Tests.Window;
+
+using Random = System.Random;
 
 public sealed class PremultipliedAlphaTests
 {

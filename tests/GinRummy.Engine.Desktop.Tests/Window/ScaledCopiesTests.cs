@@ -1,7 +1,7 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Desktop.Window;
 using SkiaSharp;
 
-namespace GinRummy.Tests.Window;
+namespace GinRummy.Engine.Desktop.Tests.Window;
 
 public sealed class ScaledCopiesTests : IDisposable
 {

@@ -1,6 +1,6 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Desktop.Window;
 
-namespace GinRummy.Tests.Window;
+namespace GinRummy.Engine.Desktop.Tests.Window;
 
 public sealed class ScreenshotPathTests
 {

@@ -1,9 +1,14 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Desktop.Window;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Scenes;
+using GinRummy.Engine.Testing.Window;
 using SkiaSharp;
 
-namespace GinRummy.Tests.Window;
+namespace GinRummy.Engine.Desktop.Tests.Window;
 
+using Scene = GinRummy.Engine.Testing.Window.Scene;
 public sealed class TexturedMeshTests
 {
     // The picture the meshes are drawn from, the size of a card.

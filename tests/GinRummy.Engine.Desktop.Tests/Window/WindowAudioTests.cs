@@ -1,6 +1,9 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Audio;
+using GinRummy.Engine.Desktop.Window;
+using GinRummy.Engine.Logging;
+using GinRummy.Engine.Testing.Window;
 
-namespace GinRummy.Tests.Window;
+namespace GinRummy.Engine.Desktop.Tests.Window;
 
 [Collection(WindowCollection.Name)]
 public sealed class WindowAudioTests

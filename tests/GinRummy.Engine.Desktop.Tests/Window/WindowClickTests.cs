@@ -1,7 +1,11 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Testing.Window;
 
-namespace GinRummy.Tests.Window;
+namespace GinRummy.Engine.Desktop.Tests.Window;
+
+using Input = GinRummy.Engine.Input.Input;
 
 /// Clicks through the X server into the real window, all of them sent while one frame is being
 /// made, so that every press and its release arrive before the next frame reads the input.

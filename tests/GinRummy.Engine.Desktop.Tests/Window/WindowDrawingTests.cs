@@ -1,8 +1,12 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Desktop.Window;
+using GinRummy.Engine.Logging;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Testing.Window;
+using GinRummy.Engine.Ui;
 using Xunit.Abstractions;
 
-namespace GinRummy.Tests.Window;
+namespace GinRummy.Engine.Desktop.Tests.Window;
 
 /// The window drawn on the processor shows what the graphics card's renderer shows.
 [Collection(WindowCollection.Name)]

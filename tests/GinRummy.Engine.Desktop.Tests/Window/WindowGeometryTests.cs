@@ -1,7 +1,9 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Desktop.Window;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Rendering;
 
-namespace GinRummy.Tests.Window;
+namespace GinRummy.Engine.Desktop.Tests.Window;
 
 public sealed class WindowGeometryTests
 {

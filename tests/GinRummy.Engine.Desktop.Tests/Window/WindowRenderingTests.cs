@@ -1,8 +1,15 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Desktop.Window;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Logging;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Scenes;
+using GinRummy.Engine.Testing.Window;
+using GinRummy.Engine.Text;
 
-namespace GinRummy.Tests.Window;
+namespace GinRummy.Engine.Desktop.Tests.Window;
 
+using Scene = GinRummy.Engine.Testing.Window.Scene;
 [Collection(WindowCollection.Name)]
 public sealed class WindowRenderingTests
 {

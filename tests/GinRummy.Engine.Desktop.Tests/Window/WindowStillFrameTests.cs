@@ -1,7 +1,11 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Desktop.Window;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Scenes;
+using GinRummy.Engine.Testing.Window;
 
-namespace GinRummy.Tests.Window;
+namespace GinRummy.Engine.Desktop.Tests.Window;
 
+using Scene = GinRummy.Engine.Testing.Window.Scene;
 /// A frame that draws exactly what is on screen is not presented again; any change to what is
 /// drawn, or a picture lost to the window system, has it presented.
 [Collection(WindowCollection.Name)]

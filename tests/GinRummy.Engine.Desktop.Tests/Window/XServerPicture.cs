@@ -1,7 +1,8 @@
 using System.Runtime.InteropServices;
-using GinRummy.Platform;
+using GinRummy.Engine.Desktop.Window;
+using GinRummy.Engine.Rendering;
 
-namespace GinRummy.Tests.Window;
+namespace GinRummy.Engine.Desktop.Tests.Window;
 
 /// Reads what the X server shows in a window, as a player would see it: the window's picture
 /// after it was presented, not the canvas it was drawn on.

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace GinRummy.Tests.Window;
+namespace GinRummy.Engine.Desktop.Tests.Window;
 
 /// Moves and clicks the X server's real pointer with xdotool, as a player's mouse or touchpad
 /// would, so the window hears of it the way it hears of a player.

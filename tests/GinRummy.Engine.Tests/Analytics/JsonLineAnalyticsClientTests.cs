@@ -1,8 +1,11 @@
 using System.Text.Json;
-using GinRummy.Platform;
-using GinRummy.Tests.Storage;
+using GinRummy.Engine.Analytics;
+using GinRummy.Engine.Hosting.Headless;
+using GinRummy.Engine.Logging;
+using GinRummy.Engine.Testing;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.Tests.Services;
+namespace GinRummy.Engine.Tests.Analytics;
 
 public sealed class JsonLineAnalyticsClientTests : IDisposable
 {

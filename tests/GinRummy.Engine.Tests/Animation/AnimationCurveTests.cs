@@ -1,6 +1,6 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Animation;
 
-namespace GinRummy.Tests.EngineTests;
+namespace GinRummy.Engine.Tests.Animation;
 
 public class AnimationCurveTests
 {

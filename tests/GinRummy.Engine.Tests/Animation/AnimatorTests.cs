@@ -1,6 +1,8 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Animation;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Objects;
 
-namespace GinRummy.Tests.EngineTests;
+namespace GinRummy.Engine.Tests.Animation;
 
 public class AnimatorTests
 {

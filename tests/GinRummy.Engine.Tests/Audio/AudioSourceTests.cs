@@ -1,6 +1,8 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Audio;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Testing;
 
-namespace GinRummy.Tests.View;
+namespace GinRummy.Engine.Tests.Audio;
 
 public class AudioSourceTests
 {

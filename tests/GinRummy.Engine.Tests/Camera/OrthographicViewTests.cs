@@ -1,7 +1,7 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Camera;
 
-namespace GinRummy.Tests.View;
+namespace GinRummy.Engine.Tests.Camera;
 
 public class OrthographicViewTests
 {

@@ -1,6 +1,6 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Hosting;
 
-namespace GinRummy.Tests.EngineTests;
+namespace GinRummy.Engine.Tests.Hosting;
 
 public class FrameStatisticsTests
 {

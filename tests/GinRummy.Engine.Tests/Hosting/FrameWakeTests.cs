@@ -1,8 +1,14 @@
 using System.Collections;
-using GinRummy.Platform;
-using GinRummy.Tests.View;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Routines;
+using GinRummy.Engine.Testing;
+using GinRummy.Engine.Tweens;
 
-namespace GinRummy.Tests.EngineTests;
+namespace GinRummy.Engine.Tests.Hosting;
+
+using Tweens = GinRummy.Engine.Tweens.Tweens;
 
 /// How long a window may rest on a still screen: until the first thing the game has due.
 public class FrameWakeTests

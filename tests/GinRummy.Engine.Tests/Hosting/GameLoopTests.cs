@@ -1,7 +1,15 @@
 using System.Collections;
-using GinRummy.Platform;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Hosting.Headless;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Tests.Objects;
+using GinRummy.Engine.Tweens;
+using GinRummy.Engine.World;
 
-namespace GinRummy.Tests.EngineTests;
+namespace GinRummy.Engine.Tests.Hosting;
+
+using Tweens = GinRummy.Engine.Tweens.Tweens;
 
 public class GameLoopTests
 {

@@ -1,8 +1,13 @@
 using System.Collections;
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Routines;
+using GinRummy.Engine.Tweens;
 
-namespace GinRummy.Tests.EngineTests;
+namespace GinRummy.Engine.Tests.Hosting;
+
+using Tweens = GinRummy.Engine.Tweens.Tweens;
 
 /// Minutes of a small game played headless: a splash that opens the lobby after a second, a lobby
 /// that opens the table after a search, and a table that reloads itself after every round.

@@ -1,6 +1,6 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
 
-namespace GinRummy.Tests.EngineTests;
+namespace GinRummy.Engine.Tests.Hosting;
 
 /// A behaviour with no behaviour of its own: it owns routines and tweens in tests.
 internal sealed class Probe : Behaviour

@@ -1,7 +1,8 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Input;
 
-namespace GinRummy.Tests.EngineTests;
+namespace GinRummy.Engine.Tests.Input;
 
 public class ScriptedInputTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Input;
 
-namespace GinRummy.Tests.View;
+namespace GinRummy.Engine.Tests.Input;
 
 public class TouchTrackerTests
 {

@@ -1,7 +1,8 @@
-using GinRummy.Platform;
-using GinRummy.Tests.Storage;
+using GinRummy.Engine.Logging;
+using GinRummy.Engine.Testing;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.Tests.Services;
+namespace GinRummy.Engine.Tests.Logging;
 
 public sealed class DebugLogTests : IDisposable
 {

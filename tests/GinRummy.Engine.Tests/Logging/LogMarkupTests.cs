@@ -1,6 +1,6 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Logging;
 
-namespace GinRummy.Tests.Services;
+namespace GinRummy.Engine.Tests.Logging;
 
 public class LogMarkupTests
 {

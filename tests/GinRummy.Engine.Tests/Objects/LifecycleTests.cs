@@ -1,6 +1,7 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Objects;
 
-namespace GinRummy.Tests.EngineTests;
+namespace GinRummy.Engine.Tests.Objects;
 
 public class LifecycleTests
 {

@@ -1,6 +1,6 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
 
-namespace GinRummy.Tests.EngineTests;
+namespace GinRummy.Engine.Tests.Objects;
 
 /// A behaviour that writes each lifecycle hook it receives into a shared journal, as "Label.Hook".
 internal sealed class Recorder : Behaviour

@@ -1,7 +1,8 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Objects;
 
-namespace GinRummy.Tests.EngineTests;
+namespace GinRummy.Engine.Tests.Objects;
 
 public class TransformTests
 {

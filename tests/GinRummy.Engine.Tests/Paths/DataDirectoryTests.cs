@@ -1,6 +1,7 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Paths;
+using GinRummy.Engine.Testing;
 
-namespace GinRummy.Tests.Storage;
+namespace GinRummy.Engine.Tests.Paths;
 
 public sealed class DataDirectoryTests : IDisposable
 {

@@ -1,7 +1,10 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Camera;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Physics;
+using GinRummy.Engine.Testing;
 
-namespace GinRummy.Tests.View;
+namespace GinRummy.Engine.Tests.Physics;
 
 public class PhysicsTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Physics;
 
-namespace GinRummy.Tests.View;
+namespace GinRummy.Engine.Tests.Physics;
 
 public class RayBoxIntersectionTests
 {

@@ -1,6 +1,6 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Random;
 
-namespace GinRummy.Tests.Services;
+namespace GinRummy.Engine.Tests.Random;
 
 public class SystemGameRandomTests
 {

@@ -1,7 +1,9 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Testing;
+using GinRummy.Engine.Text;
 
-namespace GinRummy.Tests.View;
+namespace GinRummy.Engine.Tests.Rendering;
 
 /// A frame that needs new pictures paints them together, then draws exactly what it would have
 /// drawn painting each one where it was first needed.

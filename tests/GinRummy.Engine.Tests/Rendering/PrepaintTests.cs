@@ -1,6 +1,7 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Testing;
 
-namespace GinRummy.Tests.View;
+namespace GinRummy.Engine.Tests.Rendering;
 
 /// Pictures painted ahead of their first draw: the draw takes the painted picture (or waits for the
 /// painting under way) instead of painting it again, and what no draw takes is dropped.

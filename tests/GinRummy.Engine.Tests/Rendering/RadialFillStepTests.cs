@@ -1,7 +1,9 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Testing;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.Tests.View;
+namespace GinRummy.Engine.Tests.Rendering;
 
 /// A radial fill drawn on screen: its sweep moves in steps of one pixel of arc, so a draining ring
 /// draws the same frame until a pixel of it changes, and empty and full stay exact.

@@ -1,7 +1,14 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Camera;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Sprites;
+using GinRummy.Engine.Testing;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.Tests.View;
+namespace GinRummy.Engine.Tests.Rendering;
+
+using Text = GinRummy.Engine.Ui.Text;
 
 public class RendererTests
 {

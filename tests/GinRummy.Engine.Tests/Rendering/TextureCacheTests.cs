@@ -1,6 +1,7 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Testing;
 
-namespace GinRummy.Tests.View;
+namespace GinRummy.Engine.Tests.Rendering;
 
 public class TextureCacheTests
 {

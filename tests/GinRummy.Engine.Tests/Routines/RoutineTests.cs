@@ -1,7 +1,11 @@
 using System.Collections;
-using GinRummy.Platform;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Routines;
+using GinRummy.Engine.Tests.Hosting;
+using GinRummy.Engine.Time;
 
-namespace GinRummy.Tests.EngineTests;
+namespace GinRummy.Engine.Tests.Routines;
 
 public class RoutineTests
 {

@@ -1,6 +1,9 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Scenes;
+using GinRummy.Engine.Tests.Objects;
 
-namespace GinRummy.Tests.EngineTests;
+namespace GinRummy.Engine.Tests.Scenes;
 
 public class SceneTests
 {

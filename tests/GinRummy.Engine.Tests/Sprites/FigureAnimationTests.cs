@@ -1,6 +1,9 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Sprites;
+using GinRummy.Engine.Testing;
 
-namespace GinRummy.Tests.View;
+namespace GinRummy.Engine.Tests.Sprites;
 
 public class FigureAnimationTests
 {

@@ -1,7 +1,11 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Camera;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Sprites;
+using GinRummy.Engine.Testing;
 
-namespace GinRummy.Tests.View;
+namespace GinRummy.Engine.Tests.Sprites;
 
 public class QuadProjectionTests
 {

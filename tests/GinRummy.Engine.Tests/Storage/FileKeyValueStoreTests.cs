@@ -1,7 +1,11 @@
 using System.Text;
-using GinRummy.Platform;
+using GinRummy.Engine.Hosting.Headless;
+using GinRummy.Engine.Logging;
+using GinRummy.Engine.Storage;
+using GinRummy.Engine.Testing;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.Tests.Storage;
+namespace GinRummy.Engine.Tests.Storage;
 
 public sealed class FileKeyValueStoreTests : IDisposable
 {

@@ -1,6 +1,6 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Storage;
 
-namespace GinRummy.Tests.Storage;
+namespace GinRummy.Engine.Tests.Storage;
 
 public class MemoryKeyValueStoreTests
 {

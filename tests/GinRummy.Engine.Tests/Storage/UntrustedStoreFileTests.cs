@@ -1,7 +1,12 @@
 using System.Text;
-using GinRummy.Platform;
+using GinRummy.Engine.Hosting.Headless;
+using GinRummy.Engine.Logging;
+using GinRummy.Engine.Storage;
+using GinRummy.Engine.Testing;
+using GinRummy.Engine.Time;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.Tests.Storage;
+namespace GinRummy.Engine.Tests.Storage;
 
 /// The store opening files it cannot trust: links, things that are not files, entries it cannot
 /// read, files crowded with other entries, read-only files, and saves that keep failing.

@@ -1,6 +1,7 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Threading;
 
-namespace GinRummy.Tests.EngineTests;
+namespace GinRummy.Engine.Tests.Threading;
 
 public class DispatcherTests
 {

@@ -1,6 +1,6 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Tweens;
 
-namespace GinRummy.Tests.EngineTests;
+namespace GinRummy.Engine.Tests.Tweens;
 
 public class EaseTests
 {

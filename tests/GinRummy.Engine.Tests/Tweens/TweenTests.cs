@@ -1,7 +1,12 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Animation;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Tweens;
 
-namespace GinRummy.Tests.EngineTests;
+namespace GinRummy.Engine.Tests.Tweens;
+
+using Tweens = GinRummy.Engine.Tweens.Tweens;
 
 public class TweenTests
 {

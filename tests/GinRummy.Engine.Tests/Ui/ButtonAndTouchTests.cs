@@ -1,7 +1,10 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Testing;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.Tests.View;
+namespace GinRummy.Engine.Tests.Ui;
 
 public class ButtonAndTouchTests
 {

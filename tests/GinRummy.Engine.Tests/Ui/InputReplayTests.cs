@@ -1,7 +1,11 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Testing;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.Tests.View;
+namespace GinRummy.Engine.Tests.Ui;
+
+using Input = GinRummy.Engine.Input.Input;
 
 /// Input events that arrive together between two frames, as a quick click or a touchpad tap sends
 /// them, are all replayed: on the interface in the frame they arrive in, on the table one phase a

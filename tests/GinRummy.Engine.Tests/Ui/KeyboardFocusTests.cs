@@ -1,7 +1,11 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Testing;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.Tests.View;
+namespace GinRummy.Engine.Tests.Ui;
 
 /// Tab and Shift+Tab move a focus between the buttons a click would reach, in reading order, and
 /// Enter or Space presses the focused one without the game also seeing the key.

@@ -1,7 +1,10 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Testing;
+using GinRummy.Engine.Text;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.Tests.View;
+namespace GinRummy.Engine.Tests.Ui;
 
 /// Lines of text become textures painted by the text layer and drawn as textured triangles.
 public sealed class TextLayerTests

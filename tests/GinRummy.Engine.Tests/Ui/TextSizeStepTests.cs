@@ -1,6 +1,6 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Text;
 
-namespace GinRummy.Tests.View;
+namespace GinRummy.Engine.Tests.Ui;
 
 public sealed class TextSizeStepTests
 {

@@ -1,9 +1,17 @@
 using System.Collections;
 using System.Numerics;
-using GinRummy.Platform;
-using GinRummy.Tests.View;
+using GinRummy.Engine.Camera;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Physics;
+using GinRummy.Engine.Testing;
+using GinRummy.Engine.Tests.Hosting;
+using GinRummy.Engine.Tweens;
+using GinRummy.Engine.World;
 
-namespace GinRummy.Tests.EngineTests;
+namespace GinRummy.Engine.Tests.World;
+
+using Tweens = GinRummy.Engine.Tweens.Tweens;
 
 public class GameWorldTests
 {

@@ -1,6 +1,8 @@
 using GinRummy.Ambient;
-using GinRummy.Platform;
-using GinRummy.Scenes;
+using GinRummy.Engine.Animation;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
+using GinRummy.Lobby.Scene;
 using GinRummy.Tests.Lobby;
 
 namespace GinRummy.Tests.Ambient;

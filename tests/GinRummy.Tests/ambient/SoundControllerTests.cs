@@ -1,5 +1,6 @@
 using GinRummy.Ambient;
-using GinRummy.Platform;
+using GinRummy.Engine.Hosting.Headless;
+using GinRummy.Engine.Rendering;
 using GinRummy.Tests.Lobby;
 
 namespace GinRummy.Tests.Ambient;

@@ -1,4 +1,3 @@
-using GinRummy.Tests.Lobby;
 
 namespace GinRummy.Tests.Ambient;
 

@@ -1,7 +1,7 @@
 using GinRummy.Ambient;
+using GinRummy.Engine.Hosting;
 using GinRummy.Match;
-using GinRummy.Platform;
-using GinRummy.Scenes;
+using GinRummy.Table.Scene;
 using GinRummy.Tests.Lobby;
 
 namespace GinRummy.Tests.Ambient;
@@ -13,7 +13,7 @@ internal sealed class TableWorld
     public TableWorld()
     {
         World = new LobbyWorld();
-        World.BuildTable = () => Table = GinRummy.Scenes.TableScene.Create(new TableOptions
+        World.BuildTable = () => Table = GinRummy.Table.Scene.TableScene.Create(new TableOptions
         {
             Randomness = RoundRandomness.Seeded(7),
             DealsAtStart = false,

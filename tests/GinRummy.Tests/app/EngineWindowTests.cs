@@ -1,8 +1,18 @@
 using System.Numerics;
-using GinRummy.Platform;
-using GinRummy.Scenes;
-using GinRummy.Tests.Window;
-using Scene = GinRummy.Tests.Window.Scene;
+using GinRummy.App;
+using GinRummy.Engine.Camera;
+using GinRummy.Engine.Desktop.Window;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Scenes;
+using GinRummy.Engine.Sprites;
+using GinRummy.Engine.Testing.Window;
+using GinRummy.Engine.Tweens;
+using GinRummy.Engine.Ui;
+using GinRummy.Tests.App.Gallery;
+using Scene = GinRummy.Engine.Testing.Window.Scene;
 
 namespace GinRummy.Tests.App;
 

@@ -1,6 +1,11 @@
 using System.Numerics;
-using GinRummy.Platform;
-using GinRummy.Scenes;
+using GinRummy.App;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Testing;
+using GinRummy.Engine.Testing.Doubles;
 
 namespace GinRummy.Tests.App;
 

@@ -1,11 +1,19 @@
 using System.Numerics;
+using GinRummy.App;
+using GinRummy.Engine.Camera;
+using GinRummy.Engine.Desktop.Window;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Hosting.Headless;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Scenes;
+using GinRummy.Engine.Testing;
+using GinRummy.Engine.Testing.Window;
+using GinRummy.Engine.Ui;
+using GinRummy.Lobby.Scene;
 using GinRummy.Match;
-using GinRummy.Platform;
-using GinRummy.Scenes;
-using GinRummy.TableViews;
+using GinRummy.Table;
+using GinRummy.Table.Scene;
 using GinRummy.Tests.Lobby;
-using GinRummy.Tests.TableScene;
-using GinRummy.Tests.Window;
 
 namespace GinRummy.Tests.App;
 
@@ -70,7 +78,7 @@ public sealed class GameRunWindowTests(WindowFixture fixture)
             Click("Room Beginner/Play");
             _host.StepSeconds(0.8);
             Shoot("search");
-            Assert.True(_host.RunUntil(() => Scene == GinRummy.Scenes.TableScene.Name, 8), "the search ends at the table");
+            Assert.True(_host.RunUntil(() => Scene == GinRummy.Table.Scene.TableScene.Name, 8), "the search ends at the table");
             var connector = ServerConnector.Instance!;
             var locker = _host.World.Scenes.FindObjectOfType<InputLocker>()!;
             Assert.True(_host.RunUntil(() => connector.Player is { PlayerTurn: true } && !locker.IsAnyCardInMove, 30), "the human's turn comes");

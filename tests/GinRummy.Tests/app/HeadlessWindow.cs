@@ -1,5 +1,11 @@
-using GinRummy.Platform;
-using GinRummy.Scenes;
+using GinRummy.App;
+using GinRummy.Engine.Audio;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Hosting.Headless;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Testing;
+using GinRummy.Engine.World;
 
 namespace GinRummy.Tests.App;
 

@@ -1,7 +1,8 @@
 using System.Diagnostics;
-using GinRummy.Scenes;
-using GinRummy.Tests.Storage;
-using GinRummy.Tests.Window;
+using GinRummy.App;
+using GinRummy.Engine.Testing;
+using GinRummy.Engine.Testing.Window;
+using GinRummy.Lobby.Scene;
 
 namespace GinRummy.Tests.App;
 
@@ -45,7 +46,7 @@ public sealed class KeyboardOnlyWindowTests : IDisposable
             return;
         _game = Process.Start(new ProcessStartInfo("dotnet")
         {
-            ArgumentList = { typeof(GinRummy.Program).Assembly.Location, "--data-dir", _dir.Path, "--seed", "7", "--width", "1280", "--height", "720" },
+            ArgumentList = { typeof(GinRummy.App.Program).Assembly.Location, "--data-dir", _dir.Path, "--seed", "7", "--width", "1280", "--height", "720" },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,

@@ -1,9 +1,12 @@
-using GinRummy.CommandLine;
-using GinRummy.Platform;
-using GinRummy.Tests.App;
-using GinRummy.Tests.Storage;
+using GinRummy.App;
+using GinRummy.App.CommandLine;
+using GinRummy.Engine.Logging;
+using GinRummy.Engine.Storage;
+using GinRummy.Engine.Testing;
+using GinRummy.Engine.Ui;
+using GinRummy.Engine.World;
 
-namespace GinRummy.Tests.CommandLine;
+namespace GinRummy.Tests.App;
 
 public sealed class ProgramTests : IDisposable
 {

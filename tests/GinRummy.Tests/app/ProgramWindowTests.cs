@@ -1,7 +1,10 @@
-using GinRummy.CommandLine;
-using GinRummy.Platform;
-using GinRummy.Scenes;
-using GinRummy.Tests.Storage;
+using GinRummy.App;
+using GinRummy.App.CommandLine;
+using GinRummy.App.Gallery;
+using GinRummy.Engine.Desktop.Window;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Logging;
+using GinRummy.Engine.Testing;
 
 namespace GinRummy.Tests.App;
 

@@ -1,8 +1,8 @@
-using GinRummy.CommandLine;
-using GinRummy.Platform;
-using GinRummy.Tests.Storage;
+using GinRummy.App;
+using GinRummy.Engine.Logging;
+using GinRummy.Engine.Testing;
 
-namespace GinRummy.Tests.CommandLine;
+namespace GinRummy.Tests.App;
 
 public sealed class RunServicesTests : IDisposable
 {

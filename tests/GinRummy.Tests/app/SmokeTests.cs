@@ -1,9 +1,8 @@
-using GinRummy.CommandLine;
-using GinRummy.Platform;
-using GinRummy.Tests.App;
-using GinRummy.Tests.Storage;
+using GinRummy.App;
+using GinRummy.Engine.Paths;
+using GinRummy.Engine.Testing;
 
-namespace GinRummy.Tests;
+namespace GinRummy.Tests.App;
 
 public sealed class SmokeTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
-using GinRummy.CommandLine;
+using GinRummy.App;
 
-namespace GinRummy.Tests.CommandLine;
+namespace GinRummy.Tests.App;
 
 public class StopSignalsTests
 {

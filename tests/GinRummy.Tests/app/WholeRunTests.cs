@@ -1,17 +1,24 @@
 using System.Numerics;
 using GinRummy.Ambient;
+using GinRummy.App;
+using GinRummy.Engine.Hosting.Headless;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Random;
+using GinRummy.Engine.Scenes;
+using GinRummy.Engine.Storage;
+using GinRummy.Engine.Testing;
+using GinRummy.Engine.Testing.Doubles;
 using GinRummy.Lobby;
+using GinRummy.Lobby.Scene;
 using GinRummy.Match;
-using GinRummy.Platform;
-using GinRummy.Scenes;
 using GinRummy.Statistics;
-using GinRummy.TableViews;
+using GinRummy.Table;
+using GinRummy.Table.Scene;
 using GinRummy.Tests.Lobby;
 using GinRummy.Tests.Match;
-using GinRummy.Tests.TableScene;
-using GinRummy.Tests.View;
+using GinRummy.Tests.Table.Scene;
 
-namespace GinRummy.Tests.Flow;
+namespace GinRummy.Tests.App;
 
 /// One whole run of the game from a first launch, on the game's own scenes and played through the
 /// pointer: the splash and the lobby, an avatar choice, a cancelled search and a found one, a round
@@ -54,7 +61,7 @@ public sealed class WholeRunTests
         _agreement = new TableAgreement(_rig);
         _rig.AfterFrame = () =>
         {
-            if (Scene != GinRummy.Scenes.TableScene.Name)
+            if (Scene != GinRummy.Table.Scene.TableScene.Name)
                 return;
             _agreement.Check();
             _countdownSeen |= Ui.CountdownText.Transform.Parent!.GameObject.ActiveSelf;
@@ -159,7 +166,7 @@ public sealed class WholeRunTests
         var revealed = Seconds;
         _rig.StepUntil(() => _rig.Loads == 1, 2, "the table opens after the reveal");
         Assert.InRange(Seconds - revealed, 0.95, 1.1);
-        Assert.Equal(GinRummy.Scenes.TableScene.Name, Scene);
+        Assert.Equal(GinRummy.Table.Scene.TableScene.Name, Scene);
 
         // Nothing was flushed since the avatar: the search's keys rely on the store's own persistence.
         Assert.Equal(1, _store.SaveCount);

@@ -1,6 +1,7 @@
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Objects;
 using GinRummy.Lobby;
 using GinRummy.Match;
-using GinRummy.Platform;
 
 namespace GinRummy.Tests.App;
 

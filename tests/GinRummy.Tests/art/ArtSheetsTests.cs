@@ -1,7 +1,7 @@
 using GinRummy.Art;
 using GinRummy.Art.Cards;
 using GinRummy.Art.Png;
-using GinRummy.Platform;
+using GinRummy.Engine.Rendering;
 
 namespace GinRummy.Tests.Art;
 

@@ -1,5 +1,5 @@
 using GinRummy.Art.Raster;
-using GinRummy.Platform;
+using GinRummy.Engine.Rendering;
 
 namespace GinRummy.Tests.Art;
 

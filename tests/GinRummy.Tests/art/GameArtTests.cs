@@ -1,6 +1,6 @@
 using GinRummy.Art;
 using GinRummy.Cards;
-using GinRummy.Platform;
+using GinRummy.Engine.Rendering;
 
 namespace GinRummy.Tests.Art;
 

@@ -1,6 +1,6 @@
 using GinRummy.Art.Png;
 using GinRummy.Art.Raster;
-using GinRummy.Platform;
+using GinRummy.Engine.Rendering;
 using SkiaSharp;
 
 namespace GinRummy.Tests.Art;

@@ -1,6 +1,6 @@
 using GinRummy.Art.Sound;
-using GinRummy.Platform;
-using GinRummy.Tests.Storage;
+using GinRummy.Engine.Audio;
+using GinRummy.Engine.Testing;
 
 namespace GinRummy.Tests.Art;
 

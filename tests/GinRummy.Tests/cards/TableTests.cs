@@ -1,7 +1,9 @@
 using GinRummy.Cards;
-using GinRummy.Platform;
+using GinRummy.Engine.Testing.Doubles;
 
 namespace GinRummy.Tests.Cards;
+
+using Table = GinRummy.Cards.Table;
 
 public class TableTests
 {

@@ -1,5 +1,7 @@
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Ui;
 using GinRummy.Help;
-using GinRummy.Platform;
 using GinRummy.Tests.Ambient;
 using GinRummy.Tests.Lobby;
 

@@ -1,5 +1,7 @@
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Ui;
 using GinRummy.Lobby;
-using GinRummy.Platform;
 
 namespace GinRummy.Tests.Lobby;
 

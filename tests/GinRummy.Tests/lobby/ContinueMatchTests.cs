@@ -1,12 +1,19 @@
 using GinRummy.Ambient;
+using GinRummy.App;
+using GinRummy.Engine.Hosting.Headless;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Storage;
+using GinRummy.Engine.Testing;
+using GinRummy.Engine.Testing.Doubles;
+using GinRummy.Engine.Ui;
+using GinRummy.Engine.World;
 using GinRummy.Lobby;
-using GinRummy.Match;
-using GinRummy.Platform;
+using GinRummy.Lobby.Scene;
 using GinRummy.RoundEnd;
-using GinRummy.Scenes;
+using GinRummy.Table.Scene;
 using GinRummy.Tests.Match;
-using GinRummy.Tests.TableScene;
-using GinRummy.Tests.View;
+using GinRummy.Tests.Table.Scene;
 
 namespace GinRummy.Tests.Lobby;
 
@@ -84,7 +91,7 @@ public sealed class ContinueMatchTests
         Assert.Equal(LeaveConfirm.Question, LobbyWorld.Named("Leave window/Question").GetComponent<Text>()!.Content);
         rig.Click(LobbyWorld.Named("Leave window/Stay"));
         Assert.False(question.ActiveSelf);
-        Assert.Equal(GinRummy.Scenes.TableScene.Name, GameWorld.Current.Scenes.ActiveSceneName);
+        Assert.Equal(GinRummy.Table.Scene.TableScene.Name, GameWorld.Current.Scenes.ActiveSceneName);
         rig.Click(LobbyWorld.Named("Menu panel/Lobby"));
         rig.Host.Input.PressKey(GameKey.Escape);
         rig.Step();

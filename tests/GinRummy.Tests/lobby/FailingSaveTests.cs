@@ -1,13 +1,15 @@
+using GinRummy.App;
+using GinRummy.Engine.Hosting.Headless;
+using GinRummy.Engine.Logging;
+using GinRummy.Engine.Storage;
+using GinRummy.Engine.Testing;
 using GinRummy.Lobby;
-using GinRummy.Platform;
-using GinRummy.Scenes;
-using GinRummy.Tests.Lobby;
+using GinRummy.Lobby.Scene;
+using GinRummy.Table.Scene;
 using GinRummy.Tests.Match;
-using GinRummy.Tests.Storage;
-using GinRummy.Tests.TableScene;
-using GinRummy.Tests.View;
+using GinRummy.Tests.Table.Scene;
 
-namespace GinRummy.Tests.Profile;
+namespace GinRummy.Tests.Lobby;
 
 /// Saves that cannot reach the disk, on a real tiny disk and through the game's own scenes: the
 /// player is told in the lobby and at the table while it lasts, the retries back off, the player is
@@ -52,7 +54,7 @@ public sealed class FailingSaveTests : IDisposable
 
         rig.Click(LobbyWorld.Named("Shop/Close"));
         rig.Click(LobbyWorld.Named("Room Beginner/Play"));
-        rig.StepUntil(() => rig.Host.World.Scenes.ActiveSceneName == GinRummy.Scenes.TableScene.Name, 6, "the table opens");
+        rig.StepUntil(() => rig.Host.World.Scenes.ActiveSceneName == GinRummy.Table.Scene.TableScene.Name, 6, "the table opens");
         rig.Step();
         Assert.Equal("Your progress cannot be saved: the disk is full. The game keeps trying.", Notice);
 

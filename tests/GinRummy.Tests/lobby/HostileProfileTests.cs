@@ -1,10 +1,12 @@
 using System.Text;
+using GinRummy.Engine.Hosting.Headless;
+using GinRummy.Engine.Logging;
+using GinRummy.Engine.Storage;
+using GinRummy.Engine.Testing;
+using GinRummy.Engine.Ui;
 using GinRummy.Lobby;
-using GinRummy.Platform;
-using GinRummy.Tests.Lobby;
-using GinRummy.Tests.Storage;
 
-namespace GinRummy.Tests.Profile;
+namespace GinRummy.Tests.Lobby;
 
 /// Damaged, odd and hostile profiles, each launched on the real store and the real lobby: the lobby
 /// opens with sane values, the player is told what happened, a match can be started, and what is

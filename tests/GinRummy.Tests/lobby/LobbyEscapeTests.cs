@@ -1,5 +1,6 @@
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
 using GinRummy.Lobby;
-using GinRummy.Platform;
 
 namespace GinRummy.Tests.Lobby;
 

@@ -1,5 +1,5 @@
 using GinRummy.Lobby;
-using GinRummy.Scenes;
+using GinRummy.Lobby.Scene;
 
 namespace GinRummy.Tests.Lobby;
 
@@ -29,7 +29,7 @@ public class LobbyHeaderTests
         var header = LobbyWorld.Find<SetPlayerDataInMenu>();
         Assert.Equal(balanceText, header.balanceText.Content);
         Assert.Equal(levelText, header.levelText.Content);
-        var bar = header.level.GameObject.GetComponent<GinRummy.Platform.RectTransform>()!;
+        var bar = header.level.GameObject.GetComponent<GinRummy.Engine.Ui.RectTransform>()!;
         Assert.Equal(barWidth, bar.SizeDelta.X, 3);
         Assert.Equal(23f, bar.SizeDelta.Y);
         Assert.Equal(open, header.rooms.Select(r => r._roomButton.GameObject.ActiveSelf));

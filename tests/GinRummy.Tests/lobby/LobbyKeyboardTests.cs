@@ -1,6 +1,9 @@
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Ui;
+using GinRummy.Engine.World;
 using GinRummy.Lobby;
-using GinRummy.Platform;
-using GinRummy.Scenes;
+using GinRummy.Ui;
 
 namespace GinRummy.Tests.Lobby;
 

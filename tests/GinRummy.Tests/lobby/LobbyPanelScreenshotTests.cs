@@ -1,7 +1,11 @@
 using GinRummy.Art;
-using GinRummy.Platform;
-using GinRummy.Scenes;
-using GinRummy.Tests.Window;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Hosting.Headless;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Testing;
+using GinRummy.Engine.Testing.Window;
+using GinRummy.Lobby.Scene;
 
 namespace GinRummy.Tests.Lobby;
 

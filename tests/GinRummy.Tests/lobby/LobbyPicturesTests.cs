@@ -1,6 +1,6 @@
 using GinRummy.Art;
-using GinRummy.Platform;
-using GinRummy.Scenes;
+using GinRummy.Engine.Rendering;
+using GinRummy.Lobby.Scene;
 
 namespace GinRummy.Tests.Lobby;
 

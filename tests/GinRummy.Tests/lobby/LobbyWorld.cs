@@ -1,8 +1,15 @@
 using System.Numerics;
 using GinRummy.Art;
-using GinRummy.Platform;
-using GinRummy.Scenes;
-using GinRummy.Tests.View;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Hosting.Headless;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Scenes;
+using GinRummy.Engine.Storage;
+using GinRummy.Engine.Testing;
+using GinRummy.Engine.World;
+using GinRummy.Lobby.Scene;
 
 namespace GinRummy.Tests.Lobby;
 

@@ -1,9 +1,9 @@
 using GinRummy.Lobby;
+using GinRummy.Lobby.Scene;
 using GinRummy.Match;
-using GinRummy.Platform;
-using GinRummy.Scenes;
-using GinRummy.TableViews;
-using GinRummy.Tests.TableScene;
+using GinRummy.Table;
+using GinRummy.Table.Scene;
+using GinRummy.Tests.Table.Scene;
 
 namespace GinRummy.Tests.Lobby;
 
@@ -40,7 +40,7 @@ public class OpponentLevelChoiceTests
     {
         var rig = new TableSceneRig([MatchDeals.ComputerEnds()]);
         rig.Store.SetInt(OpponentLevels.Key, stored);
-        rig.Host.World.Scenes.Load(GinRummy.Scenes.TableScene.Name);
+        rig.Host.World.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
         rig.Step();
         rig.StepUntil(() => rig.Table.Connector.Player is { PlayerTurn: true }, 5, "the deal gives the human the turn");
 

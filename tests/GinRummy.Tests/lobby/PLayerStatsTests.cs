@@ -1,8 +1,13 @@
+using GinRummy.Engine.Analytics;
+using GinRummy.Engine.Hosting.Headless;
+using GinRummy.Engine.Logging;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Random;
+using GinRummy.Engine.Testing.Doubles;
+using GinRummy.Engine.World;
 using GinRummy.Lobby;
-using GinRummy.Platform;
-using GinRummy.Tests.Storage;
 
-namespace GinRummy.Tests.Profile;
+namespace GinRummy.Tests.Lobby;
 
 public class PLayerStatsTests
 {

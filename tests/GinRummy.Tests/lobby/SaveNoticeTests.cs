@@ -1,3 +1,4 @@
+using GinRummy.Engine.Testing.Doubles;
 using GinRummy.Lobby;
 
 namespace GinRummy.Tests.Lobby;
@@ -15,18 +16,18 @@ public class SaveNoticeTests
     [Fact]
     public void TheLobbyStripTakesThePlaceOfTheControlsReminderOnlyWhileItShows()
     {
-        var store = new Storage.FakeConditionStore();
+        var store = new FakeConditionStore();
         var world = new LobbyWorld(store);
         world.LaunchToLobby();
         var controls = LobbyWorld.Named("Controls");
         Assert.True(controls.ActiveSelf);
 
-        store.Condition = new GinRummy.Platform.SaveCondition(GinRummy.Platform.SaveState.ReadOnly, "the profile is read-only");
+        store.Condition = new GinRummy.Engine.Storage.SaveCondition(GinRummy.Engine.Storage.SaveState.ReadOnly, "the profile is read-only");
         world.Host.Step();
         Assert.Equal(SaveNotice.ReadOnlyText, LobbyWorld.Find<SaveNotice>().Shown);
         Assert.False(controls.ActiveSelf);
 
-        store.Condition = GinRummy.Platform.SaveCondition.Saving;
+        store.Condition = GinRummy.Engine.Storage.SaveCondition.Saving;
         world.Host.Step();
         Assert.Null(LobbyWorld.Find<SaveNotice>().Shown);
         Assert.True(controls.ActiveSelf);

@@ -1,7 +1,10 @@
 using GinRummy.Ambient;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Ui;
 using GinRummy.Lobby;
-using GinRummy.Platform;
-using GinRummy.Scenes;
+using GinRummy.Lobby.Scene;
+using GinRummy.Table.Scene;
+using GinRummy.Ui;
 
 namespace GinRummy.Tests.Lobby;
 

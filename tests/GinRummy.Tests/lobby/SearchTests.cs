@@ -1,6 +1,7 @@
 using System.Numerics;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Ui;
 using GinRummy.Lobby;
-using GinRummy.Platform;
 
 namespace GinRummy.Tests.Lobby;
 

@@ -1,7 +1,7 @@
 using GinRummy.Cards;
+using GinRummy.Engine.Testing.Doubles;
 using GinRummy.Evaluation;
 using GinRummy.Match;
-using GinRummy.Platform;
 
 namespace GinRummy.Tests.Match;
 

@@ -1,5 +1,5 @@
 using GinRummy.Cards;
-using GinRummy.Match;
+using GinRummy.Match.Expert;
 
 namespace GinRummy.Tests.Match;
 

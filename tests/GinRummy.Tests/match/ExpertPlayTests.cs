@@ -1,5 +1,6 @@
 using GinRummy.Cards;
 using GinRummy.Match;
+using GinRummy.Match.Simulation;
 
 namespace GinRummy.Tests.Match;
 

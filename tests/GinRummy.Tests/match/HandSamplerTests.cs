@@ -1,6 +1,6 @@
 using GinRummy.Cards;
 using GinRummy.Evaluation;
-using GinRummy.Match;
+using GinRummy.Match.Expert;
 
 namespace GinRummy.Tests.Match;
 

@@ -1,6 +1,11 @@
 using GinRummy.Cards;
+using GinRummy.Engine.Analytics;
+using GinRummy.Engine.Hosting.Headless;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Testing.Doubles;
+using GinRummy.Engine.Time;
+using GinRummy.Engine.World;
 using GinRummy.Match;
-using GinRummy.Platform;
 
 namespace GinRummy.Tests.Match;
 

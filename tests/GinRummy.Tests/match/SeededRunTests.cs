@@ -26,7 +26,7 @@ public sealed class SeededRunTests : MatchFixture, IDisposable
         Assert.Same(RoundRandomness.FromTickCounter, NewConnector().Randomness);
     }
 
-    private static ServerConnector NewConnector() => new Platform.GameObject("Connector").AddComponent<ServerConnector>();
+    private static ServerConnector NewConnector() => new GinRummy.Engine.Objects.GameObject("Connector").AddComponent<ServerConnector>();
 
     // Three rounds as the table plays them, one connector per round: each round's deal, then when
     // the computer's first request came after the human's first discard, and which pile it chose.
@@ -36,7 +36,7 @@ public sealed class SeededRunTests : MatchFixture, IDisposable
         var rounds = new List<string>();
         for (var round = 0; round < 3; round++)
         {
-            var connector = new Platform.GameObject("Connector").AddComponent<ServerConnector>();
+            var connector = new GinRummy.Engine.Objects.GameObject("Connector").AddComponent<ServerConnector>();
             var events = new EventRecorder(connector);
             connector.StartNewRound();
             var server = connector.Server!;

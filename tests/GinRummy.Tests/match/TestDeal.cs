@@ -1,6 +1,6 @@
 using GinRummy.Cards;
+using GinRummy.Engine.Testing.Doubles;
 using GinRummy.Match;
-using GinRummy.Platform;
 
 namespace GinRummy.Tests.Match;
 

@@ -1,5 +1,4 @@
-using GinRummy.RoundEnd;
-using GinRummy.Tests.TableScene;
+using GinRummy.Tests.Table.Scene;
 
 namespace GinRummy.Tests.RoundEnd;
 

@@ -1,8 +1,16 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Animation;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Testing;
+using GinRummy.Engine.Testing.Doubles;
+using GinRummy.Engine.Ui;
 using GinRummy.RoundEnd;
-using GinRummy.Scenes;
-using GinRummy.Tests.TableScene;
+using GinRummy.RoundEnd.Scene;
+using GinRummy.Table.Scene;
+using GinRummy.Tests.Table.Scene;
+using GinRummy.Ui;
 
 namespace GinRummy.Tests.RoundEnd;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Ui;
 
 namespace GinRummy.Tests.RoundEnd;
 

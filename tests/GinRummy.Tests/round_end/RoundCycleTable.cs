@@ -1,11 +1,17 @@
 using System.Numerics;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Sprites;
+using GinRummy.Engine.Testing;
+using GinRummy.Engine.Testing.Doubles;
+using GinRummy.Engine.Ui;
 using GinRummy.Lobby;
 using GinRummy.Match;
-using GinRummy.Platform;
 using GinRummy.RoundEnd;
-using GinRummy.Scenes;
+using GinRummy.Table.Scene;
 using GinRummy.Tests.Match;
-using GinRummy.Tests.TableScene;
+using GinRummy.Tests.Table.Scene;
 
 namespace GinRummy.Tests.RoundEnd;
 
@@ -24,7 +30,7 @@ internal sealed class RoundCycleTable
         Host = new HeadlessHost(FrameMs, Store, Random, Log);
         Host.World.StartView(new RecordingRenderBackend(), Host.Input, new SilentAudioBackend(), UnpaintedArt.Library());
         Profile = new GameObject("Profile").AddComponent<PLayerStats>();
-        Host.World.Scenes.Register(SceneName, () => GinRummy.Scenes.TableScene.Create(new TableOptions
+        Host.World.Scenes.Register(SceneName, () => GinRummy.Table.Scene.TableScene.Create(new TableOptions
         {
             PointsWaitForCoin = false,
             // The match's own writes are checked in order; the statistics' come after them.

@@ -1,5 +1,4 @@
 using GinRummy.Match;
-using GinRummy.Platform;
 
 namespace GinRummy.Tests.RoundEnd;
 

@@ -1,4 +1,4 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Hosting.Headless;
 using GinRummy.RoundEnd;
 
 namespace GinRummy.Tests.RoundEnd;

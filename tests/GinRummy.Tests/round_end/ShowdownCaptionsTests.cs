@@ -1,5 +1,8 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Sprites;
+using GinRummy.Engine.Ui;
 using GinRummy.RoundEnd;
 
 namespace GinRummy.Tests.RoundEnd;

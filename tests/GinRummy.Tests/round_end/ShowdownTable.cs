@@ -1,12 +1,18 @@
 using System.Numerics;
 using GinRummy.Cards;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Sprites;
+using GinRummy.Engine.Testing;
+using GinRummy.Engine.Ui;
 using GinRummy.Match;
-using GinRummy.Platform;
 using GinRummy.RoundEnd;
-using GinRummy.Scenes;
-using GinRummy.TableViews;
+using GinRummy.Table;
+using GinRummy.Table.Scene;
 using GinRummy.Tests.Match;
-using GinRummy.Tests.TableScene;
+using GinRummy.Tests.Table.Scene;
 
 namespace GinRummy.Tests.RoundEnd;
 
@@ -59,7 +65,7 @@ internal sealed class ShowdownTable
         Host = new HeadlessHost(50);
         Host.World.StartView(new RecordingRenderBackend(), Host.Input, new SilentAudioBackend(), UnpaintedArt.Library());
         Frames = CardObjects.MeldFrames(Host.World.Sprites);
-        Host.World.Scenes.Register(SceneName, () => _table = GinRummy.Scenes.TableScene.Create(new TableOptions
+        Host.World.Scenes.Register(SceneName, () => _table = GinRummy.Table.Scene.TableScene.Create(new TableOptions
         {
             PointsWaitForCoin = false,
             Places = Places,

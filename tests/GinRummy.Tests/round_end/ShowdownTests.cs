@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
 
 namespace GinRummy.Tests.RoundEnd;
 

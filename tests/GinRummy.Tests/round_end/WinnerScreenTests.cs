@@ -1,5 +1,5 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
 
 namespace GinRummy.Tests.RoundEnd;
 

@@ -1,8 +1,11 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Hosting.Headless;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Ui;
+using GinRummy.Engine.World;
 using GinRummy.Settings;
 using GinRummy.Tests.Lobby;
 using GinRummy.Tests.Match;
-using GinRummy.Tests.TableScene;
+using GinRummy.Tests.Table.Scene;
 
 namespace GinRummy.Tests.Settings;
 
@@ -40,7 +43,7 @@ public class ArrangeForMeSettingTests
     public void ChosenAtTheTableTheNextRoundsShowdownArrangesTheFan()
     {
         var rig = new TableSceneRig([TestDeal.Randomness(), TestDeal.Randomness()]);
-        GameWorld.Current.Scenes.Load(GinRummy.Scenes.TableScene.Name);
+        GameWorld.Current.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
         rig.Step();
         Assert.False(rig.Table.Showdown!.arrangeFan, "off by default");
 
@@ -52,7 +55,7 @@ public class ArrangeForMeSettingTests
         Assert.Equal("Ui/Button", LobbyWorld.Named("Settings window/Arrange for me ON").GetComponent<Image>()!.Sprite!.Name);
         Assert.False(rig.Table.Showdown!.arrangeFan, "the round under way keeps its showdown");
 
-        GameWorld.Current.Scenes.Load(GinRummy.Scenes.TableScene.Name);
+        GameWorld.Current.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
         rig.Step();
         Assert.True(rig.Table.Showdown!.arrangeFan, "the next round's showdown arranges the fan");
     }

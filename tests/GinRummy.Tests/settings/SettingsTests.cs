@@ -1,13 +1,20 @@
 using GinRummy.Ambient;
 using GinRummy.Cards;
+using GinRummy.Engine.Audio;
+using GinRummy.Engine.Hosting.Headless;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Testing.Doubles;
+using GinRummy.Engine.Ui;
+using GinRummy.Engine.World;
 using GinRummy.Match;
-using GinRummy.Platform;
-using GinRummy.Scenes;
 using GinRummy.Settings;
-using GinRummy.TableViews;
+using GinRummy.Table;
+using GinRummy.Table.Scene;
 using GinRummy.Tests.Lobby;
 using GinRummy.Tests.Match;
-using GinRummy.Tests.TableScene;
+using GinRummy.Tests.Table.Scene;
 
 namespace GinRummy.Tests.Settings;
 
@@ -166,7 +173,7 @@ public sealed class SettingsWindowTests
     public void TheTableBuiltAfterAChangePlaysByIt()
     {
         var rig = new TableSceneRig([TestDeal.Randomness(), TestDeal.Randomness()]);
-        GameWorld.Current.Scenes.Load(GinRummy.Scenes.TableScene.Name);
+        GameWorld.Current.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
         rig.Step();
         AssertTablePlaysBy(rig, GameSettings.Default);
 
@@ -179,7 +186,7 @@ public sealed class SettingsWindowTests
         rig.Click(LobbyWorld.Named("Settings window/Four-colour deck ON"));
         AssertTablePlaysBy(rig, GameSettings.Default);
 
-        GameWorld.Current.Scenes.Load(GinRummy.Scenes.TableScene.Name);
+        GameWorld.Current.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
         rig.Step();
         AssertTablePlaysBy(rig, GameSettings.Default with { TurnClock = TurnClock.Off, CardAnimations = CardAnimations.Fast, FourColourDeck = true });
     }

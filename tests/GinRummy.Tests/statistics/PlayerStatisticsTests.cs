@@ -1,5 +1,6 @@
-using GinRummy.Lobby;
-using GinRummy.Platform;
+using GinRummy.Engine.Hosting.Headless;
+using GinRummy.Engine.Storage;
+using GinRummy.Engine.Ui;
 using GinRummy.RoundEnd;
 using GinRummy.Statistics;
 using GinRummy.Tests.Lobby;

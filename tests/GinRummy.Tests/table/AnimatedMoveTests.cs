@@ -1,9 +1,10 @@
 using System.Numerics;
 using GinRummy.Cards;
-using GinRummy.Platform;
-using GinRummy.TableViews;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.Tests.TableViews.Cards;
+namespace GinRummy.Tests.Table;
 
 /// The animated move: its length with and without pulse and flip, the moving flag, the lean of the
 /// travel, the drawing order that changes only on arrival, the turn-over, the fade and stopping.

@@ -1,15 +1,22 @@
 using System.Numerics;
 using GinRummy.Art;
 using GinRummy.Cards;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Physics;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Sprites;
+using GinRummy.Engine.Testing;
+using GinRummy.Engine.Testing.Doubles;
+using GinRummy.Engine.Ui;
 using GinRummy.Match;
-using GinRummy.Platform;
-using GinRummy.Scenes;
-using GinRummy.TableViews;
+using GinRummy.Table;
+using GinRummy.Table.Scene;
 using GinRummy.Tests.Match;
-using GinRummy.Tests.TableScene;
-using GinRummy.Tests.View;
+using GinRummy.Tests.Table.Scene;
 
-namespace GinRummy.Tests.TableViews.Cards;
+namespace GinRummy.Tests.Table;
 
 /// A headless table: the engine on a stepped clock with recording backends and the game's pictures
 /// unpainted, card views on their own, and the game's table built on round-number places.
@@ -95,7 +102,7 @@ internal sealed class CardTable
     /// manager, started by one frame; the round is not dealt yet.
     public void BuildTable(RoundRandomness? randomness = null)
     {
-        _table = GinRummy.Scenes.TableScene.Create(new TableOptions
+        _table = GinRummy.Table.Scene.TableScene.Create(new TableOptions
         {
             Places = Places,
             Randomness = randomness ?? TestDeal.Randomness(),

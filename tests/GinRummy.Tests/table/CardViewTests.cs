@@ -1,8 +1,7 @@
 using System.Numerics;
 using GinRummy.Cards;
-using GinRummy.TableViews;
 
-namespace GinRummy.Tests.TableViews.Cards;
+namespace GinRummy.Tests.Table;
 
 /// The card view's immediate settings: drawing orders, the lift, the upper of two cards, the
 /// travel time, the drag tilt, the face image and the meld frame with its wink.

@@ -1,8 +1,7 @@
 using System.Numerics;
 using GinRummy.Cards;
-using GinRummy.TableViews;
 
-namespace GinRummy.Tests.TableViews.Cards;
+namespace GinRummy.Tests.Table;
 
 /// The fan's geometry and its changes: slots and angles, where a card goes in, the gap under a
 /// dragged card, the base count as cards come and go, removal at a timeout and the re-layout.

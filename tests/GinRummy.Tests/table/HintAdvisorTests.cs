@@ -1,9 +1,9 @@
 using GinRummy.Cards;
-using GinRummy.Match;
-using GinRummy.TableViews;
+using GinRummy.Match.Expert;
+using GinRummy.Table;
 using GinRummy.Tests.Match;
 
-namespace GinRummy.Tests.TableViews;
+namespace GinRummy.Tests.Table;
 
 /// The hint's advice and its reason for hands and tables set up by hand, beyond the moments the
 /// real table's tests play through.

@@ -1,9 +1,9 @@
 using System.Numerics;
-using GinRummy.Platform;
-using GinRummy.TableViews;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
 using GinRummy.Tests.Match;
 
-namespace GinRummy.Tests.TableViews.Input;
+namespace GinRummy.Tests.Table;
 
 /// Drags played through scripted input on a headless table with a real round behind it.
 public sealed class InputControllerTests

@@ -1,8 +1,10 @@
 using System.Numerics;
-using GinRummy.Platform;
-using GinRummy.TableViews;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Sprites;
 
-namespace GinRummy.Tests.TableViews.Input;
+namespace GinRummy.Tests.Table;
 
 /// The meld marks of the dealt fan, the on-screen count and the knock and gin buttons over a real round.
 public sealed class MeldMarksTests

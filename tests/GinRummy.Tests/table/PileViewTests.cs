@@ -1,9 +1,8 @@
 using System.Numerics;
 using GinRummy.Cards;
-using GinRummy.TableViews;
 using GinRummy.Tests.Match;
 
-namespace GinRummy.Tests.TableViews.Cards;
+namespace GinRummy.Tests.Table;
 
 /// The stock, discard and opponent views following a real round: the deal, the human's draws and
 /// discards, the computer's draws and discards, and the cards given back to a pile.

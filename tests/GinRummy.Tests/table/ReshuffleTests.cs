@@ -1,7 +1,6 @@
-using GinRummy.TableViews;
 using GinRummy.Tests.Match;
 
-namespace GinRummy.Tests.TableViews.Cards;
+namespace GinRummy.Tests.Table;
 
 /// A draw from a stock down to its last card: the discard pile streams back into the stock and
 /// the views end in exact agreement with the match server, with no card left lying on the pile.

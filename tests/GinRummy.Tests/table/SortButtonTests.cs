@@ -1,7 +1,6 @@
 using System.Numerics;
-using GinRummy.TableViews;
 
-namespace GinRummy.Tests.TableViews.Input;
+namespace GinRummy.Tests.Table;
 
 /// The sort button lays the fan out in the order of the human seat's evaluated hand.
 public sealed class SortButtonTests
@@ -71,7 +70,7 @@ public sealed class SortButtonTests
 
         Assert.Equal(expected, rig.FanNames);
         Assert.Equal(sorted, rig.FanNames);
-        Assert.Equal(marks, string.Join(' ', rig.Hand.Cards.Select(view => view.inCombo ? view.Transform.GetChild(0).GameObject.GetComponent<GinRummy.Platform.SpriteRenderer>()!.Sprite!.Name[^1..] : "-")));
+        Assert.Equal(marks, string.Join(' ', rig.Hand.Cards.Select(view => view.inCombo ? view.Transform.GetChild(0).GameObject.GetComponent<GinRummy.Engine.Sprites.SpriteRenderer>()!.Sprite!.Name[^1..] : "-")));
         Assert.Equal(label, rig.DeadwoodLabel.Content);
         Assert.True(rig.SortButton.Interactable);
     }

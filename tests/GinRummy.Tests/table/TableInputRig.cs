@@ -1,14 +1,20 @@
 using System.Numerics;
 using GinRummy.Cards;
+using GinRummy.Engine.Camera;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Physics;
+using GinRummy.Engine.Sprites;
+using GinRummy.Engine.Testing;
+using GinRummy.Engine.Ui;
 using GinRummy.Match;
-using GinRummy.Platform;
-using GinRummy.Scenes;
-using GinRummy.TableViews;
+using GinRummy.Table;
+using GinRummy.Table.Scene;
 using GinRummy.Tests.Match;
-using GinRummy.Tests.TableScene;
-using GinRummy.Tests.View;
+using GinRummy.Tests.Table.Scene;
 
-namespace GinRummy.Tests.TableViews.Input;
+namespace GinRummy.Tests.Table;
 
 /// The game's table, headless, on round-number places and without its side panels: the connector,
 /// the touch input, the 52 card views, the zones, the piles, the fan, the timer, the deadwood label
@@ -49,7 +55,7 @@ internal sealed class TableInputRig
         Host = new HeadlessHost();
         Render = new RecordingRenderBackend { ScreenSize = new Vector2(1920, 1080) };
         Host.World.StartView(Render, Host.Input, new RecordingAudioBackend(), UnpaintedArt.Library());
-        Table = GinRummy.Scenes.TableScene.Create(new TableOptions
+        Table = GinRummy.Table.Scene.TableScene.Create(new TableOptions
         {
             Places = Places,
             Randomness = TestDeal.Randomness(),

@@ -1,9 +1,12 @@
 using System.Numerics;
-using GinRummy.Platform;
-using GinRummy.TableViews;
-using GinRummy.Tests.View;
+using GinRummy.Engine.Animation;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Testing;
+using GinRummy.Engine.Ui;
+using GinRummy.Table;
 
-namespace GinRummy.Tests.TableViews.Input;
+namespace GinRummy.Tests.Table;
 
 /// The simpler side timer: raised flags switch the arrow's state and restart a ring that loses a
 /// step every second, with the warning on once it is low.

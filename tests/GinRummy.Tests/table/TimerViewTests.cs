@@ -1,11 +1,13 @@
 using System.Numerics;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Testing;
+using GinRummy.Engine.Ui;
 using GinRummy.Match;
-using GinRummy.Platform;
-using GinRummy.TableViews;
+using GinRummy.Table;
 using GinRummy.Tests.Match;
-using GinRummy.Tests.View;
 
-namespace GinRummy.Tests.TableViews.Input;
+namespace GinRummy.Tests.Table;
 
 /// The ring and the arrow follow the connector's events of a real round: the deal, discards,
 /// timeouts and the end of the round.

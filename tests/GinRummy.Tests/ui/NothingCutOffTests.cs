@@ -1,11 +1,15 @@
 using System.Numerics;
-using GinRummy.Platform;
-using GinRummy.Scenes;
+using GinRummy.Engine.Camera;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Ui;
+using GinRummy.Engine.World;
+using GinRummy.Table.Scene;
 using GinRummy.Tests.Lobby;
 using GinRummy.Tests.Match;
-using GinRummy.Tests.TableScene;
+using GinRummy.Tests.Table.Scene;
 
-namespace GinRummy.Tests.View;
+namespace GinRummy.Tests.Ui;
 
 /// Every button and picture of every screen is either wholly on the screen or wholly off it (a
 /// slid-away panel): none hangs over an edge, at the window shapes a player may give the window.
@@ -27,7 +31,7 @@ public class NothingCutOffTests
     {
         var world = new LobbyWorld(screenWidth: width, screenHeight: height)
         {
-            BuildTable = () => GinRummy.Scenes.TableScene.Create(),
+            BuildTable = () => GinRummy.Table.Scene.TableScene.Create(),
         };
         var screens = new List<string>();
         void Look(string screen)
@@ -81,7 +85,7 @@ public class NothingCutOffTests
         rig.Store.SetInt("playerPt", humanGinEndsTheMatch ? 15 : 30);
         GinRummy.RoundEnd.MatchSheet.Write(rig.Store, 1, new GinRummy.RoundEnd.RoundRecord(GinRummy.RoundEnd.RoundEnder.OpponentKnock, 22, 7));
         GinRummy.RoundEnd.MatchSheet.Write(rig.Store, 2, new GinRummy.RoundEnd.RoundRecord(GinRummy.RoundEnd.RoundEnder.PlayerKnock, 6, 6));
-        rig.Host.World.Scenes.Load(GinRummy.Scenes.TableScene.Name);
+        rig.Host.World.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
         rig.Step();
         rig.WaitForHumanTurn("the deal");
         if (humanGinEndsTheMatch)
@@ -164,7 +168,7 @@ public class NothingCutOffTests
             || name.Contains("caption", StringComparison.Ordinal) || name == "Round result")
             return true;
         var y = piece.GameObject.Transform.Position.Y;
-        return piece.GameObject.GetComponent<GinRummy.TableViews.CardView>() is not null
+        return piece.GameObject.GetComponent<GinRummy.Table.CardView>() is not null
             && (MathF.Abs(y - TableLayout.BotDropPosition.Y) < 0.01f || MathF.Abs(y - TableLayout.PlayerDropPosition.Y) < 0.01f);
     }
 

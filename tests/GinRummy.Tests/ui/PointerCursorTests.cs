@@ -1,10 +1,10 @@
 using System.Numerics;
-using GinRummy.Platform;
-using GinRummy.Scenes;
+using GinRummy.Engine.Input;
+using GinRummy.Table.Scene;
 using GinRummy.Tests.Lobby;
-using GinRummy.Tests.TableScene;
+using GinRummy.Tests.Table.Scene;
 
-namespace GinRummy.Tests.View;
+namespace GinRummy.Tests.Ui;
 
 /// The pointer turns into a hand over what a press would act on, and stays an arrow elsewhere.
 public class PointerCursorTests
@@ -33,7 +33,7 @@ public class PointerCursorTests
     public void AtTheTableTheHandShowsOverCardsTheHumanMayTakeOnTheirTurn()
     {
         var rig = new TableSceneRig([MatchDeals.ComputerEnds()]);
-        rig.Host.World.Scenes.Load(GinRummy.Scenes.TableScene.Name);
+        rig.Host.World.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
         rig.Step();
 
         PointerCursor Over(Vector3 world)

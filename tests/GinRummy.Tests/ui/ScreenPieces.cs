@@ -1,7 +1,11 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Camera;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Sprites;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.Tests.View;
+namespace GinRummy.Tests.Ui;
 
 /// Everything a player sees on the screen, each as the screen rectangle it covers: the world's
 /// sprites and labels through the camera, and every canvas's shown pictures, buttons and texts.

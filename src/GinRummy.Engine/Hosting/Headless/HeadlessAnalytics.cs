@@ -1,4 +1,6 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Analytics;
+
+namespace GinRummy.Engine.Hosting.Headless;
 
 /// An analytics client that keeps the events it was sent.
 public sealed class HeadlessAnalytics : IAnalyticsClient

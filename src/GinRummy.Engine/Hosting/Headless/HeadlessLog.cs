@@ -1,4 +1,6 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Logging;
+
+namespace GinRummy.Engine.Hosting.Headless;
 
 /// A debug log that keeps its lines for a test to read.
 public sealed class HeadlessLog : IDebugLog

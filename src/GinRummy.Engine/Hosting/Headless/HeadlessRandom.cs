@@ -1,9 +1,11 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Random;
+
+namespace GinRummy.Engine.Hosting.Headless;
 
 /// Seeded random draws, so a headless run repeats exactly.
 public sealed class HeadlessRandom(int seed) : IGameRandom
 {
-    private readonly Random _random = new(seed);
+    private readonly System.Random _random = new(seed);
 
     public int Range(int minInclusive, int maxExclusive) =>
         maxExclusive <= minInclusive ? minInclusive : _random.Next(minInclusive, maxExclusive);

@@ -1,4 +1,6 @@
-namespace GinRummy.Platform;
+using GinRummy.Engine.Storage;
+
+namespace GinRummy.Engine.Hosting.Headless;
 
 /// A key-value store kept in memory for headless runs; <see cref="Save"/> only counts the calls.
 public sealed class HeadlessStore : IKeyValueStore

@@ -1,6 +1,7 @@
 using System.Numerics;
+using GinRummy.Engine.Input;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Hosting.Headless;
 
 /// Input played from a script for headless runs, delivered as the same events a window sends. The
 /// state set by the immediate calls holds until it is changed; queued frames (such as a drag)

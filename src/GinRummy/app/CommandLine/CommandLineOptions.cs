@@ -1,4 +1,4 @@
-namespace GinRummy.CommandLine;
+namespace GinRummy.App.CommandLine;
 
 /// What the command line asked for; an option that was not given is null or false.
 public sealed record CommandLineOptions
@@ -10,10 +10,10 @@ public sealed record CommandLineOptions
     public int? SimulateRounds { get; init; }
 
     /// Who plays the human seat of a simulation; the automatic player when not given.
-    public Match.HumanSeatPolicy? SimulateHuman { get; init; }
+    public GinRummy.Match.Simulation.HumanSeatPolicy? SimulateHuman { get; init; }
 
     /// The computer's level in a simulation; Classic when not given.
-    public Match.OpponentLevel? SimulateOpponent { get; init; }
+    public GinRummy.Match.OpponentLevel? SimulateOpponent { get; init; }
 
     /// The seed of the random draws, so a run can be repeated.
     public int? Seed { get; init; }
@@ -30,7 +30,7 @@ public sealed record CommandLineOptions
     public bool Fullscreen { get; init; }
 
     /// What draws the window; the graphics card where the machine has one when not given.
-    public Platform.WindowDrawing? Drawing { get; init; }
+    public GinRummy.Engine.Desktop.Window.WindowDrawing? Drawing { get; init; }
 
     public bool Help { get; init; }
 

@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
-namespace GinRummy.CommandLine;
+namespace GinRummy.App.CommandLine;
 
 /// Reads the game's command line. Options are "--name value" or "--name=value"; each may be given
 /// once. A value may not start with "--", so a forgotten value is not mistaken for the next option.
@@ -116,11 +116,11 @@ public static class CommandLineParser
 
         if (name == "--human")
         {
-            Match.HumanSeatPolicy? human = value switch
+            GinRummy.Match.Simulation.HumanSeatPolicy? human = value switch
             {
-                "auto" => Match.HumanSeatPolicy.Auto,
-                "classic" => Match.HumanSeatPolicy.Classic,
-                "expert" => Match.HumanSeatPolicy.Expert,
+                "auto" => GinRummy.Match.Simulation.HumanSeatPolicy.Auto,
+                "classic" => GinRummy.Match.Simulation.HumanSeatPolicy.Classic,
+                "expert" => GinRummy.Match.Simulation.HumanSeatPolicy.Expert,
                 _ => null,
             };
             error = human is null ? $"option --human needs auto, classic or expert, not {Quote(value)}" : null;
@@ -130,11 +130,11 @@ public static class CommandLineParser
 
         if (name == "--drawing")
         {
-            Platform.WindowDrawing? drawing = value switch
+            GinRummy.Engine.Desktop.Window.WindowDrawing? drawing = value switch
             {
-                "auto" => Platform.WindowDrawing.Auto,
-                "gpu" => Platform.WindowDrawing.GraphicsCard,
-                "cpu" => Platform.WindowDrawing.Processor,
+                "auto" => GinRummy.Engine.Desktop.Window.WindowDrawing.Auto,
+                "gpu" => GinRummy.Engine.Desktop.Window.WindowDrawing.GraphicsCard,
+                "cpu" => GinRummy.Engine.Desktop.Window.WindowDrawing.Processor,
                 _ => null,
             };
             error = drawing is null ? $"option --drawing needs auto, gpu or cpu, not {Quote(value)}" : null;
@@ -144,10 +144,10 @@ public static class CommandLineParser
 
         if (name == "--opponent")
         {
-            Match.OpponentLevel? level = value switch
+            GinRummy.Match.OpponentLevel? level = value switch
             {
-                "classic" => Match.OpponentLevel.Classic,
-                "expert" => Match.OpponentLevel.Expert,
+                "classic" => GinRummy.Match.OpponentLevel.Classic,
+                "expert" => GinRummy.Match.OpponentLevel.Expert,
                 _ => null,
             };
             error = level is null ? $"option --opponent needs classic or expert, not {Quote(value)}" : null;

@@ -1,4 +1,4 @@
-namespace GinRummy.CommandLine;
+namespace GinRummy.App.CommandLine;
 
 /// The command line's help text and the limits it states.
 public static class Usage

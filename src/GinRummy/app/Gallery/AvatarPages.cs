@@ -1,8 +1,9 @@
 using System.Numerics;
 using GinRummy.Art;
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Sprites;
 
-namespace GinRummy.Scenes.Gallery;
+namespace GinRummy.App.Gallery;
 
 /// The gallery's avatar pages: every portrait, then every figure in each of its animations.
 internal static class AvatarPages

@@ -1,9 +1,11 @@
 using System.Numerics;
 using GinRummy.Art;
 using GinRummy.Cards;
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Tweens;
 
-namespace GinRummy.Scenes.Gallery;
+namespace GinRummy.App.Gallery;
 
 /// The gallery's card pages: every face, then the back, the meld frames and cards turning in 3D.
 internal static class CardPages

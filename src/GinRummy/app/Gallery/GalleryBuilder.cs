@@ -1,7 +1,10 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Sprites;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.Scenes.Gallery;
+namespace GinRummy.App.Gallery;
 
 /// Places the gallery's exhibits: sprites and labels in the world, images and labels on the canvas.
 /// World positions are in units (the camera shows 17.8 × 10 about the origin); canvas positions

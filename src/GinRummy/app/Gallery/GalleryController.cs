@@ -1,7 +1,10 @@
 using GinRummy.Art.Sound;
-using GinRummy.Platform;
+using GinRummy.Engine.Audio;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.Scenes.Gallery;
+namespace GinRummy.App.Gallery;
 
 /// Pages through the gallery with the arrow keys or the on-screen buttons, plays the sounds on
 /// their keys, and ends the run on Escape.

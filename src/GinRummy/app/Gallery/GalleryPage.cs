@@ -1,6 +1,6 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
 
-namespace GinRummy.Scenes.Gallery;
+namespace GinRummy.App.Gallery;
 
 /// One page of the gallery: a title, the world objects it shows through the camera and the
 /// interface objects it shows on the canvas. Only the current page is active.

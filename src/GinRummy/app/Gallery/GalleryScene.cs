@@ -1,8 +1,11 @@
 using System.Numerics;
-using GinRummy.Platform;
-using GinRummy.Scenes.Gallery;
+using GinRummy.Engine.Audio;
+using GinRummy.Engine.Camera;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.Scenes;
+namespace GinRummy.App.Gallery;
 
 /// The art gallery: every generated picture and animation on a few pages, and every sound on a key.
 public static class GalleryScene

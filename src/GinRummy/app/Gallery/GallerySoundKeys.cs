@@ -1,7 +1,7 @@
 using GinRummy.Art.Sound;
-using GinRummy.Platform;
+using GinRummy.Engine.Input;
 
-namespace GinRummy.Scenes.Gallery;
+namespace GinRummy.App.Gallery;
 
 /// Which key plays which sound in the gallery: the effects on 1–9, 0, - and =, the last effect on
 /// Enter, and the music switched on and off with Space.

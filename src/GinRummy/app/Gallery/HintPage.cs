@@ -1,7 +1,7 @@
 using System.Numerics;
 using GinRummy.Art;
 
-namespace GinRummy.Scenes.Gallery;
+namespace GinRummy.App.Gallery;
 
 /// The gallery's page of the hint's pictures, shown large: the glow around a card, the split-meld
 /// outline over the cards of a run, and the glows around a wide and a round button.

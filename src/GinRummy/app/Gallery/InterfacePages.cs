@@ -1,8 +1,11 @@
 using System.Numerics;
 using GinRummy.Art;
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Tweens;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.Scenes.Gallery;
+namespace GinRummy.App.Gallery;
 
 /// The gallery's interface pages: the table's and round end's pictures, then the controls and the lobby's.
 internal static class InterfacePages

@@ -1,5 +1,6 @@
 using GinRummy.Art.Raster;
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
 
 namespace GinRummy.Art.Avatars;
 

@@ -1,4 +1,4 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Rendering;
 using SkiaSharp;
 
 namespace GinRummy.Art.Png;

@@ -1,4 +1,5 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
 using SkiaSharp;
 
 namespace GinRummy.Art.Raster;

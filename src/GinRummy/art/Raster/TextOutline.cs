@@ -1,4 +1,5 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Text;
 using SkiaSharp;
 
 namespace GinRummy.Art.Raster;

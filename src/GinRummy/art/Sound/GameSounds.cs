@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
-using GinRummy.Platform;
+using GinRummy.Engine.Audio;
+using GinRummy.Engine.Ui;
 
 namespace GinRummy.Art.Sound;
 

@@ -1,4 +1,4 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Audio;
 
 namespace GinRummy.Art.Sound;
 

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Reflection;
-using GinRummy.Platform;
+using GinRummy.Engine.Audio;
+using GinRummy.Engine.Paths;
 
 namespace GinRummy.Art.Sound;
 

@@ -1,4 +1,5 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Audio;
+using GinRummy.Engine.Ui;
 
 namespace GinRummy.Art.Sound;
 

@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using GinRummy.Platform;
+using GinRummy.Engine.Audio;
 
 namespace GinRummy.Art.Sound;
 

@@ -1,5 +1,6 @@
 using GinRummy.Art.Raster;
-using GinRummy.Platform;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Ui;
 
 namespace GinRummy.Art.Ui;
 

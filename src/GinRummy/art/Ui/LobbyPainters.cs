@@ -1,6 +1,6 @@
 using GinRummy.Art.Cards;
 using GinRummy.Art.Raster;
-using GinRummy.Platform;
+using GinRummy.Engine.Rendering;
 
 namespace GinRummy.Art.Ui;
 

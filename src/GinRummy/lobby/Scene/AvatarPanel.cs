@@ -1,9 +1,11 @@
 using System.Numerics;
 using GinRummy.Art;
-using GinRummy.Lobby;
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Ui;
+using GinRummy.Ui;
 
-namespace GinRummy.Scenes;
+namespace GinRummy.Lobby.Scene;
 
 /// The avatar panel: a window over the lobby with the male and female tabs, a grid of portrait
 /// buttons for each group (each with its selection mark as first child) and a close button.

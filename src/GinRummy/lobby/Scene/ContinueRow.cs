@@ -1,8 +1,9 @@
 using System.Numerics;
-using GinRummy.Lobby;
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Ui;
+using GinRummy.Ui;
 
-namespace GinRummy.Scenes;
+namespace GinRummy.Lobby.Scene;
 
 /// The button between the header and the rooms that continues the match the profile holds.
 internal static class ContinueRow

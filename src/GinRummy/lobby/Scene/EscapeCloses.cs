@@ -1,6 +1,8 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.Scenes;
+namespace GinRummy.Lobby.Scene;
 
 /// Esc in the lobby does what the close or cancel button of the window in front does: it closes
 /// the shop or the avatar panel, or cancels a search that can still be cancelled. Pressing the

@@ -1,9 +1,11 @@
 using System.Numerics;
 using GinRummy.Ambient;
-using GinRummy.Lobby;
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Ui;
+using GinRummy.Ui;
 
-namespace GinRummy.Scenes;
+namespace GinRummy.Lobby.Scene;
 
 /// The strip along the top of the lobby: the player's portrait (which opens the avatar panel), the
 /// level with its bar, the title, the balance with the shop's button, and the sound and music switches.

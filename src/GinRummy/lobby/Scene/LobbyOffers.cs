@@ -1,4 +1,4 @@
-namespace GinRummy.Scenes;
+namespace GinRummy.Lobby.Scene;
 
 /// What the lobby offers: its rooms, by rising stake, with the whole level each opens at, and the
 /// coin packs of the shop.

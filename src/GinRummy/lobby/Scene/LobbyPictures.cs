@@ -1,6 +1,6 @@
 using GinRummy.Art;
 
-namespace GinRummy.Scenes;
+namespace GinRummy.Lobby.Scene;
 
 /// The pictures the lobby shows on opening and when a search starts, at the sizes it draws them,
 /// so that they can be painted while the splash shows (see <see cref="PicturesAhead"/>).

@@ -1,10 +1,11 @@
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Ui;
 using GinRummy.Help;
-using GinRummy.Lobby;
-using GinRummy.Platform;
 using GinRummy.Settings;
 using GinRummy.Statistics;
+using GinRummy.Ui;
 
-namespace GinRummy.Scenes;
+namespace GinRummy.Lobby.Scene;
 
 /// The lobby, "Menu": the header with the balance and the level, the row of rooms, the choice of
 /// the computer's level, the avatar panel, the coin shop and the search window.

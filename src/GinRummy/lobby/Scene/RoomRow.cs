@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using GinRummy.Lobby;
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Ui;
+using GinRummy.Ui;
 
-namespace GinRummy.Scenes;
+namespace GinRummy.Lobby.Scene;
 
 /// The row of room cards across the middle of the lobby, one per offered room: its title, its
 /// stake, its play button, and the lock that covers the card until the room's level is reached.

@@ -1,8 +1,9 @@
 using System.Numerics;
-using GinRummy.Lobby;
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Ui;
+using GinRummy.Ui;
 
-namespace GinRummy.Scenes;
+namespace GinRummy.Lobby.Scene;
 
 /// Builds the strip that tells the player how their profile stands (<see cref="SaveNotice"/>): a
 /// navy band with a coloured rim on its own canvas above the scene, so no window hides it.

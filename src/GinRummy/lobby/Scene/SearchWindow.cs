@@ -1,8 +1,10 @@
 using System.Numerics;
-using GinRummy.Lobby;
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Ui;
+using GinRummy.Ui;
 
-namespace GinRummy.Scenes;
+namespace GinRummy.Lobby.Scene;
 
 /// The search window: the player's portrait against the opponent's place, which holds a question
 /// mark inside the spinning ring until the opponent is revealed, and the cancel button below.

@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Numerics;
-using GinRummy.Lobby;
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Ui;
+using GinRummy.Ui;
 
-namespace GinRummy.Scenes;
+namespace GinRummy.Lobby.Scene;
 
 /// The coin shop: a window with one card per coin pack, each with a free take button.
 internal static class ShopPanel

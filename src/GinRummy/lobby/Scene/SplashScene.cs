@@ -1,11 +1,15 @@
 using System.Numerics;
 using GinRummy.Ambient;
 using GinRummy.Art.Sound;
-using GinRummy.Lobby;
-using GinRummy.Platform;
+using GinRummy.Engine.Audio;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Tweens;
+using GinRummy.Engine.Ui;
+using GinRummy.Engine.World;
 using GinRummy.Settings;
+using GinRummy.Ui;
 
-namespace GinRummy.Scenes;
+namespace GinRummy.Lobby.Scene;
 
 /// The title screen shown once at launch. It creates what lives for the whole run (the profile, the
 /// sound-effects player and the music player) and opens the lobby a second later.

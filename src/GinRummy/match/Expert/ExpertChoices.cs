@@ -1,7 +1,7 @@
 using GinRummy.Cards;
 using GinRummy.Evaluation;
 
-namespace GinRummy.Match;
+namespace GinRummy.Match.Expert;
 
 /// The Expert's choices, worked out from its own cards and its <see cref="TableMemory"/> alone:
 /// which pile to draw from, which card to discard and whether to end the round. Every deadwood

@@ -1,7 +1,7 @@
 using GinRummy.Cards;
 using GinRummy.Evaluation;
 
-namespace GinRummy.Match;
+namespace GinRummy.Match.Expert;
 
 /// The Expert's decisions for the computer's seat. It follows the table through the seat's
 /// notices into a <see cref="TableMemory"/> and decides from that and its own cards only. A step

@@ -1,7 +1,7 @@
 using GinRummy.Cards;
 using GinRummy.Evaluation;
 
-namespace GinRummy.Match;
+namespace GinRummy.Match.Expert;
 
 /// How much a discard could help the other side, read from what the table has shown of its hand:
 /// the cards it took from the pile (it still holds them), the cards it threw away and the cards

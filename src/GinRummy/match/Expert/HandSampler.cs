@@ -1,7 +1,7 @@
 using GinRummy.Cards;
 using GinRummy.Evaluation;
 
-namespace GinRummy.Match;
+namespace GinRummy.Match.Expert;
 
 /// Guesses at the other side's ten cards from what the table has shown. Every guess holds the
 /// cards it took from the pile and keeps them, and fills the rest from the cards this player has

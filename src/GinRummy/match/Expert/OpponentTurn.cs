@@ -1,6 +1,6 @@
 using GinRummy.Evaluation;
 
-namespace GinRummy.Match;
+namespace GinRummy.Match.Expert;
 
 /// One turn of the other side as the table showed it: the card it threw, and whether it drew
 /// that turn's card from the stock (unseen) or took it from the pile.

@@ -1,7 +1,7 @@
 using GinRummy.Cards;
 using GinRummy.Evaluation;
 
-namespace GinRummy.Match;
+namespace GinRummy.Match.Expert;
 
 /// What a discard would do for the other side, judged over guesses at its hand (see
 /// <see cref="HandSampler"/>): whether it would take the card in place of its highest loose card,

@@ -1,6 +1,6 @@
 using GinRummy.Cards;
 
-namespace GinRummy.Match;
+namespace GinRummy.Match.Expert;
 
 /// What the human's seat can know of the table besides its own cards, kept as the Expert keeps it
 /// for its own seat: the discard pile, the cards the opponent took from it and threw, the stock's

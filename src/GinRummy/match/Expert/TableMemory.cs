@@ -1,7 +1,7 @@
 using GinRummy.Cards;
 using GinRummy.Evaluation;
 
-namespace GinRummy.Match;
+namespace GinRummy.Match.Expert;
 
 /// What one player at the table knows besides its own hand: the discard pile as it was built, the
 /// cards the other side took from it (and so still holds, until it throws them back), the cards the

@@ -1,4 +1,4 @@
-namespace GinRummy.Match;
+namespace GinRummy.Match.Expert;
 
 /// A small generator (SplitMix64) for the Expert's guesses, seeded from what the table shows, so
 /// that the same visible state always leads to the same guesses and the same choice, whatever

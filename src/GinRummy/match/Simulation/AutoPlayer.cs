@@ -1,4 +1,4 @@
-namespace GinRummy.Match;
+namespace GinRummy.Match.Simulation;
 
 /// A simple automatic player for the human seat, driven through the connector like the touch input:
 /// on its turn it takes the discard pile's top card when that lowers its deadwood count and

@@ -1,4 +1,4 @@
-namespace GinRummy.Match;
+namespace GinRummy.Match.Simulation;
 
 /// Who plays the human seat in a simulation.
 public enum HumanSeatPolicy

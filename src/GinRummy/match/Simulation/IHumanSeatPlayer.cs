@@ -1,4 +1,4 @@
-namespace GinRummy.Match;
+namespace GinRummy.Match.Simulation;
 
 /// A player for the human seat of a simulated round, driven through the connector like the touch input.
 internal interface IHumanSeatPlayer

@@ -1,7 +1,8 @@
 using GinRummy.Cards;
 using GinRummy.Evaluation;
+using GinRummy.Match.Expert;
 
-namespace GinRummy.Match;
+namespace GinRummy.Match.Simulation;
 
 /// Plays the human seat with the computer's choices at one level, so two levels can be matched
 /// against each other: Classic draws from either pile at random, ends the round at 10 or less and

@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
-using GinRummy.Platform;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Random;
+using GinRummy.Engine.Threading;
 
-namespace GinRummy.Match;
+namespace GinRummy.Match.Simulation;
 
 /// Plays rounds without a window on a virtual clock: a chosen player in the human seat (the simple
 /// automatic one unless told otherwise) against the computer at a chosen level, with the 52 cards

@@ -1,6 +1,6 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Logging;
 
-namespace GinRummy.Match;
+namespace GinRummy.Match.Simulation;
 
 /// A debug log that drops every line.
 internal sealed class QuietDebugLog : IDebugLog

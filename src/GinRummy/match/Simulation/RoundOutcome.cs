@@ -1,4 +1,4 @@
-namespace GinRummy.Match;
+namespace GinRummy.Match.Simulation;
 
 /// How one simulated round went. A round that did not end was left unfinished.
 internal sealed record RoundOutcome(

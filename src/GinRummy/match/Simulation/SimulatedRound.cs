@@ -1,7 +1,8 @@
 using GinRummy.Cards;
-using GinRummy.Platform;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Objects;
 
-namespace GinRummy.Match;
+namespace GinRummy.Match.Simulation;
 
 /// Plays one round on the headless host: a fresh connector on its own object (as a fresh table
 /// scene would have), the automatic player in the human seat, and frames stepped on the host's

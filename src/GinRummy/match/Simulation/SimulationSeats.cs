@@ -1,4 +1,4 @@
-namespace GinRummy.Match;
+namespace GinRummy.Match.Simulation;
 
 /// Who plays each seat of a simulation, and the generator of the human seat's random draw choices
 /// (used by a Classic human seat; it is apart from the round's own generators, so the computer's

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace GinRummy.Match;
+namespace GinRummy.Match.Simulation;
 
 /// Adds up simulated rounds and scores the finished ones as the round end does: the side with less deadwood gains
 /// the difference as match points, and a lead of 20 or more wins the match and starts a new one.

@@ -1,6 +1,6 @@
 using GinRummy.Cards;
 
-namespace GinRummy.Match;
+namespace GinRummy.Match.Simulation;
 
 /// Follows the stock and the discard pile from the connector's events alone, the way the table's
 /// views must: the deal leaves 31 cards in the stock and the upcard on the pile; every draw takes

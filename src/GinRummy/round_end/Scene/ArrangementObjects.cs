@@ -1,9 +1,10 @@
 using System.Numerics;
-using GinRummy.Platform;
-using GinRummy.RoundEnd;
-using GinRummy.TableViews;
+using GinRummy.Engine.Objects;
+using GinRummy.Table;
+using GinRummy.Table.Scene;
+using GinRummy.Ui;
 
-namespace GinRummy.Scenes;
+namespace GinRummy.RoundEnd.Scene;
 
 /// The showdown's word on the fan's order: the line under the human's row, hidden until a round
 /// ends with a fan that cost points, and the component that writes it and marks the split meld.

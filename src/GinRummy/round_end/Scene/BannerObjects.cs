@@ -1,8 +1,12 @@
 using System.Numerics;
-using GinRummy.Platform;
-using GinRummy.RoundEnd;
+using GinRummy.Engine.Animation;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Ui;
+using GinRummy.Table.Scene;
+using GinRummy.Ui;
 
-namespace GinRummy.Scenes;
+namespace GinRummy.RoundEnd.Scene;
 
 /// The knock and gin banners over a darkening overlay, on a canvas above the table's interface.
 /// Everything rests hidden, the pictures at scale 0, until a button press plays a banner.

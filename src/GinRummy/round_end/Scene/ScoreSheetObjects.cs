@@ -1,8 +1,11 @@
 using System.Numerics;
-using GinRummy.Platform;
-using GinRummy.RoundEnd;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Ui;
+using GinRummy.Table.Scene;
+using GinRummy.Ui;
 
-namespace GinRummy.Scenes;
+namespace GinRummy.RoundEnd.Scene;
 
 /// A score sheet's labels: a header and a number of lines in five columns (round, ended by, your
 /// deadwood, the opponent's deadwood, points), inside a rectangle of the given width, with an

@@ -1,9 +1,12 @@
 using System.Numerics;
-using GinRummy.Platform;
-using GinRummy.RoundEnd;
-using GinRummy.TableViews;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Sprites;
+using GinRummy.Table;
+using GinRummy.Table.Scene;
+using GinRummy.Ui;
 
-namespace GinRummy.Scenes;
+namespace GinRummy.RoundEnd.Scene;
 
 /// The showdown's pieces, inactive until a round ends: per side a frame around the deadwood cards
 /// and a coin with the deadwood count on it, the captions of the rows and of the round's end, and

@@ -1,8 +1,11 @@
 using System.Numerics;
 using GinRummy.Art;
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Sprites;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.Scenes;
+namespace GinRummy.Table.Scene;
 
 /// The avatar figures that the table and its winner screen place copies of, one per avatar id.
 /// Every copy starts breathing ("idle") at once, so a seat never shows an empty figure.

@@ -1,7 +1,10 @@
 using GinRummy.Art;
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Physics;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Sprites;
 
-namespace GinRummy.Scenes;
+namespace GinRummy.Table.Scene;
 
 /// The objects of the table's 52 cards before their views are attached: each a face-down card
 /// sprite with a collider and a hidden meld frame as its first child, stacked on the stock.

@@ -1,7 +1,9 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Camera;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Sprites;
 
-namespace GinRummy.Scenes;
+namespace GinRummy.Table.Scene;
 
 /// Keeps the felt under the whole view. The camera widens its view along the window's longer side
 /// when the window is not 16:9, so a felt sized for 16:9 would leave bare bands; each frame the felt

@@ -1,10 +1,12 @@
 using System.Numerics;
 using GinRummy.Art;
 using GinRummy.Art.Ui;
-using GinRummy.Platform;
-using GinRummy.TableViews;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Ui;
+using GinRummy.Ui;
 
-namespace GinRummy.Scenes;
+namespace GinRummy.Table.Scene;
 
 /// The hint's pieces at the table: the round hint button right of the turn ring (clear of the
 /// piles and of the column of SORT, KNOCK and GIN), its caption, the line under the piles, the

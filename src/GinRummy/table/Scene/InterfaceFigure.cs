@@ -1,6 +1,9 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Sprites;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.Scenes;
+namespace GinRummy.Table.Scene;
 
 /// Shows a figure animation in the interface: every frame, the image on the same object takes the
 /// picture that the figure's (invisible) sprite renderer was given.

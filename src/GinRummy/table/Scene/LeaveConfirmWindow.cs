@@ -1,8 +1,9 @@
 using System.Numerics;
 using GinRummy.Ambient;
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Ui;
 
-namespace GinRummy.Scenes;
+namespace GinRummy.Table.Scene;
 
 /// The small window that asks before the game menu leaves a match for the lobby.
 internal static class LeaveConfirmWindow

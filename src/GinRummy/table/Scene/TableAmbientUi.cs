@@ -1,10 +1,15 @@
 using System.Numerics;
 using GinRummy.Ambient;
+using GinRummy.Engine.Animation;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Ui;
 using GinRummy.Help;
-using GinRummy.Platform;
+using GinRummy.Lobby.Scene;
 using GinRummy.Settings;
+using GinRummy.Ui;
 
-namespace GinRummy.Scenes;
+namespace GinRummy.Table.Scene;
 
 /// The table's side panels: the slide-out game menu at the left edge (with the way back to the
 /// lobby and the sound and music switches), the slide-out chat panel at the right edge, and the

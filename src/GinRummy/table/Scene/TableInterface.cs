@@ -1,8 +1,12 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Ui;
 using GinRummy.RoundEnd;
+using GinRummy.RoundEnd.Scene;
+using GinRummy.Ui;
 
-namespace GinRummy.Scenes;
+namespace GinRummy.Table.Scene;
 
 /// The table's own interface canvas: the round and the match points, the turn ring with its
 /// arrow, the deadwood label in its panel, the knock, gin and sort buttons, and the panel of the

@@ -1,7 +1,7 @@
 using System.Numerics;
-using GinRummy.Platform;
+using GinRummy.Engine.Rendering;
 
-namespace GinRummy.Scenes;
+namespace GinRummy.Table.Scene;
 
 /// Every place, size, speed and colour of the table, in one spot. World values are in world units
 /// (the camera shows 17.8 × 10 of them at 16:9, y up, the table in the plane z = 0); interface

@@ -1,9 +1,12 @@
+using GinRummy.Engine.Camera;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Physics;
 using GinRummy.Match;
-using GinRummy.Platform;
 using GinRummy.RoundEnd;
-using GinRummy.TableViews;
+using GinRummy.RoundEnd.Scene;
 
-namespace GinRummy.Scenes;
+namespace GinRummy.Table.Scene;
 
 /// The main objects of one built table scene, for whoever built it (the game ignores them; tests
 /// use them to find their way around the table).

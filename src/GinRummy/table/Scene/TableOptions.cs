@@ -1,6 +1,6 @@
 using GinRummy.Match;
 
-namespace GinRummy.Scenes;
+namespace GinRummy.Table.Scene;
 
 /// How <see cref="TableScene"/> builds a table. The game builds with the defaults; a test chooses
 /// the deal, leaves out the parts it does not look at, or reaches the objects before they start.

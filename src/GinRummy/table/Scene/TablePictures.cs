@@ -1,7 +1,7 @@
 using GinRummy.Art;
 using GinRummy.Cards;
 
-namespace GinRummy.Scenes;
+namespace GinRummy.Table.Scene;
 
 /// The pictures the table shows in its first seconds, at the sizes it draws them, so that they can be
 /// painted while the lobby's search runs and the table's first frame only uploads them. A size that

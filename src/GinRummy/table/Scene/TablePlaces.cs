@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GinRummy.Scenes;
+namespace GinRummy.Table.Scene;
 
 /// Where the table's moving pieces stand and how its cards are sized and fly: the piles, the
 /// opponent's cards, the fan and its zone, the showdown's rows and the two avatars. The game plays

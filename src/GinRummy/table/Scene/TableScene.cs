@@ -2,15 +2,21 @@ using System.Numerics;
 using GinRummy.Ambient;
 using GinRummy.Art;
 using GinRummy.Cards;
+using GinRummy.Engine.Camera;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Sprites;
+using GinRummy.Engine.Ui;
 using GinRummy.Lobby;
+using GinRummy.Lobby.Scene;
 using GinRummy.Match;
-using GinRummy.Platform;
 using GinRummy.RoundEnd;
+using GinRummy.RoundEnd.Scene;
 using GinRummy.Settings;
 using GinRummy.Statistics;
-using GinRummy.TableViews;
+using GinRummy.Ui;
 
-namespace GinRummy.Scenes;
+namespace GinRummy.Table.Scene;
 
 /// The table scene: one round of a match, built by code. The objects are created in the order the
 /// round's start needs: the connector first and the touch input right after it (both find each

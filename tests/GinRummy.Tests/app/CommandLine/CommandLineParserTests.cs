@@ -1,6 +1,6 @@
-using GinRummy.CommandLine;
+using GinRummy.App.CommandLine;
 
-namespace GinRummy.Tests.CommandLine;
+namespace GinRummy.Tests.App.CommandLine;
 
 public class CommandLineParserTests
 {
@@ -11,16 +11,16 @@ public class CommandLineParserTests
         { ["--data-dir=/tmp/a b"], new CommandLineOptions { DataDirectory = "/tmp/a b" } },
         { ["--simulate", "200", "--seed", "7"], new CommandLineOptions { SimulateRounds = 200, Seed = 7 } },
         { ["--seed", "-5"], new CommandLineOptions { Seed = -5 } },
-        { ["--simulate", "9", "--human", "expert", "--opponent=classic"], new CommandLineOptions { SimulateRounds = 9, SimulateHuman = GinRummy.Match.HumanSeatPolicy.Expert, SimulateOpponent = GinRummy.Match.OpponentLevel.Classic } },
-        { ["--opponent", "expert", "--human", "auto", "--simulate", "1"], new CommandLineOptions { SimulateRounds = 1, SimulateHuman = GinRummy.Match.HumanSeatPolicy.Auto, SimulateOpponent = GinRummy.Match.OpponentLevel.Expert } },
+        { ["--simulate", "9", "--human", "expert", "--opponent=classic"], new CommandLineOptions { SimulateRounds = 9, SimulateHuman = GinRummy.Match.Simulation.HumanSeatPolicy.Expert, SimulateOpponent = GinRummy.Match.OpponentLevel.Classic } },
+        { ["--opponent", "expert", "--human", "auto", "--simulate", "1"], new CommandLineOptions { SimulateRounds = 1, SimulateHuman = GinRummy.Match.Simulation.HumanSeatPolicy.Auto, SimulateOpponent = GinRummy.Match.OpponentLevel.Expert } },
         { ["--seed=2147483647"], new CommandLineOptions { Seed = int.MaxValue } },
         { ["--gallery", "--fullscreen"], new CommandLineOptions { Gallery = true, Fullscreen = true } },
         { ["--width", "1280", "--height", "720"], new CommandLineOptions { Width = 1280, Height = 720 } },
         { ["--width", "480", "--height", "16384"], new CommandLineOptions { Width = 480, Height = 16384 } },
         { ["--height", "320"], new CommandLineOptions { Height = 320 } },
-        { ["--drawing", "cpu"], new CommandLineOptions { Drawing = GinRummy.Platform.WindowDrawing.Processor } },
-        { ["--drawing=gpu", "--width", "800"], new CommandLineOptions { Drawing = GinRummy.Platform.WindowDrawing.GraphicsCard, Width = 800 } },
-        { ["--drawing", "auto"], new CommandLineOptions { Drawing = GinRummy.Platform.WindowDrawing.Auto } },
+        { ["--drawing", "cpu"], new CommandLineOptions { Drawing = GinRummy.Engine.Desktop.Window.WindowDrawing.Processor } },
+        { ["--drawing=gpu", "--width", "800"], new CommandLineOptions { Drawing = GinRummy.Engine.Desktop.Window.WindowDrawing.GraphicsCard, Width = 800 } },
+        { ["--drawing", "auto"], new CommandLineOptions { Drawing = GinRummy.Engine.Desktop.Window.WindowDrawing.Auto } },
         { ["--version"], new CommandLineOptions { Version = true } },
         { ["--help"], new CommandLineOptions { Help = true } },
         { ["--seed", "x", "-h"], new CommandLineOptions { Help = true } },

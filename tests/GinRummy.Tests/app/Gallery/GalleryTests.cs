@@ -1,12 +1,16 @@
 using System.Numerics;
+using GinRummy.App;
+using GinRummy.App.Gallery;
 using GinRummy.Art;
 using GinRummy.Art.Sound;
-using GinRummy.Platform;
-using GinRummy.Scenes;
-using GinRummy.Scenes.Gallery;
-using GinRummy.Tests.View;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Sprites;
+using GinRummy.Engine.Testing;
+using GinRummy.Engine.Ui;
 
-namespace GinRummy.Tests.App;
+namespace GinRummy.Tests.App.Gallery;
 
 public sealed class GalleryTests
 {

@@ -1,11 +1,15 @@
 using System.Numerics;
-using GinRummy.Platform;
-using GinRummy.Scenes;
-using GinRummy.Scenes.Gallery;
-using GinRummy.Tests.Window;
-using Scene = GinRummy.Tests.Window.Scene;
+using GinRummy.App;
+using GinRummy.App.Gallery;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Scenes;
+using GinRummy.Engine.Testing;
+using GinRummy.Engine.Testing.Window;
+using Scene = GinRummy.Engine.Testing.Window.Scene;
 
-namespace GinRummy.Tests.App;
+namespace GinRummy.Tests.App.Gallery;
 
 [Collection(WindowCollection.Name)]
 public sealed class GalleryWindowTests(WindowFixture fixture)

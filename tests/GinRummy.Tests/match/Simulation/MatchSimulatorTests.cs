@@ -1,9 +1,13 @@
 using System.Globalization;
 using GinRummy.Cards;
+using GinRummy.Engine.Ui;
+using GinRummy.Engine.World;
 using GinRummy.Match;
-using GinRummy.Platform;
+using GinRummy.Match.Simulation;
 
-namespace GinRummy.Tests.Match;
+namespace GinRummy.Tests.Match.Simulation;
+
+using Table = GinRummy.Cards.Table;
 
 /// Whole rounds played headless, with every card checked after every event.
 public sealed class MatchSimulatorTests : MatchFixture

@@ -1,11 +1,14 @@
 using System.Numerics;
 using GinRummy.Ambient;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.World;
 using GinRummy.Match;
-using GinRummy.Platform;
-using GinRummy.Scenes;
-using GinRummy.TableViews;
+using GinRummy.Table;
+using GinRummy.Table.Scene;
+using GinRummy.Ui;
 
-namespace GinRummy.Tests.TableScene;
+namespace GinRummy.Tests.Table.Scene;
 
 /// Clicks and keys beside the drag on the real table scene, driven through the input layer: whole
 /// matches won by keys alone and by clicks alone, the selection and its keys, and the line and the
@@ -27,7 +30,7 @@ public sealed class ClickAndKeyPlayTests
     private void Start(params RoundRandomness[] deals)
     {
         _rig = new TableSceneRig(deals, stepMilliseconds: 50);
-        GameWorld.Current.Scenes.Load(GinRummy.Scenes.TableScene.Name);
+        GameWorld.Current.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
         _rig.Step();
         _rig.WaitForHumanTurn("the deal");
         _rig.StepUntil(() => Table.Hand.Cards.Count == 10, 3, "the fan is dealt");

@@ -1,8 +1,9 @@
 using System.Numerics;
-using GinRummy.Platform;
-using GinRummy.Scenes;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Objects;
+using GinRummy.Table.Scene;
 
-namespace GinRummy.Tests.TableScene;
+namespace GinRummy.Tests.Table.Scene;
 
 public class CompactionAfterDealTests
 {
@@ -12,7 +13,7 @@ public class CompactionAfterDealTests
         var rig = new TableSceneRig([MatchDeals.LongRound()]);
         var compaction = new HeapCompaction();
         rig.Host.World.Instances.Set(compaction);
-        rig.Host.World.Scenes.Load(GinRummy.Scenes.TableScene.Name);
+        rig.Host.World.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
         rig.Step();
 
         // The turn is the human's from the deal on, but the pictures are still arriving while cards fly.

@@ -1,7 +1,7 @@
 using GinRummy.Match;
 using GinRummy.Tests.Match;
 
-namespace GinRummy.Tests.TableScene;
+namespace GinRummy.Tests.Table.Scene;
 
 /// Deals for the hint and the arrangement line, each with the moment it is about on cue.
 internal static class HintDeals

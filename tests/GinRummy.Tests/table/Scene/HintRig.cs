@@ -1,10 +1,9 @@
-using GinRummy.Match;
-using GinRummy.Platform;
+using GinRummy.Engine.Input;
 using GinRummy.RoundEnd;
-using GinRummy.TableViews;
+using GinRummy.Table;
 using GinRummy.Tests.Match;
 
-namespace GinRummy.Tests.TableScene;
+namespace GinRummy.Tests.Table.Scene;
 
 /// The real table on the headless host, dealt one chosen round, for the hint and the showdown's
 /// word on the fan's order: keys pressed as a player presses them, the fan rearranged as Shift
@@ -16,7 +15,7 @@ internal sealed class HintRig
         Rig = new TableSceneRig([TestDeal.Randomness(TestDeal.Order(computer, human, upcard, stockFront), MatchDeals.WaitMs, drawChoices)]);
         if (arrangeForMe)
             Rig.Store.SetInt("arrangeForMe", 1);
-        Rig.Host.World.Scenes.Load(GinRummy.Scenes.TableScene.Name);
+        Rig.Host.World.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
         Rig.Step();
         Rig.WaitForHumanTurn("the deal settles on the human's turn");
         Hint = Rig.Host.World.Scenes.FindObjectOfType<HintController>()!;

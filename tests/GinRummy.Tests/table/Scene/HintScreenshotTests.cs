@@ -1,14 +1,14 @@
 using System.Numerics;
-using GinRummy.Art;
-using GinRummy.Lobby;
-using GinRummy.Platform;
+using GinRummy.Engine.Desktop.Window;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Testing.Window;
 using GinRummy.RoundEnd;
-using GinRummy.Scenes;
-using GinRummy.TableViews;
-using GinRummy.Tests.Match;
-using GinRummy.Tests.Window;
+using GinRummy.Table;
+using GinRummy.Table.Scene;
 
-namespace GinRummy.Tests.TableScene;
+namespace GinRummy.Tests.Table.Scene;
 
 /// The hint and the showdown's word on the fan's order in the real window: a hint to take the
 /// pile's card, a hint of the card to discard, and a knock with a split run whose showdown names

@@ -1,12 +1,14 @@
 using GinRummy.Cards;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
 using GinRummy.Evaluation;
 using GinRummy.Match;
-using GinRummy.Platform;
+using GinRummy.Match.Expert;
 using GinRummy.Statistics;
-using GinRummy.TableViews;
+using GinRummy.Table;
 using GinRummy.Tests.Match;
 
-namespace GinRummy.Tests.TableScene;
+namespace GinRummy.Tests.Table.Scene;
 
 public class HintTests
 {

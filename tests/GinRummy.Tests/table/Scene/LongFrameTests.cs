@@ -1,6 +1,6 @@
-using GinRummy.Platform;
+using GinRummy.Engine.Hosting;
 
-namespace GinRummy.Tests.TableScene;
+namespace GinRummy.Tests.Table.Scene;
 
 /// A frame that took far too long, as after the window was dragged or the machine suspended, pauses
 /// the game: the turn clock goes on from where it stood instead of playing the lost time at once.
@@ -13,7 +13,7 @@ public class LongFrameTests
     {
         var rig = new TableSceneRig([MatchDeals.ComputerEnds()]);
         rig.Host.World.Loop.MaxFrameMilliseconds = GameLoop.DefaultMaxFrameMilliseconds;
-        rig.Host.World.Scenes.Load(GinRummy.Scenes.TableScene.Name);
+        rig.Host.World.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
         rig.Step();
         rig.WaitForHumanTurn("the deal gives the human the turn");
         var skips = 0;

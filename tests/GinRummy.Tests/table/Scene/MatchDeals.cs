@@ -1,7 +1,7 @@
 using GinRummy.Match;
 using GinRummy.Tests.Match;
 
-namespace GinRummy.Tests.TableScene;
+namespace GinRummy.Tests.Table.Scene;
 
 /// The deals of the whole-match test, each chosen so that one way of ending a round happens on cue.
 internal static class MatchDeals

@@ -1,14 +1,17 @@
 using System.Numerics;
-using GinRummy.Art;
-using GinRummy.Lobby;
+using GinRummy.Engine.Camera;
+using GinRummy.Engine.Desktop.Window;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Testing.Window;
+using GinRummy.Engine.Ui;
 using GinRummy.Match;
-using GinRummy.Platform;
 using GinRummy.RoundEnd;
-using GinRummy.Scenes;
+using GinRummy.Table.Scene;
 using GinRummy.Tests.Match;
-using GinRummy.Tests.Window;
 
-namespace GinRummy.Tests.TableScene;
+namespace GinRummy.Tests.Table.Scene;
 
 /// The round's end in the real window, played as a player would: a knock, the computer's knock, a
 /// gin and a tie, each through its showdown to the countdown or to the winner screen. With

@@ -1,11 +1,12 @@
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Ui;
 using GinRummy.Match;
-using GinRummy.Platform;
 using GinRummy.RoundEnd;
-using GinRummy.Scenes;
+using GinRummy.Table.Scene;
 using GinRummy.Tests.Lobby;
 using GinRummy.Tests.Match;
 
-namespace GinRummy.Tests.TableScene;
+namespace GinRummy.Tests.Table.Scene;
 
 /// The words of the round's end in the real table: who ended the round, once the rows are laid
 /// out; the result, once the coin has landed; the round's line of the score sheet; the sheet with
@@ -74,7 +75,7 @@ public class RoundEndWordsTests
         var rig = Play("gin", Ending.Gin, out var end, playerPoints: 15);
         rig.StepSeconds(end + ShowWinner.DelaySeconds + 4.5 - rig.Host.Seconds);
 
-        Assert.Equal("1 ROUND \u00B7 YOU 25 : 0 OPPONENT", ((Platform.Text)LobbyWorld.Named("Match summary").GetComponent<Platform.Text>()!).Content);
+        Assert.Equal("1 ROUND \u00B7 YOU 25 : 0 OPPONENT", ((GinRummy.Engine.Ui.Text)LobbyWorld.Named("Match summary").GetComponent<GinRummy.Engine.Ui.Text>()!).Content);
         Assert.Equal(["1", "Your gin", "0", "10", "You +10"], LineOf(LobbyWorld.Named("Winner sheet"), 1));
     }
 
@@ -93,7 +94,7 @@ public class RoundEndWordsTests
     {
         var rig = new TableSceneRig([Deals[deal]()]);
         rig.Store.SetInt("playerPt", playerPoints);
-        rig.Host.World.Scenes.Load(GinRummy.Scenes.TableScene.Name);
+        rig.Host.World.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
         rig.Step();
         rig.WaitForHumanTurn("the deal");
         if (ending != Ending.Timeouts)
@@ -110,5 +111,5 @@ public class RoundEndWordsTests
     }
 
     private static string[] LineOf(GameObject sheet, int line) =>
-        [.. Enumerable.Range(1, 5).Select(c => LobbyWorld.Named($"{sheet.Name}/Line {line} {c}").GetComponent<Platform.Text>()!.Content)];
+        [.. Enumerable.Range(1, 5).Select(c => LobbyWorld.Named($"{sheet.Name}/Line {line} {c}").GetComponent<GinRummy.Engine.Ui.Text>()!.Content)];
 }

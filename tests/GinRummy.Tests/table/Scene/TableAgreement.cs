@@ -1,6 +1,6 @@
-using GinRummy.TableViews;
+using GinRummy.Table;
 
-namespace GinRummy.Tests.TableScene;
+namespace GinRummy.Tests.Table.Scene;
 
 /// Checks that the table's views agree with the match server, frame after frame: every one of the
 /// 52 card views lies in exactly one place (stock, discard pile, fan, opponent, or in the hand of
@@ -77,14 +77,14 @@ internal sealed class TableAgreement(TableSceneRig rig)
             _lastPlace[view] = place;
     }
 
-    private static string StockLabel(GinRummy.Scenes.TableObjects table) =>
-        table.Deck.GameObject.Scene!.RootObjects.Single(o => o.Name == "Stock count").GetComponent<GinRummy.Platform.WorldText>()!.Content;
+    private static string StockLabel(GinRummy.Table.Scene.TableObjects table) =>
+        table.Deck.GameObject.Scene!.RootObjects.Single(o => o.Name == "Stock count").GetComponent<GinRummy.Engine.Sprites.WorldText>()!.Content;
 
     private static string Describe(CardView view) => $"\"{view.GameObject.Name}\" ({view.Card?.name ?? "face down"})";
 
-    private sealed class TableObjectsKey(GinRummy.Scenes.TableObjects objects)
+    private sealed class TableObjectsKey(GinRummy.Table.Scene.TableObjects objects)
     {
-        public GinRummy.Scenes.TableObjects Objects { get; } = objects;
+        public GinRummy.Table.Scene.TableObjects Objects { get; } = objects;
 
         public bool Dealt { get; set; }
     }

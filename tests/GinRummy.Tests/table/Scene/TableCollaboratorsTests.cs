@@ -1,7 +1,7 @@
-using GinRummy.Platform;
-using GinRummy.Scenes;
+using GinRummy.Engine.Input;
+using GinRummy.Table.Scene;
 
-namespace GinRummy.Tests.TableScene;
+namespace GinRummy.Tests.Table.Scene;
 
 /// A table whose builder left a collaborator out stops at the scene's start with a message that
 /// names the behaviour, its object and the missing piece, before anything dereferences it.
@@ -16,7 +16,7 @@ public class TableCollaboratorsTests
     public void TheTableStopsAtItsStartNamingWhatIsMissing(string piece, string expected)
     {
         var rig = new TableSceneRig([MatchDeals.HumanGin()], beforeStart: table => LeaveOut(table, piece));
-        rig.Host.World.Scenes.Load(GinRummy.Scenes.TableScene.Name);
+        rig.Host.World.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
 
         var error = Assert.Throws<InvalidOperationException>(rig.Step);
         Assert.Equal($"{expected}; the builder of scene \"Main\" did not set it.", error.Message);

@@ -1,8 +1,8 @@
 using GinRummy.Art;
-using GinRummy.Platform;
-using GinRummy.Scenes;
+using GinRummy.Engine.Rendering;
+using GinRummy.Table.Scene;
 
-namespace GinRummy.Tests.TableScene;
+namespace GinRummy.Tests.Table.Scene;
 
 public class TablePicturesTests
 {

@@ -1,13 +1,22 @@
 using System.Numerics;
-using GinRummy.Art;
+using GinRummy.App;
+using GinRummy.Engine.Analytics;
+using GinRummy.Engine.Audio;
+using GinRummy.Engine.Camera;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Hosting.Headless;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Random;
+using GinRummy.Engine.Storage;
+using GinRummy.Engine.Testing;
 using GinRummy.Lobby;
 using GinRummy.Match;
-using GinRummy.Platform;
-using GinRummy.Scenes;
-using GinRummy.TableViews;
+using GinRummy.Table;
+using GinRummy.Table.Scene;
 using GinRummy.Tests.Match;
 
-namespace GinRummy.Tests.TableScene;
+namespace GinRummy.Tests.Table.Scene;
 
 /// The real table scene on a headless host with the game's art. Each load of the table scene takes
 /// the next of the given deals. Every frame it steps is followed by the given check, so nothing can
@@ -33,7 +42,7 @@ internal sealed class TableSceneRig
         Store.SetInt("avatarId", AvatarId);
         Store.SetInt("botAvatarId", BotAvatarId);
         new GameObject("Profile").AddComponent<PLayerStats>();
-        Host.World.Scenes.Register(GinRummy.Scenes.TableScene.Name, () => GinRummy.Scenes.TableScene.Create(TableOptions.Game with
+        Host.World.Scenes.Register(GinRummy.Table.Scene.TableScene.Name, () => GinRummy.Table.Scene.TableScene.Create(TableOptions.Game with
         {
             Built = table =>
             {

@@ -2,13 +2,18 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using GinRummy.Art;
+using GinRummy.Engine.Camera;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Testing;
+using GinRummy.Engine.Testing.Window;
 using GinRummy.Lobby;
-using GinRummy.Platform;
-using GinRummy.Scenes;
-using GinRummy.Tests.Window;
+using GinRummy.Table.Scene;
 using Xunit.Abstractions;
 
-namespace GinRummy.Tests.TableScene;
+namespace GinRummy.Tests.Table.Scene;
 
 /// The table in the real window: the deal, a drag with the fan opened, the meld marks, the
 /// showdown and the winner screen, saved as pictures into the folder named by GINRUMMY_SHOTS (none
@@ -38,12 +43,12 @@ public sealed class TableScreenshotTests(WindowFixture fixture, ITestOutputHelpe
         store.SetInt("botAvatarId", 9);
         new GameObject("Profile").AddComponent<PLayerStats>();
         TableObjects table = null!;
-        host.World.Scenes.Register(GinRummy.Scenes.TableScene.Name, () =>
+        host.World.Scenes.Register(GinRummy.Table.Scene.TableScene.Name, () =>
         {
-            table = GinRummy.Scenes.TableScene.Create();
+            table = GinRummy.Table.Scene.TableScene.Create();
             table.Connector.Randomness = MatchDeals.HumanGin();
         });
-        host.World.Scenes.Load(GinRummy.Scenes.TableScene.Name);
+        host.World.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
 
         var deal = Frames(host, 40);
         backend.NextShot = Shot("deal");

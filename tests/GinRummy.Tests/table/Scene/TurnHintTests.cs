@@ -1,9 +1,9 @@
 using System.Numerics;
-using GinRummy.Platform;
-using GinRummy.Scenes;
-using GinRummy.TableViews;
+using GinRummy.Engine.Objects;
+using GinRummy.Table;
+using GinRummy.Table.Scene;
 
-namespace GinRummy.Tests.TableScene;
+namespace GinRummy.Tests.Table.Scene;
 
 public class TurnHintTests
 {
@@ -11,7 +11,7 @@ public class TurnHintTests
     public void TheHintWaitsForTheDealThenAsksForADrawThenADiscardAndLeavesOnTheOpponentsTurnAndAtTheEnd()
     {
         var rig = new TableSceneRig([MatchDeals.ComputerEnds()]);
-        rig.Host.World.Scenes.Load(GinRummy.Scenes.TableScene.Name);
+        rig.Host.World.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
         rig.Step();
         var hint = FindHint(rig);
         var label = hint._label;

@@ -1,7 +1,7 @@
 using GinRummy.Art;
-using GinRummy.Platform;
+using GinRummy.Engine.Rendering;
 
-namespace GinRummy.Tests.TableScene;
+namespace GinRummy.Tests.Table.Scene;
 
 /// The game's pictures by name and size, left unpainted: for tables that play rather than look.
 internal static class UnpaintedArt

@@ -1,9 +1,11 @@
 using System.Numerics;
-using GinRummy.Platform;
-using GinRummy.Scenes;
-using GinRummy.TableViews;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Sprites;
+using GinRummy.Engine.Ui;
+using GinRummy.Table;
+using GinRummy.Table.Scene;
 
-namespace GinRummy.Tests.TableScene;
+namespace GinRummy.Tests.Table.Scene;
 
 /// A whole match on the real table scene, played through the pointer as a player would: a gin by
 /// the human, a round ended by the computer, and a long round with every kind of move, refusal and
@@ -38,7 +40,7 @@ public sealed class WholeMatchTests
     [Fact]
     public void AMatchPlayedThroughThePointerKeepsTheViewsInStepWithTheMatch()
     {
-        _rig.Host.World.Scenes.Load(GinRummy.Scenes.TableScene.Name);
+        _rig.Host.World.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
         _rig.Step();
 
         PlayGinRound();

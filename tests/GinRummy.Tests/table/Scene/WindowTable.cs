@@ -1,13 +1,18 @@
 using System.Numerics;
 using GinRummy.Art;
+using GinRummy.Engine.Desktop.Window;
+using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.Storage;
+using GinRummy.Engine.Testing;
+using GinRummy.Engine.Testing.Window;
 using GinRummy.Lobby;
 using GinRummy.Match;
-using GinRummy.Platform;
-using GinRummy.Scenes;
-using GinRummy.TableViews;
-using GinRummy.Tests.Window;
+using GinRummy.Table.Scene;
 
-namespace GinRummy.Tests.TableScene;
+namespace GinRummy.Tests.Table.Scene;
 
 /// The real table in the shared window, as the window tests that play a round open it: a headless
 /// host stepping 30 frames a second draws through the window at a size, the store holds a 500-coin
@@ -33,12 +38,12 @@ internal static class WindowTable
         prepareStore(store);
         new GameObject("Profile").AddComponent<PLayerStats>();
         TableObjects table = null!;
-        host.World.Scenes.Register(GinRummy.Scenes.TableScene.Name, () =>
+        host.World.Scenes.Register(GinRummy.Table.Scene.TableScene.Name, () =>
         {
-            table = GinRummy.Scenes.TableScene.Create();
+            table = GinRummy.Table.Scene.TableScene.Create();
             table.Connector.Randomness = deal;
         });
-        host.World.Scenes.Load(GinRummy.Scenes.TableScene.Name);
+        host.World.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
         host.Step();
         Assert.True(host.RunUntil(() => table.Connector.Player is { PlayerTurn: true } && !table.Locker.IsAnyCardInMove, 10), "the deal settles");
         return (host, backend, table);

@@ -1,10 +1,12 @@
 using GinRummy.Ambient;
-using GinRummy.Platform;
+using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
+using GinRummy.Lobby.Scene;
 using GinRummy.RoundEnd;
-using GinRummy.Scenes;
+using GinRummy.Table.Scene;
 using GinRummy.Tests.Lobby;
 
-namespace GinRummy.Tests.TableScene;
+namespace GinRummy.Tests.Table.Scene;
 
 /// The winner screen covers the table, but a finished match can still be left through the in-game
 /// menu: its button and Esc open it over the winner screen, and its Lobby button loads the lobby.
@@ -18,7 +20,7 @@ public class WinnerScreenMenuTests
     {
         var rig = new TableSceneRig([MatchDeals.ComputerEnds()]);
         rig.Host.World.Scenes.Register(MenuScene.Name, () => new GameObject("Lobby stand-in"));
-        rig.Host.World.Scenes.Load(GinRummy.Scenes.TableScene.Name);
+        rig.Host.World.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
         rig.Step();
         rig.WaitForHumanTurn("the deal");
         rig.Table.Connector.RaiseGameOver(won);

@@ -1,6 +1,7 @@
 using System.Collections;
+using GinRummy.Engine.Routines;
 
-namespace GinRummy.Platform;
+namespace GinRummy.Engine.Objects;
 
 public abstract partial class Behaviour
 {
