@@ -1,10 +1,8 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using GinRummy.Engine.Audio;
-using GinRummy.Engine.Camera;
 using GinRummy.Engine.Hosting;
 using GinRummy.Engine.Hosting.Headless;
-using GinRummy.Engine.Input;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Physics;
 using GinRummy.Engine.Rendering;

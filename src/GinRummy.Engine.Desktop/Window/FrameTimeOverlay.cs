@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Text;
-using GinRummy.Engine.Ui;
 
 namespace GinRummy.Engine.Desktop.Window;
 

@@ -1,5 +1,3 @@
-using GinRummy.Engine.Routines;
-using GinRummy.Engine.Ui;
 using SkiaSharp;
 
 namespace GinRummy.Engine.Desktop.Window;

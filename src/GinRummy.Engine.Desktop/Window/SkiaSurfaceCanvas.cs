@@ -1,6 +1,5 @@
 using System.Numerics;
 using GinRummy.Engine.Rendering;
-using GinRummy.Engine.Ui;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;

@@ -1,4 +1,3 @@
-using GinRummy.Engine.Ui;
 using SkiaSharp;
 
 namespace GinRummy.Engine.Desktop.Window;

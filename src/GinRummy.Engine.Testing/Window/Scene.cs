@@ -1,7 +1,5 @@
 using System.Numerics;
-using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
-using GinRummy.Engine.Scenes;
 
 namespace GinRummy.Engine.Testing.Window;
 

@@ -1,5 +1,4 @@
 using GinRummy.Engine.Desktop.Window;
-using GinRummy.Engine.Logging;
 
 namespace GinRummy.Engine.Testing.Window;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using GinRummy.Engine.Logging;
-using GinRummy.Engine.Ui;
 
 namespace GinRummy.Engine.Analytics;
 

@@ -1,4 +1,3 @@
-using GinRummy.Engine.Input;
 using GinRummy.Engine.World;
 
 namespace GinRummy.Engine.Hosting;

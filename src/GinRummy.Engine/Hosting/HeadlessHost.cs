@@ -1,6 +1,5 @@
 using GinRummy.Engine.Analytics;
 using GinRummy.Engine.Hosting.Headless;
-using GinRummy.Engine.Input;
 using GinRummy.Engine.Logging;
 using GinRummy.Engine.Random;
 using GinRummy.Engine.Storage;

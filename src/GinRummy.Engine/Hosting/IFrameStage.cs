@@ -1,5 +1,3 @@
-using GinRummy.Engine.Input;
-
 namespace GinRummy.Engine.Hosting;
 
 /// Where in the frame a plugged-in stage runs (see <see cref="GameLoop"/> for the whole order).

@@ -1,5 +1,4 @@
 using System.Numerics;
-using GinRummy.Engine.Ui;
 
 namespace GinRummy.Engine.Input;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using GinRummy.Engine.Ui;
 
 namespace GinRummy.Engine.Logging;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using GinRummy.Engine.Scenes;
 
 namespace GinRummy.Engine.Objects;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using GinRummy.Engine.Objects;
 using GinRummy.Engine.Ui;
 
 namespace GinRummy.Engine.Rendering;

@@ -1,8 +1,6 @@
 using System.Numerics;
-using GinRummy.Engine.Objects;
 using GinRummy.Engine.Sprites;
 using GinRummy.Engine.Text;
-using GinRummy.Engine.Tweens;
 using GinRummy.Engine.Ui;
 using GinRummy.Engine.World;
 

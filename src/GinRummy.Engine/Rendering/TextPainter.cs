@@ -1,5 +1,4 @@
 using System.Numerics;
-using GinRummy.Engine.Objects;
 using GinRummy.Engine.Text;
 
 namespace GinRummy.Engine.Rendering;

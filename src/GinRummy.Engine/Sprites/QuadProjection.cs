@@ -1,6 +1,5 @@
 using System.Numerics;
 using GinRummy.Engine.Camera;
-using GinRummy.Engine.Objects;
 
 namespace GinRummy.Engine.Sprites;
 

@@ -1,5 +1,4 @@
 using GinRummy.Engine.Objects;
-using GinRummy.Engine.Tweens;
 
 namespace GinRummy.Engine.Sprites;
 

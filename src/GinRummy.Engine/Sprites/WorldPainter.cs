@@ -2,7 +2,6 @@ using System.Numerics;
 using GinRummy.Engine.Camera;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Text;
-using GinRummy.Engine.Ui;
 
 namespace GinRummy.Engine.Sprites;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
-using GinRummy.Engine.Ui;
 
 namespace GinRummy.Engine.Sprites;
 

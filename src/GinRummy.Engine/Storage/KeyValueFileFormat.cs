@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.Json;
-using GinRummy.Engine.Ui;
 
 namespace GinRummy.Engine.Storage;
 

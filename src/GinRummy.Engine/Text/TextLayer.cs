@@ -1,6 +1,5 @@
 using System.Numerics;
 using GinRummy.Engine.Rendering;
-using GinRummy.Engine.Ui;
 
 namespace GinRummy.Engine.Text;
 

@@ -1,5 +1,4 @@
 using GinRummy.Engine.Rendering;
-using GinRummy.Engine.Ui;
 using SkiaSharp;
 
 namespace GinRummy.Engine.Text;

@@ -1,4 +1,3 @@
-using GinRummy.Engine.Routines;
 using GinRummy.Engine.Time;
 
 namespace GinRummy.Engine.Threading;

@@ -14,8 +14,6 @@ using GinRummy.Engine.Ui;
 
 namespace GinRummy.Engine.World;
 
-using GinRummy.Engine.Camera;
-using GinRummy.Engine.Physics;
 using Camera = GinRummy.Engine.Camera.Camera;
 using Physics = GinRummy.Engine.Physics.Physics;
 

@@ -1,6 +1,7 @@
+using System.Numerics;
 using GinRummy.Engine.Objects;
-using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Ui;
+using GinRummy.Ui;
 
 namespace GinRummy.Ambient;
 
@@ -12,6 +13,16 @@ public sealed class AudioSwitch : Behaviour
 
     /// The picture on the button that shows the state.
     public required Image icon;
+
+    /// A sound or music switch: a round button whose icon shows the stored state.
+    public static AudioSwitch Build(string name, Transform parent, bool forMusic, Vector2 position, float size, Vector2? anchor = null)
+    {
+        var rect = UiKit.Rect(name, parent, position, new Vector2(size, size), anchor);
+        UiKit.Picture(rect, "Ui/RoundButton", takesPresses: true);
+        var icon = UiKit.Picture("Icon", rect.Transform, forMusic ? "Icons/MusicOn" : "Icons/SoundOn", Vector2.Zero, new Vector2(size * 0.6f, size * 0.6f));
+        rect.GameObject.AddComponent<Button>();
+        return rect.GameObject.AddComponent(new AudioSwitch { forMusic = forMusic, icon = icon });
+    }
 
     private AudioPreferences Preferences => new(World);
 

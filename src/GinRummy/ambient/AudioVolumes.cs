@@ -1,5 +1,4 @@
 using GinRummy.Engine.Audio;
-using GinRummy.Engine.Objects;
 using GinRummy.Engine.World;
 using GinRummy.Settings;
 

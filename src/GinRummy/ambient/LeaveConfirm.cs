@@ -2,7 +2,6 @@ using GinRummy.Engine.Input;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Ui;
 using GinRummy.Match;
-using GinRummy.RoundEnd;
 
 namespace GinRummy.Ambient;
 

@@ -1,12 +1,13 @@
 using GinRummy.Engine.Audio;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.World;
+using GinRummy.Ui;
 
 namespace GinRummy.Ambient;
 
 /// The sound-effects player: one operation per effect, each playing its clip once over whatever is
 /// playing, through the audio source on its own object. It lives for the whole run.
-public sealed class SoundController : Behaviour
+public sealed class SoundController : Behaviour, IClickSound
 {
     /// Effects play only while this is true.
     public bool isSound = true;

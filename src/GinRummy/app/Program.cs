@@ -3,9 +3,7 @@ using GinRummy.App.Gallery;
 using GinRummy.Art.Sound;
 using GinRummy.Engine.Desktop.Window;
 using GinRummy.Engine.Hosting;
-using GinRummy.Engine.Input;
 using GinRummy.Engine.Paths;
-using GinRummy.Engine.Ui;
 using GinRummy.Match;
 using GinRummy.Match.Simulation;
 

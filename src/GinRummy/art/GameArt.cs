@@ -3,7 +3,6 @@ using GinRummy.Art.Cards;
 using GinRummy.Art.Ui;
 using GinRummy.Cards;
 using GinRummy.Engine.Rendering;
-using GinRummy.Engine.Ui;
 
 namespace GinRummy.Art;
 

@@ -1,6 +1,6 @@
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Ui;
-using GinRummy.RoundEnd;
+using GinRummy.Match;
 
 namespace GinRummy.Lobby;
 

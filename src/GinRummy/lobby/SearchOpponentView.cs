@@ -34,6 +34,9 @@ public sealed class SearchOpponentView : Behaviour
     /// A new general-purpose generator for each search; the game seeds it from the tick counter.
     internal Func<Random> newRandom = () => new Random(Environment.TickCount);
 
+    /// The table's pictures and code, made ready while the search shows.
+    internal TableAhead tableAhead = TableAhead.None;
+
     /// True from a room's click until the window is closed again.
     public bool IsSearching => searchingWindow.GameObject.ActiveSelf;
 
@@ -81,8 +84,8 @@ public sealed class SearchOpponentView : Behaviour
         // The reveal's and the table's pictures are painted, and the table's code compiled, on
         // other cores while the search runs.
         Ui.PicturesAhead.Prepaint(World, Scene.LobbyPictures.Reveal(opponent)
-            .Concat(Table.Scene.TablePictures.For(World.Store.GetInt(StoredKeys.AvatarId), opponent)));
-        Ui.CodeAhead.Prepare("GinRummy.Table.Scene", "GinRummy.Lobby.Scene", "GinRummy.RoundEnd.Scene", "GinRummy.Ui", "GinRummy.App", "GinRummy.Table", "GinRummy.Match", "GinRummy.Match.Expert", "GinRummy.Match.Simulation", "GinRummy.RoundEnd", "GinRummy.Evaluation", "GinRummy.Cards", "GinRummy.Ambient");
+            .Concat(tableAhead.Pictures(World.Store.GetInt(StoredKeys.AvatarId), opponent)));
+        Ui.CodeAhead.Prepare([.. tableAhead.Code]);
         yield return new WaitForSeconds(random.Next(1, 5));
         cancelButton.Transform.Parent!.GameObject.SetActive(false);
         StartRoutine(EndSearching(opponent));

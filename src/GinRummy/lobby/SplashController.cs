@@ -15,7 +15,7 @@ public sealed class SplashController : Behaviour
     {
         // The lobby's pictures are painted, and its code compiled, on other cores while the splash shows.
         Ui.PicturesAhead.Prepaint(World, Scene.LobbyPictures.For(World.Store.GetInt(StoredKeys.AvatarId)));
-        Ui.CodeAhead.Prepare("GinRummy.Lobby");
+        Ui.CodeAhead.Prepare(typeof(SplashController));
         StartRoutine("Timer", Timer());
     }
 

@@ -1,5 +1,4 @@
 using GinRummy.Engine.Objects;
-using GinRummy.Engine.Ui;
 
 namespace GinRummy.Lobby;
 

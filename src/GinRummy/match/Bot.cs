@@ -1,5 +1,4 @@
 using GinRummy.Cards;
-using GinRummy.Engine.Routines;
 using GinRummy.Engine.Threading;
 using GinRummy.Engine.World;
 using GinRummy.Evaluation;

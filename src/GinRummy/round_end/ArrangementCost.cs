@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using GinRummy.Cards;
 using GinRummy.Engine.Objects;
-using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Sprites;
 using GinRummy.Engine.Tweens;
 using GinRummy.Evaluation;

@@ -12,7 +12,7 @@ namespace GinRummy.RoundEnd;
 public sealed class GamePointsController : Behaviour
 {
     /// The lead in match points, reached or passed, that ends a match.
-    public const int WinningLead = 20;
+    public const int WinningLead = MatchInProgress.WinningLead;
 
     private const string PointsFormat = "{0} Pt";
     private const string RoundFormat = "ROUND: {0}";

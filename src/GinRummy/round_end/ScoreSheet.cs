@@ -1,6 +1,7 @@
 using System.Globalization;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Ui;
+using GinRummy.Match;
 
 namespace GinRummy.RoundEnd;
 

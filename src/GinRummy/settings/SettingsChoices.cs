@@ -1,5 +1,4 @@
 using System.Globalization;
-using GinRummy.Ambient;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Ui;
@@ -18,6 +17,9 @@ public sealed class SettingsChoices : Behaviour
     internal readonly List<(Text Label, Func<GameSettings, float> Volume)> volumeLabels = [];
     internal Sprite litSprite = null!;
     internal Sprite unlitSprite = null!;
+
+    /// Makes the chosen volumes heard at once; handed in by the scene that owns the sound.
+    public required Action<GameSettings> ApplyVolumes { get; init; }
 
     /// Lights the options in force and shows the volumes, as the store holds them.
     public void Refresh()
@@ -39,7 +41,7 @@ public sealed class SettingsChoices : Behaviour
         ArgumentNullException.ThrowIfNull(change);
         var settings = change(GameSettings.Read(World.Store));
         settings.Write(World.Store);
-        AudioVolumes.Apply(World, settings);
+        ApplyVolumes(settings);
         Refresh();
     }
 

@@ -20,15 +20,18 @@ public static class SettingsWindow
     private static readonly Vector2 ChoiceSize = new(190, 66);
 
     /// Builds the window, hidden, under <paramref name="canvas"/>; <paramref name="openButton"/>
-    /// opens it. Returns the window and its close button.
-    public static (GameObject Window, Button Close) Build(Transform canvas, Button openButton)
+    /// opens it, and <paramref name="applyVolumes"/> makes chosen volumes heard at once. Returns the
+    /// window and its close button.
+    public static (GameObject Window, Button Close) Build(Transform canvas, Button openButton, Action<GameSettings> applyVolumes)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(openButton);
+        ArgumentNullException.ThrowIfNull(applyVolumes);
         var (window, p, close) = UiKit.TitledWindow("Settings window", canvas, new Vector2(1180, 800), "Settings", 320, new Vector2(520, 330));
 
         var choices = p.GameObject.AddComponent(new SettingsChoices
         {
+            ApplyVolumes = applyVolumes,
             litSprite = canvas.GameObject.World.Sprites.Load("Ui/Button"),
             unlitSprite = canvas.GameObject.World.Sprites.Load("Ui/ButtonDisabled"),
         });

@@ -1,6 +1,5 @@
 using GinRummy.Engine.Objects;
 using GinRummy.Match;
-using GinRummy.RoundEnd;
 
 namespace GinRummy.Statistics;
 

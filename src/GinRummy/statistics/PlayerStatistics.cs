@@ -1,6 +1,6 @@
 using System.Globalization;
 using GinRummy.Engine.Storage;
-using GinRummy.RoundEnd;
+using GinRummy.Match;
 
 namespace GinRummy.Statistics;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Sprites;
 using GinRummy.Engine.Ui;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using GinRummy.Engine.Input;
-using GinRummy.Engine.Objects;
 using GinRummy.Engine.Ui;
 
 namespace GinRummy.Table;

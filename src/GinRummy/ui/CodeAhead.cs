@@ -11,10 +11,12 @@ internal static class CodeAhead
 {
     private static readonly HashSet<string> Started = [];
 
-    /// Starts compiling, once per run, every non-generic method of the game's types in the given
-    /// namespaces.
-    public static void Prepare(params string[] namespaces)
+    /// Starts compiling, once per run, every non-generic method of the game's types in the folders
+    /// of the given types (a folder is a namespace, so one type of a folder names all of it).
+    public static void Prepare(params Type[] folders)
     {
+        ArgumentNullException.ThrowIfNull(folders);
+        var namespaces = folders.Select(type => type.Namespace).OfType<string>().Distinct().ToArray();
         var key = string.Join(",", namespaces);
         lock (Started)
         {

@@ -4,7 +4,6 @@ using GinRummy.Engine.Physics;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Sprites;
 using GinRummy.Engine.Ui;
-using GinRummy.Table.Scene;
 
 namespace GinRummy.Ui;
 
@@ -77,7 +76,7 @@ internal static partial class UiKit
         button.PressedSprite = rect.World.Sprites.Load("Ui/ButtonPressed");
         button.DisabledSprite = rect.World.Sprites.Load("Ui/ButtonDisabled");
         button.DisabledColor = Rgba.White;
-        Label(Stretched(name + " caption", rect.Transform), caption, TableLayout.ButtonFontSize, TableLayout.LabelColour);
+        Label(Stretched(name + " caption", rect.Transform), caption, ButtonFontSize, LabelColour);
         return button;
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using GinRummy.Ambient;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Ui;
@@ -23,6 +22,12 @@ internal static partial class UiKit
     public static readonly Rgba Ink = Rgba.FromHex(0x2B2118);
     public static readonly Rgba Shade = new(0f, 0f, 0f, 0.62f);
     public static readonly Rgba Navy = Rgba.FromHex(0x1B2740, 0.92f);
+
+    /// The colour of the captions on buttons and labels of the table and the panels.
+    public static readonly Rgba LabelColour = Rgba.FromHex(0xFFF3D6);
+
+    /// The font size of a wide button's caption.
+    public const float ButtonFontSize = 40f;
 
     public static Canvas Canvas(string name, int sortingOrder = 0)
     {
@@ -116,16 +121,6 @@ internal static partial class UiKit
 
     /// The icon picture of a button made by <see cref="IconButton"/>.
     public static Image IconOf(Button button) => button.Transform.GetChild(0).GameObject.GetComponent<Image>()!;
-
-    /// A sound or music switch: a round button whose icon shows the stored state.
-    public static AudioSwitch AudioSwitch(string name, Transform parent, bool forMusic, Vector2 position, float size, Vector2? anchor = null)
-    {
-        var rect = Rect(name, parent, position, new Vector2(size, size), anchor);
-        Picture(rect, "Ui/RoundButton", takesPresses: true);
-        var icon = Picture("Icon", rect.Transform, forMusic ? "Icons/MusicOn" : "Icons/SoundOn", Vector2.Zero, new Vector2(size * 0.6f, size * 0.6f));
-        rect.GameObject.AddComponent<Button>();
-        return rect.GameObject.AddComponent(new AudioSwitch { forMusic = forMusic, icon = icon });
-    }
 
     /// One picture per avatar id under a holder, child i showing avatar i, all hidden.
     public static RectTransform AvatarHolder(string name, Transform parent, Vector2 position, float size)

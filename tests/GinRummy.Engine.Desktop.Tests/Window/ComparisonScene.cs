@@ -1,7 +1,5 @@
 using System.Numerics;
 using GinRummy.Engine.Rendering;
-using GinRummy.Engine.Scenes;
-using GinRummy.Engine.Testing.Window;
 
 namespace GinRummy.Engine.Desktop.Tests.Window;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 
 namespace GinRummy.Engine.Desktop.Tests.Window;

@@ -1,9 +1,6 @@
 using System.Numerics;
 using GinRummy.Engine.Desktop.Window;
-using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
-using GinRummy.Engine.Scenes;
-using GinRummy.Engine.Testing.Window;
 using SkiaSharp;
 
 namespace GinRummy.Engine.Desktop.Tests.Window;

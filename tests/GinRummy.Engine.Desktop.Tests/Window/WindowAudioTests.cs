@@ -1,6 +1,5 @@
 using GinRummy.Engine.Audio;
 using GinRummy.Engine.Desktop.Window;
-using GinRummy.Engine.Logging;
 using GinRummy.Engine.Testing.Window;
 
 namespace GinRummy.Engine.Desktop.Tests.Window;

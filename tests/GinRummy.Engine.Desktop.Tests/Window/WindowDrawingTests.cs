@@ -1,9 +1,7 @@
 using System.Numerics;
 using GinRummy.Engine.Desktop.Window;
-using GinRummy.Engine.Logging;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Testing.Window;
-using GinRummy.Engine.Ui;
 using Xunit.Abstractions;
 
 namespace GinRummy.Engine.Desktop.Tests.Window;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using GinRummy.Engine.Desktop.Window;
 using GinRummy.Engine.Input;
 using GinRummy.Engine.Rendering;

@@ -1,6 +1,5 @@
 using GinRummy.Engine.Desktop.Window;
 using GinRummy.Engine.Rendering;
-using GinRummy.Engine.Scenes;
 using GinRummy.Engine.Testing.Window;
 
 namespace GinRummy.Engine.Desktop.Tests.Window;

@@ -1,9 +1,7 @@
 using System.Text.Json;
 using GinRummy.Engine.Analytics;
 using GinRummy.Engine.Hosting.Headless;
-using GinRummy.Engine.Logging;
 using GinRummy.Engine.Testing;
-using GinRummy.Engine.Ui;
 
 namespace GinRummy.Engine.Tests.Analytics;
 

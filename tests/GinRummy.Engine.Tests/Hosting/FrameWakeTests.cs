@@ -1,10 +1,7 @@
 using System.Collections;
 using GinRummy.Engine.Hosting;
-using GinRummy.Engine.Input;
-using GinRummy.Engine.Objects;
 using GinRummy.Engine.Routines;
 using GinRummy.Engine.Testing;
-using GinRummy.Engine.Tweens;
 
 namespace GinRummy.Engine.Tests.Hosting;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using GinRummy.Engine.Hosting;
 using GinRummy.Engine.Hosting.Headless;
-using GinRummy.Engine.Input;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Tests.Objects;
 using GinRummy.Engine.Tweens;

@@ -1,6 +1,5 @@
 using GinRummy.Engine.Logging;
 using GinRummy.Engine.Testing;
-using GinRummy.Engine.Ui;
 
 namespace GinRummy.Engine.Tests.Logging;
 

@@ -1,6 +1,5 @@
 using GinRummy.Engine.Hosting;
 using GinRummy.Engine.Objects;
-using GinRummy.Engine.Scenes;
 using GinRummy.Engine.Tests.Objects;
 
 namespace GinRummy.Engine.Tests.Scenes;

@@ -1,9 +1,7 @@
 using System.Text;
 using GinRummy.Engine.Hosting.Headless;
-using GinRummy.Engine.Logging;
 using GinRummy.Engine.Storage;
 using GinRummy.Engine.Testing;
-using GinRummy.Engine.Ui;
 
 namespace GinRummy.Engine.Tests.Storage;
 

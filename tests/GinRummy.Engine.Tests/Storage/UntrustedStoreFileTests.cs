@@ -1,10 +1,8 @@
 using System.Text;
 using GinRummy.Engine.Hosting.Headless;
-using GinRummy.Engine.Logging;
 using GinRummy.Engine.Storage;
 using GinRummy.Engine.Testing;
 using GinRummy.Engine.Time;
-using GinRummy.Engine.Ui;
 
 namespace GinRummy.Engine.Tests.Storage;
 

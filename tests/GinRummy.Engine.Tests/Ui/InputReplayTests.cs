@@ -1,7 +1,6 @@
 using System.Numerics;
 using GinRummy.Engine.Input;
 using GinRummy.Engine.Testing;
-using GinRummy.Engine.Ui;
 
 namespace GinRummy.Engine.Tests.Ui;
 

@@ -1,7 +1,6 @@
 using GinRummy.Ambient;
 using GinRummy.Engine.Animation;
 using GinRummy.Engine.Input;
-using GinRummy.Engine.Objects;
 using GinRummy.Lobby.Scene;
 using GinRummy.Tests.Lobby;
 

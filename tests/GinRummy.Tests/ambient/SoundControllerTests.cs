@@ -1,6 +1,5 @@
 using GinRummy.Ambient;
 using GinRummy.Engine.Hosting.Headless;
-using GinRummy.Engine.Rendering;
 using GinRummy.Tests.Lobby;
 
 namespace GinRummy.Tests.Ambient;

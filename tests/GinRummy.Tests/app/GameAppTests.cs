@@ -1,7 +1,6 @@
 using System.Numerics;
 using GinRummy.App;
 using GinRummy.Engine.Hosting;
-using GinRummy.Engine.Input;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Testing;

@@ -4,8 +4,6 @@ using GinRummy.Engine.Camera;
 using GinRummy.Engine.Desktop.Window;
 using GinRummy.Engine.Hosting;
 using GinRummy.Engine.Hosting.Headless;
-using GinRummy.Engine.Input;
-using GinRummy.Engine.Scenes;
 using GinRummy.Engine.Testing;
 using GinRummy.Engine.Testing.Window;
 using GinRummy.Engine.Ui;

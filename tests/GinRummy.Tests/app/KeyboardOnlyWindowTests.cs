@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using GinRummy.App;
 using GinRummy.Engine.Testing;
 using GinRummy.Engine.Testing.Window;
 using GinRummy.Lobby.Scene;

@@ -3,7 +3,6 @@ using GinRummy.App.CommandLine;
 using GinRummy.Engine.Logging;
 using GinRummy.Engine.Storage;
 using GinRummy.Engine.Testing;
-using GinRummy.Engine.Ui;
 using GinRummy.Engine.World;
 
 namespace GinRummy.Tests.App;

@@ -1,5 +1,4 @@
 using GinRummy.Engine.Input;
-using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Ui;
 using GinRummy.Help;
 using GinRummy.Tests.Ambient;

@@ -1,5 +1,3 @@
-using GinRummy.Engine.Objects;
-using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Ui;
 using GinRummy.Lobby;
 

@@ -10,8 +10,7 @@ using GinRummy.Engine.Ui;
 using GinRummy.Engine.World;
 using GinRummy.Lobby;
 using GinRummy.Lobby.Scene;
-using GinRummy.RoundEnd;
-using GinRummy.Table.Scene;
+using GinRummy.Match;
 using GinRummy.Tests.Match;
 using GinRummy.Tests.Table.Scene;
 

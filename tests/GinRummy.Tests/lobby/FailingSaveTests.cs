@@ -1,11 +1,9 @@
 using GinRummy.App;
 using GinRummy.Engine.Hosting.Headless;
-using GinRummy.Engine.Logging;
 using GinRummy.Engine.Storage;
 using GinRummy.Engine.Testing;
 using GinRummy.Lobby;
 using GinRummy.Lobby.Scene;
-using GinRummy.Table.Scene;
 using GinRummy.Tests.Match;
 using GinRummy.Tests.Table.Scene;
 

@@ -1,5 +1,4 @@
 using GinRummy.Engine.Input;
-using GinRummy.Engine.Objects;
 using GinRummy.Lobby;
 
 namespace GinRummy.Tests.Lobby;

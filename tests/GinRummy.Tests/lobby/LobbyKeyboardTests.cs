@@ -1,5 +1,4 @@
 using GinRummy.Engine.Input;
-using GinRummy.Engine.Objects;
 using GinRummy.Engine.Ui;
 using GinRummy.Engine.World;
 using GinRummy.Lobby;

@@ -1,7 +1,6 @@
 using GinRummy.Art;
 using GinRummy.Engine.Hosting;
 using GinRummy.Engine.Hosting.Headless;
-using GinRummy.Engine.Input;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Testing;
 using GinRummy.Engine.Testing.Window;

@@ -2,7 +2,6 @@ using System.Numerics;
 using GinRummy.Art;
 using GinRummy.Engine.Hosting;
 using GinRummy.Engine.Hosting.Headless;
-using GinRummy.Engine.Input;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Scenes;

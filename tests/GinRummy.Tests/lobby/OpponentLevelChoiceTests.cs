@@ -2,7 +2,6 @@ using GinRummy.Lobby;
 using GinRummy.Lobby.Scene;
 using GinRummy.Match;
 using GinRummy.Table;
-using GinRummy.Table.Scene;
 using GinRummy.Tests.Table.Scene;
 
 namespace GinRummy.Tests.Lobby;

@@ -1,6 +1,5 @@
 using GinRummy.Engine.Analytics;
 using GinRummy.Engine.Hosting.Headless;
-using GinRummy.Engine.Logging;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Random;
 using GinRummy.Engine.Testing.Doubles;

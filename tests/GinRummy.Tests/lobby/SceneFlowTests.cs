@@ -1,6 +1,4 @@
 using GinRummy.Ambient;
-using GinRummy.Engine.Objects;
-using GinRummy.Engine.Ui;
 using GinRummy.Lobby;
 using GinRummy.Lobby.Scene;
 using GinRummy.Table.Scene;

@@ -1,13 +1,11 @@
 using System.Numerics;
 using GinRummy.Engine.Animation;
 using GinRummy.Engine.Hosting;
-using GinRummy.Engine.Input;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Testing;
 using GinRummy.Engine.Testing.Doubles;
 using GinRummy.Engine.Ui;
 using GinRummy.RoundEnd;
-using GinRummy.RoundEnd.Scene;
 using GinRummy.Table.Scene;
 using GinRummy.Tests.Table.Scene;
 using GinRummy.Ui;

@@ -1,4 +1,5 @@
 using GinRummy.Engine.Hosting.Headless;
+using GinRummy.Match;
 using GinRummy.RoundEnd;
 
 namespace GinRummy.Tests.RoundEnd;

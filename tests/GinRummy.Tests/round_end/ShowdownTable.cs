@@ -1,7 +1,5 @@
 using System.Numerics;
-using GinRummy.Cards;
 using GinRummy.Engine.Hosting;
-using GinRummy.Engine.Input;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Sprites;

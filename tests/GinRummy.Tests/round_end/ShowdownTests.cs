@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using GinRummy.Engine.Objects;
 
 namespace GinRummy.Tests.RoundEnd;
 

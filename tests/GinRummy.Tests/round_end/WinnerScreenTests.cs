@@ -1,5 +1,4 @@
 using System.Numerics;
-using GinRummy.Engine.Objects;
 
 namespace GinRummy.Tests.RoundEnd;
 

@@ -1,5 +1,4 @@
 using GinRummy.Engine.Hosting.Headless;
-using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Ui;
 using GinRummy.Engine.World;
 using GinRummy.Settings;

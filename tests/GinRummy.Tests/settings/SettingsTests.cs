@@ -3,8 +3,6 @@ using GinRummy.Cards;
 using GinRummy.Engine.Audio;
 using GinRummy.Engine.Hosting.Headless;
 using GinRummy.Engine.Input;
-using GinRummy.Engine.Objects;
-using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Testing.Doubles;
 using GinRummy.Engine.Ui;
 using GinRummy.Engine.World;

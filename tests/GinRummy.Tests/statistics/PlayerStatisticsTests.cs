@@ -1,7 +1,7 @@
 using GinRummy.Engine.Hosting.Headless;
 using GinRummy.Engine.Storage;
 using GinRummy.Engine.Ui;
-using GinRummy.RoundEnd;
+using GinRummy.Match;
 using GinRummy.Statistics;
 using GinRummy.Tests.Lobby;
 

@@ -1,8 +1,6 @@
 using System.Numerics;
 using GinRummy.Cards;
 using GinRummy.Engine.Objects;
-using GinRummy.Engine.Rendering;
-using GinRummy.Engine.Ui;
 
 namespace GinRummy.Tests.Table;
 

@@ -1,6 +1,4 @@
 using System.Numerics;
-using GinRummy.Engine.Input;
-using GinRummy.Engine.Objects;
 using GinRummy.Tests.Match;
 
 namespace GinRummy.Tests.Table;

@@ -1,7 +1,4 @@
 using System.Numerics;
-using GinRummy.Engine.Input;
-using GinRummy.Engine.Objects;
-using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Sprites;
 
 namespace GinRummy.Tests.Table;

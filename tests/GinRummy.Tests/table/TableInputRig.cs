@@ -1,8 +1,5 @@
 using System.Numerics;
-using GinRummy.Cards;
-using GinRummy.Engine.Camera;
 using GinRummy.Engine.Hosting;
-using GinRummy.Engine.Input;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Physics;
 using GinRummy.Engine.Sprites;

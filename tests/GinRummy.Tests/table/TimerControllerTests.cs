@@ -1,6 +1,5 @@
 using System.Numerics;
 using GinRummy.Engine.Animation;
-using GinRummy.Engine.Input;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Testing;
 using GinRummy.Engine.Ui;

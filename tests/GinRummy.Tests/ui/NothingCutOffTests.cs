@@ -1,7 +1,5 @@
 using System.Numerics;
-using GinRummy.Engine.Camera;
 using GinRummy.Engine.Objects;
-using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Ui;
 using GinRummy.Engine.World;
 using GinRummy.Table.Scene;
@@ -83,8 +81,8 @@ public class NothingCutOffTests
         rig.Render.ScreenSize = new Vector2(width, height);
         rig.Store.SetInt("roundCounter", 2);
         rig.Store.SetInt("playerPt", humanGinEndsTheMatch ? 15 : 30);
-        GinRummy.RoundEnd.MatchSheet.Write(rig.Store, 1, new GinRummy.RoundEnd.RoundRecord(GinRummy.RoundEnd.RoundEnder.OpponentKnock, 22, 7));
-        GinRummy.RoundEnd.MatchSheet.Write(rig.Store, 2, new GinRummy.RoundEnd.RoundRecord(GinRummy.RoundEnd.RoundEnder.PlayerKnock, 6, 6));
+        GinRummy.Match.MatchSheet.Write(rig.Store, 1, new GinRummy.Match.RoundRecord(GinRummy.Match.RoundEnder.OpponentKnock, 22, 7));
+        GinRummy.Match.MatchSheet.Write(rig.Store, 2, new GinRummy.Match.RoundRecord(GinRummy.Match.RoundEnder.PlayerKnock, 6, 6));
         rig.Host.World.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
         rig.Step();
         rig.WaitForHumanTurn("the deal");

@@ -2,7 +2,6 @@ using System.Numerics;
 using GinRummy.Art;
 using GinRummy.Cards;
 using GinRummy.Engine.Objects;
-using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Tweens;
 
 namespace GinRummy.App.Gallery;

@@ -1,5 +1,4 @@
 using GinRummy.Art.Raster;
-using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 
 namespace GinRummy.Art.Avatars;

@@ -1,5 +1,4 @@
 using GinRummy.Art.Raster;
-using GinRummy.Engine.Objects;
 
 namespace GinRummy.Art.Cards;
 

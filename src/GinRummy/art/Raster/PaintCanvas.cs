@@ -1,4 +1,3 @@
-using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 using SkiaSharp;
 

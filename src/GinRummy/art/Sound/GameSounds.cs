@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using GinRummy.Engine.Audio;
-using GinRummy.Engine.Ui;
 
 namespace GinRummy.Art.Sound;
 

@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Reflection;
 using GinRummy.Engine.Audio;
 using GinRummy.Engine.Paths;
 

@@ -1,5 +1,4 @@
 using GinRummy.Engine.Audio;
-using GinRummy.Engine.Ui;
 
 namespace GinRummy.Art.Sound;
 

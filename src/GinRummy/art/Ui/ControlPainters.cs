@@ -1,6 +1,5 @@
 using GinRummy.Art.Raster;
 using GinRummy.Engine.Rendering;
-using GinRummy.Engine.Ui;
 
 namespace GinRummy.Art.Ui;
 

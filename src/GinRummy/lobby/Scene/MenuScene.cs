@@ -1,5 +1,4 @@
-using GinRummy.Engine.Objects;
-using GinRummy.Engine.Ui;
+using GinRummy.Ambient;
 using GinRummy.Help;
 using GinRummy.Settings;
 using GinRummy.Statistics;
@@ -13,9 +12,14 @@ public static class MenuScene
 {
     public const string Name = "Menu";
 
-    /// Builds the lobby's objects; registered under <see cref="Name"/>.
-    public static void Build()
+    /// Builds the lobby's objects, with nothing of the table made ready ahead.
+    public static void Build() => Build(TableAhead.None);
+
+    /// Builds the lobby's objects; the search for an opponent makes ready what
+    /// <paramref name="tableAhead"/> names. Registered under <see cref="Name"/>.
+    public static void Build(TableAhead tableAhead)
     {
+        ArgumentNullException.ThrowIfNull(tableAhead);
         var canvas = UiKit.Canvas("Lobby canvas");
         var c = canvas.Transform;
         UiKit.Picture(UiKit.Stretched("Background", c), "Lobby/Background");
@@ -35,10 +39,10 @@ public static class MenuScene
         var tools = LobbyTools.Build(c);
         var avatars = AvatarPanel.Build(c, header.AvatarButton);
         var shop = ShopPanel.Build(c, header.ShopButton, data);
-        var settings = SettingsWindow.Build(c, tools.Settings);
+        var settings = SettingsWindow.Build(c, tools.Settings, s => AudioVolumes.Apply(c.GameObject.World, s));
         var help = HelpWindow.Build(c, tools.Help);
         var statistics = StatisticsWindow.Build(c, tools.Statistics);
-        var search = SearchWindow.Build(c, [.. rooms.Select(r => r._roomButton)]);
+        var search = SearchWindow.Build(c, [.. rooms.Select(r => r._roomButton)], tableAhead);
         // The strip takes the place of the reminder of the controls while it shows.
         SaveNoticeStrip.Build(new System.Numerics.Vector2(0, -460), c.Find("Controls")?.GameObject);
         c.GameObject.AddComponent(new EscapeCloses

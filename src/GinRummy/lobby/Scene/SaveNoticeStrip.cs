@@ -1,6 +1,5 @@
 using System.Numerics;
 using GinRummy.Engine.Objects;
-using GinRummy.Engine.Ui;
 using GinRummy.Ui;
 
 namespace GinRummy.Lobby.Scene;

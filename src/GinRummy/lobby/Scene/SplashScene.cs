@@ -4,7 +4,6 @@ using GinRummy.Art.Sound;
 using GinRummy.Engine.Audio;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Tweens;
-using GinRummy.Engine.Ui;
 using GinRummy.Engine.World;
 using GinRummy.Settings;
 using GinRummy.Ui;

@@ -2,7 +2,6 @@ using System.Numerics;
 using GinRummy.Art;
 using GinRummy.Art.Ui;
 using GinRummy.Engine.Objects;
-using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Ui;
 using GinRummy.Ui;
 

@@ -47,9 +47,9 @@ public static class TableAmbientUi
         var settings = UiKit.TextButton("Settings", m, "Settings", new Vector2(0, -280), new Vector2(280, 88));
         var help = UiKit.TextButton("Help", m, "Help", new Vector2(0, -390), new Vector2(280, 88));
         UiKit.Label("Sound caption", m, "Sound", 36, new Vector2(-40, 110), new Vector2(200, 60), UiKit.Cream, alignment: TextAlignment.MiddleLeft);
-        UiKit.AudioSwitch("Sound switch", m, forMusic: false, new Vector2(100, 110), 84);
+        AudioSwitch.Build("Sound switch", m, forMusic: false, new Vector2(100, 110), 84);
         UiKit.Label("Music caption", m, "Music", 36, new Vector2(-40, 10), new Vector2(200, 60), UiKit.Cream, alignment: TextAlignment.MiddleLeft);
-        UiKit.AudioSwitch("Music switch", m, forMusic: true, new Vector2(100, 10), 84);
+        AudioSwitch.Build("Music switch", m, forMusic: true, new Vector2(100, 10), 84);
 
         var controller = menu.GameObject.AddComponent<GameMenuController>();
         quit.OnClick.AddListener(LeaveConfirmWindow.Build(root.Transform, controller).Ask);
@@ -60,7 +60,7 @@ public static class TableAmbientUi
                 controller.MenuClosed();
         });
         // Esc shuts these windows as it closes the menu under them.
-        root.GameObject.AddComponent(new EscapeCloses { windows = [HelpWindow.Build(root.Transform, help), SettingsWindow.Build(root.Transform, settings)] });
+        root.GameObject.AddComponent(new EscapeCloses { windows = [HelpWindow.Build(root.Transform, help), SettingsWindow.Build(root.Transform, settings, s => AudioVolumes.Apply(root.GameObject.World, s))] });
         root.GameObject.AddComponent(new GameMenu { openGameMenuButton = open, closeGameMenuButton = close, menu = menu });
     }
 

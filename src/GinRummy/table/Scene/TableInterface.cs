@@ -3,7 +3,6 @@ using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Ui;
 using GinRummy.RoundEnd;
-using GinRummy.RoundEnd.Scene;
 using GinRummy.Ui;
 
 namespace GinRummy.Table.Scene;

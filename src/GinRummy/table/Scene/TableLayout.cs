@@ -1,5 +1,6 @@
 using System.Numerics;
 using GinRummy.Engine.Rendering;
+using GinRummy.Ui;
 
 namespace GinRummy.Table.Scene;
 
@@ -99,7 +100,7 @@ internal static class TableLayout
     public const int BannerCanvasOrder = 10;
     public const int WinnerCanvasOrder = 20;
     public const int MenuCanvasOrder = 30;
-    public static readonly Rgba LabelColour = Rgba.FromHex(0xFFF3D6);
+    public static readonly Rgba LabelColour = UiKit.LabelColour;
     public static readonly Rgba GoldColour = Rgba.FromHex(0xF2C94C);
 
     // Top band: the round in the upper left corner, the opponent's points beside its seat.
@@ -130,7 +131,7 @@ internal static class TableLayout
     public static readonly Vector2 KnockButtonPosition = new(ControlColumnX, 400f);
     public static readonly Vector2 GinButtonPosition = new(ControlColumnX, 290f);
     public static readonly Vector2 WideButtonSize = new(300f, 96f);
-    public const float ButtonFontSize = 40f;
+    public const float ButtonFontSize = UiKit.ButtonFontSize;
     public static readonly Vector2 SortButtonPosition = new(ControlColumnX, 160f);
     public static readonly Vector2 SortButtonSize = new(104f, 104f);
     public static readonly Vector2 SortIconSize = new(64f, 64f);

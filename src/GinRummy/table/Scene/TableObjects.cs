@@ -1,10 +1,8 @@
 using GinRummy.Engine.Camera;
-using GinRummy.Engine.Input;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Physics;
 using GinRummy.Match;
 using GinRummy.RoundEnd;
-using GinRummy.RoundEnd.Scene;
 
 namespace GinRummy.Table.Scene;
 

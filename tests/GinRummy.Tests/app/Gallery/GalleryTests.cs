@@ -5,7 +5,6 @@ using GinRummy.Art;
 using GinRummy.Art.Sound;
 using GinRummy.Engine.Hosting;
 using GinRummy.Engine.Input;
-using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Sprites;
 using GinRummy.Engine.Testing;
 using GinRummy.Engine.Ui;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using GinRummy.Cards;
-using GinRummy.Engine.Ui;
 using GinRummy.Engine.World;
 using GinRummy.Match;
 using GinRummy.Match.Simulation;

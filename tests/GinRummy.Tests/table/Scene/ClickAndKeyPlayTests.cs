@@ -1,7 +1,6 @@
 using System.Numerics;
 using GinRummy.Ambient;
 using GinRummy.Engine.Input;
-using GinRummy.Engine.Objects;
 using GinRummy.Engine.World;
 using GinRummy.Match;
 using GinRummy.Table;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using GinRummy.Engine.Hosting;
-using GinRummy.Engine.Objects;
 using GinRummy.Table.Scene;
 
 namespace GinRummy.Tests.Table.Scene;

@@ -1,8 +1,6 @@
-using System.Numerics;
 using GinRummy.Engine.Desktop.Window;
 using GinRummy.Engine.Hosting;
 using GinRummy.Engine.Input;
-using GinRummy.Engine.Objects;
 using GinRummy.Engine.Testing.Window;
 using GinRummy.RoundEnd;
 using GinRummy.Table;

@@ -1,8 +1,6 @@
 using GinRummy.Cards;
 using GinRummy.Engine.Input;
-using GinRummy.Engine.Objects;
 using GinRummy.Evaluation;
-using GinRummy.Match;
 using GinRummy.Match.Expert;
 using GinRummy.Statistics;
 using GinRummy.Table;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using GinRummy.Engine.Camera;
 using GinRummy.Engine.Desktop.Window;
 using GinRummy.Engine.Hosting;
 using GinRummy.Engine.Input;

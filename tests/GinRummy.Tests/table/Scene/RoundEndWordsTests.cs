@@ -1,5 +1,4 @@
 using GinRummy.Engine.Objects;
-using GinRummy.Engine.Ui;
 using GinRummy.Match;
 using GinRummy.RoundEnd;
 using GinRummy.Table.Scene;

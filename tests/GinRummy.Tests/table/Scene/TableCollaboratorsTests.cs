@@ -1,4 +1,3 @@
-using GinRummy.Engine.Input;
 using GinRummy.Table.Scene;
 
 namespace GinRummy.Tests.Table.Scene;

@@ -3,7 +3,6 @@ using GinRummy.Engine.Input;
 using GinRummy.Engine.Objects;
 using GinRummy.Lobby.Scene;
 using GinRummy.RoundEnd;
-using GinRummy.Table.Scene;
 using GinRummy.Tests.Lobby;
 
 namespace GinRummy.Tests.Table.Scene;

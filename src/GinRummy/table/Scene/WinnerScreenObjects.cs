@@ -2,10 +2,10 @@ using System.Numerics;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Ui;
-using GinRummy.Table.Scene;
+using GinRummy.RoundEnd;
 using GinRummy.Ui;
 
-namespace GinRummy.RoundEnd.Scene;
+namespace GinRummy.Table.Scene;
 
 /// The winner screen on the canvas above the table's: a darkening overlay with a dark panel on it,
 /// the computer's side on the left and the human's on the right (each with a wreath and a star that

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace GinRummy.RoundEnd;
+namespace GinRummy.Match;
 
 /// Who ended a round, and how.
 public enum RoundEnder

@@ -1,7 +1,7 @@
 using System.Globalization;
 using GinRummy.Engine.Storage;
 
-namespace GinRummy.RoundEnd;
+namespace GinRummy.Match;
 
 /// The score sheet of the match in progress, kept in the store so that every load of the table
 /// scene can show the rounds played so far: round n's line lies under "roundResult{n}".

@@ -1,7 +1,7 @@
 using GinRummy.Engine.Ui;
 using GinRummy.Engine.World;
 
-namespace GinRummy.Ambient;
+namespace GinRummy.Ui;
 
 /// Lets buttons of any scene play the click through the run's effects player.
 public static class ButtonSounds
@@ -14,5 +14,5 @@ public static class ButtonSounds
     }
 
     /// Plays the click, if an effects player of the world is alive.
-    public static void PlayClick(GameWorld world) => SoundController.Live(world)?.ButtonPLay();
+    public static void PlayClick(GameWorld world) => world.Scenes.FindObjectOfType<IClickSound>()?.ButtonPLay();
 }

@@ -2,11 +2,10 @@ using System.Numerics;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Sprites;
-using GinRummy.Table;
-using GinRummy.Table.Scene;
+using GinRummy.RoundEnd;
 using GinRummy.Ui;
 
-namespace GinRummy.RoundEnd.Scene;
+namespace GinRummy.Table.Scene;
 
 /// The showdown's pieces, inactive until a round ends: per side a frame around the deadwood cards
 /// and a coin with the deadwood count on it, the captions of the rows and of the round's end, and

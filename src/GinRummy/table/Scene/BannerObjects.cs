@@ -3,10 +3,10 @@ using GinRummy.Engine.Animation;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Ui;
-using GinRummy.Table.Scene;
+using GinRummy.RoundEnd;
 using GinRummy.Ui;
 
-namespace GinRummy.RoundEnd.Scene;
+namespace GinRummy.Table.Scene;
 
 /// The knock and gin banners over a darkening overlay, on a canvas above the table's interface.
 /// Everything rests hidden, the pictures at scale 0, until a button press plays a banner.

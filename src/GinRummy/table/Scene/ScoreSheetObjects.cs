@@ -2,10 +2,10 @@ using System.Numerics;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Ui;
-using GinRummy.Table.Scene;
+using GinRummy.RoundEnd;
 using GinRummy.Ui;
 
-namespace GinRummy.RoundEnd.Scene;
+namespace GinRummy.Table.Scene;
 
 /// A score sheet's labels: a header and a number of lines in five columns (round, ended by, your
 /// deadwood, the opponent's deadwood, points), inside a rectangle of the given width, with an

@@ -1,10 +1,9 @@
 using System.Numerics;
 using GinRummy.Engine.Objects;
-using GinRummy.Table;
-using GinRummy.Table.Scene;
+using GinRummy.RoundEnd;
 using GinRummy.Ui;
 
-namespace GinRummy.RoundEnd.Scene;
+namespace GinRummy.Table.Scene;
 
 /// The showdown's word on the fan's order: the line under the human's row, hidden until a round
 /// ends with a fan that cost points, and the component that writes it and marks the split meld.

@@ -1,4 +1,4 @@
-namespace GinRummy.RoundEnd;
+namespace GinRummy.Match;
 
 /// The stored keys that carry a match from one load of the table scene to the next.
 internal static class MatchKeys
