@@ -180,15 +180,9 @@ public sealed partial class InputController
         card.HoldLifted(Vector3.Lerp(card.Transform.Position, target, step), angle);
     }
 
-    // Keys that act even while cards move: Esc, S and K.
+    // Keys that act even while cards move: S and K.
     private void HandleKeysAnyTime(Input input)
     {
-        if (_picked is not null && input.GetKeyDown(GameKey.Escape))
-        {
-            input.UseKey(GameKey.Escape);
-            Unpick();
-        }
-
         if (input.GetKeyDown(GameKey.S) && sortButton is not null)
         {
             if (sortButton is { Interactable: true, IsActiveAndEnabled: true })

@@ -181,6 +181,8 @@ public sealed partial class InputController : Behaviour
         _connector.OnSkipTurn += SkipTurn;
         _connector.OnEndGame += EndGame;
         World.Input.MultiTouchEnabled = false;
+        // A selection is put away by Esc before the menu under it (windows opened since stay on top).
+        GameObject.AddComponent(new BackEntry { Back = Unpick, OpenWhen = () => _picked is not null });
     }
 
     protected override void Start() => sortButton?.OnPressRefused.AddListener(SortRefused);
