@@ -45,10 +45,6 @@ public sealed class Input
     /// True on the frame a key was pressed.
     public bool GetKeyDown(GameKey key) => _keys.Contains(key);
 
-    /// Takes this frame's press of a key for the caller: readers later in the frame no longer see
-    /// it, so one press does not act twice (Esc that drops a selection does not also open the menu).
-    public void UseKey(GameKey key) => _keys.Remove(key);
-
     /// The windows, menus and questions that Esc puts away, the top one first; it takes the frame's
     /// Esc before any behaviour runs while one of them is open.
     public BackStack BackStack { get; } = new();

@@ -145,7 +145,8 @@ public sealed class InputController : Behaviour
             return;
         }
 
-        play.Keyboard.HandleAnyTime(keys, SortRefused);
+        if (play.Keyboard.HandleAnyTime(keys))
+            SortRefused();
         if (inputLocker.IsAnyCardInMove)
         {
             play.Keyboard.RefuseWhileMoving(keys);

@@ -15,9 +15,11 @@ internal sealed class KeyboardPlay(DeckView deck, DiscardView discard, FanSelect
             buttons.Hint?.Ask();
     }
 
-    /// The keys that act even while cards move: S and K.
-    public void HandleAnyTime(TableKeyPresses keys, Action sortRefused)
+    /// The keys that act even while cards move: S and K. True when S was pressed while the sort
+    /// button cannot sort.
+    public bool HandleAnyTime(TableKeyPresses keys)
     {
+        var sortRefused = false;
         if (keys.Any(TableActions.Sort) && buttons.Sort is { } sort)
         {
             if (sort is { Interactable: true, IsActiveAndEnabled: true })
@@ -27,7 +29,7 @@ internal sealed class KeyboardPlay(DeckView deck, DiscardView discard, FanSelect
             }
             else
             {
-                sortRefused();
+                sortRefused = true;
             }
         }
 
@@ -42,6 +44,8 @@ internal sealed class KeyboardPlay(DeckView deck, DiscardView discard, FanSelect
                 }
             }
         }
+
+        return sortRefused;
     }
 
     /// The keys that move cards, with the table at rest and no card held; true when one acted.

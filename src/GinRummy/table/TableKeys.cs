@@ -27,26 +27,26 @@ internal static class TableKeys
     /// Held with an arrow, it carries the selected card along the fan instead of the selection.
     public const GameKey CarryModifier = GameKey.Shift;
 
-    /// Every table key and what it does.
-    public static readonly IReadOnlyDictionary<GameKey, TableActions> Map = new Dictionary<GameKey, TableActions>
-    {
-        [GameKey.D] = TableActions.DrawFromStock,
-        [GameKey.P] = TableActions.TakeFromPile,
-        [GameKey.Enter] = TableActions.DiscardSelected,
-        [GameKey.Space] = TableActions.DiscardSelected,
-        [GameKey.Left] = TableActions.SelectLeft,
-        [GameKey.Right] = TableActions.SelectRight,
-        [GameKey.S] = TableActions.Sort,
-        [GameKey.K] = TableActions.KnockOrGin,
-        [GameKey.H] = TableActions.Hint,
-    };
+    // Every table key and what it does.
+    private static readonly (GameKey Key, TableActions Action)[] Keys =
+    [
+        (GameKey.D, TableActions.DrawFromStock),
+        (GameKey.P, TableActions.TakeFromPile),
+        (GameKey.Enter, TableActions.DiscardSelected),
+        (GameKey.Space, TableActions.DiscardSelected),
+        (GameKey.Left, TableActions.SelectLeft),
+        (GameKey.Right, TableActions.SelectRight),
+        (GameKey.S, TableActions.Sort),
+        (GameKey.K, TableActions.KnockOrGin),
+        (GameKey.H, TableActions.Hint),
+    ];
 
     /// What this frame's key presses ask for.
     public static TableKeyPresses Read(Input input)
     {
         ArgumentNullException.ThrowIfNull(input);
         var pressed = TableActions.None;
-        foreach (var (key, action) in Map)
+        foreach (var (key, action) in Keys)
         {
             if (input.GetKeyDown(key))
                 pressed |= action;
