@@ -45,9 +45,9 @@ public sealed class Input
     /// True on the frame a key was pressed.
     public bool GetKeyDown(GameKey key) => _keys.Contains(key);
 
-    /// Takes this frame's press of a key for the caller: readers later in the frame no longer see
-    /// it, so one press does not act twice (Esc that drops a selection does not also open the menu).
-    public void UseKey(GameKey key) => _keys.Remove(key);
+    /// The windows, menus and questions that Esc puts away, the top one first; it takes the frame's
+    /// Esc before any behaviour runs while one of them is open.
+    public BackStack BackStack { get; } = new();
 
     /// True while a key is held down (on every frame from its press to its release).
     public bool GetKey(GameKey key) => _held.Contains(key);
@@ -137,6 +137,7 @@ public sealed class Input
             StepTouch();
 
         Focus?.Update(_keys, GetKey(GameKey.Shift), _down);
+        BackStack.Update(_keys);
 
         var hover = _inWindow && PointerTarget is not null
             ? PointerTarget.Hover(_position)

@@ -37,12 +37,15 @@ public sealed class GameMenu : Behaviour
         menu.GameObject.SetActive(false);
         openGameMenuButton.OnClick.AddListener(Open);
         closeGameMenuButton.OnClick.AddListener(Close);
+        // Under every window: Esc reaches the menu only once nothing is open over the table.
+        GameObject.AddComponent(new BackEntry { Back = Toggle, OpenWhen = () => true, AtBottom = true });
     }
 
-    protected override void Update()
+    // Esc opens or closes the menu; it waits until neither button is blocked, so it never reverses
+    // a slide halfway.
+    private void Toggle()
     {
-        // The key waits until neither button is blocked, so it never reverses a slide halfway.
-        if (!World.Input.GetKeyDown(GameKey.Escape) || !openGameMenuButton.Interactable || !closeGameMenuButton.Interactable)
+        if (!openGameMenuButton.Interactable || !closeGameMenuButton.Interactable)
             return;
         (IsOpen ? closeGameMenuButton : openGameMenuButton).OnClick.Invoke();
     }

@@ -38,6 +38,7 @@ public sealed class LeaveConfirm : Behaviour
         window.SetActive(false);
         leaveButton.OnClick.AddListener(() => menu.QuitButtonPress());
         stayButton.OnClick.AddListener(() => window.SetActive(false));
+        window.AddComponent(new BackEntry { Back = () => window.SetActive(false) });
     }
 
     protected override void Start()
@@ -51,12 +52,6 @@ public sealed class LeaveConfirm : Behaviour
     {
         if (_connector is not null)
             _connector.OnGameOver -= MatchDecided;
-    }
-
-    protected override void Update()
-    {
-        if (IsAsking && World.Input.GetKeyDown(GameKey.Escape))
-            window.SetActive(false);
     }
 
     private void MatchDecided(bool won) => _matchOver = true;

@@ -1,3 +1,4 @@
+using GinRummy.Cards;
 using GinRummy.Engine.Input;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
@@ -122,12 +123,7 @@ public sealed class HintController : Behaviour
         if (Shown is not null && (!CanShow() || _givenAt != Look()))
             Hide();
         if (Shown is null)
-        {
-            if (World.Input.GetKeyDown(GameKey.H))
-                Ask();
-            if (Shown is null)
-                return;
-        }
+            return;
 
         _pulse += (float)(World.Clock.ElapsedFrameTime / 1000.0);
         var glow = 1f - (PulseDepth * 0.5f * (1f - MathF.Cos(_pulse * 2f * MathF.PI / PulseSeconds)));

@@ -1,32 +1,34 @@
-using System.Numerics;
 using GinRummy.Engine.Camera;
 using GinRummy.Engine.Input;
 using GinRummy.Engine.Objects;
-using GinRummy.Engine.Physics;
+using GinRummy.Engine.Ui;
 using GinRummy.Match;
 
 namespace GinRummy.Table;
 
-/// Turns the one finger's drags into the moves of a turn and sends them to the match: a card taken
-/// from the stock or the discard pile and let go over the hand is a draw, a hand card let go
-/// anywhere else is a discard, and a hand card let go over the hand again is only rearranged. The
-/// match answers during the request; a refusal sends the card back where it was taken from.
+/// The human's input at the table: each frame it hands the keys to the keyboard's play and the
+/// pointer to the pointer's play, on the human's turn with the table at rest, and answers the
+/// match's refusals and the turn clock. A move tried on the opponent's turn, and SORT while cards
+/// move, are answered by a line under the piles and a shake. Esc drops the selection through the
+/// back stack.
 ///
-/// It subscribes to the connector when it is created, so the connector must exist before it.
-public sealed partial class InputController : Behaviour
+/// It listens to the connector from its creation, before the views that are made after it.
+public sealed class InputController : Behaviour
 {
-    private const int MaxHits = 60;
-    private const float DragPlaneDistance = 10f;
-    private const int FullHand = 11;
-    private const string HandTag = "Hand";
-    private const string DiscardTag = "Discard";
-    private const string DeckTag = "Deck";
+    /// How far, in screen pixels, the pointer may wander between press and release for a click.
+    public const float ClickSlopPixels = 8f;
 
-    private readonly RaycastHit[] _hits = new RaycastHit[MaxHits];
+    /// How far a selected card stands above its place in the fan, in world units.
+    public const float SelectionLift = 0.6f;
+
+    private const int FullHand = 11;
 
 #pragma warning disable IDE1006, CA1051 // the table's pieces reach these by their established names
     /// The table camera; set in the scene.
     public required Camera camera;
+
+    /// The table's connector to the match; set in the scene.
+    public required ServerConnector connector;
 
     /// The human's fan; bound by the builder.
     internal HandView handView => Collaborators.Bound(this, _handView, nameof(handView));
@@ -40,8 +42,23 @@ public sealed partial class InputController : Behaviour
     /// Tells whether any card is in an animated move; bound by the builder.
     internal InputLocker inputLocker => Collaborators.Bound(this, _inputLocker, nameof(inputLocker));
 
+    /// Says why a move did nothing; set in the scene (absent in a bare rig).
+    internal MoveNotice? notice;
+
+    /// The sort button, pressed by S; set in the scene.
+    internal Button? sortButton;
+
+    /// The knock and gin buttons, pressed by K while shown; set in the scene.
+    internal Button? knockButton;
+
+    /// See <see cref="knockButton"/>.
+    internal Button? ginButton;
+
+    /// The hint, asked for by H; set in the scene.
+    internal HintController? hint;
+
     /// The card taken up last; kept after the drag ends, for a late refusal or a timeout.
-    public CardView? lastSelected;
+    public CardView? lastSelected => _parts?.Sender.LastTaken;
 #pragma warning restore IDE1006, CA1051
 
     [BoundBeforeStart]
@@ -56,6 +73,15 @@ public sealed partial class InputController : Behaviour
     [BoundBeforeStart]
     private InputLocker? _inputLocker;
 
+    private Parts? _parts;
+    private bool _gameIsEnd;
+
+    /// The hand card selected by a click or the arrow keys, lifted in the fan; null when none is.
+    public CardView? Picked => _parts?.Selection.Picked;
+
+    // The pieces of the play, made once the builder has bound the piles and the fan.
+    private Parts Play => _parts ??= new Parts(this);
+
     /// Binds the piles, the fan and the locker, which are made after the input (it must listen to the connector before they do).
     internal void Bind(HandView handView, DeckView deckView, DiscardView discardView, InputLocker inputLocker)
     {
@@ -65,252 +91,134 @@ public sealed partial class InputController : Behaviour
         _inputLocker = inputLocker;
     }
 
-    private CardView? _selectedCard;
-    private WasIn _wasIn;
-    private bool _gameIsEnd;
-    private ServerConnector _connector = null!;
-
-    /// What the pointer is over: the three zones and the card drawn on top, if any.
-    public (bool Hand, bool Discard, bool Deck, CardView? Card) DataFromHit()
-    {
-        var ray = camera.ScreenPointToRay(World.Input.MousePosition);
-        var count = World.Physics.RaycastNonAlloc(ray, _hits);
-        bool hand = false, discard = false, deck = false;
-        CardView? top = null;
-        for (var i = 0; i < count; i++)
-        {
-            var hitObject = _hits[i].GameObject;
-            if (hitObject.GetComponent<CardView>() is { } card)
-                top = top is null ? card : card.GetUpperCard(top);
-            switch (hitObject.Tag)
-            {
-                case HandTag:
-                    hand = true;
-                    break;
-                case DiscardTag:
-                    discard = true;
-                    break;
-                case DeckTag:
-                    deck = true;
-                    break;
-            }
-        }
-
-        return (hand, discard, deck, top);
-    }
-
-    /// Ends a drag. Over the hand a pile card is a draw and a hand card goes back in; elsewhere a pile
-    /// card goes back to its pile and a hand card is a discard. At a timeout (<paramref name="skipTurn"/>,
-    /// no hit) the card goes back where it came from and nothing is sent.
-    public void TouchEnd((bool Hand, bool Discard, bool Deck, CardView? Card)? hit, bool skipTurn)
-    {
-        var card = _selectedCard!;
-        var overHand = !skipTurn && hit!.Value.Hand;
-        switch (_wasIn)
-        {
-            case WasIn.Deck:
-                if (overHand)
-                    _connector.SendGetCardFromDeck();
-                else
-                    deckView.AddCard(card);
-                break;
-            case WasIn.Discard:
-                if (overHand)
-                    _connector.SendGetCardFromDiscard();
-                else
-                    discardView.AddCard(card, false, false);
-                break;
-            case WasIn.Hand:
-                if (skipTurn || overHand)
-                    handView.AddCard(card);
-                else
-                    _connector.SendPutCard(card.Card!);
-                break;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(hit), _wasIn, "The dragged card came from nowhere known.");
-        }
-
-        _selectedCard = null;
-    }
-
     /// The match refused the last request: the card taken up last goes back where it came from.
     public void ReturnCard()
     {
-        var card = lastSelected!;
-        switch (_wasIn)
-        {
-            case WasIn.Deck:
-                deckView.AddCard(card);
-                break;
-            case WasIn.Discard:
-                discardView.AddCard(card, false, false);
-                break;
-            case WasIn.Hand:
-                handView.AddCard(card);
-                break;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(card), _wasIn, "The returned card came from nowhere known.");
-        }
-
+        var card = Play.Sender.ReturnRefused();
         // The match refuses a discard only before the draw, and a draw only after it.
-        notice?.Refuse(_wasIn == WasIn.Hand ? MoveNotice.DrawFirst : MoveNotice.DiscardFirst, card);
+        notice?.Refuse(Play.Sender.From == WasIn.Hand ? MoveNotice.DrawFirst : MoveNotice.DiscardFirst, card);
     }
 
     /// The turn clock ran out on the human: a held card goes back, and a player who drew but did not
     /// discard has the card drawn this turn discarded for them.
     public void SkipTurn()
     {
-        Unpick();
-        if (_selectedCard is not null)
-            TouchEnd(null, true);
+        var play = Play;
+        play.Selection.Unpick();
+        play.Pointer.PutBack();
         if (handView.Cards.Count != FullHand)
             return;
 
-        var view = handView.RemoveCard(null, true, lastSelected);
+        var view = handView.RemoveCard(null, true, play.Sender.LastTaken);
         view.OnGet();
         view.StopMove();
-        handView.selectedCard = view;
-        _connector.SendPutCard(view.Card!);
+        play.Sender.DiscardForPlayer(view);
     }
 
     protected override void Awake()
     {
-        _connector = ServerConnector.Instance
-            ?? throw new InvalidOperationException("The touch input needs the table's connector to exist before it.");
-        _connector.OnReturnCard += ReturnCard;
-        _connector.OnSkipTurn += SkipTurn;
-        _connector.OnEndGame += EndGame;
+        connector.OnReturnCard += ReturnCard;
+        connector.OnSkipTurn += SkipTurn;
+        connector.OnEndGame += EndGame;
         World.Input.MultiTouchEnabled = false;
+        // A selection is put away by Esc before the menu under it (windows opened since stay on top).
+        GameObject.AddComponent(new BackEntry { Back = () => _parts?.Selection.Unpick(), OpenWhen = () => Picked is not null });
     }
 
-    protected override void Start() => sortButton?.OnPressRefused.AddListener(SortRefused);
+    protected override void Start()
+    {
+        _ = Play;
+        sortButton?.OnPressRefused.AddListener(SortRefused);
+    }
 
     protected override void Update()
     {
+        var play = Play;
+        var input = World.Input;
+        var keys = TableKeys.Read(input);
+        play.Keyboard.AskHint(keys);
         if (_gameIsEnd)
             return;
-        var input = World.Input;
-        if (_connector.Player is not { PlayerTurn: true })
+        if (connector.Player is not { PlayerTurn: true })
         {
-            RefuseOffTurn(input);
+            RefuseOffTurn(play, keys);
             return;
         }
 
-        HandleKeysAnyTime(input);
+        if (play.Keyboard.HandleAnyTime(keys))
+            SortRefused();
         if (inputLocker.IsAnyCardInMove)
         {
-            RefuseWhileMoving(input);
+            play.Keyboard.RefuseWhileMoving(keys);
             return;
         }
 
-        if (_selectedCard is null && HandleKeysAtRest(input))
+        if (!play.Pointer.IsHolding && play.Keyboard.HandleAtRest(keys))
             return;
-        KeepPickedLifted();
-        if (input.TouchCount == 0)
-        {
-            if (!input.PointerOverInterface && CanTake(DataFromHit()))
-                input.Cursor = PointerCursor.Hand;
-            return;
-        }
-
-        input.Cursor = PointerCursor.Hand;
-
-        var touch = input.GetTouch(0);
-        if (touch.Phase == TouchPhase.Began)
-        {
-            PressBegan(input.MousePosition);
-            return;
-        }
-
-        _pressMoved |= Vector2.Distance(input.MousePosition, _pressAt) > ClickSlopPixels;
-        if (_selectedCard is null)
-        {
-            if (touch.Phase == TouchPhase.Ended && _pressOnPile && !_pressMoved)
-                DiscardPicked();
-            if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled)
-                _pressOnPile = false;
-            return;
-        }
-
-        var hit = DataFromHit();
-        switch (touch.Phase)
-        {
-            case TouchPhase.Ended:
-                if (_pressMoved)
-                {
-                    _picked = null;
-                    TouchEnd(hit, false);
-                }
-                else
-                {
-                    Clicked();
-                }
-
-                break;
-            case TouchPhase.Moved:
-                var w = camera.ScreenToWorldPoint(input.MousePosition, DragPlaneDistance);
-                _selectedCard.PlayerMoveCard(w, true, 0f, -1);
-                handView.MoveCards(_selectedCard, false);
-                break;
-            case TouchPhase.Canceled:
-                // The press was lost (focus gone, pointer out of the window): the card goes back
-                // where it was taken from, as on a timeout, instead of staying off every pile.
-                _picked = null;
-                TouchEnd(null, true);
-                break;
-        }
+        if (!play.Pointer.IsHolding)
+            play.Selection.KeepLifted((float)(World.Clock.ElapsedFrameTime / 1000.0));
+        play.Pointer.Update(input);
     }
 
     protected override void OnDestroy()
     {
         sortButton?.OnPressRefused.RemoveListener(SortRefused);
-        _connector.OnReturnCard -= ReturnCard;
-        _connector.OnSkipTurn -= SkipTurn;
-        _connector.OnEndGame -= EndGame;
+        connector.OnReturnCard -= ReturnCard;
+        connector.OnSkipTurn -= SkipTurn;
+        connector.OnEndGame -= EndGame;
     }
 
     private void EndGame(IPlayer player)
     {
         _gameIsEnd = true;
-        _picked?.PutDown();
-        _picked = null;
+        _parts?.Selection.PutDown();
     }
 
-    // Whether a press here would pick a card up: the top card of a zone, but nothing from an empty
-    // discard pile, whatever card the ray met there (zones may overlap).
-    private bool CanTake((bool Hand, bool Discard, bool Deck, CardView? Card) hit) =>
-        hit.Card is not null && (hit.Hand || hit.Discard || hit.Deck) && !(hit.Discard && discardView.CardsInDiscard() == 0);
-
-    /// A touch began: takes the card of the first zone under the finger, in the order discard pile,
-    /// stock, hand, and reports it to the match.
-    private bool TakeCard()
+    // On the opponent's turn nothing moves: a press on a card that could be taken, or a move key,
+    // says so. A selection left from the human's turn is dropped.
+    private void RefuseOffTurn(Parts play, TableKeyPresses keys)
     {
-        var hit = DataFromHit();
-        if (!CanTake(hit))
-            return false;
-
-        CardView card;
-        if (hit.Discard)
+        play.Selection.Unpick();
+        if (connector.Player is null || notice is null)
+            return;
+        var input = World.Input;
+        if (input.TouchCount > 0 && input.GetTouch(0).Phase == TouchPhase.Began && play.Pointer.Hit() is var hit && play.Pointer.CanTake(hit))
         {
-            _wasIn = WasIn.Discard;
-            card = discardView.RemoveCard();
-        }
-        else if (hit.Deck)
-        {
-            _wasIn = WasIn.Deck;
-            card = deckView.RemoveCard();
-        }
-        else
-        {
-            _wasIn = WasIn.Hand;
-            _takenIndex = handView.Cards.IndexOf(hit.Card!);
-            card = handView.RemoveCard(hit.Card!.Card, false, null);
+            notice.Refuse(MoveNotice.NotYourTurn, hit.Card);
+            return;
         }
 
-        _selectedCard = card.OnGet();
-        _connector.SendSelectedCard(_selectedCard.Card);
-        handView.selectedCard = _selectedCard;
-        lastSelected = _selectedCard;
-        return true;
+        play.Keyboard.RefuseOffTurn(keys);
+    }
+
+    // SORT pressed while it cannot sort: on the opponent's turn, or while cards move.
+    private void SortRefused()
+    {
+        if (_gameIsEnd || sortButton is null)
+            return;
+        var text = connector.Player is not { PlayerTurn: true } ? MoveNotice.NotYourTurn : MoveNotice.CardsMoving;
+        if (notice is null)
+            return;
+        notice.Refuse(text, sortButton.GameObject);
+    }
+
+    // The parts of the play and the sender they share.
+    private sealed class Parts
+    {
+        public Parts(InputController input)
+        {
+            Sender = new MoveSender(input.connector, input.handView, input.deckView, input.discardView);
+            Selection = new FanSelection(input.handView, Sender, input.notice);
+            Pointer = new PointerPlay(input.camera, input.handView, input.deckView, input.discardView, Selection, Sender);
+            Keyboard = new KeyboardPlay(input.deckView, input.discardView, Selection, Sender, new TableButtons(input.notice, input.sortButton, input.knockButton, input.ginButton, input.hint));
+        }
+
+        public MoveSender Sender { get; }
+
+        public FanSelection Selection { get; }
+
+        public PointerPlay Pointer { get; }
+
+        public KeyboardPlay Keyboard { get; }
     }
 }

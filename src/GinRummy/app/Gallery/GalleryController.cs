@@ -7,7 +7,7 @@ using GinRummy.Engine.Ui;
 namespace GinRummy.App.Gallery;
 
 /// Pages through the gallery with the arrow keys or the on-screen buttons, plays the sounds on
-/// their keys, and ends the run on Escape.
+/// their keys, and ends the run on Escape (from the bottom of the back stack).
 internal sealed class GalleryController : Behaviour
 {
     internal IReadOnlyList<GalleryPage> pages = [];
@@ -32,6 +32,9 @@ internal sealed class GalleryController : Behaviour
 
     public void PreviousPage() => ShowPage(PageIndex - 1);
 
+    protected override void Awake() =>
+        GameObject.AddComponent(new BackEntry { Back = () => quit(), OpenWhen = () => true, AtBottom = true });
+
     protected override void Start()
     {
         ShowPage(0);
@@ -42,8 +45,6 @@ internal sealed class GalleryController : Behaviour
     protected override void Update()
     {
         var input = World.Input;
-        if (input.GetKeyDown(GameKey.Escape))
-            quit();
         if (input.GetKeyDown(GameKey.Right) || input.GetKeyDown(GameKey.Down))
             NextPage();
         if (input.GetKeyDown(GameKey.Left) || input.GetKeyDown(GameKey.Up))

@@ -45,9 +45,7 @@ public static class MenuScene
         var search = SearchWindow.Build(c, [.. rooms.Select(r => r._roomButton)], tableAhead);
         // The strip takes the place of the reminder of the controls while it shows.
         SaveNoticeStrip.Build(new System.Numerics.Vector2(0, -460), c.Find("Controls")?.GameObject);
-        c.GameObject.AddComponent(new EscapeCloses
-        {
-            windows = [(statistics.Window, statistics.Close), (help.Window, help.Close), (settings.Window, settings.Close), (shop.Window, shop.Close), (avatars.Window, avatars.Close), (search.searchingWindow.GameObject, search.cancelButton)],
-        });
+        // Of windows opened in the same frame, the one added last is on top.
+        EscapeCloses.Add((search.searchingWindow.GameObject, search.cancelButton), (avatars.Window, avatars.Close), (shop.Window, shop.Close), (settings.Window, settings.Close), (help.Window, help.Close), (statistics.Window, statistics.Close));
     }
 }

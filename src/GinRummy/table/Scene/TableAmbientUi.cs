@@ -5,7 +5,6 @@ using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Ui;
 using GinRummy.Help;
-using GinRummy.Lobby.Scene;
 using GinRummy.Settings;
 using GinRummy.Ui;
 
@@ -59,8 +58,7 @@ public static class TableAmbientUi
             if (t >= 1f)
                 controller.MenuClosed();
         });
-        // Esc shuts these windows as it closes the menu under them.
-        root.GameObject.AddComponent(new EscapeCloses { windows = [HelpWindow.Build(root.Transform, help), SettingsWindow.Build(root.Transform, settings, s => AudioVolumes.Apply(root.GameObject.World, s))] });
+        EscapeCloses.Add(HelpWindow.Build(root.Transform, help), SettingsWindow.Build(root.Transform, settings, s => AudioVolumes.Apply(root.GameObject.World, s)));
         root.GameObject.AddComponent(new GameMenu { openGameMenuButton = open, closeGameMenuButton = close, menu = menu });
     }
 

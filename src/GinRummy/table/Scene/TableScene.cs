@@ -16,8 +16,8 @@ using GinRummy.Ui;
 namespace GinRummy.Table.Scene;
 
 /// The table scene: one round of a match, built by code. The objects are created in the order the
-/// round's start needs: the connector first and the touch input right after it (both find each
-/// other at creation), then every view and controller (they subscribe when the scene starts), and
+/// round's start needs: the connector first and the touch input right after it (handed the
+/// connector, it listens before the views do), then every view and controller (they subscribe when the scene starts), and
 /// the round manager last, whose start deals the round once everyone listens.
 public static class TableScene
 {
@@ -44,7 +44,7 @@ public static class TableScene
         var connector = connectorObject.AddComponent(new ServerConnector { Pace = settings.Pace });
         if (options.Randomness is { } randomness)
             connector.Randomness = randomness;
-        var input = new GameObject("Input").AddComponent(new InputController { camera = camera });
+        var input = new GameObject("Input").AddComponent(new InputController { camera = camera, connector = connector });
 
         var stockCount = CreateStockCount();
         var discardObject = new GameObject("Discard pile");
@@ -109,7 +109,7 @@ public static class TableScene
         input.knockButton = ui.KnockButton;
         input.ginButton = ui.GinButton;
 
-        turnHint._hint = HintObjects.Create(ui, hand, deck, discard, input, locker, options.Statistics, settings.ArrangeForMe);
+        turnHint._hint = input.hint = HintObjects.Create(ui, hand, deck, discard, input, locker, options.Statistics, settings.ArrangeForMe);
         var sort = new GameObject("Sort").AddComponent(new TestCardSort { handView = hand, sortButton = ui.SortButton, inputLocker = locker });
         new GameObject("Turn timer").AddComponent(new TimerView { arrow = ui.TimerArrow, timer = ui.TimerRing, drainSeconds = TimerView.DrainFor(settings.Pace.TurnSeconds) });
         if (options.Statistics)

@@ -5,6 +5,7 @@ using GinRummy.Engine.World;
 using GinRummy.Match;
 using GinRummy.Table;
 using GinRummy.Table.Scene;
+using GinRummy.Tests.Lobby;
 using GinRummy.Ui;
 
 namespace GinRummy.Tests.Table.Scene;
@@ -206,6 +207,26 @@ public sealed class ClickAndKeyPlayTests
         Key(GameKey.Escape);
         _rig.StepSeconds(0.5);
         Assert.True(menu.IsOpen, "Esc without a selection opens the menu");
+    }
+
+    [Fact]
+    public void EscDropsASelectionBeforeClosingTheMenuOpenedOverIt()
+    {
+        Start(MatchDeals.HumanGin());
+        var menu = GameWorld.Current.Scenes.FindObjectsOfType<GameMenu>().Single();
+        Key(GameKey.Right);
+        _rig.Click(LobbyWorld.Named("Open menu"));
+        _rig.StepSeconds(0.4);
+        Assert.True(menu.IsOpen && Controls.Picked is not null, "a card is selected under the open menu");
+
+        Key(GameKey.Escape);
+        _rig.StepSeconds(0.5);
+        Assert.Null(Controls.Picked);
+        Assert.True(menu.IsOpen, "the Esc that dropped the selection also closed the menu");
+
+        Key(GameKey.Escape);
+        _rig.StepSeconds(0.5);
+        Assert.False(menu.IsOpen);
     }
 
     [Fact]

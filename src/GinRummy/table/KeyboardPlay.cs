@@ -1,0 +1,108 @@
+using GinRummy.Engine.Ui;
+
+namespace GinRummy.Table;
+
+/// The keyboard's play, by the actions of <see cref="TableKeys"/>: ← and → move the selection
+/// along the fan, and with the carry modifier move the selected card itself; D draws from the
+/// stock, P takes the pile's top card, Enter or Space discards the selected card, S sorts, K knocks
+/// or gins while that button shows, and H asks for a hint.
+internal sealed class KeyboardPlay(DeckView deck, DiscardView discard, FanSelection selection, MoveSender sender, TableButtons buttons)
+{
+    /// Asks for the hint on H, whoever's turn it is (the hint itself tells whether it can show).
+    public void AskHint(TableKeyPresses keys)
+    {
+        if (keys.Any(TableActions.Hint))
+            buttons.Hint?.Ask();
+    }
+
+    /// The keys that act even while cards move: S and K. True when S was pressed while the sort
+    /// button cannot sort.
+    public bool HandleAnyTime(TableKeyPresses keys)
+    {
+        var sortRefused = false;
+        if (keys.Any(TableActions.Sort) && buttons.Sort is { } sort)
+        {
+            if (sort is { Interactable: true, IsActiveAndEnabled: true })
+            {
+                selection.Unpick();
+                sort.OnClick.Invoke();
+            }
+            else
+            {
+                sortRefused = true;
+            }
+        }
+
+        if (keys.Any(TableActions.KnockOrGin))
+        {
+            foreach (var button in new[] { buttons.Gin, buttons.Knock })
+            {
+                if (button is { Interactable: true, IsActiveAndEnabled: true })
+                {
+                    button.OnClick.Invoke();
+                    break;
+                }
+            }
+        }
+
+        return sortRefused;
+    }
+
+    /// The keys that move cards, with the table at rest and no card held; true when one acted.
+    public bool HandleAtRest(TableKeyPresses keys)
+    {
+        if (keys.Any(TableActions.DrawFromStock))
+        {
+            DrawByKey(WasIn.Deck);
+            return true;
+        }
+
+        if (keys.Any(TableActions.TakeFromPile))
+        {
+            DrawByKey(WasIn.Discard);
+            return true;
+        }
+
+        if (keys.Any(TableActions.DiscardSelected))
+        {
+            selection.Discard();
+            return true;
+        }
+
+        var step = keys.Any(TableActions.SelectLeft) ? -1 : keys.Any(TableActions.SelectRight) ? 1 : 0;
+        if (step == 0)
+            return false;
+        if (!keys.Carry || !selection.Carry(step))
+            selection.Step(step);
+        return true;
+    }
+
+    /// On the opponent's turn a move key only says so.
+    public void RefuseOffTurn(TableKeyPresses keys)
+    {
+        if (keys.Any(TableActions.MoveACard | TableActions.Sort))
+            buttons.Notice?.Refuse(MoveNotice.NotYourTurn);
+    }
+
+    /// A key that moves a card, pressed while cards are still in flight (the deal, a draw), is not
+    /// kept for later: the line says to wait, so the press is not silently lost.
+    public void RefuseWhileMoving(TableKeyPresses keys)
+    {
+        if (keys.Any(TableActions.MoveACard))
+            buttons.Notice?.Refuse(MoveNotice.CardsMoving);
+    }
+
+    // Takes the stock's or the pile's top card as a press would, then asks for it.
+    private void DrawByKey(WasIn from)
+    {
+        if (from == WasIn.Deck ? deck.Cards.Count == 0 : discard.CardsInDiscard() == 0)
+            return;
+        var card = (from == WasIn.Deck ? deck.RemoveCard() : discard.RemoveCard()).OnGet();
+        sender.Took(card, from);
+        selection.Unpick();
+        sender.DrawToTheEnd(from);
+    }
+}
+
+/// The table's buttons and lines that the keys press or write; any may be absent in a bare table.
+internal sealed record TableButtons(MoveNotice? Notice, Button? Sort, Button? Knock, Button? Gin, HintController? Hint);
