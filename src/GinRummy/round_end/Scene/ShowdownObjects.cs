@@ -2,6 +2,7 @@ using System.Numerics;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Sprites;
+using GinRummy.Match;
 using GinRummy.Table;
 using GinRummy.Table.Scene;
 using GinRummy.Ui;
@@ -13,7 +14,7 @@ namespace GinRummy.RoundEnd.Scene;
 /// the component that lays the hands out.
 internal static class ShowdownObjects
 {
-    public static DropCardView Create(BotView bot, HandView hand, DiscardView discard, GamePointsController points, TableSeats seats, TableInterface ui, TablePlaces places)
+    public static DropCardView Create(ServerConnector connector, BotView bot, HandView hand, DiscardView discard, GamePointsController points, TableSeats seats, TableInterface ui, TablePlaces places)
     {
         var (botCoin, botText) = Coin("Opponent deadwood coin");
         var (playerCoin, playerText) = Coin("Player deadwood coin");
@@ -31,6 +32,7 @@ internal static class ShowdownObjects
             _captionRise = TableLayout.RowCaptionRise,
             _cardHalfWidth = TableLayout.RowCardHalfWidth,
             _keepClear = [TableLayout.SeatBox],
+            connector = connector,
         });
         return new GameObject("Showdown").AddComponent(new DropCardView
         {
@@ -48,6 +50,7 @@ internal static class ShowdownObjects
             handView = hand,
             discardView = discard,
             gamePointsController = points,
+            connector = connector,
             rowCardScale = places.ShowdownCardScale,
             frameHeight = places.DeadwoodFrameHeight,
             coinBesideFrame = places.CoinBesideFrame,
