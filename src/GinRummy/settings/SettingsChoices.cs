@@ -16,8 +16,11 @@ public sealed class SettingsChoices : Behaviour
 
     internal readonly List<Option> options = [];
     internal readonly List<(Text Label, Func<GameSettings, float> Volume)> volumeLabels = [];
-    internal Sprite litSprite = null!;
-    internal Sprite unlitSprite = null!;
+    /// The option buttons' pictures while lit and while not; set in the scene.
+    public required Sprite litSprite;
+
+    /// See <see cref="litSprite"/>.
+    public required Sprite unlitSprite;
 
     /// Lights the options in force and shows the volumes, as the store holds them.
     public void Refresh()
