@@ -88,7 +88,7 @@ public sealed class GameRoundManager : Behaviour
     private GameObject timerFrame => countdownText.Transform.Parent?.GameObject
         ?? throw new InvalidOperationException("The countdown text must sit inside its frame.");
 
-    // A table replaced before its first frame is not dealt.
+    // A round manager destroyed while the scene was starting (its table torn down already) deals nothing.
     private void Deal()
     {
         if (!GameObject.IsDestroying)
