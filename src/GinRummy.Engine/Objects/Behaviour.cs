@@ -11,7 +11,8 @@ namespace GinRummy.Engine.Objects;
 /// first <see cref="Update"/>. Start runs whether or not the object is active;</item>
 /// <item><see cref="Update"/> every frame while it is enabled and its object is active in the
 /// hierarchy, in the order the behaviours were started;</item>
-/// <item><see cref="OnDestroy"/> when its object is removed or its scene unloads.</item>
+/// <item><see cref="OnDestroy"/> when its object is removed or its scene unloads; then every handler
+/// it added through <see cref="Listen{THandler}"/> is taken off its event.</item>
 /// </list>
 public abstract partial class Behaviour
 {

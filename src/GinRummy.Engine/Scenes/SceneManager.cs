@@ -15,6 +15,7 @@ public sealed class SceneManager
     private readonly List<Behaviour> _started = [];
     private readonly List<Behaviour> _pendingStart = [];
     private readonly List<GameObject> _pendingDestroy = [];
+    private readonly List<Action> _afterStarts = [];
     private string? _pendingLoad;
 
     internal SceneManager()
@@ -101,6 +102,15 @@ public sealed class SceneManager
 
     internal void Adopt(GameObject gameObject) => ActiveScene.AddRoot(gameObject);
 
+    /// Runs <paramref name="action"/> once at the next frame boundary, when every behaviour waiting
+    /// to start there has started (those that the starts add included). Called from a Start, it runs
+    /// at the end of that same boundary, so a behaviour built after the caller still starts first.
+    public void AfterStarts(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        _afterStarts.Add(action);
+    }
+
     internal void OnBehaviourAdded(Behaviour behaviour) => _pendingStart.Add(behaviour);
 
     internal void RequestDestroy(GameObject gameObject) => _pendingDestroy.Add(gameObject);
@@ -124,11 +134,20 @@ public sealed class SceneManager
     }
 
     /// Frame step: starts every behaviour added since the last boundary, including those that the
-    /// starts themselves add.
+    /// starts themselves add, then runs the actions waiting for those starts (see <see cref="AfterStarts"/>).
     internal void StartPending()
     {
-        while (_pendingStart.Count > 0)
+        while (_pendingStart.Count > 0 || _afterStarts.Count > 0)
         {
+            if (_pendingStart.Count == 0)
+            {
+                var actions = _afterStarts.ToArray();
+                _afterStarts.Clear();
+                foreach (var action in actions)
+                    action();
+                continue;
+            }
+
             var batch = _pendingStart.ToArray();
             _pendingStart.Clear();
             foreach (var behaviour in batch)
@@ -189,6 +208,7 @@ public sealed class SceneManager
                 behaviour.IsDestroyed = true;
                 behaviour.OnDeactivated();
                 behaviour.OnDestroy();
+                behaviour.StopListening();
             }
         }
     }

@@ -25,7 +25,7 @@ using Physics = GinRummy.Engine.Physics.Physics;
 public sealed partial class GameWorld
 {
     // The world that the calling thread drives. Read only where a name must stay static (the
-    // scene-wide singletons such as ServerConnector.Instance) and when a root object is created
+    // scene-wide singletons that keep a static entry point) and when a root object is created
     // without a parent; everything else goes through the object or its constructor.
     [ThreadStatic]
     private static GameWorld? _current;

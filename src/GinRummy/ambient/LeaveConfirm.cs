@@ -13,12 +13,21 @@ public sealed class LeaveConfirm : Behaviour
     /// The question the window asks.
     public const string Question = "Leave the match? It stays saved.";
 
-    internal GameObject window = null!;
-    internal Button leaveButton = null!;
-    internal Button stayButton = null!;
-    internal GameMenuController menu = null!;
+    /// The window that asks, and its two buttons; set in the scene.
+    public required GameObject window;
 
-    private ServerConnector? _connector;
+    /// See <see cref="window"/>.
+    public required Button leaveButton;
+
+    /// See <see cref="window"/>.
+    public required Button stayButton;
+
+    /// The menu whose way back this guards; set in the scene.
+    public required GameMenuController menu;
+
+    /// The table's connector, whose match's end lets the way back leave at once; set in the scene.
+    public required ServerConnector connector;
+
     private bool _matchOver;
 
     /// True while the question is shown.
@@ -41,18 +50,7 @@ public sealed class LeaveConfirm : Behaviour
         window.AddComponent(new BackEntry { Back = () => window.SetActive(false) });
     }
 
-    protected override void Start()
-    {
-        _connector = ServerConnector.Instance;
-        if (_connector is not null)
-            _connector.OnGameOver += MatchDecided;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_connector is not null)
-            _connector.OnGameOver -= MatchDecided;
-    }
+    protected override void Start() => Listen(connector.Events.OnGameOver, MatchDecided);
 
     private void MatchDecided(bool won) => _matchOver = true;
 }

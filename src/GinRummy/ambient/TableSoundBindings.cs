@@ -16,38 +16,21 @@ public sealed class TableSoundBindings : Behaviour
 
     private const string TurnChimeRoutine = "TurnChime";
 
-    private ServerConnector? _connector;
+    /// The table's connector, whose events the effects follow; set in the scene.
+    public required ServerConnector connector;
 
     protected override void Start()
     {
-        _connector = ServerConnector.Instance;
-        if (_connector is null)
-            return;
-        _connector.OnStartGame += PlayDeal;
-        _connector.OnPlayerGetCard += PlayDrawFromStock;
-        _connector.OnGetCardFromDeck += PlayDrawFromStock;
-        _connector.OnGetCardFromDiscard += PlayDrawFromPile;
-        _connector.OnPutCard += PlayDiscard;
-        _connector.OnShuffleDeck += PlayShuffle;
-        _connector.OnSkipTurn += PlayTurnChange;
-        _connector.OnEndGame += PlayShowdown;
-        _connector.OnGameOver += PlayMatchResult;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_connector is null)
-            return;
-        _connector.OnStartGame -= PlayDeal;
-        _connector.OnPlayerGetCard -= PlayDrawFromStock;
-        _connector.OnGetCardFromDeck -= PlayDrawFromStock;
-        _connector.OnGetCardFromDiscard -= PlayDrawFromPile;
-        _connector.OnPutCard -= PlayDiscard;
-        _connector.OnShuffleDeck -= PlayShuffle;
-        _connector.OnSkipTurn -= PlayTurnChange;
-        _connector.OnEndGame -= PlayShowdown;
-        _connector.OnGameOver -= PlayMatchResult;
-        _connector = null;
+        var events = connector.Events;
+        Listen(events.OnStartGame, PlayDeal);
+        Listen(events.OnPlayerGetCard, PlayDrawFromStock);
+        Listen(events.OnGetCardFromDeck, PlayDrawFromStock);
+        Listen(events.OnGetCardFromDiscard, PlayDrawFromPile);
+        Listen(events.OnPutCard, PlayDiscard);
+        Listen(events.OnShuffleDeck, PlayShuffle);
+        Listen(events.OnSkipTurn, PlayTurnChange);
+        Listen(events.OnEndGame, PlayShowdown);
+        Listen(events.OnGameOver, PlayMatchResult);
     }
 
     private void Play(Action<SoundController> effect)

@@ -62,7 +62,8 @@ public static class HelpWindow
 /// Opens the help window on F1 wherever it was built.
 public sealed class HelpKey : Behaviour
 {
-    internal GameObject window = null!;
+    /// The help window it opens; set in the scene.
+    public required GameObject window;
 
     protected override void Update()
     {

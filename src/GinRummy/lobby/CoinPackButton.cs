@@ -10,9 +10,12 @@ public sealed class CoinPackButton : Behaviour
     internal int coinId;
     public required SetPlayerDataInMenu header;
 
+    /// The profile the pack is added to; set in the scene, none in a lobby built without one.
+    internal PLayerStats? profile;
+
     public void Buy()
     {
-        PLayerStats.instance!.BuyCoins(coinId);
+        (profile ?? throw new InvalidOperationException("The shop has no profile to add the coins to.")).BuyCoins(coinId);
         header.ShowBalance();
     }
 

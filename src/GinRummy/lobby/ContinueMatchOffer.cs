@@ -12,8 +12,11 @@ public sealed class ContinueMatchOffer : Behaviour
     /// The scene the match is played in.
     public const string TableScene = "Main";
 
-    internal Button button = null!;
-    internal Text caption = null!;
+    /// The offer's button and its caption; set in the scene.
+    public required Button button;
+
+    /// See <see cref="button"/>.
+    public required Text caption;
 
     /// The match on offer, read when the lobby opened; none when the button is hidden.
     public MatchInProgress? Offered { get; private set; }

@@ -15,13 +15,13 @@ public sealed class LockedRoomNotice : Behaviour
     public const float FadeSeconds = 0.4f;
 
     /// The lock's button; set in the scene.
-    internal Button _lock = null!;
+    public required Button _lock;
 
     /// The padlock picture that shakes; set in the scene.
-    internal GameObject _padlock = null!;
+    public required GameObject _padlock;
 
     /// The line that says when the room opens; set in the scene.
-    internal Text _line = null!;
+    public required Text _line;
 
     /// The dark strip behind the line, which shows and fades with it; set in the scene.
     internal Image? _backing;

@@ -26,6 +26,9 @@ public sealed class SearchOpponentView : Behaviour
     public required Transform searchingWindow;
     public required RectTransform loadingIndic;
     public required Button cancelButton;
+
+    /// The profile, which knows each room's stake; set in the scene, none in a lobby built without one.
+    internal PLayerStats? profile;
     internal List<Button> startSearchingButtons = [];
 
     private Sequence? _seq;
@@ -53,7 +56,7 @@ public sealed class SearchOpponentView : Behaviour
         store.SetInt(StoredKeys.RoundCounter, 0);
         store.SetInt(StoredKeys.PlayerPoints, 0);
         store.SetInt(StoredKeys.BotPoints, 0);
-        store.SetInt(StoredKeys.RoomBet, PLayerStats.instance!.roomBets[roomId]);
+        store.SetInt(StoredKeys.RoomBet, (profile ?? throw new InvalidOperationException("The search has no profile to read the room's stake from.")).roomBets[roomId]);
 
         searchingWindow.GameObject.SetActive(true);
         _seq = Tweens.Sequence(GameObject);

@@ -12,6 +12,9 @@ public sealed class SelectAvatar : Behaviour
     /// The avatar this button chooses.
     public int avatarId;
 
+    /// The panel's manager of the selection mark; set in the scene.
+    public required PLayerAvatarManager manager;
+
     /// The button's selection mark.
     public GameObject Mark => Transform.GetChild(0).GameObject;
 
@@ -23,7 +26,7 @@ public sealed class SelectAvatar : Behaviour
 
     private void Choose()
     {
-        PLayerAvatarManager.Instance!.SelectAvatar(Mark);
+        manager.SelectAvatar(Mark);
         World.Store.SetInt(StoredKeys.AvatarId, avatarId);
         World.Store.Save();
     }

@@ -12,6 +12,9 @@ public sealed class SelectSex : Behaviour
     public required Button maleButton;
     public required Button femaleButton;
 
+    /// The panel's manager of the selection mark; set in the scene.
+    public required PLayerAvatarManager manager;
+
     /// When set, the lobby opens on the tab of the stored avatar's group, with its mark shown.
     internal bool openStoredGroupAtStart;
 
@@ -32,7 +35,7 @@ public sealed class SelectSex : Behaviour
         else
             SwitchGroups(femaleAvatars, maleAvatars, femaleButton, maleButton);
         if ((inFemale ?? ButtonIn(maleAvatars, stored)) is { } match)
-            PLayerAvatarManager.Instance!.SelectAvatar(match.Mark);
+            manager.SelectAvatar(match.Mark);
     }
 
     /// The male tab's click.
@@ -51,7 +54,7 @@ public sealed class SelectSex : Behaviour
             store.SetInt(StoredKeys.AvatarId, 0);
         var stored = store.GetInt(StoredKeys.AvatarId);
         if (buttons.Find(b => b.avatarId == stored) is { } match)
-            PLayerAvatarManager.Instance!.SelectAvatar(match.Mark);
+            manager.SelectAvatar(match.Mark);
     }
 
     private static SelectAvatar? ButtonIn(Transform group, int avatarId) =>

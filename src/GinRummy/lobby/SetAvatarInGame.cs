@@ -12,7 +12,8 @@ public sealed class SetAvatarInGame : Behaviour
     public required Transform playerAvatarParent;
     public required Transform botAvatarParent;
 
-    private ServerConnector? _connector;
+    /// The table's connector, whose deal places the figures; set in the scene.
+    public required ServerConnector connector;
 
     /// Listener of the deal; its arguments are not used.
     public void SetAvatar(List<Card> cards, Card card)
@@ -22,15 +23,5 @@ public sealed class SetAvatarInGame : Behaviour
         AvatarTemplate.PlaceCopy(avatars, store.GetInt("botAvatarId"), botAvatarParent);
     }
 
-    protected override void Start()
-    {
-        _connector = ServerConnector.Instance ?? throw new InvalidOperationException("The table scene has no server connector.");
-        _connector.OnStartGame += SetAvatar;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_connector is not null)
-            _connector.OnStartGame -= SetAvatar;
-    }
+    protected override void Start() => Listen(connector.Events.OnStartGame, SetAvatar);
 }

@@ -7,17 +7,22 @@ namespace GinRummy.Match;
 
 /// The table scene's hub between the presentation layer and the match: starts the round, sends the
 /// human's requests to the human seat, and turns every response of that seat into one log line and
-/// one event. Views find it through <see cref="Instance"/>.
+/// one event. The table's builder hands it to the views, which listen to its <see cref="Events"/>;
+/// <see cref="Instance"/> finds it from anywhere else.
 public sealed class ServerConnector : Behaviour
 {
     private const string ResponseLogFormat = "<color={0}>{1}: </color>";
 
     private FakeServer? _fakeServer;
     private RoundRandomness? _randomness;
+    private ConnectorEvents? _events;
 
     /// The connector of the table scene of the world that the calling thread drives; the newest
     /// connector wins.
     public static ServerConnector? Instance => GameWorld.CurrentOrNull?.Instances.Get<ServerConnector>();
+
+    /// The events below as values a behaviour can listen to until it is destroyed.
+    public ConnectorEvents Events => _events ??= new ConnectorEvents(this);
 
     /// Raised by the match-points bookkeeping (through <see cref="RaiseGameOver"/>) when one side
     /// leads by 20 match points; true when the human has won the match.

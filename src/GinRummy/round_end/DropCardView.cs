@@ -56,6 +56,9 @@ public sealed class DropCardView : Behaviour
     public required DiscardView discardView;
     public required GamePointsController gamePointsController;
 
+    /// The table's connector, whose round's end starts the showdown; set in the scene.
+    public required ServerConnector connector;
+
     /// The uniform scale the rows' cards settle at, or null to keep the cards' own size.
     internal float? rowCardScale;
 
@@ -82,7 +85,6 @@ public sealed class DropCardView : Behaviour
     private List<List<Card>> playerCombo = [];
     private List<Card> botDeadwoodCards = [];
     private List<Card> playerDeadwoodCards = [];
-    private ServerConnector? _connector;
 
     /// Listener of the round's end, with the computer's seat: starts the showdown.
     public void ShowCard(IPlayer bot) => StartRoutine(DelayShowCard(bot));
@@ -96,7 +98,7 @@ public sealed class DropCardView : Behaviour
         botCombo = bot.Hand.Melds;
         botDeadwoodCards = bot.Hand.Deadwood;
 
-        if (arrangeFan && _connector?.Player is { } human)
+        if (arrangeFan && connector.Player is { } human)
             FanArranger.Arrange(handView, human);
         var fan = handView.Cards;
         var fanCards = fan.Select(view => view.Card!).ToList();
@@ -112,7 +114,7 @@ public sealed class DropCardView : Behaviour
             discardView.AddCard(handView.RemoveCard(card, true, null), true, true);
         }
 
-        if (_connector?.Player is { } seat)
+        if (connector.Player is { } seat)
             arrangementCost?.Measure(fanCards, playerDeadwood, seat);
 
         if (bot.CardsOnHand.Count == ElevenCards)
@@ -221,14 +223,7 @@ public sealed class DropCardView : Behaviour
 
     protected override void Start()
     {
-        _connector = ServerConnector.Instance ?? throw new InvalidOperationException("The table scene has no server connector.");
-        _connector.OnEndGame += ShowCard;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_connector is not null)
-            _connector.OnEndGame -= ShowCard;
+        Listen(connector.Events.OnEndGame, ShowCard);
     }
 
     private void MoveIntoRow(CardView view, Vector3 place, int k, bool isBot)

@@ -21,6 +21,12 @@ public sealed class GamePointsController : Behaviour
     public required Text playerPtText;
     public required Text roundText;
 
+    /// The table's connector, which announces the match's end; set in the scene.
+    public required ServerConnector connector;
+
+    /// The player's profile, which settles the stake; none for a table started on its own.
+    internal PLayerStats? profile;
+
     /// When set, a round's new totals are stored at once but shown only by
     /// <see cref="ShowHeldPoints"/>, once the showdown's coin has carried them over.
     internal bool holdRoundPoints;
@@ -80,11 +86,11 @@ public sealed class GamePointsController : Behaviour
     private void EndMatch(bool playerWon)
     {
         // The profile lives for the whole run; a table started on its own has none to settle with.
-        if (PLayerStats.instance is { } profile)
+        if (profile is not null)
             profile.ChangeBalance(playerWon);
         else
             World.Log.Warning("The match is over but there is no player profile to settle the stake with.");
-        ServerConnector.Instance?.RaiseGameOver(playerWon);
+        connector.RaiseGameOver(playerWon);
     }
 
     private static string Format(string format, int value) => string.Format(CultureInfo.InvariantCulture, format, value);

@@ -7,8 +7,9 @@ using GinRummy.Match;
 
 namespace GinRummy.RoundEnd;
 
-/// Starts the round when the table scene starts and, once the round has ended, counts down to the
-/// next one and reloads the table scene for it, unless the match is over.
+/// Deals the round once every behaviour of the table has started (and so listens to the deal),
+/// whatever the order they were built in, and, once the round has ended, counts down to the next
+/// one and reloads the table scene for it, unless the match is over.
 public sealed class GameRoundManager : Behaviour
 {
     /// Seconds of rest after the round's end before the countdown frame is shown.
@@ -25,9 +26,11 @@ public sealed class GameRoundManager : Behaviour
     /// The button beside the countdown that starts the next round at once; none in a bare scene.
     internal Button? nextRoundButton;
 
+    /// The table's connector, which deals the round; set in the scene.
+    public required ServerConnector connector;
+
     private bool stopGame;
     private RoutineHandle? tp;
-    private ServerConnector? _connector;
 
     /// Listener of the round's end: starts the countdown to the next round unless the match is over.
     public void RestartRound(IPlayer player)
@@ -75,23 +78,21 @@ public sealed class GameRoundManager : Behaviour
 
     protected override void Start()
     {
-        _connector = ServerConnector.Instance ?? throw new InvalidOperationException("The table scene has no server connector.");
-        _connector.OnEndGame += RestartRound;
-        _connector.OnGameOver += GameOver;
+        Listen(connector.Events.OnEndGame, RestartRound);
+        Listen(connector.Events.OnGameOver, GameOver);
         nextRoundButton?.OnClick.AddListener(StartNextRoundNow);
-        _connector.StartNewRound();
+        World.Scenes.AfterStarts(Deal);
     }
 
     /// The frame the countdown's label sits in, shown while the countdown runs.
     private GameObject timerFrame => countdownText.Transform.Parent?.GameObject
         ?? throw new InvalidOperationException("The countdown text must sit inside its frame.");
 
-    protected override void OnDestroy()
+    // A round manager destroyed while the scene was starting (its table torn down already) deals nothing.
+    private void Deal()
     {
-        if (_connector is null)
-            return;
-        _connector.OnEndGame -= RestartRound;
-        _connector.OnGameOver -= GameOver;
+        if (!GameObject.IsDestroying)
+            connector.StartNewRound();
     }
 
     private void LoadNextRound()

@@ -12,7 +12,7 @@ namespace GinRummy.RoundEnd;
 public sealed class ScoreSheet : Behaviour
 {
     /// The sheet's labels as shown on screen, inside a panel that is shown and hidden.
-    internal GameObject _view = null!;
+    public required GameObject _view;
 
     /// The labels of the sheet's lines, top line first: round, ended by, your count, the
     /// opponent's count, points.

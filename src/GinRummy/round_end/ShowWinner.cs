@@ -35,7 +35,8 @@ public sealed class ShowWinner : Behaviour
     public required Image _fade;
     public required Button newGame;
 
-    private ServerConnector? _connector;
+    /// The table's connector, whose match's end brings the winner screen; set in the scene.
+    public required ServerConnector connector;
 
     /// Listener of the match's end: the winner screen follows after <see cref="DelaySeconds"/>.
     public void RaiseWreathes(bool win) => StartRoutine(RaiseWreathesAnim(win));
@@ -62,16 +63,9 @@ public sealed class ShowWinner : Behaviour
 
     protected override void Start()
     {
-        _connector = ServerConnector.Instance ?? throw new InvalidOperationException("The table scene has no server connector.");
-        _connector.OnGameOver += RaiseWreathes;
+        Listen(connector.Events.OnGameOver, RaiseWreathes);
         newGame.OnClick.AddListener(StartNewMatch);
         newGame.GameObject.SetActive(false);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_connector is not null)
-            _connector.OnGameOver -= RaiseWreathes;
     }
 
     /// A new match at the same stake against a newly drawn opponent: the score restarts at 0 : 0.

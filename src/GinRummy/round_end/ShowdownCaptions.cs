@@ -24,14 +24,32 @@ public sealed class ShowdownCaptions : Behaviour
     private const float LetterWidth = 0.68f;
     private const float ClearMargin = 0.12f;
 
-    internal Button _knockButton = null!;
-    internal Button _ginButton = null!;
-    internal WorldText _roundCaption = null!;
-    internal WorldText _resultLine = null!;
-    internal WorldText _botMelds = null!;
-    internal WorldText _botDeadwood = null!;
-    internal WorldText _playerMelds = null!;
-    internal WorldText _playerDeadwood = null!;
+    /// The KNOCK and GIN buttons, which tell who ended the round; set in the scene.
+    public required Button _knockButton;
+
+    /// See <see cref="_knockButton"/>.
+    public required Button _ginButton;
+
+    /// The caption of who ended the round and the result line; set in the scene, hidden.
+    public required WorldText _roundCaption;
+
+    /// See <see cref="_roundCaption"/>.
+    public required WorldText _resultLine;
+
+    /// The "MELDS" and "DEADWOOD" captions of the computer's row; set in the scene, hidden.
+    public required WorldText _botMelds;
+
+    /// See <see cref="_botMelds"/>.
+    public required WorldText _botDeadwood;
+
+    /// The "MELDS" and "DEADWOOD" captions of the human's row; set in the scene, hidden.
+    public required WorldText _playerMelds;
+
+    /// See <see cref="_playerMelds"/>.
+    public required WorldText _playerDeadwood;
+
+    /// The table's connector, whose round's end the captions follow; set in the scene.
+    public required ServerConnector connector;
 
     /// Objects of the table hidden when the round ends.
     internal List<GameObject> _hideAtRoundEnd = [];
@@ -46,7 +64,6 @@ public sealed class ShowdownCaptions : Behaviour
     internal List<(Vector2 Min, Vector2 Max)> _keepClear = [];
 
     private RoundEnder? _humanEnder;
-    private ServerConnector? _connector;
 
     /// Who ended the round; known from the round's end on.
     public RoundEnder? Ender { get; private set; }
@@ -109,17 +126,7 @@ public sealed class ShowdownCaptions : Behaviour
             label.GameObject.SetActive(false);
     }
 
-    protected override void Start()
-    {
-        _connector = ServerConnector.Instance ?? throw new InvalidOperationException("The table scene has no server connector.");
-        _connector.OnEndGame += OnRoundEnd;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_connector is not null)
-            _connector.OnEndGame -= OnRoundEnd;
-    }
+    protected override void Start() => Listen(connector.Events.OnEndGame, OnRoundEnd);
 
     private void OnRoundEnd(IPlayer bot)
     {

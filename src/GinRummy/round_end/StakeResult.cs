@@ -17,10 +17,12 @@ public sealed class StakeResult : Behaviour
     /// The label; set in the scene, on the winner screen's overlay.
     public required Text _label;
 
+    /// The table's connector, whose match's end the line reports; set in the scene.
+    public required ServerConnector connector;
+
     internal Rgba _winColour = Rgba.White;
     internal Rgba _loseColour = Rgba.White;
 
-    private ServerConnector? _connector;
     private float _opacity;
 
     /// The line for a match's end at a stake.
@@ -30,8 +32,7 @@ public sealed class StakeResult : Behaviour
     protected override void Start()
     {
         _label.Content = "";
-        if ((_connector = ServerConnector.Instance) is { } connector)
-            connector.OnGameOver += Show;
+        Listen(connector.Events.OnGameOver, Show);
     }
 
     protected override void Update()
@@ -40,12 +41,6 @@ public sealed class StakeResult : Behaviour
             return;
         _opacity = Math.Min(1f, _opacity + ((float)(World.Clock.ElapsedFrameTime / 1000.0) / FadeSeconds));
         _label.Color = _label.Color.WithAlpha(_opacity);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_connector is { } connector)
-            connector.OnGameOver -= Show;
     }
 
     private void Show(bool won)

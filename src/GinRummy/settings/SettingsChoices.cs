@@ -15,8 +15,11 @@ public sealed class SettingsChoices : Behaviour
 
     internal readonly List<Option> options = [];
     internal readonly List<(Text Label, Func<GameSettings, float> Volume)> volumeLabels = [];
-    internal Sprite litSprite = null!;
-    internal Sprite unlitSprite = null!;
+    /// The option buttons' pictures while lit and while not; set in the scene.
+    public required Sprite litSprite;
+
+    /// See <see cref="litSprite"/>.
+    public required Sprite unlitSprite;
 
     /// Makes the chosen volumes heard at once; handed in by the scene that owns the sound.
     public required Action<GameSettings> ApplyVolumes { get; init; }

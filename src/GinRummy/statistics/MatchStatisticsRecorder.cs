@@ -7,22 +7,12 @@ namespace GinRummy.Statistics;
 /// stake has been settled, at the stake the match was played at.
 public sealed class MatchStatisticsRecorder : Behaviour
 {
-    private ServerConnector? _connector;
+    /// The table's connector, whose match's end is counted; set in the scene.
+    public required ServerConnector connector;
 
     /// Listener of the match's end: true when the player won it.
     public void MatchOver(bool playerWon) =>
         PlayerStatistics.RecordMatch(World.Store, playerWon, World.Store.GetInt(MatchKeys.RoomBet));
 
-    protected override void Start()
-    {
-        _connector = ServerConnector.Instance;
-        if (_connector is not null)
-            _connector.OnGameOver += MatchOver;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_connector is not null)
-            _connector.OnGameOver -= MatchOver;
-    }
+    protected override void Start() => Listen(connector.Events.OnGameOver, MatchOver);
 }

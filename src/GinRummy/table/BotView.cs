@@ -22,8 +22,10 @@ public sealed class BotView : Behaviour
     public required DeckView deck;
 #pragma warning restore IDE1006
 
+    /// The table's connector, whose events this follows; set in the scene.
+    public required ServerConnector connector;
+
     private readonly List<CardView> _cards = [];
-    private ServerConnector? _connector;
 
     /// The opponent's views, oldest first.
     internal IReadOnlyList<CardView> Cards => _cards;
@@ -41,7 +43,7 @@ public sealed class BotView : Behaviour
     /// A draw from the discard pile: on the opponent's turn its top view goes to the opponent.
     public void GetCardFromDiscard()
     {
-        if (_connector?.Player?.PlayerTurn == true)
+        if (connector.Player?.PlayerTurn == true)
             return;
         Take(discard.RemoveCard());
     }
@@ -56,19 +58,9 @@ public sealed class BotView : Behaviour
 
     protected override void Start()
     {
-        _connector = ServerConnector.Instance!;
-        _connector.OnGetCardFromDeck += GetCardFromDeck;
-        _connector.OnGetCardFromDiscard += GetCardFromDiscard;
-        _connector.OnStartGame += StartGame;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_connector is null)
-            return;
-        _connector.OnGetCardFromDeck -= GetCardFromDeck;
-        _connector.OnGetCardFromDiscard -= GetCardFromDiscard;
-        _connector.OnStartGame -= StartGame;
+        Listen(connector.Events.OnGetCardFromDeck, GetCardFromDeck);
+        Listen(connector.Events.OnGetCardFromDiscard, GetCardFromDiscard);
+        Listen(connector.Events.OnStartGame, StartGame);
     }
 
     /// A view flies to the opponent face down, fading out on the way, and joins its hand.

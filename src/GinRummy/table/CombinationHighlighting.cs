@@ -17,6 +17,9 @@ public sealed class CombinationHighlighting : Behaviour
 
     /// The human's fan; bound by the builder.
     internal HandView hand => Collaborators.Bound(this, _hand, nameof(hand));
+
+    /// The table's connector, whose round tells whose turn it is; set in the scene.
+    public required ServerConnector connector;
 #pragma warning restore IDE1006
 
     [BoundBeforeStart]
@@ -36,7 +39,7 @@ public sealed class CombinationHighlighting : Behaviour
     /// the marks and the count keep their last state.
     public void HighlightCombination()
     {
-        if (ServerConnector.Instance?.Player is not { PlayerTurn: true })
+        if (connector.Player is not { PlayerTurn: true })
             return;
 
         var fan = hand.Cards;

@@ -13,11 +13,14 @@ public sealed class CompactionAfterDeal : Behaviour
     /// Tells whether cards are moving; set in the scene.
     public required InputLocker _locker;
 
+    /// The table's connector, whose round tells when the table waits for the human; set in the scene.
+    public required ServerConnector connector;
+
     private bool _done;
 
     protected override void Update()
     {
-        if (_done || ServerConnector.Instance?.Player is not { PlayerTurn: true } || _locker.IsAnyCardInMove)
+        if (_done || connector.Player is not { PlayerTurn: true } || _locker.IsAnyCardInMove)
             return;
         _done = true;
         World.Instances.Get<HeapCompaction>()?.Compact();

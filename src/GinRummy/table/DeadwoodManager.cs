@@ -22,9 +22,11 @@ public sealed class DeadwoodManager : Behaviour
     /// The count label; its parent object is the panel that holds it. Set in the scene.
     public required Text _deadwoodText;
 
+    /// The table's connector, whose events this follows and which the buttons end the round on; set in the scene.
+    public required ServerConnector connector;
+
     private int _latestDeadwood;
     private bool _gameIsEnd;
-    private ServerConnector? _connector;
 
     /// Records and shows a count and shows the button it allows. A count never hides a button.
     public void UpdateDeadwood(int deadwood)
@@ -55,26 +57,17 @@ public sealed class DeadwoodManager : Behaviour
 
     protected override void Start()
     {
-        var connector = _connector = ServerConnector.Instance!;
-        connector.OnEndGame += EndGame;
-        connector.OnPutCard += CheckActivateDeactivateButtonOnPutCard;
-        connector.OnSkipTurn += CheckActivateDeactivateButtonOnSkipTurn;
+        var events = connector.Events;
+        Listen(events.OnEndGame, EndGame);
+        Listen(events.OnPutCard, CheckActivateDeactivateButtonOnPutCard);
+        Listen(events.OnSkipTurn, CheckActivateDeactivateButtonOnSkipTurn);
         _ginButton.OnClick.AddListener(GinClicked);
         _knockButton.OnClick.AddListener(KnockClicked);
     }
 
-    protected override void OnDestroy()
-    {
-        if (_connector is not { } connector)
-            return;
-        connector.OnEndGame -= EndGame;
-        connector.OnPutCard -= CheckActivateDeactivateButtonOnPutCard;
-        connector.OnSkipTurn -= CheckActivateDeactivateButtonOnSkipTurn;
-    }
-
     private void HideOrReshowButtons()
     {
-        if (_connector!.Player!.PlayerTurn)
+        if (connector.Player!.PlayerTurn)
         {
             _ginButton.GameObject.SetActive(false);
             _knockButton.GameObject.SetActive(false);
@@ -89,7 +82,7 @@ public sealed class DeadwoodManager : Behaviour
     {
         if (_gameIsEnd)
             return;
-        _connector!.SendShowCards();
+        connector.SendShowCards();
         _ginButton.GameObject.SetActive(false);
     }
 
@@ -98,7 +91,7 @@ public sealed class DeadwoodManager : Behaviour
     {
         if (_gameIsEnd)
             return;
-        _connector!.SendShowCards();
+        connector.SendShowCards();
         GameObject.Destroy(_knockButton.GameObject);
     }
 }

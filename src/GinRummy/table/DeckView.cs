@@ -34,8 +34,10 @@ public sealed class DeckView : Behaviour
     /// Binds the discard pile, which is made after the stock.
     internal void Bind(DiscardView discard) => _discard = discard;
 
+    /// The table's connector, whose events this follows; set in the scene.
+    public required ServerConnector connector;
+
     private readonly Stack<CardView> _cards = new();
-    private ServerConnector? _connector;
 
     /// The stock, top of the stack = top card.
     internal IReadOnlyCollection<CardView> Cards => _cards;
@@ -80,14 +82,7 @@ public sealed class DeckView : Behaviour
     {
         for (var i = 0; i < deckHolder.ChildCount; i++)
             _cards.Push(deckHolder.GetChild(i).GameObject.GetComponent<CardView>()!);
-        _connector = ServerConnector.Instance!;
-        _connector.OnShuffleDeck += ShuffleDeck;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_connector is not null)
-            _connector.OnShuffleDeck -= ShuffleDeck;
+        Listen(connector.Events.OnShuffleDeck, ShuffleDeck);
     }
 
     /// One card of the reshuffle reaches the stock, unless it was drawn off the refilled stock

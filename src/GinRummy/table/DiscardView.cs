@@ -38,8 +38,10 @@ public sealed class DiscardView : Behaviour
         _handView = handView;
     }
 
+    /// The table's connector, whose events this follows; set in the scene.
+    public required ServerConnector connector;
+
     private readonly Stack<CardView> _cards = new();
-    private ServerConnector? _connector;
 
     /// The pile, top of the stack = the upcard.
     internal IReadOnlyCollection<CardView> Cards => _cards;
@@ -57,7 +59,7 @@ public sealed class DiscardView : Behaviour
     public void PutCard(Card card)
     {
         World.Log.Log(card.name);
-        var humansTurn = _connector?.Player?.PlayerTurn == true;
+        var humansTurn = connector.Player?.PlayerTurn == true;
         CardView view;
         if (humansTurn)
         {
@@ -97,16 +99,7 @@ public sealed class DiscardView : Behaviour
 
     protected override void Start()
     {
-        _connector = ServerConnector.Instance!;
-        _connector.OnPutCard += PutCard;
-        _connector.OnStartGame += StartGame;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_connector is null)
-            return;
-        _connector.OnPutCard -= PutCard;
-        _connector.OnStartGame -= StartGame;
+        Listen(connector.Events.OnPutCard, PutCard);
+        Listen(connector.Events.OnStartGame, StartGame);
     }
 }

@@ -35,12 +35,14 @@ public sealed partial class HandView : Behaviour
 
     /// The view the player took up last, or the one discarded for the player at a timeout.
     public CardView? selectedCard;
+
+    /// The table's connector, whose events this follows; set in the scene.
+    public required ServerConnector connector;
 #pragma warning restore IDE1006, CA1051
 
     private readonly List<Vector3> _originalPos = [];
     private readonly List<Vector3> _originalPosWithAddedCard = [];
     private List<int> cardsAtStartTurn = [];
-    private ServerConnector? _connector;
 
     /// The hand as shown, left to right.
     public List<CardView> Cards { get; set; } = [];
@@ -77,7 +79,7 @@ public sealed partial class HandView : Behaviour
     /// A draw from the discard pile: on the human's turn the dragged view joins the hand.
     public void GetCardFromDiscard()
     {
-        if (_connector?.Player?.PlayerTurn == true)
+        if (connector.Player?.PlayerTurn == true)
             AddCard(selectedCard!);
     }
 
@@ -204,21 +206,11 @@ public sealed partial class HandView : Behaviour
     protected override void Start()
     {
         CalculatePos(HandSize);
-        var connector = _connector = ServerConnector.Instance!;
-        connector.OnPlayerGetCard += GetCardFromDeck;
-        connector.OnGetCardFromDiscard += GetCardFromDiscard;
-        connector.OnStartGame += StartGame;
-        connector.OnPutCard += MemorizeCards;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_connector is not { } connector)
-            return;
-        connector.OnPlayerGetCard -= GetCardFromDeck;
-        connector.OnGetCardFromDiscard -= GetCardFromDiscard;
-        connector.OnStartGame -= StartGame;
-        connector.OnPutCard -= MemorizeCards;
+        var events = connector.Events;
+        Listen(events.OnPlayerGetCard, GetCardFromDeck);
+        Listen(events.OnGetCardFromDiscard, GetCardFromDiscard);
+        Listen(events.OnStartGame, StartGame);
+        Listen(events.OnPutCard, MemorizeCards);
     }
 
     /// One card of the deal: the stock's top view becomes the card and flies to its slot, face up.

@@ -16,7 +16,7 @@ namespace GinRummy.Table;
 /// GIN or SORT button glows when the round can end; one short line under the piles says why. A
 /// hint never plays a move and never sends a request; it goes away as soon as anything on the
 /// table changes (a draw, a discard, a card taken up or moved, a sort) and when the turn ends.
-public sealed class HintController : Behaviour
+internal sealed class HintController : Behaviour
 {
     // One swell of the glow, in seconds, and how far it fades between swells.
     private const float PulseSeconds = 1.2f;
@@ -30,7 +30,7 @@ public sealed class HintController : Behaviour
     public required WorldText _line;
 
     /// The glows around a card and over the KNOCK, GIN and SORT buttons; set in the scene, hidden.
-    internal HintGlows _glows = null!;
+    public required HintGlows _glows;
 
     /// The KNOCK and GIN buttons, read to tell whether one shows; set in the scene.
     public required Button _knockButton;
@@ -53,6 +53,9 @@ public sealed class HintController : Behaviour
     /// See <see cref="_hand"/>.
     public required InputLocker _locker;
 
+    /// The table's connector, whose round the hint reads and follows; set in the scene.
+    public required ServerConnector connector;
+
     /// Whether each hint shown counts in the player's statistics.
     internal bool countsInStatistics = true;
 
@@ -61,7 +64,6 @@ public sealed class HintController : Behaviour
     internal bool arrangedForPlayer;
 #pragma warning restore IDE1006
 
-    private ServerConnector _connector = null!;
     private SeenTable _seen = null!;
     private bool _roundEnded;
     private Rgba _lineColour;
@@ -103,10 +105,8 @@ public sealed class HintController : Behaviour
 
     protected override void Awake()
     {
-        _connector = ServerConnector.Instance
-            ?? throw new InvalidOperationException("The hint needs the table's connector to exist before it.");
-        _seen = new SeenTable(_connector);
-        _connector.OnEndGame += EndRound;
+        _seen = new SeenTable(connector);
+        Listen(connector.Events.OnEndGame, EndRound);
     }
 
     protected override void Start()
@@ -133,11 +133,9 @@ public sealed class HintController : Behaviour
     protected override void OnDestroy()
     {
         _seen?.Detach();
-        if (_connector is not null)
-            _connector.OnEndGame -= EndRound;
     }
 
-    private bool CanShow() => !_roundEnded && _connector.Player is { PlayerTurn: true };
+    private bool CanShow() => !_roundEnded && connector.Player is { PlayerTurn: true };
 
     private bool CanAsk() => CanShow() && !_locker.IsAnyCardInMove && _input.Picked is null;
 

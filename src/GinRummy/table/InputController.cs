@@ -117,9 +117,9 @@ public sealed class InputController : Behaviour
 
     protected override void Awake()
     {
-        connector.OnReturnCard += ReturnCard;
-        connector.OnSkipTurn += SkipTurn;
-        connector.OnEndGame += EndGame;
+        Listen(connector.Events.OnReturnCard, ReturnCard);
+        Listen(connector.Events.OnSkipTurn, SkipTurn);
+        Listen(connector.Events.OnEndGame, EndGame);
         World.Input.MultiTouchEnabled = false;
         // A selection is put away by Esc before the menu under it (windows opened since stay on top).
         GameObject.AddComponent(new BackEntry { Back = () => _parts?.Selection.Unpick(), OpenWhen = () => Picked is not null });
@@ -163,9 +163,6 @@ public sealed class InputController : Behaviour
     protected override void OnDestroy()
     {
         sortButton?.OnPressRefused.RemoveListener(SortRefused);
-        connector.OnReturnCard -= ReturnCard;
-        connector.OnSkipTurn -= SkipTurn;
-        connector.OnEndGame -= EndGame;
     }
 
     private void EndGame(IPlayer player)

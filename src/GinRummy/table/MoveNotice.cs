@@ -23,13 +23,15 @@ public sealed class MoveNotice : Behaviour
     public const float FadeSeconds = 0.4f;
 
     /// The label; set in the scene.
-    internal WorldText _label = null!;
+    public required WorldText _label;
+
+    /// The table's connector, whose round's end silences the line; set in the scene.
+    public required ServerConnector connector;
 
     private Rgba _colour;
     private float _shownFor = float.MaxValue;
     private CardView? _toShake;
     private bool _roundEnded;
-    private ServerConnector? _connector;
 
     /// The line shown last, while it can be seen; empty otherwise.
     public string Shown => _label.Color.A > 0f ? _label.Content : "";
@@ -60,8 +62,7 @@ public sealed class MoveNotice : Behaviour
 
     protected override void Start()
     {
-        if ((_connector = ServerConnector.Instance) is { } connector)
-            connector.OnEndGame += EndRound;
+        Listen(connector.Events.OnEndGame, EndRound);
     }
 
     protected override void Update()
@@ -75,12 +76,6 @@ public sealed class MoveNotice : Behaviour
         _shownFor += (float)(World.Clock.ElapsedFrameTime / 1000.0);
         var opacity = _roundEnded ? 0f : Math.Clamp(1f - ((_shownFor - ShowSeconds) / FadeSeconds), 0f, 1f);
         _label.Color = _colour.WithAlpha(_colour.A * opacity);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_connector is { } connector)
-            connector.OnEndGame -= EndRound;
     }
 
     private void EndRound(IPlayer bot) => _roundEnded = true;

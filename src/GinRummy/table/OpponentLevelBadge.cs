@@ -11,11 +11,13 @@ public sealed class OpponentLevelBadge : Behaviour
     /// The label. Set in the scene.
     public required Text label;
 
+    /// The table's connector, whose deals say the level played at; set in the scene.
+    public required ServerConnector connector;
+
     protected override void Start()
     {
         Show(OpponentLevels.Stored(World.Store));
-        if (ServerConnector.Instance is { } connector)
-            connector.OnStartGame += (_, _) => Show(connector.Server?.Bot.Level ?? OpponentLevels.Stored(World.Store));
+        Listen(connector.Events.OnStartGame, (_, _) => Show(connector.Server?.Bot.Level ?? OpponentLevels.Stored(World.Store)));
     }
 
     private void Show(OpponentLevel level) => label.Content = OpponentLevels.DisplayName(level).ToUpperInvariant();

@@ -18,10 +18,12 @@ public sealed class TestCardSort : Behaviour
 
     /// Tells whether any card is moving; set in the scene.
     public required InputLocker inputLocker;
+
+    /// The table's connector, whose round the button sorts; set in the scene.
+    public required ServerConnector connector;
 #pragma warning restore IDE1006
 
     private bool _gameIsEnd;
-    private ServerConnector _connector = null!;
 
     /// The round has ended: the button stays off for the rest of the round.
     public void EndGame(IPlayer player)
@@ -32,26 +34,18 @@ public sealed class TestCardSort : Behaviour
 
     protected override void Start()
     {
-        _connector = ServerConnector.Instance
-            ?? throw new InvalidOperationException("The sort button needs the table's connector.");
-        _connector.OnEndGame += EndGame;
+        Listen(connector.Events.OnEndGame, EndGame);
         sortButton.OnClick.AddListener(SortClicked);
     }
 
     protected override void Update() =>
-        sortButton.Interactable = !inputLocker.IsAnyCardInMove && _connector.Player is { PlayerTurn: true } && !_gameIsEnd;
-
-    protected override void OnDestroy()
-    {
-        if (_connector is not null)
-            _connector.OnEndGame -= EndGame;
-    }
+        sortButton.Interactable = !inputLocker.IsAnyCardInMove && connector.Player is { PlayerTurn: true } && !_gameIsEnd;
 
     // The cards of every meld in the hand's order, then the deadwood; the button stays off until the
     // cards have reached their new places.
     private void SortClicked()
     {
-        var hand = _connector.Player!.Hand;
+        var hand = connector.Player!.Hand;
         var order = hand.Melds.SelectMany(meld => meld).Concat(hand.Deadwood);
         sortButton.Interactable = false;
         var views = order.Select(card => handView.Cards.First(view => view.Card!.id == card.id)).ToList();

@@ -30,6 +30,9 @@ public sealed class TimerView : Behaviour
     /// The ring; its fill is the part of the turn that is left. Set in the scene.
     public required Image timer;
 
+    /// The table's connector, whose events the ring follows; set in the scene.
+    public required ServerConnector connector;
+
     /// How long the ring takes to drain, a little over the turn clock's length; none when the turn
     /// has no clock, and the ring then stays full.
     internal float? drainSeconds = DrainSeconds;
@@ -41,8 +44,6 @@ public sealed class TimerView : Behaviour
 
     // The countdown created last; it is remembered even when the round has ended and it never runs.
     private IEnumerator? startTimer;
-
-    private ServerConnector? _connector;
 
     /// How long the ring drains for a turn clock of <paramref name="turnSeconds"/>; none without a clock.
     public static float? DrainFor(float? turnSeconds) => turnSeconds + DrainBeyondClockSeconds;
@@ -86,30 +87,20 @@ public sealed class TimerView : Behaviour
     /// was made for it) and so keeps the turn.
     public void ResetTimerOnSkipTurn()
     {
-        var human = _connector!.Player!;
+        var human = connector.Player!;
         Restart(human.PlayerTurn && human.CardsOnHand.Count == DrawnHandSize);
     }
 
     protected override void Start()
     {
-        var connector = _connector = ServerConnector.Instance!;
-        connector.OnStartGame += ResetTimerOnStartGame;
-        connector.OnPutCard += ResetTimerOnPutCard;
-        connector.OnSkipTurn += ResetTimerOnSkipTurn;
-        connector.OnEndGame += StopTimer;
+        var events = connector.Events;
+        Listen(events.OnStartGame, ResetTimerOnStartGame);
+        Listen(events.OnPutCard, ResetTimerOnPutCard);
+        Listen(events.OnSkipTurn, ResetTimerOnSkipTurn);
+        Listen(events.OnEndGame, StopTimer);
     }
 
-    protected override void OnDestroy()
-    {
-        if (_connector is not { } connector)
-            return;
-        connector.OnStartGame -= ResetTimerOnStartGame;
-        connector.OnPutCard -= ResetTimerOnPutCard;
-        connector.OnSkipTurn -= ResetTimerOnSkipTurn;
-        connector.OnEndGame -= StopTimer;
-    }
-
-    private bool HumanHasTurn => _connector!.Player!.PlayerTurn;
+    private bool HumanHasTurn => connector.Player!.PlayerTurn;
 
     private void RestartForSideToPlay() => Restart(HumanHasTurn);
 

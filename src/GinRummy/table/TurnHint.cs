@@ -26,10 +26,12 @@ public sealed class TurnHint : Behaviour
     /// The hint on request, which takes this line's place while it shows; none in a bare scene.
     internal HintController? _hint;
 
+    /// The table's connector, whose round this follows; set in the scene.
+    public required ServerConnector connector;
+
     private float _opacity;
     private Rgba _colour;
     private bool _roundEnded;
-    private ServerConnector? _connector;
 
     /// How visible the hint is, from 0 to 1.
     public float Opacity => _opacity;
@@ -38,13 +40,12 @@ public sealed class TurnHint : Behaviour
     {
         _colour = _label.Color;
         _label.Color = _colour.WithAlpha(0f);
-        if ((_connector = ServerConnector.Instance) is { } connector)
-            connector.OnEndGame += EndRound;
+        Listen(connector.Events.OnEndGame, EndRound);
     }
 
     protected override void Update()
     {
-        var player = _connector?.Player;
+        var player = connector.Player;
         var shown = !_roundEnded && player is { PlayerTurn: true } && (_opacity > 0f || !_locker.IsAnyCardInMove) && _hint?.Shown is null;
         if (shown)
             _label.Content = player!.CardsOnHand.Count > 10 ? DiscardText : DrawText;
@@ -53,12 +54,6 @@ public sealed class TurnHint : Behaviour
         var step = (float)(World.Clock.ElapsedFrameTime / 1000.0) / FadeSeconds;
         _opacity = Math.Clamp(_opacity + (shown ? step : -step), 0f, 1f);
         _label.Color = _colour.WithAlpha(_colour.A * _opacity);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_connector is { } connector)
-            connector.OnEndGame -= EndRound;
     }
 
     private void EndRound(IPlayer bot) => _roundEnded = true;

@@ -48,7 +48,34 @@ public class CollaboratorsTests
         Assert.False(needy.Started);
     }
 
-    private sealed class Partner : Behaviour;
+    // The audit sees through the check's eyes: only the last field of Audited could be forgotten
+    // by a builder without the check noticing.
+    [Fact]
+    public void TheAuditListsOnlyBuilderSetFieldsThatTheCheckCannotSee()
+    {
+        Assert.Equal(["Audited.forgettable"], CollaboratorAudit.UncheckedFields(typeof(Audited)));
+        Assert.Empty(CollaboratorAudit.UncheckedFields(typeof(Needy)));
+        Assert.Contains("Audited.forgettable", CollaboratorAudit.UncheckedFields(typeof(Audited).Assembly));
+    }
+
+    public sealed class Partner : Behaviour;
+
+    public sealed class Audited : Behaviour
+    {
+        public required Partner passed;
+        public Partner? optional;
+        public List<int> initialised = [];
+        public readonly Partner made = new();
+        public int count;
+        internal Partner forgettable = null!;
+
+        [BoundBeforeStart]
+        public Partner? _late;
+
+        private Partner _own = null!;
+
+        public Partner Own => _own;
+    }
 
     private sealed class Needy : Behaviour
     {

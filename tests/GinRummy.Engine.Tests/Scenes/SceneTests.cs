@@ -62,4 +62,27 @@ public class SceneTests
         Assert.Contains("\"Menu\"", unknown.Message, StringComparison.Ordinal);
         Assert.Throws<ArgumentException>(() => _host.World.Scenes.Register("Menu", () => { }));
     }
+
+    // A behaviour that wants everyone to listen before it acts waits for the starts of its
+    // boundary, so objects built after it, and those that their starts add, still start first.
+    [Fact]
+    public void AnActionAfterTheStartsRunsOnceEveryBehaviourOfTheBoundaryHasStarted()
+    {
+        _host.World.Scenes.Register("Round", () =>
+        {
+            var dealer = new GameObject("dealer").AddComponent(new Recorder { Journal = _journal, Label = "dealer" });
+            dealer.OnStart = () => _host.World.Scenes.AfterStarts(() => _journal.Add("deal"));
+            var late = new GameObject("late").AddComponent(new Recorder { Journal = _journal, Label = "late" });
+            late.OnStart = () => new GameObject("added").AddComponent(new Recorder { Journal = _journal, Label = "added" });
+        });
+        _host.World.Scenes.Load("Round");
+
+        _host.Step();
+        _host.Step();
+
+        Assert.Equal(
+            ["dealer.Awake", "late.Awake", "dealer.Start", "late.Start", "added.Awake", "added.Start", "deal",
+             "dealer.Update", "late.Update", "added.Update", "dealer.Update", "late.Update", "added.Update"],
+            _journal);
+    }
 }

@@ -1,6 +1,8 @@
 using GinRummy.Ambient;
+using GinRummy.Engine.Objects;
 using GinRummy.Lobby;
 using GinRummy.Lobby.Scene;
+using GinRummy.Match;
 using GinRummy.Table.Scene;
 using GinRummy.Ui;
 
@@ -69,7 +71,7 @@ public class SceneFlowTests
     public void QuittingTheTableAndSearchingAgainStartsANewMatch()
     {
         var world = new LobbyWorld();
-        world.BuildTable = () => TableAmbientUi.Build(UiKit.Canvas("Table canvas").Transform);
+        world.BuildTable = () => TableAmbientUi.Build(new GameObject("Server connector").AddComponent<ServerConnector>(), UiKit.Canvas("Table canvas").Transform);
         world.LaunchToLobby();
         var search = LobbyWorld.Find<SearchOpponentView>();
         search.newRandom = () => new Random(3);

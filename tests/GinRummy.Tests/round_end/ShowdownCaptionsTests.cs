@@ -3,6 +3,7 @@ using GinRummy.Engine.Hosting;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Sprites;
 using GinRummy.Engine.Ui;
+using GinRummy.Match;
 using GinRummy.RoundEnd;
 
 namespace GinRummy.Tests.RoundEnd;
@@ -82,6 +83,7 @@ public class ShowdownCaptionsTests
             _captionRise = 1f,
             _cardHalfWidth = 0.5f,
             _keepClear = [Seat],
+            connector = new GameObject("Connector").AddComponent<ServerConnector>(),
         });
     }
 }

@@ -28,7 +28,7 @@ public sealed class TimerViewTests
         var canvas = _world.Canvas();
         _arrow = _world.Element("arrow", canvas.Transform, Vector2.Zero, new Vector2(80, 40));
         _ring = _world.Element("ring", canvas.Transform, Vector2.Zero, new Vector2(120, 120)).GameObject.AddComponent<Image>();
-        _timer = new GameObject("timer").AddComponent(new TimerView { arrow = _arrow, timer = _ring });
+        _timer = new GameObject("timer").AddComponent(new TimerView { arrow = _arrow, timer = _ring, connector = _connector });
         _world.Host.Step();
     }
 

@@ -19,6 +19,8 @@ internal static class AvatarPanel
     public static (GameObject Window, Button Close) Build(Transform canvas, Button openButton)
     {
         var window = UiKit.Stretched("Avatar panel", canvas);
+        var root = window.GameObject;
+        var manager = root.AddComponent(new PLayerAvatarManager());
         UiKit.Backdrop(window.Transform);
         var panel = UiKit.Rect("Panel", window.Transform, Vector2.Zero, new Vector2(1120, 780));
         UiKit.Picture(panel, "Ui/PanelDark", takesPresses: true);
@@ -28,12 +30,10 @@ internal static class AvatarPanel
 
         var maleTab = Tab(p, "Male", -150);
         var femaleTab = Tab(p, "Female", 150);
-        var male = Group(p, "Male avatars", 0, ArtCatalog.FirstFemaleAvatarId);
-        var female = Group(p, "Female avatars", ArtCatalog.FirstFemaleAvatarId, ArtCatalog.AvatarCount);
+        var male = Group(p, manager, "Male avatars", 0, ArtCatalog.FirstFemaleAvatarId);
+        var female = Group(p, manager, "Female avatars", ArtCatalog.FirstFemaleAvatarId, ArtCatalog.AvatarCount);
 
-        var root = window.GameObject;
-        root.AddComponent(new PLayerAvatarManager());
-        root.AddComponent(new SelectSex { maleAvatars = male, femaleAvatars = female, maleButton = maleTab, femaleButton = femaleTab, openStoredGroupAtStart = true });
+        root.AddComponent(new SelectSex { maleAvatars = male, femaleAvatars = female, maleButton = maleTab, femaleButton = femaleTab, manager = manager, openStoredGroupAtStart = true });
         canvas.GameObject.AddComponent(new AvatarSelectionMenu { openButton = openButton, exitButton = exit, selectionAvatarMenu = root });
         root.SetActive(false);
         return (root, exit);
@@ -48,7 +48,7 @@ internal static class AvatarPanel
         return tab;
     }
 
-    private static Transform Group(Transform panel, string name, int firstId, int endId)
+    private static Transform Group(Transform panel, PLayerAvatarManager manager, string name, int firstId, int endId)
     {
         var group = UiKit.Rect(name, panel, new Vector2(0, -90), new Vector2(Cell * Columns, Cell * 2));
         for (var id = firstId; id < endId; id++)
@@ -61,7 +61,7 @@ internal static class AvatarPanel
             var mark = UiKit.Picture("Selection", button.Transform, "Avatars/Selection", Vector2.Zero, new Vector2(Portrait + 24, Portrait + 24));
             mark.GameObject.SetActive(false);
             button.GameObject.AddComponent<Button>().PressedColor = new Rgba(0.85f, 0.85f, 0.85f);
-            button.GameObject.AddComponent(new SelectAvatar { avatarId = id });
+            button.GameObject.AddComponent(new SelectAvatar { avatarId = id, manager = manager });
         }
 
         return group.Transform;

@@ -38,11 +38,13 @@ public static class MenuScene
         ContinueRow.Build(c);
         var tools = LobbyTools.Build(c);
         var avatars = AvatarPanel.Build(c, header.AvatarButton);
-        var shop = ShopPanel.Build(c, header.ShopButton, data);
+        // The profile lives for the whole run, made by the title screen; the lobby hands it on.
+        var profile = PLayerStats.instance;
+        var shop = ShopPanel.Build(c, header.ShopButton, data, profile);
         var settings = SettingsWindow.Build(c, tools.Settings, s => AudioVolumes.Apply(c.GameObject.World, s));
         var help = HelpWindow.Build(c, tools.Help);
         var statistics = StatisticsWindow.Build(c, tools.Statistics);
-        var search = SearchWindow.Build(c, [.. rooms.Select(r => r._roomButton)], tableAhead);
+        var search = SearchWindow.Build(c, [.. rooms.Select(r => r._roomButton)], profile, tableAhead);
         // The strip takes the place of the reminder of the controls while it shows.
         SaveNoticeStrip.Build(new System.Numerics.Vector2(0, -460), c.Find("Controls")?.GameObject);
         // Of windows opened in the same frame, the one added last is on top.

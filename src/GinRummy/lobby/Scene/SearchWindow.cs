@@ -12,7 +12,7 @@ internal static class SearchWindow
 {
     private const float AvatarSize = 240f;
 
-    public static SearchOpponentView Build(Transform canvas, List<Button> startButtons, TableAhead tableAhead)
+    public static SearchOpponentView Build(Transform canvas, List<Button> startButtons, PLayerStats? profile, TableAhead tableAhead)
     {
         var window = UiKit.Stretched("Search window", canvas);
         UiKit.Backdrop(window.Transform);
@@ -46,6 +46,7 @@ internal static class SearchWindow
             loadingIndic = spinner,
             cancelButton = cancel,
             startSearchingButtons = startButtons,
+            profile = profile,
             tableAhead = tableAhead,
         });
     }

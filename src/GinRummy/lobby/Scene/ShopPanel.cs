@@ -14,7 +14,7 @@ internal static class ShopPanel
     private const float CardSpacing = 300f;
 
     /// Builds the shop, hidden; returns it with its close button.
-    public static (GameObject Window, Button Close) Build(Transform canvas, Button openButton, SetPlayerDataInMenu header)
+    public static (GameObject Window, Button Close) Build(Transform canvas, Button openButton, SetPlayerDataInMenu header, PLayerStats? profile)
     {
         var window = UiKit.Stretched("Shop", canvas);
         UiKit.Backdrop(window.Transform);
@@ -34,7 +34,7 @@ internal static class ShopPanel
             UiKit.Picture("Coin", card.Transform, "Ui/Coin", new Vector2(0, 70), new Vector2(110, 110));
             UiKit.Label("Coins", card.Transform, "+" + packs[i].ToString("N0", CultureInfo.InvariantCulture), 46, new Vector2(0, -30), new Vector2(250, 60), UiKit.Ink, bold: true);
             var take = UiKit.TextButton("Take", card.Transform, "FREE", new Vector2(0, -110), new Vector2(200, 76), 36);
-            take.GameObject.AddComponent(new CoinPackButton { coinId = i, header = header });
+            take.GameObject.AddComponent(new CoinPackButton { coinId = i, header = header, profile = profile });
         }
 
         var root = window.GameObject;

@@ -3,6 +3,7 @@ using GinRummy.Art;
 using GinRummy.Art.Ui;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Ui;
+using GinRummy.Match;
 using GinRummy.Ui;
 
 namespace GinRummy.Table.Scene;
@@ -28,7 +29,7 @@ internal static class HintObjects
     private static readonly Vector2 RoundGlowSize = new(160f, 160f);
     private const int LineOrder = TableLayout.FeltOrder + 2;
 
-    public static HintController Create(TableInterface ui, HandView hand, DeckView deck, DiscardView discard, InputController input, InputLocker locker, bool countsInStatistics, bool arrangedForPlayer)
+    public static HintController Create(ServerConnector connector, TableInterface ui, HandView hand, DeckView deck, DiscardView discard, InputController input, InputLocker locker, bool countsInStatistics, bool arrangedForPlayer)
     {
         var root = ui.Canvas.Transform;
         var button = UiKit.IconButton("Hint button", root, "Hint", ButtonPosition, ButtonSize);
@@ -53,6 +54,7 @@ internal static class HintObjects
             _discard = discard,
             _input = input,
             _locker = locker,
+            connector = connector,
             countsInStatistics = countsInStatistics,
             arrangedForPlayer = arrangedForPlayer,
         });

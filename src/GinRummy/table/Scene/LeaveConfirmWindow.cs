@@ -1,6 +1,7 @@
 using System.Numerics;
 using GinRummy.Ambient;
 using GinRummy.Engine.Objects;
+using GinRummy.Match;
 using GinRummy.Ui;
 
 namespace GinRummy.Table.Scene;
@@ -9,7 +10,7 @@ namespace GinRummy.Table.Scene;
 internal static class LeaveConfirmWindow
 {
     /// Builds the window, hidden, over everything under <paramref name="parent"/>.
-    public static LeaveConfirm Build(Transform parent, GameMenuController menu)
+    public static LeaveConfirm Build(Transform parent, GameMenuController menu, ServerConnector connector)
     {
         var window = UiKit.Stretched("Leave window", parent);
         UiKit.Backdrop(window.Transform);
@@ -19,6 +20,6 @@ internal static class LeaveConfirmWindow
         UiKit.Label("Question", p, LeaveConfirm.Question, 44, new Vector2(0, 70), new Vector2(820, 80), UiKit.Gold, bold: true);
         var leave = UiKit.TextButton("Leave", p, "LEAVE", new Vector2(-150, -70), new Vector2(250, 84), 38);
         var stay = UiKit.TextButton("Stay", p, "STAY", new Vector2(150, -70), new Vector2(250, 84), 38);
-        return parent.GameObject.AddComponent(new LeaveConfirm { window = window.GameObject, leaveButton = leave, stayButton = stay, menu = menu });
+        return parent.GameObject.AddComponent(new LeaveConfirm { window = window.GameObject, leaveButton = leave, stayButton = stay, menu = menu, connector = connector });
     }
 }

@@ -2,7 +2,10 @@ using System.Numerics;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Sprites;
+using GinRummy.Match;
 using GinRummy.RoundEnd;
+using GinRummy.Table;
+using GinRummy.Table.Scene;
 using GinRummy.Ui;
 
 namespace GinRummy.Table.Scene;
@@ -12,7 +15,7 @@ namespace GinRummy.Table.Scene;
 /// the component that lays the hands out.
 internal static class ShowdownObjects
 {
-    public static DropCardView Create(BotView bot, HandView hand, DiscardView discard, GamePointsController points, TableSeats seats, TableInterface ui, TablePlaces places)
+    public static DropCardView Create(ServerConnector connector, BotView bot, HandView hand, DiscardView discard, GamePointsController points, TableSeats seats, TableInterface ui, TablePlaces places)
     {
         var (botCoin, botText) = Coin("Opponent deadwood coin");
         var (playerCoin, playerText) = Coin("Player deadwood coin");
@@ -30,6 +33,7 @@ internal static class ShowdownObjects
             _captionRise = TableLayout.RowCaptionRise,
             _cardHalfWidth = TableLayout.RowCardHalfWidth,
             _keepClear = [TableLayout.SeatBox],
+            connector = connector,
         });
         return new GameObject("Showdown").AddComponent(new DropCardView
         {
@@ -47,6 +51,7 @@ internal static class ShowdownObjects
             handView = hand,
             discardView = discard,
             gamePointsController = points,
+            connector = connector,
             rowCardScale = places.ShowdownCardScale,
             frameHeight = places.DeadwoodFrameHeight,
             coinBesideFrame = places.CoinBesideFrame,

@@ -5,6 +5,8 @@ using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Ui;
 using GinRummy.Help;
+using GinRummy.Lobby.Scene;
+using GinRummy.Match;
 using GinRummy.Settings;
 using GinRummy.Ui;
 
@@ -22,15 +24,15 @@ public static class TableAmbientUi
 
     /// Builds the panels under the table scene's canvas; the game menu goes on
     /// <paramref name="menuCanvas"/> when one is given, so that it stays within reach over screens
-    /// that cover the table.
-    public static void Build(Transform canvas, Transform? menuCanvas = null)
+    /// that cover the table. The menu's way back follows <paramref name="connector"/>'s match.
+    public static void Build(ServerConnector connector, Transform canvas, Transform? menuCanvas = null)
     {
-        BuildGameMenu(menuCanvas ?? canvas);
+        BuildGameMenu(connector, menuCanvas ?? canvas);
         var bubble = BuildBubble(canvas);
         BuildChat(canvas, bubble);
     }
 
-    private static void BuildGameMenu(Transform canvas)
+    private static void BuildGameMenu(ServerConnector connector, Transform canvas)
     {
         var root = UiKit.Stretched("Game menu", canvas);
         var open = UiKit.IconButton("Open menu", root.Transform, "Menu", new Vector2(70, -70), 96, UiKit.TopLeft);
@@ -51,7 +53,7 @@ public static class TableAmbientUi
         AudioSwitch.Build("Music switch", m, forMusic: true, new Vector2(100, 10), 84);
 
         var controller = menu.GameObject.AddComponent<GameMenuController>();
-        quit.OnClick.AddListener(LeaveConfirmWindow.Build(root.Transform, controller).Ask);
+        quit.OnClick.AddListener(LeaveConfirmWindow.Build(root.Transform, controller, connector).Ask);
         menu.GameObject.AddComponent<Animator>().AddState(GameMenuController.CloseAnimationState, GameMenu.SlideSeconds, t =>
         {
             menu.AnchoredPosition = menu.AnchoredPosition with { X = GameMenu.HiddenX * t };

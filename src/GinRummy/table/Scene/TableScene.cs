@@ -15,10 +15,11 @@ using GinRummy.Ui;
 
 namespace GinRummy.Table.Scene;
 
-/// The table scene: one round of a match, built by code. The objects are created in the order the
-/// round's start needs: the connector first and the touch input right after it (handed the
-/// connector, it listens before the views do), then every view and controller (they subscribe when the scene starts), and
-/// the round manager last, whose start deals the round once everyone listens.
+/// The table scene: one round of a match, built by code. The connector comes first and the touch
+/// input right after it (handed the connector, it listens before the views do); every other view and controller is handed
+/// the connector, and the profile where it needs one, and listens to the connector's events from
+/// its start. The round manager deals once every behaviour of the scene has started, so the order
+/// the rest is built in does not matter to the deal.
 public static class TableScene
 {
     /// The name the scene is registered and reloaded under.
@@ -42,6 +43,7 @@ public static class TableScene
         var connectorObject = new GameObject("Server connector");
         var settings = GameSettings.Read(connectorObject.World.Store);
         var connector = connectorObject.AddComponent(new ServerConnector { Pace = settings.Pace });
+        var profile = PLayerStats.instance;
         if (options.Randomness is { } randomness)
             connector.Randomness = randomness;
         var input = new GameObject("Input").AddComponent(new InputController { camera = camera, connector = connector });
@@ -61,22 +63,25 @@ public static class TableScene
         {
             _label = UiKit.WorldLabel("Turn hint label", TableLayout.TurnHintPosition, TableLayout.TurnHintFontSize, TableLayout.LabelColour.WithAlpha(0.85f), TableLayout.FeltOrder + 1),
             _locker = locker,
+            connector = connector,
         });
 
-        new GameObject("Compaction after the deal").AddComponent(new CompactionAfterDeal { _locker = locker });
+        new GameObject("Compaction after the deal").AddComponent(new CompactionAfterDeal { _locker = locker, connector = connector });
 
         var notice = new GameObject("Move notice").AddComponent(new MoveNotice
         {
             _label = UiKit.WorldLabel("Move notice label", TableLayout.MoveNoticePosition, TableLayout.MoveNoticeFontSize, TableLayout.MoveNoticeColour, TableLayout.FeltOrder + 1),
+            connector = connector,
         });
 
         var ui = TableInterface.Create();
-        var highlighting = new GameObject("Meld marks").AddComponent<CombinationHighlighting>();
+        var highlighting = new GameObject("Meld marks").AddComponent(new CombinationHighlighting { connector = connector });
         var deadwood = new GameObject("Deadwood").AddComponent(new DeadwoodManager
         {
             _ginButton = ui.GinButton,
             _knockButton = ui.KnockButton,
             _deadwoodText = ui.DeadwoodText,
+            connector = connector,
         });
 
         var deck = new GameObject("Stock").AddComponent(new DeckView
@@ -84,13 +89,15 @@ public static class TableScene
             deckPosition = places.Stock,
             deckHolder = holder,
             cardsCount = stockCount,
+            connector = connector,
         });
-        var discard = discardObject.AddComponent(new DiscardView { discardCardsPos = places.Discard, deckView = deck });
+        var discard = discardObject.AddComponent(new DiscardView { discardCardsPos = places.Discard, deckView = deck, connector = connector });
         var bot = new GameObject("Opponent cards").AddComponent(new BotView
         {
             botPos = places.OpponentCards,
             discard = discard,
             deck = deck,
+            connector = connector,
         });
         var hand = new GameObject("Hand").AddComponent(new HandView
         {
@@ -99,6 +106,7 @@ public static class TableScene
             xDistance = places.HandXDistance,
             cardsHeight = places.HandCardsHeight,
             deckView = deck,
+            connector = connector,
         });
         deck.Bind(discard);
         discard.Bind(bot, hand);
@@ -109,22 +117,24 @@ public static class TableScene
         input.knockButton = ui.KnockButton;
         input.ginButton = ui.GinButton;
 
-        turnHint._hint = input.hint = HintObjects.Create(ui, hand, deck, discard, input, locker, options.Statistics, settings.ArrangeForMe);
-        var sort = new GameObject("Sort").AddComponent(new TestCardSort { handView = hand, sortButton = ui.SortButton, inputLocker = locker });
-        new GameObject("Turn timer").AddComponent(new TimerView { arrow = ui.TimerArrow, timer = ui.TimerRing, drainSeconds = TimerView.DrainFor(settings.Pace.TurnSeconds) });
+        turnHint._hint = input.hint = HintObjects.Create(connector, ui, hand, deck, discard, input, locker, options.Statistics, settings.ArrangeForMe);
+        var sort = new GameObject("Sort").AddComponent(new TestCardSort { handView = hand, sortButton = ui.SortButton, inputLocker = locker, connector = connector });
+        new GameObject("Turn timer").AddComponent(new TimerView { arrow = ui.TimerArrow, timer = ui.TimerRing, drainSeconds = TimerView.DrainFor(settings.Pace.TurnSeconds), connector = connector });
         if (options.Statistics)
-            new GameObject("Match statistics").AddComponent<MatchStatisticsRecorder>();
+            new GameObject("Match statistics").AddComponent(new MatchStatisticsRecorder { connector = connector });
 
-        var seats = CreateSeats(places);
-        new GameObject("Opponent level").AddComponent(new OpponentLevelBadge { label = ui.OpponentLevel });
+        var seats = CreateSeats(connector, places);
+        new GameObject("Opponent level").AddComponent(new OpponentLevelBadge { label = ui.OpponentLevel, connector = connector });
         var points = new GameObject("Match points").AddComponent(new GamePointsController
         {
             botPtText = ui.BotPoints,
             playerPtText = ui.PlayerPoints,
             roundText = ui.Round,
             holdRoundPoints = options.PointsWaitForCoin,
+            connector = connector,
+            profile = profile,
         });
-        var showdown = options.Showdown ? ShowdownObjects.Create(bot, hand, discard, points, seats, ui, places) : null;
+        var showdown = options.Showdown ? ShowdownObjects.Create(connector, bot, hand, discard, points, seats, ui, places) : null;
         if (showdown is not null)
         {
             showdown.arrangeFan = settings.ArrangeForMe;
@@ -132,15 +142,15 @@ public static class TableScene
         }
 
         var banners = BannerObjects.Create(ui.GinButton, ui.KnockButton);
-        var winner = WinnerScreenObjects.Create();
+        var winner = WinnerScreenObjects.Create(connector);
         // The menu sits above the winner screen, so a finished match can be left through it.
         if (options.AmbientUi)
-            TableAmbientUi.Build(ui.Canvas.Transform, UiKit.Canvas("Menu canvas", TableLayout.MenuCanvasOrder).Transform);
+            TableAmbientUi.Build(connector, ui.Canvas.Transform, UiKit.Canvas("Menu canvas", TableLayout.MenuCanvasOrder).Transform);
         SaveNoticeStrip.Build(new System.Numerics.Vector2(0, 200));
-        new GameObject("Table sounds").AddComponent<TableSoundBindings>();
+        new GameObject("Table sounds").AddComponent(new TableSoundBindings { connector = connector });
 
         var rounds = options.DealsAtStart
-            ? new GameObject("Rounds").AddComponent(new GameRoundManager { countdownText = ui.CountdownText, nextRoundButton = ui.NextRoundButton })
+            ? new GameObject("Rounds").AddComponent(new GameRoundManager { countdownText = ui.CountdownText, nextRoundButton = ui.NextRoundButton, connector = connector })
             : null;
         var table = new TableObjects(camera, connector, input, hand, deck, discard, bot, cards, zones, ui, winner, rounds)
         {
@@ -182,7 +192,7 @@ public static class TableScene
         UiKit.Zone("Stock zone", "Deck", places.Stock, places.PileZoneSize));
 
     /// The opponent's seat at the top and both avatar places; the avatars are placed at the deal.
-    private static TableSeats CreateSeats(TablePlaces places)
+    private static TableSeats CreateSeats(ServerConnector connector, TablePlaces places)
     {
         UiKit.Sprite("Opponent seat", "Ui/PanelDark", TableLayout.OpponentSeatPosition, TableLayout.OpponentSeatSize, TableLayout.SeatOrder);
         var botAvatar = new GameObject("Opponent avatar");
@@ -195,6 +205,7 @@ public static class TableScene
             avatars = templates,
             playerAvatarParent = playerAvatar.Transform,
             botAvatarParent = botAvatar.Transform,
+            connector = connector,
         });
         return new TableSeats(botAvatar.Transform, playerAvatar.Transform);
     }

@@ -2,7 +2,9 @@ using System.Numerics;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Ui;
+using GinRummy.Match;
 using GinRummy.RoundEnd;
+using GinRummy.Table.Scene;
 using GinRummy.Ui;
 
 namespace GinRummy.Table.Scene;
@@ -13,7 +15,7 @@ namespace GinRummy.Table.Scene;
 /// the match summary, the score sheet, the stake line and the new-game button.
 internal sealed record WinnerScreenObjects(ShowWinner ShowWinner, Button NewGame, Transform BotAvatarParent, Transform PlayerAvatarParent)
 {
-    public static WinnerScreenObjects Create()
+    public static WinnerScreenObjects Create(ServerConnector connector)
     {
         var root = UiKit.Canvas("Winner screen", TableLayout.WinnerCanvasOrder).Transform;
         var fade = UiKit.Image(UiKit.Stretched("Winner overlay", root), null, takesPresses: true);
@@ -29,12 +31,13 @@ internal sealed record WinnerScreenObjects(ShowWinner ShowWinner, Button NewGame
         var bot = Side("Opponent side", root, TableLayout.BotWinnerSidePosition, "Winner/RibbonOpponent", 1f);
         var player = Side("Player side", root, TableLayout.PlayerWinnerSidePosition, "Winner/Ribbon", -1f);
         var stake = UiKit.Label(UiKit.Rect("Stake result", panel.Transform, TableLayout.StakeResultPosition - TableLayout.WinnerPanelPosition, TableLayout.StakeResultSize), "", TableLayout.StakeResultFontSize, TableLayout.GoldColour);
-        root.GameObject.AddComponent(new StakeResult { _label = stake, _winColour = TableLayout.GoldColour, _loseColour = TableLayout.LabelColour });
+        root.GameObject.AddComponent(new StakeResult { _label = stake, connector = connector, _winColour = TableLayout.GoldColour, _loseColour = TableLayout.LabelColour });
         var newGame = UiKit.WideButton("New game button", root, TableLayout.NewGameButtonPosition, TableLayout.NewGameButtonSize, "NEW GAME");
         var templates = TableScene.TemplateContainer("Winner avatar templates", AvatarTemplates.ForWinnerScreen());
 
         var showWinner = new GameObject("Winner").AddComponent(new ShowWinner
         {
+            connector = connector,
             botWreath1 = bot.Wreath,
             botWreath2 = bot.Star,
             playerWreath1 = player.Wreath,

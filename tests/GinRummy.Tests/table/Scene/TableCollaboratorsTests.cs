@@ -1,3 +1,5 @@
+using GinRummy.Ambient;
+using GinRummy.Engine.Input;
 using GinRummy.Table.Scene;
 
 namespace GinRummy.Tests.Table.Scene;
@@ -6,10 +8,14 @@ namespace GinRummy.Tests.Table.Scene;
 /// names the behaviour, its object and the missing piece, before anything dereferences it.
 public class TableCollaboratorsTests
 {
-    // Two passed at creation, two bound once both sides of a pair exist.
+    // Passed at creation (the connector and the showdown's captions among them), or bound once
+    // both sides of a pair exist.
     [Theory]
     [InlineData("showdown's hand", "DropCardView on \"Showdown\" needs its handView")]
     [InlineData("round label", "GamePointsController on \"Match points\" needs its roundText")]
+    [InlineData("hand's connector", "HandView on \"Hand\" needs its connector")]
+    [InlineData("sounds' connector", "TableSoundBindings on \"Table sounds\" needs its connector")]
+    [InlineData("showdown's round caption", "ShowdownCaptions on \"Showdown captions\" needs its _roundCaption")]
     [InlineData("stock's pile", "DeckView on \"Stock\" needs its discard")]
     [InlineData("input's locker", "InputController on \"Input\" needs its inputLocker")]
     public void TheTableStopsAtItsStartNamingWhatIsMissing(string piece, string expected)
@@ -30,6 +36,15 @@ public class TableCollaboratorsTests
                 break;
             case "round label":
                 table.Points.roundText = null!;
+                break;
+            case "hand's connector":
+                table.Hand.connector = null!;
+                break;
+            case "sounds' connector":
+                table.Connector.World.Scenes.FindObjectOfType<TableSoundBindings>()!.connector = null!;
+                break;
+            case "showdown's round caption":
+                table.Showdown!.captions!._roundCaption = null!;
                 break;
             case "stock's pile":
                 table.Deck.Bind(null!);
