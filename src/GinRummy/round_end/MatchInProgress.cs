@@ -19,7 +19,7 @@ public sealed record MatchInProgress(int NextRound, int PlayerPoints, int BotPoi
         var round = store.GetInt(MatchKeys.RoundCounter);
         var player = store.GetInt(MatchKeys.PlayerPoints);
         var bot = store.GetInt(MatchKeys.BotPoints);
-        if (round < 1 || Math.Abs((long)player - bot) >= GamePointsController.WinningLead)
+        if (round < 1 || !Rules.MatchScoring.IsOpen(Rules.RuleSets.Quick, new Rules.MatchScore(player, bot)))
             return null;
         var next = RoundEnded(store, round) ? round + 1 : round;
         return new MatchInProgress(next, player, bot, store.GetInt(MatchKeys.RoomBet));

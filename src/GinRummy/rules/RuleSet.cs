@@ -71,6 +71,9 @@ public sealed record RuleSet
     /// True when the human's count is taken from the fan's order as arranged; otherwise from its best arrangement.
     public bool HumanCountFromFan { get; init; } = true;
 
+    /// The cards left in the stock after the deal and the upcard.
+    public int StockAfterDeal => Cards.Card.DeckSize - (2 * HandSize) - 1;
+
     /// True when a side may end the round other than by gin (a KNOCK exists).
     public bool KnockAllowed => KnockLimit > 0 || KnockLimitFromUpcard;
 

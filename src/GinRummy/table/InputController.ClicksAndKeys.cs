@@ -128,7 +128,7 @@ public sealed partial class InputController
         if (_picked is not { } card || !handView.Cards.Contains(card))
         {
             _picked = null;
-            notice?.Refuse(handView.Cards.Count > 10 ? MoveNotice.NothingSelected : MoveNotice.DrawFirst);
+            notice?.Refuse(handView.Cards.Count > Rules.RuleSets.Quick.HandSize ? MoveNotice.NothingSelected : MoveNotice.DrawFirst);
             return;
         }
 
@@ -256,7 +256,7 @@ public sealed partial class InputController
         var index = _picked is null ? -1 : cards.IndexOf(_picked);
         if (index < 0)
         {
-            var drawn = cards.Count > 10 && lastSelected is not null ? cards.IndexOf(lastSelected) : -1;
+            var drawn = cards.Count > Rules.RuleSets.Quick.HandSize && lastSelected is not null ? cards.IndexOf(lastSelected) : -1;
             Pick(cards[drawn >= 0 ? drawn : cards.Count - 1]);
             return;
         }

@@ -9,7 +9,7 @@ namespace GinRummy.Match.Expert;
 internal static class ExpertChoices
 {
     /// The count at which a seat may end the round.
-    public const int EndRoundDeadwood = 10;
+    public static int EndRoundDeadwood => Rules.RuleSets.Quick.KnockLimit;
 
     private const ulong AllCards = (1UL << Card.DeckSize) - 1;
 

@@ -19,7 +19,7 @@ internal static class HandSampler
     public const int SampleCount = 128;
 
     private const ulong AllCards = (1UL << Card.DeckSize) - 1;
-    private const int HandSize = 10;
+    private static int HandSize => Rules.RuleSets.Quick.HandSize;
 
     // Swaps made before the first guess is kept, and between two kept guesses.
     private const int WarmUpSwaps = 500;

@@ -13,7 +13,7 @@ internal readonly ref struct SampledFeed
     public const int SpanLength = HandSampler.SampleCount;
 
     private const ulong AllCards = (1UL << Card.DeckSize) - 1;
-    private const int Limit = ExpertChoices.EndRoundDeadwood;
+    private static int Limit => ExpertChoices.EndRoundDeadwood;
 
     // The weights of a discard's cost, in points of this player's expected deadwood, found by
     // playing many thousand rounds against the automatic player. A low card the other side takes

@@ -9,7 +9,7 @@ namespace GinRummy.Match.Expert;
 /// players see; it never looks at the other hand or at the order of the stock.
 internal sealed class TableMemory
 {
-    private const int StockAfterDeal = 31;
+    private static int StockAfterDeal => Rules.RuleSets.Quick.StockAfterDeal;
 
     private const int MaxCardValue = 10;
 
