@@ -15,12 +15,12 @@ public sealed record Layoff(ulong LaidOff, IReadOnlyList<(int Card, int Meld)> P
         ArgumentNullException.ThrowIfNull(knockerMelds);
         var candidates = Candidates(knockerMelds, defender);
         var bestSet = 0UL;
-        var bestDeadwood = DeadwoodSearch.Deadwood(defender);
+        var bestDeadwood = BestArrangement.Deadwood(defender);
         for (var subset = candidates; subset != 0; subset = (subset - 1) & candidates)
         {
             if (!IsValid(knockerMelds, subset))
                 continue;
-            var deadwood = DeadwoodSearch.Deadwood(defender & ~subset);
+            var deadwood = BestArrangement.Deadwood(defender & ~subset);
             if (deadwood < bestDeadwood || (deadwood == bestDeadwood && DeadwoodSearch.Count(subset) < DeadwoodSearch.Count(bestSet)))
             {
                 bestDeadwood = deadwood;
@@ -29,6 +29,14 @@ public sealed record Layoff(ulong LaidOff, IReadOnlyList<(int Card, int Meld)> P
         }
 
         return new Layoff(bestSet, Place(knockerMelds, bestSet), bestDeadwood);
+    }
+
+    /// Every card of <paramref name="defender"/> that some chain of its cards could carry onto one
+    /// of the melds: what a layoff could take at most.
+    public static ulong Reach(IReadOnlyList<ulong> knockerMelds, ulong defender)
+    {
+        ArgumentNullException.ThrowIfNull(knockerMelds);
+        return Candidates(knockerMelds, defender);
     }
 
     // Every defender card that some chain of defender cards could carry onto a knocker's meld.

@@ -13,12 +13,12 @@ public static class Showdown
     public static (RoundScore Score, Layoff? Layoff) Score(RuleSet rules, Side ender, ulong enderHand, ulong defenderHand, int upcardId)
     {
         ArgumentNullException.ThrowIfNull(rules);
-        var bigGin = DeadwoodSearch.Count(enderHand) > rules.HandSize && DeadwoodSearch.Deadwood(enderHand) == 0;
+        var bigGin = DeadwoodSearch.Count(enderHand) > rules.HandSize && BestArrangement.Deadwood(enderHand) == 0;
         if (DeadwoodSearch.Count(enderHand) > rules.HandSize && !bigGin)
             enderHand = KeptAfterBestDiscard(enderHand);
-        var enderDeadwood = DeadwoodSearch.Deadwood(enderHand);
+        var enderDeadwood = BestArrangement.Deadwood(enderHand);
         Layoff? layoff = null;
-        var defenderDeadwood = DeadwoodSearch.Deadwood(defenderHand);
+        var defenderDeadwood = BestArrangement.Deadwood(defenderHand);
         if (rules.Layoffs && enderDeadwood > 0)
         {
             layoff = Layoff.Best(MeldsOf(enderHand), defenderHand);
@@ -31,13 +31,7 @@ public static class Showdown
     }
 
     /// The melds of the hand's best arrangement, as masks.
-    public static IReadOnlyList<ulong> MeldsOf(ulong hand)
-    {
-        var cards = new List<Card>();
-        for (var rest = hand; rest != 0; rest &= rest - 1)
-            cards.Add(new Card(CardMask.Lowest(rest)));
-        return [.. SortCardOnHand.FindCombos(cards, false).Melds.Select(DeadwoodSearch.MaskOf)];
-    }
+    public static IReadOnlyList<ulong> MeldsOf(ulong hand) => BestArrangement.Melds(hand);
 
     /// The ten cards an eleven-card hand keeps: without the card whose discard leaves the least deadwood.
     public static ulong KeptAfterBestDiscard(ulong hand)
@@ -47,7 +41,7 @@ public static class Showdown
         for (var rest = hand; rest != 0; rest &= rest - 1)
         {
             var kept = hand & ~CardMask.Of(CardMask.Lowest(rest));
-            var deadwood = DeadwoodSearch.Deadwood(kept);
+            var deadwood = BestArrangement.Deadwood(kept);
             if (deadwood < least)
             {
                 least = deadwood;

@@ -44,6 +44,11 @@ public class ShowdownScoringTests
         // Eleven cards not all melded: the ender keeps its best ten and knocks with them.
         { "standard", "5C 6C 7C 8H 8D 8S JD QD KD AH KS", "2S 3S 4H 6H 7H 9C 10H 10S 3D 4D", "2H", Side.Player, 57, RoundResultKind.Knock, "" },
 
+        // Four 2s: the set of three that leaves 2♥ to the heart run and 2♠ free is found whatever
+        // the order of the cards; with the A♣ too, it is the card thrown before going gin.
+        { "standard", "4H 3H 3S AH 2H 2C 2S 2D 4S 5S", "6H 7H 9C 10H 10S 3D 4D 8S 9S KS", "2H", Side.Player, 25 + 49, RoundResultKind.Gin, "" },
+        { "straight", "AC 2C 2D 2H 2S AH 3H 4H 3S 4S 5S", "6H 7H 9C 10H 10S 3D 4D 8S 9S KS", "2H", Side.Player, 25 + 49, RoundResultKind.Gin, "" },
+
         // Straight gin scores gin as Standard does.
         { "straight", "5C 6C 7C 8H 8D 8S JD QD 10D KD", "2S 3S 4H 6H 7H 9C 10H 10S 3D 4D", "2H", Side.Player, 25 + 58, RoundResultKind.Gin, "" },
 
