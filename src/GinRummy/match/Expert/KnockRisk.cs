@@ -9,9 +9,9 @@ namespace GinRummy.Match.Expert;
 /// or below.
 internal static class KnockRisk
 {
-    // The Expert knocks while at most this share of its guesses would undercut it. Found by playing
-    // a few thousand Standard matches against each of the other players.
-    private const double MaxUndercutShare = 0.3;
+    // The Expert knocks while at most this share of its guesses would undercut it. Against the
+    // automatic player over Standard matches, 0.15 won a point or so more than knocking always.
+    private const double MaxUndercutShare = 0.15;
 
     /// True when the Expert, holding the eleven cards of <paramref name="hand"/>, ends the round.
     public static bool EndsRound(ulong hand, TableMemory memory, RuleSet rules)
