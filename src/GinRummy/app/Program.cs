@@ -39,6 +39,8 @@ public static class Program
         {
             if (options.DataDirectory is not null)
                 stderr.WriteLine("ginrummy: note: --simulate keeps nothing on disk, so --data-dir is not used");
+            if (options.SimulateRules is { Kind: not GinRummy.Rules.RuleSetKind.Quick } rules)
+                return RuleSetSimulator.Run(rounds, options.Seed, options.SimulateHuman ?? HumanSeatPolicy.Auto, options.SimulateOpponent ?? OpponentLevel.Classic, rules, stdout, stderr);
             return MatchSimulator.Run(rounds, options.Seed, options.SimulateHuman ?? HumanSeatPolicy.Auto, options.SimulateOpponent ?? OpponentLevel.Classic, stdout, stderr);
         }
 

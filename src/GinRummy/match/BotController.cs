@@ -6,7 +6,7 @@ namespace GinRummy.Match;
 /// discard. Every decision is a request to its own seat, which passes it on to the server.
 public sealed class BotController : IBotDecisions
 {
-    private const int EndRoundDeadwood = 10;
+    private static int EndRoundDeadwood => Rules.RuleSets.Quick.KnockLimit;
 
     private readonly Stack<Card> _discardCards;
     private readonly Bot _bot;

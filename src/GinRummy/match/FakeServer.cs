@@ -8,7 +8,7 @@ namespace GinRummy.Match;
 /// not act, and ends the round once. It reaches the presentation layer only through the human seat.
 public sealed class FakeServer
 {
-    private const int HandSize = 10;
+    private static int HandSize => Rules.RuleSets.Quick.HandSize;
     private const int TurnClockStepMs = 70;
     private const float TurnClockStep = 0.07f;
 

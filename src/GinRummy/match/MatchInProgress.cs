@@ -8,9 +8,6 @@ namespace GinRummy.Match;
 /// with a fresh deal; a round that had ended leads on to the next one.
 public sealed record MatchInProgress(int NextRound, int PlayerPoints, int BotPoints, int Stake)
 {
-    /// The lead in match points, reached or passed, that ends a match.
-    public const int WinningLead = 20;
-
     /// The caption of the lobby's offer, such as "Continue match (round 4, 14–7)".
     public string Caption => string.Create(CultureInfo.InvariantCulture, $"Continue match (round {NextRound}, {PlayerPoints}\u2013{BotPoints})");
 
@@ -22,7 +19,7 @@ public sealed record MatchInProgress(int NextRound, int PlayerPoints, int BotPoi
         var round = store.GetInt(MatchKeys.RoundCounter);
         var player = store.GetInt(MatchKeys.PlayerPoints);
         var bot = store.GetInt(MatchKeys.BotPoints);
-        if (round < 1 || Math.Abs((long)player - bot) >= WinningLead)
+        if (round < 1 || !Rules.MatchScoring.IsOpen(Rules.RuleSets.Quick, new Rules.MatchScore(player, bot)))
             return null;
         var next = RoundEnded(store, round) ? round + 1 : round;
         return new MatchInProgress(next, player, bot, store.GetInt(MatchKeys.RoomBet));

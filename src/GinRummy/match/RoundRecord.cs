@@ -26,10 +26,16 @@ public readonly record struct RoundRecord(RoundEnder Ender, int PlayerDeadwood, 
     private const int CountBase = 1000;
 
     /// The points the human scored in the round.
-    public int PlayerPoints => Math.Max(0, BotDeadwood - PlayerDeadwood);
+    public int PlayerPoints => Score.PointsOf(Rules.Side.Player);
 
     /// The points the computer scored in the round.
-    public int BotPoints => Math.Max(0, PlayerDeadwood - BotDeadwood);
+    public int BotPoints => Score.PointsOf(Rules.Side.Bot);
+
+    /// The round's score by the game's own rules.
+    public Rules.RoundScore Score => Rules.RoundScoring.Score(Rules.RuleSets.Quick, new Rules.RoundEnding(EnderSide, PlayerDeadwood, BotDeadwood));
+
+    /// The side that ended the round.
+    public Rules.Side EnderSide => Ender is RoundEnder.PlayerKnock or RoundEnder.PlayerGin ? Rules.Side.Player : Rules.Side.Bot;
 
     /// The short words for who ended the round: "You knocked", "Opponent gin" and so on.
     public string EnderText => Ender switch

@@ -29,6 +29,6 @@ internal static class SeatEvaluation
             highest = Math.Max(highest, value);
         }
 
-        return cardsOnHand == 11 ? sum - highest : sum;
+        return cardsOnHand == Rules.RuleSets.Quick.HandSize + 1 ? sum - highest : sum;
     }
 }

@@ -32,7 +32,7 @@ public sealed class DropCardView : Behaviour
     /// The height of a deadwood frame unless the scene sets another.
     public const float DefaultFrameHeight = 2.4f;
 
-    private const int ElevenCards = 11;
+    private static int ElevenCards => Rules.RuleSets.Quick.HandSize + 1;
     private const float EmptyFrameWidth = 1.5f;
     private const float FrameMargin = 1.75f;
     private const float RowOpenSeconds = 0.5f;
@@ -208,11 +208,12 @@ public sealed class DropCardView : Behaviour
         yield return Wait.Seconds(0.5f);
 
         playerDeadwoodCoin.GameObject.SetActive(false);
-        botDeadwoodText.Content = Number(Math.Abs(botDeadwood - playerDeadwood));
+        var score = Rules.RoundScoring.Score(Rules.RuleSets.Quick, new Rules.RoundEnding(Rules.Side.Player, playerDeadwood, botDeadwood));
+        botDeadwoodText.Content = Number(score.Points);
         botDeadwoodCoin.ScaleTo(0f, 1f).SetDelay(1f);
-        if (botDeadwood < playerDeadwood)
+        if (score.Winner == Rules.Side.Bot)
             botDeadwoodCoin.MoveTo(botAvatarPos, 1f).SetDelay(1f);
-        else if (playerDeadwood < botDeadwood)
+        else if (score.Winner == Rules.Side.Player)
             botDeadwoodCoin.MoveTo(playerAvatarPos, 1f).SetDelay(1f);
 
         // The coin has landed: the round's points show now, not before the eye has followed them.

@@ -12,7 +12,7 @@ namespace GinRummy.RoundEnd;
 public sealed class GamePointsController : Behaviour
 {
     /// The lead in match points, reached or passed, that ends a match.
-    public const int WinningLead = MatchInProgress.WinningLead;
+    public static int WinningLead => Rules.RuleSets.Quick.WinningLead;
 
     private const string PointsFormat = "{0} Pt";
     private const string RoundFormat = "ROUND: {0}";
@@ -47,8 +47,9 @@ public sealed class GamePointsController : Behaviour
             round++;
         roundText.Content = Format(RoundFormat, round);
 
-        botTotal += Math.Max(0, playerPt - botPt);
-        playerTotal += Math.Max(0, botPt - playerPt);
+        var (playerGain, botGain) = Rules.RoundScoring.PointsOf(Rules.RuleSets.Quick, new Rules.RoundEnding(Rules.Side.Player, playerPt, botPt));
+        botTotal += botGain;
+        playerTotal += playerGain;
         if (holdRoundPoints && !start)
             _heldTotals = (botTotal, playerTotal);
         else
@@ -60,10 +61,8 @@ public sealed class GamePointsController : Behaviour
         store.SetInt(MatchKeys.PlayerPoints, playerTotal);
         store.SetInt(MatchKeys.BotPoints, botTotal);
 
-        if (playerTotal - botTotal >= WinningLead)
-            EndMatch(playerWon: true);
-        else if (botTotal - playerTotal >= WinningLead)
-            EndMatch(playerWon: false);
+        if (Rules.MatchScoring.Winner(Rules.RuleSets.Quick, new Rules.MatchScore(playerTotal, botTotal)) is { } winner)
+            EndMatch(playerWon: winner == Rules.Side.Player);
     }
 
     /// Shows the totals of the round that was recorded while they were held back; nothing else.

@@ -79,9 +79,12 @@ public sealed class ShowdownCaptions : Behaviour
 
     /// The result line of a round with these deadwood counts.
     public static string ResultOf(int playerDeadwood, int botDeadwood) =>
-        playerDeadwood < botDeadwood ? Format("You score {0}", botDeadwood - playerDeadwood)
-        : botDeadwood < playerDeadwood ? Format("Opponent scores {0}", playerDeadwood - botDeadwood)
-        : "Tie: no points";
+        Rules.RoundScoring.Score(Rules.RuleSets.Quick, new Rules.RoundEnding(Rules.Side.Player, playerDeadwood, botDeadwood)) switch
+        {
+            { Winner: Rules.Side.Player } score => Format("You score {0}", score.Points),
+            { Winner: Rules.Side.Bot } score => Format("Opponent scores {0}", score.Points),
+            _ => "Tie: no points",
+        };
 
     /// Writes the ended round's line of the score sheet under the round number now stored, and
     /// counts the round in the player's statistics.

@@ -10,7 +10,7 @@ namespace GinRummy.Table;
 /// 1 to 10) or the gin button (count 0); either one asks the match to end the round.
 public sealed class DeadwoodManager : Behaviour
 {
-    private const int KnockLimit = 10;
+    private static int KnockLimit => Rules.RuleSets.Quick.KnockLimit;
     private const string LabelFormat = "DEADWOOD {0}/10";
 
     /// The gin button; placed hidden in the scene.

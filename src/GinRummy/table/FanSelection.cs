@@ -73,7 +73,7 @@ internal sealed class FanSelection(HandView hand, MoveSender sender, MoveNotice?
         var index = Picked is null ? -1 : cards.IndexOf(Picked);
         if (index < 0)
         {
-            var drawn = cards.Count > 10 && sender.LastTaken is { } last ? cards.IndexOf(last) : -1;
+            var drawn = cards.Count > Rules.RuleSets.Quick.HandSize && sender.LastTaken is { } last ? cards.IndexOf(last) : -1;
             Pick(cards[drawn >= 0 ? drawn : cards.Count - 1]);
             return;
         }
@@ -97,7 +97,7 @@ internal sealed class FanSelection(HandView hand, MoveSender sender, MoveNotice?
         if (Picked is not { } card || !hand.Cards.Contains(card))
         {
             Picked = null;
-            notice?.Refuse(hand.Cards.Count > 10 ? MoveNotice.NothingSelected : MoveNotice.DrawFirst);
+            notice?.Refuse(hand.Cards.Count > Rules.RuleSets.Quick.HandSize ? MoveNotice.NothingSelected : MoveNotice.DrawFirst);
             return;
         }
 

@@ -11,7 +11,7 @@ namespace GinRummy.Table;
 /// gap under a dragged card and lays the hand out again in a given order.
 public sealed partial class HandView : Behaviour
 {
-    private const int HandSize = 10;
+    private static int HandSize => Rules.RuleSets.Quick.HandSize;
     private const int BaseSortOrder = 50;
     private const float DealStepSeconds = 0.125f;
     private const float NoGapDistance = 2f;

@@ -12,7 +12,7 @@ namespace GinRummy.Table;
 /// for the player) or else which card to discard.
 internal static class HintAdvisor
 {
-    private const int HandSize = 10;
+    private static int HandSize => Rules.RuleSets.Quick.HandSize;
 
     /// The advice for a hand in its fan order, or null when the hand is neither ten nor eleven cards;
     /// <paramref name="arrangedForPlayer"/> tells that the showdown lays the fan out at its best.

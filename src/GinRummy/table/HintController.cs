@@ -90,7 +90,7 @@ internal sealed class HintController : Behaviour
         var advice = HintAdvisor.Advise(fan, memory, arrangedForPlayer);
         if (advice is null)
             return;
-        if (fan.Count == 10 && (_knockButton.IsActiveAndEnabled || _ginButton.IsActiveAndEnabled))
+        if (fan.Count == Rules.RuleSets.Quick.HandSize && (_knockButton.IsActiveAndEnabled || _ginButton.IsActiveAndEnabled))
             advice = advice with { Line = advice.Line + "; end the round after the draw" };
         Hide();
         Shown = advice;

@@ -20,7 +20,7 @@ public sealed class TimerView : Behaviour
     private const float DrainDelaySeconds = 0.4f;
     private const float DrainSeconds = 10.5f;
     private const float DrainBeyondClockSeconds = 0.5f;
-    private const int DrawnHandSize = 11;
+    private static int DrawnHandSize => Rules.RuleSets.Quick.HandSize + 1;
 
     private static readonly AnimationCurve EvenDrain = AnimationCurve.Linear(0f, 0f, 1f, 1f);
 

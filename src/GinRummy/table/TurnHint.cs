@@ -48,7 +48,7 @@ public sealed class TurnHint : Behaviour
         var player = connector.Player;
         var shown = !_roundEnded && player is { PlayerTurn: true } && (_opacity > 0f || !_locker.IsAnyCardInMove) && _hint?.Shown is null;
         if (shown)
-            _label.Content = player!.CardsOnHand.Count > 10 ? DiscardText : DrawText;
+            _label.Content = player!.CardsOnHand.Count > Rules.RuleSets.Quick.HandSize ? DiscardText : DrawText;
         if (_hint?.Shown is not null)
             _opacity = 0f;
         var step = (float)(World.Clock.ElapsedFrameTime / 1000.0) / FadeSeconds;

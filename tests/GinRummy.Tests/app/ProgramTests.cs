@@ -42,6 +42,8 @@ public sealed class ProgramTests : IDisposable
     [InlineData(new[] { "--simulate", "5", "--human", "robot" }, "option --human needs auto, classic or expert, not 'robot'")]
     [InlineData(new[] { "--simulate", "5", "--opponent", "auto" }, "option --opponent needs classic or expert, not 'auto'")]
     [InlineData(new[] { "--opponent", "expert" }, "option --opponent needs --simulate")]
+    [InlineData(new[] { "--simulate", "5", "--rules", "gin" }, "option --rules needs quick, standard, oklahoma or straight, not 'gin'")]
+    [InlineData(new[] { "--rules", "standard" }, "option --rules needs --simulate")]
     [InlineData(new[] { "--human", "classic", "--gallery" }, "option --human needs --simulate")]
     [InlineData(new[] { "--fullscreen=yes" }, "option --fullscreen takes no value")]
     [InlineData(new[] { "--simulate", "5", "--gallery" }, "options --simulate and --gallery cannot be used together")]

@@ -15,6 +15,9 @@ public sealed record CommandLineOptions
     /// The computer's level in a simulation; Classic when not given.
     public GinRummy.Match.OpponentLevel? SimulateOpponent { get; init; }
 
+    /// The rule set a simulation plays by; the game's own (Quick) when not given.
+    public GinRummy.Rules.RuleSet? SimulateRules { get; init; }
+
     /// The seed of the random draws, so a run can be repeated.
     public int? Seed { get; init; }
 

@@ -55,7 +55,7 @@ public static class CommandLineParser
                 continue;
             }
 
-            if (name is not ("--data-dir" or "--simulate" or "--seed" or "--width" or "--height" or "--human" or "--opponent" or "--drawing"))
+            if (name is not ("--data-dir" or "--simulate" or "--seed" or "--width" or "--height" or "--human" or "--opponent" or "--rules" or "--drawing"))
             {
                 error = $"unknown option {Quote(name)}";
                 return false;
@@ -83,6 +83,12 @@ public static class CommandLineParser
         if (result.SimulateRounds is null && (result.SimulateHuman is not null || result.SimulateOpponent is not null))
         {
             error = $"option {(result.SimulateHuman is not null ? "--human" : "--opponent")} needs --simulate";
+            return false;
+        }
+
+        if (result.SimulateRounds is null && result.SimulateRules is not null)
+        {
+            error = "option --rules needs --simulate";
             return false;
         }
 
@@ -126,6 +132,14 @@ public static class CommandLineParser
             error = human is null ? $"option --human needs auto, classic or expert, not {Quote(value)}" : null;
             updated = current with { SimulateHuman = human };
             return human is not null;
+        }
+
+        if (name == "--rules")
+        {
+            var rules = GinRummy.Rules.RuleSets.Parse(value);
+            error = rules is null ? $"option --rules needs quick, standard, oklahoma or straight, not {Quote(value)}" : null;
+            updated = current with { SimulateRules = rules };
+            return rules is not null;
         }
 
         if (name == "--drawing")

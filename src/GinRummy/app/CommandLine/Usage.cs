@@ -17,6 +17,8 @@ public static class Usage
           --human P         with --simulate: who plays the human seat, auto (the default),
                             classic or expert
           --opponent L      with --simulate: the computer's level, classic (the default) or expert
+          --rules R         with --simulate: the rules, quick (the game's own, the default),
+                            standard, oklahoma or straight (straight gin)
           --seed S          seed the random draws, so that a run can be repeated
           --gallery         show the art gallery
           --width W         initial window width in pixels ({MinWidth}-{MaxWindowSide})

@@ -9,7 +9,7 @@ namespace GinRummy.Match.Expert;
 internal static class ExpertChoices
 {
     /// The count at which a seat may end the round.
-    public const int EndRoundDeadwood = 10;
+    public static int EndRoundDeadwood => Rules.RuleSets.Quick.KnockLimit;
 
     private const ulong AllCards = (1UL << Card.DeckSize) - 1;
 
@@ -102,6 +102,9 @@ internal static class ExpertChoices
     /// won in every variant tried against the automatic player.
     public static bool EndsRound(int deadwood) => deadwood <= EndRoundDeadwood;
 
+    /// As <see cref="EndsRound(int)"/>, at the round's own knock limit.
+    public static bool EndsRound(int deadwood, TableMemory memory) => deadwood <= memory.KnockLimit;
+
     /// The value of a draw from the stock for a ten-card hand: the deadwood it can expect after the
     /// draw and the best discard that follows, summed over every card it does not know to be dead
     /// (each taken as equally likely), so it stays a whole number; <paramref name="liveCards"/> is
@@ -127,7 +130,7 @@ internal static class ExpertChoices
                 // A card that melds with nothing can only stand in for the highest deadwood card.
                 var loose = now - Math.Max(0, highest - DeadwoodSearch.Value(id));
                 total += loose;
-                endings += loose <= EndRoundDeadwood ? 1 : 0;
+                endings += loose <= memory.KnockLimit ? 1 : 0;
                 continue;
             }
 
@@ -135,7 +138,7 @@ internal static class ExpertChoices
             for (var rest = hand; rest != 0; rest &= rest - 1)
                 best = Math.Min(best, DeadwoodSearch.Deadwood(withCard & ~DeadwoodSearch.Of(DeadwoodSearch.Lowest(rest))));
             total += best;
-            endings += best <= EndRoundDeadwood ? 1 : 0;
+            endings += best <= memory.KnockLimit ? 1 : 0;
         }
 
         return total;

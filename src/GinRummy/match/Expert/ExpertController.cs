@@ -8,7 +8,7 @@ namespace GinRummy.Match.Expert;
 /// that does not fit the moment (a run woken while the human is still playing) sends nothing.
 internal sealed class ExpertController : IBotDecisions
 {
-    private const int HandSize = 10;
+    private static int HandSize => Rules.RuleSets.Quick.HandSize;
 
     private readonly Bot _bot;
 

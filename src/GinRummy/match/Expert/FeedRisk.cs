@@ -11,7 +11,7 @@ namespace GinRummy.Match.Expert;
 internal static class FeedRisk
 {
     private const ulong AllCards = (1UL << Card.DeckSize) - 1;
-    private const int HandSize = 10;
+    private static int HandSize => Rules.RuleSets.Quick.HandSize;
 
     /// The expected number of card pairs in the other hand that would make a set or a run with
     /// the card: a card it took from the pile counts as held, a card in <paramref name="hand"/> or

@@ -19,7 +19,7 @@ internal static class HandSampler
     public const int SampleCount = 128;
 
     private const ulong AllCards = (1UL << Card.DeckSize) - 1;
-    private const int HandSize = 10;
+    private static int HandSize => Rules.RuleSets.Quick.HandSize;
 
     // Swaps made before the first guess is kept, and between two kept guesses.
     private const int WarmUpSwaps = 500;
@@ -111,10 +111,12 @@ internal static class HandSampler
         private readonly ReadOnlySpan<ulong> _passedAbove;
         private readonly ReadOnlySpan<int> _passedAllowed;
         private readonly bool _hasThrown;
+        private readonly int _limit;
 
         public Fit(TableMemory memory, ulong holds, Span<ulong> earlierAbove, Span<int> earlierAllowed, Span<ulong> passedAbove, Span<int> passedAllowed)
         {
             _hasThrown = memory.OpponentLastDiscard >= 0;
+            _limit = memory.KnockLimit;
             _holds = holds;
             LatestThrow = _hasThrown ? CardMask.Of(memory.OpponentLastDiscard) : 0;
             _aboveLatestThrow = _hasThrown ? MeldReach.WorthMoreThan(memory.OpponentLastDiscardValue) : 0;
@@ -176,7 +178,7 @@ internal static class HandSampler
                 + (LoosePassedOver * passed)
                 + (LatestRefusalMelds * CardMask.Count(reach & _latestRefused))
                 + (OlderRefusalMelds * CardMask.Count(reach & _olderRefused));
-            if (CardMask.Value(loose) <= ExpertChoices.EndRoundDeadwood && DeadwoodSearch.Deadwood(hand) <= ExpertChoices.EndRoundDeadwood)
+            if (CardMask.Value(loose) <= _limit && DeadwoodSearch.Deadwood(hand) <= _limit)
                 misfit += CouldHaveEnded;
             return misfit;
         }

@@ -13,7 +13,6 @@ internal readonly ref struct SampledFeed
     public const int SpanLength = HandSampler.SampleCount;
 
     private const ulong AllCards = (1UL << Card.DeckSize) - 1;
-    private const int Limit = ExpertChoices.EndRoundDeadwood;
 
     // The weights of a discard's cost, in points of this player's expected deadwood, found by
     // playing many thousand rounds against the automatic player. A low card the other side takes
@@ -27,6 +26,7 @@ internal readonly ref struct SampledFeed
     private readonly Span<int> _highestLoose;
     private readonly Span<int> _deadwood;
     private readonly Span<double> _endsFromStock;
+    private readonly int _limit;
 
     /// Guesses at the other hand for a player holding <paramref name="hand"/> (eleven cards, before
     /// its discard), with what each guess would do next; the spans are work space of <see cref="SpanLength"/>.
@@ -35,6 +35,7 @@ internal readonly ref struct SampledFeed
         // Until the other side has thrown a card, the guesses know nothing of how it plays: they
         // would be random hands that only favour low discards for no reason, so none are made.
         var count = memory.OpponentLastDiscard >= 0 ? HandSampler.Sample(hand, memory, guesses) : 0;
+        _limit = memory.KnockLimit;
         _guesses = guesses[..count];
         _reach = reach[..count];
         _highestLoose = highestLoose[..count];
@@ -83,9 +84,9 @@ internal readonly ref struct SampledFeed
         for (var i = 0; i < _guesses.Length; i++)
         {
             if ((_reach[i] & bit) != 0)
-                chance += CountAfterMeld(_guesses[i], id) <= Limit ? 1 : 0;
+                chance += CountAfterMeld(_guesses[i], id) <= _limit ? 1 : 0;
             else if (value < _highestLoose[i])
-                chance += _deadwood[i] - _highestLoose[i] + value <= Limit ? 1 : 0;
+                chance += _deadwood[i] - _highestLoose[i] + value <= _limit ? 1 : 0;
             else
                 chance += _endsFromStock[i];
         }
@@ -102,9 +103,9 @@ internal readonly ref struct SampledFeed
             return 0;
         var endings = 0;
         for (var rest = unseen & _reach[index]; rest != 0; rest &= rest - 1)
-            endings += CountAfterMeld(guess, CardMask.Lowest(rest)) <= Limit ? 1 : 0;
+            endings += CountAfterMeld(guess, CardMask.Lowest(rest)) <= _limit ? 1 : 0;
         var highest = _highestLoose[index];
-        var threshold = Limit - _deadwood[index] + highest;
+        var threshold = _limit - _deadwood[index] + highest;
         for (var rest = unseen & ~_reach[index]; rest != 0; rest &= rest - 1)
             endings += Math.Min(DeadwoodSearch.Value(CardMask.Lowest(rest)), highest) <= threshold ? 1 : 0;
         return (double)endings / total;

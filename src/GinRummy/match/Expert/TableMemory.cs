@@ -9,7 +9,7 @@ namespace GinRummy.Match.Expert;
 /// players see; it never looks at the other hand or at the order of the stock.
 internal sealed class TableMemory
 {
-    private const int StockAfterDeal = 31;
+    private static int StockAfterDeal => Rules.RuleSets.Quick.StockAfterDeal;
 
     private const int MaxCardValue = 10;
 
@@ -27,10 +27,21 @@ internal sealed class TableMemory
 
     /// A memory of a freshly dealt round whose upcard lies on the pile.
     public TableMemory(Card upcard)
+        : this(upcard, Rules.RuleSets.Quick.KnockLimit)
+    {
+    }
+
+    /// A memory of a freshly dealt round whose upcard lies on the pile, played with this knock
+    /// limit (0: only gin ends the round).
+    public TableMemory(Card upcard, int knockLimit)
     {
         _pile.Push(upcard);
         StockCount = StockAfterDeal;
+        KnockLimit = knockLimit;
     }
+
+    /// The highest count at which either side may end the round; 0 when only gin does.
+    public int KnockLimit { get; }
 
     /// The card on top of the discard pile, or null when the pile is empty.
     public Card? PileTop => _pile.Count == 0 ? null : _pile.Peek();

@@ -6,8 +6,8 @@ namespace GinRummy.Match.Simulation;
 /// its highest-valued deadwood card. It knows the pile only from the events.
 internal sealed class AutoPlayer : IHumanSeatPlayer
 {
-    private const int EndRoundDeadwood = 10;
-    private const int HandSize = 10;
+    private static int EndRoundDeadwood => Rules.RuleSets.Quick.KnockLimit;
+    private static int HandSize => Rules.RuleSets.Quick.HandSize;
 
     private readonly ServerConnector _connector;
     private readonly TableFollower _table;

@@ -10,7 +10,7 @@ namespace GinRummy.Match.Simulation;
 /// its own cards and a memory of the table built from the connector's events.
 internal sealed class LevelPlayer : IHumanSeatPlayer
 {
-    private const int HandSize = 10;
+    private static int HandSize => Rules.RuleSets.Quick.HandSize;
 
     private readonly ServerConnector _connector;
     private readonly OpponentLevel _level;

@@ -6,8 +6,6 @@ namespace GinRummy.Match.Simulation;
 /// the difference as match points, and a lead of 20 or more wins the match and starts a new one.
 internal sealed class SimulationTally
 {
-    private const int MatchWinningLead = 20;
-
     private int _rounds;
     private int _abandoned;
     private int _endedByHuman;
@@ -18,8 +16,7 @@ internal sealed class SimulationTally
     private double _longestRoundMs;
     private int _humanPoints;
     private int _computerPoints;
-    private int _humanMatchPoints;
-    private int _computerMatchPoints;
+    private Rules.MatchScore _match;
     private int _matchesWonByHuman;
     private int _matchesWonByComputer;
     private readonly string _humanSeat;
@@ -48,16 +45,13 @@ internal sealed class SimulationTally
         _refusals += round.Refusals;
         _longestRoundMs = Math.Max(_longestRoundMs, round.GameTimeMs);
 
-        var humanGain = Math.Max(0, round.ComputerDeadwood - round.HumanDeadwood);
-        var computerGain = Math.Max(0, round.HumanDeadwood - round.ComputerDeadwood);
-        _humanPoints += humanGain;
-        _computerPoints += computerGain;
-        _humanMatchPoints += humanGain;
-        _computerMatchPoints += computerGain;
-        if (_humanMatchPoints - _computerMatchPoints >= MatchWinningLead)
-            EndMatch(ref _matchesWonByHuman);
-        else if (_computerMatchPoints - _humanMatchPoints >= MatchWinningLead)
-            EndMatch(ref _matchesWonByComputer);
+        var ender = round.EndedByHuman ? Rules.Side.Player : Rules.Side.Bot;
+        var score = Rules.RoundScoring.Score(Rules.RuleSets.Quick, new Rules.RoundEnding(ender, round.HumanDeadwood, round.ComputerDeadwood));
+        _humanPoints += score.PointsOf(Rules.Side.Player);
+        _computerPoints += score.PointsOf(Rules.Side.Bot);
+        _match = _match.Add(score);
+        if (Rules.MatchScoring.Winner(Rules.RuleSets.Quick, _match) is { } winner)
+            EndMatch(ref winner == Rules.Side.Player ? ref _matchesWonByHuman : ref _matchesWonByComputer);
     }
 
     public void WriteSummary(TextWriter output, TimeSpan elapsed)
@@ -96,7 +90,6 @@ internal sealed class SimulationTally
     private void EndMatch(ref int wins)
     {
         wins++;
-        _humanMatchPoints = 0;
-        _computerMatchPoints = 0;
+        _match = default;
     }
 }

@@ -9,7 +9,7 @@ namespace GinRummy.Match.Simulation;
 /// with the draw's own event that follows.
 internal sealed class TableFollower
 {
-    private const int StockAfterDeal = 31;
+    private static int StockAfterDeal => Rules.RuleSets.Quick.StockAfterDeal;
 
     private readonly Stack<Card> _pile = new();
 

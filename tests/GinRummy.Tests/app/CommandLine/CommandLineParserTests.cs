@@ -13,6 +13,8 @@ public class CommandLineParserTests
         { ["--seed", "-5"], new CommandLineOptions { Seed = -5 } },
         { ["--simulate", "9", "--human", "expert", "--opponent=classic"], new CommandLineOptions { SimulateRounds = 9, SimulateHuman = GinRummy.Match.Simulation.HumanSeatPolicy.Expert, SimulateOpponent = GinRummy.Match.OpponentLevel.Classic } },
         { ["--opponent", "expert", "--human", "auto", "--simulate", "1"], new CommandLineOptions { SimulateRounds = 1, SimulateHuman = GinRummy.Match.Simulation.HumanSeatPolicy.Auto, SimulateOpponent = GinRummy.Match.OpponentLevel.Expert } },
+        { ["--simulate", "40", "--rules", "oklahoma"], new CommandLineOptions { SimulateRounds = 40, SimulateRules = GinRummy.Rules.RuleSets.Oklahoma } },
+        { ["--rules=Straight", "--simulate=3"], new CommandLineOptions { SimulateRounds = 3, SimulateRules = GinRummy.Rules.RuleSets.Straight } },
         { ["--seed=2147483647"], new CommandLineOptions { Seed = int.MaxValue } },
         { ["--gallery", "--fullscreen"], new CommandLineOptions { Gallery = true, Fullscreen = true } },
         { ["--width", "1280", "--height", "720"], new CommandLineOptions { Width = 1280, Height = 720 } },
