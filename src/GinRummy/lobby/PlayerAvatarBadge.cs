@@ -1,6 +1,7 @@
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Ui;
+using GinRummy.Profile;
 
 namespace GinRummy.Lobby;
 
