@@ -29,7 +29,10 @@ public sealed class FigureAnimation : Behaviour
     public int FrameCount => _frames.Count;
 
     /// The sprite name of a frame of this figure.
-    public string FramePath(string animation, int frame) => $"Figures/{FigureId}/{animation}/{frame}";
+    public string FramePath(string animation, int frame) => PathOf(FigureId, animation, frame);
+
+    /// The sprite name of a frame of figure <paramref name="figureId"/>.
+    public static string PathOf(string figureId, string animation, int frame) => $"Figures/{figureId}/{animation}/{frame}";
 
     /// Starts an animation from its first frame. An animation without frames is a fault of the
     /// game's data, reported with its path.

@@ -1,3 +1,4 @@
+using GinRummy.Art;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Ui;
@@ -35,6 +36,6 @@ public sealed class AudioSwitch : Behaviour
     private void ShowState()
     {
         var name = (forMusic ? "Music" : "Sound") + (IsOn ? "On" : "Off");
-        icon.Sprite = World.Sprites.Load("Icons/" + name);
+        icon.Sprite = World.Sprites.Load(ArtCatalog.Icon(name));
     }
 }

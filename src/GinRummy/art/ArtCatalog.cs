@@ -1,5 +1,7 @@
+using System.Globalization;
 using GinRummy.Art.Avatars;
 using GinRummy.Art.Ui;
+using GinRummy.Engine.Sprites;
 
 namespace GinRummy.Art;
 
@@ -50,7 +52,53 @@ public static class ArtCatalog
 
     public static string Avatar(int id) => "Avatars/" + id;
 
-    public static string Figure(int id, string animation, int frame) => $"Figures/{id}/{animation}/{frame}";
+    public static string Figure(int id, string animation, int frame) => FigureAnimation.PathOf(id.ToString(CultureInfo.InvariantCulture), animation, frame);
+
+    /// A round button's icon, by one of the <see cref="IconNames"/>.
+    public static string Icon(string iconName) => "Icons/" + iconName;
+
+    /// A picture the chat offers, by suit name.
+    public static string ChatPicture(string suitName) => "Chat/" + suitName;
+
+    public const string DeadwoodFrame = "Table/DeadwoodFrame";
+    public const string Coin = "Ui/Coin";
+
+    /// The showdown's banners: the knock and gin words, the shine behind them and the side badge.
+    public const string KnockBanner = "Banners/Knock";
+
+    public const string GinBanner = "Banners/Gin";
+    public const string BannerShine = "Banners/Shine";
+    public const string BannerSide = "Banners/Side";
+
+    public const string TimerRing = "Ui/TimerRing";
+
+    /// The arrow beside the turn ring that points to the side whose turn it is.
+    public const string TurnArrow = "Ui/Arrow";
+
+    /// The wide button in its three states.
+    public const string Button = "Ui/Button";
+
+    public const string ButtonPressed = "Ui/ButtonPressed";
+    public const string ButtonDisabled = "Ui/ButtonDisabled";
+    public const string RoundButton = "Ui/RoundButton";
+    public const string Panel = "Ui/Panel";
+    public const string PanelDark = "Ui/PanelDark";
+    public const string ChatPanel = "Ui/ChatPanel";
+    public const string SpeechBubble = "Ui/SpeechBubble";
+    public const string LevelBarFrame = "Ui/LevelBarFrame";
+    public const string LevelBarFill = "Ui/LevelBarFill";
+    public const string Spinner = "Ui/Spinner";
+    public const string LobbyBackground = "Lobby/Background";
+    public const string Padlock = "Lobby/Lock";
+
+    /// The ring around the chosen portrait of the avatar panel.
+    public const string AvatarSelection = "Avatars/Selection";
+
+    /// The winner screen's wreath and its two ribbons, the player's and the opponent's.
+    public const string WinnerWreath = "Winner/Wreath";
+
+    public const string WinnerRibbon = "Winner/Ribbon";
+    public const string OpponentWinnerRibbon = "Winner/RibbonOpponent";
 
     /// Every registered path, in registration order.
     public static IReadOnlyList<string> Paths => [.. GameArt.Sprites().Select(s => s.Name)];

@@ -1,3 +1,4 @@
+using GinRummy.Art;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Ui;
@@ -22,6 +23,6 @@ public sealed class PlayerAvatarBadge : Behaviour
         if (id == _shownId)
             return;
         _shownId = id;
-        portrait.Sprite = World.Sprites.Load("Avatars/" + id);
+        portrait.Sprite = World.Sprites.Load(ArtCatalog.Avatar(id));
     }
 }

@@ -1,3 +1,4 @@
+using GinRummy.Art;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Ui;
 using GinRummy.Help;
@@ -18,7 +19,7 @@ public static class MenuScene
     {
         var canvas = UiKit.Canvas("Lobby canvas");
         var c = canvas.Transform;
-        UiKit.Picture(UiKit.Stretched("Background", c), "Lobby/Background");
+        UiKit.Picture(UiKit.Stretched("Background", c), ArtCatalog.LobbyBackground);
 
         var rooms = RoomRow.Build(c);
         var header = new LobbyHeader(c);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using GinRummy.Ambient;
+using GinRummy.Art;
 using GinRummy.Art.Sound;
 using GinRummy.Engine.Audio;
 using GinRummy.Engine.Objects;
@@ -21,7 +22,7 @@ public static class SplashScene
     /// painted while the window gets ready (see <see cref="PicturesAhead"/>).
     internal static IEnumerable<(string Path, float Height)> Pictures => [(BackgroundPicture, 1080f)];
 
-    private const string BackgroundPicture = "Lobby/Background";
+    private const string BackgroundPicture = ArtCatalog.LobbyBackground;
 
     /// Builds the splash's objects; registered under <see cref="Name"/>.
     public static void Build()
