@@ -95,14 +95,14 @@ public static class Program
         var world = services.World;
         NativeHeap.KeepPicturesInOwnMappings();
         // The sounds are made (or read back) on worker threads while the window opens.
-        GameSounds.Cache = SoundCache.ForThisUser(Environment.GetEnvironmentVariable);
-        world.Instances.Set(new SoundsInPreparation(GameSounds.StartPreparing()));
+        var sounds = GameSounds.Library(SoundCache.ForThisUser(Environment.GetEnvironmentVariable));
+        world.Instances.Set(new SoundsInPreparation(Task.Run(sounds.MakeAll)));
         // The table hands back the memory its opening left behind once its deal has settled.
         world.Instances.Set(new HeapCompaction());
         using var window = launcher.Open(WindowMemory.Recall(options, world.Store), services.Log.Warning);
         if (window.DrawnBy is { } drawnBy)
             services.Log.WriteToFileOnly($"drawing: {drawnBy}");
-        var app = new GameApp(world, window.Render, window.Input, window.Audio);
+        var app = new GameApp(world, window.Render, window.Input, window.Audio, sounds);
         using (StopSignals.Register(() =>
         {
             app.RequestQuit();

@@ -36,7 +36,7 @@ internal sealed class GalleryController : Behaviour
     {
         ShowPage(0);
         // The clips are synthesised once, away from the frames, so the first key press does not stall.
-        World.Dispatcher.RunOnWorker(GameSounds.BuildAll);
+        World.Dispatcher.RunOnWorker(World.Sounds.MakeAll);
     }
 
     protected override void Update()
@@ -51,7 +51,7 @@ internal sealed class GalleryController : Behaviour
         foreach (var (key, _, sound) in GallerySoundKeys.Effects)
         {
             if (input.GetKeyDown(key))
-                effects.PlayOneShot(GameSounds.Get(sound));
+                effects.PlayOneShot(World.Sounds.Get(sound));
         }
 
         if (input.GetKeyDown(GallerySoundKeys.MusicKey))
@@ -66,7 +66,7 @@ internal sealed class GalleryController : Behaviour
             return;
         }
 
-        music.Clip = GameSounds.Get(GameSounds.Music);
+        music.Clip = World.Sounds.Get(GameSounds.Music);
         music.Loop = true;
         music.Play();
     }
