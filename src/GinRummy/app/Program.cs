@@ -44,6 +44,13 @@ public static class Program
             return MatchSimulator.Run(rounds, options.Seed, options.SimulateHuman ?? HumanSeatPolicy.Auto, options.SimulateOpponent ?? OpponentLevel.Classic, stdout, stderr);
         }
 
+        if (options.ExportDirectory is { } exportDirectory)
+        {
+            if (options.DataDirectory is not null)
+                stderr.WriteLine("ginrummy: note: --export keeps nothing in the data directory, so --data-dir is not used");
+            return GalleryExport.Run(exportDirectory, stdout, stderr);
+        }
+
         launcher ??= WindowLauncher.Desktop;
         // Without a display no window can open; say so in one line before anything starts.
         if (launcher.FindMissingDisplay() is { } missingDisplay)
