@@ -29,7 +29,18 @@ public static class ArtCatalog
     /// Screen pixels per world unit at 1920 × 1080, used to judge what a card costs to paint.
     public const int PixelsPerWorldUnitAt1080 = 150;
 
-    public const string CardBack = "Cards/Back";
+    /// The folder of the card pictures: the faces under their card names, the back and the four-colour deck.
+    public const string CardFolder = "Cards/";
+
+    /// The folders of the meld frames, by index, and of the avatars' portraits, by id.
+    public const string MeldFrameFolder = "Frames/";
+
+    public const string AvatarFolder = "Avatars/";
+
+    /// The folder of the avatars' animated figures.
+    public const string FigureFolder = FigureAnimation.FramesFolder;
+
+    public const string CardBack = CardFolder + "Back";
     public const string Felt = "Table/Felt";
 
     /// The glow around the card a hint points to, a card grown by a margin on every side.
@@ -43,14 +54,14 @@ public static class ArtCatalog
 
     public const string RoundButtonGlow = "Ui/HintGlowRound";
 
-    public static string Card(string cardName) => "Cards/" + cardName;
+    public static string Card(string cardName) => CardFolder + cardName;
 
     /// The folder of the four-colour deck's faces, under the same card names.
-    public const string FourColourCards = "Cards/Four/";
+    public const string FourColourCards = CardFolder + "Four/";
 
-    public static string MeldFrame(int index) => "Frames/" + index;
+    public static string MeldFrame(int index) => MeldFrameFolder + index;
 
-    public static string Avatar(int id) => "Avatars/" + id;
+    public static string Avatar(int id) => AvatarFolder + id;
 
     public static string Figure(int id, string animation, int frame) => FigureAnimation.PathOf(id.ToString(CultureInfo.InvariantCulture), animation, frame);
 
@@ -92,7 +103,7 @@ public static class ArtCatalog
     public const string Padlock = "Lobby/Lock";
 
     /// The ring around the chosen portrait of the avatar panel.
-    public const string AvatarSelection = "Avatars/Selection";
+    public const string AvatarSelection = AvatarFolder + "Selection";
 
     /// The winner screen's wreath and its two ribbons, the player's and the opponent's.
     public const string WinnerWreath = "Winner/Wreath";

@@ -86,8 +86,9 @@ public static class ContactSheets
     public static IReadOnlyList<string> InterfacePieces(SpriteLibrary library)
     {
         ArgumentNullException.ThrowIfNull(library);
-        return [.. library.Paths.Where(p => !p.StartsWith("Cards/", StringComparison.Ordinal) && !p.StartsWith("Figures/", StringComparison.Ordinal)
-            && !p.StartsWith("Avatars/", StringComparison.Ordinal) && p != ArtCatalog.Felt && p != ArtCatalog.LobbyBackground && !p.StartsWith("Frames/", StringComparison.Ordinal))];
+        string[] folders = [ArtCatalog.CardFolder, ArtCatalog.FigureFolder, ArtCatalog.AvatarFolder, ArtCatalog.MeldFrameFolder];
+        return [.. library.Paths.Where(p => p != ArtCatalog.Felt && p != ArtCatalog.LobbyBackground
+            && !folders.Any(folder => p.StartsWith(folder, StringComparison.Ordinal)))];
     }
 
     private static string WriteDeck(string dir, int width)
