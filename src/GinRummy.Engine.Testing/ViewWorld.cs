@@ -120,6 +120,9 @@ internal sealed class RecordingAudioBackend : IAudioBackend
 {
     public List<string> Calls { get; } = [];
 
+    /// How many times the streams were fed.
+    public int Updates { get; private set; }
+
     public bool IsAvailable => true;
 
     public ILoadedSound Load(AudioClip clip)
@@ -136,9 +139,7 @@ internal sealed class RecordingAudioBackend : IAudioBackend
 
     public void StopMusic() => Calls.Add("stop music");
 
-    public void Update()
-    {
-    }
+    public void Update() => Updates++;
 
     private sealed record Loaded(AudioClip Clip) : ILoadedSound;
 }

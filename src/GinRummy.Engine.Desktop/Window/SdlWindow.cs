@@ -226,7 +226,6 @@ public sealed unsafe class SdlWindow : IDisposable
                 break;
             if (!IsFullscreen)
                 RememberWindowedSize();
-            _audio.Update();
             var presentedBefore = _render.FramesPresented;
             var keepGoing = frame(elapsed);
             if (_render.FrameOpen)

@@ -9,6 +9,9 @@ namespace GinRummy.Engine.Sprites;
 /// A looping animation starts over after its last frame; any other holds its last frame.
 public sealed class FigureAnimation : Behaviour
 {
+    /// The folder every figure's frames lie under.
+    public const string FramesFolder = "Figures/";
+
     private readonly List<Sprite> _frames = [];
     private double _startedAt;
 
@@ -29,7 +32,10 @@ public sealed class FigureAnimation : Behaviour
     public int FrameCount => _frames.Count;
 
     /// The sprite name of a frame of this figure.
-    public string FramePath(string animation, int frame) => $"Figures/{FigureId}/{animation}/{frame}";
+    public string FramePath(string animation, int frame) => PathOf(FigureId, animation, frame);
+
+    /// The sprite name of a frame of figure <paramref name="figureId"/>.
+    public static string PathOf(string figureId, string animation, int frame) => $"{FramesFolder}{figureId}/{animation}/{frame}";
 
     /// Starts an animation from its first frame. An animation without frames is a fault of the
     /// game's data, reported with its path.

@@ -15,6 +15,7 @@ public sealed partial class GameWorld
     private SpriteLibrary? _sprites;
     private Input? _input;
     private AudioService? _audio;
+    private SoundLibrary? _sounds;
     private SceneRenderer? _renderer;
 
     /// The sprite resources, found by path.
@@ -25,6 +26,9 @@ public sealed partial class GameWorld
 
     /// Clip loading and the music track.
     public AudioService Audio => _audio ?? throw ViewNotStarted(nameof(Audio));
+
+    /// The sound clips, found by name.
+    public SoundLibrary Sounds => _sounds ?? throw ViewNotStarted(nameof(Sounds));
 
     /// Draws the world and the user interface each frame.
     public SceneRenderer Renderer => _renderer ?? throw ViewNotStarted(nameof(Renderer));
@@ -37,8 +41,9 @@ public sealed partial class GameWorld
 
     /// Installs the drawing, input and sound services over the host's backends and plugs them into
     /// the frame loop: the input is read in the input phase, after the stages the host added before,
-    /// the frame is drawn in the render phase and the audio backend is fed in the audio phase.
-    public void StartView(IRenderBackend render, IInputSource input, IAudioBackend audio, SpriteLibrary sprites)
+    /// the frame is drawn in the render phase and the audio backend is fed in the audio phase, the
+    /// only time in a frame it is fed. Without <paramref name="sounds"/> the world has no clips.
+    public void StartView(IRenderBackend render, IInputSource input, IAudioBackend audio, SpriteLibrary sprites, SoundLibrary? sounds = null)
     {
         ArgumentNullException.ThrowIfNull(render);
         ArgumentNullException.ThrowIfNull(input);
@@ -47,6 +52,7 @@ public sealed partial class GameWorld
         if (_renderer is not null)
             throw new InvalidOperationException("The view of this world is already started.");
         _sprites = sprites;
+        _sounds = sounds ?? new SoundLibrary();
         var pointer = new UiPointer(this);
         _input = new Input(input) { PointerTarget = pointer, Focus = new UiFocus(pointer) };
         _audio = new AudioService(audio);

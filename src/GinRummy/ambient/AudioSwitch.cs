@@ -1,4 +1,5 @@
 using System.Numerics;
+using GinRummy.Art;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Ui;
 using GinRummy.Ui;
@@ -18,8 +19,8 @@ public sealed class AudioSwitch : Behaviour
     public static AudioSwitch Build(string name, Transform parent, bool forMusic, Vector2 position, float size, Vector2? anchor = null)
     {
         var rect = UiKit.Rect(name, parent, position, new Vector2(size, size), anchor);
-        UiKit.Picture(rect, "Ui/RoundButton", takesPresses: true);
-        var icon = UiKit.Picture("Icon", rect.Transform, forMusic ? "Icons/MusicOn" : "Icons/SoundOn", Vector2.Zero, new Vector2(size * 0.6f, size * 0.6f));
+        UiKit.Picture(rect, ArtCatalog.RoundButton, takesPresses: true);
+        var icon = UiKit.Picture("Icon", rect.Transform, forMusic ? ArtCatalog.Icon("MusicOn") : ArtCatalog.Icon("SoundOn"), Vector2.Zero, new Vector2(size * 0.6f, size * 0.6f));
         rect.GameObject.AddComponent<Button>();
         return rect.GameObject.AddComponent(new AudioSwitch { forMusic = forMusic, icon = icon });
     }
@@ -46,6 +47,6 @@ public sealed class AudioSwitch : Behaviour
     private void ShowState()
     {
         var name = (forMusic ? "Music" : "Sound") + (IsOn ? "On" : "Off");
-        icon.Sprite = World.Sprites.Load("Icons/" + name);
+        icon.Sprite = World.Sprites.Load(ArtCatalog.Icon(name));
     }
 }

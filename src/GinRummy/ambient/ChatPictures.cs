@@ -1,3 +1,4 @@
+using GinRummy.Art;
 using GinRummy.Art.Cards;
 using GinRummy.Art.Raster;
 using GinRummy.Engine.Rendering;
@@ -10,14 +11,14 @@ public static class ChatPictures
     private static readonly string[] Suits = ["H", "S", "D", "C"];
 
     /// The sprite paths, in the order of the speech bubble's pictures.
-    public static IReadOnlyList<string> Paths { get; } = [.. Suits.Select(s => "Chat/" + s), "Ui/Coin", "Cards/AS"];
+    public static IReadOnlyList<string> Paths { get; } = [.. Suits.Select(s => ArtCatalog.ChatPicture(s)), ArtCatalog.Coin, ArtCatalog.Card("AS")];
 
     /// The pictures from a sprite library, painting the suit pictures in on first use.
     public static Sprite[] Load(SpriteLibrary library)
     {
         foreach (var suit in Suits)
         {
-            var path = "Chat/" + suit;
+            var path = ArtCatalog.ChatPicture(suit);
             if (!library.TryLoad(path, out _))
                 library.Register(new Sprite(path, 96, 96, (w, h) => PaintSuit(suit, w, h)));
         }

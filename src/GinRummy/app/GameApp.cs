@@ -1,4 +1,5 @@
 using GinRummy.Art;
+using GinRummy.Art.Sound;
 using GinRummy.Engine.Audio;
 using GinRummy.Engine.Hosting;
 using GinRummy.Engine.Input;
@@ -11,14 +12,15 @@ using GinRummy.Ui;
 namespace GinRummy.App;
 
 /// The running game in a fresh world over a set of backends: starts the world's view with the
-/// generated art, commits the store at the end of every frame, registers the scenes and drives the
-/// frames. The backends may be the window's or headless ones.
+/// generated art and the game's sounds (those given, or a library that makes each on first use),
+/// commits the store at the end of every frame, registers the scenes and drives the frames. The
+/// backends may be the window's or headless ones.
 public sealed class GameApp
 {
     private bool _shutDown;
     private volatile bool _quitRequested;
 
-    public GameApp(GameWorld world, IRenderBackend render, IInputSource input, IAudioBackend audio)
+    public GameApp(GameWorld world, IRenderBackend render, IInputSource input, IAudioBackend audio, SoundLibrary? sounds = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(render);
@@ -27,7 +29,7 @@ public sealed class GameApp
         var sprites = new SpriteLibrary();
         GameArt.RegisterAll(sprites);
         World = world;
-        world.StartView(render, input, audio, sprites);
+        world.StartView(render, input, audio, sprites, sounds ?? GameSounds.Library());
         world.Loop.Add(FramePhase.EndOfFrame, () => world.Store.FlushIfDirty());
         GameScenes.RegisterAll(world.Scenes, RequestQuit);
         world.Scenes.Loaded += name => world.Log.Log($"scene: {name}");

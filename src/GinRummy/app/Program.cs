@@ -44,6 +44,13 @@ public static class Program
             return MatchSimulator.Run(rounds, options.Seed, options.SimulateHuman ?? HumanSeatPolicy.Auto, options.SimulateOpponent ?? OpponentLevel.Classic, stdout, stderr);
         }
 
+        if (options.ExportDirectory is { } exportDirectory)
+        {
+            if (options.DataDirectory is not null)
+                stderr.WriteLine("ginrummy: note: --export keeps nothing in the data directory, so --data-dir is not used");
+            return GalleryExport.Run(exportDirectory, stdout, stderr);
+        }
+
         launcher ??= WindowLauncher.Desktop;
         // Without a display no window can open; say so in one line before anything starts.
         if (launcher.FindMissingDisplay() is { } missingDisplay)
@@ -95,14 +102,14 @@ public static class Program
         var world = services.World;
         NativeHeap.KeepPicturesInOwnMappings();
         // The sounds are made (or read back) on worker threads while the window opens.
-        GameSounds.Cache = SoundCache.ForThisUser(Environment.GetEnvironmentVariable);
-        world.Instances.Set(new SoundsInPreparation(GameSounds.StartPreparing()));
+        var sounds = GameSounds.Library(SoundCache.ForThisUser(Environment.GetEnvironmentVariable));
+        world.Instances.Set(new SoundsInPreparation(Task.Run(sounds.MakeAll)));
         // The table hands back the memory its opening left behind once its deal has settled.
         world.Instances.Set(new HeapCompaction());
         using var window = launcher.Open(WindowMemory.Recall(options, world.Store), services.Log.Warning);
         if (window.DrawnBy is { } drawnBy)
             services.Log.WriteToFileOnly($"drawing: {drawnBy}");
-        var app = new GameApp(world, window.Render, window.Input, window.Audio);
+        var app = new GameApp(world, window.Render, window.Input, window.Audio, sounds);
         using (StopSignals.Register(() =>
         {
             app.RequestQuit();

@@ -6,7 +6,8 @@ using GinRummy.Engine.Random;
 using GinRummy.Engine.Storage;
 using GinRummy.Engine.Time;
 using GinRummy.Engine.World;
-using GinRummy.Lobby;
+using GinRummy.Match;
+using GinRummy.Profile;
 using GinRummy.Settings;
 using GinRummy.Statistics;
 
@@ -18,7 +19,7 @@ public sealed class RunServices : IDisposable
 {
     // The keys the game itself keeps; a profile crowded with other entries never loses these.
     private static readonly HashSet<string> GameKeys = new(
-        [.. StoredKeys.All, WindowMemory.WidthKey, WindowMemory.HeightKey, WindowMemory.FullscreenKey, AudioPreferences.SoundKey, AudioPreferences.MusicKey, .. GameSettings.Keys, .. PlayerStatistics.Keys],
+        [.. StoredKeys.All, WindowMemory.WidthKey, WindowMemory.HeightKey, WindowMemory.FullscreenKey, AudioPreferences.SoundKey, AudioPreferences.MusicKey, OpponentLevels.Key, .. GameSettings.Keys, .. PlayerStatistics.Keys],
         StringComparer.Ordinal);
 
     private RunServices(IKeyValueStore store, DebugLog log, string? dataDirectory, int? seed, IAnalyticsClient analytics, GameClock clock)
@@ -49,7 +50,7 @@ public sealed class RunServices : IDisposable
         log.WriteToFileOnly($"GinRummy {ProgramVersion.Text} started with the data directory {dataDirectory}.");
         // The store times its retries of failed saves by the world's clock.
         var clock = new GameClock();
-        var store = FileKeyValueStore.OpenInDirectory(dataDirectory, log, GameKeys.Contains);
+        var store = FileKeyValueStore.OpenInDirectory(dataDirectory, log, key => GameKeys.Contains(key) || StoredKeys.IsRoundResult(key));
         store.UseClock(clock);
         return new RunServices(store, log, dataDirectory, seed, JsonLineAnalyticsClient.InDirectory(dataDirectory, log), clock);
     }

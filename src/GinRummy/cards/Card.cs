@@ -9,7 +9,9 @@ public sealed class Card
     public const int RanksPerSuit = 13;
 
     private static readonly string[] SuitLetters = ["C", "D", "H", "S"];
-    private static readonly string[] RankTexts = ["A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K"];
+
+    /// The rank as the card's name, its face and the table's lines write it, by rank index from the Ace.
+    public static IReadOnlyList<string> RankTexts { get; } = ["A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K"];
 
     public Card(int id)
     {

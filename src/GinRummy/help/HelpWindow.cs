@@ -1,4 +1,5 @@
 using System.Numerics;
+using GinRummy.Art;
 using GinRummy.Engine.Input;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
@@ -54,7 +55,7 @@ public static class HelpWindow
         const float left = 400f;
         UiKit.Label(caption + " caption", panel, caption, 30, new Vector2(left, y + 72), new Vector2(300, 40), UiKit.Gold, bold: true, TextAlignment.MiddleLeft, pivot: UiKit.Left);
         for (var i = 0; i < cards.Length; i++)
-            UiKit.Picture(caption + " card " + i, panel, "Cards/" + cards[i], new Vector2(left + (CardSize.X / 2) + (i * 62), y), CardSize);
+            UiKit.Picture(caption + " card " + i, panel, ArtCatalog.Card(cards[i]), new Vector2(left + (CardSize.X / 2) + (i * 62), y), CardSize);
         UiKit.Label(caption + " note", panel, note, 24, new Vector2(left, y - 64), new Vector2(360, 36), UiKit.Cream.WithAlpha(0.85f), alignment: TextAlignment.MiddleLeft, pivot: UiKit.Left);
     }
 }

@@ -1,6 +1,7 @@
 using GinRummy.Engine.Analytics;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.World;
+using GinRummy.Profile;
 
 namespace GinRummy.Lobby;
 
@@ -8,9 +9,9 @@ namespace GinRummy.Lobby;
 /// operation reads the store, computes and writes back at once. One profile lives for the whole run.
 public sealed class PLayerStats : Behaviour
 {
-    private const string BalanceKey = "balance";
-    private const string LevelKey = "level";
-    private const string RoomBetKey = "roomBet";
+    private const string BalanceKey = StoredKeys.Balance;
+    private const string LevelKey = StoredKeys.Level;
+    private const string RoomBetKey = StoredKeys.RoomBet;
     private const int FirstBalance = 2500;
     private const float FirstLevel = 1.0f;
     private const int StartEventDelayMs = 5000;

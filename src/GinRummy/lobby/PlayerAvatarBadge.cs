@@ -1,5 +1,7 @@
+using GinRummy.Art;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Ui;
+using GinRummy.Profile;
 
 namespace GinRummy.Lobby;
 
@@ -20,6 +22,6 @@ public sealed class PlayerAvatarBadge : Behaviour
         if (id == _shownId)
             return;
         _shownId = id;
-        portrait.Sprite = World.Sprites.Load("Avatars/" + id);
+        portrait.Sprite = World.Sprites.Load(ArtCatalog.Avatar(id));
     }
 }

@@ -1,6 +1,7 @@
 using GinRummy.Art;
 using GinRummy.Engine.Logging;
 using GinRummy.Engine.Storage;
+using GinRummy.Profile;
 
 namespace GinRummy.Lobby;
 

@@ -5,6 +5,7 @@ using GinRummy.Engine.Objects;
 using GinRummy.Engine.Routines;
 using GinRummy.Engine.Tweens;
 using GinRummy.Engine.Ui;
+using GinRummy.Profile;
 
 namespace GinRummy.Lobby;
 

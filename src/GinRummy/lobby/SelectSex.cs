@@ -1,5 +1,6 @@
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Ui;
+using GinRummy.Profile;
 
 namespace GinRummy.Lobby;
 

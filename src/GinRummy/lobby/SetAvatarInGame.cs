@@ -1,6 +1,7 @@
 using GinRummy.Cards;
 using GinRummy.Engine.Objects;
 using GinRummy.Match;
+using GinRummy.Profile;
 
 namespace GinRummy.Lobby;
 
@@ -19,8 +20,8 @@ public sealed class SetAvatarInGame : Behaviour
     public void SetAvatar(List<Card> cards, Card card)
     {
         var store = World.Store;
-        AvatarTemplate.PlaceCopy(avatars, store.GetInt("avatarId"), playerAvatarParent);
-        AvatarTemplate.PlaceCopy(avatars, store.GetInt("botAvatarId"), botAvatarParent);
+        AvatarTemplate.PlaceCopy(avatars, store.GetInt(StoredKeys.AvatarId), playerAvatarParent);
+        AvatarTemplate.PlaceCopy(avatars, store.GetInt(StoredKeys.BotAvatarId), botAvatarParent);
     }
 
     protected override void Start() => Listen(connector.Events.OnStartGame, SetAvatar);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Ui;
+using GinRummy.Profile;
 
 namespace GinRummy.Lobby;
 

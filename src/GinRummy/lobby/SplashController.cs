@@ -1,6 +1,7 @@
 using System.Collections;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Routines;
+using GinRummy.Profile;
 
 namespace GinRummy.Lobby;
 

@@ -1,4 +1,5 @@
 using GinRummy.Engine.Objects;
+using GinRummy.Profile;
 
 namespace GinRummy.Lobby;
 

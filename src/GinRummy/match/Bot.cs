@@ -69,26 +69,7 @@ public sealed class Bot : IPlayer
     internal ExpertController Expert => _botController as ExpertController
         ?? throw new InvalidOperationException("Only an Expert seat has the Expert controller.");
 
-    public void ToServer(RequestModel requestModel)
-    {
-        switch (requestModel.RequestCmdType)
-        {
-            case RequestCmdType.GetCardFromDiscard:
-                OnGetCardFromDiscard?.Invoke(this);
-                break;
-            case RequestCmdType.GetCardFromDeck:
-                OnGetCardFromDeck?.Invoke(this);
-                break;
-            case RequestCmdType.PutCardToDiscard:
-                OnPutCardToDiscard?.Invoke(this, requestModel.Card!);
-                break;
-            case RequestCmdType.ShowMyCards:
-                OnShowCards?.Invoke();
-                break;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(requestModel), requestModel.RequestCmdType, "The computer seat does not take this request.");
-        }
-    }
+    public void ToServer(RequestModel requestModel) => SeatRequests.Dispatch(this, requestModel);
 
     public void ChangeHand() => (Hand, Deadwood) = SeatEvaluation.Evaluate(CardsOnHand);
 

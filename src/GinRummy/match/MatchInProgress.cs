@@ -1,5 +1,6 @@
 using System.Globalization;
 using GinRummy.Engine.Storage;
+using GinRummy.Profile;
 
 namespace GinRummy.Match;
 
@@ -16,13 +17,13 @@ public sealed record MatchInProgress(int NextRound, int PlayerPoints, int BotPoi
     public static MatchInProgress? Read(IKeyValueStore store)
     {
         ArgumentNullException.ThrowIfNull(store);
-        var round = store.GetInt(MatchKeys.RoundCounter);
-        var player = store.GetInt(MatchKeys.PlayerPoints);
-        var bot = store.GetInt(MatchKeys.BotPoints);
+        var round = store.GetInt(StoredKeys.RoundCounter);
+        var player = store.GetInt(StoredKeys.PlayerPoints);
+        var bot = store.GetInt(StoredKeys.BotPoints);
         if (round < 1 || !Rules.MatchScoring.IsOpen(Rules.RuleSets.Quick, new Rules.MatchScore(player, bot)))
             return null;
         var next = RoundEnded(store, round) ? round + 1 : round;
-        return new MatchInProgress(next, player, bot, store.GetInt(MatchKeys.RoomBet));
+        return new MatchInProgress(next, player, bot, store.GetInt(StoredKeys.RoomBet));
     }
 
     /// Sets the round counter so that the next load of the table scene, which counts one round on,
@@ -30,7 +31,7 @@ public sealed record MatchInProgress(int NextRound, int PlayerPoints, int BotPoi
     public void Resume(IKeyValueStore store)
     {
         ArgumentNullException.ThrowIfNull(store);
-        store.SetInt(MatchKeys.RoundCounter, NextRound - 1);
+        store.SetInt(StoredKeys.RoundCounter, NextRound - 1);
     }
 
     // A round's score sheet line is cleared when the round starts and written when it ends, in the

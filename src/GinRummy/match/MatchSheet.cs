@@ -1,5 +1,5 @@
-using System.Globalization;
 using GinRummy.Engine.Storage;
+using GinRummy.Profile;
 
 namespace GinRummy.Match;
 
@@ -13,7 +13,7 @@ namespace GinRummy.Match;
 public static class MatchSheet
 {
     /// The stored key of a round's line, for round numbers from 1.
-    public static string KeyOf(int round) => string.Create(CultureInfo.InvariantCulture, $"roundResult{round}");
+    public static string KeyOf(int round) => StoredKeys.RoundResultOf(round);
 
     /// Writes the line of a round that has just ended.
     public static void Write(IKeyValueStore store, int round, RoundRecord record)
@@ -37,7 +37,7 @@ public static class MatchSheet
     public static List<(int Round, RoundRecord Record)> Read(IKeyValueStore store)
     {
         ArgumentNullException.ThrowIfNull(store);
-        var rounds = store.GetInt(MatchKeys.RoundCounter);
+        var rounds = store.GetInt(StoredKeys.RoundCounter);
         var lines = new List<(int, RoundRecord)>(Math.Max(0, rounds));
         for (var round = 1; round <= rounds; round++)
         {

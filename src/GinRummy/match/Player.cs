@@ -38,29 +38,7 @@ public sealed class Player : IPlayer
 
     public bool PlayerTurn { get; set; }
 
-    public void ToServer(RequestModel requestModel)
-    {
-        switch (requestModel.RequestCmdType)
-        {
-            case RequestCmdType.SelectedCard:
-                lastAddedCard = requestModel.Card;
-                break;
-            case RequestCmdType.GetCardFromDiscard:
-                OnGetCardFromDiscard?.Invoke(this);
-                break;
-            case RequestCmdType.GetCardFromDeck:
-                OnGetCardFromDeck?.Invoke(this);
-                break;
-            case RequestCmdType.PutCardToDiscard:
-                OnPutCardToDiscard?.Invoke(this, requestModel.Card!);
-                break;
-            case RequestCmdType.ShowMyCards:
-                OnShowCards?.Invoke();
-                break;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(requestModel), requestModel.RequestCmdType, "Unknown request command.");
-        }
-    }
+    public void ToServer(RequestModel requestModel) => SeatRequests.Dispatch(this, requestModel, card => lastAddedCard = card);
 
     public void ChangeHand() => (Hand, Deadwood) = SeatEvaluation.Evaluate(CardsOnHand);
 

@@ -3,6 +3,7 @@ using GinRummy.Engine.Objects;
 using GinRummy.Engine.Ui;
 using GinRummy.Lobby;
 using GinRummy.Match;
+using GinRummy.Profile;
 
 namespace GinRummy.RoundEnd;
 
@@ -39,9 +40,9 @@ public sealed class GamePointsController : Behaviour
     public void SetWinnerPointer(int playerPt, int botPt, bool start)
     {
         var store = World.Store;
-        var round = store.GetInt(MatchKeys.RoundCounter);
-        var playerTotal = store.GetInt(MatchKeys.PlayerPoints);
-        var botTotal = store.GetInt(MatchKeys.BotPoints);
+        var round = store.GetInt(StoredKeys.RoundCounter);
+        var playerTotal = store.GetInt(StoredKeys.PlayerPoints);
+        var botTotal = store.GetInt(StoredKeys.BotPoints);
 
         if (start)
             round++;
@@ -55,11 +56,11 @@ public sealed class GamePointsController : Behaviour
         else
             ShowTotals(botTotal, playerTotal);
 
-        store.SetInt(MatchKeys.RoundCounter, round);
+        store.SetInt(StoredKeys.RoundCounter, round);
         if (start)
             MatchSheet.Clear(store, round);
-        store.SetInt(MatchKeys.PlayerPoints, playerTotal);
-        store.SetInt(MatchKeys.BotPoints, botTotal);
+        store.SetInt(StoredKeys.PlayerPoints, playerTotal);
+        store.SetInt(StoredKeys.BotPoints, botTotal);
 
         if (Rules.MatchScoring.Winner(Rules.RuleSets.Quick, new Rules.MatchScore(playerTotal, botTotal)) is { } winner)
             EndMatch(playerWon: winner == Rules.Side.Player);

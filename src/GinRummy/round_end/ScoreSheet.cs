@@ -2,6 +2,7 @@ using System.Globalization;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Ui;
 using GinRummy.Match;
+using GinRummy.Profile;
 
 namespace GinRummy.RoundEnd;
 
@@ -46,7 +47,7 @@ public sealed class ScoreSheet : Behaviour
         }
 
         if (_summary is { } summary)
-            summary.Content = SummaryOf(sheet.Count, store.GetInt(MatchKeys.PlayerPoints), store.GetInt(MatchKeys.BotPoints));
+            summary.Content = SummaryOf(sheet.Count, store.GetInt(StoredKeys.PlayerPoints), store.GetInt(StoredKeys.BotPoints));
     }
 
     protected override void Update()

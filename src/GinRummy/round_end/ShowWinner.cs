@@ -7,6 +7,7 @@ using GinRummy.Engine.Tweens;
 using GinRummy.Engine.Ui;
 using GinRummy.Lobby;
 using GinRummy.Match;
+using GinRummy.Profile;
 
 namespace GinRummy.RoundEnd;
 
@@ -50,8 +51,8 @@ public sealed class ShowWinner : Behaviour
         _fade.FadeTo(FadeOpacity, 0.3f);
 
         var store = World.Store;
-        var botAvatar = AvatarTemplate.PlaceCopy(avatars, store.GetInt(MatchKeys.BotAvatarId), botAvatarParent);
-        var playerAvatar = AvatarTemplate.PlaceCopy(avatars, store.GetInt(MatchKeys.AvatarId), playerAvatarParent);
+        var botAvatar = AvatarTemplate.PlaceCopy(avatars, store.GetInt(StoredKeys.BotAvatarId), botAvatarParent);
+        var playerAvatar = AvatarTemplate.PlaceCopy(avatars, store.GetInt(StoredKeys.AvatarId), playerAvatarParent);
 
         var (tape, wreath1, wreath2) = win ? (tape1, playerWreath1, playerWreath2) : (tape2, botWreath1, botWreath2);
         tape.Transform.ScaleXTo(1f, 1.3f).SetEase(Ease.OutElastic, 1.3f, 0.8f);
@@ -72,10 +73,10 @@ public sealed class ShowWinner : Behaviour
     private void StartNewMatch()
     {
         var store = World.Store;
-        store.SetInt(MatchKeys.RoundCounter, 0);
-        store.SetInt(MatchKeys.PlayerPoints, 0);
-        store.SetInt(MatchKeys.BotPoints, 0);
-        store.SetInt(MatchKeys.BotAvatarId, World.Random.Range(0, AvatarIdLimit));
+        store.SetInt(StoredKeys.RoundCounter, 0);
+        store.SetInt(StoredKeys.PlayerPoints, 0);
+        store.SetInt(StoredKeys.BotPoints, 0);
+        store.SetInt(StoredKeys.BotAvatarId, World.Random.Range(0, AvatarIdLimit));
         var scenes = World.Scenes;
         scenes.Load(scenes.ActiveSceneName);
     }

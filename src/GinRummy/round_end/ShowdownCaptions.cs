@@ -6,6 +6,7 @@ using GinRummy.Engine.Sprites;
 using GinRummy.Engine.Tweens;
 using GinRummy.Engine.Ui;
 using GinRummy.Match;
+using GinRummy.Profile;
 using GinRummy.Statistics;
 
 namespace GinRummy.RoundEnd;
@@ -92,7 +93,7 @@ public sealed class ShowdownCaptions : Behaviour
     {
         var store = World.Store;
         var record = new RoundRecord(Ender ?? RoundEnder.OpponentKnock, playerDeadwood, botDeadwood);
-        MatchSheet.Write(store, store.GetInt(MatchKeys.RoundCounter), record);
+        MatchSheet.Write(store, store.GetInt(StoredKeys.RoundCounter), record);
         PlayerStatistics.RecordRound(store, record);
     }
 

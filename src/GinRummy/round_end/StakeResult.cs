@@ -3,6 +3,7 @@ using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Ui;
 using GinRummy.Match;
+using GinRummy.Profile;
 
 namespace GinRummy.RoundEnd;
 
@@ -45,7 +46,7 @@ public sealed class StakeResult : Behaviour
 
     private void Show(bool won)
     {
-        _label.Content = Describe(won, World.Store.GetInt(MatchKeys.RoomBet));
+        _label.Content = Describe(won, World.Store.GetInt(StoredKeys.RoomBet));
         _label.Color = (won ? _winColour : _loseColour).WithAlpha(0f);
         _opacity = 0f;
     }

@@ -1,4 +1,3 @@
-using GinRummy.Cards;
 using GinRummy.Evaluation;
 
 namespace GinRummy.Rules;

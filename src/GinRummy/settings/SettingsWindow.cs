@@ -1,4 +1,5 @@
 using System.Numerics;
+using GinRummy.Art;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Ui;
@@ -32,8 +33,8 @@ public static class SettingsWindow
         var choices = p.GameObject.AddComponent(new SettingsChoices
         {
             ApplyVolumes = applyVolumes,
-            litSprite = canvas.GameObject.World.Sprites.Load("Ui/Button"),
-            unlitSprite = canvas.GameObject.World.Sprites.Load("Ui/ButtonDisabled"),
+            litSprite = canvas.GameObject.World.Sprites.Load(ArtCatalog.Button),
+            unlitSprite = canvas.GameObject.World.Sprites.Load(ArtCatalog.ButtonDisabled),
         });
         var row = 0;
         Row(p, choices, row++, "Turn clock",

@@ -1,5 +1,6 @@
 using GinRummy.Engine.Objects;
 using GinRummy.Match;
+using GinRummy.Profile;
 
 namespace GinRummy.Statistics;
 
@@ -12,7 +13,7 @@ public sealed class MatchStatisticsRecorder : Behaviour
 
     /// Listener of the match's end: true when the player won it.
     public void MatchOver(bool playerWon) =>
-        PlayerStatistics.RecordMatch(World.Store, playerWon, World.Store.GetInt(MatchKeys.RoomBet));
+        PlayerStatistics.RecordMatch(World.Store, playerWon, World.Store.GetInt(StoredKeys.RoomBet));
 
     protected override void Start() => Listen(connector.Events.OnGameOver, MatchOver);
 }

@@ -73,7 +73,7 @@ public sealed partial class CardView : Behaviour
     {
         Card = card;
         _cardFrontSide = (fourColourDeck && World.Sprites.TryLoad(ArtCatalog.FourColourCards + card.name, out var coloured)) ? coloured
-            : World.Sprites.TryLoad("Cards/" + card.name, out var face) ? face : null;
+            : World.Sprites.TryLoad(ArtCatalog.Card(card.name), out var face) ? face : null;
     }
 
     /// Pushes the card image (not its frame) behind every other card.

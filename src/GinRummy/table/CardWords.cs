@@ -6,7 +6,6 @@ namespace GinRummy.Table;
 /// "three 8s".
 internal static class CardWords
 {
-    private static readonly string[] Ranks = ["A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K"];
     private static readonly string[] Suits = ["\u2663", "\u2666", "\u2665", "\u2660"];
     private static readonly string[] RankPlurals = ["aces", "2s", "3s", "4s", "5s", "6s", "7s", "8s", "9s", "10s", "jacks", "queens", "kings"];
 
@@ -14,7 +13,7 @@ internal static class CardWords
     public static string Of(Card card)
     {
         ArgumentNullException.ThrowIfNull(card);
-        return Ranks[card.Rank] + Suits[card.id / Card.RanksPerSuit];
+        return Card.RankTexts[card.Rank] + Suits[card.id / Card.RanksPerSuit];
     }
 
     /// A meld: a run by its ranks and suit, a set by its count and rank.
@@ -26,7 +25,7 @@ internal static class CardWords
         if (meld.All(card => card.Rank == meld[0].Rank))
             return (meld.Count == 4 ? "four " : "three ") + RankPlurals[meld[0].Rank];
         var ordered = meld.OrderBy(card => card.id).ToList();
-        return string.Join('-', ordered.Select(card => Ranks[card.Rank])) + Suits[ordered[0].id / Card.RanksPerSuit];
+        return string.Join('-', ordered.Select(card => Card.RankTexts[card.Rank])) + Suits[ordered[0].id / Card.RanksPerSuit];
     }
 
     /// A small count in words, as the lines say it ("two pairs").

@@ -1,5 +1,3 @@
-using GinRummy.Cards;
-using GinRummy.Engine.Input;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Sprites;

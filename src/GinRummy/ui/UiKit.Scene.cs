@@ -1,4 +1,5 @@
 using System.Numerics;
+using GinRummy.Art;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Physics;
 using GinRummy.Engine.Rendering;
@@ -71,10 +72,10 @@ internal static partial class UiKit
     public static Button WideButton(string name, Transform parent, Vector2 position, Vector2 size, string caption, Vector2? anchor = null)
     {
         var rect = Rect(name, parent, position, size, anchor);
-        Image(rect, "Ui/Button", takesPresses: true);
+        Image(rect, ArtCatalog.Button, takesPresses: true);
         var button = rect.GameObject.AddComponent<Button>();
-        button.PressedSprite = rect.World.Sprites.Load("Ui/ButtonPressed");
-        button.DisabledSprite = rect.World.Sprites.Load("Ui/ButtonDisabled");
+        button.PressedSprite = rect.World.Sprites.Load(ArtCatalog.ButtonPressed);
+        button.DisabledSprite = rect.World.Sprites.Load(ArtCatalog.ButtonDisabled);
         button.DisabledColor = Rgba.White;
         Label(Stretched(name + " caption", rect.Transform), caption, ButtonFontSize, LabelColour);
         return button;

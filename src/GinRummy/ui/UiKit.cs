@@ -1,4 +1,5 @@
 using System.Numerics;
+using GinRummy.Art;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Ui;
@@ -79,7 +80,7 @@ internal static partial class UiKit
         var window = Stretched(name, canvas);
         Backdrop(window.Transform);
         var panel = Rect("Panel", window.Transform, Vector2.Zero, size);
-        Picture(panel, "Ui/PanelDark", takesPresses: true);
+        Picture(panel, ArtCatalog.PanelDark, takesPresses: true);
         Label("Title", panel.Transform, title, 52, new Vector2(0, titleY), new Vector2(800, 70), Gold, bold: true);
         return (window.GameObject, panel.Transform, IconButton("Close", panel.Transform, "Close", closeAt, 88));
     }
@@ -100,10 +101,10 @@ internal static partial class UiKit
     public static Button TextButton(string name, Transform parent, string label, Vector2 position, Vector2 size, float fontSize = 40f, Vector2? anchor = null)
     {
         var rect = Rect(name, parent, position, size, anchor);
-        Picture(rect, "Ui/Button", takesPresses: true);
+        Picture(rect, ArtCatalog.Button, takesPresses: true);
         var button = rect.GameObject.AddComponent<Button>();
-        button.PressedSprite = rect.World.Sprites.Load("Ui/ButtonPressed");
-        button.DisabledSprite = rect.World.Sprites.Load("Ui/ButtonDisabled");
+        button.PressedSprite = rect.World.Sprites.Load(ArtCatalog.ButtonPressed);
+        button.DisabledSprite = rect.World.Sprites.Load(ArtCatalog.ButtonDisabled);
         button.PressedColor = Rgba.White;
         button.DisabledColor = Rgba.White;
         Label("Label", rect.Transform, label, fontSize, new Vector2(0, 4), size, bold: true);
@@ -114,8 +115,8 @@ internal static partial class UiKit
     public static Button IconButton(string name, Transform parent, string icon, Vector2 position, float size, Vector2? anchor = null)
     {
         var rect = Rect(name, parent, position, new Vector2(size, size), anchor);
-        Picture(rect, "Ui/RoundButton", takesPresses: true);
-        Picture("Icon", rect.Transform, "Icons/" + icon, Vector2.Zero, new Vector2(size * 0.6f, size * 0.6f));
+        Picture(rect, ArtCatalog.RoundButton, takesPresses: true);
+        Picture("Icon", rect.Transform, ArtCatalog.Icon(icon), Vector2.Zero, new Vector2(size * 0.6f, size * 0.6f));
         return rect.GameObject.AddComponent<Button>().WithClick();
     }
 

@@ -55,6 +55,11 @@ public sealed class ProgramTests : IDisposable
     [InlineData(new[] { "--fullscreen", "--simulate", "5" }, "option --fullscreen does not apply to --simulate")]
     [InlineData(new[] { "--simulate", "5", "--drawing", "cpu" }, "option --drawing does not apply to --simulate")]
     [InlineData(new[] { "--drawing", "opengl" }, "option --drawing needs auto, gpu or cpu, not 'opengl'")]
+    [InlineData(new[] { "--export", "/tmp/sheets" }, "option --export needs --gallery")]
+    [InlineData(new[] { "--gallery", "--export=" }, "option --export needs a non-empty path")]
+    [InlineData(new[] { "--gallery", "--export" }, "option --export needs a value")]
+    [InlineData(new[] { "--gallery", "--export", "/tmp/sheets", "--width", "800" }, "option --width does not apply to --export")]
+    [InlineData(new[] { "--fullscreen", "--gallery", "--export", "/tmp/sheets" }, "option --fullscreen does not apply to --export")]
     public void BadCommandLinesExitWithTwoAndOneLineAboveTheUsage(string[] args, string message)
     {
         Assert.Equal(2, Run(args));

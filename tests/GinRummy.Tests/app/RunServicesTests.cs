@@ -1,11 +1,15 @@
 using GinRummy.App;
 using GinRummy.Engine.Logging;
+using GinRummy.Engine.Storage;
 using GinRummy.Engine.Testing;
 
 namespace GinRummy.Tests.App;
 
 public sealed class RunServicesTests : IDisposable
 {
+    // The number of entries of unknown keys a profile admits before it drops the rest.
+    private const int OtherEntriesAdmitted = 1000;
+
     private readonly TempDirectory _dir = new();
 
     public void Dispose() => _dir.Dispose();
@@ -18,6 +22,22 @@ public sealed class RunServicesTests : IDisposable
 
         using (var second = RunServices.StartOnDisk(_dir.Path, seed: null, TextWriter.Null, colourConsole: false))
             Assert.Equal(1234, second.World.Store.GetInt("balance"));
+    }
+
+    [Fact]
+    public void AProfileCrowdedWithOtherEntriesKeepsTheOpponentLevelAndTheScoreSheet()
+    {
+        // Foreign entries beyond the admitted number are dropped; the game's own never are, wherever they stand.
+        var others = string.Join(",", Enumerable.Range(0, OtherEntriesAdmitted + 5).Select(i => $"\"other{i}\":1"));
+        File.WriteAllText(Path.Combine(_dir.Path, FileKeyValueStore.FileName),
+            $$$"""{"int":{{{{others}}},"opponentLevel":1,"roundResult1":77,"roundResult12":78,"roundResultX":79},"float":{"level":1}}""");
+
+        using var services = RunServices.StartOnDisk(_dir.Path, seed: null, TextWriter.Null, colourConsole: false);
+        var store = services.World.Store;
+
+        Assert.Equal((1, 77, 78), (store.GetInt("opponentLevel"), store.GetInt("roundResult1"), store.GetInt("roundResult12")));
+        Assert.False(store.HasKey("roundResultX"));
+        Assert.False(store.HasKey($"other{OtherEntriesAdmitted}"));
     }
 
     [Fact]

@@ -10,7 +10,7 @@ public class GameSoundsTests
     [MemberData(nameof(Effects))]
     public void EffectStartsAndEndsInSilenceAndStaysUnderItsPeak(string name)
     {
-        var clip = GameSounds.Get(name);
+        var clip = SharedSounds.Library.Get(name);
         Assert.Equal(44100, clip.SampleRate);
         Assert.InRange(clip.Duration, 0.03, 3);
         var s = clip.Samples;
@@ -22,15 +22,15 @@ public class GameSoundsTests
     [Fact]
     public void TheTwoCardDrawSoundsDiffer()
     {
-        var a = GameSounds.Get(GameSounds.CardDraw1).Samples;
-        var b = GameSounds.Get(GameSounds.CardDraw2).Samples;
+        var a = SharedSounds.Library.Get(GameSounds.CardDraw1).Samples;
+        var b = SharedSounds.Library.Get(GameSounds.CardDraw2).Samples;
         Assert.False(a.AsSpan().SequenceEqual(b));
     }
 
     [Fact]
     public void MusicIsLongQuieterThanTheEffectsAndLoopsSeamlessly()
     {
-        var music = GameSounds.Get(GameSounds.Music);
+        var music = SharedSounds.Library.Get(GameSounds.Music);
         Assert.InRange(music.Duration, 30, 60);
         var s = music.Samples;
         Assert.True(s.Max(v => Math.Abs((int)v)) <= 32767 * ClipMastering.MusicPeak + 1);
@@ -42,7 +42,7 @@ public class GameSoundsTests
     [Fact]
     public void UnknownNamesAreRefusedWithTheName()
     {
-        var error = Assert.Throws<KeyNotFoundException>(() => GameSounds.Get("Trumpet"));
+        var error = Assert.Throws<KeyNotFoundException>(() => SharedSounds.Library.Get("Trumpet"));
         Assert.Contains("Trumpet", error.Message);
     }
 }

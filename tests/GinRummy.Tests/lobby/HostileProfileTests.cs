@@ -4,6 +4,7 @@ using GinRummy.Engine.Storage;
 using GinRummy.Engine.Testing;
 using GinRummy.Engine.Ui;
 using GinRummy.Lobby;
+using GinRummy.Profile;
 
 namespace GinRummy.Tests.Lobby;
 

@@ -5,6 +5,7 @@ using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Testing;
 using GinRummy.Engine.Testing.Window;
 using GinRummy.Lobby.Scene;
+using GinRummy.Tests.Art;
 
 namespace GinRummy.Tests.Lobby;
 
@@ -24,7 +25,7 @@ public sealed class LobbyPanelScreenshotTests(WindowFixture fixture)
         var host = new HeadlessHost(store: store);
         var sprites = new SpriteLibrary();
         GameArt.RegisterAll(sprites);
-        host.World.StartView(backend, host.Input, new SilentAudioBackend(), sprites);
+        host.World.StartView(backend, host.Input, new SilentAudioBackend(), sprites, SharedSounds.Library);
         host.World.Scenes.Register(SplashScene.Name, SplashScene.Build);
         host.World.Scenes.Register(MenuScene.Name, MenuScene.Build);
         host.World.Scenes.Register("Main", () => { });

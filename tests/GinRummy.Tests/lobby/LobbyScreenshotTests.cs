@@ -6,6 +6,7 @@ using GinRummy.Engine.Testing;
 using GinRummy.Engine.Testing.Window;
 using GinRummy.Lobby;
 using GinRummy.Lobby.Scene;
+using GinRummy.Tests.Art;
 
 namespace GinRummy.Tests.Lobby;
 
@@ -24,7 +25,7 @@ public sealed class LobbyScreenshotTests(WindowFixture fixture)
         var host = new HeadlessHost(store: store);
         var sprites = new SpriteLibrary();
         GameArt.RegisterAll(sprites);
-        host.World.StartView(backend, host.Input, new SilentAudioBackend(), sprites);
+        host.World.StartView(backend, host.Input, new SilentAudioBackend(), sprites, SharedSounds.Library);
         host.World.Scenes.Register(SplashScene.Name, SplashScene.Build);
         host.World.Scenes.Register(MenuScene.Name, MenuScene.Build);
         host.World.Scenes.Register("Main", () => { });

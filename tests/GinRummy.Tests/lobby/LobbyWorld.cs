@@ -9,6 +9,7 @@ using GinRummy.Engine.Storage;
 using GinRummy.Engine.Testing;
 using GinRummy.Engine.World;
 using GinRummy.Lobby.Scene;
+using GinRummy.Tests.Art;
 
 namespace GinRummy.Tests.Lobby;
 
@@ -29,7 +30,7 @@ internal sealed class LobbyWorld
         Render = new RecordingRenderBackend { ScreenSize = new Vector2(screenWidth, screenHeight) };
         var sprites = new SpriteLibrary();
         GameArt.RegisterAll(sprites);
-        Host.World.StartView(Render, Host.Input, Audio, sprites);
+        Host.World.StartView(Render, Host.Input, Audio, sprites, SharedSounds.Library);
         Host.World.Scenes.Register(SplashScene.Name, SplashScene.Build);
         Host.World.Scenes.Register(MenuScene.Name, MenuScene.Build);
         Host.World.Scenes.Register("Main", () =>

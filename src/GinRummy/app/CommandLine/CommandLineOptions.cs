@@ -24,6 +24,9 @@ public sealed record CommandLineOptions
     /// Shows the art gallery instead of the game.
     public bool Gallery { get; init; }
 
+    /// With the gallery: the folder its contact sheets are written to, instead of opening a window.
+    public string? ExportDirectory { get; init; }
+
     /// The window's initial width in pixels.
     public int? Width { get; init; }
 

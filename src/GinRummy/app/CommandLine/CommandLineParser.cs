@@ -55,7 +55,7 @@ public static class CommandLineParser
                 continue;
             }
 
-            if (name is not ("--data-dir" or "--simulate" or "--seed" or "--width" or "--height" or "--human" or "--opponent" or "--rules" or "--drawing"))
+            if (name is not ("--data-dir" or "--export" or "--simulate" or "--seed" or "--width" or "--height" or "--human" or "--opponent" or "--rules" or "--drawing"))
             {
                 error = $"unknown option {Quote(name)}";
                 return false;
@@ -80,6 +80,12 @@ public static class CommandLineParser
             return false;
         }
 
+        if (result.ExportDirectory is not null && !result.Gallery)
+        {
+            error = "option --export needs --gallery";
+            return false;
+        }
+
         if (result.SimulateRounds is null && (result.SimulateHuman is not null || result.SimulateOpponent is not null))
         {
             error = $"option {(result.SimulateHuman is not null ? "--human" : "--opponent")} needs --simulate";
@@ -100,6 +106,13 @@ public static class CommandLineParser
             return false;
         }
 
+        // An export writes files and opens no window either.
+        if (result.ExportDirectory is not null && WindowOption(result) is { } unusedByExport)
+        {
+            error = $"option {unusedByExport} does not apply to --export";
+            return false;
+        }
+
         options = result;
         error = null;
         return true;
@@ -109,14 +122,14 @@ public static class CommandLineParser
     {
         updated = current;
         error = null;
-        if (name == "--data-dir")
+        if (name is "--data-dir" or "--export")
         {
             if (value.Length == 0)
             {
-                error = "option --data-dir needs a non-empty path";
+                error = $"option {name} needs a non-empty path";
                 return false;
             }
-            updated = current with { DataDirectory = value };
+            updated = name == "--export" ? current with { ExportDirectory = value } : current with { DataDirectory = value };
             return true;
         }
 

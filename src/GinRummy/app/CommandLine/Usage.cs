@@ -21,6 +21,8 @@ public static class Usage
                             standard, oklahoma or straight (straight gin)
           --seed S          seed the random draws, so that a run can be repeated
           --gallery         show the art gallery
+          --export DIR      with --gallery: write its contact sheets (PNG files) to DIR and exit,
+                            without a window
           --width W         initial window width in pixels ({MinWidth}-{MaxWindowSide})
           --height H        initial window height in pixels ({MinHeight}-{MaxWindowSide})
           --fullscreen      start in full screen

@@ -23,7 +23,7 @@ internal static class AvatarPages
             GalleryBuilder.Picture(ui, ArtCatalog.Avatar(id), position, new Vector2(180f, 180f), $"Avatar {id}");
         }
 
-        GalleryBuilder.Picture(ui, "Avatars/Selection", new Vector2(-3.5f * 215f, 170f), new Vector2(200f, 200f));
+        GalleryBuilder.Picture(ui, ArtCatalog.AvatarSelection, new Vector2(-3.5f * 215f, 170f), new Vector2(200f, 200f));
     }
 
     /// One page of figures: a row per animation, a column per avatar.

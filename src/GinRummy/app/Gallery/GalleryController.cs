@@ -39,7 +39,7 @@ internal sealed class GalleryController : Behaviour
     {
         ShowPage(0);
         // The clips are synthesised once, away from the frames, so the first key press does not stall.
-        World.Dispatcher.RunOnWorker(GameSounds.BuildAll);
+        World.Dispatcher.RunOnWorker(World.Sounds.MakeAll);
     }
 
     protected override void Update()
@@ -52,7 +52,7 @@ internal sealed class GalleryController : Behaviour
         foreach (var (key, _, sound) in GallerySoundKeys.Effects)
         {
             if (input.GetKeyDown(key))
-                effects.PlayOneShot(GameSounds.Get(sound));
+                effects.PlayOneShot(World.Sounds.Get(sound));
         }
 
         if (input.GetKeyDown(GallerySoundKeys.MusicKey))
@@ -67,7 +67,7 @@ internal sealed class GalleryController : Behaviour
             return;
         }
 
-        music.Clip = GameSounds.Get(GameSounds.Music);
+        music.Clip = World.Sounds.Get(GameSounds.Music);
         music.Loop = true;
         music.Play();
     }

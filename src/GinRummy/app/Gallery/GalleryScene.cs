@@ -1,4 +1,5 @@
 using System.Numerics;
+using GinRummy.Art;
 using GinRummy.Engine.Audio;
 using GinRummy.Engine.Camera;
 using GinRummy.Engine.Objects;
@@ -61,7 +62,7 @@ public static class GalleryScene
     {
         var size = new Vector2(100f, 90f);
         var rect = GalleryBuilder.Element("Page " + caption, canvas.Transform, position, size, anchor);
-        rect.GameObject.AddComponent<Image>().Sprite = rect.World.Sprites.Load("Ui/RoundButton");
+        rect.GameObject.AddComponent<Image>().Sprite = rect.World.Sprites.Load(ArtCatalog.RoundButton);
         rect.GameObject.AddComponent<Button>().OnClick.AddListener(onClick);
         var text = GalleryBuilder.Element(caption, rect.Transform, Vector2.Zero, size).GameObject.AddComponent<Text>();
         text.Content = caption;

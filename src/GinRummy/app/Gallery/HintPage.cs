@@ -25,10 +25,10 @@ internal static class HintPage
 
         GalleryBuilder.WorldLabel(page.World, ArtCatalog.SplitMeldMark, new Vector2(-0.7f, -1.9f));
 
-        GalleryBuilder.Picture(page.Ui, "Ui/Button", new Vector2(560f, 170f), new Vector2(450f, 144f));
+        GalleryBuilder.Picture(page.Ui, ArtCatalog.Button, new Vector2(560f, 170f), new Vector2(450f, 144f));
         GalleryBuilder.Picture(page.Ui, ArtCatalog.WideButtonGlow, new Vector2(560f, 170f), new Vector2(540f, 234f), ArtCatalog.WideButtonGlow);
-        GalleryBuilder.Picture(page.Ui, "Ui/RoundButton", new Vector2(560f, -190f), new Vector2(200f, 200f));
-        GalleryBuilder.Picture(page.Ui, "Icons/Hint", new Vector2(560f, -190f), new Vector2(120f, 120f));
+        GalleryBuilder.Picture(page.Ui, ArtCatalog.RoundButton, new Vector2(560f, -190f), new Vector2(200f, 200f));
+        GalleryBuilder.Picture(page.Ui, ArtCatalog.Icon("Hint"), new Vector2(560f, -190f), new Vector2(120f, 120f));
         GalleryBuilder.Picture(page.Ui, ArtCatalog.RoundButtonGlow, new Vector2(560f, -190f), new Vector2(308f, 308f), ArtCatalog.RoundButtonGlow);
     }
 }

@@ -1,4 +1,5 @@
 using GinRummy.Art.Raster;
+using GinRummy.Cards;
 using GinRummy.Engine.Rendering;
 
 namespace GinRummy.Art.Cards;
@@ -21,8 +22,6 @@ public static class CardFacePainter
     private static readonly Rgba IvoryShade = Colors.Hex(0xF3ECD9);
     private static readonly Rgba Edge = Colors.Hex(0x8C877C);
 
-    public static readonly string[] RankTexts = ["A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K"];
-
     /// Paints the card of rank 0 (Ace) to 12 (King) in a suit ("C", "D", "H", "S").
     public static PixelImage Paint(int rank, string suit, int pixelWidth, int pixelHeight) => Paint(rank, suit, pixelWidth, pixelHeight, fourColour: false);
 
@@ -37,10 +36,10 @@ public static class CardFacePainter
             DrawPips(canvas, rank + 1, suit, ink);
         else
             CourtPainter.Draw(canvas, rank, suit, sx, pixelHeight / CardGeometry.Height);
-        DrawIndex(canvas, RankTexts[rank], suit, ink);
+        DrawIndex(canvas, Card.RankTexts[rank], suit, ink);
         canvas.Save();
         canvas.Translate(CardGeometry.Width, CardGeometry.Height).Rotate(MathF.PI);
-        DrawIndex(canvas, RankTexts[rank], suit, ink);
+        DrawIndex(canvas, Card.RankTexts[rank], suit, ink);
         canvas.Restore();
         return canvas.ToImage();
     }

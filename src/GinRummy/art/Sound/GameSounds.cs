@@ -1,10 +1,9 @@
-using System.Collections.Concurrent;
 using GinRummy.Engine.Audio;
 
 namespace GinRummy.Art.Sound;
 
-/// Every sound of the game, synthesised in code on first request (or read back from the
-/// <see cref="Cache"/> when one is set) and kept afterwards.
+/// The names of the game's sounds, and the library of them that a world plays from: every clip is
+/// synthesised in code.
 public static class GameSounds
 {
     public const string Button = "Button";
@@ -29,34 +28,18 @@ public static class GameSounds
     /// Every clip: the effects and the looping music.
     public static readonly IReadOnlyList<string> Names = [.. EffectNames, Music];
 
-    private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Clips = new(StringComparer.Ordinal);
-
-    /// Where made clips are kept between launches; none (the default) synthesises every launch.
-    public static SoundCache? Cache { get; set; }
-
-    /// The clip of a name; an unknown name is a fault of the caller, reported with the name. A clip
-    /// being made on another thread (see <see cref="StartPreparing"/>) is waited for.
-    public static AudioClip Get(string name)
+    /// A library of every sound, each synthesised on its first request, or read back from
+    /// <paramref name="cache"/> when one is given and holds it (and kept there once made).
+    public static SoundLibrary Library(SoundCache? cache = null)
     {
-        if (!Names.Contains(name))
-            throw new KeyNotFoundException($"There is no sound \"{name}\".");
-        return Clips.GetOrAdd(name, n => new Lazy<AudioClip>(() => LoadOrBuild(n))).Value;
+        var library = new SoundLibrary();
+        foreach (var name in Names)
+            library.Register(name, () => LoadOrBuild(name, cache));
+        return library;
     }
 
-    /// Builds every clip now (on worker threads), so that none is synthesised during play.
-    public static IReadOnlyList<AudioClip> BuildAll()
+    private static AudioClip LoadOrBuild(string name, SoundCache? cache)
     {
-        Parallel.ForEach(Names, n => Get(n));
-        return [.. Names.Select(Get)];
-    }
-
-    /// Starts making every clip on worker threads and returns at once; the game's first request
-    /// for a clip then finds it made, or waits only for what is left.
-    public static Task StartPreparing() => Task.Run(BuildAll);
-
-    private static AudioClip LoadOrBuild(string name)
-    {
-        var cache = Cache;
         if (cache?.TryLoad(name) is { } kept)
             return kept;
         var clip = name == Music ? MusicComposer.Build(name) : SoundEffects.Build(name);

@@ -23,7 +23,7 @@ internal static class AvatarPanel
         var manager = root.AddComponent(new PLayerAvatarManager());
         UiKit.Backdrop(window.Transform);
         var panel = UiKit.Rect("Panel", window.Transform, Vector2.Zero, new Vector2(1120, 780));
-        UiKit.Picture(panel, "Ui/PanelDark", takesPresses: true);
+        UiKit.Picture(panel, ArtCatalog.PanelDark, takesPresses: true);
         var p = panel.Transform;
         UiKit.Label("Title", p, "Choose your avatar", 52, new Vector2(0, 288), new Vector2(900, 70), UiKit.Gold, bold: true);
         var exit = UiKit.IconButton("Close", p, "Close", new Vector2(500, 330), 88);
@@ -43,8 +43,8 @@ internal static class AvatarPanel
     private static Button Tab(Transform panel, string label, float x)
     {
         var tab = UiKit.TextButton(label + " tab", panel, label, new Vector2(x, 200), new Vector2(260, 84));
-        tab.GameObject.GetComponent<Image>()!.Sprite = tab.World.Sprites.Load("Ui/ButtonDisabled");
-        tab.DisabledSprite = tab.World.Sprites.Load("Ui/Button");
+        tab.GameObject.GetComponent<Image>()!.Sprite = tab.World.Sprites.Load(ArtCatalog.ButtonDisabled);
+        tab.DisabledSprite = tab.World.Sprites.Load(ArtCatalog.Button);
         return tab;
     }
 
@@ -58,7 +58,7 @@ internal static class AvatarPanel
             var y = slot < Columns ? Cell / 2 : -Cell / 2;
             var button = UiKit.Rect("Avatar " + id, group.Transform, new Vector2(x, y), new Vector2(Portrait, Portrait));
             UiKit.Picture(button, ArtCatalog.Avatar(id), takesPresses: true);
-            var mark = UiKit.Picture("Selection", button.Transform, "Avatars/Selection", Vector2.Zero, new Vector2(Portrait + 24, Portrait + 24));
+            var mark = UiKit.Picture("Selection", button.Transform, ArtCatalog.AvatarSelection, Vector2.Zero, new Vector2(Portrait + 24, Portrait + 24));
             mark.GameObject.SetActive(false);
             button.GameObject.AddComponent<Button>().PressedColor = new Rgba(0.85f, 0.85f, 0.85f);
             button.GameObject.AddComponent(new SelectAvatar { avatarId = id, manager = manager });

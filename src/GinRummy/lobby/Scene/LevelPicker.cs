@@ -1,4 +1,5 @@
 using System.Numerics;
+using GinRummy.Art;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 using GinRummy.Ui;
@@ -22,8 +23,8 @@ internal static class LevelPicker
             classicButton = classic,
             expertButton = expert,
             description = description,
-            litSprite = canvas.GameObject.World.Sprites.Load("Ui/Button"),
-            unlitSprite = canvas.GameObject.World.Sprites.Load("Ui/ButtonDisabled"),
+            litSprite = canvas.GameObject.World.Sprites.Load(ArtCatalog.Button),
+            unlitSprite = canvas.GameObject.World.Sprites.Load(ArtCatalog.ButtonDisabled),
         });
     }
 }

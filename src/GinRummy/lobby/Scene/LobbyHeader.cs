@@ -1,5 +1,6 @@
 using System.Numerics;
 using GinRummy.Ambient;
+using GinRummy.Art;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Ui;
@@ -29,16 +30,16 @@ internal sealed class LobbyHeader
         UiKit.Picture(gold, null, UiKit.Gold);
 
         var avatar = UiKit.Rect("Avatar button", strip.Transform, new Vector2(90, 0), new Vector2(116, 116), UiKit.Left);
-        UiKit.Picture(avatar, "Ui/RoundButton", takesPresses: true);
+        UiKit.Picture(avatar, ArtCatalog.RoundButton, takesPresses: true);
         var portrait = UiKit.Picture("Portrait", avatar.Transform, null, Vector2.Zero, new Vector2(104, 104));
         avatar.GameObject.AddComponent(new PlayerAvatarBadge { portrait = portrait });
         AvatarButton = avatar.GameObject.AddComponent<Button>().WithClick();
 
         LevelText = UiKit.Label("Level", strip.Transform, "LVL1", 40, new Vector2(170, 22), new Vector2(380, 50), UiKit.Gold, bold: true, TextAlignment.MiddleLeft, UiKit.Left, UiKit.Left);
-        var frame = UiKit.Picture("Level bar", strip.Transform, "Ui/LevelBarFrame", new Vector2(160, -28), new Vector2(BarTrack.X + 40, 44), UiKit.Left);
+        var frame = UiKit.Picture("Level bar", strip.Transform, ArtCatalog.LevelBarFrame, new Vector2(160, -28), new Vector2(BarTrack.X + 40, 44), UiKit.Left);
         frame.GameObject.GetComponent<RectTransform>()!.Pivot = UiKit.Left;
         var track = UiKit.Rect("Track", frame.Transform, Vector2.Zero, BarTrack);
-        UiKit.Picture(UiKit.Stretched("Fill", track.Transform), "Ui/LevelBarFill");
+        UiKit.Picture(UiKit.Stretched("Fill", track.Transform), ArtCatalog.LevelBarFill);
         var cover = UiKit.Rect("Cover", track.Transform, Vector2.Zero, Vector2.Zero, pivot: UiKit.Right);
         cover.AnchorMin = new Vector2(SetPlayerDataInMenu.LevelBarHeight / SetPlayerDataInMenu.LevelBarSpan, 0.5f);
         cover.AnchorMax = new Vector2(1f, 0.5f);
@@ -46,7 +47,7 @@ internal sealed class LobbyHeader
 
         UiKit.Label("Title", strip.Transform, "Gin Rummy", 64, Vector2.Zero, new Vector2(600, 100), UiKit.Gold, bold: true);
 
-        UiKit.Picture("Coin", strip.Transform, "Ui/Coin", new Vector2(-560, 0), new Vector2(72, 72), UiKit.Right);
+        UiKit.Picture("Coin", strip.Transform, ArtCatalog.Coin, new Vector2(-560, 0), new Vector2(72, 72), UiKit.Right);
         BalanceText = UiKit.Label("Balance", strip.Transform, "0", 46, new Vector2(-515, 2), new Vector2(230, 70), bold: true, alignment: TextAlignment.MiddleLeft, anchor: UiKit.Right, pivot: UiKit.Left);
         ShopButton = UiKit.TextButton("Shop button", strip.Transform, "+", new Vector2(-240, 0), new Vector2(84, 84), 56, UiKit.Right);
         AudioSwitch.Build("Sound switch", strip.Transform, forMusic: false, new Vector2(-150, 0), 88, UiKit.Right);

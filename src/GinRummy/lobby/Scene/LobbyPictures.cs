@@ -12,25 +12,25 @@ internal static class LobbyPictures
     /// Every picture with its wanted height in reference pixels, for the player's avatar.
     public static IEnumerable<(string Path, float Height)> For(int playerAvatar)
     {
-        yield return ("Ui/Panel", 460f);
-        yield return ("Ui/Coin", 96f);
-        yield return ("Ui/Coin", 72f);
-        yield return ("Ui/Button", 80f);
-        yield return ("Ui/Button", 84f);
-        yield return ("Ui/ButtonPressed", 80f);
-        yield return ("Ui/ButtonDisabled", 72f);
-        yield return ("Lobby/Lock", 96f);
-        yield return ("Ui/RoundButton", 116f);
-        yield return ("Ui/RoundButton", 88f);
-        yield return ("Ui/LevelBarFrame", 44f);
-        yield return ("Ui/LevelBarFill", 34.9f);
+        yield return (ArtCatalog.Panel, 460f);
+        yield return (ArtCatalog.Coin, 96f);
+        yield return (ArtCatalog.Coin, 72f);
+        yield return (ArtCatalog.Button, 80f);
+        yield return (ArtCatalog.Button, 84f);
+        yield return (ArtCatalog.ButtonPressed, 80f);
+        yield return (ArtCatalog.ButtonDisabled, 72f);
+        yield return (ArtCatalog.Padlock, 96f);
+        yield return (ArtCatalog.RoundButton, 116f);
+        yield return (ArtCatalog.RoundButton, 88f);
+        yield return (ArtCatalog.LevelBarFrame, 44f);
+        yield return (ArtCatalog.LevelBarFill, 34.9f);
         foreach (var icon in (string[])["SoundOn", "SoundOff", "MusicOn", "MusicOff"])
-            yield return ("Icons/" + icon, 52.8f);
+            yield return (ArtCatalog.Icon(icon), 52.8f);
         yield return (ArtCatalog.Avatar(playerAvatar), 104f);
 
         // The search window.
-        yield return ("Ui/PanelDark", 720f);
-        yield return ("Ui/Spinner", RevealedPortraitPixels);
+        yield return (ArtCatalog.PanelDark, 720f);
+        yield return (ArtCatalog.Spinner, RevealedPortraitPixels);
         yield return (ArtCatalog.Avatar(playerAvatar), RevealedPortraitPixels);
     }
 

@@ -1,4 +1,5 @@
 using GinRummy.Ambient;
+using GinRummy.Art;
 using GinRummy.Help;
 using GinRummy.Settings;
 using GinRummy.Statistics;
@@ -22,7 +23,7 @@ public static class MenuScene
         ArgumentNullException.ThrowIfNull(tableAhead);
         var canvas = UiKit.Canvas("Lobby canvas");
         var c = canvas.Transform;
-        UiKit.Picture(UiKit.Stretched("Background", c), "Lobby/Background");
+        UiKit.Picture(UiKit.Stretched("Background", c), ArtCatalog.LobbyBackground);
 
         var rooms = RoomRow.Build(c);
         var header = new LobbyHeader(c);

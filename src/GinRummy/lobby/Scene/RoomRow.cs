@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using GinRummy.Art;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Ui;
@@ -36,11 +37,11 @@ internal static class RoomRow
     private static SelectRoom Card(Transform canvas, LobbyOffers.Room offer, Vector2 position)
     {
         var card = UiKit.Rect("Room " + offer.Title, canvas, position, CardSize);
-        UiKit.Picture(card, "Ui/Panel");
+        UiKit.Picture(card, ArtCatalog.Panel);
         var c = card.Transform;
         UiKit.Label("Title", c, offer.Title, 44, new Vector2(0, 170), new Vector2(290, 60), UiKit.Ink, bold: true);
         UiKit.Label("Stake caption", c, "Stake", 30, new Vector2(0, 105), new Vector2(290, 40), Rgba.FromHex(0x7A5C2E));
-        UiKit.Picture("Coin", c, "Ui/Coin", new Vector2(0, 35), new Vector2(96, 96));
+        UiKit.Picture("Coin", c, ArtCatalog.Coin, new Vector2(0, 35), new Vector2(96, 96));
         UiKit.Label("Stake", c, Format(offer.Stake), 56, new Vector2(0, -55), new Vector2(290, 70), UiKit.Ink, bold: true);
         var play = UiKit.TextButton("Play", c, "PLAY", new Vector2(0, -170), new Vector2(230, 80), 40);
 
@@ -48,11 +49,11 @@ internal static class RoomRow
         c.GameObject.AddComponent(new StakeHint { hint = hint.GameObject, stake = offer.Stake, play = play.GameObject });
 
         var locker = UiKit.Rect("Lock", c, Vector2.Zero, CardSize);
-        UiKit.Picture(locker, "Ui/Panel", new Rgba(0.16f, 0.18f, 0.26f, 0.72f), takesPresses: true);
-        var padlock = UiKit.Picture("Padlock", locker.Transform, "Lobby/Lock", new Vector2(-62, -168), new Vector2(96, 96));
+        UiKit.Picture(locker, ArtCatalog.Panel, new Rgba(0.16f, 0.18f, 0.26f, 0.72f), takesPresses: true);
+        var padlock = UiKit.Picture("Padlock", locker.Transform, ArtCatalog.Padlock, new Vector2(-62, -168), new Vector2(96, 96));
         UiKit.Label("Opens at", locker.Transform, string.Format(CultureInfo.InvariantCulture, "LVL {0}", offer.LevelToOpen), 44, new Vector2(-4, -168), new Vector2(170, 60), UiKit.Gold, bold: true, TextAlignment.MiddleLeft, pivot: UiKit.Left);
         var strip = UiKit.Rect("Locked notice strip", locker.Transform, new Vector2(0, 35), new Vector2(300, 64));
-        var backing = UiKit.Picture(strip, "Ui/Panel", new Rgba(0.1f, 0.08f, 0.12f, 0.9f));
+        var backing = UiKit.Picture(strip, ArtCatalog.Panel, new Rgba(0.1f, 0.08f, 0.12f, 0.9f));
         var line = UiKit.Label("Locked notice", locker.Transform, "", 34, new Vector2(0, 35), new Vector2(290, 60), UiKit.Gold, bold: true);
         locker.GameObject.AddComponent(new LockedRoomNotice
         {

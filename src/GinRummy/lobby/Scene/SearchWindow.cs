@@ -1,4 +1,5 @@
 using System.Numerics;
+using GinRummy.Art;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Ui;
@@ -17,7 +18,7 @@ internal static class SearchWindow
         var window = UiKit.Stretched("Search window", canvas);
         UiKit.Backdrop(window.Transform);
         var panel = UiKit.Rect("Panel", window.Transform, Vector2.Zero, new Vector2(1040, 720));
-        UiKit.Picture(panel, "Ui/PanelDark", takesPresses: true);
+        UiKit.Picture(panel, ArtCatalog.PanelDark, takesPresses: true);
         var p = panel.Transform;
         UiKit.Label("Title", p, "Searching for an opponent...", 48, new Vector2(0, 262), new Vector2(960, 70), UiKit.Gold, bold: true);
 
@@ -27,7 +28,7 @@ internal static class SearchWindow
 
         // The ring spins behind the opponent's place, so the revealed portrait covers it.
         var spinner = UiKit.Rect("Spinner", p, new Vector2(280, 40), new Vector2(AvatarSize, AvatarSize));
-        UiKit.Picture(spinner, "Ui/Spinner");
+        UiKit.Picture(spinner, ArtCatalog.Spinner);
         var placeholder = UiKit.Rect("Empty avatar", p, new Vector2(280, 40), new Vector2(AvatarSize, AvatarSize));
         UiKit.Picture(UiKit.Rect("Disc", placeholder.Transform, Vector2.Zero, new Vector2(AvatarSize - 70, AvatarSize - 70)), null, new Rgba(1, 1, 1, 0.08f));
         UiKit.Label("Question", placeholder.Transform, "?", 130, new Vector2(0, 6), new Vector2(AvatarSize, AvatarSize), new Rgba(1, 1, 1, 0.55f), bold: true);

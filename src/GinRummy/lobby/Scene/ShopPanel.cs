@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using GinRummy.Art;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Ui;
 using GinRummy.Ui;
@@ -19,7 +20,7 @@ internal static class ShopPanel
         var window = UiKit.Stretched("Shop", canvas);
         UiKit.Backdrop(window.Transform);
         var panel = UiKit.Rect("Panel", window.Transform, Vector2.Zero, new Vector2(1040, 600));
-        UiKit.Picture(panel, "Ui/PanelDark", takesPresses: true);
+        UiKit.Picture(panel, ArtCatalog.PanelDark, takesPresses: true);
         var p = panel.Transform;
         UiKit.Label("Title", p, "Coin shop", 52, new Vector2(0, 230), new Vector2(800, 70), UiKit.Gold, bold: true);
         UiKit.Label("Note", p, FreeNote, 32, new Vector2(0, 170), new Vector2(800, 50), UiKit.Cream);
@@ -30,8 +31,8 @@ internal static class ShopPanel
         {
             var x = (i - ((packs.Count - 1) / 2f)) * CardSpacing;
             var card = UiKit.Rect("Pack " + i, p, new Vector2(x, -50), new Vector2(260, 320));
-            UiKit.Picture(card, "Ui/Panel");
-            UiKit.Picture("Coin", card.Transform, "Ui/Coin", new Vector2(0, 70), new Vector2(110, 110));
+            UiKit.Picture(card, ArtCatalog.Panel);
+            UiKit.Picture("Coin", card.Transform, ArtCatalog.Coin, new Vector2(0, 70), new Vector2(110, 110));
             UiKit.Label("Coins", card.Transform, "+" + packs[i].ToString("N0", CultureInfo.InvariantCulture), 46, new Vector2(0, -30), new Vector2(250, 60), UiKit.Ink, bold: true);
             var take = UiKit.TextButton("Take", card.Transform, "FREE", new Vector2(0, -110), new Vector2(200, 76), 36);
             take.GameObject.AddComponent(new CoinPackButton { coinId = i, header = header, profile = profile });

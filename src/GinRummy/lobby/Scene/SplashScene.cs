@@ -1,5 +1,6 @@
 using System.Numerics;
 using GinRummy.Ambient;
+using GinRummy.Art;
 using GinRummy.Art.Sound;
 using GinRummy.Engine.Audio;
 using GinRummy.Engine.Objects;
@@ -20,7 +21,7 @@ public static class SplashScene
     /// painted while the window gets ready (see <see cref="PicturesAhead"/>).
     internal static IEnumerable<(string Path, float Height)> Pictures => [(BackgroundPicture, 1080f)];
 
-    private const string BackgroundPicture = "Lobby/Background";
+    private const string BackgroundPicture = ArtCatalog.LobbyBackground;
 
     /// Builds the splash's objects; registered under <see cref="Name"/>.
     public static void Build()
@@ -51,37 +52,37 @@ public static class SplashScene
     {
         var preferences = new AudioPreferences(world);
         var settings = GameSettings.Read(world.Store);
-        CreateSoundPlayer(preferences, settings);
-        CreateMusicPlayer(preferences, settings);
+        CreateSoundPlayer(world.Sounds, preferences, settings);
+        CreateMusicPlayer(world.Sounds, preferences, settings);
     }
 
-    private static void CreateSoundPlayer(AudioPreferences preferences, GameSettings settings)
+    private static void CreateSoundPlayer(SoundLibrary sounds, AudioPreferences preferences, GameSettings settings)
     {
         var sound = new GameObject("Sound");
         sound.AddComponent(new AudioSource { Volume = settings.SoundVolume });
         sound.AddComponent(new SoundController
         {
             isSound = preferences.SoundOn,
-            buttonAudioClip = GameSounds.Get(GameSounds.Button),
-            bestSortAudioClip = GameSounds.Get(GameSounds.BestSort),
-            sortAudioClip = GameSounds.Get(GameSounds.Sort),
-            discardAudioClip = GameSounds.Get(GameSounds.Discard),
-            changePlayerdAudioClip = GameSounds.Get(GameSounds.ChangePlayer),
-            rotateAudioClip = GameSounds.Get(GameSounds.Rotate),
-            loseAudioClip = GameSounds.Get(GameSounds.Lose),
-            winAudioClip = GameSounds.Get(GameSounds.Win),
-            getCard1AudioClip = GameSounds.Get(GameSounds.CardDraw1),
-            getCard2AudioClip = GameSounds.Get(GameSounds.CardDraw2),
-            searchOpponentAudioClip = GameSounds.Get(GameSounds.SearchOpponent),
-            getCardFromDiscardAudioClip = GameSounds.Get(GameSounds.CardFromDiscard),
-            getCardFromDescAudioClip = GameSounds.Get(GameSounds.CardFromDeck),
+            buttonAudioClip = sounds.Get(GameSounds.Button),
+            bestSortAudioClip = sounds.Get(GameSounds.BestSort),
+            sortAudioClip = sounds.Get(GameSounds.Sort),
+            discardAudioClip = sounds.Get(GameSounds.Discard),
+            changePlayerdAudioClip = sounds.Get(GameSounds.ChangePlayer),
+            rotateAudioClip = sounds.Get(GameSounds.Rotate),
+            loseAudioClip = sounds.Get(GameSounds.Lose),
+            winAudioClip = sounds.Get(GameSounds.Win),
+            getCard1AudioClip = sounds.Get(GameSounds.CardDraw1),
+            getCard2AudioClip = sounds.Get(GameSounds.CardDraw2),
+            searchOpponentAudioClip = sounds.Get(GameSounds.SearchOpponent),
+            getCardFromDiscardAudioClip = sounds.Get(GameSounds.CardFromDiscard),
+            getCardFromDescAudioClip = sounds.Get(GameSounds.CardFromDeck),
         });
     }
 
-    private static void CreateMusicPlayer(AudioPreferences preferences, GameSettings settings)
+    private static void CreateMusicPlayer(SoundLibrary sounds, AudioPreferences preferences, GameSettings settings)
     {
         var music = new GameObject("Music");
-        music.AddComponent(new AudioSource { Clip = GameSounds.Get(GameSounds.Music), Loop = true, Volume = AudioVolumes.MusicFor(settings), Mute = !preferences.MusicOn });
+        music.AddComponent(new AudioSource { Clip = sounds.Get(GameSounds.Music), Loop = true, Volume = AudioVolumes.MusicFor(settings), Mute = !preferences.MusicOn });
         music.AddComponent<MusicController>();
     }
 }

@@ -1,4 +1,3 @@
-using GinRummy.Evaluation;
 using GinRummy.Rules;
 
 namespace GinRummy.Match.Expert;

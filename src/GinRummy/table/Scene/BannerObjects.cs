@@ -1,4 +1,5 @@
 using System.Numerics;
+using GinRummy.Art;
 using GinRummy.Engine.Animation;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
@@ -22,16 +23,16 @@ internal static class BannerObjects
         fade.GameObject.SetActive(false);
 
         var knockHolder = UiKit.Stretched("Knock banner", root);
-        var knock = Picture("Knock picture", knockHolder.Transform, "Banners/Knock", TableLayout.BannerSize);
+        var knock = Picture("Knock picture", knockHolder.Transform, ArtCatalog.KnockBanner, TableLayout.BannerSize);
         knockHolder.GameObject.SetActive(false);
 
         var ginHolder = UiKit.Stretched("Gin banner", root);
-        var shine = UiKit.Image(UiKit.Rect("Gin shine", ginHolder.Transform, Vector2.Zero, TableLayout.ShineSize), "Banners/Shine");
+        var shine = UiKit.Image(UiKit.Rect("Gin shine", ginHolder.Transform, Vector2.Zero, TableLayout.ShineSize), ArtCatalog.BannerShine);
         shine.Opacity = 0f;
         var sides = Enumerable.Range(0, sidePictures)
-            .Select(i => Picture($"Gin side {i}", ginHolder.Transform, "Banners/Side", TableLayout.SideImageSize))
+            .Select(i => Picture($"Gin side {i}", ginHolder.Transform, ArtCatalog.BannerSide, TableLayout.SideImageSize))
             .ToList();
-        var gin = Picture("Gin picture", ginHolder.Transform, "Banners/Gin", TableLayout.BannerSize);
+        var gin = Picture("Gin picture", ginHolder.Transform, ArtCatalog.GinBanner, TableLayout.BannerSize);
         ginHolder.GameObject.SetActive(false);
 
         return new GameObject("Banner player").AddComponent(new EndGameAnimation

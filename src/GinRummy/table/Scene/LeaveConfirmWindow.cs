@@ -1,5 +1,6 @@
 using System.Numerics;
 using GinRummy.Ambient;
+using GinRummy.Art;
 using GinRummy.Engine.Objects;
 using GinRummy.Match;
 using GinRummy.Ui;
@@ -15,7 +16,7 @@ internal static class LeaveConfirmWindow
         var window = UiKit.Stretched("Leave window", parent);
         UiKit.Backdrop(window.Transform);
         var panel = UiKit.Rect("Panel", window.Transform, Vector2.Zero, new Vector2(880, 340));
-        UiKit.Picture(panel, "Ui/PanelDark", takesPresses: true);
+        UiKit.Picture(panel, ArtCatalog.PanelDark, takesPresses: true);
         var p = panel.Transform;
         UiKit.Label("Question", p, LeaveConfirm.Question, 44, new Vector2(0, 70), new Vector2(820, 80), UiKit.Gold, bold: true);
         var leave = UiKit.TextButton("Leave", p, "LEAVE", new Vector2(-150, -70), new Vector2(250, 84), 38);

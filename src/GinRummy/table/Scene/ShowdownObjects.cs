@@ -1,11 +1,10 @@
 using System.Numerics;
+using GinRummy.Art;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Sprites;
 using GinRummy.Match;
 using GinRummy.RoundEnd;
-using GinRummy.Table;
-using GinRummy.Table.Scene;
 using GinRummy.Ui;
 
 namespace GinRummy.Table.Scene;
@@ -68,7 +67,7 @@ internal static class ShowdownObjects
 
     private static SpriteRenderer Frame(string name)
     {
-        var frame = UiKit.Sprite(name, "Table/DeadwoodFrame", Vector3.Zero, new Vector2(1.5f, TableLayout.DeadwoodFrameHeight), TableLayout.DeadwoodFrameOrder);
+        var frame = UiKit.Sprite(name, ArtCatalog.DeadwoodFrame, Vector3.Zero, new Vector2(1.5f, TableLayout.DeadwoodFrameHeight), TableLayout.DeadwoodFrameOrder);
         frame.GameObject.SetActive(false);
         return frame;
     }
@@ -76,7 +75,7 @@ internal static class ShowdownObjects
     /// A coin, grown from nothing when shown, with its label on its face.
     private static (Transform Coin, WorldText Label) Coin(string name)
     {
-        var coin = UiKit.Sprite(name, "Ui/Coin", Vector3.Zero, TableLayout.DeadwoodCoinSize, TableLayout.DeadwoodCoinOrder);
+        var coin = UiKit.Sprite(name, ArtCatalog.Coin, Vector3.Zero, TableLayout.DeadwoodCoinSize, TableLayout.DeadwoodCoinOrder);
         coin.Transform.LocalScale = Vector3.Zero;
         var label = UiKit.WorldLabel(name + " label", Vector3.Zero, TableLayout.DeadwoodCoinFontSize, TableLayout.CoinText, TableLayout.DeadwoodCoinOrder + 1, coin.Transform);
         label.GameObject.SetActive(false);

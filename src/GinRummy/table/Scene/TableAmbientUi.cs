@@ -1,11 +1,11 @@
 using System.Numerics;
 using GinRummy.Ambient;
+using GinRummy.Art;
 using GinRummy.Engine.Animation;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Ui;
 using GinRummy.Help;
-using GinRummy.Lobby.Scene;
 using GinRummy.Match;
 using GinRummy.Settings;
 using GinRummy.Ui;
@@ -67,7 +67,7 @@ public static class TableAmbientUi
     private static SpokeViewController BuildBubble(Transform canvas)
     {
         var rect = UiKit.Rect("Speech bubble", canvas, BubblePosition, new Vector2(320, 190), Vector2.Zero);
-        UiKit.Picture(rect, "Ui/SpeechBubble");
+        UiKit.Picture(rect, ArtCatalog.SpeechBubble);
         var text = UiKit.Label("Text", rect.Transform, "", 38, new Vector2(0, 14), new Vector2(290, 110), UiKit.Ink, bold: true);
         var image = UiKit.Picture("Picture", rect.Transform, null, new Vector2(0, 14), new Vector2(110, 110));
         image.PreserveAspect = true;
@@ -80,7 +80,7 @@ public static class TableAmbientUi
     {
         var root = UiKit.Stretched("Chat", canvas);
         var view = UiKit.Rect("Chat panel", root.Transform, new Vector2(Chat.HiddenX, 30), new Vector2(340, 720), UiKit.Right, UiKit.Right);
-        UiKit.Picture(view, "Ui/ChatPanel", takesPresses: true);
+        UiKit.Picture(view, ArtCatalog.ChatPanel, takesPresses: true);
         var v = view.Transform;
         var toggle = UiKit.IconButton("Chat button", v, "Chat", new Vector2(-78, 260), 96, UiKit.Left);
         UiKit.Label("Title", v, "Chat", 44, new Vector2(0, 300), new Vector2(300, 60), UiKit.Gold, bold: true);
@@ -96,7 +96,7 @@ public static class TableAmbientUi
             var x = ((i % 3) - 1) * 96f;
             var y = i < 3 ? -185f : -275f;
             var cell = UiKit.Rect("Picture " + i, v, new Vector2(x, y), new Vector2(84, 84));
-            UiKit.Picture(cell, "Ui/RoundButton", takesPresses: true);
+            UiKit.Picture(cell, ArtCatalog.RoundButton, takesPresses: true);
             UiKit.Picture("Icon", cell.Transform, ChatPictures.Paths[i], Vector2.Zero, new Vector2(56, 56)).PreserveAspect = true;
             cell.GameObject.AddComponent<Button>().WithClick();
             cell.GameObject.AddComponent(new ChatOption { bubble = bubble, pictureIndex = i });

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GinRummy.Art;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Ui;
@@ -95,11 +96,11 @@ internal sealed class TableInterface
     private static (Image Ring, RectTransform Arrow) CreateTimer(Transform root)
     {
         var ringRect = UiKit.Rect("Turn ring", root, TableLayout.TimerPosition, TableLayout.TimerRingSize);
-        var ring = UiKit.Image(ringRect, "Ui/TimerRing");
+        var ring = UiKit.Image(ringRect, ArtCatalog.TimerRing);
         ring.FillMethod = FillMethod.Radial360;
         ring.Color = TableLayout.TimerRingColour;
         var arrow = UiKit.Rect("Turn arrow", ringRect.Transform, Vector2.Zero, TableLayout.TimerArrowSize);
-        UiKit.Image(arrow, "Ui/Arrow");
+        UiKit.Image(arrow, ArtCatalog.TurnArrow);
         arrow.Rotation = 180f;
         return (ring, arrow);
     }
@@ -107,16 +108,16 @@ internal sealed class TableInterface
     private static Text CreateDeadwoodPanel(Transform root)
     {
         var panel = UiKit.Rect("Deadwood panel", root, TableLayout.DeadwoodPanelPosition, TableLayout.DeadwoodPanelSize, BottomRight);
-        UiKit.Image(panel, "Ui/PanelDark");
+        UiKit.Image(panel, ArtCatalog.PanelDark);
         return UiKit.Label(UiKit.Stretched("Deadwood label", panel.Transform), "DEADWOOD 0/10", TableLayout.DeadwoodFontSize, TableLayout.GoldColour);
     }
 
     private static Button CreateSortButton(Transform root)
     {
         var rect = UiKit.Rect("Sort button", root, TableLayout.SortButtonPosition, TableLayout.SortButtonSize, BottomRight);
-        UiKit.Image(rect, "Ui/RoundButton", takesPresses: true);
+        UiKit.Image(rect, ArtCatalog.RoundButton, takesPresses: true);
         var button = rect.GameObject.AddComponent<Button>();
-        UiKit.Image(UiKit.Rect("Sort icon", rect.Transform, Vector2.Zero, TableLayout.SortIconSize), "Icons/Sort");
+        UiKit.Image(UiKit.Rect("Sort icon", rect.Transform, Vector2.Zero, TableLayout.SortIconSize), ArtCatalog.Icon("Sort"));
         UiKit.Label(UiKit.Rect("Sort caption", root, TableLayout.SortCaptionPosition, new Vector2(200f, 44f), BottomRight),
             "SORT", TableLayout.DeadwoodFontSize * 0.8f, TableLayout.LabelColour);
         return button;
@@ -130,7 +131,7 @@ internal sealed class TableInterface
         var frame = UiKit.Stretched("Next round frame", root);
         UiKit.Image(frame, null).Color = Rgba.Black.WithAlpha(TableLayout.RoundOverDim);
         var f = frame.Transform;
-        UiKit.Image(UiKit.Rect("Round over panel", f, TableLayout.RoundOverPanelPosition, TableLayout.RoundOverPanelSize), "Ui/PanelDark", takesPresses: true);
+        UiKit.Image(UiKit.Rect("Round over panel", f, TableLayout.RoundOverPanelPosition, TableLayout.RoundOverPanelSize), ArtCatalog.PanelDark, takesPresses: true);
         UiKit.Label(UiKit.Rect("Score sheet title", f, TableLayout.RoundOverTitlePosition, new Vector2(600f, 60f)),
             "SCORE SHEET", TableLayout.SheetTitleFontSize, TableLayout.GoldColour);
         var sheet = ScoreSheetObjects.Create("Round sheet", f, TableLayout.RoundOverSheetTop, TableLayout.RoundOverSheetWidth,

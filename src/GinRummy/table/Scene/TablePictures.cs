@@ -37,14 +37,14 @@ internal static class TablePictures
                 yield return (ArtCatalog.Figure(avatar, "idle", frame), FigurePixels);
         }
 
-        yield return ("Ui/PanelDark", 237.6f);
-        yield return ("Ui/PanelDark", 246.6f);
-        yield return ("Ui/TimerRing", 150f);
-        yield return ("Ui/Arrow", 70f);
-        yield return ("Ui/RoundButton", 104f);
-        yield return ("Ui/RoundButton", 96f);
-        yield return ("Icons/Sort", 64f);
-        yield return ("Icons/Chat", 57.6f);
-        yield return ("Icons/Menu", 57.6f);
+        yield return (ArtCatalog.PanelDark, 237.6f);
+        yield return (ArtCatalog.PanelDark, 246.6f);
+        yield return (ArtCatalog.TimerRing, 150f);
+        yield return (ArtCatalog.TurnArrow, 70f);
+        yield return (ArtCatalog.RoundButton, 104f);
+        yield return (ArtCatalog.RoundButton, 96f);
+        yield return (ArtCatalog.Icon("Sort"), 64f);
+        yield return (ArtCatalog.Icon("Chat"), 57.6f);
+        yield return (ArtCatalog.Icon("Menu"), 57.6f);
     }
 }

@@ -180,7 +180,7 @@ public static class TableScene
 
     private static WorldText CreateStockCount()
     {
-        UiKit.Sprite("Stock count badge", "Ui/RoundButton", TableLayout.StockCountPosition, TableLayout.StockBadgeSize, TableLayout.SeatOrder);
+        UiKit.Sprite("Stock count badge", ArtCatalog.RoundButton, TableLayout.StockCountPosition, TableLayout.StockBadgeSize, TableLayout.SeatOrder);
         var label = UiKit.WorldLabel("Stock count", TableLayout.StockCountPosition, TableLayout.StockCountFontSize, TableLayout.LabelColour, TableLayout.SeatOrder + 1);
         label.Content = Card.DeckSize.ToString(System.Globalization.CultureInfo.InvariantCulture);
         return label;
@@ -194,7 +194,7 @@ public static class TableScene
     /// The opponent's seat at the top and both avatar places; the avatars are placed at the deal.
     private static TableSeats CreateSeats(ServerConnector connector, TablePlaces places)
     {
-        UiKit.Sprite("Opponent seat", "Ui/PanelDark", TableLayout.OpponentSeatPosition, TableLayout.OpponentSeatSize, TableLayout.SeatOrder);
+        UiKit.Sprite("Opponent seat", ArtCatalog.PanelDark, TableLayout.OpponentSeatPosition, TableLayout.OpponentSeatSize, TableLayout.SeatOrder);
         var botAvatar = new GameObject("Opponent avatar");
         botAvatar.Transform.Position = places.OpponentAvatar;
         var playerAvatar = new GameObject("Player avatar");

@@ -1,10 +1,10 @@
 using System.Numerics;
+using GinRummy.Art;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Ui;
 using GinRummy.Match;
 using GinRummy.RoundEnd;
-using GinRummy.Table.Scene;
 using GinRummy.Ui;
 
 namespace GinRummy.Table.Scene;
@@ -22,14 +22,14 @@ internal sealed record WinnerScreenObjects(ShowWinner ShowWinner, Button NewGame
         fade.Color = Rgba.Black.WithAlpha(0f);
         fade.GameObject.SetActive(false);
         var panel = UiKit.Rect("Winner panel", fade.Transform, TableLayout.WinnerPanelPosition, TableLayout.WinnerPanelSize);
-        UiKit.Image(panel, "Ui/PanelDark");
+        UiKit.Image(panel, ArtCatalog.PanelDark);
         var summary = UiKit.Label(UiKit.Rect("Match summary", panel.Transform, TableLayout.MatchSummaryPosition - TableLayout.WinnerPanelPosition, TableLayout.MatchSummarySize),
             "", TableLayout.MatchSummaryFontSize, TableLayout.GoldColour);
         ScoreSheetObjects.Create("Winner sheet", panel.Transform, TableLayout.WinnerSheetTop - TableLayout.WinnerPanelPosition, TableLayout.WinnerSheetWidth,
             TableLayout.SheetLines, TableLayout.SheetLineHeight, TableLayout.SheetFontSize, summary);
 
-        var bot = Side("Opponent side", root, TableLayout.BotWinnerSidePosition, "Winner/RibbonOpponent", 1f);
-        var player = Side("Player side", root, TableLayout.PlayerWinnerSidePosition, "Winner/Ribbon", -1f);
+        var bot = Side("Opponent side", root, TableLayout.BotWinnerSidePosition, ArtCatalog.OpponentWinnerRibbon, 1f);
+        var player = Side("Player side", root, TableLayout.PlayerWinnerSidePosition, ArtCatalog.WinnerRibbon, -1f);
         var stake = UiKit.Label(UiKit.Rect("Stake result", panel.Transform, TableLayout.StakeResultPosition - TableLayout.WinnerPanelPosition, TableLayout.StakeResultSize), "", TableLayout.StakeResultFontSize, TableLayout.GoldColour);
         root.GameObject.AddComponent(new StakeResult { _label = stake, connector = connector, _winColour = TableLayout.GoldColour, _loseColour = TableLayout.LabelColour });
         var newGame = UiKit.WideButton("New game button", root, TableLayout.NewGameButtonPosition, TableLayout.NewGameButtonSize, "NEW GAME");
@@ -57,10 +57,10 @@ internal sealed record WinnerScreenObjects(ShowWinner ShowWinner, Button NewGame
     {
         var side = UiKit.Rect(name, root, position, TableLayout.WinnerSideSize).Transform;
         var wreath = UiKit.Rect(name + " wreath", side, new Vector2(0f, TableLayout.WreathStartY), TableLayout.WreathSize);
-        UiKit.Image(wreath, "Winner/Wreath");
+        UiKit.Image(wreath, ArtCatalog.WinnerWreath);
         wreath.Rotation = tilt * TableLayout.WreathStartAngle;
         var star = UiKit.Rect(name + " star", side, new Vector2(0f, TableLayout.WreathStartY), TableLayout.StarSize, new Vector2(0.5f, 1f));
-        UiKit.Image(star, "Banners/Side");
+        UiKit.Image(star, ArtCatalog.BannerSide);
         star.Rotation = -tilt * TableLayout.WreathStartAngle;
         var avatarParent = UiKit.Rect(name + " avatar", side, Vector2.Zero, TableLayout.WinnerAvatarSize).Transform;
         var ribbonRect = UiKit.Rect(name + " ribbon", side, TableLayout.RibbonPosition, TableLayout.RibbonSize);

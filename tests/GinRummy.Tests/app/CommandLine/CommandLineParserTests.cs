@@ -17,6 +17,8 @@ public class CommandLineParserTests
         { ["--rules=Straight", "--simulate=3"], new CommandLineOptions { SimulateRounds = 3, SimulateRules = GinRummy.Rules.RuleSets.Straight } },
         { ["--seed=2147483647"], new CommandLineOptions { Seed = int.MaxValue } },
         { ["--gallery", "--fullscreen"], new CommandLineOptions { Gallery = true, Fullscreen = true } },
+        { ["--export", "/tmp/sheets", "--gallery"], new CommandLineOptions { Gallery = true, ExportDirectory = "/tmp/sheets" } },
+        { ["--gallery", "--export=art out", "--seed", "3"], new CommandLineOptions { Gallery = true, ExportDirectory = "art out", Seed = 3 } },
         { ["--width", "1280", "--height", "720"], new CommandLineOptions { Width = 1280, Height = 720 } },
         { ["--width", "480", "--height", "16384"], new CommandLineOptions { Width = 480, Height = 16384 } },
         { ["--height", "320"], new CommandLineOptions { Height = 320 } },

@@ -1,7 +1,6 @@
 using GinRummy.Cards;
 using GinRummy.Engine.Objects;
 using GinRummy.Match;
-using GinRummy.Table.Scene;
 
 namespace GinRummy.Tests.Table.Scene;
 

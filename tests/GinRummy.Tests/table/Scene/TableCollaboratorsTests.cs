@@ -1,5 +1,4 @@
 using GinRummy.Ambient;
-using GinRummy.Engine.Input;
 using GinRummy.Table.Scene;
 
 namespace GinRummy.Tests.Table.Scene;

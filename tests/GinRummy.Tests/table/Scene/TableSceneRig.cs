@@ -12,6 +12,7 @@ using GinRummy.Lobby;
 using GinRummy.Match;
 using GinRummy.Table;
 using GinRummy.Table.Scene;
+using GinRummy.Tests.Art;
 using GinRummy.Tests.Match;
 
 namespace GinRummy.Tests.Table.Scene;
@@ -57,7 +58,7 @@ internal sealed class TableSceneRig
         Host = new HeadlessHost(stepMilliseconds, store, random, analytics: analytics);
         Render = new RecordingRenderBackend { ScreenSize = new Vector2(1920f, 1080f) };
         // This rig plays, it does not look: the game's pictures stay unpainted.
-        Host.World.StartView(Render, Host.Input, audio, UnpaintedArt.Library());
+        Host.World.StartView(Render, Host.Input, audio, UnpaintedArt.Library(), SharedSounds.Library);
     }
 
     /// Every scene of the game over <paramref name="store"/>, nothing loaded yet.

@@ -1,16 +1,18 @@
 using GinRummy.Art.Raster;
 using GinRummy.Engine.Rendering;
 
-namespace GinRummy.Tests.Art;
+namespace GinRummy.App.Gallery;
 
 /// Lays pictures out in a grid on a backdrop, so that a whole set can be looked at in one file.
 internal sealed class ContactSheet
 {
+    /// Pixels between and around the cells.
+    public const int Gap = 8;
+
     private readonly PaintCanvas _canvas;
     private readonly int _cellWidth;
     private readonly int _cellHeight;
     private readonly int _columns;
-    private const int Gap = 8;
 
     public ContactSheet(int columns, int rows, int cellWidth, int cellHeight, Rgba backdrop)
     {
