@@ -11,7 +11,8 @@ public static class StoredKeys
     public const string RoundCounter = "roundCounter";
     public const string PlayerPoints = "playerPt";
     public const string BotPoints = "botPt";
+    public const string EndedRound = "endedRound";
 
     /// Every key of the profile's table.
-    public static IReadOnlyList<string> All { get; } = [Balance, Level, AvatarId, BotAvatarId, RoomBet, RoundCounter, PlayerPoints, BotPoints];
+    public static IReadOnlyList<string> All { get; } = [Balance, Level, AvatarId, BotAvatarId, RoomBet, RoundCounter, PlayerPoints, BotPoints, EndedRound];
 }

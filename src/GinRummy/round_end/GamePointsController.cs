@@ -33,16 +33,17 @@ public sealed class GamePointsController : Behaviour
     public void SetWinnerPointer(int playerPt, int botPt, bool start)
     {
         var store = World.Store;
-        var round = store.GetInt(MatchKeys.RoundCounter);
-        var playerTotal = store.GetInt(MatchKeys.PlayerPoints);
-        var botTotal = store.GetInt(MatchKeys.BotPoints);
+        // What the store holds is held to what play can reach, so no sum wraps round.
+        var round = MatchInProgress.HeldRound(store.GetInt(MatchKeys.RoundCounter));
+        var playerTotal = MatchInProgress.HeldPoints(store.GetInt(MatchKeys.PlayerPoints));
+        var botTotal = MatchInProgress.HeldPoints(store.GetInt(MatchKeys.BotPoints));
 
         if (start)
-            round++;
+            round = Math.Min(round + 1, MatchInProgress.MaxRound);
         roundText.Content = Format(RoundFormat, round);
 
-        botTotal += Math.Max(0, playerPt - botPt);
-        playerTotal += Math.Max(0, botPt - playerPt);
+        botTotal = MatchInProgress.HeldPoints((long)botTotal + Math.Max(0, playerPt - botPt));
+        playerTotal = MatchInProgress.HeldPoints((long)playerTotal + Math.Max(0, botPt - playerPt));
         if (holdRoundPoints && !start)
             _heldTotals = (botTotal, playerTotal);
         else

@@ -9,4 +9,7 @@ internal static class MatchKeys
     public const string AvatarId = "avatarId";
     public const string BotAvatarId = "botAvatarId";
     public const string RoomBet = "roomBet";
+
+    /// The line of a round that has ended and is not yet scored; see <see cref="EndedRound"/>.
+    public const string EndedRound = "endedRound";
 }
