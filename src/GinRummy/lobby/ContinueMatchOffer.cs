@@ -31,8 +31,6 @@ public sealed class ContinueMatchOffer : Behaviour
 
     protected override void Start()
     {
-        // A round left during its showdown counts before the offer is read, as if it had been watched.
-        EndedRound.ScoreHeld(World.Store, PLayerStats.instance, World.Log);
         Offered = MatchInProgress.Read(World.Store);
         if (Offered is { } match)
             caption.Content = match.Caption;

@@ -1,6 +1,8 @@
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Ui;
+using GinRummy.Engine.World;
 using GinRummy.Help;
+using GinRummy.RoundEnd;
 using GinRummy.Settings;
 using GinRummy.Statistics;
 using GinRummy.Ui;
@@ -16,6 +18,11 @@ public static class MenuScene
     /// Builds the lobby's objects; registered under <see cref="Name"/>.
     public static void Build()
     {
+        // A round left during its showdown counts before anything here shows the balance or the
+        // match, as if the player had watched it to its end.
+        if (GameWorld.CurrentOrNull is { } world)
+            EndedRound.ScoreHeld(world.Store, PLayerStats.instance, world.Log);
+
         var canvas = UiKit.Canvas("Lobby canvas");
         var c = canvas.Transform;
         UiKit.Picture(UiKit.Stretched("Background", c), "Lobby/Background");
