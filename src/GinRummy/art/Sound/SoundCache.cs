@@ -76,9 +76,9 @@ public sealed class SoundCache(string directory)
             }
 
             var target = FileOf(clip.Name);
-            // A directory in the clip's place cannot be renamed over; an empty one is cleared.
+            // A directory in the clip's place cannot be renamed over: it is moved aside, whatever it holds kept.
             if (FileKinds.Of(target) == FileKind.Directory && new FileInfo(target).LinkTarget is null)
-                System.IO.Directory.Delete(target);
+                System.IO.Directory.Move(target, target + $".unfit-{Environment.ProcessId}-{Guid.NewGuid():N}");
 
             // Only a new file is opened for writing: whatever was left under the temporary name,
             // a pipe included, is removed first rather than opened.
