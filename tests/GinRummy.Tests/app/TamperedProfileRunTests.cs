@@ -75,6 +75,11 @@ public sealed class TamperedProfileRunTests : IDisposable
                 Assert.Equal((4, 250, 4), (saved.GetInt("statMatches"), saved.GetInt(StoredKeys.RoomBet), saved.GetInt(StoredKeys.AvatarId)));
                 Assert.Single(test.Copies("backup"));
             }),
+        new("a balance beyond 32 bits kept under float", Bytes("""{"int":{},"float":{"balance":1e10,"level":1}}"""), (test, run) =>
+        {
+            Assert.Equal("2147483647", Shown("Header/Balance"));
+            Assert.Single(test.Copies("backup"));
+        }),
         new("a fraction kept as the balance in the other section", Bytes("""{"int":{},"float":{"balance":12.5,"level":1}}"""), (test, run) =>
         {
             Assert.Equal("2500", Shown("Header/Balance"));
