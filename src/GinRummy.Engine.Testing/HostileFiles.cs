@@ -22,6 +22,14 @@ internal static class HostileFiles
         return new Unmount(directory);
     }
 
+    /// Mounts a 64 KB memory disk on an empty directory that can only be read; disposing unmounts it.
+    public static IDisposable ReadOnlyDisk(string directory)
+    {
+        Directory.CreateDirectory(directory);
+        Run("mount", "-t", "tmpfs", "-o", "size=64k,ro", "tmpfs", directory);
+        return new Unmount(directory);
+    }
+
     /// Fills the disk that holds a directory until no byte more fits.
     public static string FillDisk(string directory)
     {

@@ -2,13 +2,16 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using GinRummy.Engine.Logging;
+using GinRummy.Engine.Storage;
 
 namespace GinRummy.Engine.Analytics;
 
 /// An analytics client that appends each progression event as one JSON object on its own line to a
 /// file in the data directory, e.g.
 /// {"timestamp":"2026-12-23T08:15:05.000Z","status":"Start","progression1":"World_01",...}.
-/// A write that fails is logged as a warning and the event is dropped; the game goes on.
+/// A write that fails is logged as a warning and the event is dropped; the game goes on. Only an
+/// ordinary file is opened: a pipe there would block the game until something read it, so one (or
+/// a device, or a directory) under the file's name is refused, said once, and its events dropped.
 public sealed class JsonLineAnalyticsClient : IAnalyticsClient
 {
     /// The events' file name inside the data directory.
@@ -18,6 +21,7 @@ public sealed class JsonLineAnalyticsClient : IAnalyticsClient
 
     private readonly IDebugLog _log;
     private readonly TimeProvider _time;
+    private bool _refusalSaid;
 
     public JsonLineAnalyticsClient(string filePath, IDebugLog log)
         : this(filePath, log, TimeProvider.System)
@@ -46,6 +50,13 @@ public sealed class JsonLineAnalyticsClient : IAnalyticsClient
     public void SendProgressionEvent(ProgressionStatus status, string progression1, string progression2, string progression3)
     {
         var line = FormatLine(_time.GetUtcNow(), status, progression1, progression2, progression3);
+        if (UntrustedFile.WhyNotWritable(FilePath) is { } unfit)
+        {
+            if (!_refusalSaid)
+                _log.Warning($"Could not record the analytics event in {FilePath}: {unfit}, so the game records no events there.");
+            _refusalSaid = true;
+            return;
+        }
         try
         {
             // No byte-order mark: JSON-lines readers take every line as one JSON value.

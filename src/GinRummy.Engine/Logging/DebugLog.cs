@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using GinRummy.Engine.Storage;
 
 namespace GinRummy.Engine.Logging;
 
@@ -45,19 +46,25 @@ public sealed class DebugLog : IDebugLog, IDisposable
     public static DebugLog OpenInDirectory(string dataDirectory, TextWriter console, bool colourConsole)
     {
         var path = Path.Combine(dataDirectory, FileName);
+        var previous = Path.Combine(dataDirectory, PreviousFileName);
+        // A directory under the log's name is the player's to keep: the log is not written there.
+        if (FileKinds.Of(path) == FileKind.Directory)
+            return ConsoleOnly(console, colourConsole, $"Could not open the log file {path}: it is a directory; logging to the terminal only.");
         try
         {
-            if (File.Exists(path))
-                File.Move(path, Path.Combine(dataDirectory, PreviousFileName), overwrite: true);
+            // The last run's log is renamed, never opened, so a pipe or a device there is only moved
+            // out of the way; a directory under the previous log's name is passed over.
+            if (Path.Exists(path) && FileKinds.Of(previous) != FileKind.Directory)
+                File.Move(path, previous, overwrite: true);
+            else if (Path.Exists(path) && FileKinds.Of(path) != FileKind.Regular)
+                File.Delete(path);
             var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
             var writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
             return new DebugLog(writer, console, colourConsole) { FilePath = Path.GetFullPath(path) };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            var log = new DebugLog(null, console, colourConsole);
-            log.Warning($"Could not open the log file {path} ({e.Message}); logging to the terminal only.");
-            return log;
+            return ConsoleOnly(console, colourConsole, $"Could not open the log file {path} ({e.Message}); logging to the terminal only.");
         }
     }
 
@@ -72,10 +79,27 @@ public sealed class DebugLog : IDebugLog, IDisposable
             TryWrite(_file, Stamp() + LogMarkup.Strip(text));
     }
 
+    /// Closes the log file; what it still holds is lost when the disk cannot take it, without a word,
+    /// since the run is ending and its one line about that is already said.
     public void Dispose()
     {
         lock (_gate)
-            _file?.Dispose();
+        {
+            try
+            {
+                _file?.Dispose();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+            }
+        }
+    }
+
+    private static DebugLog ConsoleOnly(TextWriter console, bool colourConsole, string warning)
+    {
+        var log = new DebugLog(null, console, colourConsole);
+        log.Warning(warning);
+        return log;
     }
 
     private void Write(string message, bool warning)

@@ -12,6 +12,10 @@ public static class DataDirectory
     /// The game's folder inside the system's per-user data folder.
     public const string FolderName = "GinRummy";
 
+    // The system's error numbers that an input-output failure carries on Linux.
+    private const int DiskFullError = 28;
+    private const int ReadOnlyFileSystemError = 30;
+
     /// The system this process runs on.
     public static HostOs CurrentOs =>
         OperatingSystem.IsWindows() ? HostOs.Windows : OperatingSystem.IsMacOS() ? HostOs.MacOS : HostOs.Linux;
@@ -53,13 +57,22 @@ public static class DataDirectory
     public static string Shorten(string path, int limit = 120) =>
         path.Length <= limit ? path : string.Concat(path.AsSpan(0, (limit / 2) - 1), "…", path.AsSpan(path.Length - (limit / 2)));
 
-    // The system's message without the path it repeats (the message already names the directory).
+    // What is wrong, in the game's words where the cause is known; otherwise the system's message
+    // without the path it repeats (the message already names the directory).
     private static string Reason(Exception e, string path, string probe)
     {
         if (e is UnauthorizedAccessException)
             return "permission denied";
         if (e is PathTooLongException)
             return "the path is too long";
+        if (FileAbove(path) is { } file)
+            return $"{Shorten(file)} is a file, so no directory can be made inside it";
+        if (e is IOException { HResult: ReadOnlyFileSystemError })
+            return "it is on a read-only file system";
+        if (e is IOException { HResult: DiskFullError })
+            return "the disk is full";
+        if (e is FileNotFoundException or DirectoryNotFoundException && Directory.Exists(path))
+            return "it is a directory in which no file can be made (a system directory such as /proc)";
         var reason = OneLine(e.Message).Replace(probe, "…", StringComparison.Ordinal).Replace(path, "…", StringComparison.Ordinal);
         return reason.Length <= 200 ? reason : reason[..199] + "…";
     }
@@ -92,6 +105,20 @@ public static class DataDirectory
     private static DataDirectoryException NoHome(string variable, string? value = null) =>
         new($"cannot find the user's data folder ({(string.IsNullOrEmpty(value) ? $"{variable} is not set" : $"{variable} is not an absolute path: '{Shorten(value)}'")}); "
             + $"name one with --data-dir PATH or {EnvironmentVariable}");
+
+    // The nearest folder above the path that turns out to be a file, if any.
+    private static string? FileAbove(string path)
+    {
+        for (var above = Path.GetDirectoryName(path); !string.IsNullOrEmpty(above); above = Path.GetDirectoryName(above))
+        {
+            var kind = FileKinds.Of(above);
+            if (kind == FileKind.Regular)
+                return above;
+            if (kind == FileKind.Directory)
+                return null;
+        }
+        return null;
+    }
 
     private static string OneLine(string text) => text.ReplaceLineEndings(" ").Trim();
 }

@@ -48,10 +48,22 @@ public sealed class FileKeyValueStore : IKeyValueStore
     {
     }
 
+    /// Opens the store kept in the given file; <paramref name="gameKeys"/> tells the keys the game
+    /// uses and their types, so none is lost to a crowded file or to a value kept in the other section.
+    public FileKeyValueStore(string filePath, IDebugLog log, StoredKeyTypes gameKeys)
+        : this(filePath, log, TimeProvider.System, gameKeys)
+    {
+    }
+
     internal FileKeyValueStore(string filePath, IDebugLog log, TimeProvider time, Func<string, bool>? isGameKey = null)
+        : this(filePath, log, time, isGameKey is null ? null : StoredKeyTypes.Matching(isGameKey))
+    {
+    }
+
+    internal FileKeyValueStore(string filePath, IDebugLog log, TimeProvider time, StoredKeyTypes? gameKeys)
     {
         _log = log;
-        var loaded = new StoreFileLoader(log, time, isGameKey).Load(Path.GetFullPath(filePath));
+        var loaded = new StoreFileLoader(log, time, gameKeys).Load(Path.GetFullPath(filePath));
         _file = new AtomicFile(loaded.FilePath);
         _table = loaded.Table;
         _onDisk = _table.Clone();
@@ -88,6 +100,10 @@ public sealed class FileKeyValueStore : IKeyValueStore
     /// Opens the store kept in <see cref="FileName"/> inside a data directory.
     public static FileKeyValueStore OpenInDirectory(string dataDirectory, IDebugLog log, Func<string, bool>? isGameKey = null) =>
         new(Path.Combine(dataDirectory, FileName), log, isGameKey);
+
+    /// Opens the store kept in <see cref="FileName"/> inside a data directory, with the game's keys and their types.
+    public static FileKeyValueStore OpenInDirectory(string dataDirectory, IDebugLog log, StoredKeyTypes gameKeys) =>
+        new(Path.Combine(dataDirectory, FileName), log, gameKeys);
 
     /// Times the retries of failed writes by the game's clock; without one, every flush retries.
     public void UseClock(GameClock clock) => _clock = clock;

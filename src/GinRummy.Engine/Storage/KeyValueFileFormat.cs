@@ -10,8 +10,10 @@ namespace GinRummy.Engine.Storage;
 /// Reading is forgiving about single entries and strict about the shape: an entry whose value is
 /// not of its section's type (a string, a fraction in "int", a number out of range) is dropped
 /// with a warning and reads as missing; an unknown section is ignored with a warning. A file that
-/// is not JSON, or whose root or sections are not objects, is corrupt. A UTF-8 byte-order mark,
-/// which some editors put at the start, is accepted; the game never writes one.
+/// is not JSON (invalid UTF-8 included), or whose root or sections are not objects, is corrupt. A
+/// UTF-8 byte-order mark, which some editors put at the start, is accepted; the game never writes one.
+/// A game key found in the other section is taken back as its own type when that loses nothing (a
+/// whole number, held at the ends of the 32-bit range, for an integer key; any integer for a float key).
 ///
 /// Entries the game does not use are kept, up to <see cref="MaxOtherEntries"/> of them, so that a
 /// file grown by something else cannot make every save slower; the game's own keys are always kept.
@@ -44,11 +46,21 @@ internal static class KeyValueFileFormat
     /// Every warning means that the table lacks something the file holds. <paramref name="isGameKey"/>
     /// tells the game's own keys, which are never dropped for being too many; without it every key counts towards the limit.
     /// Entries dropped for their value's type are added to <paramref name="unread"/>, key to the
-    /// value's JSON text, so that their owner may still make sense of them.
+    /// value's JSON text, so that their owner may still make sense of them. Game keys taken back from
+    /// the other section are told to <paramref name="retyped"/> (to <paramref name="warn"/> without it).
     public static KeyValueTable Parse(ReadOnlyMemory<byte> contents, Action<string> warn, Func<string, bool>? isGameKey = null, IDictionary<string, string>? unread = null)
+        => Parse(contents, warn, isGameKey is null ? null : StoredKeyTypes.Matching(isGameKey), unread);
+
+    /// <see cref="Parse(ReadOnlyMemory{byte}, Action{string}, Func{string, bool}?, IDictionary{string, string}?)"/>
+    /// with the game's keys and their types.
+    public static KeyValueTable Parse(ReadOnlyMemory<byte> contents, Action<string> warn, StoredKeyTypes? gameKeys, IDictionary<string, string>? unread = null, Action<string>? retyped = null)
     {
         if (contents.Span.StartsWith(ByteOrderMark))
             contents = contents[ByteOrderMark.Length..];
+        // Names and values are decoded only when read, which throws another exception than the
+        // parser's; checking the whole text first keeps every bad byte a plain damaged file.
+        if (!System.Text.Unicode.Utf8.IsValid(contents.Span))
+            throw new InvalidDataException("not valid JSON (it holds bytes that are not UTF-8 text)");
 
         JsonDocument document;
         try
@@ -62,33 +74,47 @@ internal static class KeyValueFileFormat
 
         using (document)
         {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-                throw new InvalidDataException($"the top level is {Describe(root.ValueKind)}, not an object");
-
-            var table = new KeyValueTable();
-            var others = new OtherEntries(isGameKey ?? (_ => false), unread);
-            foreach (var section in root.EnumerateObject())
+            try
             {
-                StoredKind kind;
-                if (section.NameEquals(IntSection))
-                    kind = StoredKind.Int;
-                else if (section.NameEquals(FloatSection))
-                    kind = StoredKind.Float;
-                else
-                {
-                    warn($"unknown section \"{section.Name}\" ignored");
-                    continue;
-                }
-
-                if (section.Value.ValueKind != JsonValueKind.Object)
-                    throw new InvalidDataException($"the \"{section.Name}\" section is {Describe(section.Value.ValueKind)}, not an object");
-                ReadSection(section.Value, kind, table, others, warn);
+                return ReadDocument(document, warn, gameKeys, unread, retyped);
             }
-            if (others.Dropped > 0)
-                warn($"{others.Dropped} more entries that the game does not use were dropped (at most {MaxOtherEntries} are kept)");
-            return table;
+            catch (InvalidOperationException e)
+            {
+                // A name or a value that cannot be decoded, such as an escaped lone surrogate.
+                throw new InvalidDataException($"not valid JSON ({e.Message})", e);
+            }
         }
+    }
+
+    private static KeyValueTable ReadDocument(JsonDocument document, Action<string> warn, StoredKeyTypes? gameKeys, IDictionary<string, string>? unread, Action<string>? retyped)
+    {
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object)
+            throw new InvalidDataException($"the top level is {Describe(root.ValueKind)}, not an object");
+
+        var table = new KeyValueTable();
+        var keys = gameKeys ?? StoredKeyTypes.None;
+        var others = new OtherEntries(keys.Contains, unread);
+        foreach (var section in root.EnumerateObject())
+        {
+            StoredKind kind;
+            if (section.NameEquals(IntSection))
+                kind = StoredKind.Int;
+            else if (section.NameEquals(FloatSection))
+                kind = StoredKind.Float;
+            else
+            {
+                warn($"unknown section \"{section.Name}\" ignored");
+                continue;
+            }
+
+            if (section.Value.ValueKind != JsonValueKind.Object)
+                throw new InvalidDataException($"the \"{section.Name}\" section is {Describe(section.Value.ValueKind)}, not an object");
+            ReadSection(section.Value, kind, table, others, warn, keys, retyped ?? warn);
+        }
+        if (others.Dropped > 0)
+            warn($"{others.Dropped} more entries that the game does not use were dropped (at most {MaxOtherEntries} are kept)");
+        return table;
     }
 
     private static void WriteSection(Utf8JsonWriter writer, KeyValueTable table, StoredKind kind)
@@ -108,25 +134,43 @@ internal static class KeyValueFileFormat
         writer.WriteEndObject();
     }
 
-    private static void ReadSection(JsonElement section, StoredKind kind, KeyValueTable table, OtherEntries others, Action<string> warn)
+    private static void ReadSection(JsonElement section, StoredKind kind, KeyValueTable table, OtherEntries others, Action<string> warn,
+        StoredKeyTypes keys, Action<string> retyped)
     {
         foreach (var entry in section.EnumerateObject())
         {
             if (!others.Admit(entry.Name, table))
                 continue;
-            StoredValue? value = kind == StoredKind.Int ? ReadInt(entry.Value) : ReadFloat(entry.Value);
+            // A game key is read as its own type, wherever it was kept.
+            var own = keys.KindOf(entry.Name) ?? kind;
+            StoredValue? value = own == kind
+                ? (kind == StoredKind.Int ? ReadInt(entry.Value) : ReadFloat(entry.Value))
+                : (own == StoredKind.Int ? ReadWholeAsInt(entry.Value) : ReadIntAsFloat(entry.Value));
             if (value is null)
             {
-                warn($"entry \"{entry.Name}\" in \"{(kind == StoredKind.Int ? IntSection : FloatSection)}\" is not a 32-bit "
-                    + $"{(kind == StoredKind.Int ? "integer" : "float")} ({Shorten(entry.Value.GetRawText())}); dropped");
+                warn($"entry \"{entry.Name}\" in \"{SectionOf(kind)}\" is not a 32-bit "
+                    + $"{(own == StoredKind.Int ? "integer" : "float")} ({Shorten(entry.Value.GetRawText())}); dropped");
                 others.Unread?.TryAdd(entry.Name, entry.Value.GetRawText());
                 continue;
             }
+            if (own != kind)
+                retyped($"entry \"{entry.Name}\" was kept in \"{SectionOf(kind)}\" instead of \"{SectionOf(own)}\"; it is taken back as {Shorten(entry.Value.GetRawText())}");
             if (table.HasKey(entry.Name))
                 warn($"entry \"{entry.Name}\" appears more than once; the last one is kept");
             table.Set(entry.Name, value.Value);
         }
     }
+
+    private static string SectionOf(StoredKind kind) => kind == StoredKind.Int ? IntSection : FloatSection;
+
+    // A whole number, held at the ends of the 32-bit range as a balance beyond it is.
+    private static StoredValue? ReadWholeAsInt(JsonElement element) =>
+        element.ValueKind == JsonValueKind.Number && element.TryGetDouble(out var value) && double.IsFinite(value) && value == Math.Floor(value)
+            ? StoredValue.OfInt((int)Math.Clamp(value, int.MinValue, int.MaxValue))
+            : null;
+
+    private static StoredValue? ReadIntAsFloat(JsonElement element) =>
+        element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var value) ? StoredValue.OfFloat(value) : null;
 
     private static StoredValue? ReadInt(JsonElement element) =>
         element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var value) ? StoredValue.OfInt(value) : null;

@@ -19,15 +19,15 @@ internal sealed class StoreFileLoader
 
     private readonly IDebugLog _log;
     private readonly TimeProvider _time;
-    private readonly Func<string, bool>? _isGameKey;
+    private readonly StoredKeyTypes? _gameKeys;
     private readonly List<string> _notices = [];
     private readonly Dictionary<string, string> _unread = new(StringComparer.Ordinal);
 
-    public StoreFileLoader(IDebugLog log, TimeProvider time, Func<string, bool>? isGameKey)
+    public StoreFileLoader(IDebugLog log, TimeProvider time, StoredKeyTypes? gameKeys)
     {
         _log = log;
         _time = time;
-        _isGameKey = isGameKey;
+        _gameKeys = gameKeys;
     }
 
     public LoadedStoreFile Load(string requestedPath)
@@ -83,7 +83,7 @@ internal sealed class StoreFileLoader
         byte[] contents;
         try
         {
-            contents = ReadAtMost(path, MaxFileBytes + 1);
+            contents = UntrustedFile.ReadAtMost(path, MaxFileBytes + 1);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -100,13 +100,18 @@ internal sealed class StoreFileLoader
 
         KeyValueTable table;
         var dropped = false;
+        var retyped = false;
         try
         {
             table = KeyValueFileFormat.Parse(contents, problem =>
             {
                 dropped = true;
                 _log.Warning($"Profile {path}: {problem}.");
-            }, _isGameKey, _unread);
+            }, _gameKeys, _unread, change =>
+            {
+                retyped = true;
+                _log.Warning($"Profile {path}: {change}.");
+            });
         }
         catch (InvalidDataException e)
         {
@@ -114,8 +119,9 @@ internal sealed class StoreFileLoader
             return new KeyValueTable();
         }
 
-        if (dropped)
-            KeepCopy(path, contents);
+        // An entry taken back whole loses the player nothing, so only the log hears of its copy.
+        if (dropped || retyped)
+            KeepCopy(path, contents, tellPlayer: dropped);
         readOnly = IsReadOnly(path);
         if (readOnly)
             _log.Warning($"The profile {path} is read-only: the game plays on but saves nothing this run.");
@@ -136,21 +142,6 @@ internal sealed class StoreFileLoader
         {
             return false;
         }
-    }
-
-    private static byte[] ReadAtMost(string path, int limit)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        var buffer = new byte[(int)Math.Min(limit, Math.Max(0, stream.Length) + 1)];
-        var total = 0;
-        while (total < buffer.Length)
-        {
-            var read = stream.Read(buffer, total, buffer.Length - total);
-            if (read == 0)
-                break;
-            total += read;
-        }
-        return buffer[..total];
     }
 
     // A leftover temporary file from a crashed save is removed; something else under that name (a
@@ -203,7 +194,7 @@ internal sealed class StoreFileLoader
     }
 
     // Keeps the file as it was read before a save rewrites it without the entries it dropped.
-    private void KeepCopy(string path, byte[] contents)
+    private void KeepCopy(string path, byte[] contents, bool tellPlayer)
     {
         var copy = FreeName(path, "backup");
         try
@@ -213,13 +204,15 @@ internal sealed class StoreFileLoader
                 stream.Write(contents);
                 stream.Flush(flushToDisk: true);
             }
-            _log.Warning($"The profile {path} had entries the game could not read; the file as it was is kept as {copy}.");
-            _notices.Add($"Some entries of your profile could not be read; a copy of it as it was is kept as {Path.GetFileName(copy)}.");
+            _log.Warning($"The profile {path} had entries the game could not read as they were; the file as it was is kept as {copy}.");
+            if (tellPlayer)
+                _notices.Add($"Some entries of your profile could not be read; a copy of it as it was is kept as {Path.GetFileName(copy)}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Warning($"The profile {path} had entries the game could not read, and no copy could be kept ({OneLine(e.Message)}).");
-            _notices.Add("Some entries of your profile could not be read; they are dropped at the next save.");
+            _log.Warning($"The profile {path} had entries the game could not read as they were, and no copy could be kept ({OneLine(e.Message)}).");
+            if (tellPlayer)
+                _notices.Add("Some entries of your profile could not be read; they are dropped at the next save.");
         }
     }
 

@@ -22,6 +22,12 @@ public sealed class RunServices : IDisposable
         [.. StoredKeys.All, WindowMemory.WidthKey, WindowMemory.HeightKey, WindowMemory.FullscreenKey, AudioPreferences.SoundKey, AudioPreferences.MusicKey, OpponentLevels.Key, .. GameSettings.Keys, .. PlayerStatistics.Keys],
         StringComparer.Ordinal);
 
+    // The game's keys that hold floats; every other one holds a whole number.
+    private static readonly string[] FloatKeys = [StoredKeys.Level, GameSettings.SoundVolumeKey, GameSettings.MusicVolumeKey];
+
+    /// The game's keys with the type each holds, so that one kept in the other section is read back.
+    public static StoredKeyTypes GameKeyTypes { get; } = new(GameKeys.Except(FloatKeys), FloatKeys, StoredKeys.IsRoundResult);
+
     private RunServices(IKeyValueStore store, DebugLog log, string? dataDirectory, int? seed, IAnalyticsClient analytics, GameClock clock)
     {
         Store = store;
@@ -50,7 +56,7 @@ public sealed class RunServices : IDisposable
         log.WriteToFileOnly($"GinRummy {ProgramVersion.Text} started with the data directory {dataDirectory}.");
         // The store times its retries of failed saves by the world's clock.
         var clock = new GameClock();
-        var store = FileKeyValueStore.OpenInDirectory(dataDirectory, log, key => GameKeys.Contains(key) || StoredKeys.IsRoundResult(key));
+        var store = FileKeyValueStore.OpenInDirectory(dataDirectory, log, GameKeyTypes);
         store.UseClock(clock);
         return new RunServices(store, log, dataDirectory, seed, JsonLineAnalyticsClient.InDirectory(dataDirectory, log), clock);
     }

@@ -2,7 +2,8 @@ using System.Runtime.InteropServices;
 
 namespace GinRummy.App;
 
-/// Ctrl+C in a terminal, or the system ending the session, closes the game the way its window's
+/// Ctrl+C in a terminal, the system ending the session, or the terminal that started the game
+/// hanging up (SIGINT, SIGTERM, SIGHUP) closes the game the way its window's
 /// close button does: the loop ends after the frame in progress and every scene writes what it
 /// keeps before the process goes. A second signal, while that is still under way, is let through,
 /// so a game that no longer answers can still be stopped.
@@ -19,7 +20,7 @@ internal sealed class StopSignals : IDisposable
     public static StopSignals Register(Action requestQuit)
     {
         var signals = new StopSignals(requestQuit);
-        foreach (var signal in (PosixSignal[])[PosixSignal.SIGINT, PosixSignal.SIGTERM])
+        foreach (var signal in (PosixSignal[])[PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP])
             signals._registrations.Add(PosixSignalRegistration.Create(signal, signals.Handle));
         return signals;
     }

@@ -32,11 +32,12 @@ public sealed class PLayerStats : Behaviour
     }
 
     /// Applies a finished match: the room's stake is won or lost, and a win raises the level by 1/level.
-    /// The balance stops at the ends of the 32-bit range rather than wrapping round.
+    /// The balance stops at the ends of the 32-bit range rather than wrapping round; a stake that is
+    /// none of the rooms' is held to one (see <see cref="ProfileRepair.HeldStake"/>).
     public void ChangeBalance(bool win)
     {
         var store = World.Store;
-        var bet = store.GetInt(RoomBetKey);
+        var bet = ProfileRepair.HeldStake(store.GetInt(RoomBetKey), roomBets);
         var balance = store.GetInt(BalanceKey);
         if (!win)
         {
@@ -72,11 +73,19 @@ public sealed class PLayerStats : Behaviour
         if (!store.HasKey(LevelKey))
             store.SetFloat(LevelKey, FirstLevel);
         ProfileRepair.Mend(store, World.Log);
+        ProfileRepair.MendMatch(store, World.Log, roomBets);
+        // A round that ended as the last run closed is scored before anything shows the match.
+        EndedRound.ScoreHeld(store, this, World.Log);
         World.Scenes.DontDestroyOnLoad(GameObject);
         _ = SendStartEventLaterAsync(World);
     }
 
-    protected override void OnDestroy() => World.Store.Save();
+    // The run is ending: a round whose showdown had not yet scored it is scored now, then all is saved.
+    protected override void OnDestroy()
+    {
+        EndedRound.ScoreHeld(World.Store, this, World.Log);
+        World.Store.Save();
+    }
 
     // Runs on the main thread: the wait resumes through the dispatcher a few frames later. A failure
     // here ends only this step; the profile's keys are already written.

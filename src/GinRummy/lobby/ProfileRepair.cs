@@ -1,6 +1,7 @@
 using GinRummy.Art;
 using GinRummy.Engine.Logging;
 using GinRummy.Engine.Storage;
+using GinRummy.Match;
 using GinRummy.Profile;
 
 namespace GinRummy.Lobby;
@@ -46,6 +47,32 @@ public static class ProfileRepair
         MendAvatar(store, log, StoredKeys.BotAvatarId, "the opponent's avatar");
     }
 
+    /// Holds the saved match to what play can produce: its stake to one of the rooms' stakes (none,
+    /// 0, for a stake below zero), its round counter and both sides' points to what rounds can reach.
+    /// Keys that are missing are left missing; each mend is said in the log.
+    public static void MendMatch(IKeyValueStore store, IDebugLog log, IReadOnlyList<int> roomStakes)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        ArgumentNullException.ThrowIfNull(roomStakes);
+        MendInt(store, log, StoredKeys.RoomBet, "stake of the saved match", stake => HeldStake(stake, roomStakes));
+        MendInt(store, log, StoredKeys.RoundCounter, "round of the saved match", MatchInProgress.HeldRound);
+        MendInt(store, log, StoredKeys.PlayerPoints, "player's points in the saved match", points => MatchInProgress.HeldPoints(points));
+        MendInt(store, log, StoredKeys.BotPoints, "opponent's points in the saved match", points => MatchInProgress.HeldPoints(points));
+    }
+
+    /// A stored stake held to the rooms' stakes: itself when it is one (or no rooms are known), 0
+    /// below zero, else the highest room stake under it, or the lowest room's when it is under all.
+    public static int HeldStake(int stake, IReadOnlyList<int> roomStakes)
+    {
+        ArgumentNullException.ThrowIfNull(roomStakes);
+        if (stake <= 0)
+            return 0;
+        if (roomStakes.Count == 0 || roomStakes.Contains(stake))
+            return stake;
+        var below = roomStakes.Where(room => room < stake).ToList();
+        return below.Count > 0 ? below.Max() : roomStakes.Min();
+    }
+
     /// The sum of two balances, held at the ends of the 32-bit range instead of wrapping round.
     public static int AddCoins(int balance, long change) =>
         (int)Math.Clamp(balance + change, int.MinValue, int.MaxValue);
@@ -80,6 +107,18 @@ public static class ProfileRepair
         {
             store.SetFloat(StoredKeys.Level, level);
         }
+    }
+
+    private static void MendInt(IKeyValueStore store, IDebugLog log, string key, string what, Func<int, int> held)
+    {
+        if (!store.HasKey(key))
+            return;
+        var stored = store.GetInt(key);
+        var mended = held(stored);
+        if (mended == stored)
+            return;
+        log.Warning($"The stored {what} ({stored}) is beyond what play can reach; it reads as {mended}.");
+        store.SetInt(key, mended);
     }
 
     private static void MendAvatar(IKeyValueStore store, IDebugLog log, string key, string what)

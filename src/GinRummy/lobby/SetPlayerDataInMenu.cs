@@ -21,11 +21,23 @@ public sealed class SetPlayerDataInMenu : Behaviour
     /// the level's fraction grows, so the uncovered fill shows the progress to the next level.
     public required Image level;
 
+    // The widest a bold digit is drawn, as a share of the letters' height, with a little to spare.
+    private const float DigitWidth = 0.72f;
+
     internal List<SelectRoom> rooms = [];
 
-    /// Shows the stored balance again, after a purchase.
-    public void ShowBalance() =>
-        balanceText.Content = string.Format(CultureInfo.InvariantCulture, "{0}", World.Store.GetInt(StoredKeys.Balance));
+    private float? _fullFontSize;
+
+    /// Shows the stored balance again, after a purchase; a long balance is drawn smaller, so that it
+    /// stays inside its box and clear of the shop's button beside it.
+    public void ShowBalance()
+    {
+        var content = string.Format(CultureInfo.InvariantCulture, "{0}", World.Store.GetInt(StoredKeys.Balance));
+        var full = _fullFontSize ??= balanceText.FontSize;
+        var width = balanceText.GameObject.GetComponent<RectTransform>()?.SizeDelta.X ?? float.PositiveInfinity;
+        balanceText.FontSize = Math.Min(full, width / (DigitWidth * content.Length));
+        balanceText.Content = content;
+    }
 
     protected override void Start()
     {

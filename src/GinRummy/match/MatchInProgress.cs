@@ -9,6 +9,21 @@ namespace GinRummy.Match;
 /// with a fresh deal; a round that had ended leads on to the next one.
 public sealed record MatchInProgress(int NextRound, int PlayerPoints, int BotPoints, int Stake)
 {
+    /// The highest round number a match is counted to; far beyond what play reaches, and low enough
+    /// that the score sheet, which looks up every round to the current one, stays quick.
+    public const int MaxRound = 9999;
+
+    /// The most match points a side can hold: every round up to <see cref="MaxRound"/> won by the
+    /// most a round can score (ten cards of ten).
+    public const int MaxPoints = MaxRound * 100;
+
+    /// A stored round counter held to what play can reach.
+    public static int HeldRound(int stored) => Math.Clamp(stored, 0, MaxRound);
+
+    /// Stored match points held within <see cref="MaxPoints"/> either side of 0, so that no sum or
+    /// lead of two of them wraps round.
+    public static int HeldPoints(long stored) => (int)Math.Clamp(stored, -MaxPoints, MaxPoints);
+
     /// The caption of the lobby's offer, such as "Continue match (round 4, 14–7)".
     public string Caption => string.Create(CultureInfo.InvariantCulture, $"Continue match (round {NextRound}, {PlayerPoints}\u2013{BotPoints})");
 
@@ -17,12 +32,12 @@ public sealed record MatchInProgress(int NextRound, int PlayerPoints, int BotPoi
     public static MatchInProgress? Read(IKeyValueStore store)
     {
         ArgumentNullException.ThrowIfNull(store);
-        var round = store.GetInt(StoredKeys.RoundCounter);
-        var player = store.GetInt(StoredKeys.PlayerPoints);
-        var bot = store.GetInt(StoredKeys.BotPoints);
+        var round = HeldRound(store.GetInt(StoredKeys.RoundCounter));
+        var player = HeldPoints(store.GetInt(StoredKeys.PlayerPoints));
+        var bot = HeldPoints(store.GetInt(StoredKeys.BotPoints));
         if (round < 1 || !Rules.MatchScoring.IsOpen(Rules.RuleSets.Quick, new Rules.MatchScore(player, bot)))
             return null;
-        var next = RoundEnded(store, round) ? round + 1 : round;
+        var next = RoundEnded(store, round) ? Math.Min(round + 1, MaxRound) : round;
         return new MatchInProgress(next, player, bot, store.GetInt(StoredKeys.RoomBet));
     }
 

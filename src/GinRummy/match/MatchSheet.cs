@@ -37,7 +37,7 @@ public static class MatchSheet
     public static List<(int Round, RoundRecord Record)> Read(IKeyValueStore store)
     {
         ArgumentNullException.ThrowIfNull(store);
-        var rounds = store.GetInt(StoredKeys.RoundCounter);
+        var rounds = MatchInProgress.HeldRound(store.GetInt(StoredKeys.RoundCounter));
         var lines = new List<(int, RoundRecord)>(Math.Max(0, rounds));
         for (var round = 1; round <= rounds; round++)
         {

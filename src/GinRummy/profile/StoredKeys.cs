@@ -15,11 +15,15 @@ public static class StoredKeys
     public const string PlayerPoints = "playerPt";
     public const string BotPoints = "botPt";
 
+    /// The line of a round that has ended and is not yet scored: kept from the round's end until
+    /// its showdown scores it, so a round left in between is scored the next time the game can.
+    public const string EndedRound = "endedRound";
+
     /// The start of the key each round's line of the match's score sheet is stored under.
     public const string RoundResultPrefix = "roundResult";
 
     /// Every key of the profile's table.
-    public static IReadOnlyList<string> All { get; } = [Balance, Level, AvatarId, BotAvatarId, RoomBet, RoundCounter, PlayerPoints, BotPoints];
+    public static IReadOnlyList<string> All { get; } = [Balance, Level, AvatarId, BotAvatarId, RoomBet, RoundCounter, PlayerPoints, BotPoints, EndedRound];
 
     /// The key of round <paramref name="round"/>'s line of the score sheet, for round numbers from 1.
     public static string RoundResultOf(int round) => string.Create(CultureInfo.InvariantCulture, $"{RoundResultPrefix}{round}");

@@ -7,6 +7,7 @@ using GinRummy.Engine.Routines;
 using GinRummy.Engine.Sprites;
 using GinRummy.Engine.Tweens;
 using GinRummy.Evaluation;
+using GinRummy.Lobby;
 using GinRummy.Match;
 using GinRummy.Table;
 
@@ -125,8 +126,12 @@ public sealed class DropCardView : Behaviour
             discardView.AddCard(view, true, true);
         }
 
+        // The counts are fixed: from now on the round is scored even if the table closes first.
+        EndedRound.Hold(World.Store, new RoundRecord(captions?.EnderOf(bot) ?? RoundEnder.OpponentKnock, playerDeadwood, botDeadwood));
+
         yield return Wait.Seconds(ShowDelaySeconds);
 
+        EndedRound.Release(World.Store);
         ShowCards(botCombo, botDeadwoodCards, true);
         ShowCards(playerCombo, playerDeadwoodCards, false);
         arrangementCost?.Show();

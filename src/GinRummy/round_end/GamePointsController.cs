@@ -40,17 +40,18 @@ public sealed class GamePointsController : Behaviour
     public void SetWinnerPointer(int playerPt, int botPt, bool start)
     {
         var store = World.Store;
-        var round = store.GetInt(StoredKeys.RoundCounter);
-        var playerTotal = store.GetInt(StoredKeys.PlayerPoints);
-        var botTotal = store.GetInt(StoredKeys.BotPoints);
+        // What the store holds is held to what play can reach, so no sum wraps round.
+        var round = MatchInProgress.HeldRound(store.GetInt(StoredKeys.RoundCounter));
+        var playerTotal = MatchInProgress.HeldPoints(store.GetInt(StoredKeys.PlayerPoints));
+        var botTotal = MatchInProgress.HeldPoints(store.GetInt(StoredKeys.BotPoints));
 
         if (start)
-            round++;
+            round = Math.Min(round + 1, MatchInProgress.MaxRound);
         roundText.Content = Format(RoundFormat, round);
 
         var (playerGain, botGain) = Rules.RoundScoring.PointsOf(Rules.RuleSets.Quick, new Rules.RoundEnding(Rules.Side.Player, playerPt, botPt));
-        botTotal += botGain;
-        playerTotal += playerGain;
+        botTotal = MatchInProgress.HeldPoints((long)botTotal + botGain);
+        playerTotal = MatchInProgress.HeldPoints((long)playerTotal + playerGain);
         if (holdRoundPoints && !start)
             _heldTotals = (botTotal, playerTotal);
         else

@@ -132,9 +132,17 @@ public sealed class ShowdownCaptions : Behaviour
 
     protected override void Start() => Listen(connector.Events.OnEndGame, OnRoundEnd);
 
+    /// Who ended the round that <paramref name="bot"/>'s seat has just seen end; the same answer
+    /// whether or not this captioner has heard of the round's end yet.
+    public RoundEnder EnderOf(IPlayer bot)
+    {
+        ArgumentNullException.ThrowIfNull(bot);
+        return Ender ?? _humanEnder ?? (bot.Deadwood == 0 ? RoundEnder.OpponentGin : RoundEnder.OpponentKnock);
+    }
+
     private void OnRoundEnd(IPlayer bot)
     {
-        Ender = _humanEnder ?? (bot.Deadwood == 0 ? RoundEnder.OpponentGin : RoundEnder.OpponentKnock);
+        Ender = EnderOf(bot);
         foreach (var piece in _hideAtRoundEnd)
             piece.SetActive(false);
     }

@@ -192,7 +192,7 @@ public static class CommandLineParser
         if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
         {
             // A whole number too long for 32 bits is still a whole number: say the range it missed.
-            error = name != "--seed" && IsWholeNumber(value)
+            error = IsWholeNumber(value)
                 ? $"option {name} must be between {range.Min} and {range.Max}, not {Quote(value)}"
                 : $"option {name} needs a whole number, not {Quote(value)}";
             return false;

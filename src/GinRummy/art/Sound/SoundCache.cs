@@ -1,15 +1,21 @@
 using System.Buffers.Binary;
 using GinRummy.Engine.Audio;
 using GinRummy.Engine.Paths;
+using GinRummy.Engine.Storage;
 
 namespace GinRummy.Art.Sound;
 
 /// Keeps synthesised clips as WAV files in a folder, so that a launch after the first reads them
 /// instead of synthesising them again. A file belongs to one build of the game (its name carries the
 /// build's identity), so a changed synthesiser never plays an old sound; files that do not match,
-/// cannot be read or are cut short are made again.
+/// cannot be read or are cut short are made again. A cached name that is not an ordinary file of a
+/// sane size (a pipe, a link to a device, a directory, a huge file) is never opened: the clip is made
+/// again and replaces it.
 public sealed class SoundCache(string directory)
 {
+    /// The largest cached file read back; the longest clip, the music, is about 3.5 MB.
+    public const int MaxFileBytes = 16 * 1024 * 1024;
+
     private static readonly string BuildKey = typeof(SoundCache).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12];
 
     /// The folder the files live in.
@@ -41,10 +47,12 @@ public sealed class SoundCache(string directory)
     /// The kept clip of a name, or null when there is none for this build or it cannot be read.
     public AudioClip? TryLoad(string name)
     {
+        var path = FileOf(name);
+        if (UntrustedFile.WhyNotReadable(path, MaxFileBytes) is not null)
+            return null;
         try
         {
-            var bytes = File.ReadAllBytes(FileOf(name));
-            return Parse(name, bytes);
+            return Parse(name, UntrustedFile.ReadAtMost(path, MaxFileBytes));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -66,10 +74,18 @@ public sealed class SoundCache(string directory)
                     File.Delete(stale);
             }
 
-            var temporary = FileOf(clip.Name) + $".{Environment.ProcessId}.tmp";
-            using (var file = File.Create(temporary))
+            var target = FileOf(clip.Name);
+            // A directory in the clip's place cannot be renamed over: it is moved aside, whatever it holds kept.
+            if (FileKinds.Of(target) == FileKind.Directory && new FileInfo(target).LinkTarget is null)
+                System.IO.Directory.Move(target, target + $".unfit-{Environment.ProcessId}-{Guid.NewGuid():N}");
+
+            // Only a new file is opened for writing: whatever was left under the temporary name,
+            // a pipe included, is removed first rather than opened.
+            var temporary = target + $".{Environment.ProcessId}.tmp";
+            File.Delete(temporary);
+            using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
                 WavWriter.Write(clip, file);
-            File.Move(temporary, FileOf(clip.Name), overwrite: true);
+            File.Move(temporary, target, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

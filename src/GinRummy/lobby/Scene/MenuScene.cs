@@ -1,5 +1,6 @@
 using GinRummy.Ambient;
 using GinRummy.Art;
+using GinRummy.Engine.World;
 using GinRummy.Help;
 using GinRummy.Settings;
 using GinRummy.Statistics;
@@ -21,6 +22,11 @@ public static class MenuScene
     public static void Build(TableAhead tableAhead)
     {
         ArgumentNullException.ThrowIfNull(tableAhead);
+        // A round left during its showdown counts before anything here shows the balance or the
+        // match, as if the player had watched it to its end.
+        if (GameWorld.CurrentOrNull is { } world)
+            EndedRound.ScoreHeld(world.Store, PLayerStats.instance, world.Log);
+
         var canvas = UiKit.Canvas("Lobby canvas");
         var c = canvas.Transform;
         UiKit.Picture(UiKit.Stretched("Background", c), ArtCatalog.LobbyBackground);
