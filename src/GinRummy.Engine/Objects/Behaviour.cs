@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using GinRummy.Engine.World;
 
 namespace GinRummy.Engine.Objects;
@@ -13,6 +14,8 @@ namespace GinRummy.Engine.Objects;
 /// hierarchy, in the order the behaviours were started;</item>
 /// <item><see cref="OnDestroy"/> when its object is removed or its scene unloads.</item>
 /// </list>
+/// Every behaviour keeps its fields through trimming, so that the collaborator check can read them.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)]
 public abstract partial class Behaviour
 {
     private GameObject? _gameObject;
