@@ -17,7 +17,8 @@ public static class Program
 {
     public const int UsageExitCode = 2;
 
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error, stderrIsTerminal: !Console.IsErrorRedirected);
+    public static int Main(string[] args) =>
+        ConsoleOutput.Guard(() => Run(args, Console.Out, Console.Error, stderrIsTerminal: !Console.IsErrorRedirected), Console.Error);
 
     internal static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, bool stderrIsTerminal, WindowLauncher? launcher = null)
     {
@@ -67,6 +68,16 @@ public static class Program
             return UsageExitCode;
         }
 
+        // One copy per profile: a second one would rotate the first's log and overwrite its saves.
+        using var profileLock = ProfileLock.TryTake(dataDirectory);
+        if (profileLock is null)
+        {
+            var running = $"the game is already running on the profile in {DataDirectory.Shorten(dataDirectory)}; only one copy can use a profile at a time";
+            stderr.WriteLine("ginrummy: " + running);
+            launcher.ShowFailure?.Invoke(running);
+            return FailureReport.ExitCode;
+        }
+
         RunServices? services = null;
         try
         {
@@ -78,7 +89,7 @@ public static class Program
         }
         catch (Exception failure)
         {
-            return FailureReport.Report(failure, services?.Log, stderr);
+            return FailureReport.Report(failure, services?.Log, stderr, launcher.ShowFailure);
         }
         finally
         {
