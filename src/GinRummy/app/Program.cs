@@ -38,6 +38,8 @@ public static class Program
             stdout.WriteLine("ginrummy " + ProgramVersion.Text);
             return 0;
         }
+        if (options.IconDirectory is { } iconDirectory)
+            return IconExport.Write(iconDirectory, stdout, stderr);
         if (options.SimulateRounds is int rounds)
         {
             if (options.DataDirectory is not null)

@@ -32,6 +32,7 @@ internal static class CodeAhead
     // called, so it needs no compiling either.
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Looks only at what the build kept.")]
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Looks only at what the build kept.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = "Looks only at what the build kept.")]
     private static void CompileTypesIn(string[] namespaces)
     {
         foreach (var type in typeof(CodeAhead).Assembly.GetTypes())

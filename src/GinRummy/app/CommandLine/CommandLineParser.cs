@@ -55,7 +55,7 @@ public static class CommandLineParser
                 continue;
             }
 
-            if (name is not ("--data-dir" or "--simulate" or "--seed" or "--width" or "--height" or "--human" or "--opponent" or "--drawing"))
+            if (name is not ("--data-dir" or "--write-icons" or "--simulate" or "--seed" or "--width" or "--height" or "--human" or "--opponent" or "--drawing"))
             {
                 error = $"unknown option {Quote(name)}";
                 return false;
@@ -103,6 +103,17 @@ public static class CommandLineParser
     {
         updated = current;
         error = null;
+        if (name == "--write-icons")
+        {
+            if (value.Length == 0)
+            {
+                error = "option --write-icons needs a non-empty path";
+                return false;
+            }
+            updated = current with { IconDirectory = value };
+            return true;
+        }
+
         if (name == "--data-dir")
         {
             if (value.Length == 0)

@@ -19,6 +19,8 @@ public static class Usage
           --opponent L      with --simulate: the computer's level, classic (the default) or expert
           --seed S          seed the random draws, so that a run can be repeated
           --gallery         show the art gallery
+          --write-icons DIR write the game's icon into DIR as PNG files, one for each desktop
+                            icon size (16 to 512), named SIZExSIZE.png; no window opens
           --width W         initial window width in pixels ({MinWidth}-{MaxWindowSide})
           --height H        initial window height in pixels ({MinHeight}-{MaxWindowSide})
           --fullscreen      start in full screen
