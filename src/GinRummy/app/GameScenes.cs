@@ -12,7 +12,8 @@ public static class GameScenes
     /// then opens the lobby.
     public const string FirstScene = SplashScene.Name;
 
-    /// Registers every scene; <paramref name="requestQuit"/> ends the run (the gallery's Escape).
+    /// Registers every scene; <paramref name="requestQuit"/> ends the run (the lobby's Quit button,
+    /// the gallery's Escape).
     public static void RegisterAll(SceneManager scenes, Action requestQuit) => RegisterAll(scenes, requestQuit, static _ => { });
 
     /// Registers every scene, and hands each table scene's objects to <paramref name="tableBuilt"/>
@@ -23,7 +24,7 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(requestQuit);
         ArgumentNullException.ThrowIfNull(tableBuilt);
         scenes.Register(SplashScene.Name, SplashScene.Build);
-        scenes.Register(MenuScene.Name, MenuScene.Build);
+        scenes.Register(MenuScene.Name, () => MenuScene.Build(requestQuit));
         scenes.Register(TableScene.Name, () => TableScene.Create(TableOptions.Game with { Built = tableBuilt }));
         scenes.Register(GalleryScene.Name, () => GalleryScene.Build(requestQuit));
     }

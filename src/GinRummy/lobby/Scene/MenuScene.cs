@@ -13,8 +13,12 @@ public static class MenuScene
 {
     public const string Name = "Menu";
 
-    /// Builds the lobby's objects; registered under <see cref="Name"/>.
-    public static void Build()
+    /// Builds the lobby's objects, with a Quit button that does nothing; for a lobby on its own.
+    public static void Build() => Build(static () => { });
+
+    /// Builds the lobby's objects; registered under <see cref="Name"/>. Its Quit button calls
+    /// <paramref name="quit"/>.
+    public static void Build(Action quit)
     {
         var canvas = UiKit.Canvas("Lobby canvas");
         var c = canvas.Transform;
@@ -33,6 +37,7 @@ public static class MenuScene
         LevelPicker.Build(c);
         ContinueRow.Build(c);
         var tools = LobbyTools.Build(c);
+        LobbyTools.BuildQuit(c, quit);
         var avatars = AvatarPanel.Build(c, header.AvatarButton);
         var shop = ShopPanel.Build(c, header.ShopButton, data);
         var settings = SettingsWindow.Build(c, tools.Settings);
