@@ -57,11 +57,17 @@ public static class Program
 
         // A data directory that cannot be used is a bad value on the command line or in the
         // environment: said with the usage, which tells how to name another.
-        string dataDirectory;
+        string dataDirectory, logDirectory;
+        var moveNotes = new List<string>();
         try
         {
             dataDirectory = DataDirectory.Resolve(options.DataDirectory);
+            logDirectory = DataDirectory.ResolveLogs(options.DataDirectory);
+            // The folder that earlier versions kept everything in moves to the new places once.
+            if (DataDirectory.LegacyDefault(options.DataDirectory, Environment.GetEnvironmentVariable, DataDirectory.CurrentOs) is { } legacy)
+                dataDirectory = LayoutMove.Run(legacy, dataDirectory, logDirectory, moveNotes.Add);
             DataDirectory.EnsureUsable(dataDirectory);
+            DataDirectory.EnsureUsable(logDirectory);
         }
         catch (DataDirectoryException failure)
         {
@@ -83,7 +89,9 @@ public static class Program
         RunServices? services = null;
         try
         {
-            services = RunServices.StartOnDisk(dataDirectory, options.Seed, stderr, stderrIsTerminal);
+            services = RunServices.StartOnDisk(dataDirectory, options.Seed, stderr, stderrIsTerminal, logDirectory);
+            foreach (var note in moveNotes)
+                services.Log.WriteToFileOnly(note);
             RoundRandomness.UseForThisRun(services.World, options.Seed);
             var firstScene = options.Gallery ? GalleryScene.Name : GameScenes.FirstScene;
             RunWindowed(options, firstScene, launcher, services);
