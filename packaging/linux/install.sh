@@ -70,7 +70,12 @@ done
 mkdir -p "$root/bin"
 ln -sf ../lib/ginrummy/ginrummy "$root/bin/ginrummy"
 installed+=(bin/ginrummy)
-put 644 "$here/$id.desktop" "share/applications/$id.desktop"
+# The launcher entry names the installed program by its full path, so that it starts from a
+# prefix whose bin folder is not on the desktop's search path.
+program="$prefix/bin/ginrummy"
+[[ "$program" == *" "* ]] && program="\"$program\""
+sed "s|^Exec=ginrummy\$|Exec=$program|" "$here/$id.desktop" >"$build/$id.desktop"
+put 644 "$build/$id.desktop" "share/applications/$id.desktop"
 put 644 "$here/$id.metainfo.xml" "share/metainfo/$id.metainfo.xml"
 put 644 "$here/ginrummy.6" share/man/man6/ginrummy.6
 for icon in "$build"/icons/*.png; do
