@@ -1,5 +1,6 @@
 # The part the measuring scripts share, sourced by each of them: reads `[--warm CACHE_DIR] DLL
-# WIDTH HEIGHT` into $cache, $dll, $width and $height, builds the first-frame poller into $poller,
+# WIDTH HEIGHT` into $cache, $dll, $width and $height (DLL may also be a natively compiled
+# ginrummy, which `game` then runs on its own), builds the first-frame poller into $poller,
 # runs the calling script again inside its own virtual display (`xvfb-run -a`, software renderer)
 # and, once inside, makes a fresh run folder $run, removed on exit, whose cache is the sound cache
 # unless --warm kept one.
@@ -34,3 +35,9 @@ run="$(mktemp -d)"
 trap 'rm -rf "$run"' EXIT
 mkdir -p "$run/data"
 export XDG_CACHE_HOME="${cache:-$run/cache}"
+
+# Starts the game as built, replacing the calling (background) shell so that $! is the game's own
+# process: a dll under dotnet, a native program by itself.
+game() {
+    if [[ "$dll" == *.dll ]]; then exec dotnet "$dll" "$@"; else exec "$dll" "$@"; fi
+}

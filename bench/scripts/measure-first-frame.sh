@@ -9,7 +9,7 @@ set -euo pipefail
 
 source "$(dirname "$0")/launch-common.sh"
 launch="$(date +%s%N)"
-dotnet "$dll" --data-dir "$run/data" --width "$width" --height "$height" >"$run/out" 2>&1 &
+game --data-dir "$run/data" --width "$width" --height "$height" >"$run/out" 2>&1 &
 pid=$!
 "$poller" "$launch" || { cat "$run/out" >&2; kill "$pid"; exit 1; }
 kill -TERM "$pid"

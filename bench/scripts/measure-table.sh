@@ -25,7 +25,7 @@ kb() { awk -v k="$2:" '$1 == k { print $2 }' "/proc/$1/status"; }
 key() { xdotool keydown "$1" sleep 0.08 keyup "$1" sleep 0.25; }
 
 launch="$(date +%s%N)"
-dotnet "$dll" --data-dir "$run/data" --seed 7 --width "$width" --height "$height" >"$run/out" 2>&1 &
+game --data-dir "$run/data" --seed 7 --width "$width" --height "$height" >"$run/out" 2>&1 &
 pid=$!
 frame="$("$poller" "$launch")"
 

@@ -82,6 +82,8 @@ public sealed unsafe class SdlWindow : IDisposable
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         // A click that brings the window forward also counts as a click.
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        if (options.AppId is { } appId)
+            SDL_SetAppMetadata(options.Title, options.AppVersion, appId);
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new DisplayUnavailableException($"the display could not be opened ({SDL_GetError()})");
         options = FitToDisplay(options, warn);
@@ -130,11 +132,16 @@ public sealed unsafe class SdlWindow : IDisposable
         }
     }
 
-    // A window asked for far beyond the display would take gigabytes of buffers: it opens no larger
-    // than the primary display, with a warning.
+    // A first window on a scaled display is scaled with it. A window asked for far beyond the
+    // display would take gigabytes of buffers: it opens no larger than the primary display, with a
+    // warning.
     private static WindowOptions FitToDisplay(WindowOptions options, Action<string> warn)
     {
         var display = SDL_GetPrimaryDisplay();
+        var scale = display == 0 ? 0f : SDL_GetDisplayContentScale(display);
+        var scaled = options.ScaleByDisplay && scale > 1;
+        if (scaled)
+            options = options with { Width = (int)(options.Width * scale), Height = (int)(options.Height * scale) };
         var mode = display == 0 ? null : SDL_GetDesktopDisplayMode(display);
         if (mode is null || mode->w <= 0 || mode->h <= 0)
             return options;
@@ -142,7 +149,8 @@ public sealed unsafe class SdlWindow : IDisposable
         if (options.Width <= displayWidth && options.Height <= displayHeight)
             return options;
         var (width, height) = (Math.Min(options.Width, displayWidth), Math.Min(options.Height, displayHeight));
-        warn($"the window asked for ({options.Width}×{options.Height}) is larger than the display ({displayWidth}×{displayHeight}); it opens at {width}×{height}");
+        if (!scaled)
+            warn($"the window asked for ({options.Width}×{options.Height}) is larger than the display ({displayWidth}×{displayHeight}); it opens at {width}×{height}");
         return options with { Width = width, Height = height };
     }
 
@@ -307,6 +315,10 @@ public sealed unsafe class SdlWindow : IDisposable
                 case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
                     _closeRequested = true;
                     break;
+                // Ctrl+Q quits from any scene, as closing the window does.
+                case SDL_EventType.SDL_EVENT_KEY_DOWN when e.key.key == SDL_Keycode.SDLK_Q && (e.key.mod & SDL_Keymod.SDL_KMOD_CTRL) != 0:
+                    _closeRequested = true;
+                    break;
                 case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
                 case SDL_EventType.SDL_EVENT_WINDOW_RESIZED:
                 case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
@@ -355,6 +367,7 @@ public sealed unsafe class SdlWindow : IDisposable
             foreach (var other in surfaces.Skip(1).Where(s => s != 0))
                 SDL_AddSurfaceAlternateImage(main, (SDL_Surface*)other);
             SDL_SetWindowIcon(window, main);
+            X11Icons.Set(window, ordered);
         }
         finally
         {

@@ -8,6 +8,17 @@ public sealed record WindowOptions
     /// The title bar's text.
     public string Title { get; init; } = "Gin Rummy";
 
+    /// The program's name as the desktop knows it: the window's application id and class, which
+    /// match its launcher entry so that the window is shown under that entry's name and icon.
+    public string? AppId { get; init; }
+
+    /// The program's version, told to the window library with the application id.
+    public string? AppVersion { get; init; }
+
+    /// Multiplies the size by the display's content scale, for a first window that has no size
+    /// remembered or asked for: on a display scaled by two it opens twice as large.
+    public bool ScaleByDisplay { get; init; }
+
     /// The initial width of the window's drawable area, in screen units.
     public int Width { get; init; } = 1280;
 

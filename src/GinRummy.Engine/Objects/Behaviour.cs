@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using GinRummy.Engine.World;
 
 namespace GinRummy.Engine.Objects;
@@ -14,6 +15,8 @@ namespace GinRummy.Engine.Objects;
 /// <item><see cref="OnDestroy"/> when its object is removed or its scene unloads; then every handler
 /// it added through <see cref="Listen{THandler}"/> is taken off its event.</item>
 /// </list>
+/// Every behaviour keeps its fields through trimming, so that the collaborator check can read them.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)]
 public abstract partial class Behaviour
 {
     private GameObject? _gameObject;

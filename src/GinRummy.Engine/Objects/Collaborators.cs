@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -24,7 +25,10 @@ public static class Collaborators
     public static void Check(Behaviour behaviour)
     {
         ArgumentNullException.ThrowIfNull(behaviour);
-        foreach (var field in NeededFields.GetOrAdd(behaviour.GetType(), Needed))
+        var type = behaviour.GetType();
+        if (!NeededFields.TryGetValue(type, out var needed))
+            needed = NeededFields.GetOrAdd(type, Needed(type));
+        foreach (var field in needed)
         {
             if (field.GetValue(behaviour) is null)
                 throw Missing(behaviour, DisplayName(field));
@@ -43,7 +47,10 @@ public static class Collaborators
         return new InvalidOperationException($"{owner.GetType().Name} on \"{owner.GameObject.Name}\" needs its {name}; {where} did not set it.");
     }
 
-    private static FieldInfo[] Needed(Type type)
+    // Behaviour's own annotation keeps the fields of every type derived from it, the base types
+    // walked here included, so they are all still there in a trimmed build.
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Every type walked derives from Behaviour, whose annotation keeps its fields.")]
+    private static FieldInfo[] Needed([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)] Type type)
     {
         var fields = new List<FieldInfo>();
         for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)

@@ -2,19 +2,23 @@ using GinRummy.Engine.Storage;
 
 namespace GinRummy.Engine.Paths;
 
-/// Where the game keeps its profile, log and analytics: the system's usual per-user data folder,
-/// unless the command line or the environment names another.
+/// Where the game keeps its profile, log and analytics: the system's usual per-user folders (on
+/// Linux the log in the state folder, the rest in the data folder), unless the command line or the
+/// environment names one folder for all of them.
 public static class DataDirectory
 {
     /// The environment variable that overrides the default place (the command-line option wins over it).
     public const string EnvironmentVariable = "GINRUMMY_DATA_DIR";
 
-    /// The game's folder inside the system's per-user data folder.
+    /// The game's folder inside the system's per-user data folder on macOS and Windows.
     public const string FolderName = "GinRummy";
 
     // The system's error numbers that an input-output failure carries on Linux.
     private const int DiskFullError = 28;
     private const int ReadOnlyFileSystemError = 30;
+
+    /// The game's folder inside each of the XDG base folders on Linux, named as its program is.
+    public const string LinuxFolderName = "ginrummy";
 
     /// The system this process runs on.
     public static HostOs CurrentOs =>
@@ -87,11 +91,39 @@ public static class DataDirectory
             case HostOs.MacOS:
                 return Path.Combine(Home(environment), "Library", "Application Support", FolderName);
             default:
-                // A relative XDG_DATA_HOME is invalid by the XDG base directory rules and is ignored.
-                var dataHome = FirstAbsolute(environment("XDG_DATA_HOME"));
-                return Path.Combine(dataHome ?? Path.Combine(Home(environment), ".local", "share"), FolderName);
+                return XdgFolder(environment, "XDG_DATA_HOME", ".local/share", LinuxFolderName);
         }
     }
+
+    /// Where the logs go: the data directory when one was named (the command line or the
+    /// environment keep everything in one folder), else on Linux the XDG state folder
+    /// ($XDG_STATE_HOME/ginrummy, or ~/.local/state/ginrummy), and the data directory elsewhere.
+    public static string ResolveLogs(string? optionPath, Func<string, string?> environment, HostOs os)
+    {
+        ArgumentNullException.ThrowIfNull(environment);
+        if (!string.IsNullOrEmpty(optionPath) || !string.IsNullOrEmpty(environment(EnvironmentVariable)) || os != HostOs.Linux)
+            return Resolve(optionPath, environment, os);
+        return Path.GetFullPath(XdgFolder(environment, "XDG_STATE_HOME", ".local/state", LinuxFolderName));
+    }
+
+    /// <see cref="ResolveLogs(string?, Func{string, string?}, HostOs)"/> for this process's environment and system.
+    public static string ResolveLogs(string? optionPath) => ResolveLogs(optionPath, Environment.GetEnvironmentVariable, CurrentOs);
+
+    /// The data directory that earlier versions used by default on Linux ($XDG_DATA_HOME/GinRummy,
+    /// or ~/.local/share/GinRummy), whose files move to the new one on the first launch; null when
+    /// a folder was named or on other systems, where the place has not changed.
+    public static string? LegacyDefault(string? optionPath, Func<string, string?> environment, HostOs os)
+    {
+        ArgumentNullException.ThrowIfNull(environment);
+        if (!string.IsNullOrEmpty(optionPath) || !string.IsNullOrEmpty(environment(EnvironmentVariable)) || os != HostOs.Linux)
+            return null;
+        return Path.GetFullPath(XdgFolder(environment, "XDG_DATA_HOME", ".local/share", FolderName));
+    }
+
+    // A folder under an XDG base folder. A relative value is invalid by the XDG base directory
+    // rules and is ignored, as an unset one is, for the fallback under the home folder.
+    private static string XdgFolder(Func<string, string?> environment, string variable, string underHome, string folder) =>
+        Path.Combine(FirstAbsolute(environment(variable)) ?? Path.Combine(Home(environment), underHome), folder);
 
     // A HOME that is set but relative is a mistake to report, not a reason to look elsewhere.
     private static string Home(Func<string, string?> environment) =>

@@ -33,6 +33,10 @@ internal sealed class DesktopWindow(SdlWindow window) : IGameWindow
             MinHeight = Math.Min(defaults.MinHeight, options.Height ?? defaults.MinHeight),
             Fullscreen = options.Fullscreen,
             Drawing = options.Drawing ?? WindowDrawing.Auto,
+            AppId = AppIdentity.Id,
+            AppVersion = ProgramVersion.Text,
+            // The game's first window, with no size remembered or asked for, follows the display's scale.
+            ScaleByDisplay = options.Width is null && options.Height is null && !options.Fullscreen,
         };
         var window = SdlWindow.Open(windowOptions, warn);
         window.SetIcons(icons.GetAwaiter().GetResult());

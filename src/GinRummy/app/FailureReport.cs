@@ -4,14 +4,15 @@ using GinRummy.Engine.Paths;
 
 namespace GinRummy.App;
 
-/// Tells the player about a failure that ended the run: one line on the terminal, the full
-/// exception in the log file when there is one.
+/// Tells the player about a failure that ended the run: one line on the terminal (and in a message
+/// box, for a game started from a launcher), the full exception in the log file when there is one.
 public static class FailureReport
 {
     /// The exit code of a run that failed.
     public const int ExitCode = 1;
 
-    public static int Report(Exception failure, DebugLog? log, TextWriter stderr)
+    /// Says why the run failed on the terminal, in the log and, when given, in a message box.
+    public static int Report(Exception failure, DebugLog? log, TextWriter stderr, Action<string>? showBox = null)
     {
         // These carry a message written for the player; anything else is a fault of the game.
         var summary = failure is DataDirectoryException or DisplayUnavailableException
@@ -24,6 +25,7 @@ public static class FailureReport
             summary += $" (details in {logFile})";
         }
         stderr.WriteLine("ginrummy: " + summary);
+        showBox?.Invoke(summary);
         return ExitCode;
     }
 }

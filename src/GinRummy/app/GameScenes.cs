@@ -29,7 +29,8 @@ public static class GameScenes
         typeof(SortCardOnHand), typeof(Card), typeof(SoundController), typeof(UiKit), typeof(GameApp),
     ]);
 
-    /// Registers every scene; <paramref name="requestQuit"/> ends the run (the gallery's Escape).
+    /// Registers every scene; <paramref name="requestQuit"/> ends the run (the lobby's Quit button,
+    /// the gallery's Escape).
     public static void RegisterAll(SceneManager scenes, Action requestQuit) => RegisterAll(scenes, requestQuit, static _ => { });
 
     /// Registers every scene, and hands each table scene's objects to <paramref name="tableBuilt"/>
@@ -40,7 +41,7 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(requestQuit);
         ArgumentNullException.ThrowIfNull(tableBuilt);
         scenes.Register(SplashScene.Name, SplashScene.Build);
-        scenes.Register(MenuScene.Name, () => MenuScene.Build(TableAhead));
+        scenes.Register(MenuScene.Name, () => MenuScene.Build(TableAhead, requestQuit));
         scenes.Register(TableScene.Name, () => TableScene.Create(TableOptions.Game with { Built = tableBuilt }));
         scenes.Register(GalleryScene.Name, () => GalleryScene.Build(requestQuit));
     }

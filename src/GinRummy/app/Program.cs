@@ -15,7 +15,8 @@ public static class Program
 {
     public const int UsageExitCode = 2;
 
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error, stderrIsTerminal: !Console.IsErrorRedirected);
+    public static int Main(string[] args) =>
+        ConsoleOutput.Guard(() => Run(args, Console.Out, Console.Error, stderrIsTerminal: !Console.IsErrorRedirected), Console.Error);
 
     internal static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, bool stderrIsTerminal, WindowLauncher? launcher = null)
     {
@@ -35,6 +36,8 @@ public static class Program
             stdout.WriteLine("ginrummy " + ProgramVersion.Text);
             return 0;
         }
+        if (options.IconDirectory is { } iconDirectory)
+            return IconExport.Write(iconDirectory, stdout, stderr);
         if (options.SimulateRounds is int rounds)
         {
             if (options.DataDirectory is not null)
@@ -61,11 +64,17 @@ public static class Program
 
         // A data directory that cannot be used is a bad value on the command line or in the
         // environment: said with the usage, which tells how to name another.
-        string dataDirectory;
+        string dataDirectory, logDirectory;
+        var moveNotes = new List<string>();
         try
         {
             dataDirectory = DataDirectory.Resolve(options.DataDirectory);
+            logDirectory = DataDirectory.ResolveLogs(options.DataDirectory);
+            // The folder that earlier versions kept everything in moves to the new places once.
+            if (DataDirectory.LegacyDefault(options.DataDirectory, Environment.GetEnvironmentVariable, DataDirectory.CurrentOs) is { } legacy)
+                dataDirectory = LayoutMove.Run(legacy, dataDirectory, logDirectory, moveNotes.Add);
             DataDirectory.EnsureUsable(dataDirectory);
+            DataDirectory.EnsureUsable(logDirectory);
         }
         catch (DataDirectoryException failure)
         {
@@ -74,10 +83,22 @@ public static class Program
             return UsageExitCode;
         }
 
+        // One copy per profile: a second one would rotate the first's log and overwrite its saves.
+        using var profileLock = ProfileLock.TryTake(dataDirectory);
+        if (profileLock is null)
+        {
+            var running = $"the game is already running on the profile in {DataDirectory.Shorten(dataDirectory)}; only one copy can use a profile at a time";
+            stderr.WriteLine("ginrummy: " + running);
+            launcher.ShowFailure?.Invoke(running);
+            return FailureReport.ExitCode;
+        }
+
         RunServices? services = null;
         try
         {
-            services = RunServices.StartOnDisk(dataDirectory, options.Seed, stderr, stderrIsTerminal);
+            services = RunServices.StartOnDisk(dataDirectory, options.Seed, stderr, stderrIsTerminal, logDirectory);
+            foreach (var note in moveNotes)
+                services.Log.WriteToFileOnly(note);
             RoundRandomness.UseForThisRun(services.World, options.Seed);
             var firstScene = options.Gallery ? GalleryScene.Name : GameScenes.FirstScene;
             RunWindowed(options, firstScene, launcher, services);
@@ -85,7 +106,7 @@ public static class Program
         }
         catch (Exception failure)
         {
-            return FailureReport.Report(failure, services?.Log, stderr);
+            return FailureReport.Report(failure, services?.Log, stderr, launcher.ShowFailure);
         }
         finally
         {

@@ -47,12 +47,15 @@ public sealed class RunServices : IDisposable
     /// The run's world, bound to the thread that started the services.
     public GameWorld World { get; }
 
-    /// Services that keep the profile, log and analytics in a data directory, which is created when
-    /// missing. Throws <see cref="DataDirectoryException"/> when the directory cannot be used.
-    public static RunServices StartOnDisk(string dataDirectory, int? seed, TextWriter console, bool colourConsole)
+    /// Services that keep the profile and analytics in a data directory, and the log there too or in
+    /// <paramref name="logDirectory"/>; both are created when missing. Throws
+    /// <see cref="DataDirectoryException"/> when a directory cannot be used.
+    public static RunServices StartOnDisk(string dataDirectory, int? seed, TextWriter console, bool colourConsole, string? logDirectory = null)
     {
         DataDirectory.EnsureUsable(dataDirectory);
-        var log = DebugLog.OpenInDirectory(dataDirectory, console, colourConsole);
+        if (logDirectory is not null)
+            DataDirectory.EnsureUsable(logDirectory);
+        var log = DebugLog.OpenInDirectory(logDirectory ?? dataDirectory, console, colourConsole);
         log.WriteToFileOnly($"GinRummy {ProgramVersion.Text} started with the data directory {dataDirectory}.");
         // The store times its retries of failed saves by the world's clock.
         var clock = new GameClock();

@@ -24,6 +24,6 @@ public static class HelpText
         ("H", "shows a hint on your turn (as HINT)"),
         ("Esc", "opens the menu at the table; closes a window"),
         ("F1", "opens this help"),
-        ("F11", "window or full screen"),
+        ("F11", "window or full screen; Ctrl+Q quits"),
     ];
 }

@@ -40,6 +40,9 @@ public static class HelpWindow
         Example(p, "Deadwood", "K + 9 + A = 20", ["KD", "9C", "AH"], -100);
         Example(p, "Fan order", "split: 27 deadwood", ["5C", "9H", "6C", "7C"], -290);
 
+        // The about line: the game's name and version.
+        UiKit.Label("About line", p, $"Gin Rummy {GinRummy.App.ProgramVersion.Text}", 24, new Vector2(300, -80), new Vector2(400, 40), UiKit.Cream.WithAlpha(0.6f), alignment: TextAlignment.MiddleRight, pivot: UiKit.Right);
+
         var root = window;
         foreach (var open in openButtons)
             open.OnClick.AddListener(() => root.SetActive(true));

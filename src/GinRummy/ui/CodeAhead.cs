@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -12,10 +13,13 @@ internal static class CodeAhead
     private static readonly HashSet<string> Started = [];
 
     /// Starts compiling, once per run, every non-generic method of the game's types in the folders
-    /// of the given types (a folder is a namespace, so one type of a folder names all of it).
+    /// of the given types (a folder is a namespace, so one type of a folder names all of it). A
+    /// program compiled ahead of time has nothing left to compile and skips this.
     public static void Prepare(params Type[] folders)
     {
         ArgumentNullException.ThrowIfNull(folders);
+        if (!RuntimeFeature.IsDynamicCodeCompiled)
+            return;
         var namespaces = folders.Select(type => type.Namespace).OfType<string>().Distinct().ToArray();
         var key = string.Join(",", namespaces);
         lock (Started)
@@ -24,24 +28,30 @@ internal static class CodeAhead
                 return;
         }
 
-        var assembly = typeof(CodeAhead).Assembly;
-        _ = Task.Run(() =>
-        {
-            foreach (var type in assembly.GetTypes())
-            {
-                if (type.ContainsGenericParameters || type.Namespace is not { } ns || !namespaces.Contains(ns))
-                    continue;
-                foreach (var method in type.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly))
-                {
-                    if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null)
-                        continue;
-                    Compile(method);
-                }
+        _ = Task.Run(() => CompileTypesIn(namespaces));
+    }
 
-                foreach (var constructor in type.GetConstructors(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance))
-                    Compile(constructor);
+    // Only the types and methods a trimmed build kept are found here; one trimmed away is never
+    // called, so it needs no compiling either.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Looks only at what the build kept.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Looks only at what the build kept.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = "Looks only at what the build kept.")]
+    private static void CompileTypesIn(string[] namespaces)
+    {
+        foreach (var type in typeof(CodeAhead).Assembly.GetTypes())
+        {
+            if (type.ContainsGenericParameters || type.Namespace is not { } ns || !namespaces.Contains(ns))
+                continue;
+            foreach (var method in type.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly))
+            {
+                if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null)
+                    continue;
+                Compile(method);
             }
-        });
+
+            foreach (var constructor in type.GetConstructors(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance))
+                Compile(constructor);
+        }
     }
 
     // Compiling ahead is only a head start: a method the runtime will not compile on its own

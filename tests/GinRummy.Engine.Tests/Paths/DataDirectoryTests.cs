@@ -12,13 +12,13 @@ public sealed class DataDirectoryTests : IDisposable
     public static TheoryData<string?, string?, string?, string?, HostOs, string> Places => new()
     {
         // option, GINRUMMY_DATA_DIR, XDG_DATA_HOME, HOME, system, expected
-        { null, null, null, "/home/ann", HostOs.Linux, "/home/ann/.local/share/GinRummy" },
-        { null, null, "/data/ann", "/home/ann", HostOs.Linux, "/data/ann/GinRummy" },
-        { null, null, "relative/dir", "/home/ann", HostOs.Linux, "/home/ann/.local/share/GinRummy" },
-        { null, null, "", "/home/ann", HostOs.Linux, "/home/ann/.local/share/GinRummy" },
+        { null, null, null, "/home/ann", HostOs.Linux, "/home/ann/.local/share/ginrummy" },
+        { null, null, "/data/ann", "/home/ann", HostOs.Linux, "/data/ann/ginrummy" },
+        { null, null, "relative/dir", "/home/ann", HostOs.Linux, "/home/ann/.local/share/ginrummy" },
+        { null, null, "", "/home/ann", HostOs.Linux, "/home/ann/.local/share/ginrummy" },
         { null, null, null, "/Users/ann", HostOs.MacOS, "/Users/ann/Library/Application Support/GinRummy" },
         { null, "/games/rummy", "/data/ann", "/home/ann", HostOs.Linux, "/games/rummy" },
-        { null, "", null, "/home/ann", HostOs.Linux, "/home/ann/.local/share/GinRummy" },
+        { null, "", null, "/home/ann", HostOs.Linux, "/home/ann/.local/share/ginrummy" },
         { "/from/option", "/games/rummy", null, "/home/ann", HostOs.Linux, "/from/option" },
         { "/from/option/../other", null, null, "/home/ann", HostOs.Linux, "/from/other" },
     };
@@ -80,5 +80,33 @@ public sealed class DataDirectoryTests : IDisposable
 
         Assert.StartsWith($"cannot use the data directory {wanted}: ", error.Message, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', error.Message);
+    }
+
+    public static TheoryData<string?, string?, string?, HostOs, string, string?> LogsAndLegacy => new()
+    {
+        // option, GINRUMMY_DATA_DIR, XDG_STATE_HOME, system, the logs' folder, the earlier versions' folder (HOME /home/ann, XDG_DATA_HOME unset)
+        { null, null, null, HostOs.Linux, "/home/ann/.local/state/ginrummy", "/home/ann/.local/share/GinRummy" },
+        { null, null, "/state/ann", HostOs.Linux, "/state/ann/ginrummy", "/home/ann/.local/share/GinRummy" },
+        { null, null, "relative/state", HostOs.Linux, "/home/ann/.local/state/ginrummy", "/home/ann/.local/share/GinRummy" },
+        { "/from/option", null, "/state/ann", HostOs.Linux, "/from/option", null },
+        { null, "/games/rummy", "/state/ann", HostOs.Linux, "/games/rummy", null },
+        { null, null, "/state/ann", HostOs.MacOS, "/home/ann/Library/Application Support/GinRummy", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(LogsAndLegacy))]
+    public void LogsGoToTheStateFolderUnlessOneFolderIsNamedForEverything(
+        string? option, string? variable, string? xdgStateHome, HostOs os, string logs, string? legacy)
+    {
+        var environment = new Dictionary<string, string?>
+        {
+            ["GINRUMMY_DATA_DIR"] = variable,
+            ["XDG_STATE_HOME"] = xdgStateHome,
+            ["HOME"] = "/home/ann",
+        };
+        string? Lookup(string name) => environment.GetValueOrDefault(name);
+
+        Assert.Equal(logs, DataDirectory.ResolveLogs(option, Lookup, os));
+        Assert.Equal(legacy, DataDirectory.LegacyDefault(option, Lookup, os));
     }
 }

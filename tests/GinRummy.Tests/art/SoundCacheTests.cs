@@ -69,15 +69,24 @@ public sealed class SoundCacheTests
     }
 
     [Theory]
-    [InlineData("/xdg", "/home/ann", "/xdg/GinRummy/sounds")]
-    [InlineData(null, "/home/ann", "/home/ann/.cache/GinRummy/sounds")]
-    [InlineData("relative/xdg", "/home/ann", "/home/ann/.cache/GinRummy/sounds")]
-    [InlineData(null, null, null)]
+    [InlineData("/xdg", "/home/ann", "/xdg/ginrummy/sounds")]
+    [InlineData(null, "/home/ann", "/home/ann/.cache/ginrummy/sounds")]
+    [InlineData("relative/xdg", "/home/ann", "/home/ann/.cache/ginrummy/sounds")]
+    [InlineData("/xdg", null, "/xdg/ginrummy/sounds")]
     public void TheUsersCacheFolderFollowsTheCacheHome(string? xdg, string? home, string? expected)
     {
         if (!OperatingSystem.IsLinux())
             return;
         var cache = SoundCache.ForThisUser(name => name switch { "XDG_CACHE_HOME" => xdg, "HOME" => home, _ => null });
         Assert.Equal(expected, cache?.Directory);
+    }
+
+    [Fact]
+    public void WithoutHomeTheCacheIsStillKeptUnderTheUsersHomeFolder()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        var cache = SoundCache.ForThisUser(_ => null);
+        Assert.Equal(Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache", "ginrummy", "sounds"), cache?.Directory);
     }
 }

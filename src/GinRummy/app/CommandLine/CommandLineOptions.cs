@@ -6,6 +6,10 @@ public sealed record CommandLineOptions
     /// The folder for the profile, log and analytics, instead of the default place.
     public string? DataDirectory { get; init; }
 
+    /// The folder to write the game's icon into, as PNG files at the desktop's icon sizes, instead of
+    /// opening the game.
+    public string? IconDirectory { get; init; }
+
     /// Rounds to play without a window, printing the results, instead of opening the game.
     public int? SimulateRounds { get; init; }
 

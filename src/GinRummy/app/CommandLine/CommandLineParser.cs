@@ -55,7 +55,7 @@ public static class CommandLineParser
                 continue;
             }
 
-            if (name is not ("--data-dir" or "--export" or "--simulate" or "--seed" or "--width" or "--height" or "--human" or "--opponent" or "--rules" or "--drawing"))
+            if (name is not ("--data-dir" or "--export" or "--write-icons" or "--simulate" or "--seed" or "--width" or "--height" or "--human" or "--opponent" or "--rules" or "--drawing"))
             {
                 error = $"unknown option {Quote(name)}";
                 return false;
@@ -122,6 +122,17 @@ public static class CommandLineParser
     {
         updated = current;
         error = null;
+        if (name == "--write-icons")
+        {
+            if (value.Length == 0)
+            {
+                error = "option --write-icons needs a non-empty path";
+                return false;
+            }
+            updated = current with { IconDirectory = value };
+            return true;
+        }
+
         if (name is "--data-dir" or "--export")
         {
             if (value.Length == 0)

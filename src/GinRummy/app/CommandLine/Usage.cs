@@ -23,6 +23,8 @@ public static class Usage
           --gallery         show the art gallery
           --export DIR      with --gallery: write its contact sheets (PNG files) to DIR and exit,
                             without a window
+          --write-icons DIR write the game's icon into DIR as PNG files, one for each desktop
+                            icon size (16 to 512), named SIZExSIZE.png; no window opens
           --width W         initial window width in pixels ({MinWidth}-{MaxWindowSide})
           --height H        initial window height in pixels ({MinHeight}-{MaxWindowSide})
           --fullscreen      start in full screen

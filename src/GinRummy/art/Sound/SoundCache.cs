@@ -21,8 +21,8 @@ public sealed class SoundCache(string directory)
     /// The folder the files live in.
     public string Directory { get; } = directory;
 
-    /// The cache in the user's cache folder: $XDG_CACHE_HOME/GinRummy/sounds or ~/.cache/GinRummy/sounds
-    /// on Linux, ~/Library/Caches/GinRummy/sounds on macOS, the local application data folder on
+    /// The cache in the user's cache folder: $XDG_CACHE_HOME/ginrummy/sounds or ~/.cache/ginrummy/sounds
+    /// on Linux (the home folder from the system's user database when HOME is unset), ~/Library/Caches/GinRummy/sounds on macOS, the local application data folder on
     /// Windows; null when no such folder can be found.
     public static SoundCache? ForThisUser(Func<string, string?> environment)
     {
@@ -34,14 +34,16 @@ public sealed class SoundCache(string directory)
         }
         else
         {
-            var home = environment("HOME");
+            // Without HOME, the home folder the system's user database names.
+            var home = Absolute(environment("HOME")) ?? Absolute(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
             var xdg = environment("XDG_CACHE_HOME");
             root = OperatingSystem.IsMacOS()
-                ? Absolute(home) is { } mac ? Path.Combine(mac, "Library", "Caches") : null
-                : Absolute(xdg) ?? (Absolute(home) is { } h ? Path.Combine(h, ".cache") : null);
+                ? home is { } mac ? Path.Combine(mac, "Library", "Caches") : null
+                : Absolute(xdg) ?? (home is { } h ? Path.Combine(h, ".cache") : null);
         }
 
-        return string.IsNullOrEmpty(root) ? null : new SoundCache(Path.Combine(root, DataDirectory.FolderName, "sounds"));
+        var folder = OperatingSystem.IsLinux() ? DataDirectory.LinuxFolderName : DataDirectory.FolderName;
+        return string.IsNullOrEmpty(root) ? null : new SoundCache(Path.Combine(root, folder, "sounds"));
     }
 
     /// The kept clip of a name, or null when there is none for this build or it cannot be read.

@@ -7,7 +7,7 @@ namespace GinRummy.Art.Ui;
 public static class IconPainter
 {
     /// The icon names, registered under "Icons/" + name.
-    public static readonly string[] Names = ["Sort", "Menu", "Chat", "SoundOn", "SoundOff", "MusicOn", "MusicOff", "Close", "Back", "Settings", "Help", "Stats", "Hint"];
+    public static readonly string[] Names = ["Sort", "Menu", "Chat", "SoundOn", "SoundOff", "MusicOn", "MusicOff", "Close", "Back", "Settings", "Help", "Stats", "Hint", "Quit"];
 
     private const float Pen = 0.09f;
 
@@ -73,6 +73,11 @@ public static class IconPainter
             case "Help":
                 c.Stroke(new VectorPath().Arc(0.5f, 0.36f, 0.17f, -3.4f, 0.9f).LineTo(0.5f, 0.6f), Pen, ink);
                 c.Fill(new VectorPath().Circle(0.5f, 0.79f, 0.065f), ink);
+                break;
+            case "Quit":
+                // A power sign: a ring open at the top, with a stroke through the gap.
+                c.Stroke(new VectorPath().Arc(0.5f, 0.54f, 0.3f, 0.62f - (MathF.PI / 2f), (1.5f * MathF.PI) - 0.62f), Pen, ink);
+                c.Stroke(new VectorPath().MoveTo(0.5f, 0.14f).LineTo(0.5f, 0.5f), Pen, ink);
                 break;
             case "Stats":
                 for (var i = 0; i < 3; i++)

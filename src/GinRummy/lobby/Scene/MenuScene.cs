@@ -14,12 +14,14 @@ public static class MenuScene
 {
     public const string Name = "Menu";
 
-    /// Builds the lobby's objects, with nothing of the table made ready ahead.
-    public static void Build() => Build(TableAhead.None);
+    /// Builds the lobby's objects, with nothing of the table made ready ahead and a Quit button that
+    /// does nothing; for a lobby on its own.
+    public static void Build() => Build(TableAhead.None, static () => { });
 
-    /// Builds the lobby's objects; the search for an opponent makes ready what
-    /// <paramref name="tableAhead"/> names. Registered under <see cref="Name"/>.
-    public static void Build(TableAhead tableAhead)
+    /// Builds the lobby's objects; registered under <see cref="Name"/>. The search for an opponent
+    /// makes ready what <paramref name="tableAhead"/> names, and the Quit button calls
+    /// <paramref name="quit"/>.
+    public static void Build(TableAhead tableAhead, Action quit)
     {
         ArgumentNullException.ThrowIfNull(tableAhead);
         // A round left during its showdown counts before anything here shows the balance or the
@@ -44,6 +46,7 @@ public static class MenuScene
         LevelPicker.Build(c);
         ContinueRow.Build(c);
         var tools = LobbyTools.Build(c);
+        LobbyTools.BuildQuit(c, quit);
         var avatars = AvatarPanel.Build(c, header.AvatarButton);
         // The profile lives for the whole run, made by the title screen; the lobby hands it on.
         var profile = PLayerStats.instance;
