@@ -11,7 +11,7 @@ namespace GinRummy.Lobby;
 /// The simulated search for an opponent: a room's start button resets the match keys, stores the
 /// room's stake and opens the search window; after a random one to four seconds the opponent's
 /// drawn avatar is revealed, and a second later the table opens. Until the reveal the search can
-/// be cancelled.
+/// be cancelled; a cancelled search puts back the unfinished match it had started over.
 public sealed class SearchOpponentView : Behaviour
 {
     internal const string TableScene = "Main";
@@ -30,6 +30,7 @@ public sealed class SearchOpponentView : Behaviour
 
     private Sequence? _seq;
     private RoutineHandle? startGame;
+    private SearchedOverMatch? _startedOver;
 
     /// A new general-purpose generator for each search; the game seeds it from the tick counter.
     internal Func<Random> newRandom = () => new Random(Environment.TickCount);
@@ -47,6 +48,7 @@ public sealed class SearchOpponentView : Behaviour
     public void StartSearching(int roomId)
     {
         var store = World.Store;
+        _startedOver = SearchedOverMatch.Take(store);
         store.SetInt(StoredKeys.RoundCounter, 0);
         store.SetInt(StoredKeys.PlayerPoints, 0);
         store.SetInt(StoredKeys.BotPoints, 0);
@@ -63,9 +65,12 @@ public sealed class SearchOpponentView : Behaviour
         startGame = StartRoutine(StartGame());
     }
 
-    /// Stops a search and puts the window back to rest; the keys the search wrote stay written.
+    /// Stops a search and puts the window back to rest. The keys the search wrote stay written, but
+    /// an unfinished match it had started over is written back, so nothing of it is lost.
     public void CancelSearch()
     {
+        _startedOver?.Restore(World.Store);
+        _startedOver = null;
         _seq?.Kill();
         searchingWindow.GameObject.SetActive(false);
         searchingWindow.GetChild(0).LocalScale = Vector3.Zero;
@@ -85,6 +90,7 @@ public sealed class SearchOpponentView : Behaviour
         Ui.CodeAhead.Prepare("GinRummy.Table.Scene", "GinRummy.Lobby.Scene", "GinRummy.RoundEnd.Scene", "GinRummy.Ui", "GinRummy.App", "GinRummy.Table", "GinRummy.Match", "GinRummy.Match.Expert", "GinRummy.Match.Simulation", "GinRummy.RoundEnd", "GinRummy.Evaluation", "GinRummy.Cards", "GinRummy.Ambient");
         yield return new WaitForSeconds(random.Next(1, 5));
         cancelButton.Transform.Parent!.GameObject.SetActive(false);
+        _startedOver = null;
         StartRoutine(EndSearching(opponent));
     }
 
@@ -109,6 +115,14 @@ public sealed class SearchOpponentView : Behaviour
             var roomId = j;
             startSearchingButtons[j].OnClick.AddListener(() => StartSearching(roomId));
         }
+    }
+
+    // The run ends, or the lobby goes away, during a search that has not revealed its opponent:
+    // the match it had started over is written back, as a cancel would.
+    protected override void OnDestroy()
+    {
+        _startedOver?.Restore(World.Store);
+        _startedOver = null;
     }
 
     // Shows the avatar picture of one id and hides the others, so a picture shown by an earlier,
