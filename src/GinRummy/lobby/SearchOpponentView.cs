@@ -43,6 +43,18 @@ public sealed class SearchOpponentView : Behaviour
     public static int DrawOpponentAvatar(Random random) =>
         random.Next(0, 3) == 1 ? random.Next(11, 15) : random.Next(0, 10);
 
+    /// Draws the opponent's avatar as <see cref="DrawOpponentAvatar(Random)"/> does, drawing again
+    /// while it is the player's own, so the two seats never wear the same face.
+    public static int DrawOpponentAvatar(Random random, int playerAvatar)
+    {
+        ArgumentNullException.ThrowIfNull(random);
+        int drawn;
+        do
+            drawn = DrawOpponentAvatar(random);
+        while (drawn == playerAvatar);
+        return drawn;
+    }
+
     /// Starts a search for room <paramref name="roomId"/>, whatever the balance: the stake is only
     /// settled when the match ends, and the balance may go below zero.
     public void StartSearching(int roomId)
@@ -81,7 +93,7 @@ public sealed class SearchOpponentView : Behaviour
     public IEnumerator StartGame()
     {
         var random = newRandom();
-        var opponent = DrawOpponentAvatar(random);
+        var opponent = DrawOpponentAvatar(random, World.Store.GetInt(StoredKeys.AvatarId));
         World.Store.SetInt(StoredKeys.BotAvatarId, opponent);
         // The reveal's and the table's pictures are painted, and the table's code compiled, on
         // other cores while the search runs.

@@ -81,9 +81,20 @@ public sealed class ShowWinner : Behaviour
         store.SetInt(MatchKeys.RoundCounter, 0);
         store.SetInt(MatchKeys.PlayerPoints, 0);
         store.SetInt(MatchKeys.BotPoints, 0);
-        store.SetInt(MatchKeys.BotAvatarId, World.Random.Range(0, AvatarIdLimit));
+        store.SetInt(MatchKeys.BotAvatarId, DrawOpponent(store.GetInt(MatchKeys.AvatarId)));
         var scenes = World.Scenes;
         scenes.Load(scenes.ActiveSceneName);
+    }
+
+    // Any avatar but the player's own, each equally likely: a draw that hits the player's avatar is
+    // drawn again from the fourteen others.
+    private int DrawOpponent(int playerAvatar)
+    {
+        var drawn = World.Random.Range(0, AvatarIdLimit);
+        if (drawn != playerAvatar || playerAvatar is < 0 or >= AvatarIdLimit)
+            return drawn;
+        var other = World.Random.Range(0, AvatarIdLimit - 1);
+        return other >= playerAvatar ? other + 1 : other;
     }
 
     private static void RaiseWreath(RectTransform wreath)
