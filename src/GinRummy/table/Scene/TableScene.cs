@@ -115,6 +115,14 @@ public static class TableScene
         turnHint._hint = HintObjects.Create(ui, hand, deck, discard, input, locker, options.Statistics, settings.ArrangeForMe);
         var sort = new GameObject("Sort").AddComponent(new TestCardSort { handView = hand, sortButton = ui.SortButton, inputLocker = locker });
         new GameObject("Turn timer").AddComponent(new TimerView { arrow = ui.TimerArrow, timer = ui.TimerRing, drainSeconds = TimerView.DrainFor(settings.Pace.TurnSeconds) });
+        new GameObject("Turn display stages").AddComponent(new TurnDisplayStages
+        {
+            _connector = connector,
+            _locker = locker,
+            _hand = hand,
+            _ring = ui.TimerRing.GameObject,
+            _deadwoodPanel = ui.DeadwoodText.Transform.Parent!.GameObject,
+        });
         if (options.Statistics)
             new GameObject("Match statistics").AddComponent<MatchStatisticsRecorder>();
 
