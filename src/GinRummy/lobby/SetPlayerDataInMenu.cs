@@ -20,11 +20,22 @@ public sealed class SetPlayerDataInMenu : Behaviour
     /// the level's fraction grows, so the uncovered fill shows the progress to the next level.
     public required Image level;
 
+    /// Says the bar's progress in numbers, such as "50% to LVL3"; none in a bare header.
+    internal Text? levelProgress;
+
     internal List<SelectRoom> rooms = [];
 
     /// Shows the stored balance again, after a purchase.
     public void ShowBalance() =>
         balanceText.Content = string.Format(CultureInfo.InvariantCulture, "{0}", World.Store.GetInt(StoredKeys.Balance));
+
+    /// The progress from a stored level to the next whole one, as "50% to LVL3" (whole per cent, rounded down).
+    public static string ProgressText(float storedLevel)
+    {
+        var whole = (int)MathF.Truncate(storedLevel);
+        var percent = (int)MathF.Floor(Math.Clamp(storedLevel - whole, 0f, 1f) * 100f);
+        return string.Format(CultureInfo.InvariantCulture, "{0}% to LVL{1}", percent, whole + 1);
+    }
 
     protected override void Start()
     {
@@ -34,6 +45,8 @@ public sealed class SetPlayerDataInMenu : Behaviour
         bar.SizeDelta = new Vector2(LevelBarHeight + ((whole - stored) * LevelBarSpan), LevelBarHeight);
         ShowBalance();
         levelText.Content = string.Format(CultureInfo.InvariantCulture, "LVL{0}", whole);
+        if (levelProgress is not null)
+            levelProgress.Content = ProgressText(stored);
         foreach (var room in rooms)
         {
             if (room.levelToOpen > whole)
