@@ -42,10 +42,16 @@ public sealed class RunServices : IDisposable
 
     /// Services that keep the profile, log and analytics in a data directory, which is created when
     /// missing. Throws <see cref="DataDirectoryException"/> when the directory cannot be used.
-    public static RunServices StartOnDisk(string dataDirectory, int? seed, TextWriter console, bool colourConsole)
+    public static RunServices StartOnDisk(string dataDirectory, int? seed, TextWriter console, bool colourConsole) =>
+        StartOnDisk(dataDirectory, seed, console, colourConsole, verbose: true);
+
+    /// As <see cref="StartOnDisk(string, int?, TextWriter, bool)"/>; the log file keeps every line as
+    /// logged, markers included, and the terminal shows the lines only when <paramref name="verbose"/>
+    /// (its warnings always).
+    public static RunServices StartOnDisk(string dataDirectory, int? seed, TextWriter console, bool colourConsole, bool verbose)
     {
         DataDirectory.EnsureUsable(dataDirectory);
-        var log = DebugLog.OpenInDirectory(dataDirectory, console, colourConsole);
+        var log = DebugLog.OpenInDirectory(dataDirectory, console, colourConsole, linesToConsole: verbose, fileKeepsMarkers: true);
         log.WriteToFileOnly($"GinRummy {ProgramVersion.Text} started with the data directory {dataDirectory}.");
         // The store times its retries of failed saves by the world's clock.
         var clock = new GameClock();

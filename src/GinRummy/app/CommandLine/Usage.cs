@@ -18,6 +18,8 @@ public static class Usage
                             classic or expert
           --opponent L      with --simulate: the computer's level, classic (the default) or expert
           --seed S          seed the random draws, so that a run can be repeated
+          --verbose         show the game's log on the terminal too (it is always kept in
+                            game.log in the data directory)
           --gallery         show the art gallery
           --width W         initial window width in pixels ({MinWidth}-{MaxWindowSide})
           --height H        initial window height in pixels ({MinHeight}-{MaxWindowSide})
