@@ -4,9 +4,10 @@ using GinRummy.Engine.Storage;
 
 namespace GinRummy.Engine.Logging;
 
-/// The game's debug log: every line goes to the log file (plain text, with the time) and to standard
-/// error (with colours when that is a terminal). Safe to call from any thread; a failing file or
-/// terminal never throws into the game.
+/// The game's debug log: every line goes to the log file (with the time; plain text, or as logged
+/// with its colour markers) and to standard error (with colours when that is a terminal), unless
+/// the terminal is kept for warnings. Safe to call from any thread; a failing file or terminal never
+/// throws into the game.
 public sealed class DebugLog : IDebugLog, IDisposable
 {
     /// This run's log file inside the data directory.
@@ -40,10 +41,21 @@ public sealed class DebugLog : IDebugLog, IDisposable
     /// The log file's full path, or null when this log writes to the console only.
     public string? FilePath { get; private init; }
 
+    /// Whether ordinary lines go to the console too; when false it hears only the warnings.
+    public bool LinesToConsole { get; init; } = true;
+
+    /// Whether the file keeps each line as logged, colour markers included, instead of plain text.
+    public bool FileKeepsMarkers { get; init; }
+
     /// Starts this run's log in a data directory: the last run's log is kept as
     /// <see cref="PreviousFileName"/> and a new <see cref="FileName"/> is begun. When the file cannot be
     /// opened, the log goes on with the console only and says so once.
-    public static DebugLog OpenInDirectory(string dataDirectory, TextWriter console, bool colourConsole)
+    public static DebugLog OpenInDirectory(string dataDirectory, TextWriter console, bool colourConsole) =>
+        OpenInDirectory(dataDirectory, console, colourConsole, linesToConsole: true, fileKeepsMarkers: false);
+
+    /// As <see cref="OpenInDirectory(string, TextWriter, bool)"/>, choosing whether ordinary lines
+    /// reach the console and whether the file keeps the lines' colour markers.
+    public static DebugLog OpenInDirectory(string dataDirectory, TextWriter console, bool colourConsole, bool linesToConsole, bool fileKeepsMarkers)
     {
         var path = Path.Combine(dataDirectory, FileName);
         var previous = Path.Combine(dataDirectory, PreviousFileName);
@@ -60,7 +72,7 @@ public sealed class DebugLog : IDebugLog, IDisposable
                 File.Delete(path);
             var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
             var writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
-            return new DebugLog(writer, console, colourConsole) { FilePath = Path.GetFullPath(path) };
+            return new DebugLog(writer, console, colourConsole) { FilePath = Path.GetFullPath(path), LinesToConsole = linesToConsole, FileKeepsMarkers = fileKeepsMarkers };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -108,10 +120,12 @@ public sealed class DebugLog : IDebugLog, IDisposable
         var console = _colourConsole
             ? (warning ? LogMarkup.ToAnsi("<color=yellow>" + WarningMark + "</color>") : string.Empty) + LogMarkup.ToAnsi(message)
             : plain;
+        var file = FileKeepsMarkers ? (warning ? WarningMark : string.Empty) + message : plain;
         lock (_gate)
         {
-            TryWrite(_file, Stamp() + plain);
-            TryWrite(_console, console);
+            TryWrite(_file, Stamp() + file);
+            if (warning || LinesToConsole)
+                TryWrite(_console, console);
         }
     }
 

@@ -127,7 +127,7 @@ public sealed class SceneRenderer
 
     private void DrawFocusRing(UiNode node)
     {
-        FocusRing.Build(node.Rect, node.ToScreen, _ringEdge, _ringBand);
+        FocusRing.Build(node.Rect, node.ToScreen, _ringEdge, _ringBand, node.GameObject.GetComponent<Button>()?.IsRound == true);
         _draws.DrawTriangles(null, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_ringEdge), FocusRing.Edge);
         _draws.DrawTriangles(null, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_ringBand), FocusRing.Gold);
     }

@@ -41,6 +41,9 @@ public sealed class Button : Behaviour
     /// True while the button holds the keyboard focus: Enter or Space presses it, and a ring shows it.
     public bool IsFocused { get; internal set; }
 
+    /// True for a round button: the focus ring around it is a circle, not a rectangle.
+    public bool IsRound { get; set; }
+
     /// The tint that the button's state multiplies into its image.
     internal Rgba StateTint =>
         !Interactable ? DisabledColor : IsPressed ? PressedColor : IsHovered ? HoverColor : NormalColor;

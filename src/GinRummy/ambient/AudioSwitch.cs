@@ -21,7 +21,7 @@ public sealed class AudioSwitch : Behaviour
         var rect = UiKit.Rect(name, parent, position, new Vector2(size, size), anchor);
         UiKit.Picture(rect, ArtCatalog.RoundButton, takesPresses: true);
         var icon = UiKit.Picture("Icon", rect.Transform, forMusic ? ArtCatalog.Icon("MusicOn") : ArtCatalog.Icon("SoundOn"), Vector2.Zero, new Vector2(size * 0.6f, size * 0.6f));
-        rect.GameObject.AddComponent<Button>();
+        rect.GameObject.AddComponent<Button>().IsRound = true;
         return rect.GameObject.AddComponent(new AudioSwitch { forMusic = forMusic, icon = icon });
     }
 

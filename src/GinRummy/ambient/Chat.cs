@@ -12,7 +12,7 @@ public sealed class Chat : Behaviour
 {
     internal const float SlideSeconds = 0.25f;
     internal const float ButtonBlockSeconds = 0.3f;
-    internal const float HiddenX = 355f;
+    internal const float HiddenX = 540f;
     private const string BlockRoutine = "DisableButtonWaiter";
 
     public required Button openCloseChatButton;

@@ -56,6 +56,9 @@ public sealed class SoundController : Behaviour, IClickSound
 
     public void GetCardFromDescPLay() => PlayOnce(getCardFromDescAudioClip);
 
+    /// The tick of the turn clock's last seconds: the short click of a button.
+    public void ClockTickPLay() => PlayOnce(buttonAudioClip);
+
     /// Plays the two draw clips in turn, starting with the first.
     public void GetCardPLay()
     {

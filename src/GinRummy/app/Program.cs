@@ -96,7 +96,7 @@ public static class Program
         RunServices? services = null;
         try
         {
-            services = RunServices.StartOnDisk(dataDirectory, options.Seed, stderr, stderrIsTerminal, logDirectory);
+            services = RunServices.StartOnDisk(dataDirectory, options.Seed, stderr, stderrIsTerminal, logDirectory, options.Verbose);
             foreach (var note in moveNotes)
                 services.Log.WriteToFileOnly(note);
             RoundRandomness.UseForThisRun(services.World, options.Seed);

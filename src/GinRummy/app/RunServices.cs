@@ -48,14 +48,16 @@ public sealed class RunServices : IDisposable
     public GameWorld World { get; }
 
     /// Services that keep the profile and analytics in a data directory, and the log there too or in
-    /// <paramref name="logDirectory"/>; both are created when missing. Throws
-    /// <see cref="DataDirectoryException"/> when a directory cannot be used.
-    public static RunServices StartOnDisk(string dataDirectory, int? seed, TextWriter console, bool colourConsole, string? logDirectory = null)
+    /// <paramref name="logDirectory"/>; both are created when missing. The log file keeps every line
+    /// as logged, markers included, and the terminal shows the lines only when
+    /// <paramref name="verbose"/> (its warnings always). Throws <see cref="DataDirectoryException"/>
+    /// when a directory cannot be used.
+    public static RunServices StartOnDisk(string dataDirectory, int? seed, TextWriter console, bool colourConsole, string? logDirectory = null, bool verbose = true)
     {
         DataDirectory.EnsureUsable(dataDirectory);
         if (logDirectory is not null)
             DataDirectory.EnsureUsable(logDirectory);
-        var log = DebugLog.OpenInDirectory(logDirectory ?? dataDirectory, console, colourConsole);
+        var log = DebugLog.OpenInDirectory(logDirectory ?? dataDirectory, console, colourConsole, linesToConsole: verbose, fileKeepsMarkers: true);
         log.WriteToFileOnly($"GinRummy {ProgramVersion.Text} started with the data directory {dataDirectory}.");
         // The store times its retries of failed saves by the world's clock.
         var clock = new GameClock();

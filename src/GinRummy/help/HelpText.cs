@@ -16,14 +16,20 @@ public static class HelpText
         "A match ends when one side leads by 20 points: the room's stake is won or lost.",
     ];
 
-    /// The controls, as key and what it does.
+    /// The controls, as key and what it does: the pointer's gestures, then every key of the game.
     public static IReadOnlyList<(string Key, string Does)> Controls { get; } =
     [
-        ("Drag", "draw, discard and rearrange cards"),
-        ("SORT", "lays your hand out in its best arrangement"),
+        ("Click, drag", "take a card, discard it, rearrange the fan"),
+        ("Double click", "discards a card of your hand at once"),
+        ("D / P", "draws the stock's card / takes the pile's"),
+        ("\u2190 \u2192", "select a card along your fan"),
+        ("Shift+\u2190 \u2192", "carry the selected card along the fan"),
+        ("Enter, Space", "discard the selected card; press a button"),
+        ("S / K", "sort your hand (as SORT) / knock or gin"),
         ("H", "shows a hint on your turn (as HINT)"),
+        ("Tab", "moves the gold ring between the buttons"),
         ("Esc", "opens the menu at the table; closes a window"),
-        ("F1", "opens this help"),
-        ("F11", "window or full screen; Ctrl+Q quits"),
+        ("F1 / F11", "opens this help / window or full screen"),
+        ("Ctrl+Q", "quits, saving the game"),
     ];
 }

@@ -8,11 +8,17 @@ using GinRummy.Ui;
 
 namespace GinRummy.Help;
 
-/// The help window, the same in the lobby and at the table: the rules with small pictures of a
-/// set, a run, deadwood and a run split in the fan, and the controls. F1 opens it and Esc or its close button shut it.
+/// The help window, the same in the lobby and at the table: the rules, the controls of the pointer
+/// and the keyboard in two columns, and a row of card pictures of a set, a run, deadwood and a run
+/// split in the fan, large enough to read in a small window. F1 opens it and Esc or its close button shut it.
 public static class HelpWindow
 {
-    private static readonly Vector2 CardSize = new(72, 101);
+    private const float Left = -780f;
+    private const float ControlsColumn = 820f;
+    private const float KeyWidth = 200f;
+    private const float CardStep = 76f;
+    private const float ExampleGap = 120f;
+    private static readonly Vector2 CardSize = new(110, 154);
 
     /// Builds the window, hidden, under <paramref name="canvas"/>; each of <paramref name="openButtons"/>
     /// opens it, and so does F1. Returns the window and its close button.
@@ -20,25 +26,28 @@ public static class HelpWindow
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(openButtons);
-        var (window, p, close) = UiKit.TitledWindow("Help window", canvas, new Vector2(1640, 940), "How to play", 395, new Vector2(740, 400));
+        var (window, p, close) = UiKit.TitledWindow("Help window", canvas, new Vector2(1800, 1000), "How to play", 418, new Vector2(830, 450));
 
         var rules = HelpText.Rules;
         for (var i = 0; i < rules.Count; i++)
-            UiKit.Label("Rule " + i, p, rules[i], 28, new Vector2(-700, 300 - (i * 44)), new Vector2(1000, 42), UiKit.Cream, alignment: TextAlignment.MiddleLeft, pivot: UiKit.Left);
+            UiKit.Label("Rule " + i, p, rules[i], 27, new Vector2(Left, 352 - (i * 35)), new Vector2(1400, 36), UiKit.Cream, alignment: TextAlignment.MiddleLeft, pivot: UiKit.Left);
 
-        UiKit.Label("Controls caption", p, "Controls", 34, new Vector2(-700, -80), new Vector2(400, 50), UiKit.Gold, bold: true, TextAlignment.MiddleLeft, pivot: UiKit.Left);
+        UiKit.Label("Controls caption", p, "Controls", 32, new Vector2(Left, 62), new Vector2(400, 46), UiKit.Gold, bold: true, TextAlignment.MiddleLeft, pivot: UiKit.Left);
         var controls = HelpText.Controls;
+        var perColumn = (controls.Count + 1) / 2;
         for (var i = 0; i < controls.Count; i++)
         {
-            var y = -130 - (i * 40);
-            UiKit.Label("Key " + i, p, controls[i].Key, 28, new Vector2(-700, y), new Vector2(140, 40), UiKit.Gold, bold: true, TextAlignment.MiddleLeft, pivot: UiKit.Left);
-            UiKit.Label("Does " + i, p, controls[i].Does, 28, new Vector2(-550, y), new Vector2(800, 40), UiKit.Cream, alignment: TextAlignment.MiddleLeft, pivot: UiKit.Left);
+            var x = Left + (i / perColumn * ControlsColumn);
+            var y = 22 - (i % perColumn * 32);
+            UiKit.Label("Key " + i, p, controls[i].Key, 24, new Vector2(x, y), new Vector2(KeyWidth, 34), UiKit.Gold, bold: true, TextAlignment.MiddleLeft, pivot: UiKit.Left);
+            UiKit.Label("Does " + i, p, controls[i].Does, 24, new Vector2(x + KeyWidth, y), new Vector2(ControlsColumn - KeyWidth - 20, 34), UiKit.Cream, alignment: TextAlignment.MiddleLeft, pivot: UiKit.Left);
         }
 
-        Example(p, "Set", "three of a rank", ["7C", "7D", "7H"], 280);
-        Example(p, "Run", "in a row, one suit", ["4S", "5S", "6S", "7S"], 90);
-        Example(p, "Deadwood", "K + 9 + A = 20", ["KD", "9C", "AH"], -100);
-        Example(p, "Fan order", "split: 27 deadwood", ["5C", "9H", "6C", "7C"], -290);
+        var at = Left;
+        at = Example(p, "Set", "three of a rank", ["7C", "7D", "7H"], at);
+        at = Example(p, "Run", "in a row, one suit", ["4S", "5S", "6S", "7S"], at);
+        at = Example(p, "Deadwood", "K + 9 + A = 20", ["KD", "9C", "AH"], at);
+        Example(p, "Fan order", "split: 27 deadwood", ["5C", "9H", "6C", "7C"], at);
 
         // The about line: the game's name and version.
         UiKit.Label("About line", p, $"Gin Rummy {GinRummy.App.ProgramVersion.Text}", 24, new Vector2(300, -80), new Vector2(400, 40), UiKit.Cream.WithAlpha(0.6f), alignment: TextAlignment.MiddleRight, pivot: UiKit.Right);
@@ -52,14 +61,16 @@ public static class HelpWindow
         return (root, close);
     }
 
-    // A row of small card faces at the right of the panel with its caption above and a note under.
-    private static void Example(Transform panel, string caption, string note, string[] cards, float y)
+    // One picture of the bottom row, from its left edge: a caption, the card faces side by side and
+    // a note under them. Returns where the next picture starts.
+    private static float Example(Transform panel, string caption, string note, string[] cards, float left)
     {
-        const float left = 400f;
-        UiKit.Label(caption + " caption", panel, caption, 30, new Vector2(left, y + 72), new Vector2(300, 40), UiKit.Gold, bold: true, TextAlignment.MiddleLeft, pivot: UiKit.Left);
+        const float cardsY = -276f;
+        UiKit.Label(caption + " caption", panel, caption, 28, new Vector2(left, cardsY + (CardSize.Y / 2) + 24), new Vector2(340, 40), UiKit.Gold, bold: true, TextAlignment.MiddleLeft, pivot: UiKit.Left);
         for (var i = 0; i < cards.Length; i++)
-            UiKit.Picture(caption + " card " + i, panel, ArtCatalog.Card(cards[i]), new Vector2(left + (CardSize.X / 2) + (i * 62), y), CardSize);
-        UiKit.Label(caption + " note", panel, note, 24, new Vector2(left, y - 64), new Vector2(360, 36), UiKit.Cream.WithAlpha(0.85f), alignment: TextAlignment.MiddleLeft, pivot: UiKit.Left);
+            UiKit.Picture(caption + " card " + i, panel, ArtCatalog.Card(cards[i]), new Vector2(left + (CardSize.X / 2) + (i * CardStep), cardsY), CardSize);
+        UiKit.Label(caption + " note", panel, note, 24, new Vector2(left, cardsY - (CardSize.Y / 2) - 22), new Vector2(340, 34), UiKit.Cream.WithAlpha(0.85f), alignment: TextAlignment.MiddleLeft, pivot: UiKit.Left);
+        return left + CardSize.X + ((cards.Length - 1) * CardStep) + ExampleGap;
     }
 }
 

@@ -18,7 +18,7 @@ public sealed class ContinueMatchOffer : Behaviour
     /// See <see cref="button"/>.
     public required Text caption;
 
-    /// The match on offer, read when the lobby opened; none when the button is hidden.
+    /// The match on offer, as the store holds it now; none when the button is hidden.
     public MatchInProgress? Offered { get; private set; }
 
     /// Opens the table at the offered match's next round; nothing when none is offered.
@@ -32,11 +32,22 @@ public sealed class ContinueMatchOffer : Behaviour
 
     protected override void Awake() => button.OnClick.AddListener(Continue);
 
-    protected override void Start()
+    protected override void Start() => Follow(MatchInProgress.Read(World.Store));
+
+    // The offer follows the stored match: a search starting over the match hides it, a cancelled
+    // search that puts the match back shows it again.
+    protected override void Update()
     {
-        Offered = MatchInProgress.Read(World.Store);
-        if (Offered is { } match)
+        var stored = MatchInProgress.Read(World.Store);
+        if (stored != Offered)
+            Follow(stored);
+    }
+
+    private void Follow(MatchInProgress? stored)
+    {
+        Offered = stored;
+        if (stored is { } match)
             caption.Content = match.Caption;
-        button.GameObject.SetActive(Offered is not null);
+        button.GameObject.SetActive(stored is not null);
     }
 }

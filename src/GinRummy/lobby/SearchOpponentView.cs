@@ -12,7 +12,7 @@ namespace GinRummy.Lobby;
 /// The simulated search for an opponent: a room's start button resets the match keys, stores the
 /// room's stake and opens the search window; after a random one to four seconds the opponent's
 /// drawn avatar is revealed, and a second later the table opens. Until the reveal the search can
-/// be cancelled.
+/// be cancelled; a cancelled search puts back the unfinished match it had started over.
 public sealed class SearchOpponentView : Behaviour
 {
     internal const string TableScene = "Main";
@@ -34,6 +34,7 @@ public sealed class SearchOpponentView : Behaviour
 
     private Sequence? _seq;
     private RoutineHandle? startGame;
+    private SearchedOverMatch? _startedOver;
 
     /// A new general-purpose generator for each search; the game seeds it from the tick counter.
     internal Func<Random> newRandom = () => new Random(Environment.TickCount);
@@ -49,11 +50,24 @@ public sealed class SearchOpponentView : Behaviour
     public static int DrawOpponentAvatar(Random random) =>
         random.Next(0, 3) == 1 ? random.Next(11, 15) : random.Next(0, 10);
 
+    /// Draws the opponent's avatar as <see cref="DrawOpponentAvatar(Random)"/> does, drawing again
+    /// while it is the player's own, so the two seats never wear the same face.
+    public static int DrawOpponentAvatar(Random random, int playerAvatar)
+    {
+        ArgumentNullException.ThrowIfNull(random);
+        int drawn;
+        do
+            drawn = DrawOpponentAvatar(random);
+        while (drawn == playerAvatar);
+        return drawn;
+    }
+
     /// Starts a search for room <paramref name="roomId"/>, whatever the balance: the stake is only
     /// settled when the match ends, and the balance may go below zero.
     public void StartSearching(int roomId)
     {
         var store = World.Store;
+        _startedOver = SearchedOverMatch.Take(store);
         store.SetInt(StoredKeys.RoundCounter, 0);
         store.SetInt(StoredKeys.PlayerPoints, 0);
         store.SetInt(StoredKeys.BotPoints, 0);
@@ -70,9 +84,12 @@ public sealed class SearchOpponentView : Behaviour
         startGame = StartRoutine(StartGame());
     }
 
-    /// Stops a search and puts the window back to rest; the keys the search wrote stay written.
+    /// Stops a search and puts the window back to rest. The keys the search wrote stay written, but
+    /// an unfinished match it had started over is written back, so nothing of it is lost.
     public void CancelSearch()
     {
+        _startedOver?.Restore(World.Store);
+        _startedOver = null;
         _seq?.Kill();
         searchingWindow.GameObject.SetActive(false);
         searchingWindow.GetChild(0).LocalScale = Vector3.Zero;
@@ -83,7 +100,7 @@ public sealed class SearchOpponentView : Behaviour
     public IEnumerator StartGame()
     {
         var random = newRandom();
-        var opponent = DrawOpponentAvatar(random);
+        var opponent = DrawOpponentAvatar(random, World.Store.GetInt(StoredKeys.AvatarId));
         World.Store.SetInt(StoredKeys.BotAvatarId, opponent);
         // The reveal's and the table's pictures are painted, and the table's code compiled, on
         // other cores while the search runs.
@@ -92,6 +109,7 @@ public sealed class SearchOpponentView : Behaviour
         Ui.CodeAhead.Prepare([.. tableAhead.Code]);
         yield return new WaitForSeconds(random.Next(1, 5));
         cancelButton.Transform.Parent!.GameObject.SetActive(false);
+        _startedOver = null;
         StartRoutine(EndSearching(opponent));
     }
 
@@ -116,6 +134,14 @@ public sealed class SearchOpponentView : Behaviour
             var roomId = j;
             startSearchingButtons[j].OnClick.AddListener(() => StartSearching(roomId));
         }
+    }
+
+    // The run ends, or the lobby goes away, during a search that has not revealed its opponent:
+    // the match it had started over is written back, as a cancel would.
+    protected override void OnDestroy()
+    {
+        _startedOver?.Restore(World.Store);
+        _startedOver = null;
     }
 
     // Shows the avatar picture of one id and hides the others, so a picture shown by an earlier,

@@ -24,6 +24,9 @@ public sealed class SetPlayerDataInMenu : Behaviour
     // The widest a bold digit is drawn, as a share of the letters' height, with a little to spare.
     private const float DigitWidth = 0.72f;
 
+    /// Says the bar's progress in numbers, such as "50% to LVL3"; none in a bare header.
+    internal Text? levelProgress;
+
     internal List<SelectRoom> rooms = [];
 
     private float? _fullFontSize;
@@ -39,6 +42,14 @@ public sealed class SetPlayerDataInMenu : Behaviour
         balanceText.Content = content;
     }
 
+    /// The progress from a stored level to the next whole one, as "50% to LVL3" (whole per cent, rounded down).
+    public static string ProgressText(float storedLevel)
+    {
+        var whole = (int)MathF.Truncate(storedLevel);
+        var percent = (int)MathF.Floor(Math.Clamp(storedLevel - whole, 0f, 1f) * 100f);
+        return string.Format(CultureInfo.InvariantCulture, "{0}% to LVL{1}", percent, whole + 1);
+    }
+
     protected override void Start()
     {
         var stored = World.Store.GetFloat(StoredKeys.Level);
@@ -47,6 +58,8 @@ public sealed class SetPlayerDataInMenu : Behaviour
         bar.SizeDelta = new Vector2(LevelBarHeight + ((whole - stored) * LevelBarSpan), LevelBarHeight);
         ShowBalance();
         levelText.Content = string.Format(CultureInfo.InvariantCulture, "LVL{0}", whole);
+        if (levelProgress is not null)
+            levelProgress.Content = ProgressText(stored);
         foreach (var room in rooms)
         {
             if (room.levelToOpen > whole)

@@ -17,6 +17,7 @@ public sealed class Bot : IPlayer
     private readonly MainThreadDispatcher _dispatcher;
     private readonly MatchPace _pace;
     private Task _lastTimerStart = Task.CompletedTask;
+    private bool _roundEnded;
 
     /// A seat whose waits run on the main thread of the world that the calling thread drives.
     public Bot(List<Card> startHand, Card discardCard)
@@ -93,23 +94,26 @@ public sealed class Bot : IPlayer
 
     public void SendPlayerTakenCard(Card card) => _botController.StockDrawn();
 
-    public void OpponentSendCards(IPlayer opponent)
-    {
-    }
+    /// The round has ended: a turn run still waiting makes no further request.
+    public void OpponentSendCards(IPlayer opponent) => _roundEnded = true;
 
     public void ShuffleCard(Card discardCard) => _botController.StockRebuilt();
 
     // The run resumes on the main thread after each wait. A run whose round was torn down ends
-    // quietly at its next wake-up.
+    // quietly at its next wake-up, and so does one whose round has ended meanwhile: its turn is over.
     private async Task RunTurn(Card? card)
     {
         MainThreadRoutine.ResumeOnMainThread(_dispatcher);
         try
         {
             await Waiter();
+            if (_roundEnded)
+                return;
             _botController.AddDiscardCard(card);
             _botController.GetCardFromDiscardCards();
             await Waiter();
+            if (_roundEnded)
+                return;
             _botController.DropCard();
         }
         catch (OperationCanceledException) when (_lifetime.IsCancellationRequested)

@@ -50,7 +50,18 @@ public sealed record MatchInProgress(int NextRound, int PlayerPoints, int BotPoi
     }
 
     // A round's score sheet line is cleared when the round starts and written when it ends, in the
-    // same frame as its points, so a line present means the round's points are counted.
-    private static bool RoundEnded(IKeyValueStore store, int round) =>
-        RoundRecord.Unpack(store.GetInt(MatchSheet.KeyOf(round))) is not null;
+    // same frame as its points, so a line present means the round's points are counted. Older
+    // profiles may hold a line left by an earlier match under the current round: when the sheet
+    // holds every line of this match and their points do not add up to the match points, the
+    // current line is such a leftover and the round was not played to its end.
+    private static bool RoundEnded(IKeyValueStore store, int round)
+    {
+        if (RoundRecord.Unpack(store.GetInt(MatchSheet.KeyOf(round))) is null)
+            return false;
+        var lines = MatchSheet.Read(store);
+        if (lines.Count < round)
+            return true;
+        return lines.Sum(line => line.Record.PlayerPoints) == store.GetInt(StoredKeys.PlayerPoints)
+            && lines.Sum(line => line.Record.BotPoints) == store.GetInt(StoredKeys.BotPoints);
+    }
 }

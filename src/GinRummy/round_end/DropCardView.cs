@@ -112,7 +112,9 @@ public sealed class DropCardView : Behaviour
             var maxDeadwoodCardValue = HighestValue(playerDeadwoodCards);
             playerDeadwood -= maxDeadwoodCardValue;
             var card = TakeFirstWorth(playerDeadwoodCards, maxDeadwoodCardValue);
-            discardView.AddCard(handView.RemoveCard(card, true, null), true, true);
+            // The fan's card is in plain sight already: a fade would turn it clear, and the pile
+            // would show the card under it instead of its top card.
+            discardView.AddCard(handView.RemoveCard(card, true, null), false, true);
         }
 
         if (connector.Player is { } seat)

@@ -76,9 +76,20 @@ public sealed class ShowWinner : Behaviour
         store.SetInt(StoredKeys.RoundCounter, 0);
         store.SetInt(StoredKeys.PlayerPoints, 0);
         store.SetInt(StoredKeys.BotPoints, 0);
-        store.SetInt(StoredKeys.BotAvatarId, World.Random.Range(0, AvatarIdLimit));
+        store.SetInt(StoredKeys.BotAvatarId, DrawOpponent(store.GetInt(StoredKeys.AvatarId)));
         var scenes = World.Scenes;
         scenes.Load(scenes.ActiveSceneName);
+    }
+
+    // Any avatar but the player's own, each equally likely: a draw that hits the player's avatar is
+    // drawn again from the fourteen others.
+    private int DrawOpponent(int playerAvatar)
+    {
+        var drawn = World.Random.Range(0, AvatarIdLimit);
+        if (drawn != playerAvatar || playerAvatar is < 0 or >= AvatarIdLimit)
+            return drawn;
+        var other = World.Random.Range(0, AvatarIdLimit - 1);
+        return other >= playerAvatar ? other + 1 : other;
     }
 
     private static void RaiseWreath(RectTransform wreath)

@@ -18,6 +18,8 @@ public static class SettingsWindow
     private const float RowTop = 220f;
     private const float RowStep = 78f;
     private const float CaptionX = -170f;
+    private const float NoteY = -318f;
+    private static readonly Vector2 PanelSize = new(1180, 800);
     private static readonly Vector2 ChoiceSize = new(190, 66);
 
     /// Builds the window, hidden, under <paramref name="canvas"/>; <paramref name="openButton"/>
@@ -28,7 +30,7 @@ public static class SettingsWindow
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(openButton);
         ArgumentNullException.ThrowIfNull(applyVolumes);
-        var (window, p, close) = UiKit.TitledWindow("Settings window", canvas, new Vector2(1180, 800), "Settings", 320, new Vector2(520, 330));
+        var (window, p, close) = UiKit.TitledWindow("Settings window", canvas, PanelSize, "Settings", 320, new Vector2(520, 330));
 
         var choices = p.GameObject.AddComponent(new SettingsChoices
         {
@@ -55,7 +57,8 @@ public static class SettingsWindow
             Opt("ON", s => s with { ArrangeForMe = true }, s => s.ArrangeForMe));
         VolumeRow(p, choices, row++, "Sound volume", s => s.SoundVolume, (s, v) => s with { SoundVolume = v });
         VolumeRow(p, choices, row, "Music volume", s => s.MusicVolume, (s, v) => s with { MusicVolume = v });
-        UiKit.Label("Note", p, Note, 30, new Vector2(0, -318), new Vector2(1000, 46), UiKit.Cream.WithAlpha(0.8f));
+        UiKit.BreakInnerFrame(p, PanelSize, NoteY, Note, 30);
+        UiKit.Label("Note", p, Note, 30, new Vector2(0, NoteY), new Vector2(1000, 46), UiKit.Cream.WithAlpha(0.8f));
 
         var root = window;
         openButton.OnClick.AddListener(() =>

@@ -52,8 +52,10 @@ public sealed class DeadwoodManager : Behaviour
     /// the buttons; the computer's discard begins the human's turn and shows what the last count allows.
     public void CheckActivateDeactivateButtonOnPutCard(Card card) => HideOrReshowButtons();
 
-    /// A timeout, raised while the side that ran out still has the turn: as for a discard.
-    public void CheckActivateDeactivateButtonOnSkipTurn() => HideOrReshowButtons();
+    /// A timeout ends the human's turn whoever listens first: the automatic discard of a drawn card
+    /// may already have passed the turn on, so the buttons hide without asking whose turn it is
+    /// (they must never show on the computer's turn). The computer's next discard shows them again.
+    public void CheckActivateDeactivateButtonOnSkipTurn() => HideButtons();
 
     protected override void Start()
     {
@@ -68,14 +70,15 @@ public sealed class DeadwoodManager : Behaviour
     private void HideOrReshowButtons()
     {
         if (connector.Player!.PlayerTurn)
-        {
-            _ginButton.GameObject.SetActive(false);
-            _knockButton.GameObject.SetActive(false);
-        }
+            HideButtons();
         else
-        {
             UpdateDeadwood(_latestDeadwood);
-        }
+    }
+
+    private void HideButtons()
+    {
+        _ginButton.GameObject.SetActive(false);
+        _knockButton.GameObject.SetActive(false);
     }
 
     private void GinClicked()

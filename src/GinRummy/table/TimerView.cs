@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
+using GinRummy.Ambient;
 using GinRummy.Cards;
 using GinRummy.Engine.Animation;
 using GinRummy.Engine.Objects;
+using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Routines;
 using GinRummy.Engine.Tweens;
 using GinRummy.Engine.Ui;
@@ -11,9 +13,17 @@ using GinRummy.Match;
 namespace GinRummy.Table;
 
 /// The turn clock on the table: a ring that drains over a turn and an arrow that points to the side
-/// whose turn it is. It only follows the connector's events; the match itself times the turn.
+/// whose turn it is. In the last seconds of the human's turn the ring turns red and the clock ticks
+/// once a second (heard only while the sound effects are on). It only follows the connector's
+/// events; the match itself times the turn.
 public sealed class TimerView : Behaviour
 {
+    /// The seconds before the human's turn clock runs out from which the ring warns.
+    public const float WarningSeconds = 3f;
+
+    /// The ring's colour while it warns.
+    public static readonly Rgba WarningColour = Rgba.FromHex(0xFF4B3E);
+
     private const float PlayerSideAngle = 180f;
     private const float OpponentSideAngle = 0f;
     private const float RefillSeconds = 0.35f;
@@ -45,6 +55,12 @@ public sealed class TimerView : Behaviour
     // The countdown created last; it is remembered even when the round has ended and it never runs.
     private IEnumerator? startTimer;
 
+    // The ring's own colour, and when the human's countdown began (clock milliseconds); none while
+    // the countdown is the opponent's or the round is over.
+    private Rgba _ringColour;
+    private double? _humanCountdownFrom;
+    private int _lastTick;
+
     /// How long the ring drains for a turn clock of <paramref name="turnSeconds"/>; none without a clock.
     public static float? DrainFor(float? turnSeconds) => turnSeconds + DrainBeyondClockSeconds;
 
@@ -67,6 +83,7 @@ public sealed class TimerView : Behaviour
     public void StopTimer(IPlayer player)
     {
         stopTimer = true;
+        StopWarning();
         if (startTimer is null)
             return;
         StopRoutine(startTimer);
@@ -93,11 +110,29 @@ public sealed class TimerView : Behaviour
 
     protected override void Start()
     {
+        _ringColour = timer.Color;
         var events = connector.Events;
         Listen(events.OnStartGame, ResetTimerOnStartGame);
         Listen(events.OnPutCard, ResetTimerOnPutCard);
         Listen(events.OnSkipTurn, ResetTimerOnSkipTurn);
         Listen(events.OnEndGame, StopTimer);
+    }
+
+    // The warning: red from the last WarningSeconds of the human's turn on, and a tick as each of
+    // those seconds begins.
+    protected override void Update()
+    {
+        if (_humanCountdownFrom is not { } from || drainSeconds is not { } drain)
+            return;
+        var left = drain - DrainBeyondClockSeconds - ((World.Clock.CurrentTime - from) / 1000.0);
+        if (left > WarningSeconds || left <= 0)
+            return;
+        timer.Color = WarningColour;
+        var second = (int)Math.Ceiling(left);
+        if (second >= _lastTick)
+            return;
+        _lastTick = second;
+        SoundController.Live(World)?.ClockTickPLay();
     }
 
     private bool HumanHasTurn => connector.Player!.PlayerTurn;
@@ -106,9 +141,19 @@ public sealed class TimerView : Behaviour
 
     private void Restart(bool forPlayer)
     {
+        StopWarning();
+        if (forPlayer && !stopTimer)
+            _humanCountdownFrom = World.Clock.CurrentTime;
         startTimer = StarTimer(forPlayer);
         if (!stopTimer)
             StartRoutine(startTimer);
+    }
+
+    private void StopWarning()
+    {
+        _humanCountdownFrom = null;
+        _lastTick = int.MaxValue;
+        timer.Color = _ringColour;
     }
 
     private ValueTween<float> FillTween(float from, float to, float seconds) =>

@@ -69,7 +69,7 @@ internal static partial class UiKit
     }
 
     /// A wide captioned button with the game's button pictures for its states.
-    public static Button WideButton(string name, Transform parent, Vector2 position, Vector2 size, string caption, Vector2? anchor = null)
+    public static Button WideButton(string name, Transform parent, Vector2 position, Vector2 size, string caption, Vector2? anchor = null, float? fontSize = null)
     {
         var rect = Rect(name, parent, position, size, anchor);
         Image(rect, ArtCatalog.Button, takesPresses: true);
@@ -77,7 +77,7 @@ internal static partial class UiKit
         button.PressedSprite = rect.World.Sprites.Load(ArtCatalog.ButtonPressed);
         button.DisabledSprite = rect.World.Sprites.Load(ArtCatalog.ButtonDisabled);
         button.DisabledColor = Rgba.White;
-        Label(Stretched(name + " caption", rect.Transform), caption, ButtonFontSize, LabelColour);
+        Label(Stretched(name + " caption", rect.Transform), caption, fontSize ?? ButtonFontSize, LabelColour);
         return button;
     }
 }

@@ -81,8 +81,27 @@ internal static partial class UiKit
         Backdrop(window.Transform);
         var panel = Rect("Panel", window.Transform, Vector2.Zero, size);
         Picture(panel, ArtCatalog.PanelDark, takesPresses: true);
+        BreakInnerFrame(panel.Transform, size, titleY, title, 52);
         Label("Title", panel.Transform, title, 52, new Vector2(0, titleY), new Vector2(800, 70), Gold, bold: true);
         return (window.GameObject, panel.Transform, IconButton("Close", panel.Transform, "Close", closeAt, 88));
+    }
+
+    /// Lays a strip of the dark panel's own shade over its inner frame line where a line of words
+    /// centred at <paramref name="textY"/> would meet it, so the line stops either side of the words
+    /// instead of running through them. Words clear of the line leave it whole. Put it in before the words.
+    public static void BreakInnerFrame(Transform panel, Vector2 panelSize, float textY, string words, float fontSize)
+    {
+        ArgumentNullException.ThrowIfNull(words);
+        var margin = MathF.Max(1f, MathF.Min(panelSize.X, panelSize.Y) * Art.Ui.ControlPainters.PanelMarginFraction);
+        var half = panelSize.Y / 2f;
+        var lineY = MathF.CopySign(half - (margin * Art.Ui.ControlPainters.PanelInnerLineMargins), textY);
+        if (MathF.Abs(lineY - textY) > fontSize * 0.75f)
+            return;
+        var (top, bottom) = Art.Ui.ControlPainters.PanelDarkShades;
+        var t = Math.Clamp((half - lineY - margin) / (panelSize.Y - (2f * margin)), 0f, 1f);
+        var shade = new Rgba(top.R + ((bottom.R - top.R) * t), top.G + ((bottom.G - top.G) * t), top.B + ((bottom.B - top.B) * t));
+        var width = (words.Length * fontSize * 0.6f) + (2f * margin);
+        Picture("Frame break", panel, null, new Vector2(0f, lineY), new Vector2(width, margin * 0.8f), color: shade);
     }
 
     public static Text Label(string name, Transform parent, string content, float fontSize, Vector2 position, Vector2 size,
@@ -117,7 +136,9 @@ internal static partial class UiKit
         var rect = Rect(name, parent, position, new Vector2(size, size), anchor);
         Picture(rect, ArtCatalog.RoundButton, takesPresses: true);
         Picture("Icon", rect.Transform, ArtCatalog.Icon(icon), Vector2.Zero, new Vector2(size * 0.6f, size * 0.6f));
-        return rect.GameObject.AddComponent<Button>().WithClick();
+        var button = rect.GameObject.AddComponent<Button>().WithClick();
+        button.IsRound = true;
+        return button;
     }
 
     /// The icon picture of a button made by <see cref="IconButton"/>.

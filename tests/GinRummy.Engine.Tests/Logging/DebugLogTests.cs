@@ -37,6 +37,24 @@ public sealed class DebugLogTests : IDisposable
         Assert.Equal(expected, _console.ToString().ReplaceLineEndings("\n"));
     }
 
+    [Theory]
+    [InlineData(true, false, "StartGame: \nwarning: slow\n", "StartGame: ")]
+    [InlineData(false, false, "warning: slow\n", "StartGame: ")]
+    [InlineData(false, true, "warning: slow\n", "<color=red>StartGame: </color>")]
+    public void TheTerminalCanBeKeptForWarningsAndTheFileCanKeepTheMarkers(bool linesToConsole, bool keepMarkers, string terminal, string fileLine)
+    {
+        using (var log = DebugLog.OpenInDirectory(_dir.Path, _console, false, linesToConsole, keepMarkers))
+        {
+            log.Log("<color=red>StartGame: </color>");
+            log.Warning("slow");
+        }
+
+        Assert.Equal(terminal, _console.ToString().ReplaceLineEndings("\n"));
+        var lines = File.ReadAllLines(_dir.File(DebugLog.FileName));
+        Assert.EndsWith(" " + fileLine, lines[0], StringComparison.Ordinal);
+        Assert.EndsWith(" warning: slow", lines[1], StringComparison.Ordinal);
+    }
+
     [Fact]
     public void ANewRunKeepsThePreviousRunsLogAndStartsAFreshOne()
     {

@@ -101,6 +101,21 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(Path.Combine(dataDir, FileKeyValueStore.FileName), store.FilePath);
     }
 
+    /// The log is kept in game.log; the terminal shows its lines only with --verbose.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheLogGoesToItsFileAndToTheTerminalOnlyWhenVerbose(bool verbose)
+    {
+        var dataDir = _dir.File(verbose ? "verbose" : "quiet");
+
+        Assert.Equal(0, verbose ? Run("--data-dir", dataDir, "--verbose") : Run("--data-dir", dataDir));
+
+        var file = File.ReadAllText(Path.Combine(dataDir, DebugLog.FileName));
+        Assert.Contains("scene: Splash", file, StringComparison.Ordinal);
+        Assert.Equal(verbose, _stderr.ToString().Contains("scene: Splash", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void ASimulationLeavesNothingOnDisk()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using GinRummy.Ambient;
 using GinRummy.App;
 using GinRummy.Engine.Hosting.Headless;
@@ -49,6 +50,80 @@ public sealed class ContinueMatchTests
         Assert.Equal((player, bot, Stake), (match.PlayerPoints, match.BotPoints, match.Stake));
         match.Resume(store);
         Assert.Equal(nextRound - 1, store.GetInt("roundCounter"));
+    }
+
+    /// Lines as "round:playerDeadwood-botDeadwood", each ended by a knock. A line under the current
+    /// round whose points the match points do not show is an earlier match's leftover.
+    [Theory]
+    [InlineData(1, 0, 0, "1:3-10", 1)]
+    [InlineData(1, 7, 0, "1:3-10", 2)]
+    [InlineData(1, 0, 4, "1:3-10", 1)]
+    [InlineData(1, 0, 0, "1:5-5", 2)]
+    [InlineData(2, 7, 3, "1:3-10 2:8-5", 3)]
+    [InlineData(2, 7, 0, "1:3-10 2:8-5", 2)]
+    [InlineData(2, 7, 0, "1:3-10", 2)]
+    public void ACurrentLineTheMatchPointsDoNotShowIsReadAsLeftOver(int round, int player, int bot, string lines, int nextRound)
+    {
+        var store = new HeadlessStore();
+        store.SetInt("roundCounter", round);
+        store.SetInt("playerPt", player);
+        store.SetInt("botPt", bot);
+        foreach (var line in lines.Split(' '))
+        {
+            var counts = line.Split(':')[1].Split('-');
+            MatchSheet.Write(store, int.Parse(line.Split(':')[0], CultureInfo.InvariantCulture), new RoundRecord(RoundEnder.PlayerKnock, int.Parse(counts[0], CultureInfo.InvariantCulture), int.Parse(counts[1], CultureInfo.InvariantCulture)));
+        }
+
+        Assert.Equal(nextRound, MatchInProgress.Read(store)!.NextRound);
+    }
+
+    /// A search starts the match over, but cancelling it puts the match back: the lobby offers it again
+    /// and it opens at its round, points, stake and opponent.
+    [Fact]
+    public void ACancelledSearchKeepsTheMatchOnOfferAndItContinuesAsItWas()
+    {
+        var store = new FlushedStore();
+        store.SetInt("roundCounter", 3);
+        store.SetInt("playerPt", 14);
+        store.SetInt("botPt", 7);
+        store.SetInt("roomBet", Stake);
+        store.SetInt("botAvatarId", Opponent);
+        MatchSheet.Write(store, 3, new RoundRecord(RoundEnder.PlayerKnock, 2, 9));
+        var rig = Launch(store);
+        var search = LobbyWorld.Find<SearchOpponentView>();
+        search.newRandom = () => new Random(21);
+
+        rig.Click(LobbyWorld.Named("Room Beginner/Play"));
+        Assert.True(search.IsSearching);
+        Assert.False(LobbyWorld.Find<ContinueMatchOffer>().button.GameObject.ActiveSelf, "the search has started the match over");
+        rig.StepSeconds(0.5);
+        rig.Click(search.cancelButton.GameObject);
+        rig.Step();
+
+        Assert.Equal("Continue match (round 4, 14\u20137)", ShownOffer().caption.Content);
+        Assert.Equal((3, 14, 7, Stake, Opponent), (store.GetInt("roundCounter"), store.GetInt("playerPt"), store.GetInt("botPt"), store.GetInt("roomBet"), store.GetInt("botAvatarId")));
+        rig.Click(ShownOffer().button.GameObject);
+        AssertTableAt(rig, 1, "ROUND: 4");
+        Assert.Equal(Opponent, store.GetInt("botAvatarId"));
+    }
+
+    [Fact]
+    public void ARunEndedDuringASearchKeepsTheMatchForTheNextLaunch()
+    {
+        var store = new FlushedStore();
+        store.SetInt("roundCounter", 2);
+        store.SetInt("playerPt", 3);
+        store.SetInt("botPt", 9);
+        store.SetInt("roomBet", Stake);
+        var rig = Launch(store);
+        rig.Click(LobbyWorld.Named("Room Beginner/Play"));
+        Assert.True(LobbyWorld.Find<SearchOpponentView>().IsSearching);
+
+        EndTheRun();
+        Launch(store.Flushed);
+
+        Assert.Equal("Continue match (round 2, 3\u20139)", ShownOffer().caption.Content);
+        Assert.Equal(Stake, store.Flushed.GetInt("roomBet"));
     }
 
     [Fact]

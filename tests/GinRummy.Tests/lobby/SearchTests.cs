@@ -70,6 +70,19 @@ public class SearchTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(14)]
+    public void TheSearchNeverDrawsThePlayersOwnAvatar(int playerAvatar)
+    {
+        var draws = Enumerable.Range(0, 3_000).Select(seed => SearchOpponentView.DrawOpponentAvatar(new Random(seed), playerAvatar)).ToList();
+
+        Assert.DoesNotContain(playerAvatar, draws);
+        Assert.DoesNotContain(10, draws);
+        Assert.Equal(13, draws.Distinct().Count());
+    }
+
+    [Theory]
     [InlineData(0, 100)]
     [InlineData(2, 500)]
     [InlineData(4, 2500)]

@@ -110,6 +110,27 @@ public class WinnerScreenTests
         Assert.Equal(balance, _table.Store.GetInt("balance"));
     }
 
+    /// A new game's opponent never wears the player's avatar: a draw of it is drawn again from the
+    /// fourteen others (a draw at or above the player's id moves up by one).
+    [Theory]
+    [InlineData(14, new[] { 14, 13 }, 13)]
+    [InlineData(4, new[] { 4, 4 }, 5)]
+    [InlineData(4, new[] { 4, 3 }, 3)]
+    [InlineData(0, new[] { 0, 0 }, 1)]
+    [InlineData(4, new[] { 9 }, 9)]
+    public void ANewGamesOpponentIsDrawnFromTheOtherAvatars(int playerAvatar, int[] draws, int opponent)
+    {
+        OpenWithAvatars(playerAvatar, 7);
+        foreach (var draw in draws)
+            _table.Random.Ints.Enqueue(draw);
+
+        _table.NewGame.OnClick.Invoke();
+        _table.Host.Step();
+
+        Assert.Equal(draws.Length == 1 ? ["0..15"] : ["0..15", "0..14"], _table.Random.Draws);
+        Assert.Equal(opponent, _table.Store.GetInt("botAvatarId"));
+    }
+
     [Fact]
     public void LeavingTheTableBeforeTheWinnerScreenCancelsIt()
     {

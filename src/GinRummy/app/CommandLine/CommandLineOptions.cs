@@ -42,6 +42,9 @@ public sealed record CommandLineOptions
     /// What draws the window; the graphics card where the machine has one when not given.
     public GinRummy.Engine.Desktop.Window.WindowDrawing? Drawing { get; init; }
 
+    /// Shows the game's log on the terminal too, as well as in its file.
+    public bool Verbose { get; init; }
+
     public bool Help { get; init; }
 
     public bool Version { get; init; }

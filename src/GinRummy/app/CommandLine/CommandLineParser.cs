@@ -39,7 +39,7 @@ public static class CommandLineParser
                 return false;
             }
 
-            if (name is "--gallery" or "--fullscreen" or "--version")
+            if (name is "--gallery" or "--fullscreen" or "--version" or "--verbose")
             {
                 if (inlineValue is not null)
                 {
@@ -50,6 +50,7 @@ public static class CommandLineParser
                 {
                     "--gallery" => result with { Gallery = true },
                     "--fullscreen" => result with { Fullscreen = true },
+                    "--verbose" => result with { Verbose = true },
                     _ => result with { Version = true },
                 };
                 continue;

@@ -20,6 +20,8 @@ public static class Usage
           --rules R         with --simulate: the rules, quick (the game's own, the default),
                             standard, oklahoma or straight (straight gin)
           --seed S          seed the random draws, so that a run can be repeated
+          --verbose         show the game's log on the terminal too (it is always kept in
+                            game.log in the data directory)
           --gallery         show the art gallery
           --export DIR      with --gallery: write its contact sheets (PNG files) to DIR and exit,
                             without a window

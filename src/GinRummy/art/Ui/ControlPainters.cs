@@ -32,7 +32,7 @@ public static class ControlPainters
 
     public static PixelImage Panel(int w, int h) => PanelLike(w, h, Colors.Hex(0xFFF6E0), Colors.Hex(0xEBD9B4), Colors.Hex(0xA67C3D));
 
-    public static PixelImage PanelDark(int w, int h) => PanelLike(w, h, Colors.Hex(0x25324A), Colors.Hex(0x141C2C), Colors.Hex(0xC9A046));
+    public static PixelImage PanelDark(int w, int h) => PanelLike(w, h, PanelDarkShades.Top, PanelDarkShades.Bottom, Colors.Hex(0xC9A046));
 
     /// The chat panel's backdrop: a dark panel with a column of faint message rows.
     public static PixelImage ChatPanel(int w, int h)
@@ -135,12 +135,22 @@ public static class ControlPainters
         return c.ToImage();
     }
 
+    /// The dark panel's colours at its top and its bottom edge; it shades evenly from one to the other.
+    internal static readonly (Rgba Top, Rgba Bottom) PanelDarkShades = (Colors.Hex(0x25324A), Colors.Hex(0x141C2C));
+
+    /// The panels' margin around the plaque, as a part of the smaller side.
+    internal const float PanelMarginFraction = 0.04f;
+
+    /// How far in from the edge the inner frame line runs, in margins.
+    internal const float PanelInnerLineMargins = 2.2f;
+
     private static PixelImage PanelLike(int w, int h, Rgba top, Rgba bottom, Rgba rim)
     {
         var c = new PaintCanvas(w, h);
-        var m = MathF.Max(1, MathF.Min(w, h) * 0.04f);
+        var m = MathF.Max(1, MathF.Min(w, h) * PanelMarginFraction);
         Plaque.Draw(c, m, m, w - 2 * m, h - 2 * m, top, bottom, rim, 0.08f, gloss: false);
-        var inner = new VectorPath().RoundedRect(m * 2.2f, m * 2.2f, w - 4.4f * m, h - 4.4f * m, MathF.Min(w, h) * 0.06f);
+        var inset = m * PanelInnerLineMargins;
+        var inner = new VectorPath().RoundedRect(inset, inset, w - 2 * inset, h - 2 * inset, MathF.Min(w, h) * 0.06f);
         c.Stroke(inner, MathF.Max(1, m * 0.25f), rim.WithAlpha(0.5f));
         return c.ToImage();
     }

@@ -15,6 +15,7 @@ internal static class ContinueRow
     {
         var button = UiKit.TextButton("Continue match", canvas, string.Empty, Position, Size, 34);
         var caption = button.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
-        return button.GameObject.AddComponent(new ContinueMatchOffer { button = button, caption = caption });
+        // Kept on the canvas, which stays up, so that the offer goes on following the store while its button is hidden.
+        return canvas.GameObject.AddComponent(new ContinueMatchOffer { button = button, caption = caption });
     }
 }

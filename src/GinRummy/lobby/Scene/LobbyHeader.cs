@@ -44,6 +44,7 @@ internal sealed class LobbyHeader
         cover.AnchorMin = new Vector2(SetPlayerDataInMenu.LevelBarHeight / SetPlayerDataInMenu.LevelBarSpan, 0.5f);
         cover.AnchorMax = new Vector2(1f, 0.5f);
         LevelBar = UiKit.Picture(cover, null, Rgba.FromHex(0x0E1526));
+        LevelProgress = UiKit.Label("Progress", frame.Transform, string.Empty, 22, Vector2.Zero, new Vector2(BarTrack.X, 40), UiKit.Cream, bold: true);
 
         UiKit.Label("Title", strip.Transform, "Gin Rummy", 64, Vector2.Zero, new Vector2(600, 100), UiKit.Gold, bold: true);
 
@@ -59,6 +60,9 @@ internal sealed class LobbyHeader
     public Text LevelText { get; }
 
     public Image LevelBar { get; }
+
+    /// The progress to the next level in numbers, over the bar.
+    public Text LevelProgress { get; }
 
     public Text BalanceText { get; }
 

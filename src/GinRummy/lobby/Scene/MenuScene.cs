@@ -40,6 +40,7 @@ public static class MenuScene
             balanceText = header.BalanceText,
             levelText = header.LevelText,
             level = header.LevelBar,
+            levelProgress = header.LevelProgress,
             rooms = rooms,
         });
 

@@ -17,8 +17,9 @@ namespace GinRummy.Table.Scene;
 /// human's speech bubble that the chat makes speak.
 public static class TableAmbientUi
 {
-    /// Where the human's speech bubble stands, from the canvas's lower left corner.
-    public static readonly Vector2 BubblePosition = new(420, 330);
+    /// Where the human's speech bubble stands, from the canvas's lower left corner: over the
+    /// player's avatar, left of the fan, so that it covers none of the hand's cards.
+    public static readonly Vector2 BubblePosition = new(40, 300);
 
     private static readonly string[] Phrases = ["Hello!", "Good luck!", "Nice move!", "Oops!", "Well played!"];
 
@@ -79,26 +80,27 @@ public static class TableAmbientUi
     private static void BuildChat(Transform canvas, SpokeViewController bubble)
     {
         var root = UiKit.Stretched("Chat", canvas);
-        var view = UiKit.Rect("Chat panel", root.Transform, new Vector2(Chat.HiddenX, 30), new Vector2(340, 720), UiKit.Right, UiKit.Right);
+        // Wide and low enough to stay above the column of the deadwood label and the knock, gin
+        // and sort buttons at the right edge, so that it never covers them.
+        var view = UiKit.Rect("Chat panel", root.Transform, new Vector2(Chat.HiddenX, 280), new Vector2(520, 430), UiKit.Right, UiKit.Right);
         UiKit.Picture(view, ArtCatalog.ChatPanel, takesPresses: true);
         var v = view.Transform;
-        var toggle = UiKit.IconButton("Chat button", v, "Chat", new Vector2(-78, 260), 96, UiKit.Left);
-        UiKit.Label("Title", v, "Chat", 44, new Vector2(0, 300), new Vector2(300, 60), UiKit.Gold, bold: true);
+        var toggle = UiKit.IconButton("Chat button", v, "Chat", new Vector2(-78, 10), 96, UiKit.Left);
+        UiKit.Label("Title", v, "Chat", 40, new Vector2(0, 172), new Vector2(300, 56), UiKit.Gold, bold: true);
 
         for (var i = 0; i < Phrases.Length; i++)
         {
-            var phrase = UiKit.TextButton("Phrase " + i, v, Phrases[i], new Vector2(0, 215 - (i * 76)), new Vector2(290, 64), 30);
+            var phrase = UiKit.TextButton("Phrase " + i, v, Phrases[i], new Vector2(i < 3 ? -118 : 118, 108 - (i % 3 * 62)), new Vector2(220, 54), 28);
             phrase.GameObject.AddComponent(new ChatOption { bubble = bubble, phrase = Phrases[i] });
         }
 
         for (var i = 0; i < ChatPictures.Paths.Count; i++)
         {
-            var x = ((i % 3) - 1) * 96f;
-            var y = i < 3 ? -185f : -275f;
-            var cell = UiKit.Rect("Picture " + i, v, new Vector2(x, y), new Vector2(84, 84));
+            var x = (i - ((ChatPictures.Paths.Count - 1) / 2f)) * 80f;
+            var cell = UiKit.Rect("Picture " + i, v, new Vector2(x, -118), new Vector2(72, 72));
             UiKit.Picture(cell, ArtCatalog.RoundButton, takesPresses: true);
-            UiKit.Picture("Icon", cell.Transform, ChatPictures.Paths[i], Vector2.Zero, new Vector2(56, 56)).PreserveAspect = true;
-            cell.GameObject.AddComponent<Button>().WithClick();
+            UiKit.Picture("Icon", cell.Transform, ChatPictures.Paths[i], Vector2.Zero, new Vector2(48, 48)).PreserveAspect = true;
+            cell.GameObject.AddComponent<Button>().WithClick().IsRound = true;
             cell.GameObject.AddComponent(new ChatOption { bubble = bubble, pictureIndex = i });
         }
 

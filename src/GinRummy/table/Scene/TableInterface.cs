@@ -117,6 +117,7 @@ internal sealed class TableInterface
         var rect = UiKit.Rect("Sort button", root, TableLayout.SortButtonPosition, TableLayout.SortButtonSize, BottomRight);
         UiKit.Image(rect, ArtCatalog.RoundButton, takesPresses: true);
         var button = rect.GameObject.AddComponent<Button>();
+        button.IsRound = true;
         UiKit.Image(UiKit.Rect("Sort icon", rect.Transform, Vector2.Zero, TableLayout.SortIconSize), ArtCatalog.Icon("Sort"));
         UiKit.Label(UiKit.Rect("Sort caption", root, TableLayout.SortCaptionPosition, new Vector2(200f, 44f), BottomRight),
             "SORT", TableLayout.DeadwoodFontSize * 0.8f, TableLayout.LabelColour);
@@ -138,7 +139,7 @@ internal sealed class TableInterface
             TableLayout.SheetLines, TableLayout.SheetLineHeight, TableLayout.SheetFontSize);
         var text = UiKit.Label(UiKit.Rect("Next round label", f, TableLayout.CountdownPosition, TableLayout.CountdownSize),
             "NEXT ROUND IN: 6", TableLayout.CountdownFontSize, TableLayout.GoldColour);
-        var next = UiKit.WideButton("Next round button", f, TableLayout.NextRoundButtonPosition, TableLayout.NextRoundButtonSize, "NEXT ROUND");
+        var next = UiKit.WideButton("Next round button", f, TableLayout.NextRoundButtonPosition, TableLayout.NextRoundButtonSize, "NEXT ROUND", fontSize: TableLayout.NextRoundFontSize);
         frame.GameObject.SetActive(false);
         return (text, next, sheet);
     }

@@ -149,7 +149,10 @@ internal static class TableLayout
     public static readonly Vector2 CountdownSize = new(400f, 80f);
     public const float CountdownFontSize = 36f;
     public static readonly Vector2 NextRoundButtonPosition = new(210f, -178f);
-    public static readonly Vector2 NextRoundButtonSize = new(280f, 84f);
+    public static readonly Vector2 NextRoundButtonSize = new(320f, 84f);
+
+    // Smaller than the other wide buttons' words, so the two words keep a margin to the button's ends.
+    public const float NextRoundFontSize = 32f;
 
     // A score sheet: its lines, their height and their letters. The dark panels' rim and inner line
     // take about 9% of their shorter side; what sits on a panel stays inside that line.

@@ -27,8 +27,9 @@ internal sealed record TableOptions
     public bool Showdown { get; init; } = true;
 
     /// Whether the match-point labels wait for the showdown's coin to land before they show the
-    /// round's points; without it they change the moment the round is scored.
-    public bool PointsWaitForCoin { get; init; } = true;
+    /// round's points; without it (the game's way) they change the moment the round is scored,
+    /// 4 s after its end, as the points are credited.
+    public bool PointsWaitForCoin { get; init; }
 
     /// Whether the player's statistics count the match when it ends.
     public bool Statistics { get; init; } = true;

@@ -120,6 +120,15 @@ public static class TableScene
         turnHint._hint = input.hint = HintObjects.Create(connector, ui, hand, deck, discard, input, locker, options.Statistics, settings.ArrangeForMe);
         var sort = new GameObject("Sort").AddComponent(new TestCardSort { handView = hand, sortButton = ui.SortButton, inputLocker = locker, connector = connector });
         new GameObject("Turn timer").AddComponent(new TimerView { arrow = ui.TimerArrow, timer = ui.TimerRing, drainSeconds = TimerView.DrainFor(settings.Pace.TurnSeconds), connector = connector });
+        new GameObject("Turn display stages").AddComponent(new TurnDisplayStages
+        {
+            _connector = connector,
+            _locker = locker,
+            _hand = hand,
+            _ring = ui.TimerRing.GameObject,
+            _deadwoodPanel = ui.DeadwoodText.Transform.Parent!.GameObject,
+            _showdownDelaySeconds = DropCardView.ShowDelaySeconds,
+        });
         if (options.Statistics)
             new GameObject("Match statistics").AddComponent(new MatchStatisticsRecorder { connector = connector });
 

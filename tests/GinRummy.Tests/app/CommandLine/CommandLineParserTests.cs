@@ -26,6 +26,7 @@ public class CommandLineParserTests
         { ["--drawing=gpu", "--width", "800"], new CommandLineOptions { Drawing = GinRummy.Engine.Desktop.Window.WindowDrawing.GraphicsCard, Width = 800 } },
         { ["--drawing", "auto"], new CommandLineOptions { Drawing = GinRummy.Engine.Desktop.Window.WindowDrawing.Auto } },
         { ["--version"], new CommandLineOptions { Version = true } },
+        { ["--verbose", "--seed", "4"], new CommandLineOptions { Verbose = true, Seed = 4 } },
         { ["--help"], new CommandLineOptions { Help = true } },
         { ["--seed", "x", "-h"], new CommandLineOptions { Help = true } },
     };

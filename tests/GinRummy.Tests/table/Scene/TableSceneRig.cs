@@ -30,8 +30,10 @@ internal sealed class TableSceneRig
 
     private readonly Queue<RoundRandomness> _deals;
 
-    /// <paramref name="beforeStart"/> sees each built table before any of its objects starts.
-    public TableSceneRig(IEnumerable<RoundRandomness> deals, double stepMilliseconds = HeadlessHost.DefaultStepMilliseconds, Action<TableObjects>? beforeStart = null)
+    /// <paramref name="beforeStart"/> sees each built table before any of its objects starts;
+    /// <paramref name="pointsWaitForCoin"/> builds the table whose match-point labels wait for the
+    /// showdown's coin.
+    public TableSceneRig(IEnumerable<RoundRandomness> deals, double stepMilliseconds = HeadlessHost.DefaultStepMilliseconds, Action<TableObjects>? beforeStart = null, bool pointsWaitForCoin = false)
         : this(deals, stepMilliseconds, new HeadlessStore(), new SilentAudioBackend(), random: null, analytics: null)
     {
         Store.SetInt("roomBet", RoomBet);
@@ -43,6 +45,7 @@ internal sealed class TableSceneRig
         new GameObject("Profile").AddComponent<PLayerStats>();
         Host.World.Scenes.Register(GinRummy.Table.Scene.TableScene.Name, () => GinRummy.Table.Scene.TableScene.Create(TableOptions.Game with
         {
+            PointsWaitForCoin = pointsWaitForCoin,
             Built = table =>
             {
                 OnTableBuilt(table);

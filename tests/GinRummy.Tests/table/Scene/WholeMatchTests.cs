@@ -16,8 +16,9 @@ public sealed class WholeMatchTests
     private static readonly Vector3 LeftOfFan = new(-5.2f, -3.2f, 0f);
 
     // Twenty frames a second: every move, tween and wait still runs frame by frame, and the match's
-    // few minutes of game time pass in about three seconds.
-    private readonly TableSceneRig _rig = new([MatchDeals.HumanGin(), MatchDeals.ComputerEnds(), MatchDeals.LongRound()], stepMilliseconds: 50);
+    // few minutes of game time pass in about three seconds. The labels wait for the showdown's coin
+    // here, so that both moments of a round's points are seen.
+    private readonly TableSceneRig _rig = new([MatchDeals.HumanGin(), MatchDeals.ComputerEnds(), MatchDeals.LongRound()], stepMilliseconds: 50, pointsWaitForCoin: true);
     private readonly TableAgreement _agreement;
     private readonly List<string> _events = [];
     private bool _countdownSeen;
