@@ -6,6 +6,7 @@ using GinRummy.Engine.Hosting;
 using GinRummy.Engine.Paths;
 using GinRummy.Match;
 using GinRummy.Match.Simulation;
+using GinRummy.Review;
 
 namespace GinRummy.App;
 
@@ -70,6 +71,7 @@ public static class Program
         {
             services = RunServices.StartOnDisk(dataDirectory, options.Seed, stderr, stderrIsTerminal);
             RoundRandomness.UseForThisRun(services.World, options.Seed);
+            RoundArchive.UseForThisRun(services.World, dataDirectory);
             var firstScene = options.Gallery ? GalleryScene.Name : GameScenes.FirstScene;
             RunWindowed(options, firstScene, launcher, services);
             return 0;

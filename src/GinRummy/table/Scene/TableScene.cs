@@ -8,6 +8,7 @@ using GinRummy.Engine.Sprites;
 using GinRummy.Lobby;
 using GinRummy.Lobby.Scene;
 using GinRummy.Match;
+using GinRummy.Review;
 using GinRummy.RoundEnd;
 using GinRummy.Settings;
 using GinRummy.Statistics;
@@ -114,6 +115,8 @@ public static class TableScene
         new GameObject("Turn timer").AddComponent(new TimerView { arrow = ui.TimerArrow, timer = ui.TimerRing, drainSeconds = TimerView.DrainFor(settings.Pace.TurnSeconds) });
         if (options.Statistics)
             new GameObject("Match statistics").AddComponent<MatchStatisticsRecorder>();
+        if (RoundArchive.ForThisRun(connectorObject.World) is { } archive)
+            new GameObject("Round record").AddComponent(new RoundRecording { Archive = archive });
 
         var seats = CreateSeats(places);
         new GameObject("Opponent level").AddComponent(new OpponentLevelBadge { label = ui.OpponentLevel });
