@@ -36,6 +36,10 @@ public static class Program
             stdout.WriteLine("ginrummy " + ProgramVersion.Text);
             return 0;
         }
+        if (options.ReviewFile is { } reviewed)
+            return ReviewCommands.Review(reviewed, stdout, stderr);
+        if (options.ReplayFile is { } replayed)
+            return ReviewCommands.Replay(replayed, stdout, stderr);
         if (options.SimulateRounds is int rounds)
         {
             if (options.DataDirectory is not null)

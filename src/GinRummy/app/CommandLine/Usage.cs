@@ -17,6 +17,10 @@ public static class Usage
           --human P         with --simulate: who plays the human seat, auto (the default),
                             classic or expert
           --opponent L      with --simulate: the computer's level, classic (the default) or expert
+          --review FILE     print each of your decisions in a recorded round (the files in the
+                            data folder's rounds/) beside the Expert's, with its mark
+          --replay FILE     play a recorded round again through the match engine, without a
+                            window, and print how it went
           --seed S          seed the random draws, so that a run can be repeated
           --gallery         show the art gallery
           --width W         initial window width in pixels ({MinWidth}-{MaxWindowSide})
