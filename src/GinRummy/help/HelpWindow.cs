@@ -34,6 +34,8 @@ public static class HelpWindow
             UiKit.Label("Does " + i, p, controls[i].Does, 28, new Vector2(-550, y), new Vector2(800, 40), UiKit.Cream, alignment: TextAlignment.MiddleLeft, pivot: UiKit.Left);
         }
 
+        UiKit.Label("Review marks", p, HelpText.Review, 20, new Vector2(-700, -364), new Vector2(1060, 28), UiKit.Cream.WithAlpha(0.85f), alignment: TextAlignment.MiddleLeft, pivot: UiKit.Left);
+
         Example(p, "Set", "three of a rank", ["7C", "7D", "7H"], 280);
         Example(p, "Run", "in a row, one suit", ["4S", "5S", "6S", "7S"], 90);
         Example(p, "Deadwood", "K + 9 + A = 20", ["KD", "9C", "AH"], -100);

@@ -12,7 +12,12 @@ public enum DecisionMark
 }
 
 /// The costs, in expected points, at which a decision stops being good, and how a round's
-/// accuracy follows from its costs. Calibrated by playing simulated rounds: see <see cref="MarkCalibration"/>.
+/// accuracy follows from its costs. Chosen from simulated rounds (see <see cref="MarkCalibration"/>):
+/// costs under a point are the small weights of the Expert's reckoning (what a card might give the
+/// other side, the guesses at its hand), where its own choice can turn on a guess; from four
+/// points on they are nearly all a card taken up that the hand cannot use or a throw that breaks a
+/// meld; from ten, a meld missed or given up. Over 2,000 rounds against Classic the automatic
+/// player gets some 87 % good marks, Classic's blind draws 66 %, and the Expert all of them.
 public static class MarkScale
 {
     /// A decision that costs less than this is good.

@@ -39,7 +39,7 @@ public static class ReviewText
 
         var marked = review.Steps.Count(step => step.Mark is not null);
         output.WriteLine(review.Accuracy is { } accuracy
-            ? string.Create(c, $"Accuracy: {accuracy:F1} % over {marked} decisions: {review.Count(DecisionMark.Good)} good, {review.Count(DecisionMark.Inaccuracy)} inaccuracies, {review.Count(DecisionMark.Mistake)} mistakes, {review.Count(DecisionMark.Blunder)} blunders")
+            ? string.Create(c, $"Accuracy: {accuracy:F1} % over {marked} decisions: {review.Count(DecisionMark.Good)} good, {Counted(review.Count(DecisionMark.Inaccuracy), "inaccuracy", "inaccuracies")}, {Counted(review.Count(DecisionMark.Mistake), "mistake", "mistakes")}, {Counted(review.Count(DecisionMark.Blunder), "blunder", "blunders")}")
             : "Accuracy: no decision to judge");
         output.WriteLine(string.Create(c, $"Marks by cost against the Expert's choice, in expected points: good under {MarkScale.Inaccuracy:F0}, inaccuracy from {MarkScale.Inaccuracy:F0}, mistake from {MarkScale.Mistake:F0}, blunder from {MarkScale.Blunder:F0}"));
         output.WriteLine("Your discards the opponent took from the pile: " + CardsOrNone(review.TakenDiscards));
@@ -75,6 +75,9 @@ public static class ReviewText
             ? "The replay ends as recorded: the same ender, hands and deadwood"
             : "The replay differs from the record: " + string.Join("; ", result.Differences));
     }
+
+    private static string Counted(int count, string one, string many) =>
+        string.Create(CultureInfo.InvariantCulture, $"{count} {(count == 1 ? one : many)}");
 
     private static string Ender(RoundEvent ending) => (ending.Seat, ending.Action) switch
     {
