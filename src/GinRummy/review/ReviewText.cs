@@ -39,7 +39,7 @@ public static class ReviewText
 
         var marked = review.Steps.Count(step => step.Mark is not null);
         output.WriteLine(review.Accuracy is { } accuracy
-            ? string.Create(c, $"Accuracy: {accuracy:F1} % over {marked} decisions: {review.Count(DecisionMark.Good)} good, {Counted(review.Count(DecisionMark.Inaccuracy), "inaccuracy", "inaccuracies")}, {Counted(review.Count(DecisionMark.Mistake), "mistake", "mistakes")}, {Counted(review.Count(DecisionMark.Blunder), "blunder", "blunders")}")
+            ? string.Create(c, $"Accuracy: {accuracy:F1} % over {marked} decisions: {Tally(review)}")
             : "Accuracy: no decision to judge");
         output.WriteLine(string.Create(c, $"Marks by cost against the Expert's choice, in expected points: good under {MarkScale.Inaccuracy:F0}, inaccuracy from {MarkScale.Inaccuracy:F0}, mistake from {MarkScale.Mistake:F0}, blunder from {MarkScale.Blunder:F0}"));
         output.WriteLine("Your discards the opponent took from the pile: " + CardsOrNone(review.TakenDiscards));
@@ -74,6 +74,13 @@ public static class ReviewText
         output.WriteLine(result.MatchesRecord
             ? "The replay ends as recorded: the same ender, hands and deadwood"
             : "The replay differs from the record: " + string.Join("; ", result.Differences));
+    }
+
+    /// How many decisions got each mark: "12 good, 1 inaccuracy, 2 mistakes, 0 blunders".
+    public static string Tally(RoundReview review)
+    {
+        ArgumentNullException.ThrowIfNull(review);
+        return $"{review.Count(DecisionMark.Good)} good, {Counted(review.Count(DecisionMark.Inaccuracy), "inaccuracy", "inaccuracies")}, {Counted(review.Count(DecisionMark.Mistake), "mistake", "mistakes")}, {Counted(review.Count(DecisionMark.Blunder), "blunder", "blunders")}";
     }
 
     private static string Counted(int count, string one, string many) =>

@@ -1,5 +1,6 @@
 using GinRummy.Ambient;
 using GinRummy.Help;
+using GinRummy.Review;
 using GinRummy.Settings;
 using GinRummy.Statistics;
 using GinRummy.Ui;
@@ -42,12 +43,13 @@ public static class MenuScene
         var settings = SettingsWindow.Build(c, tools.Settings, s => AudioVolumes.Apply(c.GameObject.World, s));
         var help = HelpWindow.Build(c, tools.Help);
         var statistics = StatisticsWindow.Build(c, tools.Statistics);
+        var review = ReviewWindow.Build(c, statistics.Window.Transform.Find("Panel")!, new System.Numerics.Vector2(0, -232));
         var search = SearchWindow.Build(c, [.. rooms.Select(r => r._roomButton)], tableAhead);
         // The strip takes the place of the reminder of the controls while it shows.
         SaveNoticeStrip.Build(new System.Numerics.Vector2(0, -460), c.Find("Controls")?.GameObject);
         c.GameObject.AddComponent(new EscapeCloses
         {
-            windows = [(statistics.Window, statistics.Close), (help.Window, help.Close), (settings.Window, settings.Close), (shop.Window, shop.Close), (avatars.Window, avatars.Close), (search.searchingWindow.GameObject, search.cancelButton)],
+            windows = [(review.Window, review.Close), (statistics.Window, statistics.Close), (help.Window, help.Close), (settings.Window, settings.Close), (shop.Window, shop.Close), (avatars.Window, avatars.Close), (search.searchingWindow.GameObject, search.cancelButton)],
         });
     }
 }
