@@ -24,9 +24,22 @@ public static class ReviewWindow
     /// Builds the window, hidden, under <paramref name="canvas"/>, and its REVIEW button inside
     /// <paramref name="buttonParent"/> at <paramref name="buttonAt"/>; the button opens the window
     /// on the newest round the run's archive can read. Returns the window and its close button.
-    public static (GameObject Window, Button Close, Button Open) Build(Transform canvas, Transform buttonParent, Vector2 buttonAt)
+    public static (GameObject Window, Button Close, Button Open) Build(Transform canvas, Transform buttonParent, Vector2 buttonAt) =>
+        Build(canvas, buttonParent, buttonAt, null);
+
+    /// As <see cref="Build(Transform, Transform, Vector2)"/>, with the chart of the player's recent
+    /// rounds under <paramref name="buttonParent"/>'s panel, painted afresh whenever
+    /// <paramref name="chartRefresh"/> is pressed (the button that opens the statistics).
+    public static (GameObject Window, Button Close, Button Open) Build(Transform canvas, Transform buttonParent, Vector2 buttonAt, Button? chartRefresh)
     {
         ArgumentNullException.ThrowIfNull(canvas);
+        ArgumentNullException.ThrowIfNull(buttonParent);
+        if (chartRefresh is not null && buttonParent.Parent is { } statistics)
+        {
+            var (chart, caption) = ProgressChart.Build(statistics, new Vector2(0, -428));
+            chartRefresh.OnClick.AddListener(() => ProgressChart.Refresh(chart, caption, canvas.GameObject.World));
+        }
+
         var open = UiKit.TextButton("Review button", buttonParent, "REVIEW LAST ROUND", buttonAt, new Vector2(400, 60), 30);
         var (window, p, close) = UiKit.TitledWindow("Review window", canvas, new Vector2(1640, 940), "Round review", 395, new Vector2(740, 400));
         var stepper = window.AddComponent(new ReviewStepper
