@@ -5,6 +5,7 @@ using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Ui;
 using GinRummy.Engine.World;
+using GinRummy.Match;
 using GinRummy.Ui;
 
 namespace GinRummy.Review;
@@ -33,13 +34,24 @@ public static class ProgressChart
         return (picture, caption);
     }
 
-    /// Paints the chart afresh from the run's archive; without two rounds to compare it says so.
+    /// Paints the chart afresh from the run's archive. The records are read and judged by a worker
+    /// thread, so opening the statistics never waits for them; without two rounds to compare the
+    /// caption says so.
     public static void Refresh(Image picture, Text caption, GameWorld world)
     {
         ArgumentNullException.ThrowIfNull(picture);
         ArgumentNullException.ThrowIfNull(caption);
         ArgumentNullException.ThrowIfNull(world);
-        var points = Points(world);
+        picture.GameObject.SetActive(false);
+        caption.Content = "Reading your recent rounds...";
+        RefreshOnWorker(picture, caption, world).Forget(world.Dispatcher);
+    }
+
+    private static async Task RefreshOnWorker(Image picture, Text caption, GameWorld world)
+    {
+        MainThreadRoutine.ResumeOnMainThread(world.Dispatcher);
+        var archive = RoundArchive.ForThisRun(world);
+        var points = await world.Dispatcher.RunOnWorker(() => Points(archive));
         picture.GameObject.SetActive(points.Count >= 2);
         if (points.Count < 2)
         {
@@ -54,10 +66,10 @@ public static class ProgressChart
     }
 
     /// The newest rounds that ended and could be judged, the oldest first.
-    internal static List<(double Accuracy, int Deadwood)> Points(GameWorld world)
+    internal static List<(double Accuracy, int Deadwood)> Points(RoundArchive? archive)
     {
         var points = new List<(double, int)>();
-        foreach (var round in RoundArchive.ForThisRun(world)?.Rounds() ?? [])
+        foreach (var round in archive?.Rounds() ?? [])
         {
             if (points.Count == Rounds)
                 break;

@@ -29,8 +29,8 @@ public sealed class ProgressChartTests : IDisposable
         world.Host.World.Instances.Set(archive);
         world.LaunchToLobby();
 
-        var points = ProgressChart.Points(world.Host.World);
-        world.Click(LobbyWorld.Named("Statistics button"));
+        var points = ProgressChart.Points(archive);
+        OpenStatistics(world);
 
         var newest = rounds.TakeLast(ProgressChart.Rounds).ToList();
         Assert.Equal(newest.Select(round => round.End!.You.Deadwood), points.Select(point => point.Deadwood));
@@ -43,7 +43,7 @@ public sealed class ProgressChartTests : IDisposable
         Assert.StartsWith($"Last {ProgressChart.Rounds} rounds: accuracy (gold) ", LobbyWorld.Named("Statistics window/Progress caption").GetComponent<Text>()!.Content, StringComparison.Ordinal);
 
         world.Click(LobbyWorld.Named("Statistics window/Close"));
-        world.Click(LobbyWorld.Named("Statistics button"));
+        OpenStatistics(world);
         Assert.NotEqual(sprite.Name, chart.GetComponent<Image>()!.Sprite!.Name);
     }
 
@@ -54,9 +54,17 @@ public sealed class ProgressChartTests : IDisposable
         world.Host.World.Instances.Set(new RoundArchive(_folder, new InterleavedLog()));
         world.LaunchToLobby();
 
-        world.Click(LobbyWorld.Named("Statistics button"));
+        OpenStatistics(world);
 
         Assert.False(LobbyWorld.Named("Statistics window/Progress chart").ActiveSelf);
         Assert.Equal("Play two rounds or more to see your accuracy and deadwood here.", LobbyWorld.Named("Statistics window/Progress caption").GetComponent<Text>()!.Content);
+    }
+
+    // The records are read by a worker; the chart shows at the frame after the click.
+    private static void OpenStatistics(LobbyWorld world)
+    {
+        world.Click(LobbyWorld.Named("Statistics button"));
+        Assert.Equal("Reading your recent rounds...", LobbyWorld.Named("Statistics window/Progress caption").GetComponent<Text>()!.Content);
+        world.Host.Step();
     }
 }
