@@ -88,7 +88,9 @@ public static class RoundParser
             var known = words[0] switch
             {
                 "played" => ReadPlayed(words),
-                "opponent" when words.Length == 2 && words[1] is "classic" or "expert" => ReadLevel(words[1]),
+                // A level this version does not know is skipped; the round is still read.
+                "opponent" when words.Length == 2 && words[1] is not ("knock" or "gin" or "skip") =>
+                    words[1] is "classic" or "expert" ? ReadLevel(words[1]) : null,
                 "deal" => ReadDeal(words),
                 "you" or "opponent" => ReadEvent(words),
                 "rebuild" => ReadRebuild(words),

@@ -60,12 +60,12 @@ public sealed class RoundRecordFileTests : IDisposable
     [Fact]
     public void UnknownLinesAreSkippedWithANote()
     {
-        var text = Text.Replace("deal upcard", "# a comment\n\nmood cheerful\ndeal upcard", StringComparison.Ordinal);
+        var text = Text.Replace("deal upcard", "# a comment\n\nmood cheerful\nopponent grandmaster\ndeal upcard", StringComparison.Ordinal);
 
         var result = RoundParser.Parse(text);
 
         Assert.Equal(Text, RoundFormat.Write(result.Round!));
-        Assert.Equal("line 8 skipped: mood cheerful", Assert.Single(result.Notes));
+        Assert.Equal(["line 8 skipped: mood cheerful", "line 9 skipped: opponent grandmaster"], result.Notes);
     }
 
     [Fact]
