@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -15,6 +16,7 @@ public static class CollaboratorAudit
 
     /// The unseen collaborator fields of every concrete behaviour type of an assembly that can be
     /// made without arguments, as "Type.field" in the order of the types and their fields.
+    [RequiresUnreferencedCode("Reads the fields of any behaviour type by reflection: a check for tests, not for a trimmed game.")]
     public static List<string> UncheckedFields(Assembly assembly)
     {
         ArgumentNullException.ThrowIfNull(assembly);
@@ -26,6 +28,7 @@ public static class CollaboratorAudit
 
     /// The unseen collaborator fields of one behaviour type that can be made without arguments, as
     /// "Type.field".
+    [RequiresUnreferencedCode("Reads the fields of any behaviour type by reflection: a check for tests, not for a trimmed game.")]
     public static List<string> UncheckedFields(Type behaviourType)
     {
         ArgumentNullException.ThrowIfNull(behaviourType);

@@ -6,6 +6,7 @@ using GinRummy.Engine.Hosting;
 using GinRummy.Engine.Paths;
 using GinRummy.Match;
 using GinRummy.Match.Simulation;
+using GinRummy.Review;
 
 namespace GinRummy.App;
 
@@ -38,6 +39,10 @@ public static class Program
         }
         if (options.IconDirectory is { } iconDirectory)
             return IconExport.Write(iconDirectory, stdout, stderr);
+        if (options.ReviewFile is { } reviewed)
+            return ReviewCommands.Review(reviewed, stdout, stderr);
+        if (options.ReplayFile is { } replayed)
+            return ReviewCommands.Replay(replayed, stdout, stderr);
         if (options.SimulateRounds is int rounds)
         {
             if (options.DataDirectory is not null)
@@ -100,6 +105,7 @@ public static class Program
             foreach (var note in moveNotes)
                 services.Log.WriteToFileOnly(note);
             RoundRandomness.UseForThisRun(services.World, options.Seed);
+            RoundArchive.UseForThisRun(services.World, dataDirectory);
             var firstScene = options.Gallery ? GalleryScene.Name : GameScenes.FirstScene;
             RunWindowed(options, firstScene, launcher, services);
             return 0;

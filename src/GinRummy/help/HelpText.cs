@@ -1,3 +1,6 @@
+using System.Globalization;
+using GinRummy.Review;
+
 namespace GinRummy.Help;
 
 /// What the help window says: the rules as this game plays them and the controls.
@@ -32,4 +35,9 @@ public static class HelpText
         ("F1 / F11", "opens this help / window or full screen"),
         ("Ctrl+Q", "quits, saving the game"),
     ];
+
+    /// How a round's review marks each decision, under the controls.
+    public static string Review { get; } = string.Create(
+        CultureInfo.InvariantCulture,
+        $"Review marks, by points lost to the Expert's move: good under {MarkScale.Inaccuracy:0.#}, inaccuracy {MarkScale.Inaccuracy:0.#}-{MarkScale.Mistake:0.#}, mistake {MarkScale.Mistake:0.#}-{MarkScale.Blunder:0.#}, blunder {MarkScale.Blunder:0.#}+");
 }

@@ -52,6 +52,8 @@ public static class HelpWindow
         // The about line: the game's name and version.
         UiKit.Label("About line", p, $"Gin Rummy {GinRummy.App.ProgramVersion.Text}", 24, new Vector2(300, -80), new Vector2(400, 40), UiKit.Cream.WithAlpha(0.6f), alignment: TextAlignment.MiddleRight, pivot: UiKit.Right);
 
+        UiKit.Label("Review marks", p, HelpText.Review, 20, new Vector2(-700, -364), new Vector2(1060, 28), UiKit.Cream.WithAlpha(0.85f), alignment: TextAlignment.MiddleLeft, pivot: UiKit.Left);
+
         var root = window;
         foreach (var open in openButtons)
             open.OnClick.AddListener(() => root.SetActive(true));

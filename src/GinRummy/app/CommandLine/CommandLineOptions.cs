@@ -22,6 +22,12 @@ public sealed record CommandLineOptions
     /// The rule set a simulation plays by; the game's own (Quick) when not given.
     public GinRummy.Rules.RuleSet? SimulateRules { get; init; }
 
+    /// A recorded round to review: each of the player's decisions printed beside the Expert's.
+    public string? ReviewFile { get; init; }
+
+    /// A recorded round to play again through the match engine without a window.
+    public string? ReplayFile { get; init; }
+
     /// The seed of the random draws, so a run can be repeated.
     public int? Seed { get; init; }
 

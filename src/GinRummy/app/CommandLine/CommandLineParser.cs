@@ -56,7 +56,7 @@ public static class CommandLineParser
                 continue;
             }
 
-            if (name is not ("--data-dir" or "--export" or "--write-icons" or "--simulate" or "--seed" or "--width" or "--height" or "--human" or "--opponent" or "--rules" or "--drawing"))
+            if (name is not ("--data-dir" or "--export" or "--write-icons" or "--simulate" or "--seed" or "--width" or "--height" or "--human" or "--opponent" or "--rules" or "--drawing" or "--review" or "--replay"))
             {
                 error = $"unknown option {Quote(name)}";
                 return false;
@@ -84,6 +84,13 @@ public static class CommandLineParser
         if (result.ExportDirectory is not null && !result.Gallery)
         {
             error = "option --export needs --gallery";
+            return false;
+        }
+
+        // A review or a replay prints a recorded round and does nothing else.
+        if ((result.ReviewFile ?? result.ReplayFile) is not null && RecordedRoundConflict(result) is { } other)
+        {
+            error = $"option {(result.ReviewFile is not null ? "--review" : "--replay")} cannot be used with {other}";
             return false;
         }
 
@@ -142,6 +149,17 @@ public static class CommandLineParser
                 return false;
             }
             updated = name == "--export" ? current with { ExportDirectory = value } : current with { DataDirectory = value };
+            return true;
+        }
+
+        if (name is "--review" or "--replay")
+        {
+            if (value.Length == 0)
+            {
+                error = $"option {name} needs a file";
+                return false;
+            }
+            updated = name == "--review" ? current with { ReviewFile = value } : current with { ReplayFile = value };
             return true;
         }
 
@@ -240,6 +258,13 @@ public static class CommandLineParser
         : options.Fullscreen ? "--fullscreen"
         : options.Drawing is not null ? "--drawing"
         : null;
+
+    private static string? RecordedRoundConflict(CommandLineOptions options) =>
+        options.ReviewFile is not null && options.ReplayFile is not null ? "--replay"
+        : options.SimulateRounds is not null ? "--simulate"
+        : options.Gallery ? "--gallery"
+        : options.Seed is not null ? "--seed"
+        : WindowOption(options);
 
     // Shows an argument inside quotes, with control characters escaped so the message stays on one line.
     private static string Quote(string text) =>

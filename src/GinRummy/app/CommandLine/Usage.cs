@@ -19,6 +19,10 @@ public static class Usage
           --opponent L      with --simulate: the computer's level, classic (the default) or expert
           --rules R         with --simulate: the rules, quick (the game's own, the default),
                             standard, oklahoma or straight (straight gin)
+          --review FILE     print each of your decisions in a recorded round (the files in the
+                            data folder's rounds/) beside the Expert's, with its mark
+          --replay FILE     play a recorded round again through the match engine, without a
+                            window, and print how it went
           --seed S          seed the random draws, so that a run can be repeated
           --verbose         show the game's log on the terminal too (it is always kept in
                             game.log in the data directory)

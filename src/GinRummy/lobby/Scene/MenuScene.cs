@@ -2,6 +2,7 @@ using GinRummy.Ambient;
 using GinRummy.Art;
 using GinRummy.Engine.World;
 using GinRummy.Help;
+using GinRummy.Review;
 using GinRummy.Settings;
 using GinRummy.Statistics;
 using GinRummy.Ui;
@@ -55,10 +56,11 @@ public static class MenuScene
         var settings = SettingsWindow.Build(c, tools.Settings, s => AudioVolumes.Apply(c.GameObject.World, s));
         var help = HelpWindow.Build(c, tools.Help);
         var statistics = StatisticsWindow.Build(c, tools.Statistics);
+        var review = ReviewWindow.Build(c, statistics.Window.Transform.Find("Panel")!, new System.Numerics.Vector2(0, -232), tools.Statistics);
         var search = SearchWindow.Build(c, [.. rooms.Select(r => r._roomButton)], profile, tableAhead);
         // The strip takes the place of the reminder of the controls while it shows.
         SaveNoticeStrip.Build(new System.Numerics.Vector2(0, -460), c.Find("Controls")?.GameObject);
         // Of windows opened in the same frame, the one added last is on top.
-        EscapeCloses.Add((search.searchingWindow.GameObject, search.cancelButton), (avatars.Window, avatars.Close), (shop.Window, shop.Close), (settings.Window, settings.Close), (help.Window, help.Close), (statistics.Window, statistics.Close));
+        EscapeCloses.Add((search.searchingWindow.GameObject, search.cancelButton), (avatars.Window, avatars.Close), (shop.Window, shop.Close), (settings.Window, settings.Close), (help.Window, help.Close), (statistics.Window, statistics.Close), (review.Window, review.Close));
     }
 }

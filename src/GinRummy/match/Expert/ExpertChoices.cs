@@ -20,7 +20,7 @@ internal static class ExpertChoices
     // thousand rounds against the automatic player. Rounds are short (some five draws a side) and
     // whoever ends first scores, so a sure chance of ending the round after the next draw is worth
     // sixty points of expected deadwood.
-    private const double EndingChanceWeight = 60;
+    internal const double EndingChanceWeight = 60;
 
     // For each card the other side took from the pile that the discard lies next to, or shares a rank with.
     private const double NextToTakenWeight = 4;
@@ -95,6 +95,30 @@ internal static class ExpertChoices
         }
 
         return best;
+    }
+
+    /// The cost <see cref="BestDiscard"/> weighs for throwing each card of an eleven-card hand, by
+    /// card id (NaN for the ids the hand does not hold), whatever the window of cards it weighs.
+    public static double[] DiscardCosts(ulong hand, TableMemory memory)
+    {
+        var feed = new SampledFeed(
+            hand,
+            memory,
+            stackalloc ulong[SampledFeed.SpanLength],
+            stackalloc ulong[SampledFeed.SpanLength],
+            stackalloc int[SampledFeed.SpanLength],
+            stackalloc int[SampledFeed.SpanLength],
+            stackalloc double[SampledFeed.SpanLength]);
+        var costs = new double[Card.DeckSize];
+        Array.Fill(costs, double.NaN);
+        for (var rest = hand; rest != 0; rest &= rest - 1)
+        {
+            var id = DeadwoodSearch.Lowest(rest);
+            var keptDeadwood = DeadwoodSearch.Deadwood(hand & ~DeadwoodSearch.Of(id));
+            costs[id] = Math.Round(DiscardCost(hand, id, keptDeadwood, memory) + SampledCost(feed, id, keptDeadwood), 6);
+        }
+
+        return costs;
     }
 
     /// True when the seat ends the round with this count: always once it is 10 or less. Holding on

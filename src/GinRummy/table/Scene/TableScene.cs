@@ -8,6 +8,7 @@ using GinRummy.Engine.Sprites;
 using GinRummy.Lobby;
 using GinRummy.Lobby.Scene;
 using GinRummy.Match;
+using GinRummy.Review;
 using GinRummy.RoundEnd;
 using GinRummy.Settings;
 using GinRummy.Statistics;
@@ -131,6 +132,8 @@ public static class TableScene
         });
         if (options.Statistics)
             new GameObject("Match statistics").AddComponent(new MatchStatisticsRecorder { connector = connector });
+        if (RoundArchive.ForThisRun(connectorObject.World) is { } archive)
+            new GameObject("Round record").AddComponent(new RoundRecording { Archive = archive, connector = connector });
 
         var seats = CreateSeats(connector, places);
         new GameObject("Opponent level").AddComponent(new OpponentLevelBadge { label = ui.OpponentLevel, connector = connector });

@@ -1,0 +1,65 @@
+using GinRummy.Engine.Logging;
+
+namespace GinRummy.Review;
+
+/// The command line's <c>--review FILE</c> and <c>--replay FILE</c>. Exit codes: 0 done, 1 the
+/// round's moves do not fit together (or the replay ends otherwise than recorded), 2 a file that
+/// cannot be read as a round's record.
+public static class ReviewCommands
+{
+    /// Prints each of the player's decisions in the recorded round beside the Expert's.
+    public static int Review(string file, TextWriter output, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(error);
+        if (Load(file, error) is not { } round)
+            return 2;
+        try
+        {
+            ReviewText.Write(RoundReview.Of(round), output);
+            return 0;
+        }
+        catch (ReviewException failure)
+        {
+            error.WriteLine($"ginrummy: {file} cannot be reviewed: {failure.Message}");
+            return 1;
+        }
+    }
+
+    /// Plays the recorded round again through the match engine without a window and prints it.
+    public static int Replay(string file, TextWriter output, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(error);
+        if (Load(file, error) is not { } round)
+            return 2;
+        try
+        {
+            var result = RoundReplay.Play(round);
+            ReviewText.WriteReplay(result, output);
+            return result.MatchesRecord ? 0 : 1;
+        }
+        catch (ReplayException failure)
+        {
+            error.WriteLine($"ginrummy: {file} cannot be replayed: {failure.Message}");
+            return 1;
+        }
+    }
+
+    private static RecordedRound? Load(string file, TextWriter error)
+    {
+        var log = new NotesToError(error, file);
+        var round = File.Exists(file) ? RoundArchive.Read(file, log) : null;
+        if (!File.Exists(file))
+            error.WriteLine($"ginrummy: there is no file {file}");
+        return round;
+    }
+
+    /// What reading the record notes goes to the error stream, one line each.
+    private sealed class NotesToError(TextWriter error, string file) : IDebugLog
+    {
+        public void Log(string message) => error.WriteLine("ginrummy: note: " + message);
+
+        public void Warning(string message) => error.WriteLine("ginrummy: " + message.Replace("The round record " + file, file, StringComparison.Ordinal));
+    }
+}

@@ -1,0 +1,75 @@
+using GinRummy.Engine.Testing.Doubles;
+using GinRummy.Engine.Threading;
+using GinRummy.Engine.Ui;
+using GinRummy.Match;
+using GinRummy.Match.Simulation;
+using GinRummy.Review;
+using GinRummy.Tests.Lobby;
+
+namespace GinRummy.Tests.Review;
+
+/// The statistics window's chart of the recent rounds: the newest 30 that ended, oldest first,
+/// painted afresh each time the statistics open.
+public sealed class ProgressChartTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("ginrummy-progress-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void ChartShowsTheNewestThirtyEndedRoundsOldestFirst()
+    {
+        var rounds = RecordedRounds.Play(34, 51, HumanSeatPolicy.Classic, OpponentLevel.Classic);
+        var archive = new RoundArchive(_folder, new InterleavedLog());
+        var start = new DateTimeOffset(2027, 1, 1, 9, 0, 0, TimeSpan.Zero);
+        for (var i = 0; i < rounds.Count; i++)
+            archive.Keep(RoundFormat.Write(rounds[i]), start.AddMinutes(i));
+        // The newest record is a round cut short: it is left off the chart.
+        archive.Keep(RoundFormat.Write(rounds[0] with { Events = [.. rounds[0].Events.Take(3)], End = null }), start.AddHours(1));
+        var world = new LobbyWorld();
+        // The records are read by the world's workers, run here at the frame they are due.
+        world.Host.World.Dispatcher.RunWorkersThrough(new SteppedWorkers());
+        world.Host.World.Instances.Set(archive);
+        world.LaunchToLobby();
+
+        var points = ProgressChart.Points(archive);
+        OpenStatistics(world);
+
+        var newest = rounds.TakeLast(ProgressChart.Rounds).ToList();
+        Assert.Equal(newest.Select(round => round.End!.You.Deadwood), points.Select(point => point.Deadwood));
+        Assert.Equal(newest.Select(round => RoundReview.Of(round).Accuracy!.Value), points.Select(point => point.Accuracy));
+        var chart = LobbyWorld.Named("Statistics window/Progress chart");
+        Assert.True(chart.ActiveSelf);
+        var sprite = chart.GetComponent<Image>()!.Sprite!;
+        var picture = sprite.Render(400, 80);
+        Assert.Equal((400, 80), (picture.Width, picture.Height));
+        Assert.StartsWith($"Last {ProgressChart.Rounds} rounds: accuracy (gold) ", LobbyWorld.Named("Statistics window/Progress caption").GetComponent<Text>()!.Content, StringComparison.Ordinal);
+
+        world.Click(LobbyWorld.Named("Statistics window/Close"));
+        OpenStatistics(world);
+        Assert.NotEqual(sprite.Name, chart.GetComponent<Image>()!.Sprite!.Name);
+    }
+
+    [Fact]
+    public void WithFewerThanTwoRoundsTheChartSaysWhatItNeeds()
+    {
+        var world = new LobbyWorld();
+        // The records are read by the world's workers, run here at the frame they are due.
+        world.Host.World.Dispatcher.RunWorkersThrough(new SteppedWorkers());
+        world.Host.World.Instances.Set(new RoundArchive(_folder, new InterleavedLog()));
+        world.LaunchToLobby();
+
+        OpenStatistics(world);
+
+        Assert.False(LobbyWorld.Named("Statistics window/Progress chart").ActiveSelf);
+        Assert.Equal("Play two rounds or more to see your accuracy and deadwood here.", LobbyWorld.Named("Statistics window/Progress caption").GetComponent<Text>()!.Content);
+    }
+
+    // The records are read by a worker; the chart shows at the frame after the click.
+    private static void OpenStatistics(LobbyWorld world)
+    {
+        world.Click(LobbyWorld.Named("Statistics button"));
+        Assert.Equal("Reading your recent rounds...", LobbyWorld.Named("Statistics window/Progress caption").GetComponent<Text>()!.Content);
+        world.Host.Step();
+    }
+}
