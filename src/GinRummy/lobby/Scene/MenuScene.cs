@@ -27,8 +27,10 @@ public static class MenuScene
         ArgumentNullException.ThrowIfNull(tableAhead);
         // A round left during its showdown counts before anything here shows the balance or the
         // match, as if the player had watched it to its end.
+        // The profile lives for the whole run, made by the title screen; the lobby hands it on.
+        var profile = PLayerStats.instance;
         if (GameWorld.CurrentOrNull is { } world)
-            EndedRound.ScoreHeld(world.Store, PLayerStats.instance, world.Log);
+            EndedRound.ScoreHeld(world.Store, profile, world.Log);
 
         var canvas = UiKit.Canvas("Lobby canvas");
         var c = canvas.Transform;
@@ -50,8 +52,6 @@ public static class MenuScene
         var tools = LobbyTools.Build(c);
         LobbyTools.BuildQuit(c, quit);
         var avatars = AvatarPanel.Build(c, header.AvatarButton);
-        // The profile lives for the whole run, made by the title screen; the lobby hands it on.
-        var profile = PLayerStats.instance;
         var shop = ShopPanel.Build(c, header.ShopButton, data, profile);
         var settings = SettingsWindow.Build(c, tools.Settings, s => AudioVolumes.Apply(c.GameObject.World, s));
         var help = HelpWindow.Build(c, tools.Help);
