@@ -6,6 +6,8 @@
 #                    first turn waits, only the turn ring moving (2.5 s to 9.5 s after the deal)
 #   cpu_20s=<%>      the same over 20 s from 2.5 s after the deal (the turn times out and the
 #                    opponent plays inside it)
+#   cpu_play=<s>     CPU-seconds of the game's process from the Return on PLAY until 2.5 s after
+#                    the deal began: the table's pictures painted and the cards dealt
 #   vcs_wait=<1/s>   the main thread's voluntary context switches a second over the same wait as
 #                    cpu_wait: how often the frame loop sleeps and wakes
 #   rss_table=<MB>   resident memory 9.5 s after the deal
@@ -39,6 +41,7 @@ for _ in $(seq 300); do
 done
 xdotool mousemove 1 1
 for _ in 1 2 3 4 5 6 7 8; do key Tab; done
+p0="$(cpu_ticks "$pid")"
 key Return
 for _ in $(seq 300); do
     grep -q "StartGame:" "$log" 2>/dev/null && break
@@ -60,5 +63,5 @@ wait "$pid" || true
 
 pct() { awk -v t="$1" -v w="$2" -v hz="$tick" 'BEGIN { printf "%.1f", 100 * t / hz / (w / 1e9) }'; }
 rate() { awk -v n="$1" -v w="$2" 'BEGIN { printf "%.0f", n / (w / 1e9) }'; }
-echo "$frame cpu_wait=$(pct $((t1 - t0)) $((w1 - w0))) cpu_20s=$(pct $((t2 - t0)) $((w2 - w0))) vcs_wait=$(rate $((v1 - v0)) $((w1 - w0))) rss_table=$((rss / 1024)) peak=$((peak / 1024))"
+echo "$frame cpu_wait=$(pct $((t1 - t0)) $((w1 - w0))) cpu_20s=$(pct $((t2 - t0)) $((w2 - w0))) cpu_play=$(awk -v t=$((t0 - p0)) -v hz="$tick" 'BEGIN { printf "%.2f", t / hz }') vcs_wait=$(rate $((v1 - v0)) $((w1 - w0))) rss_table=$((rss / 1024)) peak=$((peak / 1024))"
 grep -o "frames: .*" "$log" || true
