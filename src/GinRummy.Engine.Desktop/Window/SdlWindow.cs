@@ -298,8 +298,9 @@ public sealed unsafe class SdlWindow : IDisposable
         }
 
         var rest = Math.Min(LongestRestMilliseconds, Math.Max(slotEnd - NowMilliseconds(), nextDueMilliseconds()));
+        // Rounded up: waking a fraction early would find nothing due yet and cost a frame more.
         if (rest >= 1)
-            SDL_WaitEventTimeout(null, (int)Math.Round(rest));
+            SDL_WaitEventTimeout(null, (int)Math.Ceiling(rest));
         else
             WaitOutSlot(slotEnd);
     }
