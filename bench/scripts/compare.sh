@@ -32,16 +32,28 @@ for ((i = 1; i <= runs; i++)); do
     done
 done
 
-for dll in "$@"; do
-    echo "== $dll ($runs runs at ${width}x$height, medians)"
-    grep -F "$dll " "$results" | cut -d' ' -f2- | tr ' ' '\n' | awk -F= '
+# The first build given is the one the others are measured against: each later build's median is
+# also shown as a ratio to the first's.
+medians() {
+    grep -F "$1 " "$results" | cut -d' ' -f2- | tr ' ' '\n' | awk -F= '
         NF == 2 { values[$1] = values[$1] " " $2; if (!($1 in seen)) { seen[$1] = 1; order[++n] = $1 } }
         END {
             for (k = 1; k <= n; k++) {
                 m = split(values[order[k]], v, " ")
                 for (i = 1; i <= m; i++) for (j = i + 1; j <= m; j++) if (v[j] + 0 < v[i] + 0) { t = v[i]; v[i] = v[j]; v[j] = t }
                 median = (m % 2) ? v[(m + 1) / 2] : (v[m / 2] + v[m / 2 + 1]) / 2
-                printf "  %s %s   (%s)\n", order[k], median, substr(values[order[k]], 2)
+                printf "%s %s %s\n", order[k], median, substr(values[order[k]], 2)
             }
         }'
+}
+base=""
+for dll in "$@"; do
+    echo "== $dll ($runs runs at ${width}x$height, medians)"
+    [[ -z "$base" ]] && base="$(medians "$dll")"
+    medians "$dll" | while read -r name median all; do
+        first="$(awk -v k="$name" '$1 == k { print $2 }' <<<"$base")"
+        ratio="$(awk -v a="$median" -v b="$first" 'BEGIN { if (b + 0 != 0) printf "  ×%.3f", a / b }')"
+        [[ "$dll" == "$1" ]] && ratio=""
+        printf "  %s %s%s   (%s)\n" "$name" "$median" "$ratio" "$all"
+    done
 done

@@ -6,6 +6,10 @@
 #                    first turn waits, only the turn ring moving (2.5 s to 9.5 s after the deal)
 #   cpu_20s=<%>      the same over 20 s from 2.5 s after the deal (the turn times out and the
 #                    opponent plays inside it)
+#   cpu_play=<s>     CPU-seconds of the game's process from the Return on PLAY until 2.5 s after
+#                    the deal began: the table's pictures painted and the cards dealt
+#   vcs_wait=<1/s>   the main thread's voluntary context switches a second over the same wait as
+#                    cpu_wait: how often the frame loop sleeps and wakes
 #   rss_table=<MB>   resident memory 9.5 s after the deal
 #   peak=<MB>        the most resident memory of the run (VmHWM)
 # and then the game's `frames:` lines.
@@ -21,6 +25,7 @@ log="$run/data/game.log"
 tick="$(getconf CLK_TCK)"
 
 cpu_ticks() { awk '{ print $14 + $15 }' "/proc/$1/stat"; }
+vcs() { awk '$1 == "voluntary_ctxt_switches:" { print $2 }' "/proc/$1/task/$1/status"; }
 kb() { awk -v k="$2:" '$1 == k { print $2 }' "/proc/$1/status"; }
 key() { xdotool keydown "$1" sleep 0.08 keyup "$1" sleep 0.25; }
 
@@ -36,6 +41,7 @@ for _ in $(seq 300); do
 done
 xdotool mousemove 1 1
 for _ in 1 2 3 4 5 6 7 8; do key Tab; done
+p0="$(cpu_ticks "$pid")"
 key Return
 for _ in $(seq 300); do
     grep -q "StartGame:" "$log" 2>/dev/null && break
@@ -44,9 +50,9 @@ done
 grep -q "StartGame:" "$log" || { echo "the table never opened" >&2; cat "$run/out" >&2; kill "$pid"; exit 1; }
 
 sleep 2.5
-t0="$(cpu_ticks "$pid")"; w0="$(date +%s%N)"
+t0="$(cpu_ticks "$pid")"; v0="$(vcs "$pid")"; w0="$(date +%s%N)"
 sleep 7
-t1="$(cpu_ticks "$pid")"; w1="$(date +%s%N)"
+t1="$(cpu_ticks "$pid")"; v1="$(vcs "$pid")"; w1="$(date +%s%N)"
 rss="$(kb "$pid" VmRSS)"
 sleep 13
 t2="$(cpu_ticks "$pid")"; w2="$(date +%s%N)"
@@ -56,5 +62,6 @@ kill -TERM "$pid"
 wait "$pid" || true
 
 pct() { awk -v t="$1" -v w="$2" -v hz="$tick" 'BEGIN { printf "%.1f", 100 * t / hz / (w / 1e9) }'; }
-echo "$frame cpu_wait=$(pct $((t1 - t0)) $((w1 - w0))) cpu_20s=$(pct $((t2 - t0)) $((w2 - w0))) rss_table=$((rss / 1024)) peak=$((peak / 1024))"
+rate() { awk -v n="$1" -v w="$2" 'BEGIN { printf "%.0f", n / (w / 1e9) }'; }
+echo "$frame cpu_wait=$(pct $((t1 - t0)) $((w1 - w0))) cpu_20s=$(pct $((t2 - t0)) $((w2 - w0))) cpu_play=$(awk -v t=$((t0 - p0)) -v hz="$tick" 'BEGIN { printf "%.2f", t / hz }') vcs_wait=$(rate $((v1 - v0)) $((w1 - w0))) rss_table=$((rss / 1024)) peak=$((peak / 1024))"
 grep -o "frames: .*" "$log" || true

@@ -286,22 +286,35 @@ public sealed unsafe class SdlWindow : IDisposable
     private static double NowMilliseconds() => SDL_GetTicksNS() / 1_000_000.0;
 
     // After a shown frame, waits out the rest of its slot; after a frame that showed nothing new,
-    // rests until an event comes or something is due.
+    // rests until an event comes or something is due. Both sleep in the window library's wait for
+    // events, never in slices nor spinning, so a resting loop wakes only when it has work.
     private void Pace(double start, double slot, bool presented, Func<double>? nextDueMilliseconds)
     {
-        var slotLeft = start + slot - NowMilliseconds();
+        var slotEnd = start + slot;
         if (presented || nextDueMilliseconds is null || _input.Waiting > 0)
         {
-            if (slotLeft > 0)
-                SDL_DelayPrecise((ulong)(slotLeft * 1_000_000));
+            WaitOutSlot(slotEnd);
             return;
         }
 
-        var rest = Math.Min(LongestRestMilliseconds, Math.Max(slotLeft, nextDueMilliseconds()));
+        var rest = Math.Min(LongestRestMilliseconds, Math.Max(slotEnd - NowMilliseconds(), nextDueMilliseconds()));
+        // Rounded up: waking a fraction early would find nothing due yet and cost a frame more.
         if (rest >= 1)
-            SDL_WaitEventTimeout(null, (int)rest);
-        else if (slotLeft > 0)
-            SDL_DelayPrecise((ulong)(slotLeft * 1_000_000));
+            SDL_WaitEventTimeout(null, (int)Math.Ceiling(rest));
+        else
+            WaitOutSlot(slotEnd);
+    }
+
+    // Sleeps until the frame's slot ends. Events that come meanwhile are taken in for the next frame
+    // as they arrive, as a shown frame keeps its pace; the part of a millisecond left over is not
+    // waited for.
+    private void WaitOutSlot(double slotEnd)
+    {
+        for (var left = slotEnd - NowMilliseconds(); left >= 1 && !_closeRequested; left = slotEnd - NowMilliseconds())
+        {
+            if (SDL_WaitEventTimeout(null, (int)Math.Round(left)))
+                PumpEvents();
+        }
     }
 
     private void PumpEvents()

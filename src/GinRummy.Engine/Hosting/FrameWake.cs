@@ -3,8 +3,9 @@ using GinRummy.Engine.World;
 namespace GinRummy.Engine.Hosting;
 
 /// How long the window's loop may rest on a still screen before the game has something due: a
-/// routine that goes on, a timed wait that ends, posted work, a tween that moves, input still to
-/// replay. While worker jobs run the loop looks again soon, since their results come from another
+/// routine that goes on, a timed wait that ends, posted work, a tween that moves (or, for one that
+/// says when its target next shows a change, that moment), a frame an animation asked for, input
+/// still to replay. While worker jobs run the loop looks again soon, since their results come from another
 /// thread.
 public static class FrameWake
 {
@@ -16,10 +17,11 @@ public static class FrameWake
     public static double MillisecondsUntilDue(GameWorld world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        if (world.Tweening.Count > 0 || world.Input.HasWaitingEvents)
+        if (world.Input.HasWaitingEvents)
             return 0;
         var clock = world.Clock;
         var due = Math.Min(world.Routines.NextDue(clock), world.Dispatcher.NextDue());
+        due = Math.Min(due, Math.Min(world.Tweening.NextDue(), world.FrameRequests.Due));
         var until = Math.Max(0, due - clock.CurrentTime);
         return world.Dispatcher.WorkersInFlight > 0 ? Math.Min(until, WorkerPollMilliseconds) : until;
     }

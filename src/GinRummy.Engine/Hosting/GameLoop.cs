@@ -72,6 +72,7 @@ public sealed class GameLoop
     {
         var world = _world;
         world.Clock.Advance(Math.Min(elapsedMilliseconds, MaxFrameMilliseconds));
+        world.FrameRequests.Clear();
         Run(FramePhase.Input);
 
         var scenes = world.Scenes;

@@ -141,8 +141,10 @@ public sealed class SceneRenderer
             return;
         var rect = sprite is not null && image.PreserveAspect ? ImageGeometry.KeepAspect(node.Rect, sprite.Aspect) : node.Rect;
         var scale = new Vector2(node.ToScreen.M11, node.ToScreen.M12).Length();
+        if (image.FillMethod == FillMethod.Radial360)
+            image.DrawnRadiusPixels = Math.Max(rect.Size.X, rect.Size.Y) * scale / 2f;
         var fill = image.FillMethod == FillMethod.Radial360
-            ? RadialFillSteps.Round(image.FillAmount, Math.Max(rect.Size.X, rect.Size.Y) * scale / 2f)
+            ? RadialFillSteps.Round(image.FillAmount, image.DrawnRadiusPixels)
             : image.FillAmount;
         ImageGeometry.Build(rect, fill, image.FillMethod, image.FillClockwise, _local);
         if (_local.Count == 0)

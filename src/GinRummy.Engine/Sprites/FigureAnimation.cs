@@ -61,6 +61,9 @@ public sealed class FigureAnimation : Behaviour
         var elapsed = World.Clock.CurrentTime - _startedAt;
         var frame = (long)Math.Floor(elapsed * FramesPerSecond / 1000.0);
         Show(Loop ? (int)(frame % _frames.Count) : (int)Math.Min(frame, _frames.Count - 1));
+        // The next frame shows at its own moment; a window resting between frames wakes for it.
+        if (Loop || frame < _frames.Count - 1)
+            World.FrameRequests.At(_startedAt + ((frame + 1) * 1000.0 / FramesPerSecond));
     }
 
     private void Show(int frame)

@@ -50,6 +50,14 @@ public abstract class Tween
 
     internal Action? UpdateCallback { get; set; }
 
+    /// Milliseconds of game time until its target next shows a change, for a tween whose steps
+    /// are too small to see every frame; null when it changes the picture every frame.
+    internal Func<double>? UntilNextChange { get; set; }
+
+    /// The clock milliseconds at which a top-level tween that plays a set number of times ends;
+    /// infinity for an endless loop.
+    internal double EndsAt => Loops > 0 ? _createdAt + GameClock.ToMilliseconds(Delay) + (LengthMs * Loops) : double.PositiveInfinity;
+
     internal GameObject? Link { get; set; }
 
     /// True when it plays inside a sequence, which drives it instead of the frame loop.

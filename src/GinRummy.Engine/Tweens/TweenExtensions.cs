@@ -41,6 +41,17 @@ public static class TweenExtensions
         return tween;
     }
 
+    /// Says how long (game milliseconds from now) its target takes to show the next change, so a
+    /// window resting on a still screen sleeps until then instead of drawing every frame. The tween
+    /// still sets its target every frame it is stepped; only the waking follows this.
+    public static T SetNextChange<T>(this T tween, Func<double> millisecondsUntilChange)
+        where T : Tween
+    {
+        ArgumentNullException.ThrowIfNull(millisecondsUntilChange);
+        tween.UntilNextChange = millisecondsUntilChange;
+        return tween;
+    }
+
     /// Kills the tween when the object is destroyed.
     public static T SetLink<T>(this T tween, GameObject gameObject)
         where T : Tween

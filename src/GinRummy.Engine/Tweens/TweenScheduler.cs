@@ -20,6 +20,26 @@ internal sealed class TweenScheduler
 
     public void Add(Tween tween) => _tweens.Add(tween);
 
+    /// The clock milliseconds at which a tween next changes its target: now for any that moves
+    /// every frame, later only when all that run say when they next show a change; infinity when
+    /// none runs.
+    public double NextDue()
+    {
+        var now = Clock.CurrentTime;
+        var due = double.PositiveInfinity;
+        foreach (var tween in _tweens)
+        {
+            if (!tween.IsActive || tween.IsNested)
+                continue;
+            if (!tween.HasStarted || tween.UntilNextChange is not { } until)
+                return now;
+            // Its end comes on time whatever it shows, for what runs when it completes.
+            due = Math.Min(due, Math.Min(tween.EndsAt, now + Math.Max(0, until())));
+        }
+
+        return due;
+    }
+
     /// Frame step. Tweens created meanwhile (say, by a completion callback) start from the next frame.
     public void Step()
     {

@@ -24,6 +24,15 @@ public sealed class Image : Behaviour
     /// From 0 (nothing shown) to 1 (the whole picture).
     public float FillAmount { get; set; } = 1f;
 
+    // The radius in screen pixels of a radial fill when it was last drawn; 0 before.
+    internal float DrawnRadiusPixels { get; set; }
+
+    /// Game milliseconds until a radial fill that changes by <paramref name="perMillisecond"/>
+    /// (negative while it drains) shows differently, at the size it was last drawn; 0 when that
+    /// cannot be told (not drawn yet, not radial, not changing).
+    public double UntilFillShowsChange(double perMillisecond) =>
+        FillMethod == FillMethod.Radial360 ? RadialFillSteps.UntilChange(FillAmount, DrawnRadiusPixels, perMillisecond) : 0;
+
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
 
     /// The direction of a radial fill as it grows from the top.

@@ -16,4 +16,17 @@ internal static class RadialFillSteps
         var steps = MathF.Round(2f * MathF.PI * radiusPixels);
         return Math.Clamp(MathF.Round(amount * steps) / steps, 0f, 1f);
     }
+
+    /// Milliseconds until a fill at <paramref name="amount"/>, changing by <paramref name="perMillisecond"/>,
+    /// is rounded to another step than now on a circle of <paramref name="radiusPixels"/>; 0 when
+    /// it is not changing or the radius is under a pixel.
+    public static double UntilChange(float amount, float radiusPixels, double perMillisecond)
+    {
+        if (!(radiusPixels >= 1f) || float.IsNaN(amount) || perMillisecond == 0 || !double.IsFinite(perMillisecond))
+            return 0;
+        var steps = (double)MathF.Round(2f * MathF.PI * radiusPixels);
+        var shown = Math.Round(amount * steps);
+        var edge = (shown + (perMillisecond > 0 ? 0.5 : -0.5)) / steps;
+        return Math.Max(0, (edge - amount) / perMillisecond);
+    }
 }

@@ -69,6 +69,9 @@ public sealed partial class GameWorld
     /// The main thread's dispatcher: posted work and timed asynchronous waits.
     public MainThreadDispatcher Dispatcher { get; }
 
+    /// When the animations drawn this frame next change what they show.
+    public FrameRequests FrameRequests { get; } = new();
+
     /// The persistent key-value store.
     public IKeyValueStore Store { get; }
 

@@ -76,7 +76,7 @@ public sealed class TimerView : Behaviour
         _tweens.Add(arrow.Transform.LocalRotateTo(new Vector3(0f, 0f, angle), RefillSeconds));
         yield return new WaitForSeconds(DrainDelaySeconds);
         if (drainSeconds is { } drain)
-            _tweens.Add(FillTween(1f, 0f, drain).SetEase(EvenDrain));
+            _tweens.Add(FillTween(1f, 0f, drain).SetEase(EvenDrain).SetNextChange(() => timer.UntilFillShowsChange(-1.0 / (drain * 1000.0))));
     }
 
     /// The round is over: no countdown runs any more and the ring shows full.
@@ -125,7 +125,13 @@ public sealed class TimerView : Behaviour
         if (_humanCountdownFrom is not { } from || drainSeconds is not { } drain)
             return;
         var left = drain - DrainBeyondClockSeconds - ((World.Clock.CurrentTime - from) / 1000.0);
-        if (left > WarningSeconds || left <= 0)
+        if (left <= 0)
+            return;
+        // A window resting between the ring's steps wakes for the warning and for each tick.
+        var nextMark = left > WarningSeconds ? WarningSeconds : Math.Ceiling(left) - 1;
+        if (nextMark > 0)
+            World.FrameRequests.At(from + ((drain - DrainBeyondClockSeconds - nextMark) * 1000.0));
+        if (left > WarningSeconds)
             return;
         timer.Color = WarningColour;
         var second = (int)Math.Ceiling(left);

@@ -2,6 +2,7 @@ using System.Collections;
 using GinRummy.Engine.Hosting;
 using GinRummy.Engine.Routines;
 using GinRummy.Engine.Testing;
+using GinRummy.Engine.Tweens;
 
 namespace GinRummy.Engine.Tests.Hosting;
 
@@ -62,6 +63,38 @@ public class FrameWakeTests
         }
 
         Assert.True(FrameWake.MillisecondsUntilDue(_world.Host.World) == 0, what);
+    }
+
+    [Fact]
+    public void ATweenThatSaysWhenItNextShowsAChangeIsDueThenOrAtItsEnd()
+    {
+        var world = _world.Host.World;
+        var target = Probe.Create().GameObject;
+        var until = 40.0;
+        Tweens.FromTo(target, 0f, 1f, 1f, _ => { }).SetNextChange(() => until);
+        _world.Host.Step(100);
+        Assert.Equal(40, FrameWake.MillisecondsUntilDue(world), 3);
+
+        // Its end is due on time even when its target would show nothing new before then.
+        until = 5000;
+        Assert.Equal(900, FrameWake.MillisecondsUntilDue(world), 3);
+
+        // A tween that moves every frame beside it leaves no rest.
+        Tweens.FromTo(target, 0f, 1f, 1f, _ => { });
+        Assert.Equal(0, FrameWake.MillisecondsUntilDue(world));
+    }
+
+    [Fact]
+    public void AFrameAskedForIsDueThenUntilTheNextFrameBegins()
+    {
+        var world = _world.Host.World;
+        world.FrameRequests.At(world.Clock.CurrentTime + 300);
+        world.FrameRequests.At(world.Clock.CurrentTime + 80);
+        Assert.Equal(80, FrameWake.MillisecondsUntilDue(world), 3);
+
+        // What is still to be shown asks again in the frame that shows it; an old request lapses.
+        _world.Host.Step(50);
+        Assert.Equal(double.PositiveInfinity, FrameWake.MillisecondsUntilDue(world));
     }
 
     private static IEnumerator WaitThen(float seconds)

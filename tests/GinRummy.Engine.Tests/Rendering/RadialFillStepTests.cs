@@ -28,6 +28,8 @@ public class RadialFillStepTests
 
         public Vector2 Centre { get; }
 
+        public Image Image => _image;
+
         public float RadiusPixels { get; }
 
         public float PixelOfArc => 1f / (2f * MathF.PI * RadiusPixels);
@@ -116,5 +118,27 @@ public class RadialFillStepTests
         var circle = 2f * MathF.PI * ring.RadiusPixels;
         var reached = ring.EndAngle(drawn) * ring.RadiusPixels;
         Assert.Equal(expected > 0f ? expected : circle + expected, reached, 0.05f);
+    }
+
+    // Fill changed per millisecond: a ring draining over 10 s, one filling over 2 s.
+    [Theory]
+    [InlineData(1280f, -1.0 / 10000)]
+    [InlineData(1920f, -1.0 / 10000)]
+    [InlineData(3840f, 1.0 / 2000)]
+    public void TheWaitForTheNextChangeEndsJustWhenTheDrawnSweepChanges(float screenWidth, double perMillisecond)
+    {
+        var ring = new Ring(screenWidth);
+        Assert.Equal(0, ring.Image.UntilFillShowsChange(perMillisecond));
+
+        foreach (var start in new[] { 0.31f, 0.5f, 0.777f })
+        {
+            var now = ring.Draw(start);
+            var until = ring.Image.UntilFillShowsChange(perMillisecond);
+            // Never more than one pixel of arc away (the circle counts whole pixels).
+            Assert.InRange(until, 0.0, 1.02 / (2 * Math.PI * ring.RadiusPixels * Math.Abs(perMillisecond)));
+
+            Assert.Equal(now, ring.Draw(start + (float)(perMillisecond * until * 0.97)));
+            Assert.NotEqual(now, ring.Draw(start + (float)(perMillisecond * until * 1.03)));
+        }
     }
 }

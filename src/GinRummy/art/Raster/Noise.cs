@@ -1,9 +1,14 @@
+using System.Runtime.CompilerServices;
+
 namespace GinRummy.Art.Raster;
 
 /// Smooth value noise from an integer hash: the same seed and point always give the same value.
+/// Its methods run for every pixel of large pictures painted once, so they are compiled for speed
+/// at once rather than first run through the quick, slow first compilation.
 public static class Noise
 {
     /// A value from 0 to 1 that varies smoothly over roughly one unit.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Value(float x, float y, int seed)
     {
         var xi = (int)MathF.Floor(x);
@@ -20,6 +25,7 @@ public static class Noise
     }
 
     /// Several octaves of value noise, each twice as fine and half as strong: from 0 to 1.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Fractal(float x, float y, int seed, int octaves = 4)
     {
         var sum = 0f;
@@ -37,6 +43,7 @@ public static class Noise
     }
 
     /// A hash of a lattice point to a value from 0 to 1.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Hash(int x, int y, int seed)
     {
         unchecked

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using GinRummy.Engine.Rendering;
 using SkiaSharp;
 
@@ -137,6 +138,8 @@ public sealed class PaintCanvas : IDisposable
         var width = Width;
         var pixels = (byte*)_bitmap.GetPixels();
         GC.KeepAlive(_pixels);
+        // Runs once a pixel over whole pictures painted once: compiled for speed at once.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         void Row(int y)
         {
             var row = pixels + ((long)y * width * 4);

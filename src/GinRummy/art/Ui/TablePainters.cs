@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using GinRummy.Art.Raster;
 using GinRummy.Engine.Rendering;
 
@@ -17,7 +18,7 @@ public static class TablePainters
         c.Fill(new VectorPath().Rect(0, 0, w, h), GradientPaint.Radial(w / 2f, h * 0.45f, radius,
             new ColorStop(0, FeltCentre), new ColorStop(0.55f, FeltCentre.Darker(0.18f)), new ColorStop(1, FeltEdge)));
         var cloudScale = MathF.Max(w, h) / 7f;
-        c.Modulate((x, y) =>
+        c.Modulate([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             var fine = Noise.Value(x / 1.3f, y / 1.3f, 7) - 0.5f;
             var cloud = Noise.Fractal(x / cloudScale, y / cloudScale, 11, 3) - 0.5f;
