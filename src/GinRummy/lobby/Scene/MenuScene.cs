@@ -21,7 +21,11 @@ public static class MenuScene
     /// Builds the lobby's objects; registered under <see cref="Name"/>. The search for an opponent
     /// makes ready what <paramref name="tableAhead"/> names, and the Quit button calls
     /// <paramref name="quit"/>.
-    public static void Build(TableAhead tableAhead, Action quit)
+    public static void Build(TableAhead tableAhead, Action quit) => Create(tableAhead, quit);
+
+    /// Builds the lobby's objects as <see cref="Build(TableAhead, Action)"/> does and returns what
+    /// it built.
+    public static LobbyObjects Create(TableAhead tableAhead, Action quit)
     {
         ArgumentNullException.ThrowIfNull(tableAhead);
         // A round left during its showdown counts before anything here shows the balance or the
@@ -33,7 +37,8 @@ public static class MenuScene
         var c = canvas.Transform;
         UiKit.Picture(UiKit.Stretched("Background", c), ArtCatalog.LobbyBackground);
 
-        var rooms = RoomRow.Build(c);
+        var (roomCards, controls) = RoomRow.Build(c);
+        var rooms = roomCards.Select(r => r.Room).ToList();
         var header = new LobbyHeader(c);
         var data = c.GameObject.AddComponent(new SetPlayerDataInMenu
         {
@@ -44,10 +49,10 @@ public static class MenuScene
             rooms = rooms,
         });
 
-        LevelPicker.Build(c);
-        ContinueRow.Build(c);
+        var levels = LevelPicker.Build(c);
+        var offer = ContinueRow.Build(c);
         var tools = LobbyTools.Build(c);
-        LobbyTools.BuildQuit(c, quit);
+        var quitButton = LobbyTools.BuildQuit(c, quit);
         var avatars = AvatarPanel.Build(c, header.AvatarButton);
         // The profile lives for the whole run, made by the title screen; the lobby hands it on.
         var profile = PLayerStats.instance;
@@ -57,8 +62,33 @@ public static class MenuScene
         var statistics = StatisticsWindow.Build(c, tools.Statistics);
         var search = SearchWindow.Build(c, [.. rooms.Select(r => r._roomButton)], profile, tableAhead);
         // The strip takes the place of the reminder of the controls while it shows.
-        SaveNoticeStrip.Build(new System.Numerics.Vector2(0, -460), c.Find("Controls")?.GameObject);
+        SaveNoticeStrip.Build(new System.Numerics.Vector2(0, -460), controls.GameObject);
         // Of windows opened in the same frame, the one added last is on top.
-        EscapeCloses.Add((search.searchingWindow.GameObject, search.cancelButton), (avatars.Window, avatars.Close), (shop.Window, shop.Close), (settings.Window, settings.Close), (help.Window, help.Close), (statistics.Window, statistics.Close));
+        EscapeCloses.Add((search.searchingWindow.GameObject, search.cancelButton), (avatars.Window, avatars.Close), (shop.Window, shop.Close), settings.Closing, help.Closing, statistics.Closing);
+        return new LobbyObjects
+        {
+            Header = data,
+            AvatarButton = header.AvatarButton,
+            ShopButton = header.ShopButton,
+            Balance = header.BalanceText,
+            Level = header.LevelText,
+            LevelProgress = header.LevelProgress,
+            SoundSwitch = header.SoundSwitch,
+            MusicSwitch = header.MusicSwitch,
+            Rooms = roomCards,
+            Controls = controls,
+            Shop = shop,
+            Avatars = avatars,
+            SettingsButton = tools.Settings,
+            Settings = settings,
+            HelpButton = tools.Help,
+            Help = help,
+            StatisticsButton = tools.Statistics,
+            Statistics = statistics,
+            Search = search,
+            Continue = offer,
+            LevelChoice = levels,
+            QuitButton = quitButton,
+        };
     }
 }

@@ -61,7 +61,7 @@ public static class TableAmbientUi
             if (t >= 1f)
                 controller.MenuClosed();
         });
-        EscapeCloses.Add(HelpWindow.Build(root.Transform, help), SettingsWindow.Build(root.Transform, settings, s => AudioVolumes.Apply(root.GameObject.World, s)));
+        EscapeCloses.Add(HelpWindow.Build(root.Transform, help).Closing, SettingsWindow.Build(root.Transform, settings, s => AudioVolumes.Apply(root.GameObject.World, s)).Closing);
         root.GameObject.AddComponent(new GameMenu { openGameMenuButton = open, closeGameMenuButton = close, menu = menu });
     }
 
