@@ -26,14 +26,16 @@ public static class TableAmbientUi
     /// Builds the panels under the table scene's canvas; the game menu goes on
     /// <paramref name="menuCanvas"/> when one is given, so that it stays within reach over screens
     /// that cover the table. The menu's way back follows <paramref name="connector"/>'s match.
-    public static void Build(ServerConnector connector, Transform canvas, Transform? menuCanvas = null)
+    /// Returns what it built.
+    public static TableSidePanels Build(ServerConnector connector, Transform canvas, Transform? menuCanvas = null)
     {
-        BuildGameMenu(connector, menuCanvas ?? canvas);
+        var menu = BuildGameMenu(connector, menuCanvas ?? canvas);
         var bubble = BuildBubble(canvas);
-        BuildChat(canvas, bubble);
+        var (chat, chatButton) = BuildChat(canvas, bubble);
+        return new TableSidePanels(menu, chat, chatButton, bubble);
     }
 
-    private static void BuildGameMenu(ServerConnector connector, Transform canvas)
+    private static GameMenuObjects BuildGameMenu(ServerConnector connector, Transform canvas)
     {
         var root = UiKit.Stretched("Game menu", canvas);
         var open = UiKit.IconButton("Open menu", root.Transform, "Menu", new Vector2(70, -70), 96, UiKit.TopLeft);
@@ -49,20 +51,37 @@ public static class TableAmbientUi
         var settings = UiKit.TextButton("Settings", m, "Settings", new Vector2(0, -280), new Vector2(280, 88));
         var help = UiKit.TextButton("Help", m, "Help", new Vector2(0, -390), new Vector2(280, 88));
         UiKit.Label("Sound caption", m, "Sound", 36, new Vector2(-40, 110), new Vector2(200, 60), UiKit.Cream, alignment: TextAlignment.MiddleLeft);
-        AudioSwitch.Build("Sound switch", m, forMusic: false, new Vector2(100, 110), 84);
+        var sound = AudioSwitch.Build("Sound switch", m, forMusic: false, new Vector2(100, 110), 84);
         UiKit.Label("Music caption", m, "Music", 36, new Vector2(-40, 10), new Vector2(200, 60), UiKit.Cream, alignment: TextAlignment.MiddleLeft);
-        AudioSwitch.Build("Music switch", m, forMusic: true, new Vector2(100, 10), 84);
+        var music = AudioSwitch.Build("Music switch", m, forMusic: true, new Vector2(100, 10), 84);
 
         var controller = menu.GameObject.AddComponent<GameMenuController>();
-        quit.OnClick.AddListener(LeaveConfirmWindow.Build(root.Transform, controller, connector).Ask);
+        var leave = LeaveConfirmWindow.Build(root.Transform, controller, connector);
+        quit.OnClick.AddListener(leave.Ask);
         menu.GameObject.AddComponent<Animator>().AddState(GameMenuController.CloseAnimationState, GameMenu.SlideSeconds, t =>
         {
             menu.AnchoredPosition = menu.AnchoredPosition with { X = GameMenu.HiddenX * t };
             if (t >= 1f)
                 controller.MenuClosed();
         });
-        EscapeCloses.Add(HelpWindow.Build(root.Transform, help).Closing, SettingsWindow.Build(root.Transform, settings, s => AudioVolumes.Apply(root.GameObject.World, s)).Closing);
+        var helpWindow = HelpWindow.Build(root.Transform, help);
+        var settingsWindow = SettingsWindow.Build(root.Transform, settings, s => AudioVolumes.Apply(root.GameObject.World, s));
+        EscapeCloses.Add(helpWindow.Closing, settingsWindow.Closing);
         root.GameObject.AddComponent(new GameMenu { openGameMenuButton = open, closeGameMenuButton = close, menu = menu });
+        return new GameMenuObjects
+        {
+            Open = open,
+            Panel = controller,
+            Close = close,
+            Lobby = quit,
+            Settings = settings,
+            Help = help,
+            SoundSwitch = sound,
+            MusicSwitch = music,
+            Leave = leave,
+            SettingsWindow = settingsWindow,
+            HelpWindow = helpWindow,
+        };
     }
 
     private static SpokeViewController BuildBubble(Transform canvas)
@@ -77,7 +96,7 @@ public static class TableAmbientUi
         return bubble;
     }
 
-    private static void BuildChat(Transform canvas, SpokeViewController bubble)
+    private static (GameObject Panel, Button Toggle) BuildChat(Transform canvas, SpokeViewController bubble)
     {
         var root = UiKit.Stretched("Chat", canvas);
         // Wide and low enough to stay above the column of the deadwood label and the knock, gin
@@ -105,5 +124,6 @@ public static class TableAmbientUi
         }
 
         root.GameObject.AddComponent(new Chat { openCloseChatButton = toggle, chatView = view });
+        return (view.GameObject, toggle);
     }
 }

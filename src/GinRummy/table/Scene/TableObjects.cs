@@ -48,6 +48,9 @@ internal sealed record TableObjects(
 
     /// The knock and gin banners.
     public required EndGameAnimation Banners { get; init; }
+
+    /// The game menu, the chat and the speech bubble, unless the table was built without them.
+    public required TableSidePanels? SidePanels { get; init; }
 }
 
 /// The three tagged zones of the table's ray cast.
