@@ -51,10 +51,10 @@ public sealed class LobbyKeyboardTests
     public void TabReachesEveryOpenRoomsPlayButtonAndEnterStartsTheSearch()
     {
         var walk = TabAround(40);
-        var play = LobbyWorld.Named("Room Beginner/Play").GetComponent<Button>()!;
+        var play = _world.Lobby.Room("Beginner").Play;
 
         Assert.Contains(play, walk);
-        Assert.Contains(LobbyWorld.Named("Shop button").GetComponent<Button>(), walk);
+        Assert.Contains(_world.Lobby.ShopButton, walk);
         Assert.DoesNotContain(walk, b => b.GameObject.Name == "Lock");
         Assert.Equal(walk.Count, walk.Distinct().Count());
 
@@ -68,7 +68,7 @@ public sealed class LobbyKeyboardTests
     [Fact]
     public void AnOpenPanelKeepsTheFocusAmongItsOwnButtons()
     {
-        _world.Click(LobbyWorld.Named("Shop button"));
+        _world.Click(_world.Lobby.ShopButton);
         _world.Host.Step();
 
         var walk = TabAround(20);

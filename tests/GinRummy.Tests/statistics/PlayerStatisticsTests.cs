@@ -59,9 +59,9 @@ public sealed class PlayerStatisticsTests : IDisposable
         var world = new LobbyWorld(store);
         world.LaunchToLobby();
 
-        world.Click(LobbyWorld.Named("Statistics button"));
+        world.Click(world.Lobby.StatisticsButton);
 
-        Assert.True(LobbyWorld.Named("Statistics window").ActiveSelf);
+        Assert.True(world.Lobby.Statistics.Window.ActiveSelf);
         Assert.Equal("12", Value("Matches played"));
         Assert.Equal("7", Value("Matches won"));
         Assert.Equal("3", Value("Gins"));

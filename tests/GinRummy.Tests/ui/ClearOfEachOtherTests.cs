@@ -30,9 +30,9 @@ public sealed class ClearOfEachOtherTests
         table.World.Render.ScreenSize = new Vector2(width, height);
         table.Connector.StartNewRound();
         table.Settle();
-        table.Click("Chat button");
+        table.Click(table.Panels.ChatButton);
         table.Host.StepSeconds(0.5);
-        table.Click("Chat panel/Phrase 0");
+        table.Click(table.Panels.Phrases[0]);
         table.Host.Step();
 
         // Both round-ending buttons as a low count shows them.

@@ -31,8 +31,8 @@ public static class TableAmbientUi
     {
         var menu = BuildGameMenu(connector, menuCanvas ?? canvas);
         var bubble = BuildBubble(canvas);
-        var (chat, chatButton) = BuildChat(canvas, bubble);
-        return new TableSidePanels(menu, chat, chatButton, bubble);
+        var (chat, chatButton, phrases, pictures) = BuildChat(canvas, bubble);
+        return new TableSidePanels(menu, chat, chatButton, phrases, pictures, bubble);
     }
 
     private static GameMenuObjects BuildGameMenu(ServerConnector connector, Transform canvas)
@@ -56,7 +56,7 @@ public static class TableAmbientUi
         var music = AudioSwitch.Build("Music switch", m, forMusic: true, new Vector2(100, 10), 84);
 
         var controller = menu.GameObject.AddComponent<GameMenuController>();
-        var leave = LeaveConfirmWindow.Build(root.Transform, controller, connector);
+        var (leave, question) = LeaveConfirmWindow.Build(root.Transform, controller, connector);
         quit.OnClick.AddListener(leave.Ask);
         menu.GameObject.AddComponent<Animator>().AddState(GameMenuController.CloseAnimationState, GameMenu.SlideSeconds, t =>
         {
@@ -79,6 +79,7 @@ public static class TableAmbientUi
             SoundSwitch = sound,
             MusicSwitch = music,
             Leave = leave,
+            LeaveQuestion = question,
             SettingsWindow = settingsWindow,
             HelpWindow = helpWindow,
         };
@@ -96,7 +97,7 @@ public static class TableAmbientUi
         return bubble;
     }
 
-    private static (GameObject Panel, Button Toggle) BuildChat(Transform canvas, SpokeViewController bubble)
+    private static (GameObject Panel, Button Toggle, List<Button> Phrases, List<Button> Pictures) BuildChat(Transform canvas, SpokeViewController bubble)
     {
         var root = UiKit.Stretched("Chat", canvas);
         // Wide and low enough to stay above the column of the deadwood label and the knock, gin
@@ -107,10 +108,13 @@ public static class TableAmbientUi
         var toggle = UiKit.IconButton("Chat button", v, "Chat", new Vector2(-78, 10), 96, UiKit.Left);
         UiKit.Label("Title", v, "Chat", 40, new Vector2(0, 172), new Vector2(300, 56), UiKit.Gold, bold: true);
 
+        var phrases = new List<Button>();
+        var pictures = new List<Button>();
         for (var i = 0; i < Phrases.Length; i++)
         {
             var phrase = UiKit.TextButton("Phrase " + i, v, Phrases[i], new Vector2(i < 3 ? -118 : 118, 108 - (i % 3 * 62)), new Vector2(220, 54), 28);
             phrase.GameObject.AddComponent(new ChatOption { bubble = bubble, phrase = Phrases[i] });
+            phrases.Add(phrase);
         }
 
         for (var i = 0; i < ChatPictures.Paths.Count; i++)
@@ -119,11 +123,13 @@ public static class TableAmbientUi
             var cell = UiKit.Rect("Picture " + i, v, new Vector2(x, -118), new Vector2(72, 72));
             UiKit.Picture(cell, ArtCatalog.RoundButton, takesPresses: true);
             UiKit.Picture("Icon", cell.Transform, ChatPictures.Paths[i], Vector2.Zero, new Vector2(48, 48)).PreserveAspect = true;
-            cell.GameObject.AddComponent<Button>().WithClick().IsRound = true;
+            var picture = cell.GameObject.AddComponent<Button>().WithClick();
+            picture.IsRound = true;
+            pictures.Add(picture);
             cell.GameObject.AddComponent(new ChatOption { bubble = bubble, pictureIndex = i });
         }
 
         root.GameObject.AddComponent(new Chat { openCloseChatButton = toggle, chatView = view });
-        return (view.GameObject, toggle);
+        return (view.GameObject, toggle, phrases, pictures);
     }
 }

@@ -32,11 +32,20 @@ public sealed record GameMenuObjects
     /// The question Lobby asks while a match is in progress.
     public required LeaveConfirm Leave { get; init; }
 
+    /// The words of that question.
+    public required Text LeaveQuestion { get; init; }
+
     public required SettingsWindowObjects SettingsWindow { get; init; }
 
     public required HelpWindowObjects HelpWindow { get; init; }
 }
 
-/// The table's side panels: the game menu, the chat panel with the button that slides it, and the
-/// human's speech bubble.
-public sealed record TableSidePanels(GameMenuObjects Menu, GameObject ChatPanel, Button ChatButton, SpokeViewController SpeechBubble);
+/// The table's side panels: the game menu, the chat panel with the button that slides it, its
+/// phrase and picture buttons in order, and the human's speech bubble.
+public sealed record TableSidePanels(
+    GameMenuObjects Menu,
+    GameObject ChatPanel,
+    Button ChatButton,
+    IReadOnlyList<Button> Phrases,
+    IReadOnlyList<Button> Pictures,
+    SpokeViewController SpeechBubble);
