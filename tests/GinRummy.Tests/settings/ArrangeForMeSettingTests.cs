@@ -46,12 +46,12 @@ public class ArrangeForMeSettingTests
         rig.Step();
         Assert.False(rig.Table.Showdown!.arrangeFan, "off by default");
 
-        rig.Click(LobbyWorld.Named("Open menu"));
+        rig.Click(rig.Menu.Open);
         rig.StepSeconds(0.5);
-        rig.Click(LobbyWorld.Named("Menu panel/Settings"));
-        rig.Click(LobbyWorld.Named("Settings window/Arrange for me ON"));
+        rig.Click(rig.Menu.Settings);
+        rig.Click(rig.Menu.SettingsWindow.Choice(SettingsRow.ArrangeForMe, "ON"));
         Assert.Equal(1, rig.Store.GetInt("arrangeForMe"));
-        Assert.Equal("Ui/Button", LobbyWorld.Named("Settings window/Arrange for me ON").GetComponent<Image>()!.Sprite!.Name);
+        Assert.Equal("Ui/Button", rig.Menu.SettingsWindow.Choice(SettingsRow.ArrangeForMe, "ON").GameObject.GetComponent<Image>()!.Sprite!.Name);
         Assert.False(rig.Table.Showdown!.arrangeFan, "the round under way keeps its showdown");
 
         GameWorld.Current.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);

@@ -62,19 +62,22 @@ public sealed class PlayerStatisticsTests : IDisposable
         world.Click(world.Lobby.StatisticsButton);
 
         Assert.True(world.Lobby.Statistics.Window.ActiveSelf);
-        Assert.Equal("12", Value("Matches played"));
-        Assert.Equal("7", Value("Matches won"));
-        Assert.Equal("3", Value("Gins"));
-        Assert.Equal("6.3", Value("Average deadwood"));
+        Assert.Equal("12", Value(world, "Matches played"));
+        Assert.Equal("7", Value(world, "Matches won"));
+        Assert.Equal("3", Value(world, "Gins"));
+        Assert.Equal("6.3", Value(world, "Average deadwood"));
         Assert.Single(Directory.GetFiles(_dir, "profile.json.backup-*"));
     }
 
-    private static string Value(string caption)
+    private static string Value(LobbyWorld world, string caption)
     {
-        for (var i = 0; ; i++)
+        var statistics = world.Lobby.Statistics;
+        for (var i = 0; i < statistics.Captions.Count; i++)
         {
-            if (LobbyWorld.Named($"Statistics window/Caption {i}").GetComponent<Text>()!.Content == caption)
-                return LobbyWorld.Named($"Statistics window/Value {i}").GetComponent<Text>()!.Content;
+            if (statistics.Captions[i].Content == caption)
+                return statistics.Values[i].Content;
         }
+
+        throw new InvalidOperationException($"the statistics show no \"{caption}\"");
     }
 }

@@ -154,6 +154,9 @@ internal sealed class TableSceneRig
     /// neighbour that overlaps its right edge.
     public static Vector3 GripOf(CardView card) => card.Transform.Position - new Vector3(0.15f, 0f, 0f);
 
+    /// Presses and releases the pointer over the middle of a behaviour's interface object.
+    public void Click(Behaviour element) => Click(element.GameObject);
+
     /// Presses and releases the pointer over the middle of an interface object.
     public void Click(GameObject element)
     {
