@@ -174,6 +174,7 @@ public static class TableScene
             Seats = seats,
             Banners = banners,
             SidePanels = sidePanels,
+            StockCount = stockCount,
         };
         options.Built?.Invoke(table);
         return table;

@@ -21,6 +21,9 @@ internal sealed record WinnerScreenObjects(ShowWinner ShowWinner, Button NewGame
     /// The match's score sheet on the panel.
     public required ScoreSheet Sheet { get; init; }
 
+    /// The line under the sheet that says the coins won or lost.
+    public required Text Stake { get; init; }
+
     public static WinnerScreenObjects Create(ServerConnector connector)
     {
         var root = UiKit.Canvas("Winner screen", TableLayout.WinnerCanvasOrder).Transform;
@@ -56,7 +59,7 @@ internal sealed record WinnerScreenObjects(ShowWinner ShowWinner, Button NewGame
             _fade = fade,
             newGame = newGame,
         });
-        return new WinnerScreenObjects(showWinner, newGame, bot.AvatarParent, player.AvatarParent) { Summary = summary, Sheet = sheet };
+        return new WinnerScreenObjects(showWinner, newGame, bot.AvatarParent, player.AvatarParent) { Summary = summary, Sheet = sheet, Stake = stake };
     }
 
     private static WinnerSide Side(string name, Transform root, Vector2 position, string ribbon, float tilt)

@@ -1,4 +1,3 @@
-using GinRummy.Engine.Objects;
 using GinRummy.Match;
 using GinRummy.RoundEnd;
 using GinRummy.Table.Scene;
