@@ -20,7 +20,7 @@ public sealed class LobbyQuitTests
         host.Step();
         Assert.False(app.QuitRequested);
 
-        var at = UiPoints.CentreOf(LobbyWorld.Named("Quit button"));
+        var at = UiPoints.CentreOf(app.Lobby!.QuitButton.GameObject);
         host.Input.PointerDown(at);
         host.Step();
         host.Input.PointerUp(at);
