@@ -7,6 +7,7 @@ using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.World;
 using GinRummy.Lobby.Scene;
+using GinRummy.Table.Scene;
 using GinRummy.Ui;
 
 namespace GinRummy.App;
@@ -31,12 +32,18 @@ public sealed class GameApp
         World = world;
         world.StartView(render, input, audio, sprites, sounds ?? GameSounds.Library());
         world.Loop.Add(FramePhase.EndOfFrame, () => world.Store.FlushIfDirty());
-        GameScenes.RegisterAll(world.Scenes, RequestQuit);
+        GameScenes.RegisterAll(world.Scenes, RequestQuit, table => Table = table, lobby => Lobby = lobby);
         world.Scenes.Loaded += name => world.Log.Log($"scene: {name}");
     }
 
     /// The world the game runs in.
     public GameWorld World { get; }
+
+    /// What the lobby's builder made the last time the lobby opened, if it has.
+    internal LobbyObjects? Lobby { get; private set; }
+
+    /// What the table's builder made the last time the table opened, if it has.
+    internal TableObjects? Table { get; private set; }
 
     /// True once something asked to end the run; the loop stops after that frame.
     public bool QuitRequested => _quitRequested;

@@ -35,13 +35,18 @@ public static class GameScenes
 
     /// Registers every scene, and hands each table scene's objects to <paramref name="tableBuilt"/>
     /// as soon as they are built, before any of them starts: a headless run rigs the round there.
-    internal static void RegisterAll(SceneManager scenes, Action requestQuit, Action<TableObjects> tableBuilt)
+    /// The lobby's objects go to <paramref name="lobbyBuilt"/> the same way.
+    internal static void RegisterAll(SceneManager scenes, Action requestQuit, Action<TableObjects> tableBuilt, Action<LobbyObjects>? lobbyBuilt = null)
     {
         ArgumentNullException.ThrowIfNull(scenes);
         ArgumentNullException.ThrowIfNull(requestQuit);
         ArgumentNullException.ThrowIfNull(tableBuilt);
         scenes.Register(SplashScene.Name, SplashScene.Build);
-        scenes.Register(MenuScene.Name, () => MenuScene.Build(TableAhead, requestQuit));
+        scenes.Register(MenuScene.Name, () =>
+        {
+            var lobby = MenuScene.Create(TableAhead, requestQuit);
+            lobbyBuilt?.Invoke(lobby);
+        });
         scenes.Register(TableScene.Name, () => TableScene.Create(TableOptions.Game with { Built = tableBuilt }));
         scenes.Register(GalleryScene.Name, () => GalleryScene.Build(requestQuit));
     }

@@ -41,7 +41,7 @@ public static class ReviewWindow
         }
 
         var open = UiKit.TextButton("Review button", buttonParent, "REVIEW LAST ROUND", buttonAt, new Vector2(400, 60), 30);
-        var (window, p, close) = UiKit.TitledWindow("Review window", canvas, new Vector2(1640, 940), "Round review", 395, new Vector2(740, 400));
+        var (window, p, _, close) = UiKit.TitledWindow("Review window", canvas, new Vector2(1640, 940), "Round review", 395, new Vector2(740, 400));
         var stepper = window.AddComponent(new ReviewStepper
         {
             Header = Line(p, "Header", 24, 325, UiKit.Cream),

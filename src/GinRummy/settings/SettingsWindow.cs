@@ -24,13 +24,16 @@ public static class SettingsWindow
 
     /// Builds the window, hidden, under <paramref name="canvas"/>; <paramref name="openButton"/>
     /// opens it, and <paramref name="applyVolumes"/> makes chosen volumes heard at once. Returns the
-    /// window and its close button.
-    public static (GameObject Window, Button Close) Build(Transform canvas, Button openButton, Action<GameSettings> applyVolumes)
+    /// what it built.
+    public static SettingsWindowObjects Build(Transform canvas, Button openButton, Action<GameSettings> applyVolumes)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(openButton);
         ArgumentNullException.ThrowIfNull(applyVolumes);
-        var (window, p, close) = UiKit.TitledWindow("Settings window", canvas, PanelSize, "Settings", 320, new Vector2(520, 330));
+        var frame = UiKit.TitledWindow("Settings window", canvas, PanelSize, "Settings", 320, new Vector2(520, 330));
+        var (window, p, close) = (frame.Window, frame.Panel, frame.Close);
+        var buttons = new Dictionary<(SettingsRow Row, string Caption), Button>();
+        var volumes = new Dictionary<SettingsRow, VolumeRowObjects>();
 
         var choices = p.GameObject.AddComponent(new SettingsChoices
         {
@@ -39,26 +42,26 @@ public static class SettingsWindow
             unlitSprite = canvas.GameObject.World.Sprites.Load(ArtCatalog.ButtonDisabled),
         });
         var row = 0;
-        Row(p, choices, row++, "Turn clock",
+        Row(p, choices, buttons, row++, SettingsRow.TurnClock, "Turn clock",
             Opt("NORMAL", s => s with { TurnClock = TurnClock.Normal }, s => s.TurnClock == TurnClock.Normal),
             Opt("RELAXED", s => s with { TurnClock = TurnClock.Relaxed }, s => s.TurnClock == TurnClock.Relaxed),
             Opt("OFF", s => s with { TurnClock = TurnClock.Off }, s => s.TurnClock == TurnClock.Off));
-        Row(p, choices, row++, "Opponent speed",
+        Row(p, choices, buttons, row++, SettingsRow.OpponentSpeed, "Opponent speed",
             Opt("NORMAL", s => s with { OpponentSpeed = OpponentSpeed.Normal }, s => s.OpponentSpeed == OpponentSpeed.Normal),
             Opt("FAST", s => s with { OpponentSpeed = OpponentSpeed.Fast }, s => s.OpponentSpeed == OpponentSpeed.Fast));
-        Row(p, choices, row++, "Card animations",
+        Row(p, choices, buttons, row++, SettingsRow.CardAnimations, "Card animations",
             Opt("NORMAL", s => s with { CardAnimations = CardAnimations.Normal }, s => s.CardAnimations == CardAnimations.Normal),
             Opt("FAST", s => s with { CardAnimations = CardAnimations.Fast }, s => s.CardAnimations == CardAnimations.Fast));
-        Row(p, choices, row++, "Four-colour deck",
+        Row(p, choices, buttons, row++, SettingsRow.FourColourDeck, "Four-colour deck",
             Opt("OFF", s => s with { FourColourDeck = false }, s => !s.FourColourDeck),
             Opt("ON", s => s with { FourColourDeck = true }, s => s.FourColourDeck));
-        Row(p, choices, row++, "Arrange for me",
+        Row(p, choices, buttons, row++, SettingsRow.ArrangeForMe, "Arrange for me",
             Opt("OFF", s => s with { ArrangeForMe = false }, s => !s.ArrangeForMe),
             Opt("ON", s => s with { ArrangeForMe = true }, s => s.ArrangeForMe));
-        VolumeRow(p, choices, row++, "Sound volume", s => s.SoundVolume, (s, v) => s with { SoundVolume = v });
-        VolumeRow(p, choices, row, "Music volume", s => s.MusicVolume, (s, v) => s with { MusicVolume = v });
+        VolumeRow(p, choices, volumes, row++, SettingsRow.SoundVolume, "Sound volume", s => s.SoundVolume, (s, v) => s with { SoundVolume = v });
+        VolumeRow(p, choices, volumes, row, SettingsRow.MusicVolume, "Music volume", s => s.MusicVolume, (s, v) => s with { MusicVolume = v });
         UiKit.BreakInnerFrame(p, PanelSize, NoteY, Note, 30);
-        UiKit.Label("Note", p, Note, 30, new Vector2(0, NoteY), new Vector2(1000, 46), UiKit.Cream.WithAlpha(0.8f));
+        var note = UiKit.Label("Note", p, Note, 30, new Vector2(0, NoteY), new Vector2(1000, 46), UiKit.Cream.WithAlpha(0.8f));
 
         var root = window;
         openButton.OnClick.AddListener(() =>
@@ -68,7 +71,7 @@ public static class SettingsWindow
         });
         close.OnClick.AddListener(() => root.SetActive(false));
         root.SetActive(false);
-        return (root, close);
+        return new SettingsWindowObjects(frame, buttons, volumes, note);
     }
 
     private static (string Label, Func<GameSettings, GameSettings> Change, Func<GameSettings, bool> IsLit) Opt(
@@ -76,7 +79,7 @@ public static class SettingsWindow
 
     private static float RowY(int row) => RowTop - (row * RowStep);
 
-    private static void Row(Transform panel, SettingsChoices choices, int row, string caption,
+    private static void Row(Transform panel, SettingsChoices choices, Dictionary<(SettingsRow Row, string Caption), Button> buttons, int row, SettingsRow key, string caption,
         params (string Label, Func<GameSettings, GameSettings> Change, Func<GameSettings, bool> IsLit)[] options)
     {
         Caption(panel, row, caption);
@@ -86,10 +89,11 @@ public static class SettingsWindow
             var button = UiKit.TextButton(caption + " " + label, panel, label, new Vector2(CaptionX + 60 + (ChoiceSize.X / 2) + (i * (ChoiceSize.X + 20)), RowY(row)), ChoiceSize, 30);
             button.OnClick.AddListener(() => choices.Choose(change));
             choices.options.Add(new SettingsChoices.Option(button, isLit));
+            buttons.Add((key, label), button);
         }
     }
 
-    private static void VolumeRow(Transform panel, SettingsChoices choices, int row, string caption,
+    private static void VolumeRow(Transform panel, SettingsChoices choices, Dictionary<SettingsRow, VolumeRowObjects> volumes, int row, SettingsRow key, string caption,
         Func<GameSettings, float> volume, Func<GameSettings, float, GameSettings> withVolume)
     {
         Caption(panel, row, caption);
@@ -100,6 +104,7 @@ public static class SettingsWindow
         down.OnClick.AddListener(() => choices.Choose(s => withVolume(s, SettingsChoices.Stepped(volume(s), -1))));
         up.OnClick.AddListener(() => choices.Choose(s => withVolume(s, SettingsChoices.Stepped(volume(s), 1))));
         choices.volumeLabels.Add((label, volume));
+        volumes.Add(key, new VolumeRowObjects(down, label, up));
     }
 
     private static void Caption(Transform panel, int row, string caption) =>

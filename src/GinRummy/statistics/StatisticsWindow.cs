@@ -13,19 +13,22 @@ public static class StatisticsWindow
     private const int RowsPerColumn = 6;
 
     /// Builds the window, hidden, under <paramref name="canvas"/>; <paramref name="openButton"/> opens it.
-    public static (GameObject Window, Button Close) Build(Transform canvas, Button openButton)
+    /// Returns what it built.
+    public static StatisticsWindowObjects Build(Transform canvas, Button openButton)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(openButton);
-        var (window, p, close) = UiKit.TitledWindow("Statistics window", canvas, new Vector2(1240, 640), "Statistics", 240, new Vector2(560, 250));
+        var frame = UiKit.TitledWindow("Statistics window", canvas, new Vector2(1240, 640), "Statistics", 240, new Vector2(560, 250));
 
+        var (window, p, close) = (frame.Window, frame.Panel, frame.Close);
+        var captions = new List<Text>();
         var values = new List<Text>();
         var lines = PlayerStatistics.Read(canvas.GameObject.World.Store).Lines();
         for (var i = 0; i < lines.Count; i++)
         {
             var x = i < RowsPerColumn ? -520f : 60f;
             var y = 140f - ((i % RowsPerColumn) * 66f);
-            UiKit.Label("Caption " + i, p, lines[i].Caption, 34, new Vector2(x, y), new Vector2(360, 56), UiKit.Cream, alignment: TextAlignment.MiddleLeft, pivot: UiKit.Left);
+            captions.Add(UiKit.Label("Caption " + i, p, lines[i].Caption, 34, new Vector2(x, y), new Vector2(360, 56), UiKit.Cream, alignment: TextAlignment.MiddleLeft, pivot: UiKit.Left));
             values.Add(UiKit.Label("Value " + i, p, lines[i].Value, 36, new Vector2(x + 460, y), new Vector2(200, 56), UiKit.Gold, bold: true, TextAlignment.MiddleRight, pivot: UiKit.Right));
         }
 
@@ -39,6 +42,6 @@ public static class StatisticsWindow
         });
         close.OnClick.AddListener(() => root.SetActive(false));
         root.SetActive(false);
-        return (root, close);
+        return new StatisticsWindowObjects(frame, captions, values);
     }
 }

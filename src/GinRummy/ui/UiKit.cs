@@ -74,7 +74,7 @@ internal static partial class UiKit
 
     /// A window over the whole canvas: a shade that takes every press, a dark panel of a size in the
     /// middle, its title near the top and a close button at its top right.
-    public static (GameObject Window, Transform Panel, Button Close) TitledWindow(
+    public static WindowObjects TitledWindow(
         string name, Transform canvas, Vector2 size, string title, float titleY, Vector2 closeAt)
     {
         var window = Stretched(name, canvas);
@@ -82,8 +82,8 @@ internal static partial class UiKit
         var panel = Rect("Panel", window.Transform, Vector2.Zero, size);
         Picture(panel, ArtCatalog.PanelDark, takesPresses: true);
         BreakInnerFrame(panel.Transform, size, titleY, title, 52);
-        Label("Title", panel.Transform, title, 52, new Vector2(0, titleY), new Vector2(800, 70), Gold, bold: true);
-        return (window.GameObject, panel.Transform, IconButton("Close", panel.Transform, "Close", closeAt, 88));
+        var caption = Label("Title", panel.Transform, title, 52, new Vector2(0, titleY), new Vector2(800, 70), Gold, bold: true);
+        return new WindowObjects(window.GameObject, panel.Transform, caption, IconButton("Close", panel.Transform, "Close", closeAt, 88));
     }
 
     /// Lays a strip of the dark panel's own shade over its inner frame line where a line of words

@@ -1,5 +1,4 @@
 using GinRummy.Engine.Input;
-using GinRummy.Tests.Lobby;
 
 namespace GinRummy.Tests.Ambient;
 
@@ -44,7 +43,7 @@ public sealed class EscapeOrderTests
         switch (step)
         {
             case "menu":
-                table.Click("Open menu");
+                table.Click(table.MenuObjects.Open);
                 table.Host.StepSeconds(0.4);
                 break;
             case "F1":
@@ -52,7 +51,14 @@ public sealed class EscapeOrderTests
                 table.Host.Step();
                 break;
             default:
-                table.Click("Menu panel/" + step.Split(' ')[1]);
+                var menu = table.MenuObjects;
+                table.Click(step.Split(' ')[1] switch
+                {
+                    "Lobby" => menu.Lobby,
+                    "Settings" => menu.Settings,
+                    "Help" => menu.Help,
+                    var other => throw new ArgumentException($"the menu has no button {other}"),
+                });
                 break;
         }
     }
@@ -60,11 +66,12 @@ public sealed class EscapeOrderTests
     private static string OpenWindows(TableWorld table)
     {
         var open = new List<string>();
-        if (LobbyWorld.Named("Leave window").ActiveSelf)
+        var menu = table.MenuObjects;
+        if (menu.Leave.IsAsking)
             open.Add("question");
-        if (LobbyWorld.Named("Settings window").ActiveSelf)
+        if (menu.SettingsWindow.Window.ActiveSelf)
             open.Add("settings");
-        if (LobbyWorld.Named("Help window").ActiveSelf)
+        if (menu.HelpWindow.Window.ActiveSelf)
             open.Add("help");
         if (table.Menu.IsOpen)
             open.Add("menu");

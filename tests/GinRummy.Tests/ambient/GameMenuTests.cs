@@ -2,7 +2,6 @@ using GinRummy.Ambient;
 using GinRummy.Engine.Animation;
 using GinRummy.Engine.Input;
 using GinRummy.Lobby.Scene;
-using GinRummy.Tests.Lobby;
 
 namespace GinRummy.Tests.Ambient;
 
@@ -17,7 +16,7 @@ public class GameMenuTests
         Assert.False(table.Menu.IsOpen);
         Assert.Equal(GameMenu.HiddenX, MenuX(table));
 
-        table.Click("Open menu");
+        table.Click(table.MenuObjects.Open);
         Assert.True(table.Menu.IsOpen);
         Assert.False(table.Menu.openGameMenuButton.Interactable);
         table.Host.StepSeconds(0.3);
@@ -25,7 +24,7 @@ public class GameMenuTests
         table.Host.StepSeconds(0.1);
         Assert.Equal(0f, MenuX(table));
 
-        table.Click("Close menu");
+        table.Click(table.MenuObjects.Close);
         Assert.False(table.Menu.closeGameMenuButton.Interactable);
         table.Host.StepSeconds(0.25);
         Assert.True(table.Menu.IsOpen);
@@ -44,9 +43,9 @@ public class GameMenuTests
         var closedX = table.Chat.chatView.AnchoredPosition.X;
         Assert.Equal(Chat.HiddenX, closedX);
 
-        table.Click("Chat button");
+        table.Click(table.Panels.ChatButton);
         table.Host.StepSeconds(secondClickAfter - (2 * table.Host.StepMilliseconds / 1000));
-        table.Click("Chat button");
+        table.Click(table.Panels.ChatButton);
         table.Host.StepSeconds(1);
 
         Assert.Equal(openAtTheEnd, table.Chat.IsOpen);
@@ -79,12 +78,12 @@ public class GameMenuTests
         var table = new TableWorld();
         table.World.Store.SetInt("balance", 1234);
         table.World.Store.SetInt("playerPt", 11);
-        table.Click("Open menu");
+        table.Click(table.MenuObjects.Open);
         table.Host.StepSeconds(0.4);
 
-        table.Click("Lobby");
+        table.Click(table.MenuObjects.Lobby);
         // A match in progress asks first; leaving keeps it saved.
-        table.Click("Leave window/Panel/Leave");
+        table.Click(table.MenuObjects.Leave.leaveButton);
         table.Host.Step();
 
         Assert.Equal(MenuScene.Name, table.World.ActiveScene);
@@ -95,9 +94,9 @@ public class GameMenuTests
     public void TheCloseAnimationSlidesTheMenuAway()
     {
         var table = new TableWorld();
-        table.Click("Open menu");
+        table.Click(table.MenuObjects.Open);
         table.Host.StepSeconds(0.4);
-        var controller = LobbyWorld.Named("Menu panel").GetComponent<GameMenuController>()!;
+        var controller = table.MenuObjects.Panel;
 
         controller.CloseMenu();
         table.Host.StepSeconds(GameMenu.SlideSeconds + 0.05);

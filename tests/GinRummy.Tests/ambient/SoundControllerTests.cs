@@ -77,26 +77,26 @@ public class SoundControllerTests
     }
 
     [Theory]
-    [InlineData("Sound switch", "soundOn")]
-    [InlineData("Music switch", "musicOn")]
-    public void TheSwitchesAreRememberedBetweenLaunches(string switchName, string key)
+    [InlineData(false, "soundOn")]
+    [InlineData(true, "musicOn")]
+    public void TheSwitchesAreRememberedBetweenLaunches(bool musicSwitch, string key)
     {
         var store = new HeadlessStore();
         var (world, _) = Run(store);
         Assert.False(store.HasKey(key));
 
-        world.Click(LobbyWorld.Named(switchName));
+        world.Click(SwitchOf(world, musicSwitch));
         Assert.Equal(0, store.GetInt(key));
-        Assert.EndsWith("Off", LobbyWorld.Named(switchName).GetComponent<AudioSwitch>()!.icon.Sprite!.Name, StringComparison.Ordinal);
+        Assert.EndsWith("Off", SwitchOf(world, musicSwitch).icon.Sprite!.Name, StringComparison.Ordinal);
 
-        var (_, sound) = Run(store);
+        var (relaunch, sound) = Run(store);
         var music = LobbyWorld.Find<MusicController>().Source!;
         var musicKey = key == "musicOn";
         Assert.Equal(musicKey, sound.isSound);
         Assert.Equal(musicKey, music.Mute);
-        Assert.EndsWith("Off", LobbyWorld.Named(switchName).GetComponent<AudioSwitch>()!.icon.Sprite!.Name, StringComparison.Ordinal);
+        Assert.EndsWith("Off", SwitchOf(relaunch, musicSwitch).icon.Sprite!.Name, StringComparison.Ordinal);
 
-        LobbyWorld.Named(switchName).GetComponent<AudioSwitch>()!.Toggle();
+        SwitchOf(relaunch, musicSwitch).Toggle();
         Assert.Equal(1, store.GetInt(key));
         Assert.True(sound.isSound);
         Assert.False(music.Mute);
@@ -107,10 +107,12 @@ public class SoundControllerTests
     {
         var (world, _) = Run();
 
-        world.Click(LobbyWorld.Named("Music switch"));
+        world.Click(world.Lobby.MusicSwitch);
 
         Assert.True(LobbyWorld.Find<MusicController>().Source!.IsPlaying);
         Assert.Contains("music volume 0", world.Audio.Calls);
         Assert.DoesNotContain("stop music", world.Audio.Calls);
     }
+
+    private static AudioSwitch SwitchOf(LobbyWorld world, bool music) => music ? world.Lobby.MusicSwitch : world.Lobby.SoundSwitch;
 }

@@ -32,9 +32,9 @@ public class SpeechBubbleTests
     {
         var table = new TableWorld();
         var bubble = table.Bubble;
-        table.Click("Chat button");
+        table.Click(table.Panels.ChatButton);
         table.Host.StepSeconds(0.5);
-        table.Click("Phrase 1");
+        table.Click(table.Panels.Phrases[1]);
         table.Host.StepSeconds(2);
 
         bubble.InitView();
@@ -53,14 +53,14 @@ public class SpeechBubbleTests
     {
         var table = new TableWorld();
         var bubble = table.Bubble;
-        table.Click("Chat button");
+        table.Click(table.Panels.ChatButton);
         table.Host.StepSeconds(0.5);
 
-        table.Click("Phrase 0");
+        table.Click(table.Panels.Phrases[0]);
         Assert.True(bubble.GameObject.ActiveSelf);
         Assert.Equal("Hello!", bubble.text.Content);
         table.Host.StepSeconds(between);
-        table.Click("Picture 3");
+        table.Click(table.Panels.Pictures[3]);
         Assert.False(bubble.text.GameObject.ActiveSelf);
         Assert.Equal(ChatPictures.Paths[3], bubble.image.Sprite!.Name);
 

@@ -1,5 +1,6 @@
 using GinRummy.Ambient;
 using GinRummy.Engine.Hosting;
+using GinRummy.Engine.Objects;
 using GinRummy.Match;
 using GinRummy.Table.Scene;
 using GinRummy.Tests.Lobby;
@@ -36,7 +37,13 @@ internal sealed class TableWorld
 
     public Chat Chat => LobbyWorld.Find<Chat>();
 
-    public SpokeViewController Bubble => LobbyWorld.Named("Speech bubble").GetComponent<SpokeViewController>()!;
+    public SpokeViewController Bubble => Panels.SpeechBubble;
+
+    /// The table's game menu, chat and speech bubble.
+    public TableSidePanels Panels => Table.SidePanels ?? throw new InvalidOperationException("this table was built without its side panels");
+
+    /// The game menu's buttons and windows.
+    public GameMenuObjects MenuObjects => Panels.Menu;
 
     /// Steps until the table's cards are at rest, as after the deal.
     public void Settle() => Assert.True(Host.RunUntil(() => !Table.Locker.IsAnyCardInMove, 10), "the cards did not come to rest");
@@ -55,5 +62,7 @@ internal sealed class TableWorld
         Connector.SendPutCard(card);
     }
 
-    public void Click(string path) => World.Click(LobbyWorld.Named(path));
+    public void Click(GameObject target) => World.Click(target);
+
+    public void Click(Behaviour target) => World.Click(target);
 }

@@ -4,6 +4,7 @@ using GinRummy.Engine.Camera;
 using GinRummy.Engine.Desktop.Window;
 using GinRummy.Engine.Hosting;
 using GinRummy.Engine.Hosting.Headless;
+using GinRummy.Engine.Objects;
 using GinRummy.Engine.Testing;
 using GinRummy.Engine.Testing.Window;
 using GinRummy.Engine.Ui;
@@ -12,6 +13,7 @@ using GinRummy.Match;
 using GinRummy.Table;
 using GinRummy.Table.Scene;
 using GinRummy.Tests.Lobby;
+using GinRummy.Ui;
 
 namespace GinRummy.Tests.App;
 
@@ -66,14 +68,14 @@ public sealed class GameRunWindowTests(WindowFixture fixture)
             _host.StepSeconds(0.3);
             Shoot("lobby");
 
-            Click("Avatar button");
+            Click(Lobby.AvatarButton);
             Shoot("avatars");
-            Click("Avatar panel/Close");
-            Click("Shop button");
+            Click(Lobby.Avatars.Close);
+            Click(Lobby.ShopButton);
             Shoot("shop");
-            Click("Shop/Close");
+            Click(Lobby.Shop.Close);
 
-            Click("Room Beginner/Play");
+            Click(Lobby.Room("Beginner").Play);
             _host.StepSeconds(0.8);
             Shoot("search");
             Assert.True(_host.RunUntil(() => Scene == GinRummy.Table.Scene.TableScene.Name, 8), "the search ends at the table");
@@ -86,34 +88,34 @@ public sealed class GameRunWindowTests(WindowFixture fixture)
             Assert.True(_host.RunUntil(() => !locker.IsAnyCardInMove, 5), "the drawn card settles");
             Assert.Equal(11, connector.Player!.CardsOnHand.Count);
 
-            Click("Open menu");
+            Click(Menu.Open);
             _host.StepSeconds(0.6);
             Shoot("menu");
-            Click("Close menu");
+            Click(Menu.Close);
             _host.StepSeconds(0.6);
-            Click("Chat button");
+            Click(Panels.ChatButton);
             _host.StepSeconds(0.6);
-            Click("Phrase 1");
+            Click(Panels.Phrases[1]);
             _host.StepSeconds(0.4);
             Shoot("chat");
-            Click("Chat button");
+            Click(Panels.ChatButton);
             _host.StepSeconds(0.6);
 
-            Click("Open menu");
+            Click(Menu.Open);
             _host.StepSeconds(0.6);
-            Click("Menu panel/Lobby");
-            Click("Leave window/Leave");
+            Click(Menu.Lobby);
+            Click(Menu.Leave.leaveButton);
             Assert.True(_host.RunUntil(() => Scene == MenuScene.Name, 2), "the menu's way back leads to the lobby");
             _host.Step();
 
             // The match left in its first round is offered again, and the lobby's windows open.
-            Assert.Equal("Continue match (round 1, 0\u20130)", LobbyWorld.Named("Continue match/Label").GetComponent<Text>()!.Content);
+            Assert.Equal("Continue match (round 1, 0\u20130)", Lobby.Continue.caption.Content);
             Shoot("continue");
-            foreach (var (button, window) in (ValueTuple<string, string>[])[("Settings button", "Settings window"), ("Help button", "Help window"), ("Statistics button", "Statistics window")])
+            foreach (var (button, window, shown) in (ValueTuple<Button, string, WindowObjects>[])[(Lobby.SettingsButton, "Settings window", Lobby.Settings), (Lobby.HelpButton, "Help window", Lobby.Help), (Lobby.StatisticsButton, "Statistics window", Lobby.Statistics)])
             {
                 Click(button);
                 Shoot(window.ToLowerInvariant().Replace(' ', '-'));
-                Click(window + "/Close");
+                Click(shown.Close);
             }
 
             _app.Shutdown();
@@ -140,11 +142,16 @@ public sealed class GameRunWindowTests(WindowFixture fixture)
             _host.Step();
         }
 
-        private void Click(string path)
+        private LobbyObjects Lobby => _app.Lobby ?? throw new InvalidOperationException("the lobby has not opened");
+
+        private TableSidePanels Panels => _app.Table?.SidePanels ?? throw new InvalidOperationException("the table with its side panels has not opened");
+
+        private GameMenuObjects Menu => Panels.Menu;
+
+        private void Click(Behaviour target)
         {
-            var target = LobbyWorld.Named(path);
-            Assert.True(target.ActiveInHierarchy, $"\"{path}\" is shown");
-            var at = LobbyWorld.ScreenCentre(target);
+            Assert.True(target.GameObject.ActiveInHierarchy, $"\"{target.GameObject.Name}\" is shown");
+            var at = LobbyWorld.ScreenCentre(target.GameObject);
             _host.Input.PointerDown(at);
             _host.Step();
             _host.Input.PointerUp(at);

@@ -3,7 +3,6 @@ using GinRummy.App;
 using GinRummy.Engine.Hosting;
 using GinRummy.Engine.Testing;
 using GinRummy.Lobby.Scene;
-using GinRummy.Tests.Lobby;
 
 namespace GinRummy.Tests.App;
 
@@ -20,7 +19,7 @@ public sealed class LobbyQuitTests
         host.Step();
         Assert.False(app.QuitRequested);
 
-        var at = UiPoints.CentreOf(LobbyWorld.Named("Quit button"));
+        var at = UiPoints.CentreOf(app.Lobby!.QuitButton.GameObject);
         host.Input.PointerDown(at);
         host.Step();
         host.Input.PointerUp(at);

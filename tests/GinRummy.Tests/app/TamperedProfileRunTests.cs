@@ -56,7 +56,7 @@ public sealed class TamperedProfileRunTests : IDisposable
         Damaged("an escaped half of a surrogate pair as a key", "{\"int\":{\"balance\":4444,\"\\ud800\":1},\"float\":{}}"),
         new("the balance kept under float", Bytes("""{"int":{},"float":{"balance":50000,"level":2}}"""), (test, run) =>
         {
-            Assert.Equal(("50000", "LVL2"), (Shown("Header/Balance"), Shown("Header/Level")));
+            Assert.Equal(("50000", "LVL2"), (run.Rig.Lobby.Balance.Content, run.Rig.Lobby.Level.Content));
             Assert.Null(LobbyWorld.Find<SaveNotice>().Shown);
             Assert.Equal("""{"int":{},"float":{"balance":50000,"level":2}}""", File.ReadAllText(Assert.Single(test.Copies("backup"))));
             TakeFreePack(run.Rig);
@@ -67,7 +67,7 @@ public sealed class TamperedProfileRunTests : IDisposable
             """{"int":{"level":3,"soundVolume":0},"float":{"balance":7000,"statMatches":4,"roomBet":250,"roundCounter":2,"playerPt":5,"botPt":1,"avatarId":4}}"""),
             (test, run) =>
             {
-                Assert.Equal(("7000", "LVL3"), (Shown("Header/Balance"), Shown("Header/Level")));
+                Assert.Equal(("7000", "LVL3"), (run.Rig.Lobby.Balance.Content, run.Rig.Lobby.Level.Content));
                 Assert.Equal("Continue match (round 2, 5\u20131)", Offer().caption.Content);
                 run.Store.Save();
                 var saved = test.Reopen();
@@ -77,12 +77,12 @@ public sealed class TamperedProfileRunTests : IDisposable
             }),
         new("a balance beyond 32 bits kept under float", Bytes("""{"int":{},"float":{"balance":1e10,"level":1}}"""), (test, run) =>
         {
-            Assert.Equal("2147483647", Shown("Header/Balance"));
+            Assert.Equal("2147483647", run.Rig.Lobby.Balance.Content);
             Assert.Single(test.Copies("backup"));
         }),
         new("a fraction kept as the balance in the other section", Bytes("""{"int":{},"float":{"balance":12.5,"level":1}}"""), (test, run) =>
         {
-            Assert.Equal("2500", Shown("Header/Balance"));
+            Assert.Equal("2500", run.Rig.Lobby.Balance.Content);
             Assert.Contains("could not be read", LobbyWorld.Find<SaveNotice>().Shown, StringComparison.Ordinal);
             Assert.Single(test.Copies("backup"));
         }),
@@ -102,8 +102,8 @@ public sealed class TamperedProfileRunTests : IDisposable
             PLayerStats.instance!.ChangeBalance(win: false);
             Assert.Equal((2750, 250), (run.Store.GetInt(StoredKeys.Balance), run.Store.GetInt(StoredKeys.RoomBet)));
         }),
-        new("a balance at the bottom of its range", Bytes("""{"int":{"balance":-2147483648},"float":{"level":1}}"""), (test, run) => BalanceFitsBesideTheShop("-2147483648")),
-        new("a balance at the top of its range", Bytes("""{"int":{"balance":2147483647},"float":{"level":1}}"""), (test, run) => BalanceFitsBesideTheShop("2147483647")),
+        new("a balance at the bottom of its range", Bytes("""{"int":{"balance":-2147483648},"float":{"level":1}}"""), (test, run) => BalanceFitsBesideTheShop(run.Rig, "-2147483648")),
+        new("a balance at the top of its range", Bytes("""{"int":{"balance":2147483647},"float":{"level":1}}"""), (test, run) => BalanceFitsBesideTheShop(run.Rig, "2147483647")),
     ];
 
     public static TheoryData<string> Names => [.. Cases.Select(c => c.Name)];
@@ -149,21 +149,21 @@ public sealed class TamperedProfileRunTests : IDisposable
                 store.FlushIfDirty();
                 break;
             default:
-                rig.Click(LobbyWorld.Named("Open menu"));
+                rig.Click(rig.Menu.Open);
                 rig.StepSeconds(0.5);
-                rig.Click(LobbyWorld.Named("Menu panel/Lobby"));
-                if (LobbyWorld.Named("Leave window").ActiveSelf)
-                    rig.Click(LobbyWorld.Named("Leave window/Leave"));
+                rig.Click(rig.Menu.Lobby);
+                if (rig.Menu.Leave.window.ActiveSelf)
+                    rig.Click(rig.Menu.Leave.leaveButton);
                 rig.StepUntil(() => GameWorld.Current.Scenes.ActiveSceneName == MenuScene.Name, 1, "leaving opens the lobby");
                 rig.Step();
-                Assert.Equal("3250", Shown("Header/Balance"));
+                Assert.Equal("3250", rig.Lobby.Balance.Content);
                 EndTheRun();
                 break;
         }
 
         // The knock with 10 against 93 scores 83: the match is won, and so is the stake, once.
         var relaunch = Launch(Reopen());
-        Assert.Equal(("3250", "LVL2"), (Shown("Header/Balance"), Shown("Header/Level")));
+        Assert.Equal(("3250", "LVL2"), (relaunch.Lobby.Balance.Content, relaunch.Lobby.Level.Content));
         var saved = relaunch.Store;
         Assert.Null(MatchInProgress.Read(saved));
         Assert.Equal((86, 0), (saved.GetInt(StoredKeys.PlayerPoints), saved.GetInt(StoredKeys.BotPoints)));
@@ -179,15 +179,15 @@ public sealed class TamperedProfileRunTests : IDisposable
 
     private void SetAsideAndStartedAfresh(Run run, byte[] original)
     {
-        Assert.Equal(("2500", "LVL1"), (Shown("Header/Balance"), Shown("Header/Level")));
+        Assert.Equal(("2500", "LVL1"), (run.Rig.Lobby.Balance.Content, run.Rig.Lobby.Level.Content));
         Assert.Contains("it is damaged", LobbyWorld.Find<SaveNotice>().Shown, StringComparison.Ordinal);
         Assert.Equal(original, File.ReadAllBytes(Assert.Single(Copies("corrupt"))));
 
         // The next launch finds the fresh profile, not the damaged one.
         EndTheRun();
-        Launch(Reopen());
+        var relaunch = Launch(Reopen());
         Assert.Null(LobbyWorld.Find<SaveNotice>().Shown);
-        Assert.Equal("2500", Shown("Header/Balance"));
+        Assert.Equal("2500", relaunch.Lobby.Balance.Content);
         Assert.Single(Copies("corrupt"));
     }
 
@@ -211,14 +211,14 @@ public sealed class TamperedProfileRunTests : IDisposable
         Assert.Equal((round, playerPoints, botPoints), (ui.Round.Content, ui.PlayerPoints.Content, ui.BotPoints.Content));
     }
 
-    private static void BalanceFitsBesideTheShop(string balance)
+    private static void BalanceFitsBesideTheShop(TableSceneRig rig, string balance)
     {
-        var text = LobbyWorld.Named("Header/Balance").GetComponent<Text>()!;
+        var text = rig.Lobby.Balance;
         Assert.Equal(balance, text.Content);
         var box = text.GameObject.GetComponent<RectTransform>()!;
         using var faces = new FontFaces(_ => { });
         Assert.InRange(TextRaster.Advance(faces, text.Content, text.FontSize, FontWeight.Bold), 1f, box.SizeDelta.X);
-        var shop = LobbyWorld.Named("Shop button").GetComponent<RectTransform>()!;
+        var shop = rig.Lobby.ShopButton.GameObject.GetComponent<RectTransform>()!;
         Assert.True(box.AnchoredPosition.X + box.SizeDelta.X <= shop.AnchoredPosition.X - (shop.SizeDelta.X / 2f),
             "the balance's box ends before the shop's button begins");
     }
@@ -230,13 +230,11 @@ public sealed class TamperedProfileRunTests : IDisposable
         return offer;
     }
 
-    private static string Shown(string path) => LobbyWorld.Named(path).GetComponent<Text>()!.Content;
-
     private static void TakeFreePack(TableSceneRig rig)
     {
-        rig.Click(LobbyWorld.Named("Shop button"));
-        rig.Click(LobbyWorld.Named("Pack 0/Take"));
-        rig.Click(LobbyWorld.Named("Shop/Close"));
+        rig.Click(rig.Lobby.ShopButton);
+        rig.Click(rig.Lobby.Shop.Takes[0]);
+        rig.Click(rig.Lobby.Shop.Close);
     }
 
     // The human holds three melds and a king (10 points); the computer ten cards that form no

@@ -115,25 +115,25 @@ public sealed class WholeRunTests
         _rig.StepUntil(() => Scene == MenuScene.Name, 0.2, "the splash opens the lobby a second after launch");
         _rig.Step();
         AssertHeader("2500", "LVL1");
-        Assert.True(LobbyWorld.Named("Room Beginner/Play").ActiveInHierarchy, "the first room is open at level 1");
-        Assert.False(LobbyWorld.Named("Room Amateur/Play").ActiveInHierarchy, "the second room opens at level 2");
+        Assert.True(_rig.Lobby.Room("Beginner").Play.GameObject.ActiveInHierarchy, "the first room is open at level 1");
+        Assert.False(_rig.Lobby.Room("Amateur").Play.GameObject.ActiveInHierarchy, "the second room opens at level 2");
         Assert.Equal(0, _store.SaveCount);
     }
 
     /// A female avatar, through its tab: stored and flushed at the click.
     private void ChooseAnAvatar()
     {
-        Click("Avatar button");
-        Assert.True(LobbyWorld.Named("Avatar panel").ActiveSelf);
-        Click("Female tab");
-        Click("Avatar " + ChosenAvatar);
+        Click(_rig.Lobby.AvatarButton);
+        Assert.True(_rig.Lobby.Avatars.Window.ActiveSelf);
+        Click(_rig.Lobby.Avatars.FemaleTab);
+        Click(_rig.Lobby.Avatars.Portrait(ChosenAvatar));
         Assert.Equal(ChosenAvatar, _store.GetInt("avatarId"));
         Assert.Equal(1, _store.SaveCount);
         Assert.Equal(ChosenAvatar, _store.Flushed.GetInt("avatarId"));
         Assert.Equal(2500, _store.Flushed.GetInt("balance"));
         Assert.Equal(1f, _store.Flushed.GetFloat("level"));
-        Click("Avatar panel/Close");
-        Assert.False(LobbyWorld.Named("Avatar panel").ActiveSelf);
+        Click(_rig.Lobby.Avatars.Close);
+        Assert.False(_rig.Lobby.Avatars.Window.ActiveSelf);
     }
 
     /// A search cancelled half a second in never opens the table; the next one does, a second after
@@ -141,7 +141,7 @@ public sealed class WholeRunTests
     private int CancelASearchThenFindAnOpponent()
     {
         var search = RiggedSearch();
-        Click("Room Beginner/Play");
+        Click(_rig.Lobby.Room("Beginner").Play);
         Assert.True(search.IsSearching);
         AssertMatchKeys(_store, 0, 0, 0);
         Assert.Equal(BeginnerStake, _store.GetInt("roomBet"));
@@ -155,7 +155,7 @@ public sealed class WholeRunTests
         Assert.Equal((MenuScene.Name, 0), (Scene, _rig.Loads));
 
         var (opponent, wait) = Draws(FirstSearch);
-        Click("Room Beginner/Play");
+        Click(_rig.Lobby.Room("Beginner").Play);
         var clicked = Seconds;
         Assert.Equal(opponent, _store.GetInt("botAvatarId"));
         var cancelArea = search.cancelButton.Transform.Parent!.GameObject;
@@ -215,13 +215,13 @@ public sealed class WholeRunTests
         Assert.Equal(2, _store.GetInt("roundCounter"));
         var saves = _store.SaveCount;
 
-        Click("Open menu");
+        Click(_rig.Menu.Open);
         _rig.StepSeconds(0.4);
-        Click("Menu panel/Music switch");
+        Click(_rig.Menu.MusicSwitch);
         Assert.Equal(0, _store.GetInt("musicOn"));
-        Click("Menu panel/Lobby");
-        Assert.True(LobbyWorld.Named("Leave window").ActiveSelf, "leaving a match in progress is asked first");
-        Click("Leave window/Leave");
+        Click(_rig.Menu.Lobby);
+        Assert.True(_rig.Menu.Leave.window.ActiveSelf, "leaving a match in progress is asked first");
+        Click(_rig.Menu.Leave.leaveButton);
         _rig.StepUntil(() => Scene == MenuScene.Name, 0.5, "the menu's way back leads to the lobby");
         _rig.Step();
 
@@ -239,7 +239,7 @@ public sealed class WholeRunTests
     {
         RiggedSearch();
         var (opponent, wait) = Draws(SecondSearch);
-        Click("Room Beginner/Play");
+        Click(_rig.Lobby.Room("Beginner").Play);
         AssertMatchKeys(_store, 0, 0, 0);
         Assert.Equal(BeginnerStake, _store.GetInt("roomBet"));
         Assert.Equal(opponent, _store.GetInt("botAvatarId"));
@@ -306,17 +306,17 @@ public sealed class WholeRunTests
     /// The lobby shows the won stake and the new level, and the second room is open.
     private void ReturnToTheLobbyAtTheNewLevel()
     {
-        Click("Open menu");
+        Click(_rig.Menu.Open);
         _rig.StepSeconds(0.4);
-        Click("Menu panel/Lobby");
-        Assert.True(LobbyWorld.Named("Leave window").ActiveSelf, "leaving a match in progress is asked first");
-        Click("Leave window/Leave");
+        Click(_rig.Menu.Lobby);
+        Assert.True(_rig.Menu.Leave.window.ActiveSelf, "leaving a match in progress is asked first");
+        Click(_rig.Menu.Leave.leaveButton);
         _rig.StepUntil(() => Scene == MenuScene.Name, 0.5, "the menu's way back leads to the lobby");
         _rig.Step();
 
         AssertHeader("2600", "LVL2");
-        Assert.True(LobbyWorld.Named("Room Amateur/Play").ActiveInHierarchy, "the second room opens at level 2");
-        Assert.False(LobbyWorld.Named("Room Pro/Play").ActiveInHierarchy, "the third room opens at level 3");
+        Assert.True(_rig.Lobby.Room("Amateur").Play.GameObject.ActiveInHierarchy, "the second room opens at level 2");
+        Assert.False(_rig.Lobby.Room("Pro").Play.GameObject.ActiveInHierarchy, "the third room opens at level 3");
         AssertMatchKeys(_store.Flushed, 1, 0, 0);
         Assert.Equal(ChosenAvatar, _store.Flushed.GetInt("avatarId"));
         Assert.True(MusicController.Live(_rig.Host.World)!.Source!.Mute, "the music is still off");
@@ -332,8 +332,8 @@ public sealed class WholeRunTests
         Assert.Equal($"ROUND: {round}", Ui.Round.Content);
         Assert.Equal($"{playerPoints} Pt", Ui.PlayerPoints.Content);
         Assert.Equal($"{botPoints} Pt", Ui.BotPoints.Content);
-        Assert.Equal("Avatar " + ChosenAvatar, SeatedAvatar(LobbyWorld.Named("Player avatar").Transform));
-        Assert.Equal("Avatar " + opponent, SeatedAvatar(LobbyWorld.Named("Opponent avatar").Transform));
+        Assert.Equal("Avatar " + ChosenAvatar, SeatedAvatar(Table.Seats.PlayerAvatar));
+        Assert.Equal("Avatar " + opponent, SeatedAvatar(Table.Seats.BotAvatar));
     }
 
     /// The seven of clubs from the stock, dropped between the six and the king of clubs, completes
@@ -370,10 +370,9 @@ public sealed class WholeRunTests
         Assert.Same(card, Table.Discard.Cards.First());
     }
 
-    private void Click(string path)
+    private void Click(Behaviour target)
     {
-        var target = LobbyWorld.Named(path);
-        Assert.True(target.ActiveInHierarchy, $"\"{path}\" is shown");
+        Assert.True(target.GameObject.ActiveInHierarchy, $"\"{target.GameObject.Name}\" is shown");
         _rig.Click(target);
     }
 

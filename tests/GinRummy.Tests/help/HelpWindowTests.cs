@@ -1,5 +1,4 @@
 using GinRummy.Engine.Input;
-using GinRummy.Engine.Ui;
 using GinRummy.Help;
 using GinRummy.Tests.Ambient;
 using GinRummy.Tests.Lobby;
@@ -14,16 +13,16 @@ public sealed class HelpWindowTests
     {
         var world = new LobbyWorld();
         world.LaunchToLobby();
-        var help = LobbyWorld.Named("Help window");
+        var help = world.Lobby.Help.Window;
         Assert.False(help.ActiveSelf);
 
-        world.Click(LobbyWorld.Named("Help button"));
+        world.Click(world.Lobby.HelpButton);
         Assert.True(help.ActiveSelf, "the lobby's button opens the help");
         Press(world, GameKey.Escape);
         Assert.False(help.ActiveSelf, "Esc shuts it");
         Press(world, GameKey.F1);
         Assert.True(help.ActiveSelf, "F1 opens it");
-        world.Click(LobbyWorld.Named("Help window/Close"));
+        world.Click(world.Lobby.Help.Close);
         Assert.False(help.ActiveSelf);
     }
 
@@ -31,14 +30,14 @@ public sealed class HelpWindowTests
     public void AtTheTableTheMenuAndF1OpenTheHelpWithItsPicturedMelds()
     {
         var table = new TableWorld();
-        var help = LobbyWorld.Named("Help window");
-        table.Click("Open menu");
+        var help = table.MenuObjects.HelpWindow.Window;
+        table.Click(table.MenuObjects.Open);
         table.Host.StepSeconds(0.4);
 
-        table.Click("Menu panel/Help");
+        table.Click(table.MenuObjects.Help);
         Assert.True(help.ActiveSelf, "the menu's button opens the help");
-        Assert.Equal("Cards/7H", LobbyWorld.Named("Help window/Set card 2").GetComponent<Image>()!.Sprite!.Name);
-        Assert.Equal(HelpText.Rules[0], LobbyWorld.Named("Help window/Rule 0").GetComponent<Text>()!.Content);
+        Assert.Equal("Cards/7H", table.MenuObjects.HelpWindow.Examples[HelpExample.Set][2].Sprite!.Name);
+        Assert.Equal(HelpText.Rules[0], table.MenuObjects.HelpWindow.Rules[0].Content);
         Press(table.World, GameKey.Escape);
         Assert.False(help.ActiveSelf, "Esc shuts it");
         Press(table.World, GameKey.F1);

@@ -1,4 +1,3 @@
-using GinRummy.Engine.Ui;
 using GinRummy.Lobby;
 
 namespace GinRummy.Tests.Lobby;
@@ -11,16 +10,16 @@ public class AvatarPanelTests
         if (storedAvatar is int id)
             world.Store.SetInt("avatarId", id);
         world.LaunchToLobby();
-        world.Click(LobbyWorld.Named("Avatar button"));
-        Assert.True(LobbyWorld.Named("Avatar panel").ActiveSelf);
+        world.Click(world.Lobby.AvatarButton);
+        Assert.True(world.Lobby.Avatars.Window.ActiveSelf);
         return world;
     }
 
     private static int? MarkedAvatar() =>
         PLayerAvatarManager.Instance!.SelectedMark is { } mark ? mark.Transform.Parent!.GameObject.GetComponent<SelectAvatar>()!.avatarId : null;
 
-    private static int[] ShownMarks() =>
-        [.. LobbyWorld.Named("Avatar panel").GetComponentsInChildren<SelectAvatar>(includeInactive: true).Where(b => b.Mark.ActiveSelf).Select(b => b.avatarId)];
+    private static int[] ShownMarks(LobbyWorld world) =>
+        [.. world.Lobby.Avatars.Window.GetComponentsInChildren<SelectAvatar>(includeInactive: true).Where(b => b.Mark.ActiveSelf).Select(b => b.avatarId)];
 
     [Theory]
     [InlineData(null, 0)]
@@ -28,13 +27,13 @@ public class AvatarPanelTests
     [InlineData(12, 12)]
     public void TheLobbyOpensOnTheStoredAvatarsTabWithItsMark(int? stored, int marked)
     {
-        OpenPanel(stored);
+        var world = OpenPanel(stored);
 
         Assert.Equal(marked, MarkedAvatar());
-        Assert.Equal([marked], ShownMarks());
+        Assert.Equal([marked], ShownMarks(world));
         var female = marked >= 8;
-        Assert.Equal(female, LobbyWorld.Named("Female avatars").ActiveSelf);
-        Assert.Equal(!female, LobbyWorld.Named("Male avatars").ActiveSelf);
+        Assert.Equal(female, world.Lobby.Avatars.FemaleAvatars.GameObject.ActiveSelf);
+        Assert.Equal(!female, world.Lobby.Avatars.MaleAvatars.GameObject.ActiveSelf);
         Assert.Equal(female, !LobbyWorld.Find<SelectSex>().femaleButton.Interactable);
     }
 
@@ -44,12 +43,12 @@ public class AvatarPanelTests
         var world = OpenPanel(null);
         Assert.False(world.Store.HasKey("avatarId"));
 
-        world.Click(LobbyWorld.Named("Female tab"));
-        world.Click(LobbyWorld.Named("Male tab"));
+        world.Click(world.Lobby.Avatars.FemaleTab);
+        world.Click(world.Lobby.Avatars.MaleTab);
 
         Assert.True(world.Store.HasKey("avatarId"));
         Assert.Equal(0, world.Store.GetInt("avatarId"));
-        Assert.Equal([0], ShownMarks());
+        Assert.Equal([0], ShownMarks(world));
     }
 
     [Fact]
@@ -57,32 +56,32 @@ public class AvatarPanelTests
     {
         var world = OpenPanel(5);
 
-        world.Click(LobbyWorld.Named("Female tab"));
+        world.Click(world.Lobby.Avatars.FemaleTab);
 
-        Assert.True(LobbyWorld.Named("Female avatars").ActiveSelf);
+        Assert.True(world.Lobby.Avatars.FemaleAvatars.GameObject.ActiveSelf);
         Assert.Equal(5, MarkedAvatar());
-        Assert.False(LobbyWorld.Named("Female tab").GetComponent<Button>()!.Interactable);
-        Assert.True(LobbyWorld.Named("Male tab").GetComponent<Button>()!.Interactable);
+        Assert.False(world.Lobby.Avatars.FemaleTab.Interactable);
+        Assert.True(world.Lobby.Avatars.MaleTab.Interactable);
         Assert.Equal(5, world.Store.GetInt("avatarId"));
     }
 
     [Theory]
-    [InlineData(2, "Male tab", 6)]
-    [InlineData(2, "Female tab", 13)]
-    [InlineData(9, "Female tab", 8)]
-    public void AnAvatarClickMovesTheMarkAndStoresTheChoiceAtOnce(int stored, string tab, int chosen)
+    [InlineData(2, false, 6)]
+    [InlineData(2, true, 13)]
+    [InlineData(9, true, 8)]
+    public void AnAvatarClickMovesTheMarkAndStoresTheChoiceAtOnce(int stored, bool femaleTab, int chosen)
     {
         var world = OpenPanel(stored);
-        world.Click(LobbyWorld.Named(tab));
+        world.Click(femaleTab ? world.Lobby.Avatars.FemaleTab : world.Lobby.Avatars.MaleTab);
         var savesBefore = world.Store.SaveCount;
 
-        world.Click(LobbyWorld.Named("Avatar " + chosen));
+        world.Click(world.Lobby.Avatars.Portrait(chosen));
 
-        Assert.Equal([chosen], ShownMarks());
+        Assert.Equal([chosen], ShownMarks(world));
         Assert.Equal(chosen, world.Store.GetInt("avatarId"));
         Assert.Equal(savesBefore + 1, world.Store.SaveCount);
-        world.Click(LobbyWorld.Named("Avatar panel/Close"));
-        Assert.False(LobbyWorld.Named("Avatar panel").ActiveSelf);
+        world.Click(world.Lobby.Avatars.Close);
+        Assert.False(world.Lobby.Avatars.Window.ActiveSelf);
         Assert.Equal("Avatars/" + chosen, LobbyWorld.Find<PlayerAvatarBadge>().portrait.Sprite!.Name);
     }
 
@@ -90,12 +89,12 @@ public class AvatarPanelTests
     public void ReopeningThePanelDoesNotMoveTheMark()
     {
         var world = OpenPanel(4);
-        world.Click(LobbyWorld.Named("Female tab"));
-        world.Click(LobbyWorld.Named("Avatar panel/Close"));
+        world.Click(world.Lobby.Avatars.FemaleTab);
+        world.Click(world.Lobby.Avatars.Close);
 
-        world.Click(LobbyWorld.Named("Avatar button"));
+        world.Click(world.Lobby.AvatarButton);
 
-        Assert.Equal([4], ShownMarks());
-        Assert.True(LobbyWorld.Named("Female avatars").ActiveSelf);
+        Assert.Equal([4], ShownMarks(world));
+        Assert.True(world.Lobby.Avatars.FemaleAvatars.GameObject.ActiveSelf);
     }
 }

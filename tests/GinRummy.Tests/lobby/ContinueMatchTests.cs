@@ -7,7 +7,6 @@ using GinRummy.Engine.Objects;
 using GinRummy.Engine.Storage;
 using GinRummy.Engine.Testing;
 using GinRummy.Engine.Testing.Doubles;
-using GinRummy.Engine.Ui;
 using GinRummy.Engine.World;
 using GinRummy.Lobby;
 using GinRummy.Lobby.Scene;
@@ -93,7 +92,7 @@ public sealed class ContinueMatchTests
         var search = LobbyWorld.Find<SearchOpponentView>();
         search.newRandom = () => new Random(21);
 
-        rig.Click(LobbyWorld.Named("Room Beginner/Play"));
+        rig.Click(rig.Lobby.Room("Beginner").Play);
         Assert.True(search.IsSearching);
         Assert.False(LobbyWorld.Find<ContinueMatchOffer>().button.GameObject.ActiveSelf, "the search has started the match over");
         rig.StepSeconds(0.5);
@@ -116,7 +115,7 @@ public sealed class ContinueMatchTests
         store.SetInt("botPt", 9);
         store.SetInt("roomBet", Stake);
         var rig = Launch(store);
-        rig.Click(LobbyWorld.Named("Room Beginner/Play"));
+        rig.Click(rig.Lobby.Room("Beginner").Play);
         Assert.True(LobbyWorld.Find<SearchOpponentView>().IsSearching);
 
         EndTheRun();
@@ -157,25 +156,25 @@ public sealed class ContinueMatchTests
         AssertTableAt(rig, 1, "ROUND: 4");
 
         // The menu's way back asks first; staying keeps the round, Esc puts the question away.
-        rig.Click(LobbyWorld.Named("Open menu"));
+        rig.Click(rig.Menu.Open);
         rig.StepSeconds(0.5);
-        rig.Click(LobbyWorld.Named("Menu panel/Lobby"));
-        var question = LobbyWorld.Named("Leave window");
+        rig.Click(rig.Menu.Lobby);
+        var question = rig.Menu.Leave.window;
         Assert.True(question.ActiveSelf, "leaving is asked first");
-        Assert.Equal(LeaveConfirm.Question, LobbyWorld.Named("Leave window/Question").GetComponent<Text>()!.Content);
-        rig.Click(LobbyWorld.Named("Leave window/Stay"));
+        Assert.Equal(LeaveConfirm.Question, rig.Menu.LeaveQuestion.Content);
+        rig.Click(rig.Menu.Leave.stayButton);
         Assert.False(question.ActiveSelf);
         Assert.Equal(GinRummy.Table.Scene.TableScene.Name, GameWorld.Current.Scenes.ActiveSceneName);
-        rig.Click(LobbyWorld.Named("Menu panel/Lobby"));
+        rig.Click(rig.Menu.Lobby);
         rig.Host.Input.PressKey(GameKey.Escape);
         rig.Step();
         Assert.False(question.ActiveSelf, "Esc puts the question away");
 
         rig.StepSeconds(0.5);
-        rig.Click(LobbyWorld.Named("Open menu"));
+        rig.Click(rig.Menu.Open);
         rig.StepSeconds(0.5);
-        rig.Click(LobbyWorld.Named("Menu panel/Lobby"));
-        rig.Click(LobbyWorld.Named("Leave window/Leave"));
+        rig.Click(rig.Menu.Lobby);
+        rig.Click(rig.Menu.Leave.leaveButton);
         rig.StepUntil(() => GameWorld.Current.Scenes.ActiveSceneName == MenuScene.Name, 0.5, "leaving opens the lobby");
         rig.Step();
 
@@ -193,10 +192,10 @@ public sealed class ContinueMatchTests
         Assert.Equal((Stake, Opponent), (store.Flushed.GetInt("roomBet"), store.Flushed.GetInt("botAvatarId")));
 
         // A room played from the lobby starts a new match, and nothing is offered then.
-        relaunch.Click(LobbyWorld.Named("Open menu"));
+        relaunch.Click(relaunch.Menu.Open);
         relaunch.StepSeconds(0.5);
-        relaunch.Click(LobbyWorld.Named("Menu panel/Lobby"));
-        relaunch.Click(LobbyWorld.Named("Leave window/Leave"));
+        relaunch.Click(relaunch.Menu.Lobby);
+        relaunch.Click(relaunch.Menu.Leave.leaveButton);
         relaunch.StepUntil(() => GameWorld.Current.Scenes.ActiveSceneName == MenuScene.Name, 0.5, "leaving opens the lobby");
         relaunch.Step();
         LobbyWorld.Find<SearchOpponentView>().StartSearching(0);

@@ -38,8 +38,8 @@ public sealed class FailingSaveTests : IDisposable
         Assert.Null(Notice);
 
         var filler = HostileFiles.FillDisk(disk);
-        rig.Click(LobbyWorld.Named("Shop button"));
-        rig.Click(LobbyWorld.Named("Pack 0/Take"));
+        rig.Click(rig.Lobby.ShopButton);
+        rig.Click(rig.Lobby.Shop.Takes[0]);
         rig.Step();
         Assert.Equal(SaveState.Failing, store.Condition.State);
         Assert.Equal("Your progress cannot be saved: the disk is full. The game keeps trying.", Notice);
@@ -50,8 +50,8 @@ public sealed class FailingSaveTests : IDisposable
         Assert.Equal(attempts + 2, store.WriteAttempts);
         Assert.Single(_log.Warnings, w => w.StartsWith("Could not save the profile", StringComparison.Ordinal));
 
-        rig.Click(LobbyWorld.Named("Shop/Close"));
-        rig.Click(LobbyWorld.Named("Room Beginner/Play"));
+        rig.Click(rig.Lobby.Shop.Close);
+        rig.Click(rig.Lobby.Room("Beginner").Play);
         rig.StepUntil(() => rig.Host.World.Scenes.ActiveSceneName == GinRummy.Table.Scene.TableScene.Name, 6, "the table opens");
         rig.Step();
         Assert.Equal("Your progress cannot be saved: the disk is full. The game keeps trying.", Notice);
@@ -101,14 +101,14 @@ public sealed class FailingSaveTests : IDisposable
             var world = new LobbyWorld(store);
             store.UseClock(world.Host.Clock);
             world.LaunchToLobby();
-            world.Click(LobbyWorld.Named("Shop button"));
-            world.Click(LobbyWorld.Named("Pack 0/Take"));
+            world.Click(world.Lobby.ShopButton);
+            world.Click(world.Lobby.Shop.Takes[0]);
             store.FlushIfDirty();
             world.Host.Step();
 
             Assert.StartsWith("Your progress cannot be saved: ", Notice, StringComparison.Ordinal);
-            world.Click(LobbyWorld.Named("Shop/Close"));
-            world.Click(LobbyWorld.Named("Room Beginner/Play"));
+            world.Click(world.Lobby.Shop.Close);
+            world.Click(world.Lobby.Room("Beginner").Play);
             Assert.True(world.Host.RunUntil(() => world.TableLoads == 1, 6), "the table did not open");
             Assert.Equal(5000, store.GetInt("balance"));
             Assert.Equal("""{"int":{"balance":4000},"float":{"level":1}}""", File.ReadAllText(profile));

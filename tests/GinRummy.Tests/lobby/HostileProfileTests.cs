@@ -2,7 +2,6 @@ using System.Text;
 using GinRummy.Engine.Hosting.Headless;
 using GinRummy.Engine.Storage;
 using GinRummy.Engine.Testing;
-using GinRummy.Engine.Ui;
 using GinRummy.Lobby;
 using GinRummy.Profile;
 
@@ -97,9 +96,9 @@ public sealed class HostileProfileTests : IDisposable
 
     private static void TakeFreePack(LobbyWorld world)
     {
-        world.Click(LobbyWorld.Named("Shop button"));
-        world.Click(LobbyWorld.Named("Pack 0/Take"));
-        world.Click(LobbyWorld.Named("Shop/Close"));
+        world.Click(world.Lobby.ShopButton);
+        world.Click(world.Lobby.Shop.Takes[0]);
+        world.Click(world.Lobby.Shop.Close);
     }
 
     [Theory]
@@ -126,9 +125,9 @@ public sealed class HostileProfileTests : IDisposable
         row.Act?.Invoke(world);
         world.Host.Step();
 
-        var balance = LobbyWorld.Named("Header/Balance").GetComponent<Text>()!.Content;
+        var balance = world.Lobby.Balance.Content;
         Assert.Equal(row.Balance, balance);
-        Assert.Equal(row.Level, LobbyWorld.Named("Header/Level").GetComponent<Text>()!.Content);
+        Assert.Equal(row.Level, world.Lobby.Level.Content);
         if (row.Notice is null)
             Assert.Null(notice);
         else
@@ -136,7 +135,7 @@ public sealed class HostileProfileTests : IDisposable
         Assert.InRange(store.GetInt("avatarId"), 0, GinRummy.Art.ArtCatalog.AvatarCount - 1);
         Assert.InRange(store.GetInt("botAvatarId"), 0, GinRummy.Art.ArtCatalog.AvatarCount - 1);
 
-        world.Click(LobbyWorld.Named("Room Beginner/Play"));
+        world.Click(world.Lobby.Room("Beginner").Play);
         Assert.True(world.Host.RunUntil(() => world.TableLoads == 1, 6), "the table did not open");
         store.SaveAtExit();
 

@@ -19,20 +19,20 @@ public class LobbyEscapeTests
         var search = LobbyWorld.Find<SearchOpponentView>();
         search.newRandom = () => new Random(5);
 
-        world.Click(LobbyWorld.Named("Shop button"));
+        world.Click(world.Lobby.ShopButton);
         Escape(world);
-        Assert.False(LobbyWorld.Named("Shop").ActiveSelf);
+        Assert.False(world.Lobby.Shop.Window.ActiveSelf);
 
-        world.Click(LobbyWorld.Named("Avatar button"));
+        world.Click(world.Lobby.AvatarButton);
         Escape(world);
-        Assert.False(LobbyWorld.Named("Avatar panel").ActiveSelf);
+        Assert.False(world.Lobby.Avatars.Window.ActiveSelf);
 
-        world.Click(LobbyWorld.Named("Room Beginner/Play"));
+        world.Click(world.Lobby.Room("Beginner").Play);
         Escape(world);
         Assert.False(search.IsSearching);
 
         // Once the opponent is revealed there is no going back: Esc leaves the search to open the table.
-        world.Click(LobbyWorld.Named("Room Beginner/Play"));
+        world.Click(world.Lobby.Room("Beginner").Play);
         Assert.True(world.Host.RunUntil(() => !search.cancelButton.GameObject.ActiveInHierarchy, 5), "the opponent is revealed");
         Escape(world);
         Assert.True(search.IsSearching);

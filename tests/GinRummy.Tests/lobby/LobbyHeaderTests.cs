@@ -64,10 +64,10 @@ public class LobbyHeaderTests
         world.LaunchToLobby();
         var search = LobbyWorld.Find<SearchOpponentView>();
 
-        world.Click(LobbyWorld.Named("Room Pro"));
+        world.Click(world.Lobby.Room("Pro").Room);
         Assert.False(search.IsSearching);
 
-        world.Click(LobbyWorld.Named("Room Amateur/Play"));
+        world.Click(world.Lobby.Room("Amateur").Play);
         Assert.True(search.IsSearching);
         Assert.Equal(250, world.Store.GetInt("roomBet"));
     }
@@ -79,14 +79,14 @@ public class LobbyHeaderTests
         world.LaunchToLobby();
         var header = LobbyWorld.Find<SetPlayerDataInMenu>();
 
-        world.Click(LobbyWorld.Named("Shop button"));
-        Assert.True(LobbyWorld.Named("Shop").ActiveSelf);
-        world.Click(LobbyWorld.Named("Pack 1/Take"));
-        world.Click(LobbyWorld.Named("Pack 0/Take"));
-        world.Click(LobbyWorld.Named("Shop/Close"));
+        world.Click(world.Lobby.ShopButton);
+        Assert.True(world.Lobby.Shop.Window.ActiveSelf);
+        world.Click(world.Lobby.Shop.Takes[1]);
+        world.Click(world.Lobby.Shop.Takes[0]);
+        world.Click(world.Lobby.Shop.Close);
 
         Assert.Equal(2500 + LobbyOffers.CoinPacks[1] + LobbyOffers.CoinPacks[0], world.Store.GetInt("balance"));
         Assert.Equal(world.Store.GetInt("balance").ToString(System.Globalization.CultureInfo.InvariantCulture), header.balanceText.Content);
-        Assert.False(LobbyWorld.Named("Shop").ActiveSelf);
+        Assert.False(world.Lobby.Shop.Window.ActiveSelf);
     }
 }

@@ -1,4 +1,5 @@
 using GinRummy.Engine.Input;
+using GinRummy.Engine.Objects;
 using GinRummy.Engine.Ui;
 using GinRummy.Engine.World;
 using GinRummy.Lobby;
@@ -22,11 +23,11 @@ public sealed class LobbyKeyboardTests
 
     private static Button? Focused => GameWorld.Current.Scenes.FindObjectsOfType<Button>().SingleOrDefault(b => b.IsFocused);
 
-    private static bool Under(Button button, string root)
+    private static bool Under(Button button, GameObject root)
     {
         for (var t = button.Transform; t is not null; t = t.Parent)
         {
-            if (t.GameObject.Name == root)
+            if (t.GameObject == root)
                 return true;
         }
 
@@ -51,11 +52,11 @@ public sealed class LobbyKeyboardTests
     public void TabReachesEveryOpenRoomsPlayButtonAndEnterStartsTheSearch()
     {
         var walk = TabAround(40);
-        var play = LobbyWorld.Named("Room Beginner/Play").GetComponent<Button>()!;
+        var play = _world.Lobby.Room("Beginner").Play;
 
         Assert.Contains(play, walk);
-        Assert.Contains(LobbyWorld.Named("Shop button").GetComponent<Button>(), walk);
-        Assert.DoesNotContain(walk, b => b.GameObject.Name == "Lock");
+        Assert.Contains(_world.Lobby.ShopButton, walk);
+        Assert.DoesNotContain(walk, b => _world.Lobby.Rooms.Any(r => r.Room.locker == b.GameObject));
         Assert.Equal(walk.Count, walk.Distinct().Count());
 
         while (Focused != play)
@@ -68,13 +69,13 @@ public sealed class LobbyKeyboardTests
     [Fact]
     public void AnOpenPanelKeepsTheFocusAmongItsOwnButtons()
     {
-        _world.Click(LobbyWorld.Named("Shop button"));
+        _world.Click(_world.Lobby.ShopButton);
         _world.Host.Step();
 
         var walk = TabAround(20);
 
         Assert.NotEmpty(walk);
-        Assert.All(walk, button => Assert.True(Under(button, "Shop"), $"{button.GameObject.Name} is outside the shop"));
+        Assert.All(walk, button => Assert.True(Under(button, _world.Lobby.Shop.Window), $"{button.GameObject.Name} is outside the shop"));
     }
 
     [Fact]
@@ -82,14 +83,14 @@ public sealed class LobbyKeyboardTests
     {
         var locked = GameWorld.Current.Scenes.FindObjectsOfType<SelectRoom>().First(r => r.levelToOpen > 1);
         var notice = locked.GameObject.GetComponentInChildren<LockedRoomNotice>()!;
-        var line = notice.GameObject.Transform.Find("Locked notice")!.GameObject.GetComponent<Text>()!;
+        var line = notice._line;
         Assert.False(notice.IsShown);
 
         _world.Click(notice.GameObject);
 
         Assert.True(notice.IsShown);
         Assert.Equal($"Opens at level {locked.levelToOpen}", line.Content);
-        Assert.True(notice.GameObject.Transform.Find("Padlock")!.GameObject.GetComponent<UiShake>()?.IsShaking);
+        Assert.True(notice._padlock.GetComponent<UiShake>()?.IsShaking);
         Assert.False(LobbyWorld.Find<SearchOpponentView>().IsSearching);
         for (var i = 0; i < 150; i++)
             _world.Host.Step();

@@ -1,9 +1,11 @@
 using GinRummy.Art;
 using GinRummy.Engine.Hosting;
 using GinRummy.Engine.Hosting.Headless;
+using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Testing;
 using GinRummy.Engine.Testing.Window;
+using GinRummy.Lobby;
 using GinRummy.Lobby.Scene;
 using GinRummy.Tests.Art;
 
@@ -27,15 +29,15 @@ public sealed class LobbyPanelScreenshotTests(WindowFixture fixture)
         GameArt.RegisterAll(sprites);
         host.World.StartView(backend, host.Input, new SilentAudioBackend(), sprites, SharedSounds.Library);
         host.World.Scenes.Register(SplashScene.Name, SplashScene.Build);
-        host.World.Scenes.Register(MenuScene.Name, MenuScene.Build);
+        LobbyObjects? lobby = null;
+        host.World.Scenes.Register(MenuScene.Name, () => lobby = MenuScene.Create(TableAhead.None, static () => { }));
         host.World.Scenes.Register("Main", () => { });
         host.World.Scenes.Load(SplashScene.Name);
         Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneName == MenuScene.Name, 2));
         host.StepSeconds(0.2);
 
-        foreach (var name in (string[])["Settings window", "Help window", "Statistics window"])
+        foreach (var (name, window) in (ValueTuple<string, GameObject>[])[("Settings window", lobby!.Settings.Window), ("Help window", lobby.Help.Window), ("Statistics window", lobby.Statistics.Window)])
         {
-            var window = LobbyWorld.Named(name);
             window.SetActive(true);
             host.Step();
             var path = Path.Combine(ShotsFolder ?? Path.GetTempPath(), $"lobby-{name.Replace(' ', '-')}-{Environment.ProcessId}.png");

@@ -17,6 +17,10 @@ public sealed class LobbyScreenshotTests(WindowFixture fixture)
 {
     private static readonly string? ShotsFolder = Environment.GetEnvironmentVariable("GINRUMMY_SHOTS");
 
+    private LobbyObjects? _lobby;
+
+    private LobbyObjects Lobby => _lobby ?? throw new InvalidOperationException("the lobby has not been built");
+
     private HeadlessHost Start(ShotBackend backend)
     {
         var store = new HeadlessStore();
@@ -27,7 +31,7 @@ public sealed class LobbyScreenshotTests(WindowFixture fixture)
         GameArt.RegisterAll(sprites);
         host.World.StartView(backend, host.Input, new SilentAudioBackend(), sprites, SharedSounds.Library);
         host.World.Scenes.Register(SplashScene.Name, SplashScene.Build);
-        host.World.Scenes.Register(MenuScene.Name, MenuScene.Build);
+        host.World.Scenes.Register(MenuScene.Name, () => _lobby = MenuScene.Create(TableAhead.None, static () => { }));
         host.World.Scenes.Register("Main", () => { });
         host.World.Scenes.Load(SplashScene.Name);
         Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneName == MenuScene.Name, 2));
@@ -52,15 +56,15 @@ public sealed class LobbyScreenshotTests(WindowFixture fixture)
         var host = Start(backend);
         Shoot(host, backend, "rooms");
 
-        LobbyWorld.Named("Avatar panel").SetActive(true);
+        Lobby.Avatars.Window.SetActive(true);
         host.Step();
         Shoot(host, backend, "avatars");
-        LobbyWorld.Named("Avatar panel").SetActive(false);
+        Lobby.Avatars.Window.SetActive(false);
 
-        LobbyWorld.Named("Shop").SetActive(true);
+        Lobby.Shop.Window.SetActive(true);
         host.Step();
         Shoot(host, backend, "shop");
-        LobbyWorld.Named("Shop").SetActive(false);
+        Lobby.Shop.Window.SetActive(false);
 
         var search = LobbyWorld.Find<SearchOpponentView>();
         search.newRandom = () => new Random(2);

@@ -8,6 +8,7 @@ using GinRummy.Engine.Scenes;
 using GinRummy.Engine.Storage;
 using GinRummy.Engine.Testing;
 using GinRummy.Engine.World;
+using GinRummy.Lobby;
 using GinRummy.Lobby.Scene;
 using GinRummy.Tests.Art;
 
@@ -32,13 +33,18 @@ internal sealed class LobbyWorld
         GameArt.RegisterAll(sprites);
         Host.World.StartView(Render, Host.Input, Audio, sprites, SharedSounds.Library);
         Host.World.Scenes.Register(SplashScene.Name, SplashScene.Build);
-        Host.World.Scenes.Register(MenuScene.Name, MenuScene.Build);
+        Host.World.Scenes.Register(MenuScene.Name, () => built = MenuScene.Create(TableAhead.None, static () => { }));
         Host.World.Scenes.Register("Main", () =>
         {
             TableLoads++;
             BuildTable?.Invoke();
         });
     }
+
+    private LobbyObjects? built;
+
+    /// What the lobby's builder made the last time the lobby opened.
+    public LobbyObjects Lobby => built ?? throw new InvalidOperationException("the lobby has not been built in this run");
 
     public HeadlessStore Store => AnyStore as HeadlessStore ?? throw new InvalidOperationException("this run's store is not the headless one");
 

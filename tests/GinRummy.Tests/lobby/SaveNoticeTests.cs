@@ -19,7 +19,7 @@ public class SaveNoticeTests
         var store = new FakeConditionStore();
         var world = new LobbyWorld(store);
         world.LaunchToLobby();
-        var controls = LobbyWorld.Named("Controls");
+        var controls = world.Lobby.Controls.GameObject;
         Assert.True(controls.ActiveSelf);
 
         store.Condition = new GinRummy.Engine.Storage.SaveCondition(GinRummy.Engine.Storage.SaveState.ReadOnly, "the profile is read-only");

@@ -71,7 +71,8 @@ public class SceneFlowTests
     public void QuittingTheTableAndSearchingAgainStartsANewMatch()
     {
         var world = new LobbyWorld();
-        world.BuildTable = () => TableAmbientUi.Build(new GameObject("Server connector").AddComponent<ServerConnector>(), UiKit.Canvas("Table canvas").Transform);
+        TableSidePanels? panels = null;
+        world.BuildTable = () => panels = TableAmbientUi.Build(new GameObject("Server connector").AddComponent<ServerConnector>(), UiKit.Canvas("Table canvas").Transform);
         world.LaunchToLobby();
         var search = LobbyWorld.Find<SearchOpponentView>();
         search.newRandom = () => new Random(3);
@@ -82,7 +83,7 @@ public class SceneFlowTests
         world.Store.SetInt("playerPt", 14);
         world.Store.SetInt("botPt", 6);
 
-        LobbyWorld.Named("Menu panel").GetComponent<GameMenuController>()!.QuitButtonPress();
+        panels!.Menu.Panel.QuitButtonPress();
         world.Host.Step();
         Assert.Equal(MenuScene.Name, world.ActiveScene);
         LobbyWorld.Find<SearchOpponentView>().StartSearching(2);

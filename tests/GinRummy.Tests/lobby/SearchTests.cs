@@ -36,24 +36,24 @@ public class SearchTests
         world.Store.SetInt("roomBet", 250);
         world.LaunchToLobby();
         var search = LobbyWorld.Find<SearchOpponentView>();
-        var hint = LobbyWorld.Named("Room Beginner/Stake hint");
+        var hint = world.Lobby.Room("Beginner").StakeHint.GameObject;
         Assert.True(hint.ActiveSelf);
         Assert.Equal(StakeHint.Text, hint.GetComponent<Text>()!.Content);
         // A locked room shows its lock, not the hint.
-        Assert.False(LobbyWorld.Named("Room Champion/Stake hint").ActiveSelf);
+        Assert.False(world.Lobby.Room("Champion").StakeHint.GameObject.ActiveSelf);
 
-        world.Click(LobbyWorld.Named("Room Beginner/Play"));
+        world.Click(world.Lobby.Room("Beginner").Play);
 
         Assert.True(search.IsSearching);
-        Assert.False(LobbyWorld.Named("Shop").ActiveSelf);
+        Assert.False(world.Lobby.Shop.Window.ActiveSelf);
         Assert.Equal(100, world.Store.GetInt("roomBet"));
         Assert.Equal(balance, world.Store.GetInt("balance"));
 
         search.CancelSearch();
-        world.Click(LobbyWorld.Named("Shop button"));
-        Assert.True(LobbyWorld.Named("Shop").ActiveSelf);
-        Assert.Equal("Every pack is free", LobbyWorld.Named("Shop/Panel/Note").GetComponent<Text>()!.Content);
-        world.Click(LobbyWorld.Named("Pack 0/Take"));
+        world.Click(world.Lobby.ShopButton);
+        Assert.True(world.Lobby.Shop.Window.ActiveSelf);
+        Assert.Equal("Every pack is free", world.Lobby.Shop.Note.Content);
+        world.Click(world.Lobby.Shop.Takes[0]);
         world.Host.Step();
         Assert.False(hint.ActiveSelf);
     }
@@ -141,7 +141,7 @@ public class SearchTests
         var (world, search) = Lobby();
         search.newRandom = () => new Random(seeds.Dequeue());
 
-        world.Click(LobbyWorld.Named("Room Beginner/Play"));
+        world.Click(world.Lobby.Room("Beginner").Play);
         world.Host.StepSeconds(0.5);
         world.Click(search.cancelButton);
         Assert.False(search.IsSearching);
@@ -150,7 +150,7 @@ public class SearchTests
         Assert.Equal(0, world.TableLoads);
         Assert.Equal(ExpectedDraws(21).Opponent, world.Store.GetInt("botAvatarId"));
 
-        world.Click(LobbyWorld.Named("Room Beginner/Play"));
+        world.Click(world.Lobby.Room("Beginner").Play);
         var (opponent, wait) = ExpectedDraws(22);
         Assert.Equal(opponent, world.Store.GetInt("botAvatarId"));
         Assert.True(world.Host.RunUntil(() => world.TableLoads == 1, wait + 1.2));

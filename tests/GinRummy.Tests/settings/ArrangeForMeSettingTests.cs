@@ -2,7 +2,6 @@ using GinRummy.Engine.Hosting.Headless;
 using GinRummy.Engine.Ui;
 using GinRummy.Engine.World;
 using GinRummy.Settings;
-using GinRummy.Tests.Lobby;
 using GinRummy.Tests.Match;
 using GinRummy.Tests.Table.Scene;
 
@@ -46,12 +45,12 @@ public class ArrangeForMeSettingTests
         rig.Step();
         Assert.False(rig.Table.Showdown!.arrangeFan, "off by default");
 
-        rig.Click(LobbyWorld.Named("Open menu"));
+        rig.Click(rig.Menu.Open);
         rig.StepSeconds(0.5);
-        rig.Click(LobbyWorld.Named("Menu panel/Settings"));
-        rig.Click(LobbyWorld.Named("Settings window/Arrange for me ON"));
+        rig.Click(rig.Menu.Settings);
+        rig.Click(rig.Menu.SettingsWindow.Choice(SettingsRow.ArrangeForMe, "ON"));
         Assert.Equal(1, rig.Store.GetInt("arrangeForMe"));
-        Assert.Equal("Ui/Button", LobbyWorld.Named("Settings window/Arrange for me ON").GetComponent<Image>()!.Sprite!.Name);
+        Assert.Equal("Ui/Button", rig.Menu.SettingsWindow.Choice(SettingsRow.ArrangeForMe, "ON").GameObject.GetComponent<Image>()!.Sprite!.Name);
         Assert.False(rig.Table.Showdown!.arrangeFan, "the round under way keeps its showdown");
 
         GameWorld.Current.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);

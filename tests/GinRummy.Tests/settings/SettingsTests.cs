@@ -139,32 +139,32 @@ public sealed class SettingsWindowTests
         var store = new HeadlessStore();
         var world = new LobbyWorld(store);
         world.LaunchToLobby();
-        world.Click(LobbyWorld.Named("Settings button"));
-        Assert.True(LobbyWorld.Named("Settings window").ActiveSelf, "the header's button opens the settings");
-        Assert.True(IsLit("Turn clock NORMAL") && !IsLit("Turn clock RELAXED"), "the usual clock is lit");
+        world.Click(world.Lobby.SettingsButton);
+        Assert.True(world.Lobby.Settings.Window.ActiveSelf, "the header's button opens the settings");
+        Assert.True(IsLit(world.Lobby.Settings, SettingsRow.TurnClock, "NORMAL") && !IsLit(world.Lobby.Settings, SettingsRow.TurnClock, "RELAXED"), "the usual clock is lit");
 
-        world.Click(LobbyWorld.Named("Settings window/Turn clock RELAXED"));
-        world.Click(LobbyWorld.Named("Settings window/Opponent speed FAST"));
-        world.Click(LobbyWorld.Named("Settings window/Four-colour deck ON"));
-        world.Click(LobbyWorld.Named("Settings window/Sound volume down"));
-        world.Click(LobbyWorld.Named("Settings window/Music volume down"));
-        world.Click(LobbyWorld.Named("Settings window/Music volume down"));
+        world.Click(world.Lobby.Settings.Choice(SettingsRow.TurnClock, "RELAXED"));
+        world.Click(world.Lobby.Settings.Choice(SettingsRow.OpponentSpeed, "FAST"));
+        world.Click(world.Lobby.Settings.Choice(SettingsRow.FourColourDeck, "ON"));
+        world.Click(world.Lobby.Settings.Volumes[SettingsRow.SoundVolume].Down);
+        world.Click(world.Lobby.Settings.Volumes[SettingsRow.MusicVolume].Down);
+        world.Click(world.Lobby.Settings.Volumes[SettingsRow.MusicVolume].Down);
 
         Assert.Equal(new GameSettings(TurnClock.Relaxed, OpponentSpeed.Fast, CardAnimations.Normal, true, 0.9f, 0.8f), GameSettings.Read(store));
-        Assert.True(IsLit("Turn clock RELAXED") && !IsLit("Turn clock NORMAL"));
-        Assert.Equal("80%", LobbyWorld.Named("Settings window/Music volume value").GetComponent<Text>()!.Content);
+        Assert.True(IsLit(world.Lobby.Settings, SettingsRow.TurnClock, "RELAXED") && !IsLit(world.Lobby.Settings, SettingsRow.TurnClock, "NORMAL"));
+        Assert.Equal("80%", world.Lobby.Settings.Volumes[SettingsRow.MusicVolume].Value.Content);
         Assert.Equal(0.9f, LobbyWorld.Find<SoundController>().GameObject.GetComponent<AudioSource>()!.Volume, 3);
         Assert.Equal(AudioVolumes.FullMusic * 0.8f, MusicController.Live(GameWorld.Current)!.Source!.Volume, 3);
         world.Host.Input.PressKey(GameKey.Escape);
         world.Host.Step();
-        Assert.False(LobbyWorld.Named("Settings window").ActiveSelf, "Esc closes the settings");
+        Assert.False(world.Lobby.Settings.Window.ActiveSelf, "Esc closes the settings");
 
         var relaunch = new LobbyWorld(store);
         relaunch.LaunchToLobby();
         Assert.Equal(0.9f, LobbyWorld.Find<SoundController>().GameObject.GetComponent<AudioSource>()!.Volume, 3);
         Assert.Equal(AudioVolumes.FullMusic * 0.8f, MusicController.Live(GameWorld.Current)!.Source!.Volume, 3);
-        relaunch.Click(LobbyWorld.Named("Settings button"));
-        Assert.True(IsLit("Turn clock RELAXED") && IsLit("Four-colour deck ON") && IsLit("Opponent speed FAST"));
+        relaunch.Click(relaunch.Lobby.SettingsButton);
+        Assert.True(IsLit(relaunch.Lobby.Settings, SettingsRow.TurnClock, "RELAXED") && IsLit(relaunch.Lobby.Settings, SettingsRow.FourColourDeck, "ON") && IsLit(relaunch.Lobby.Settings, SettingsRow.OpponentSpeed, "FAST"));
     }
 
     [Fact]
@@ -176,12 +176,12 @@ public sealed class SettingsWindowTests
         AssertTablePlaysBy(rig, GameSettings.Default);
 
         // Chosen from the in-game menu: this round goes on as it was, the next one plays by it.
-        rig.Click(LobbyWorld.Named("Open menu"));
+        rig.Click(rig.Menu.Open);
         rig.StepSeconds(0.5);
-        rig.Click(LobbyWorld.Named("Menu panel/Settings"));
-        rig.Click(LobbyWorld.Named("Settings window/Turn clock OFF"));
-        rig.Click(LobbyWorld.Named("Settings window/Card animations FAST"));
-        rig.Click(LobbyWorld.Named("Settings window/Four-colour deck ON"));
+        rig.Click(rig.Menu.Settings);
+        rig.Click(rig.Menu.SettingsWindow.Choice(SettingsRow.TurnClock, "OFF"));
+        rig.Click(rig.Menu.SettingsWindow.Choice(SettingsRow.CardAnimations, "FAST"));
+        rig.Click(rig.Menu.SettingsWindow.Choice(SettingsRow.FourColourDeck, "ON"));
         AssertTablePlaysBy(rig, GameSettings.Default);
 
         GameWorld.Current.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
@@ -200,6 +200,6 @@ public sealed class SettingsWindowTests
         });
     }
 
-    private static bool IsLit(string option) =>
-        LobbyWorld.Named("Settings window/" + option).GetComponent<Image>()!.Sprite!.Name == "Ui/Button";
+    private static bool IsLit(SettingsWindowObjects settings, SettingsRow row, string caption) =>
+        settings.Choice(row, caption).GameObject.GetComponent<Image>()!.Sprite!.Name == "Ui/Button";
 }

@@ -1,6 +1,5 @@
 using GinRummy.Engine.Hosting.Headless;
 using GinRummy.Engine.Storage;
-using GinRummy.Engine.Ui;
 using GinRummy.Match;
 using GinRummy.Statistics;
 using GinRummy.Tests.Lobby;
@@ -59,22 +58,25 @@ public sealed class PlayerStatisticsTests : IDisposable
         var world = new LobbyWorld(store);
         world.LaunchToLobby();
 
-        world.Click(LobbyWorld.Named("Statistics button"));
+        world.Click(world.Lobby.StatisticsButton);
 
-        Assert.True(LobbyWorld.Named("Statistics window").ActiveSelf);
-        Assert.Equal("12", Value("Matches played"));
-        Assert.Equal("7", Value("Matches won"));
-        Assert.Equal("3", Value("Gins"));
-        Assert.Equal("6.3", Value("Average deadwood"));
+        Assert.True(world.Lobby.Statistics.Window.ActiveSelf);
+        Assert.Equal("12", Value(world, "Matches played"));
+        Assert.Equal("7", Value(world, "Matches won"));
+        Assert.Equal("3", Value(world, "Gins"));
+        Assert.Equal("6.3", Value(world, "Average deadwood"));
         Assert.Single(Directory.GetFiles(_dir, "profile.json.backup-*"));
     }
 
-    private static string Value(string caption)
+    private static string Value(LobbyWorld world, string caption)
     {
-        for (var i = 0; ; i++)
+        var statistics = world.Lobby.Statistics;
+        for (var i = 0; i < statistics.Captions.Count; i++)
         {
-            if (LobbyWorld.Named($"Statistics window/Caption {i}").GetComponent<Text>()!.Content == caption)
-                return LobbyWorld.Named($"Statistics window/Value {i}").GetComponent<Text>()!.Content;
+            if (statistics.Captions[i].Content == caption)
+                return statistics.Values[i].Content;
         }
+
+        throw new InvalidOperationException($"the statistics show no \"{caption}\"");
     }
 }

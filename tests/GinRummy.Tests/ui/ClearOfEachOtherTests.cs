@@ -5,8 +5,10 @@ using GinRummy.Engine.Testing;
 using GinRummy.Engine.Ui;
 using GinRummy.Help;
 using GinRummy.Lobby;
+using GinRummy.Settings;
 using GinRummy.Tests.Ambient;
 using GinRummy.Tests.Lobby;
+using GinRummy.Ui;
 
 namespace GinRummy.Tests.Ui;
 
@@ -30,20 +32,21 @@ public sealed class ClearOfEachOtherTests
         table.World.Render.ScreenSize = new Vector2(width, height);
         table.Connector.StartNewRound();
         table.Settle();
-        table.Click("Chat button");
+        table.Click(table.Panels.ChatButton);
         table.Host.StepSeconds(0.5);
-        table.Click("Chat panel/Phrase 0");
+        table.Click(table.Panels.Phrases[0]);
         table.Host.Step();
 
         // Both round-ending buttons as a low count shows them.
         table.Table.Interface.KnockButton.GameObject.SetActive(true);
         table.Table.Interface.GinButton.GameObject.SetActive(true);
-        var chat = ScreenBounds(LobbyWorld.Named("Chat panel"));
-        foreach (var piece in (string[])["Deadwood panel", "Knock button", "Gin button", "Sort button"])
-            Assert.False(Overlap(chat, ScreenBounds(LobbyWorld.Named(piece))), $"the open chat covers the {piece}");
+        var chat = ScreenBounds(table.Panels.ChatPanel);
+        var ui = table.Table.Interface;
+        foreach (var (piece, shown) in (ValueTuple<string, GameObject>[])[("Deadwood panel", ui.DeadwoodPanel), ("Knock button", ui.KnockButton.GameObject), ("Gin button", ui.GinButton.GameObject), ("Sort button", ui.SortButton.GameObject)])
+            Assert.False(Overlap(chat, ScreenBounds(shown)), $"the open chat covers the {piece}");
 
-        var bubble = ScreenBounds(LobbyWorld.Named("Speech bubble"));
-        Assert.True(LobbyWorld.Named("Speech bubble").ActiveSelf, "the phrase is said in the bubble");
+        var bubble = ScreenBounds(table.Panels.SpeechBubble.GameObject);
+        Assert.True(table.Panels.SpeechBubble.GameObject.ActiveSelf, "the phrase is said in the bubble");
         foreach (var card in table.Table.Hand.Cards)
             Assert.False(Overlap(bubble, CardBounds(card.GameObject)), $"the speech bubble covers the {card.Card!.name} of the fan");
     }
@@ -89,12 +92,13 @@ public sealed class ClearOfEachOtherTests
     {
         var world = new LobbyWorld(screenWidth: 1024, screenHeight: 768);
         world.LaunchToLobby();
-        world.Click(LobbyWorld.Named("Help button"));
-        var window = ScreenBounds(LobbyWorld.Named("Help window/Panel"));
+        world.Click(world.Lobby.HelpButton);
+        var help = world.Lobby.Help;
+        var window = ScreenBounds(help.Panel.GameObject);
 
-        foreach (var name in (string[])["Set card 0", "Run card 3", "Deadwood card 2", "Fan order card 1"])
+        foreach (var (name, example, index) in (ValueTuple<string, HelpExample, int>[])[("Set card 0", HelpExample.Set, 0), ("Run card 3", HelpExample.Run, 3), ("Deadwood card 2", HelpExample.Deadwood, 2), ("Fan order card 1", HelpExample.FanOrder, 1)])
         {
-            var card = ScreenBounds(LobbyWorld.Named("Help window/" + name));
+            var card = ScreenBounds(help.Examples[example][index].GameObject);
             Assert.True(card.Max.X - card.Min.X >= 55f, $"{name} is {card.Max.X - card.Min.X:F0} px wide at 1024x768");
             Assert.True(card.Min.X >= window.Min.X && card.Max.X <= window.Max.X && card.Min.Y >= window.Min.Y && card.Max.Y <= window.Max.Y, $"{name} leaves the panel");
         }
@@ -113,7 +117,7 @@ public sealed class ClearOfEachOtherTests
         world.LaunchToLobby();
 
         Assert.Equal(shown, LobbyWorld.Find<SetPlayerDataInMenu>().levelText.Content);
-        Assert.Equal(progress, LobbyWorld.Named("Level bar/Progress").GetComponent<Text>()!.Content);
+        Assert.Equal(progress, world.Lobby.LevelProgress.Content);
     }
 
     /// The panels' inner frame line stops either side of the words it would run through: the
@@ -127,15 +131,22 @@ public sealed class ClearOfEachOtherTests
     {
         var world = new LobbyWorld(screenWidth: 1920, screenHeight: 1080);
         world.LaunchToLobby();
-        LobbyWorld.Named(window).SetActive(true);
+        WindowObjects shown = window switch
+        {
+            "Settings window" => world.Lobby.Settings,
+            "Help window" => world.Lobby.Help,
+            "Statistics window" => world.Lobby.Statistics,
+            _ => throw new ArgumentException($"the lobby has no {window}"),
+        };
+        shown.Window.SetActive(true);
         world.Host.Step();
-        var panel = LobbyWorld.Named(window + "/Panel").Transform;
+        var panel = shown.Panel;
         var breaks = Enumerable.Range(0, panel.ChildCount).Select(panel.GetChild).Where(t => t.GameObject.Name == "Frame break").Select(t => ScreenBounds(t.GameObject)).ToList();
 
         Assert.Equal(words.Length, breaks.Count);
         foreach (var name in words)
         {
-            var text = LobbyWorld.Named($"{window}/Panel/{name}").GetComponent<Text>()!;
+            var text = name == "Note" ? ((SettingsWindowObjects)shown).Note : shown.Title;
             var span = world.Render.Measure(text.Content, text.FontSize, Engine.Rendering.FontWeight.Bold).X;
             var centre = ScreenBounds(text.GameObject);
             var under = breaks.Where(b => b.Min.Y < centre.Max.Y && b.Max.Y > centre.Min.Y).ToList();

@@ -27,9 +27,10 @@ public class NothingCutOffTests
     [MemberData(nameof(Shapes))]
     public void NoScreenOfTheRunCutsOffAPictureOrAButton(int width, int height)
     {
+        TableObjects? table = null;
         var world = new LobbyWorld(screenWidth: width, screenHeight: height)
         {
-            BuildTable = () => GinRummy.Table.Scene.TableScene.Create(),
+            BuildTable = () => table = GinRummy.Table.Scene.TableScene.Create(),
         };
         var screens = new List<string>();
         void Look(string screen)
@@ -40,22 +41,23 @@ public class NothingCutOffTests
 
         world.LaunchToLobby();
         Look("lobby");
-        world.Click(LobbyWorld.Named("Avatar button"));
+        world.Click(world.Lobby.AvatarButton);
         Look("avatar panel");
-        world.Click(LobbyWorld.Named("Avatar panel/Close"));
-        world.Click(LobbyWorld.Named("Shop button"));
+        world.Click(world.Lobby.Avatars.Close);
+        world.Click(world.Lobby.ShopButton);
         Look("shop");
-        world.Click(LobbyWorld.Named("Shop/Close"));
-        world.Click(LobbyWorld.Named("Room Beginner/Play"));
+        world.Click(world.Lobby.Shop.Close);
+        world.Click(world.Lobby.Room("Beginner").Play);
         Look("search");
         Assert.True(world.Host.RunUntil(() => world.ActiveScene == "Main", 8), "the search ends at the table");
         world.Host.StepSeconds(4);
         Look("table");
-        world.Click(LobbyWorld.Named("Open menu"));
+        var panels = table!.SidePanels!;
+        world.Click(panels.Menu.Open);
         Look("menu");
-        world.Click(LobbyWorld.Named("Close menu"));
+        world.Click(panels.Menu.Close);
         world.Host.StepSeconds(0.6);
-        world.Click(LobbyWorld.Named("Chat button"));
+        world.Click(panels.ChatButton);
         Look("chat");
 
         Assert.True(screens.Count == 0, string.Join(Environment.NewLine, screens));

@@ -23,10 +23,10 @@ public class PointerCursorTests
             return world.Host.Input.ShownCursor;
         }
 
-        Assert.Equal(PointerCursor.Hand, Over(LobbyWorld.ScreenCentre(LobbyWorld.Named("Room Beginner/Play"))));
-        Assert.Equal(PointerCursor.Arrow, Over(LobbyWorld.ScreenCentre(LobbyWorld.Named("Room Amateur/Stake"))));
+        Assert.Equal(PointerCursor.Hand, Over(LobbyWorld.ScreenCentre(world.Lobby.Room("Beginner").Play.GameObject)));
+        Assert.Equal(PointerCursor.Arrow, Over(LobbyWorld.ScreenCentre(world.Lobby.Room("Amateur").Stake.GameObject)));
         Assert.Equal(PointerCursor.Arrow, Over(new Vector2(5, world.Render.ScreenSize.Y - 5)));
-        Assert.Equal(PointerCursor.Hand, Over(LobbyWorld.ScreenCentre(LobbyWorld.Named("Shop button"))));
+        Assert.Equal(PointerCursor.Hand, Over(LobbyWorld.ScreenCentre(world.Lobby.ShopButton.GameObject)));
     }
 
     [Fact]

@@ -15,8 +15,8 @@ internal static class AvatarPanel
     private const float Cell = 220f;
     private const float Portrait = 180f;
 
-    /// Builds the panel, hidden; returns it with its close button.
-    public static (GameObject Window, Button Close) Build(Transform canvas, Button openButton)
+    /// Builds the panel, hidden; returns what it built.
+    public static AvatarPanelObjects Build(Transform canvas, Button openButton)
     {
         var window = UiKit.Stretched("Avatar panel", canvas);
         var root = window.GameObject;
@@ -30,13 +30,14 @@ internal static class AvatarPanel
 
         var maleTab = Tab(p, "Male", -150);
         var femaleTab = Tab(p, "Female", 150);
-        var male = Group(p, manager, "Male avatars", 0, ArtCatalog.FirstFemaleAvatarId);
-        var female = Group(p, manager, "Female avatars", ArtCatalog.FirstFemaleAvatarId, ArtCatalog.AvatarCount);
+        var portraits = new List<SelectAvatar>();
+        var male = Group(p, manager, "Male avatars", 0, ArtCatalog.FirstFemaleAvatarId, portraits);
+        var female = Group(p, manager, "Female avatars", ArtCatalog.FirstFemaleAvatarId, ArtCatalog.AvatarCount, portraits);
 
         root.AddComponent(new SelectSex { maleAvatars = male, femaleAvatars = female, maleButton = maleTab, femaleButton = femaleTab, manager = manager, openStoredGroupAtStart = true });
         canvas.GameObject.AddComponent(new AvatarSelectionMenu { openButton = openButton, exitButton = exit, selectionAvatarMenu = root });
         root.SetActive(false);
-        return (root, exit);
+        return new AvatarPanelObjects(root, exit, maleTab, femaleTab, male, female, portraits);
     }
 
     // A tab looks lit while it is the open one, which is when it cannot be pressed.
@@ -48,7 +49,7 @@ internal static class AvatarPanel
         return tab;
     }
 
-    private static Transform Group(Transform panel, PLayerAvatarManager manager, string name, int firstId, int endId)
+    private static Transform Group(Transform panel, PLayerAvatarManager manager, string name, int firstId, int endId, List<SelectAvatar> portraits)
     {
         var group = UiKit.Rect(name, panel, new Vector2(0, -90), new Vector2(Cell * Columns, Cell * 2));
         for (var id = firstId; id < endId; id++)
@@ -61,7 +62,7 @@ internal static class AvatarPanel
             var mark = UiKit.Picture("Selection", button.Transform, ArtCatalog.AvatarSelection, Vector2.Zero, new Vector2(Portrait + 24, Portrait + 24));
             mark.GameObject.SetActive(false);
             button.GameObject.AddComponent<Button>().PressedColor = new Rgba(0.85f, 0.85f, 0.85f);
-            button.GameObject.AddComponent(new SelectAvatar { avatarId = id, manager = manager });
+            portraits.Add(button.GameObject.AddComponent(new SelectAvatar { avatarId = id, manager = manager }));
         }
 
         return group.Transform;

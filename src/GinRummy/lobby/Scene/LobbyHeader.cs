@@ -51,8 +51,8 @@ internal sealed class LobbyHeader
         UiKit.Picture("Coin", strip.Transform, ArtCatalog.Coin, new Vector2(-560, 0), new Vector2(72, 72), UiKit.Right);
         BalanceText = UiKit.Label("Balance", strip.Transform, "0", 46, new Vector2(-515, 2), new Vector2(230, 70), bold: true, alignment: TextAlignment.MiddleLeft, anchor: UiKit.Right, pivot: UiKit.Left);
         ShopButton = UiKit.TextButton("Shop button", strip.Transform, "+", new Vector2(-240, 0), new Vector2(84, 84), 56, UiKit.Right);
-        AudioSwitch.Build("Sound switch", strip.Transform, forMusic: false, new Vector2(-150, 0), 88, UiKit.Right);
-        AudioSwitch.Build("Music switch", strip.Transform, forMusic: true, new Vector2(-60, 0), 88, UiKit.Right);
+        SoundSwitch = AudioSwitch.Build("Sound switch", strip.Transform, forMusic: false, new Vector2(-150, 0), 88, UiKit.Right);
+        MusicSwitch = AudioSwitch.Build("Music switch", strip.Transform, forMusic: true, new Vector2(-60, 0), 88, UiKit.Right);
     }
 
     public Button AvatarButton { get; }
@@ -67,4 +67,8 @@ internal sealed class LobbyHeader
     public Text BalanceText { get; }
 
     public Button ShopButton { get; }
+
+    public AudioSwitch SoundSwitch { get; }
+
+    public AudioSwitch MusicSwitch { get; }
 }

@@ -22,7 +22,11 @@ public static class MenuScene
     /// Builds the lobby's objects; registered under <see cref="Name"/>. The search for an opponent
     /// makes ready what <paramref name="tableAhead"/> names, and the Quit button calls
     /// <paramref name="quit"/>.
-    public static void Build(TableAhead tableAhead, Action quit)
+    public static void Build(TableAhead tableAhead, Action quit) => Create(tableAhead, quit);
+
+    /// Builds the lobby's objects as <see cref="Build(TableAhead, Action)"/> does and returns what
+    /// it built.
+    public static LobbyObjects Create(TableAhead tableAhead, Action quit)
     {
         ArgumentNullException.ThrowIfNull(tableAhead);
         // A round left during its showdown counts before anything here shows the balance or the
@@ -36,7 +40,8 @@ public static class MenuScene
         var c = canvas.Transform;
         UiKit.Picture(UiKit.Stretched("Background", c), ArtCatalog.LobbyBackground);
 
-        var rooms = RoomRow.Build(c);
+        var (roomCards, controls) = RoomRow.Build(c);
+        var rooms = roomCards.Select(r => r.Room).ToList();
         var header = new LobbyHeader(c);
         var data = c.GameObject.AddComponent(new SetPlayerDataInMenu
         {
@@ -47,20 +52,45 @@ public static class MenuScene
             rooms = rooms,
         });
 
-        LevelPicker.Build(c);
-        ContinueRow.Build(c);
+        var levels = LevelPicker.Build(c);
+        var offer = ContinueRow.Build(c);
         var tools = LobbyTools.Build(c);
-        LobbyTools.BuildQuit(c, quit);
+        var quitButton = LobbyTools.BuildQuit(c, quit);
         var avatars = AvatarPanel.Build(c, header.AvatarButton);
         var shop = ShopPanel.Build(c, header.ShopButton, data, profile);
         var settings = SettingsWindow.Build(c, tools.Settings, s => AudioVolumes.Apply(c.GameObject.World, s));
         var help = HelpWindow.Build(c, tools.Help);
         var statistics = StatisticsWindow.Build(c, tools.Statistics);
-        var review = ReviewWindow.Build(c, statistics.Window.Transform.Find("Panel")!, new System.Numerics.Vector2(0, -232), tools.Statistics);
+        var review = ReviewWindow.Build(c, statistics.Panel, new System.Numerics.Vector2(0, -232), tools.Statistics);
         var search = SearchWindow.Build(c, [.. rooms.Select(r => r._roomButton)], profile, tableAhead);
         // The strip takes the place of the reminder of the controls while it shows.
-        SaveNoticeStrip.Build(new System.Numerics.Vector2(0, -460), c.Find("Controls")?.GameObject);
+        SaveNoticeStrip.Build(new System.Numerics.Vector2(0, -460), controls.GameObject);
         // Of windows opened in the same frame, the one added last is on top.
-        EscapeCloses.Add((search.searchingWindow.GameObject, search.cancelButton), (avatars.Window, avatars.Close), (shop.Window, shop.Close), (settings.Window, settings.Close), (help.Window, help.Close), (statistics.Window, statistics.Close), (review.Window, review.Close));
+        EscapeCloses.Add((search.searchingWindow.GameObject, search.cancelButton), (avatars.Window, avatars.Close), (shop.Window, shop.Close), settings.Closing, help.Closing, statistics.Closing, (review.Window, review.Close));
+        return new LobbyObjects
+        {
+            Header = data,
+            AvatarButton = header.AvatarButton,
+            ShopButton = header.ShopButton,
+            Balance = header.BalanceText,
+            Level = header.LevelText,
+            LevelProgress = header.LevelProgress,
+            SoundSwitch = header.SoundSwitch,
+            MusicSwitch = header.MusicSwitch,
+            Rooms = roomCards,
+            Controls = controls,
+            Shop = shop,
+            Avatars = avatars,
+            SettingsButton = tools.Settings,
+            Settings = settings,
+            HelpButton = tools.Help,
+            Help = help,
+            StatisticsButton = tools.Statistics,
+            Statistics = statistics,
+            Search = search,
+            Continue = offer,
+            LevelChoice = levels,
+            QuitButton = quitButton,
+        };
     }
 }

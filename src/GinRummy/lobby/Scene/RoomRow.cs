@@ -18,11 +18,13 @@ internal static class RoomRow
     /// A reminder of how the table is played, under the rooms.
     private const string ControlsTip = "Click or drag cards, or play by keys (D, P, arrows, Enter)  \u00B7  Tab moves between buttons  \u00B7  Esc menu  \u00B7  F11 full screen";
 
-    public static List<SelectRoom> Build(Transform canvas)
+    /// Builds the row with the hint over it and the reminder of the controls under it; returns the
+    /// rooms in the order offered, and the reminder.
+    public static (List<RoomObjects> Rooms, Text Controls) Build(Transform canvas)
     {
         UiKit.Label("Hint", canvas, "Choose a room to find an opponent", 40, new Vector2(0, 310), new Vector2(1200, 60), UiKit.Cream);
-        UiKit.Label("Controls", canvas, ControlsTip, 30, new Vector2(0, -470), new Vector2(1600, 50), UiKit.Cream.WithAlpha(0.7f));
-        var rooms = new List<SelectRoom>();
+        var controls = UiKit.Label("Controls", canvas, ControlsTip, 30, new Vector2(0, -470), new Vector2(1600, 50), UiKit.Cream.WithAlpha(0.7f));
+        var rooms = new List<RoomObjects>();
         var count = LobbyOffers.Rooms.Count;
         for (var i = 0; i < count; i++)
         {
@@ -31,10 +33,10 @@ internal static class RoomRow
             rooms.Add(Card(canvas, offer, new Vector2(x, -40)));
         }
 
-        return rooms;
+        return (rooms, controls);
     }
 
-    private static SelectRoom Card(Transform canvas, LobbyOffers.Room offer, Vector2 position)
+    private static RoomObjects Card(Transform canvas, LobbyOffers.Room offer, Vector2 position)
     {
         var card = UiKit.Rect("Room " + offer.Title, canvas, position, CardSize);
         UiKit.Picture(card, ArtCatalog.Panel);
@@ -42,7 +44,7 @@ internal static class RoomRow
         UiKit.Label("Title", c, offer.Title, 44, new Vector2(0, 170), new Vector2(290, 60), UiKit.Ink, bold: true);
         UiKit.Label("Stake caption", c, "Stake", 30, new Vector2(0, 105), new Vector2(290, 40), Rgba.FromHex(0x7A5C2E));
         UiKit.Picture("Coin", c, ArtCatalog.Coin, new Vector2(0, 35), new Vector2(96, 96));
-        UiKit.Label("Stake", c, Format(offer.Stake), 56, new Vector2(0, -55), new Vector2(290, 70), UiKit.Ink, bold: true);
+        var stake = UiKit.Label("Stake", c, Format(offer.Stake), 56, new Vector2(0, -55), new Vector2(290, 70), UiKit.Ink, bold: true);
         var play = UiKit.TextButton("Play", c, "PLAY", new Vector2(0, -170), new Vector2(230, 80), 40);
 
         var hint = UiKit.Label("Stake hint", c, StakeHint.Text, 28, new Vector2(0, -(CardSize.Y / 2) - 26), new Vector2(CardSize.X, 40), UiKit.Cream.WithAlpha(0.85f));
@@ -66,7 +68,8 @@ internal static class RoomRow
             _levelToOpen = offer.LevelToOpen,
         });
 
-        return card.GameObject.AddComponent(new SelectRoom { _roomButton = play, locker = locker.GameObject, levelToOpen = offer.LevelToOpen });
+        var room = card.GameObject.AddComponent(new SelectRoom { _roomButton = play, locker = locker.GameObject, levelToOpen = offer.LevelToOpen });
+        return new RoomObjects(offer.Title, room, stake, hint);
     }
 
     private static string Format(int coins) => coins.ToString("N0", CultureInfo.InvariantCulture);

@@ -14,8 +14,8 @@ internal static class ShopPanel
 
     private const float CardSpacing = 300f;
 
-    /// Builds the shop, hidden; returns it with its close button.
-    public static (GameObject Window, Button Close) Build(Transform canvas, Button openButton, SetPlayerDataInMenu header, PLayerStats? profile)
+    /// Builds the shop, hidden; returns what it built.
+    public static ShopObjects Build(Transform canvas, Button openButton, SetPlayerDataInMenu header, PLayerStats? profile)
     {
         var window = UiKit.Stretched("Shop", canvas);
         UiKit.Backdrop(window.Transform);
@@ -23,10 +23,11 @@ internal static class ShopPanel
         UiKit.Picture(panel, ArtCatalog.PanelDark, takesPresses: true);
         var p = panel.Transform;
         UiKit.Label("Title", p, "Coin shop", 52, new Vector2(0, 230), new Vector2(800, 70), UiKit.Gold, bold: true);
-        UiKit.Label("Note", p, FreeNote, 32, new Vector2(0, 170), new Vector2(800, 50), UiKit.Cream);
+        var note = UiKit.Label("Note", p, FreeNote, 32, new Vector2(0, 170), new Vector2(800, 50), UiKit.Cream);
         var close = UiKit.IconButton("Close", p, "Close", new Vector2(460, 240), 88);
 
         var packs = LobbyOffers.CoinPacks;
+        var takes = new List<Button>();
         for (var i = 0; i < packs.Count; i++)
         {
             var x = (i - ((packs.Count - 1) / 2f)) * CardSpacing;
@@ -35,6 +36,7 @@ internal static class ShopPanel
             UiKit.Picture("Coin", card.Transform, ArtCatalog.Coin, new Vector2(0, 70), new Vector2(110, 110));
             UiKit.Label("Coins", card.Transform, "+" + packs[i].ToString("N0", CultureInfo.InvariantCulture), 46, new Vector2(0, -30), new Vector2(250, 60), UiKit.Ink, bold: true);
             var take = UiKit.TextButton("Take", card.Transform, "FREE", new Vector2(0, -110), new Vector2(200, 76), 36);
+            takes.Add(take);
             take.GameObject.AddComponent(new CoinPackButton { coinId = i, header = header, profile = profile });
         }
 
@@ -42,6 +44,6 @@ internal static class ShopPanel
         openButton.OnClick.AddListener(() => root.SetActive(true));
         close.OnClick.AddListener(() => root.SetActive(false));
         root.SetActive(false);
-        return (root, close);
+        return new ShopObjects(root, close, note, takes);
     }
 }

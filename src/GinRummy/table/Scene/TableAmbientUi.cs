@@ -26,14 +26,16 @@ public static class TableAmbientUi
     /// Builds the panels under the table scene's canvas; the game menu goes on
     /// <paramref name="menuCanvas"/> when one is given, so that it stays within reach over screens
     /// that cover the table. The menu's way back follows <paramref name="connector"/>'s match.
-    public static void Build(ServerConnector connector, Transform canvas, Transform? menuCanvas = null)
+    /// Returns what it built.
+    public static TableSidePanels Build(ServerConnector connector, Transform canvas, Transform? menuCanvas = null)
     {
-        BuildGameMenu(connector, menuCanvas ?? canvas);
+        var menu = BuildGameMenu(connector, menuCanvas ?? canvas);
         var bubble = BuildBubble(canvas);
-        BuildChat(canvas, bubble);
+        var (chat, chatButton, phrases, pictures) = BuildChat(canvas, bubble);
+        return new TableSidePanels(menu, chat, chatButton, phrases, pictures, bubble);
     }
 
-    private static void BuildGameMenu(ServerConnector connector, Transform canvas)
+    private static GameMenuObjects BuildGameMenu(ServerConnector connector, Transform canvas)
     {
         var root = UiKit.Stretched("Game menu", canvas);
         var open = UiKit.IconButton("Open menu", root.Transform, "Menu", new Vector2(70, -70), 96, UiKit.TopLeft);
@@ -49,20 +51,38 @@ public static class TableAmbientUi
         var settings = UiKit.TextButton("Settings", m, "Settings", new Vector2(0, -280), new Vector2(280, 88));
         var help = UiKit.TextButton("Help", m, "Help", new Vector2(0, -390), new Vector2(280, 88));
         UiKit.Label("Sound caption", m, "Sound", 36, new Vector2(-40, 110), new Vector2(200, 60), UiKit.Cream, alignment: TextAlignment.MiddleLeft);
-        AudioSwitch.Build("Sound switch", m, forMusic: false, new Vector2(100, 110), 84);
+        var sound = AudioSwitch.Build("Sound switch", m, forMusic: false, new Vector2(100, 110), 84);
         UiKit.Label("Music caption", m, "Music", 36, new Vector2(-40, 10), new Vector2(200, 60), UiKit.Cream, alignment: TextAlignment.MiddleLeft);
-        AudioSwitch.Build("Music switch", m, forMusic: true, new Vector2(100, 10), 84);
+        var music = AudioSwitch.Build("Music switch", m, forMusic: true, new Vector2(100, 10), 84);
 
         var controller = menu.GameObject.AddComponent<GameMenuController>();
-        quit.OnClick.AddListener(LeaveConfirmWindow.Build(root.Transform, controller, connector).Ask);
+        var (leave, question) = LeaveConfirmWindow.Build(root.Transform, controller, connector);
+        quit.OnClick.AddListener(leave.Ask);
         menu.GameObject.AddComponent<Animator>().AddState(GameMenuController.CloseAnimationState, GameMenu.SlideSeconds, t =>
         {
             menu.AnchoredPosition = menu.AnchoredPosition with { X = GameMenu.HiddenX * t };
             if (t >= 1f)
                 controller.MenuClosed();
         });
-        EscapeCloses.Add(HelpWindow.Build(root.Transform, help), SettingsWindow.Build(root.Transform, settings, s => AudioVolumes.Apply(root.GameObject.World, s)));
+        var helpWindow = HelpWindow.Build(root.Transform, help);
+        var settingsWindow = SettingsWindow.Build(root.Transform, settings, s => AudioVolumes.Apply(root.GameObject.World, s));
+        EscapeCloses.Add(helpWindow.Closing, settingsWindow.Closing);
         root.GameObject.AddComponent(new GameMenu { openGameMenuButton = open, closeGameMenuButton = close, menu = menu });
+        return new GameMenuObjects
+        {
+            Open = open,
+            Panel = controller,
+            Close = close,
+            Lobby = quit,
+            Settings = settings,
+            Help = help,
+            SoundSwitch = sound,
+            MusicSwitch = music,
+            Leave = leave,
+            LeaveQuestion = question,
+            SettingsWindow = settingsWindow,
+            HelpWindow = helpWindow,
+        };
     }
 
     private static SpokeViewController BuildBubble(Transform canvas)
@@ -77,7 +97,7 @@ public static class TableAmbientUi
         return bubble;
     }
 
-    private static void BuildChat(Transform canvas, SpokeViewController bubble)
+    private static (GameObject Panel, Button Toggle, List<Button> Phrases, List<Button> Pictures) BuildChat(Transform canvas, SpokeViewController bubble)
     {
         var root = UiKit.Stretched("Chat", canvas);
         // Wide and low enough to stay above the column of the deadwood label and the knock, gin
@@ -88,10 +108,13 @@ public static class TableAmbientUi
         var toggle = UiKit.IconButton("Chat button", v, "Chat", new Vector2(-78, 10), 96, UiKit.Left);
         UiKit.Label("Title", v, "Chat", 40, new Vector2(0, 172), new Vector2(300, 56), UiKit.Gold, bold: true);
 
+        var phrases = new List<Button>();
+        var pictures = new List<Button>();
         for (var i = 0; i < Phrases.Length; i++)
         {
             var phrase = UiKit.TextButton("Phrase " + i, v, Phrases[i], new Vector2(i < 3 ? -118 : 118, 108 - (i % 3 * 62)), new Vector2(220, 54), 28);
             phrase.GameObject.AddComponent(new ChatOption { bubble = bubble, phrase = Phrases[i] });
+            phrases.Add(phrase);
         }
 
         for (var i = 0; i < ChatPictures.Paths.Count; i++)
@@ -100,10 +123,13 @@ public static class TableAmbientUi
             var cell = UiKit.Rect("Picture " + i, v, new Vector2(x, -118), new Vector2(72, 72));
             UiKit.Picture(cell, ArtCatalog.RoundButton, takesPresses: true);
             UiKit.Picture("Icon", cell.Transform, ChatPictures.Paths[i], Vector2.Zero, new Vector2(48, 48)).PreserveAspect = true;
-            cell.GameObject.AddComponent<Button>().WithClick().IsRound = true;
+            var picture = cell.GameObject.AddComponent<Button>().WithClick();
+            picture.IsRound = true;
+            pictures.Add(picture);
             cell.GameObject.AddComponent(new ChatOption { bubble = bubble, pictureIndex = i });
         }
 
         root.GameObject.AddComponent(new Chat { openCloseChatButton = toggle, chatView = view });
+        return (view.GameObject, toggle, phrases, pictures);
     }
 }

@@ -38,6 +38,9 @@ internal sealed class TableInterface
 
     public required Text DeadwoodText { get; init; }
 
+    /// The panel behind the deadwood label.
+    public GameObject DeadwoodPanel => DeadwoodText.Transform.Parent!.GameObject;
+
     public required Button KnockButton { get; init; }
 
     public required Button GinButton { get; init; }

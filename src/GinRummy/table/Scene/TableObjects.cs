@@ -1,6 +1,7 @@
 using GinRummy.Engine.Camera;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Physics;
+using GinRummy.Engine.Sprites;
 using GinRummy.Match;
 using GinRummy.RoundEnd;
 
@@ -48,6 +49,12 @@ internal sealed record TableObjects(
 
     /// The knock and gin banners.
     public required EndGameAnimation Banners { get; init; }
+
+    /// The number of cards left in the stock, beside it.
+    public required WorldText StockCount { get; init; }
+
+    /// The game menu, the chat and the speech bubble, unless the table was built without them.
+    public required TableSidePanels? SidePanels { get; init; }
 }
 
 /// The three tagged zones of the table's ray cast.

@@ -156,8 +156,9 @@ public static class TableScene
         var banners = BannerObjects.Create(ui.GinButton, ui.KnockButton);
         var winner = WinnerScreenObjects.Create(connector);
         // The menu sits above the winner screen, so a finished match can be left through it.
-        if (options.AmbientUi)
-            TableAmbientUi.Build(connector, ui.Canvas.Transform, UiKit.Canvas("Menu canvas", TableLayout.MenuCanvasOrder).Transform);
+        var sidePanels = options.AmbientUi
+            ? TableAmbientUi.Build(connector, ui.Canvas.Transform, UiKit.Canvas("Menu canvas", TableLayout.MenuCanvasOrder).Transform)
+            : null;
         SaveNoticeStrip.Build(new System.Numerics.Vector2(0, 200));
         new GameObject("Table sounds").AddComponent(new TableSoundBindings { connector = connector });
 
@@ -175,6 +176,8 @@ public static class TableScene
             Showdown = showdown,
             Seats = seats,
             Banners = banners,
+            SidePanels = sidePanels,
+            StockCount = stockCount,
         };
         options.Built?.Invoke(table);
         return table;

@@ -15,6 +15,15 @@ namespace GinRummy.Table.Scene;
 /// the match summary, the score sheet, the stake line and the new-game button.
 internal sealed record WinnerScreenObjects(ShowWinner ShowWinner, Button NewGame, Transform BotAvatarParent, Transform PlayerAvatarParent)
 {
+    /// The line over the sheet that sums the match up.
+    public required Text Summary { get; init; }
+
+    /// The match's score sheet on the panel.
+    public required ScoreSheet Sheet { get; init; }
+
+    /// The line under the sheet that says the coins won or lost.
+    public required Text Stake { get; init; }
+
     public static WinnerScreenObjects Create(ServerConnector connector)
     {
         var root = UiKit.Canvas("Winner screen", TableLayout.WinnerCanvasOrder).Transform;
@@ -25,7 +34,7 @@ internal sealed record WinnerScreenObjects(ShowWinner ShowWinner, Button NewGame
         UiKit.Image(panel, ArtCatalog.PanelDark);
         var summary = UiKit.Label(UiKit.Rect("Match summary", panel.Transform, TableLayout.MatchSummaryPosition - TableLayout.WinnerPanelPosition, TableLayout.MatchSummarySize),
             "", TableLayout.MatchSummaryFontSize, TableLayout.GoldColour);
-        ScoreSheetObjects.Create("Winner sheet", panel.Transform, TableLayout.WinnerSheetTop - TableLayout.WinnerPanelPosition, TableLayout.WinnerSheetWidth,
+        var sheet = ScoreSheetObjects.Create("Winner sheet", panel.Transform, TableLayout.WinnerSheetTop - TableLayout.WinnerPanelPosition, TableLayout.WinnerSheetWidth,
             TableLayout.SheetLines, TableLayout.SheetLineHeight, TableLayout.SheetFontSize, summary);
 
         var bot = Side("Opponent side", root, TableLayout.BotWinnerSidePosition, ArtCatalog.OpponentWinnerRibbon, 1f);
@@ -50,7 +59,7 @@ internal sealed record WinnerScreenObjects(ShowWinner ShowWinner, Button NewGame
             _fade = fade,
             newGame = newGame,
         });
-        return new WinnerScreenObjects(showWinner, newGame, bot.AvatarParent, player.AvatarParent);
+        return new WinnerScreenObjects(showWinner, newGame, bot.AvatarParent, player.AvatarParent) { Summary = summary, Sheet = sheet, Stake = stake };
     }
 
     private static WinnerSide Side(string name, Transform root, Vector2 position, string ribbon, float tilt)

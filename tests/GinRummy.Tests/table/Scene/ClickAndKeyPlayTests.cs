@@ -5,7 +5,6 @@ using GinRummy.Engine.World;
 using GinRummy.Match;
 using GinRummy.Table;
 using GinRummy.Table.Scene;
-using GinRummy.Tests.Lobby;
 using GinRummy.Ui;
 
 namespace GinRummy.Tests.Table.Scene;
@@ -215,7 +214,7 @@ public sealed class ClickAndKeyPlayTests
         Start(MatchDeals.HumanGin());
         var menu = GameWorld.Current.Scenes.FindObjectsOfType<GameMenu>().Single();
         Key(GameKey.Right);
-        _rig.Click(LobbyWorld.Named("Open menu"));
+        _rig.Click(_rig.Menu.Open);
         _rig.StepSeconds(0.4);
         Assert.True(menu.IsOpen && Controls.Picked is not null, "a card is selected under the open menu");
 

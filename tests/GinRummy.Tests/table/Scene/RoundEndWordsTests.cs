@@ -1,4 +1,3 @@
-using GinRummy.Engine.Objects;
 using GinRummy.Match;
 using GinRummy.RoundEnd;
 using GinRummy.Table.Scene;
@@ -35,7 +34,7 @@ public class RoundEndWordsTests
     {
         var rig = Play(deal, ending, out var end);
         var captions = LobbyWorld.Find<ShowdownCaptions>();
-        Assert.False(LobbyWorld.Named("Deadwood panel").ActiveSelf, "the running count gives way to the showdown's");
+        Assert.False(rig.Table.Interface.DeadwoodPanel.ActiveSelf, "the running count gives way to the showdown's");
 
         rig.StepSeconds(end + 3.9 - rig.Host.Seconds);
         Assert.False(captions._roundCaption.GameObject.ActiveSelf, "no words before the rows are laid out");
@@ -56,8 +55,8 @@ public class RoundEndWordsTests
     {
         var rig = Play("computer knock", Ending.Timeouts, out var end, playerPoints: 30);
         rig.StepSeconds(end + GameRoundManager.RestSeconds + 0.5 - rig.Host.Seconds);
-        var sheet = LobbyWorld.Named("Round sheet");
-        Assert.True(sheet.ActiveInHierarchy, "the sheet shows with the countdown");
+        var sheet = rig.Table.Interface.RoundSheet;
+        Assert.True(sheet._view.ActiveInHierarchy, "the sheet shows with the countdown");
         Assert.Equal(["1", "Opp. knocked", "39", "2", "Opp. +37"], LineOf(sheet, 1));
         Assert.Equal(["", "", "", "", ""], LineOf(sheet, 2));
 
@@ -74,8 +73,8 @@ public class RoundEndWordsTests
         var rig = Play("gin", Ending.Gin, out var end, playerPoints: 15);
         rig.StepSeconds(end + ShowWinner.DelaySeconds + 4.5 - rig.Host.Seconds);
 
-        Assert.Equal("1 ROUND \u00B7 YOU 25 : 0 OPPONENT", ((GinRummy.Engine.Ui.Text)LobbyWorld.Named("Match summary").GetComponent<GinRummy.Engine.Ui.Text>()!).Content);
-        Assert.Equal(["1", "Your gin", "0", "10", "You +10"], LineOf(LobbyWorld.Named("Winner sheet"), 1));
+        Assert.Equal("1 ROUND \u00B7 YOU 25 : 0 OPPONENT", rig.Table.Winner.Summary.Content);
+        Assert.Equal(["1", "Your gin", "0", "10", "You +10"], LineOf(rig.Table.Winner.Sheet, 1));
     }
 
     private static readonly Dictionary<string, Func<RoundRandomness>> Deals = new()
@@ -109,6 +108,5 @@ public class RoundEndWordsTests
         return rig;
     }
 
-    private static string[] LineOf(GameObject sheet, int line) =>
-        [.. Enumerable.Range(1, 5).Select(c => LobbyWorld.Named($"{sheet.Name}/Line {line} {c}").GetComponent<GinRummy.Engine.Ui.Text>()!.Content)];
+    private static string[] LineOf(ScoreSheet sheet, int line) => [.. sheet._lines[line - 1].Select(cell => cell.Content)];
 }

@@ -77,8 +77,7 @@ internal sealed class TableAgreement(TableSceneRig rig)
             _lastPlace[view] = place;
     }
 
-    private static string StockLabel(GinRummy.Table.Scene.TableObjects table) =>
-        table.Deck.GameObject.Scene!.RootObjects.Single(o => o.Name == "Stock count").GetComponent<GinRummy.Engine.Sprites.WorldText>()!.Content;
+    private static string StockLabel(GinRummy.Table.Scene.TableObjects table) => table.StockCount.Content;
 
     private static string Describe(CardView view) => $"\"{view.GameObject.Name}\" ({view.Card?.name ?? "face down"})";
 

@@ -9,6 +9,7 @@ using GinRummy.Engine.Random;
 using GinRummy.Engine.Storage;
 using GinRummy.Engine.Testing;
 using GinRummy.Lobby;
+using GinRummy.Lobby.Scene;
 using GinRummy.Match;
 using GinRummy.Table;
 using GinRummy.Table.Scene;
@@ -69,7 +70,7 @@ internal sealed class TableSceneRig
         IEnumerable<RoundRandomness> deals, IKeyValueStore store, IAudioBackend audio, IGameRandom random, IAnalyticsClient analytics, double stepMilliseconds)
     {
         var rig = new TableSceneRig(deals, stepMilliseconds, store, audio, random, analytics);
-        GameScenes.RegisterAll(rig.Host.World.Scenes, static () => { }, rig.OnTableBuilt);
+        GameScenes.RegisterAll(rig.Host.World.Scenes, static () => { }, rig.OnTableBuilt, lobby => rig.built = lobby);
         return rig;
     }
 
@@ -81,6 +82,14 @@ internal sealed class TableSceneRig
 
     /// The objects of the table scene loaded last.
     public TableObjects Table { get; private set; } = null!;
+
+    private LobbyObjects? built;
+
+    /// What the lobby's builder made the last time the lobby opened, in a whole game.
+    public LobbyObjects Lobby => built ?? throw new InvalidOperationException("the lobby has not been built in this run");
+
+    /// The table's game menu and the windows it opens.
+    public GameMenuObjects Menu => Table.SidePanels?.Menu ?? throw new InvalidOperationException("this table was built without its side panels");
 
     /// How many times the table scene was built.
     public int Loads { get; private set; }
@@ -144,6 +153,9 @@ internal sealed class TableSceneRig
     /// Where the pointer takes a card of the fan: a little left of its middle, clear of the
     /// neighbour that overlaps its right edge.
     public static Vector3 GripOf(CardView card) => card.Transform.Position - new Vector3(0.15f, 0f, 0f);
+
+    /// Presses and releases the pointer over the middle of a behaviour's interface object.
+    public void Click(Behaviour element) => Click(element.GameObject);
 
     /// Presses and releases the pointer over the middle of an interface object.
     public void Click(GameObject element)

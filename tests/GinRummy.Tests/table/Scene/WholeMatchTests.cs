@@ -1,6 +1,5 @@
 using System.Numerics;
 using GinRummy.Engine.Sprites;
-using GinRummy.Engine.Ui;
 using GinRummy.Table;
 using GinRummy.Table.Scene;
 
@@ -68,7 +67,7 @@ public sealed class WholeMatchTests
 
         _rig.Click(Ui.GinButton.GameObject);
         var end = EndOfRound("gin");
-        Assert.True(FindActive("Gin banner"), "the gin banner plays");
+        Assert.True(Table.Banners.ginAnimationHolder.ActiveInHierarchy, "the gin banner plays");
         AwaitScore(end, playerPoints: 10, botPoints: 0);
         AwaitReload(end, 2);
     }
@@ -83,7 +82,7 @@ public sealed class WholeMatchTests
 
         _rig.StepUntil(() => _rig.Server.IsEnded, 10, "the computer draws the ace of clubs and ends the round");
         var end = _rig.Host.Seconds;
-        Assert.False(FindActive("Gin banner") || FindActive("Knock banner"), "a round ended by the computer shows no banner");
+        Assert.False(Table.Banners.ginAnimationHolder.ActiveInHierarchy || Table.Banners.knockAnimHolder.ActiveInHierarchy, "a round ended by the computer shows no banner");
         AwaitScore(end, playerPoints: 10, botPoints: 20);
         AwaitReload(end, 3);
     }
@@ -149,7 +148,7 @@ public sealed class WholeMatchTests
         var balance = _rig.Store.GetInt("balance");
         _rig.Click(Ui.KnockButton.GameObject);
         var end = EndOfRound("knock");
-        Assert.True(FindActive("Knock banner"), "the knock banner plays");
+        Assert.True(Table.Banners.knockAnimHolder.ActiveInHierarchy, "the knock banner plays");
         AwaitScore(end, playerPoints: 42, botPoints: 20);
         AssertHumanRowShowsTheFanMelds();
 
@@ -163,14 +162,10 @@ public sealed class WholeMatchTests
         Assert.Equal(3, _rig.Loads);
         Assert.False(_countdownSeen, "no next-round countdown once the match is over");
         Assert.True(Table.Winner.PlayerAvatarParent.ChildCount == 1, "one avatar copy on the human's side");
-        var stake = FindText("Stake result");
+        var stake = Table.Winner.Stake;
         Assert.Equal("+500 coins", stake.Content);
         Assert.Equal(1f, stake.Color.A);
     }
-
-    private Text FindText(string name) =>
-        _rig.Host.World.Scenes.ActiveScene.RootObjects.SelectMany(root => root.Transform.SelfAndDescendants())
-            .Select(t => t.GameObject).First(o => o.Name == name).GetComponent<Text>()!;
 
     private void StartANewGame()
     {
@@ -249,11 +244,7 @@ public sealed class WholeMatchTests
 
     private string FanNames() => string.Join(' ', Table.Hand.Cards.Select(v => v.Card!.name));
 
-    private string StockLabel() =>
-        _rig.Host.World.Scenes.ActiveScene.RootObjects.Single(o => o.Name == "Stock count").GetComponent<WorldText>()!.Content;
-
-    private bool FindActive(string name) =>
-        _rig.Host.World.Scenes.ActiveScene.RootObjects.SelectMany(o => o.Transform.SelfAndDescendants()).Any(t => t.GameObject.Name == name && t.GameObject.ActiveInHierarchy);
+    private string StockLabel() => Table.StockCount.Content;
 
     private sealed class ToleranceComparer(float tolerance) : IEqualityComparer<float>
     {

@@ -34,12 +34,12 @@ public class WinnerScreenMenuTests
         }
         else
         {
-            rig.Click(LobbyWorld.Named("Open menu"));
+            rig.Click(rig.Menu.Open);
         }
 
         Assert.True(menu.IsOpen, "the menu slides out");
         rig.StepSeconds(0.5);
-        rig.Click(LobbyWorld.Named("Menu panel/Lobby"));
+        rig.Click(rig.Menu.Lobby);
         rig.Step();
 
         Assert.Equal(MenuScene.Name, rig.Host.World.Scenes.ActiveSceneName);
