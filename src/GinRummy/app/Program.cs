@@ -64,17 +64,19 @@ public static class Program
 
         // A data directory that cannot be used is a bad value on the command line or in the
         // environment: said with the usage, which tells how to name another.
-        string dataDirectory, logDirectory;
+        string dataDirectory, logDirectory, configDirectory;
         var moveNotes = new List<string>();
         try
         {
             dataDirectory = DataDirectory.Resolve(options.DataDirectory);
             logDirectory = DataDirectory.ResolveLogs(options.DataDirectory);
+            configDirectory = DataDirectory.ResolveConfig(options.DataDirectory);
             // The folder that earlier versions kept everything in moves to the new places once.
             if (DataDirectory.LegacyDefault(options.DataDirectory, Environment.GetEnvironmentVariable, DataDirectory.CurrentOs) is { } legacy)
                 dataDirectory = LayoutMove.Run(legacy, dataDirectory, logDirectory, moveNotes.Add);
             DataDirectory.EnsureUsable(dataDirectory);
             DataDirectory.EnsureUsable(logDirectory);
+            DataDirectory.EnsureUsable(configDirectory);
         }
         catch (DataDirectoryException failure)
         {
@@ -96,7 +98,7 @@ public static class Program
         RunServices? services = null;
         try
         {
-            services = RunServices.StartOnDisk(dataDirectory, options.Seed, stderr, stderrIsTerminal, logDirectory, options.Verbose);
+            services = RunServices.StartOnDisk(dataDirectory, options.Seed, stderr, stderrIsTerminal, logDirectory, options.Verbose, configDirectory);
             foreach (var note in moveNotes)
                 services.Log.WriteToFileOnly(note);
             RoundRandomness.UseForThisRun(services.World, options.Seed);
@@ -127,7 +129,7 @@ public static class Program
         world.Instances.Set(new SoundsInPreparation(Task.Run(sounds.MakeAll)));
         // The table hands back the memory its opening left behind once its deal has settled.
         world.Instances.Set(new HeapCompaction());
-        using var window = launcher.Open(WindowMemory.Recall(options, world.Store), services.Log.Warning);
+        using var window = launcher.Open(WindowMemory.Recall(options, world.SettingsStore), services.Log.Warning);
         if (window.DrawnBy is { } drawnBy)
             services.Log.WriteToFileOnly($"drawing: {drawnBy}");
         var app = new GameApp(world, window.Render, window.Input, window.Audio, sounds);
@@ -140,6 +142,6 @@ public static class Program
         foreach (var line in window.FrameSummary)
             services.Log.WriteToFileOnly(line);
         if (window.Placement is { } placement)
-            WindowMemory.Remember(placement, world.Store);
+            WindowMemory.Remember(placement, world.SettingsStore);
     }
 }
