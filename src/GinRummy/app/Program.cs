@@ -89,6 +89,8 @@ public static class Program
         using var profileLock = ProfileLock.TryTake(dataDirectory);
         if (profileLock is null)
         {
+            // The running copy is asked to bring its window to the front, where it can.
+            RaiseRequests.AskToRaise(dataDirectory);
             var running = $"the game is already running on the profile in {DataDirectory.Shorten(dataDirectory)}; only one copy can use a profile at a time";
             stderr.WriteLine("ginrummy: " + running);
             launcher.ShowFailure?.Invoke(running);
@@ -132,6 +134,14 @@ public static class Program
         using var window = launcher.Open(WindowMemory.Recall(options, world.SettingsStore), services.Log.Warning);
         if (window.DrawnBy is { } drawnBy)
             services.Log.WriteToFileOnly($"drawing: {drawnBy}");
+        // A second launch on this profile asks, from a worker thread, for the window to come forward.
+        using var raises = services.DataDirectoryPath is { } dataDirectory
+            ? RaiseRequests.Listen(dataDirectory, () =>
+            {
+                world.Dispatcher.Post(_ => window.Raise(), null);
+                window.Wake();
+            }, services.Log.WriteToFileOnly)
+            : null;
         var app = new GameApp(world, window.Render, window.Input, window.Audio, sounds);
         using (StopSignals.Register(() =>
         {
