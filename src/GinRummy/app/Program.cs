@@ -138,7 +138,11 @@ public static class Program
         using var raises = services.DataDirectoryPath is { } dataDirectory
             ? RaiseRequests.Listen(dataDirectory, () =>
             {
-                world.Dispatcher.Post(_ => window.Raise(), null);
+                world.Dispatcher.Post(_ =>
+                {
+                    services.Log.WriteToFileOnly("a second launch on this profile asked for the window; it is brought to the front");
+                    window.Raise();
+                }, null);
                 window.Wake();
             }, services.Log.WriteToFileOnly)
             : null;
