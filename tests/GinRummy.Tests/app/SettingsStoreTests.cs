@@ -80,6 +80,20 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void TheLobbyTellsThePlayerThatTheSettingsFileWasSetAside()
+    {
+        Directory.CreateDirectory(ConfigDir);
+        File.WriteAllText(Path.Combine(ConfigDir, FileKeyValueStore.SettingsFileName), "not a settings file");
+        var settings = FileKeyValueStore.OpenSettingsInDirectory(ConfigDir, new HeadlessLog(), RunServices.SettingKeyTypes);
+
+        var world = new LobbyWorld(new HeadlessStore(), settingsStore: settings);
+        world.LaunchToLobby();
+
+        Assert.StartsWith("Your settings file could not be used (it is damaged). You start afresh; the old one is kept as settings.json.corrupt-",
+            LobbyWorld.Find<SaveNotice>().Shown, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void WithOneFolderNamedTheSettingsFileAndTheProfileShareIt()
     {
         var launcher = new WindowLauncher(() => null, (_, _) => new HeadlessWindow(1) { Placement = new WindowPlacement(1600, 900, true) });
