@@ -185,6 +185,16 @@ public sealed unsafe class SdlWindow : IDisposable
         _render.Invalidate();
     }
 
+    /// Brings the window to the front, restoring it first when it is minimised. The window system
+    /// may keep the focus where it is and only mark the window as asking for attention.
+    public void Raise()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if ((SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0)
+            SDL_RestoreWindow(_window);
+        SDL_RaiseWindow(_window);
+    }
+
     /// True while the window covers its monitor without borders.
     public bool IsFullscreen => (SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
 

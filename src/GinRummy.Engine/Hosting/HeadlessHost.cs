@@ -22,18 +22,20 @@ public sealed class HeadlessHost
     /// the headless ones: <see cref="HeadlessStore"/>, <see cref="HeadlessRandom"/> seeded with 1,
     /// <see cref="HeadlessLog"/> and <see cref="HeadlessAnalytics"/>. A frame moves the clock by its
     /// full length unless <paramref name="maxFrameMilliseconds"/> caps it as the window's frames are.
+    /// The settings are kept in the store unless <paramref name="settingsStore"/> keeps them apart.
     public HeadlessHost(
         double stepMilliseconds = DefaultStepMilliseconds,
         IKeyValueStore? store = null,
         IGameRandom? random = null,
         IDebugLog? log = null,
         IAnalyticsClient? analytics = null,
-        double maxFrameMilliseconds = double.PositiveInfinity)
+        double maxFrameMilliseconds = double.PositiveInfinity,
+        IKeyValueStore? settingsStore = null)
     {
         if (!(stepMilliseconds > 0))
             throw new ArgumentOutOfRangeException(nameof(stepMilliseconds), stepMilliseconds, "A frame must last some time.");
         StepMilliseconds = stepMilliseconds;
-        World = new GameWorld(store ?? new HeadlessStore(), random ?? new HeadlessRandom(1), log ?? new HeadlessLog(), analytics ?? new HeadlessAnalytics());
+        World = new GameWorld(store ?? new HeadlessStore(), random ?? new HeadlessRandom(1), log ?? new HeadlessLog(), analytics ?? new HeadlessAnalytics(), settingsStore: settingsStore);
         World.Loop.MaxFrameMilliseconds = maxFrameMilliseconds;
         World.Loop.Add(FramePhase.Input, Input.AdvanceFrame);
     }

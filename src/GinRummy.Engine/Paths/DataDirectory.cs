@@ -2,9 +2,9 @@ using GinRummy.Engine.Storage;
 
 namespace GinRummy.Engine.Paths;
 
-/// Where the game keeps its profile, log and analytics: the system's usual per-user folders (on
-/// Linux the log in the state folder, the rest in the data folder), unless the command line or the
-/// environment names one folder for all of them.
+/// Where the game keeps its profile, settings, log and analytics: the system's usual per-user folders
+/// (on Linux the log in the state folder, the settings in the configuration folder, the rest in the
+/// data folder), unless the command line or the environment names one folder for all of them.
 public static class DataDirectory
 {
     /// The environment variable that overrides the default place (the command-line option wins over it).
@@ -108,6 +108,20 @@ public static class DataDirectory
 
     /// <see cref="ResolveLogs(string?, Func{string, string?}, HostOs)"/> for this process's environment and system.
     public static string ResolveLogs(string? optionPath) => ResolveLogs(optionPath, Environment.GetEnvironmentVariable, CurrentOs);
+
+    /// Where the settings and the window's geometry go: the data directory when one was named, else
+    /// on Linux the XDG configuration folder ($XDG_CONFIG_HOME/ginrummy, or ~/.config/ginrummy), and
+    /// the data directory elsewhere.
+    public static string ResolveConfig(string? optionPath, Func<string, string?> environment, HostOs os)
+    {
+        ArgumentNullException.ThrowIfNull(environment);
+        if (!string.IsNullOrEmpty(optionPath) || !string.IsNullOrEmpty(environment(EnvironmentVariable)) || os != HostOs.Linux)
+            return Resolve(optionPath, environment, os);
+        return Path.GetFullPath(XdgFolder(environment, "XDG_CONFIG_HOME", ".config", LinuxFolderName));
+    }
+
+    /// <see cref="ResolveConfig(string?, Func{string, string?}, HostOs)"/> for this process's environment and system.
+    public static string ResolveConfig(string? optionPath) => ResolveConfig(optionPath, Environment.GetEnvironmentVariable, CurrentOs);
 
     /// The data directory that earlier versions used by default on Linux ($XDG_DATA_HOME/GinRummy,
     /// or ~/.local/share/GinRummy), whose files move to the new one on the first launch; null when

@@ -17,6 +17,9 @@ public sealed class FileKeyValueStore : IKeyValueStore
     /// The store's file name inside the data directory.
     public const string FileName = "profile.json";
 
+    /// The file name of the settings store inside the configuration directory.
+    public const string SettingsFileName = "settings.json";
+
     /// The wait before the first retry of a failed write, in milliseconds; it doubles at every failure.
     public const double FirstRetryMilliseconds = 1000;
 
@@ -29,6 +32,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     private readonly IDebugLog _log;
     private readonly KeyValueTable _table;
     private readonly bool _readOnly;
+    private readonly string _what;
     private KeyValueTable _onDisk;
     private GameClock? _clock;
     private string? _failure;
@@ -60,10 +64,11 @@ public sealed class FileKeyValueStore : IKeyValueStore
     {
     }
 
-    internal FileKeyValueStore(string filePath, IDebugLog log, TimeProvider time, StoredKeyTypes? gameKeys)
+    internal FileKeyValueStore(string filePath, IDebugLog log, TimeProvider time, StoredKeyTypes? gameKeys, string what = "profile")
     {
         _log = log;
-        var loaded = new StoreFileLoader(log, time, gameKeys).Load(Path.GetFullPath(filePath));
+        _what = what;
+        var loaded = new StoreFileLoader(log, time, gameKeys, what).Load(Path.GetFullPath(filePath));
         _file = new AtomicFile(loaded.FilePath);
         _table = loaded.Table;
         _onDisk = _table.Clone();
@@ -79,7 +84,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     public bool IsDirty { get; private set; }
 
     public SaveCondition Condition =>
-        _readOnly ? new SaveCondition(SaveState.ReadOnly, "the profile is read-only")
+        _readOnly ? new SaveCondition(SaveState.ReadOnly, $"the {_what} is read-only")
         : _failure is not null ? new SaveCondition(SaveState.Failing, _failure)
         : SaveCondition.Saving;
 
@@ -104,6 +109,11 @@ public sealed class FileKeyValueStore : IKeyValueStore
     /// Opens the store kept in <see cref="FileName"/> inside a data directory, with the game's keys and their types.
     public static FileKeyValueStore OpenInDirectory(string dataDirectory, IDebugLog log, StoredKeyTypes gameKeys) =>
         new(Path.Combine(dataDirectory, FileName), log, gameKeys);
+
+    /// Opens the settings store kept in <see cref="SettingsFileName"/> inside a configuration
+    /// directory, with the settings' keys and their types; its messages call it the settings file.
+    public static FileKeyValueStore OpenSettingsInDirectory(string configDirectory, IDebugLog log, StoredKeyTypes settingKeys) =>
+        new(Path.Combine(configDirectory, SettingsFileName), log, TimeProvider.System, settingKeys, "settings file");
 
     /// Times the retries of failed writes by the game's clock; without one, every flush retries.
     public void UseClock(GameClock clock) => _clock = clock;
@@ -148,8 +158,23 @@ public sealed class FileKeyValueStore : IKeyValueStore
         if (lost.Length == 0)
             return;
         _log.Warning(_readOnly
-            ? $"The profile {FilePath} is read-only, so nothing from this run was saved ({lost})."
-            : $"Could not save the profile to {FilePath} ({_failure}); these changes from this run are lost: {lost}.");
+            ? $"The {_what} {FilePath} is read-only, so nothing from this run was saved ({lost})."
+            : $"Could not save the {_what} to {FilePath} ({_failure}); these changes from this run are lost: {lost}.");
+    }
+
+    /// The value the key holds, of either type, when it holds one.
+    internal bool TryGetValue(string key, out StoredValue value) => _table.TryGetValue(key, out value);
+
+    /// Stores a value of either type under the key.
+    internal void SetValue(string key, StoredValue value) => Set(key, value);
+
+    /// Takes the key out of the store; false when it held nothing.
+    internal bool Remove(string key)
+    {
+        if (!_table.Remove(key))
+            return false;
+        IsDirty = true;
+        return true;
     }
 
     private void Set(string key, StoredValue value)
@@ -172,7 +197,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
             _nextRetryAt = (_clock?.CurrentTime ?? 0) + _retryDelay;
             // Said once per run of failures, not at every retry.
             if (_failure is null)
-                _log.Warning($"Could not save the profile to {FilePath}: {e.Message} The game keeps the changes and tries again.");
+                _log.Warning($"Could not save the {_what} to {FilePath}: {e.Message} The game keeps the changes and tries again.");
             _failure = SaveFailures.Describe(e);
             return;
         }
@@ -180,7 +205,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         IsDirty = false;
         _onDisk = _table.Clone();
         if (_failure is not null)
-            _log.Log($"The profile is saved to {FilePath} again.");
+            _log.Log($"The {_what} is saved to {FilePath} again.");
         _failure = null;
     }
 

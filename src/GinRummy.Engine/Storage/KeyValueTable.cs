@@ -25,6 +25,12 @@ internal sealed class KeyValueTable
         return true;
     }
 
+    /// The value the key holds, of either type.
+    public bool TryGetValue(string key, out StoredValue value) => _values.TryGetValue(key, out value);
+
+    /// Takes the key out; false when it held nothing.
+    public bool Remove(string key) => _values.Remove(key);
+
     /// A copy that later changes to either table do not reach.
     public KeyValueTable Clone()
     {

@@ -20,11 +20,14 @@ internal sealed class StoreFileLoader
     private readonly IDebugLog _log;
     private readonly TimeProvider _time;
     private readonly StoredKeyTypes? _gameKeys;
+    private readonly string _what;
     private readonly List<string> _notices = [];
     private readonly Dictionary<string, string> _unread = new(StringComparer.Ordinal);
 
-    public StoreFileLoader(IDebugLog log, TimeProvider time, StoredKeyTypes? gameKeys)
+    /// A loader whose messages call the file <paramref name="what"/> ("profile", "settings file").
+    public StoreFileLoader(IDebugLog log, TimeProvider time, StoredKeyTypes? gameKeys, string what = "profile")
     {
+        _what = what;
         _log = log;
         _time = time;
         _gameKeys = gameKeys;
@@ -59,7 +62,7 @@ internal sealed class StoreFileLoader
         var kind = FileKinds.Of(path);
         if (kind == FileKind.Regular || (kind == FileKind.Missing && Directory.Exists(Path.GetDirectoryName(targetPath))))
         {
-            _log.Log($"The profile {path} is a link to {targetPath}; the game reads and saves that file.");
+            _log.Log($"The {_what} {path} is a link to {targetPath}; the game reads and saves that file.");
             return targetPath;
         }
 
@@ -106,11 +109,11 @@ internal sealed class StoreFileLoader
             table = KeyValueFileFormat.Parse(contents, problem =>
             {
                 dropped = true;
-                _log.Warning($"Profile {path}: {problem}.");
+                _log.Warning($"{Capitalised(_what)} {path}: {problem}.");
             }, _gameKeys, _unread, change =>
             {
                 retyped = true;
-                _log.Warning($"Profile {path}: {change}.");
+                _log.Warning($"{Capitalised(_what)} {path}: {change}.");
             });
         }
         catch (InvalidDataException e)
@@ -124,7 +127,7 @@ internal sealed class StoreFileLoader
             KeepCopy(path, contents, tellPlayer: dropped);
         readOnly = IsReadOnly(path);
         if (readOnly)
-            _log.Warning($"The profile {path} is read-only: the game plays on but saves nothing this run.");
+            _log.Warning($"The {_what} {path} is read-only: the game plays on but saves nothing this run.");
         return table;
     }
 
@@ -164,12 +167,12 @@ internal sealed class StoreFileLoader
     {
         if (MoveAside(path, reason, out var keptAs))
         {
-            _log.Warning($"The profile {path} is damaged ({reason}); it was kept as {keptAs} and the game starts with a new profile.");
-            _notices.Add($"Your profile could not be used ({playerReason}). You start afresh; the old one is kept as {Path.GetFileName(keptAs)}.");
+            _log.Warning($"The {_what} {path} is damaged ({reason}); it was kept as {keptAs} and the game starts with a new {_what}.");
+            _notices.Add($"Your {_what} could not be used ({playerReason}). You start afresh; the old one is kept as {Path.GetFileName(keptAs)}.");
         }
         else
         {
-            _notices.Add($"Your profile could not be used ({playerReason}). You start afresh.");
+            _notices.Add($"Your {_what} could not be used ({playerReason}). You start afresh.");
         }
     }
 
@@ -187,8 +190,8 @@ internal sealed class StoreFileLoader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Warning($"The profile {path} is damaged ({reason}) and could not be moved aside ({OneLine(e.Message)}); "
-                + "the game starts with a new profile, which replaces it at the next save.");
+            _log.Warning($"The {_what} {path} is damaged ({reason}) and could not be moved aside ({OneLine(e.Message)}); "
+                + $"the game starts with a new {_what}, which replaces it at the next save.");
             return false;
         }
     }
@@ -204,15 +207,15 @@ internal sealed class StoreFileLoader
                 stream.Write(contents);
                 stream.Flush(flushToDisk: true);
             }
-            _log.Warning($"The profile {path} had entries the game could not read as they were; the file as it was is kept as {copy}.");
+            _log.Warning($"The {_what} {path} had entries the game could not read as they were; the file as it was is kept as {copy}.");
             if (tellPlayer)
-                _notices.Add($"Some entries of your profile could not be read; a copy of it as it was is kept as {Path.GetFileName(copy)}.");
+                _notices.Add($"Some entries of your {_what} could not be read; a copy of it as it was is kept as {Path.GetFileName(copy)}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Warning($"The profile {path} had entries the game could not read as they were, and no copy could be kept ({OneLine(e.Message)}).");
+            _log.Warning($"The {_what} {path} had entries the game could not read as they were, and no copy could be kept ({OneLine(e.Message)}).");
             if (tellPlayer)
-                _notices.Add("Some entries of your profile could not be read; they are dropped at the next save.");
+                _notices.Add($"Some entries of your {_what} could not be read; they are dropped at the next save.");
         }
     }
 
@@ -232,6 +235,8 @@ internal sealed class StoreFileLoader
             ? string.Format(CultureInfo.InvariantCulture, "{0:0.#} MB", bytes / (1024.0 * 1024.0))
             : string.Format(CultureInfo.InvariantCulture, "{0} bytes", bytes);
     }
+
+    private static string Capitalised(string text) => string.Concat(text[..1].ToUpperInvariant(), text[1..]);
 
     private static string OneLine(string text) => text.ReplaceLineEndings(" ").Trim();
 }

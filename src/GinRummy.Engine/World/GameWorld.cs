@@ -35,8 +35,9 @@ public sealed partial class GameWorld
 
     /// Builds a world over its core services and binds it to the calling thread, which becomes its
     /// main thread: the dispatcher becomes that thread's synchronisation context, and new root
-    /// objects built on it join this world. A clock not given is a fresh one.
-    public GameWorld(IKeyValueStore store, IGameRandom random, IDebugLog log, IAnalyticsClient analytics, GameClock? clock = null)
+    /// objects built on it join this world. A clock not given is a fresh one; without a settings
+    /// store the settings are kept in <paramref name="store"/> with everything else.
+    public GameWorld(IKeyValueStore store, IGameRandom random, IDebugLog log, IAnalyticsClient analytics, GameClock? clock = null, IKeyValueStore? settingsStore = null)
     {
         ArgumentNullException.ThrowIfNull(store);
         ArgumentNullException.ThrowIfNull(random);
@@ -45,6 +46,7 @@ public sealed partial class GameWorld
         Clock = clock ?? new GameClock();
         Dispatcher = new MainThreadDispatcher(Clock);
         Store = store;
+        SettingsStore = settingsStore ?? store;
         Random = random;
         Log = log;
         Analytics = analytics;
@@ -74,6 +76,10 @@ public sealed partial class GameWorld
 
     /// The persistent key-value store.
     public IKeyValueStore Store { get; }
+
+    /// The persistent store of the player's settings and the window's geometry; the same object as
+    /// <see cref="Store"/> unless the host keeps the settings apart.
+    public IKeyValueStore SettingsStore { get; }
 
     /// The engine's random draws.
     public IGameRandom Random { get; }

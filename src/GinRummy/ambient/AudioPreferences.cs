@@ -2,7 +2,7 @@ using GinRummy.Engine.World;
 
 namespace GinRummy.Ambient;
 
-/// The player's sound and music switches of a world, kept in its store as 1 (on) or 0 (off); a
+/// The player's sound and music switches of a world, kept in its settings store as 1 (on) or 0 (off); a
 /// switch that was never touched is on.
 public sealed class AudioPreferences(GameWorld world)
 {
@@ -30,11 +30,11 @@ public sealed class AudioPreferences(GameWorld world)
             music.Mute = !MusicOn;
     }
 
-    private bool Read(string key) => !world.Store.HasKey(key) || world.Store.GetInt(key) != 0;
+    private bool Read(string key) => !world.SettingsStore.HasKey(key) || world.SettingsStore.GetInt(key) != 0;
 
     private void Write(string key, bool on)
     {
-        world.Store.SetInt(key, on ? 1 : 0);
+        world.SettingsStore.SetInt(key, on ? 1 : 0);
         ApplyToLivePlayers();
     }
 }

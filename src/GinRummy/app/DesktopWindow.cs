@@ -54,6 +54,8 @@ internal sealed class DesktopWindow(SdlWindow window) : IGameWindow
 
     public void Wake() => window.Wake();
 
+    public void Raise() => window.Raise();
+
     public string? DrawnBy => window.RendererName;
 
     public IEnumerable<string> FrameSummary => window.FrameTimes.Lines();

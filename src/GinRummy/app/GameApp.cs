@@ -14,7 +14,7 @@ namespace GinRummy.App;
 
 /// The running game in a fresh world over a set of backends: starts the world's view with the
 /// generated art and the game's sounds (those given, or a library that makes each on first use),
-/// commits the store at the end of every frame, registers the scenes and drives the frames. The
+/// commits the stores at the end of every frame, registers the scenes and drives the frames. The
 /// backends may be the window's or headless ones.
 public sealed class GameApp
 {
@@ -31,7 +31,7 @@ public sealed class GameApp
         GameArt.RegisterAll(sprites);
         World = world;
         world.StartView(render, input, audio, sprites, sounds ?? GameSounds.Library());
-        world.Loop.Add(FramePhase.EndOfFrame, () => world.Store.FlushIfDirty());
+        world.Loop.Add(FramePhase.EndOfFrame, () => FlushStores(world));
         GameScenes.RegisterAll(world.Scenes, RequestQuit, table => Table = table, lobby => Lobby = lobby);
         world.Scenes.Loaded += name => world.Log.Log($"scene: {name}");
     }
@@ -93,6 +93,14 @@ public sealed class GameApp
         foreach (var root in scenes.ActiveScene.RootObjects.Concat(scenes.KeptScene.RootObjects).ToArray())
             GameObject.Destroy(root);
         scenes.ApplyPendingDestroys();
-        World.Store.FlushIfDirty();
+        FlushStores(World);
+    }
+
+    // The settings' store is flushed too when the world keeps it apart from the profile.
+    private static void FlushStores(GameWorld world)
+    {
+        world.Store.FlushIfDirty();
+        if (!ReferenceEquals(world.SettingsStore, world.Store))
+            world.SettingsStore.FlushIfDirty();
     }
 }

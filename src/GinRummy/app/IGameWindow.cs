@@ -30,6 +30,11 @@ public interface IGameWindow : IDisposable
     /// frames are not timed.
     IEnumerable<string> FrameSummary => [];
 
+    /// Brings the window to the front, as a second launch of the game asks; on the main thread.
+    void Raise()
+    {
+    }
+
     /// Wakes a loop that rests on a still screen, so a request from another thread is seen at once.
     /// Safe from any thread.
     void Wake()

@@ -69,17 +69,19 @@ public static class Program
 
         // A data directory that cannot be used is a bad value on the command line or in the
         // environment: said with the usage, which tells how to name another.
-        string dataDirectory, logDirectory;
+        string dataDirectory, logDirectory, configDirectory;
         var moveNotes = new List<string>();
         try
         {
             dataDirectory = DataDirectory.Resolve(options.DataDirectory);
             logDirectory = DataDirectory.ResolveLogs(options.DataDirectory);
+            configDirectory = DataDirectory.ResolveConfig(options.DataDirectory);
             // The folder that earlier versions kept everything in moves to the new places once.
             if (DataDirectory.LegacyDefault(options.DataDirectory, Environment.GetEnvironmentVariable, DataDirectory.CurrentOs) is { } legacy)
                 dataDirectory = LayoutMove.Run(legacy, dataDirectory, logDirectory, moveNotes.Add);
             DataDirectory.EnsureUsable(dataDirectory);
             DataDirectory.EnsureUsable(logDirectory);
+            DataDirectory.EnsureUsable(configDirectory);
         }
         catch (DataDirectoryException failure)
         {
@@ -92,6 +94,8 @@ public static class Program
         using var profileLock = ProfileLock.TryTake(dataDirectory);
         if (profileLock is null)
         {
+            // The running copy is asked to bring its window to the front, where it can.
+            RaiseRequests.AskToRaise(dataDirectory);
             var running = $"the game is already running on the profile in {DataDirectory.Shorten(dataDirectory)}; only one copy can use a profile at a time";
             stderr.WriteLine("ginrummy: " + running);
             launcher.ShowFailure?.Invoke(running);
@@ -101,7 +105,7 @@ public static class Program
         RunServices? services = null;
         try
         {
-            services = RunServices.StartOnDisk(dataDirectory, options.Seed, stderr, stderrIsTerminal, logDirectory, options.Verbose);
+            services = RunServices.StartOnDisk(dataDirectory, options.Seed, stderr, stderrIsTerminal, logDirectory, options.Verbose, configDirectory);
             foreach (var note in moveNotes)
                 services.Log.WriteToFileOnly(note);
             RoundRandomness.UseForThisRun(services.World, options.Seed);
@@ -133,9 +137,21 @@ public static class Program
         world.Instances.Set(new SoundsInPreparation(Task.Run(sounds.MakeAll)));
         // The table hands back the memory its opening left behind once its deal has settled.
         world.Instances.Set(new HeapCompaction());
-        using var window = launcher.Open(WindowMemory.Recall(options, world.Store), services.Log.Warning);
+        using var window = launcher.Open(WindowMemory.Recall(options, world.SettingsStore), services.Log.Warning);
         if (window.DrawnBy is { } drawnBy)
             services.Log.WriteToFileOnly($"drawing: {drawnBy}");
+        // A second launch on this profile asks, from a worker thread, for the window to come forward.
+        using var raises = services.DataDirectoryPath is { } dataDirectory
+            ? RaiseRequests.Listen(dataDirectory, () =>
+            {
+                world.Dispatcher.Post(_ =>
+                {
+                    services.Log.WriteToFileOnly("a second launch on this profile asked for the window; it is brought to the front");
+                    window.Raise();
+                }, null);
+                window.Wake();
+            }, services.Log.WriteToFileOnly)
+            : null;
         var app = new GameApp(world, window.Render, window.Input, window.Audio, sounds);
         using (StopSignals.Register(() =>
         {
@@ -146,6 +162,6 @@ public static class Program
         foreach (var line in window.FrameSummary)
             services.Log.WriteToFileOnly(line);
         if (window.Placement is { } placement)
-            WindowMemory.Remember(placement, world.Store);
+            WindowMemory.Remember(placement, world.SettingsStore);
     }
 }

@@ -3,7 +3,7 @@ using GinRummy.Engine.Storage;
 
 namespace GinRummy.App;
 
-/// Remembers the window between launches in the profile's store, so the game opens as the player
+/// Remembers the window between launches in the settings store, so the game opens as the player
 /// left it. What the command line asks for wins over what was remembered; a remembered size
 /// outside the sizes the command line would accept is ignored.
 public static class WindowMemory

@@ -33,7 +33,7 @@ public sealed class OpponentLevelChoice : Behaviour
         expertButton.OnClick.AddListener(ChooseExpert);
     }
 
-    protected override void Start() => Show(OpponentLevels.Stored(World.Store));
+    protected override void Start() => Show(OpponentLevels.Stored(World.SettingsStore));
 
     /// The Classic button's click.
     public void ChooseClassic() => Choose(OpponentLevel.Classic);
@@ -43,7 +43,7 @@ public sealed class OpponentLevelChoice : Behaviour
 
     private void Choose(OpponentLevel level)
     {
-        OpponentLevels.Store(World.Store, level);
+        OpponentLevels.Store(World.SettingsStore, level);
         Show(level);
     }
 

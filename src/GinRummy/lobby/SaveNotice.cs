@@ -7,8 +7,8 @@ using GinRummy.Engine.Ui;
 namespace GinRummy.Lobby;
 
 /// The strip that tells the player how their profile stands, in the lobby and at the table. What
-/// the profile's opening found (a damaged file set aside, entries that could not be read) is shown
-/// first, each for a few seconds, once per run. Then, for as long as it lasts, that saves fail or
+/// the opening of the profile and of the settings found (a damaged file set aside, entries that
+/// could not be read) is shown first, each for a few seconds, once per run. Then, for as long as it lasts, that saves fail or
 /// that the profile is read-only; and, for a few seconds, that saving works again after failing.
 /// Hidden while all is well.
 public sealed class SaveNotice : Behaviour
@@ -53,10 +53,14 @@ public sealed class SaveNotice : Behaviour
     protected override void Start()
     {
         var store = World.Store;
-        if (Told.TryAdd(store, new object()))
+        // The settings' store, when it is kept apart, may have found its own file damaged.
+        foreach (var opened in ReferenceEquals(World.SettingsStore, store) ? [store] : (IKeyValueStore[])[store, World.SettingsStore])
         {
-            foreach (var notice in store.OpenNotices)
-                _passing.Enqueue(notice);
+            if (Told.TryAdd(opened, new object()))
+            {
+                foreach (var notice in opened.OpenNotices)
+                    _passing.Enqueue(notice);
+            }
         }
         _lastState = store.Condition.State;
         Follow();

@@ -81,7 +81,7 @@ public sealed class ServerConnector : Behaviour
     public void StartNewRound()
     {
         _fakeServer?.Stop();
-        _fakeServer = new FakeServer(this, out var player, Randomness, Level ?? OpponentLevels.Stored(World.Store), Pace);
+        _fakeServer = new FakeServer(this, out var player, Randomness, Level ?? OpponentLevels.Stored(World.SettingsStore), Pace);
         Player = player;
         _fakeServer.StartGame();
     }

@@ -3,7 +3,7 @@ using GinRummy.Match;
 
 namespace GinRummy.Settings;
 
-/// The player's settings, kept in the profile: the turn clock, the computer's speed, the card
+/// The player's settings, kept in the settings store: the turn clock, the computer's speed, the card
 /// animations, the four-colour deck, the two volumes and whether the fan is arranged for the player
 /// at the round's end. A missing or unknown value reads as its
 /// default, and the defaults are the game's usual pace.

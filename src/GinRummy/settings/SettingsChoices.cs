@@ -27,7 +27,7 @@ public sealed class SettingsChoices : Behaviour
     /// Lights the options in force and shows the volumes, as the store holds them.
     public void Refresh()
     {
-        var settings = GameSettings.Read(World.Store);
+        var settings = GameSettings.Read(World.SettingsStore);
         foreach (var option in options)
         {
             var image = option.Button.GameObject.GetComponent<Image>()!;
@@ -42,8 +42,8 @@ public sealed class SettingsChoices : Behaviour
     public void Choose(Func<GameSettings, GameSettings> change)
     {
         ArgumentNullException.ThrowIfNull(change);
-        var settings = change(GameSettings.Read(World.Store));
-        settings.Write(World.Store);
+        var settings = change(GameSettings.Read(World.SettingsStore));
+        settings.Write(World.SettingsStore);
         ApplyVolumes(settings);
         Refresh();
     }

@@ -16,8 +16,8 @@ public sealed class OpponentLevelBadge : Behaviour
 
     protected override void Start()
     {
-        Show(OpponentLevels.Stored(World.Store));
-        Listen(connector.Events.OnStartGame, (_, _) => Show(connector.Server?.Bot.Level ?? OpponentLevels.Stored(World.Store)));
+        Show(OpponentLevels.Stored(World.SettingsStore));
+        Listen(connector.Events.OnStartGame, (_, _) => Show(connector.Server?.Bot.Level ?? OpponentLevels.Stored(World.SettingsStore)));
     }
 
     private void Show(OpponentLevel level) => label.Content = OpponentLevels.DisplayName(level).ToUpperInvariant();

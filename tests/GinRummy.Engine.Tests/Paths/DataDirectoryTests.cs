@@ -109,4 +109,31 @@ public sealed class DataDirectoryTests : IDisposable
         Assert.Equal(logs, DataDirectory.ResolveLogs(option, Lookup, os));
         Assert.Equal(legacy, DataDirectory.LegacyDefault(option, Lookup, os));
     }
+
+    public static TheoryData<string?, string?, string?, string?, HostOs, string> ConfigPlaces => new()
+    {
+        // option, GINRUMMY_DATA_DIR, XDG_CONFIG_HOME, HOME, system, the settings' folder
+        { null, null, null, "/home/ann", HostOs.Linux, "/home/ann/.config/ginrummy" },
+        { null, null, "/conf/ann", "/home/ann", HostOs.Linux, "/conf/ann/ginrummy" },
+        { null, null, "relative/conf", "/home/ann", HostOs.Linux, "/home/ann/.config/ginrummy" },
+        { null, null, "", "/home/ann", HostOs.Linux, "/home/ann/.config/ginrummy" },
+        { "/from/option", null, "/conf/ann", "/home/ann", HostOs.Linux, "/from/option" },
+        { null, "/games/rummy", "/conf/ann", "/home/ann", HostOs.Linux, "/games/rummy" },
+        { null, null, "/conf/ann", "/Users/ann", HostOs.MacOS, "/Users/ann/Library/Application Support/GinRummy" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ConfigPlaces))]
+    public void SettingsGoToTheConfigurationFolderUnlessOneFolderIsNamedForEverything(
+        string? option, string? variable, string? xdgConfigHome, string? home, HostOs os, string expected)
+    {
+        var environment = new Dictionary<string, string?>
+        {
+            ["GINRUMMY_DATA_DIR"] = variable,
+            ["XDG_CONFIG_HOME"] = xdgConfigHome,
+            ["HOME"] = home,
+        };
+
+        Assert.Equal(expected, DataDirectory.ResolveConfig(option, name => environment.GetValueOrDefault(name), os));
+    }
 }

@@ -31,6 +31,11 @@ internal sealed class HeadlessWindow(int maxFrames, Action<int, ScriptedInput>? 
 
     public bool Disposed { get; private set; }
 
+    /// How many times the game brought the window to the front.
+    public int Raises { get; private set; }
+
+    public void Raise() => Raises++;
+
     /// The scene that was active in the last frame.
     public string? LastScene { get; private set; }
 

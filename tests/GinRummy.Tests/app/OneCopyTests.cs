@@ -35,6 +35,32 @@ public sealed class OneCopyTests : IDisposable
     }
 
     [Fact]
+    public void ASecondLaunchWhileTheFirstRunsBringsTheFirstWindowToTheFront()
+    {
+        var secondExit = 0;
+        var secondError = new StringWriter();
+        var secondOpened = false;
+        var second = new WindowLauncher(() => null, (_, _) =>
+        {
+            secondOpened = true;
+            return new HeadlessWindow(1);
+        });
+        var window = new HeadlessWindow(4, (frame, _) =>
+        {
+            if (frame == 1)
+                secondExit = Program.Run(["--data-dir", _dir.Path], new StringWriter(), secondError, stderrIsTerminal: false, second);
+        });
+
+        Assert.Equal(0, Program.Run(["--data-dir", _dir.Path], new StringWriter(), new StringWriter(), stderrIsTerminal: false, new WindowLauncher(() => null, (_, _) => window)));
+
+        Assert.Equal(FailureReport.ExitCode, secondExit);
+        Assert.False(secondOpened);
+        Assert.StartsWith("ginrummy: the game is already running on the profile", secondError.ToString(), StringComparison.Ordinal);
+        Assert.Equal(1, window.Raises);
+        Assert.False(File.Exists(Path.Combine(_dir.Path, RaiseRequests.FileName)));
+    }
+
+    [Fact]
     public void TheProfileIsFreeAgainOnceARunEnds()
     {
         var launcher = new WindowLauncher(() => null, (_, _) => new HeadlessWindow(1));

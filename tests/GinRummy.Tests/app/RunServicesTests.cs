@@ -35,7 +35,8 @@ public sealed class RunServicesTests : IDisposable
         using var services = RunServices.StartOnDisk(_dir.Path, seed: null, TextWriter.Null, colourConsole: false);
         var store = services.World.Store;
 
-        Assert.Equal((1, 77, 78), (store.GetInt("opponentLevel"), store.GetInt("roundResult1"), store.GetInt("roundResult12")));
+        // The level survives the crowd and then moves on to the settings.
+        Assert.Equal((1, 77, 78), (services.World.SettingsStore.GetInt("opponentLevel"), store.GetInt("roundResult1"), store.GetInt("roundResult12")));
         Assert.False(store.HasKey("roundResultX"));
         Assert.False(store.HasKey($"other{OtherEntriesAdmitted}"));
     }

@@ -24,10 +24,11 @@ internal sealed class LobbyWorld
     }
 
     /// A run over any store, such as the real one on a file; <see cref="Store"/> is then not available.
-    public LobbyWorld(IKeyValueStore store, float screenWidth = 384, float screenHeight = 216)
+    /// The settings are kept in the store unless <paramref name="settingsStore"/> keeps them apart.
+    public LobbyWorld(IKeyValueStore store, float screenWidth = 384, float screenHeight = 216, IKeyValueStore? settingsStore = null)
     {
         AnyStore = store;
-        Host = new HeadlessHost(store: store);
+        Host = new HeadlessHost(store: store, settingsStore: settingsStore);
         Render = new RecordingRenderBackend { ScreenSize = new Vector2(screenWidth, screenHeight) };
         var sprites = new SpriteLibrary();
         GameArt.RegisterAll(sprites);

@@ -10,8 +10,9 @@ public static class Usage
     public static string Text { get; } = $"""
         usage: ginrummy [options]
 
-          --data-dir PATH   keep the profile, log and analytics in PATH (default: the system's
-                            per-user data folder, or the GINRUMMY_DATA_DIR environment variable)
+          --data-dir PATH   keep the profile, settings, log and analytics in PATH (default: the
+                            system's per-user folders, or the GINRUMMY_DATA_DIR environment
+                            variable)
           --simulate N      play N rounds without a window and print the results (with --seed;
                             nothing is kept on disk, and the window options do not apply)
           --human P         with --simulate: who plays the human seat, auto (the default),

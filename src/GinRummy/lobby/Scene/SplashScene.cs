@@ -51,7 +51,7 @@ public static class SplashScene
     internal static void CreatePlayers(GameWorld world)
     {
         var preferences = new AudioPreferences(world);
-        var settings = GameSettings.Read(world.Store);
+        var settings = GameSettings.Read(world.SettingsStore);
         CreateSoundPlayer(world.Sounds, preferences, settings);
         CreateMusicPlayer(world.Sounds, preferences, settings);
     }

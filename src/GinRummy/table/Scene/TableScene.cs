@@ -42,7 +42,7 @@ public static class TableScene
         UiKit.Sprite("Felt", ArtCatalog.Felt, Vector3.Zero, TableLayout.FeltSize, TableLayout.FeltOrder)
             .GameObject.AddComponent(new FeltCover { DesignSize = TableLayout.FeltSize });
         var connectorObject = new GameObject("Server connector");
-        var settings = GameSettings.Read(connectorObject.World.Store);
+        var settings = GameSettings.Read(connectorObject.World.SettingsStore);
         var connector = connectorObject.AddComponent(new ServerConnector { Pace = settings.Pace });
         var profile = PLayerStats.instance;
         if (options.Randomness is { } randomness)
