@@ -115,10 +115,10 @@ public sealed class SettingsStoreTests : IDisposable
         world.LaunchToLobby();
 
         world.Click(LobbyWorld.Find<OpponentLevelChoice>().expertButton);
-        world.Click(LobbyWorld.Named("Sound switch"));
-        world.Click(LobbyWorld.Named("Settings button"));
-        world.Click(LobbyWorld.Named("Settings window/Turn clock RELAXED"));
-        world.Click(LobbyWorld.Named("Settings window/Sound volume down"));
+        world.Click(world.Lobby.SoundSwitch);
+        world.Click(world.Lobby.SettingsButton);
+        world.Click(world.Lobby.Settings.Choice(SettingsRow.TurnClock, "RELAXED"));
+        world.Click(world.Lobby.Settings.Volumes[SettingsRow.SoundVolume].Down);
 
         Assert.Equal((1, 0, (int)TurnClock.Relaxed, 0.9f), (settings.GetInt(OpponentLevels.Key), settings.GetInt(AudioPreferences.SoundKey), settings.GetInt(GameSettings.TurnClockKey), settings.GetFloat(GameSettings.SoundVolumeKey)));
         Assert.DoesNotContain(RunServices.SettingKeys, profile.HasKey);
@@ -127,7 +127,7 @@ public sealed class SettingsStoreTests : IDisposable
         relaunch.LaunchToLobby();
         Assert.Equal(OpponentLevel.Expert, LobbyWorld.Find<OpponentLevelChoice>().Shown);
         Assert.False(LobbyWorld.Find<SoundController>().isSound);
-        relaunch.Click(LobbyWorld.Named("Settings button"));
-        Assert.Equal("90%", LobbyWorld.Named("Settings window/Sound volume value").GetComponent<GinRummy.Engine.Ui.Text>()!.Content);
+        relaunch.Click(relaunch.Lobby.SettingsButton);
+        Assert.Equal("90%", relaunch.Lobby.Settings.Volumes[SettingsRow.SoundVolume].Value.Content);
     }
 }
