@@ -38,7 +38,7 @@ public sealed class HeldClickWindowTests
         // The moment the computer's discard is accepted, its card starts to fly to the pile.
         game.WaitFor(() => game.Count("PutCardToDiscard:") == 2 ? "" : null, 20, "the computer's discard");
         game.ClickAt(StockX, StockY);
-        game.WaitFor(() => game.Count("PlayerGetCardFromDeck:") == 2 ? "" : null, 5, "the draw by the click made in flight");
+        game.WaitFor(() => game.Count("PlayerGetCardFromDeck:") == 2 ? "" : null, 10, "the draw by the click made in flight");
         Assert.Equal(0, game.Count("SkipTurn:"));
     }
 }

@@ -26,14 +26,16 @@ public static class TableAmbientUi
     /// Builds the panels under the table scene's canvas; the game menu goes on
     /// <paramref name="menuCanvas"/> when one is given, so that it stays within reach over screens
     /// that cover the table. The menu's way back follows <paramref name="connector"/>'s match.
-    public static void Build(ServerConnector connector, Transform canvas, Transform? menuCanvas = null)
+    /// Returns the windows the menu opens over the table (help, settings), each with its title.
+    public static IReadOnlyList<(string Title, GameObject Window)> Build(ServerConnector connector, Transform canvas, Transform? menuCanvas = null)
     {
-        BuildGameMenu(connector, menuCanvas ?? canvas);
+        var windows = BuildGameMenu(connector, menuCanvas ?? canvas);
         var bubble = BuildBubble(canvas);
         BuildChat(canvas, bubble);
+        return windows;
     }
 
-    private static void BuildGameMenu(ServerConnector connector, Transform canvas)
+    private static (string Title, GameObject Window)[] BuildGameMenu(ServerConnector connector, Transform canvas)
     {
         var root = UiKit.Stretched("Game menu", canvas);
         var open = UiKit.IconButton("Open menu", root.Transform, "Menu", new Vector2(70, -70), 96, UiKit.TopLeft);
@@ -61,8 +63,11 @@ public static class TableAmbientUi
             if (t >= 1f)
                 controller.MenuClosed();
         });
-        EscapeCloses.Add(HelpWindow.Build(root.Transform, help), SettingsWindow.Build(root.Transform, settings, s => AudioVolumes.Apply(root.GameObject.World, s)));
+        var helpWindow = HelpWindow.Build(root.Transform, help);
+        var settingsWindow = SettingsWindow.Build(root.Transform, settings, s => AudioVolumes.Apply(root.GameObject.World, s));
+        EscapeCloses.Add(helpWindow, settingsWindow);
         root.GameObject.AddComponent(new GameMenu { openGameMenuButton = open, closeGameMenuButton = close, menu = menu });
+        return [("Help", helpWindow.Window), ("Settings", settingsWindow.Window)];
     }
 
     private static SpokeViewController BuildBubble(Transform canvas)

@@ -48,6 +48,9 @@ internal sealed record TableObjects(
 
     /// The knock and gin banners.
     public required EndGameAnimation Banners { get; init; }
+
+    /// What holds the play still while a window covers the table or the game's window is in the background.
+    public PlayPause? Pause { get; init; }
 }
 
 /// The three tagged zones of the table's ray cast.

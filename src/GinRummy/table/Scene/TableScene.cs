@@ -153,8 +153,10 @@ public static class TableScene
         var banners = BannerObjects.Create(ui.GinButton, ui.KnockButton);
         var winner = WinnerScreenObjects.Create(connector);
         // The menu sits above the winner screen, so a finished match can be left through it.
-        if (options.AmbientUi)
-            TableAmbientUi.Build(connector, ui.Canvas.Transform, UiKit.Canvas("Menu canvas", TableLayout.MenuCanvasOrder).Transform);
+        var covers = options.AmbientUi
+            ? TableAmbientUi.Build(connector, ui.Canvas.Transform, UiKit.Canvas("Menu canvas", TableLayout.MenuCanvasOrder).Transform)
+            : [];
+        var pause = PauseVeil.Build(covers);
         SaveNoticeStrip.Build(new System.Numerics.Vector2(0, 200));
         new GameObject("Table sounds").AddComponent(new TableSoundBindings { connector = connector });
 
@@ -172,6 +174,7 @@ public static class TableScene
             Showdown = showdown,
             Seats = seats,
             Banners = banners,
+            Pause = pause,
         };
         options.Built?.Invoke(table);
         return table;
