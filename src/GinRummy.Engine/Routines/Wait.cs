@@ -37,7 +37,11 @@ public static class Wait
             var left = due - clock.PlayTime;
             if (left <= GameClock.ToleranceMilliseconds)
                 yield break;
-            yield return Seconds((float)(left / 1000.0));
+
+            // A length in seconds cannot hold every length in milliseconds: the last stretch is
+            // looked at frame by frame, so that the wait ends on the first frame that reaches it.
+            var pollMs = PlayHeldPollSeconds * 1000.0;
+            yield return left > pollMs ? Seconds((float)((left - pollMs) / 1000.0)) : null;
         }
     }
 }
