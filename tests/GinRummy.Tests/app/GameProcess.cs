@@ -54,7 +54,9 @@ internal sealed class GameProcess : IDisposable
             Environment = { ["XDG_CACHE_HOME"] = Path.Combine(dir.Path, "cache") },
         })!;
         var run = new GameProcess(dir, game);
-        run.Window = run.WaitFor(() => Xdotool("search", "--name", "^Gin Rummy$").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault(), 60, "the game's window");
+        // Found by the program's process: the test's own window on the same screen has the same title.
+        var pid = game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        run.Window = run.WaitFor(() => Xdotool("search", "--pid", pid, "--name", "^Gin Rummy$").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault(), 60, "the game's window");
         Xdotool("windowactivate", "--sync", run.Window);
         Xdotool("mousemove", "1", "1");
         run.WaitFor(() => run.Count($"scene: {MenuScene.Name}") > 0 ? "" : null, 60, "the lobby");
@@ -146,5 +148,6 @@ internal sealed class GameProcess : IDisposable
         }
     }
 
-    private string ReadLog() => File.Exists(LogPath) ? File.ReadAllText(LogPath) : "(no log)";
+    /// The game's log as it stands.
+    public string ReadLog() => File.Exists(LogPath) ? File.ReadAllText(LogPath) : "(no log)";
 }

@@ -28,7 +28,8 @@ public sealed class MinimisedWindowTests
         }
 
         game.WaitFor(() => game.Count("play: held") > 0 ? "" : null, 15, "the pause of a window taken off the screen");
-        Assert.False(game.WaitUntil(() => game.Count("SkipTurn:") > 0, AwaySeconds), "the turn clock ran out while the window was away");
+        var ranOut = game.WaitUntil(() => game.Count("SkipTurn:") > 0, AwaySeconds);
+        Assert.False(ranOut, $"the turn clock ran out while the window was away; the log says:\n{game.ReadLog()}");
 
         GameProcess.Xdotool("windowmap", "--sync", game.Window);
         GameProcess.Xdotool("windowfocus", "--sync", game.Window);
