@@ -72,6 +72,14 @@ public sealed unsafe class SdlInputSource : IInputSource, IDisposable
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
                 _events.Add(InputEvent.Focus((SDL_EventType)e.type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED));
                 return true;
+            case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+            case SDL_EventType.SDL_EVENT_WINDOW_HIDDEN:
+                _events.Add(InputEvent.Shown(false));
+                return true;
+            case SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
+            case SDL_EventType.SDL_EVENT_WINDOW_SHOWN:
+                _events.Add(InputEvent.Shown(true));
+                return true;
             case SDL_EventType.SDL_EVENT_KEY_DOWN when !e.key.repeat && KeyBindings.All.TryGetValue(e.key.key, out var key):
                 _events.Add(InputEvent.KeyDown(key));
                 return true;

@@ -345,10 +345,14 @@ public sealed unsafe class SdlWindow : IDisposable
                 case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
                 case SDL_EventType.SDL_EVENT_WINDOW_RESIZED:
                 case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
-                case SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
                 case SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN:
                 case SDL_EventType.SDL_EVENT_WINDOW_LEAVE_FULLSCREEN:
                     _render.Invalidate();
+                    break;
+                // A window restored from its minimised state is drawn afresh, and the game hears it is shown.
+                case SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
+                    _render.Invalidate();
+                    _input.Accept(e);
                     break;
                 case SDL_EventType.SDL_EVENT_KEY_DOWN when !e.key.repeat && e.key.key == SDL_Keycode.SDLK_F11 && _options.F11TogglesFullscreen:
                     ToggleFullscreen();

@@ -22,6 +22,7 @@ public sealed class Input
     private bool _down;
     private bool _inWindow = true;
     private bool _focused = true;
+    private bool _shown = true;
     private readonly HashSet<GameKey> _held = [];
     private readonly List<GameKey> _releasedAfterFrame = [];
 
@@ -51,6 +52,11 @@ public sealed class Input
 
     /// True while a key is held down (on every frame from its press to its release).
     public bool GetKey(GameKey key) => _held.Contains(key);
+
+    /// True while the game's window can be seen and has the keyboard focus. A window that has never
+    /// been given the focus (a bare screen without a window manager) counts as focused until it
+    /// first loses it.
+    public bool WindowActive => _focused && _shown;
 
     /// True when the pointer is over a part of the interface that takes presses: a press there
     /// would not reach the table.
@@ -174,6 +180,10 @@ public sealed class Input
                 // Keys let go in another window never report their release here.
                 if (!_focused)
                     _held.Clear();
+                break;
+            case InputEventKind.WindowHidden:
+            case InputEventKind.WindowShown:
+                _shown = input.Kind == InputEventKind.WindowShown;
                 break;
         }
     }

@@ -26,6 +26,12 @@ public enum InputEventKind
     /// The window lost the keyboard focus.
     FocusLost,
 
+    /// The window was minimised or hidden.
+    WindowHidden,
+
+    /// The window was shown again or restored from its minimised state.
+    WindowShown,
+
     /// A key went down (held keys repeating are not reported again).
     KeyPressed,
 
@@ -58,4 +64,7 @@ public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position =
 
     /// The window got or lost the keyboard focus.
     public static InputEvent Focus(bool focused) => new(focused ? InputEventKind.FocusGained : InputEventKind.FocusLost);
+
+    /// The window was shown or restored, or minimised or hidden.
+    public static InputEvent Shown(bool shown) => new(shown ? InputEventKind.WindowShown : InputEventKind.WindowHidden);
 }

@@ -86,6 +86,34 @@ public sealed class MainThreadDispatcher : SynchronizationContext
         return wait.Task;
     }
 
+    /// How often a wait on play time looks again while the play is held, in milliseconds.
+    public const double PlayHeldPollMilliseconds = 100;
+
+    /// Waits on, after a wait that began when the play had been held for <paramref name="heldBefore"/>
+    /// milliseconds (<see cref="GameClock.PlayHeldTime"/>), for as long as the play was held since,
+    /// and for as long as it is still held: the wait then ends as though the held time never ran.
+    /// Without a hold it ends at once, on the frame the wait ended.
+    public async Task MakeUpHeldPlay(double heldBefore, CancellationToken cancellation = default)
+    {
+        var owed = _clock.PlayHeldTime - heldBefore;
+        if (owed <= GameClock.ToleranceMilliseconds)
+            return;
+        var due = _clock.PlayTime + owed;
+        while (true)
+        {
+            if (_clock.IsPlayHeld)
+            {
+                await Delay(PlayHeldPollMilliseconds, cancellation);
+                continue;
+            }
+
+            var left = due - _clock.PlayTime;
+            if (left <= GameClock.ToleranceMilliseconds)
+                return;
+            await Delay(left, cancellation);
+        }
+    }
+
     /// Runs the worker jobs started from now on through <see cref="SteppedWorkers"/> instead of the
     /// thread pool: they run when <see cref="WaitForWorkers"/> is called, on its thread.
     public void RunWorkersThrough(SteppedWorkers workers)

@@ -16,6 +16,32 @@ public sealed class GameClock
     /// The number of frames processed so far.
     public long FrameCount { get; private set; }
 
+    // Who holds the play still now: the game names each reason (a window over the play, the
+    // game's window in the background).
+    private readonly HashSet<string> _playHolds = [];
+
+    /// True while something holds the play still: timed play (a turn clock, an opponent's wait, a
+    /// countdown) stands still while the rest of the game (windows, animations) goes on.
+    public bool IsPlayHeld => _playHolds.Count > 0;
+
+    /// How long, in milliseconds, frames have run while the play was held, since the clock was
+    /// created. A wait on play time adds what this grew by during the wait.
+    public double PlayHeldTime { get; private set; }
+
+    /// The time the play has run, in milliseconds: <see cref="CurrentTime"/> without the held time.
+    public double PlayTime => CurrentTime - PlayHeldTime;
+
+    /// Holds the play still for <paramref name="reason"/>, or lets go of that reason; the play goes
+    /// on once no reason holds it. Frames from the next one on count as held.
+    public void HoldPlay(string reason, bool held)
+    {
+        ArgumentNullException.ThrowIfNull(reason);
+        if (held)
+            _playHolds.Add(reason);
+        else
+            _playHolds.Remove(reason);
+    }
+
     /// A length in seconds as milliseconds, rounded to the microsecond so that a length such as 0.3,
     /// which a float cannot hold exactly, does not carry its representation error into chained waits.
     public static double ToMilliseconds(float seconds) => Math.Round(seconds * 1_000_000.0) / 1000.0;
@@ -30,6 +56,8 @@ public sealed class GameClock
             throw new ArgumentOutOfRangeException(nameof(elapsedMilliseconds), elapsedMilliseconds, "A frame cannot move the clock backwards.");
         ElapsedFrameTime = elapsedMilliseconds;
         CurrentTime += elapsedMilliseconds;
+        if (IsPlayHeld)
+            PlayHeldTime += elapsedMilliseconds;
         FrameCount++;
     }
 }

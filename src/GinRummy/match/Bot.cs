@@ -131,6 +131,7 @@ public sealed class Bot : IPlayer
         var length = _random.Next(_pace.ShortestWaitMs, _pace.LongestWaitMsExclusive);
         var dispatcher = _dispatcher;
         var due = dispatcher.Clock.CurrentTime + length;
+        var heldBefore = dispatcher.Clock.PlayHeldTime;
         var token = _lifetime;
 
         // Completed by the worker itself, synchronously, so the run's next step is queued on the
@@ -157,6 +158,9 @@ public sealed class Bot : IPlayer
 
         var timer = await started.Task;
         await timer;
+        // Time the play was held (a window over the table, the game's window in the background)
+        // does not count towards the wait.
+        await dispatcher.MakeUpHeldPlay(heldBefore, token);
         _lifetime.ThrowIfCancellationRequested();
     }
 }

@@ -181,7 +181,8 @@ public sealed class FakeServer
     }
 
     /// Counts 0.07 every 70 ms of game time and skips the human when the count passes the turn's
-    /// length (10.0 at the usual pace); without a turn clock it never skips.
+    /// length (10.0 at the usual pace); without a turn clock it never skips. While the play is held
+    /// (a window over the table, the game's window in the background) the count stands still.
     private async Task RunTurnClock()
     {
         MainThreadRoutine.ResumeOnMainThread(_dispatcher);
@@ -197,7 +198,8 @@ public sealed class FakeServer
                     PlayerSkipTurn();
                 }
 
-                timer += TurnClockStep;
+                if (!_dispatcher.Clock.IsPlayHeld)
+                    timer += TurnClockStep;
                 await _dispatcher.Delay(TurnClockStepMs, token);
                 token.ThrowIfCancellationRequested();
             }

@@ -48,18 +48,20 @@ public sealed class GameRoundManager : Behaviour
         tp = null;
     }
 
-    /// The countdown: rest, show the frame, count 5 to 1, then load the table scene afresh.
+    /// The countdown: rest, show the frame, count 5 to 1, then load the table scene afresh. It
+    /// stands still while the play is held (a window over the table, the game's window in the background).
     public IEnumerator StartTimer()
     {
-        yield return Wait.Seconds(RestSeconds);
+        var clock = World.Clock;
+        yield return Wait.PlaySeconds(clock, RestSeconds);
         timerFrame.SetActive(true);
         var i = 0;
-        yield return Wait.Seconds(1f);
+        yield return Wait.PlaySeconds(clock, 1f);
         do
         {
             countdownText.Content = string.Format(CultureInfo.InvariantCulture, CountdownFormat, CountdownFrom - i);
             i++;
-            yield return Wait.Seconds(1f);
+            yield return Wait.PlaySeconds(clock, 1f);
         }
         while (i < CountdownFrom);
 

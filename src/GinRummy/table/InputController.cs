@@ -8,9 +8,10 @@ namespace GinRummy.Table;
 
 /// The human's input at the table: each frame it hands the keys to the keyboard's play and the
 /// pointer to the pointer's play, on the human's turn with the table at rest, and answers the
-/// match's refusals and the turn clock. A move tried on the opponent's turn, and SORT while cards
-/// move, are answered by a line under the piles and a shake. Esc drops the selection through the
-/// back stack.
+/// match's refusals and the turn clock. A click or a move key made on the human's turn while cards
+/// still fly is kept and carried out once they rest. A move tried on the opponent's turn, and SORT
+/// while cards move, are answered by a line under the piles and a shake. Esc drops the selection
+/// through the back stack.
 ///
 /// It listens to the connector from its creation, before the views that are made after it.
 public sealed class InputController : Behaviour
@@ -141,6 +142,7 @@ public sealed class InputController : Behaviour
             return;
         if (connector.Player is not { PlayerTurn: true })
         {
+            play.Held.Clear();
             RefuseOffTurn(play, keys);
             return;
         }
@@ -149,7 +151,21 @@ public sealed class InputController : Behaviour
             SortRefused();
         if (inputLocker.IsAnyCardInMove)
         {
-            play.Keyboard.RefuseWhileMoving(keys);
+            play.Held.Watch(input, keys);
+            return;
+        }
+
+        if (play.Held.PressPending)
+        {
+            // A press begun while cards flew is followed to its release; it never starts a drag.
+            play.Held.WatchPointer(input);
+            if (play.Held.PressPending)
+                return;
+        }
+
+        if (!play.Pointer.IsHolding && play.Held.IsHeld)
+        {
+            CarryOutHeld(play);
             return;
         }
 
@@ -165,9 +181,20 @@ public sealed class InputController : Behaviour
         sortButton?.OnPressRefused.RemoveListener(SortRefused);
     }
 
+    // The table came to rest with a click or a key kept from the flight: it acts now.
+    private static void CarryOutHeld(Parts play)
+    {
+        var (click, keys) = play.Held.Take();
+        if (click is { } at)
+            play.Pointer.ClickAt(at);
+        else
+            play.Keyboard.HandleAtRest(keys);
+    }
+
     private void EndGame(IPlayer player)
     {
         _gameIsEnd = true;
+        _parts?.Held.Clear();
         _parts?.Selection.PutDown();
     }
 
@@ -211,6 +238,8 @@ public sealed class InputController : Behaviour
         }
 
         public MoveSender Sender { get; }
+
+        public HeldMove Held { get; } = new();
 
         public FanSelection Selection { get; }
 

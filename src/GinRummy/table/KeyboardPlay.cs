@@ -84,14 +84,6 @@ internal sealed class KeyboardPlay(DeckView deck, DiscardView discard, FanSelect
             buttons.Notice?.Refuse(MoveNotice.NotYourTurn);
     }
 
-    /// A key that moves a card, pressed while cards are still in flight (the deal, a draw), is not
-    /// kept for later: the line says to wait, so the press is not silently lost.
-    public void RefuseWhileMoving(TableKeyPresses keys)
-    {
-        if (keys.Any(TableActions.MoveACard))
-            buttons.Notice?.Refuse(MoveNotice.CardsMoving);
-    }
-
     // Takes the stock's or the pile's top card as a press would, then asks for it.
     private void DrawByKey(WasIn from)
     {

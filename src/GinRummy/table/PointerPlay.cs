@@ -34,10 +34,13 @@ internal sealed class PointerPlay(Camera camera, HandView hand, DeckView deck, D
     public bool IsHolding => _dragged is not null;
 
     /// What the pointer is over now.
-    public TableHit Hit()
+    public TableHit Hit() => Hit(camera.World.Input.MousePosition);
+
+    /// What is under a screen point.
+    public TableHit Hit(Vector2 at)
     {
         var world = camera.World;
-        var ray = camera.ScreenPointToRay(world.Input.MousePosition);
+        var ray = camera.ScreenPointToRay(at);
         var count = world.Physics.RaycastNonAlloc(ray, _hits);
         bool overHand = false, overDiscard = false, overDeck = false;
         CardView? top = null;
@@ -125,6 +128,21 @@ internal sealed class PointerPlay(Camera camera, HandView hand, DeckView deck, D
         }
     }
 
+    /// Carries out a click kept while the table moved, as a press and release at that point would.
+    public void ClickAt(Vector2 at)
+    {
+        PressBegan(at);
+        if (_pressOnPile)
+        {
+            _pressOnPile = false;
+            selection.Discard();
+        }
+        else if (_dragged is not null)
+        {
+            Clicked();
+        }
+    }
+
     /// The held card goes back where it was taken from, and nothing is sent (the turn ran out).
     public void PutBack()
     {
@@ -142,7 +160,7 @@ internal sealed class PointerPlay(Camera camera, HandView hand, DeckView deck, D
         _pressAt = at;
         _pressMoved = false;
         _pressOnPile = false;
-        var hit = Hit();
+        var hit = Hit(at);
         if (selection.Picked is not null && hit.Discard)
         {
             _pressOnPile = true;

@@ -16,7 +16,7 @@ internal enum TableActions
     KnockOrGin = 64,
     Hint = 128,
 
-    /// The actions that move a card, refused while cards are in flight.
+    /// The actions that move a card, kept while cards are in flight and carried out once they rest.
     MoveACard = DrawFromStock | TakeFromPile | DiscardSelected,
 }
 

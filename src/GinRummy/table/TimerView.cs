@@ -49,6 +49,9 @@ public sealed class TimerView : Behaviour
 
     // Every tween the display has started for the ring and the arrow; killed ones stay in it.
     private readonly List<Tween> _tweens = [];
+    private Tween? _drain;
+    private bool _heldSeen;
+    private bool _drainCut;
 
     private bool stopTimer;
 
@@ -71,12 +74,14 @@ public sealed class TimerView : Behaviour
         var t = timer.FillAmount;
         foreach (var tween in _tweens)
             tween.Kill();
+        _drainCut = false;
         _tweens.Add(FillTween(t, 1f, RefillSeconds));
         var angle = forPlayer ? PlayerSideAngle : OpponentSideAngle;
         _tweens.Add(arrow.Transform.LocalRotateTo(new Vector3(0f, 0f, angle), RefillSeconds));
-        yield return new WaitForSeconds(DrainDelaySeconds);
+        yield return Wait.PlaySeconds(World.Clock, DrainDelaySeconds);
+        _drainCut = false;
         if (drainSeconds is { } drain)
-            _tweens.Add(FillTween(1f, 0f, drain).SetEase(EvenDrain).SetNextChange(() => timer.UntilFillShowsChange(-1.0 / (drain * 1000.0))));
+            _tweens.Add(_drain = FillTween(1f, 0f, drain).SetEase(EvenDrain).SetNextChange(() => timer.UntilFillShowsChange(-1.0 / (drain * 1000.0))));
     }
 
     /// The round is over: no countdown runs any more and the ring shows full.
@@ -122,15 +127,16 @@ public sealed class TimerView : Behaviour
     // those seconds begins.
     protected override void Update()
     {
+        FollowPlayHold();
         if (_humanCountdownFrom is not { } from || drainSeconds is not { } drain)
             return;
-        var left = drain - DrainBeyondClockSeconds - ((World.Clock.CurrentTime - from) / 1000.0);
+        var left = drain - DrainBeyondClockSeconds - ((PlayTime - from) / 1000.0);
         if (left <= 0)
             return;
         // A window resting between the ring's steps wakes for the warning and for each tick.
         var nextMark = left > WarningSeconds ? WarningSeconds : Math.Ceiling(left) - 1;
         if (nextMark > 0)
-            World.FrameRequests.At(from + ((drain - DrainBeyondClockSeconds - nextMark) * 1000.0));
+            World.FrameRequests.At(World.Clock.CurrentTime + ((left - nextMark) * 1000.0));
         if (left > WarningSeconds)
             return;
         timer.Color = WarningColour;
@@ -143,13 +149,41 @@ public sealed class TimerView : Behaviour
 
     private bool HumanHasTurn => connector.Player!.PlayerTurn;
 
+    private double PlayTime => World.Clock.PlayTime;
+
+    // While the play is held the draining ring stands still, and drains on from where it stood once
+    // the play goes on.
+    private void FollowPlayHold()
+    {
+        var held = World.Clock.IsPlayHeld;
+        if (held == _heldSeen)
+            return;
+        _heldSeen = held;
+        if (held)
+        {
+            if (_drain is { IsActive: true } drain)
+            {
+                drain.Kill();
+                _drainCut = true;
+            }
+
+            return;
+        }
+
+        if (!_drainCut || stopTimer || drainSeconds is not { } seconds)
+            return;
+        _drainCut = false;
+        var fill = timer.FillAmount;
+        _tweens.Add(_drain = FillTween(fill, 0f, seconds * fill).SetEase(EvenDrain).SetNextChange(() => timer.UntilFillShowsChange(-1.0 / (seconds * 1000.0))));
+    }
+
     private void RestartForSideToPlay() => Restart(HumanHasTurn);
 
     private void Restart(bool forPlayer)
     {
         StopWarning();
         if (forPlayer && !stopTimer)
-            _humanCountdownFrom = World.Clock.CurrentTime;
+            _humanCountdownFrom = PlayTime;
         startTimer = StarTimer(forPlayer);
         if (!stopTimer)
             StartRoutine(startTimer);

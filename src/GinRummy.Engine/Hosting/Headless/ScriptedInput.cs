@@ -61,6 +61,9 @@ public sealed class ScriptedInput : IInputSource
     /// Takes the window's focus away (or gives it back) from the next frame on.
     public void SetFocus(bool focused) => _next = _next with { Focused = focused };
 
+    /// Minimises the window (or restores it) before the next frame.
+    public void SetShown(bool shown) => _extraForNextFrame.Add(InputEvent.Shown(shown));
+
     /// Moves the pointer out of the window (or back in) from the next frame on.
     public void SetPointerInWindow(bool inWindow) => _next = _next with { InWindow = inWindow };
 

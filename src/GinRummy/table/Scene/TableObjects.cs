@@ -55,6 +55,9 @@ internal sealed record TableObjects(
 
     /// The game menu, the chat and the speech bubble, unless the table was built without them.
     public required TableSidePanels? SidePanels { get; init; }
+
+    /// What holds the play still while a window covers the table or the game's window is in the background.
+    public PlayPause? Pause { get; init; }
 }
 
 /// The three tagged zones of the table's ray cast.

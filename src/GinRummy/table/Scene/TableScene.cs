@@ -159,6 +159,9 @@ public static class TableScene
         var sidePanels = options.AmbientUi
             ? TableAmbientUi.Build(connector, ui.Canvas.Transform, UiKit.Canvas("Menu canvas", TableLayout.MenuCanvasOrder).Transform)
             : null;
+        var pause = PauseVeil.Build(sidePanels is { } panels
+            ? [("Help", panels.Menu.HelpWindow.Window), ("Settings", panels.Menu.SettingsWindow.Window)]
+            : []);
         SaveNoticeStrip.Build(new System.Numerics.Vector2(0, 200));
         new GameObject("Table sounds").AddComponent(new TableSoundBindings { connector = connector });
 
@@ -178,6 +181,7 @@ public static class TableScene
             Banners = banners,
             SidePanels = sidePanels,
             StockCount = stockCount,
+            Pause = pause,
         };
         options.Built?.Invoke(table);
         return table;

@@ -336,13 +336,17 @@ public sealed class ClickAndKeyPlayTests
 
         _rig.WaitForHumanTurn("the computer's turn");
         Key(GameKey.D);
-        // A key move while the drawn card flies is not kept for later; the line says to wait.
+        // A key move while the drawn card flies is kept for the moment it lands, where a second
+        // draw is refused as one; SORT still says to wait.
         var pile = _rig.Server.Table.DiscardCards.Count;
         Key(GameKey.P);
-        Assert.Equal(MoveNotice.CardsMoving, Notice.Shown);
-        Assert.Equal(pile, _rig.Server.Table.DiscardCards.Count);
+        Assert.NotEqual(MoveNotice.CardsMoving, Notice.Shown);
         Key(GameKey.S);
         Assert.Equal(MoveNotice.CardsMoving, Notice.Shown);
         Assert.True(Ui.SortButton.GameObject.GetComponent<UiShake>()?.IsShaking, "the SORT button shakes");
+        _rig.WaitForRest("the drawn card lands");
+        _rig.Step();
+        Assert.Equal(MoveNotice.DiscardFirst, Notice.Shown);
+        Assert.Equal(pile, _rig.Server.Table.DiscardCards.Count);
     }
 }
