@@ -59,10 +59,10 @@ public static class HelpWindow
             [HelpExample.FanOrder] = fanOrder,
         };
 
-        // The about line: the game's name and version.
-        UiKit.Label("About line", p, $"Gin Rummy {GinRummy.App.ProgramVersion.Text}", 24, new Vector2(300, -80), new Vector2(400, 40), UiKit.Cream.WithAlpha(0.6f), alignment: TextAlignment.MiddleRight, pivot: UiKit.Right);
-
-        UiKit.Label("Review marks", p, HelpText.Review, 20, new Vector2(-700, -364), new Vector2(1060, 28), UiKit.Cream.WithAlpha(0.85f), alignment: TextAlignment.MiddleLeft, pivot: UiKit.Left);
+        // The about line, the game's name and version, at the right end of the first rule's line;
+        // the review's marks at the right end of the controls' caption, clear of the cards' notes.
+        UiKit.Label("About line", p, $"Gin Rummy {GinRummy.App.ProgramVersion.Text}", 24, new Vector2(-Left, 352), new Vector2(400, 36), UiKit.Cream.WithAlpha(0.6f), alignment: TextAlignment.MiddleRight, pivot: UiKit.Right);
+        UiKit.Label("Review marks", p, HelpText.Review, 20, new Vector2(-Left, 62), new Vector2(1060, 28), UiKit.Cream.WithAlpha(0.85f), alignment: TextAlignment.MiddleRight, pivot: UiKit.Right);
 
         var root = window;
         foreach (var open in openButtons)

@@ -36,7 +36,7 @@ public static class ReviewWindow
         ArgumentNullException.ThrowIfNull(buttonParent);
         if (chartRefresh is not null && buttonParent.Parent is { } statistics)
         {
-            var (chart, caption) = ProgressChart.Build(statistics, new Vector2(0, -428));
+            var (chart, caption) = ProgressChart.Build(statistics, new Vector2(0, -300));
             chartRefresh.OnClick.AddListener(() => ProgressChart.Refresh(chart, caption, canvas.GameObject.World));
         }
 

@@ -18,7 +18,7 @@ public static class StatisticsWindow
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(openButton);
-        var frame = UiKit.TitledWindow("Statistics window", canvas, new Vector2(1240, 640), "Statistics", 240, new Vector2(560, 250));
+        var frame = UiKit.TitledWindow("Statistics window", canvas, new Vector2(1240, 980), "Statistics", 410, new Vector2(560, 420));
 
         var (window, p, close) = (frame.Window, frame.Panel, frame.Close);
         var captions = new List<Text>();
@@ -27,7 +27,7 @@ public static class StatisticsWindow
         for (var i = 0; i < lines.Count; i++)
         {
             var x = i < RowsPerColumn ? -520f : 60f;
-            var y = 140f - ((i % RowsPerColumn) * 66f);
+            var y = 310f - ((i % RowsPerColumn) * 66f);
             captions.Add(UiKit.Label("Caption " + i, p, lines[i].Caption, 34, new Vector2(x, y), new Vector2(360, 56), UiKit.Cream, alignment: TextAlignment.MiddleLeft, pivot: UiKit.Left));
             values.Add(UiKit.Label("Value " + i, p, lines[i].Value, 36, new Vector2(x + 460, y), new Vector2(200, 56), UiKit.Gold, bold: true, TextAlignment.MiddleRight, pivot: UiKit.Right));
         }
