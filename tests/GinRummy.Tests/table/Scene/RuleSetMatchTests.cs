@@ -8,7 +8,7 @@ using GinRummy.Table.Scene;
 
 namespace GinRummy.Tests.Table.Scene;
 
-/// A whole match under each rule set on the real table scene, played through the pointer by a
+/// A whole match under a rule set on the real table scene, played through the pointer by a
 /// simple human (draw from the stock, end the round when a button offers it, otherwise throw the
 /// highest card outside a meld): the table shows the round's knock limit, offers KNOCK only where
 /// the rules allow, and the match ends when its rules say so, with the stake settled.
@@ -26,17 +26,7 @@ public sealed class RuleSetMatchTests
         var deals = Enumerable.Range(0, 200).Select(i => new RoundRandomness(() => new Random((seed * 1000) + i), () => new ScriptedRandom([], (_, _) => 300), () => new Random(seed + i)));
         (bool Won, int Player, int Bot)? over = null;
         TableSceneRig rig = null!;
-        var log = new List<string>();
-        rig = new TableSceneRig(deals, stepMilliseconds: 50, beforeStart: table =>
-        {
-            table.Connector.OnGameOver += won => over = (won, rig.Store.GetInt("playerPt"), rig.Store.GetInt("botPt"));
-            table.Connector.OnPutCard += c => log.Add($"{rig.Host.Seconds:F1} put {c.name} pt{table.Connector.Player!.PlayerTurn}");
-            table.Connector.OnGetCardFromDeck += () => log.Add($"{rig.Host.Seconds:F1} botdeck");
-            table.Connector.OnGetCardFromDiscard += () => log.Add($"{rig.Host.Seconds:F1} pile");
-            table.Connector.OnPlayerGetCard += c => log.Add($"{rig.Host.Seconds:F1} humdeck {c.name}");
-            table.Connector.OnReturnCard += () => log.Add($"{rig.Host.Seconds:F1} return");
-            table.Connector.OnSkipTurn += () => log.Add($"{rig.Host.Seconds:F1} skip");
-        });
+        rig = new TableSceneRig(deals, stepMilliseconds: 50, beforeStart: table => table.Connector.OnGameOver += won => over = (won, rig.Store.GetInt("playerPt"), rig.Store.GetInt("botPt")));
         MatchRules.SetMatch(rig.Store, kind);
         var balance = rig.Store.GetInt("balance");
         var knockSeen = false;
@@ -57,7 +47,7 @@ public sealed class RuleSetMatchTests
         while (over is null)
         {
             var connector = rig.Table.Connector;
-            rig.StepUntil(() => over is not null || connector.Player is { PlayerTurn: true } && !rig.Locker.IsAnyCardInMove && rig.Table.Hand.Cards.Count == 10, 600, $"the human's turn or the match's end (DBG ended {rig.Server.IsEnded} dead {rig.Server.IsDeadHand} deck {rig.Server.Table.Deck.Count} turn {rig.Player.PlayerTurn} fan {rig.Table.Hand.Cards.Count} bot {rig.Server.Bot.CardsOnHand.Count} loads {rig.Loads} {rig.Table.Interface.Round.Content} {rig.Store.GetInt("playerPt")}-{rig.Store.GetInt("botPt")} {string.Join(", ", log.TakeLast(12))})");
+            rig.StepUntil(() => over is not null || connector.Player is { PlayerTurn: true } && !rig.Locker.IsAnyCardInMove && rig.Table.Hand.Cards.Count == 10, 600, "the human's turn or the match's end");
             if (over is not null)
                 break;
             PlayTurn(rig);
@@ -69,6 +59,8 @@ public sealed class RuleSetMatchTests
         Assert.Equal(balance + (won ? TableSceneRig.RoomBet : -TableSceneRig.RoomBet), rig.Store.GetInt("balance"));
         Assert.Equal((player, bot), (MatchSheet.Read(rig.Store).Sum(l => l.Record.PlayerPoints), MatchSheet.Read(rig.Store).Sum(l => l.Record.BotPoints)));
         Assert.All(MatchSheet.Read(rig.Store), line => Assert.Equal(kind, line.Record.RuleSet));
+        var badge = rig.Host.World.Scenes.FindObjectOfType<OpponentLevelBadge>()!.label.Content;
+        Assert.Equal(kind == RuleSetKind.Quick ? "CLASSIC" : "CLASSIC \u00b7 " + rules.Name.ToUpperInvariant(), badge);
         if (!rules.KnockAllowed)
             Assert.False(knockSeen, "KNOCK never shows where only gin ends a round");
         if (kind == RuleSetKind.Oklahoma)
