@@ -60,12 +60,34 @@ public readonly record struct RoundRecord(RoundEnder Ender, int PlayerDeadwood, 
         _ => "",
     };
 
-    /// The round's points as the sheet shows them: "You +3", "Opp. +14", "Tie" or "No score".
+    /// The round's points as the sheet shows them: "You +3", "Opp. +14", "Tie" or "No score"; a
+    /// bonus or a doubling is named after the points: "You +37 (gin 25)", "Opp. +58 (undercut 25, x2)".
     public string PointsText =>
-        PlayerPoints > 0 ? Format("You +{0}", PlayerPoints)
-        : BotPoints > 0 ? Format("Opp. +{0}", BotPoints)
+        PlayerPoints > 0 ? Format("You +{0}", PlayerPoints) + BonusText
+        : BotPoints > 0 ? Format("Opp. +{0}", BotPoints) + BonusText
         : Ender == RoundEnder.DeadHand ? "No score"
         : "Tie";
+
+    private string BonusText
+    {
+        get
+        {
+            var score = Score;
+            var words = score.Kind switch
+            {
+                Rules.RoundResultKind.Gin => "gin",
+                Rules.RoundResultKind.BigGin => "big gin",
+                Rules.RoundResultKind.Undercut => "undercut",
+                _ => null,
+            };
+            var parts = new List<string>();
+            if (words is not null && score.Bonus > 0)
+                parts.Add(Format(words + " {0}", score.Bonus));
+            if (score.Multiplier > 1)
+                parts.Add(Format("x{0}", score.Multiplier));
+            return parts.Count == 0 ? string.Empty : " (" + string.Join(", ", parts) + ")";
+        }
+    }
 
     /// The record as one stored whole number: the rules, factor and big gin (0 for Quick), the
     /// ender, then each count in three decimal places.
