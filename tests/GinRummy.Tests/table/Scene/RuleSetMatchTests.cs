@@ -20,6 +20,8 @@ public sealed class RuleSetMatchTests
     [Theory]
     [InlineData(RuleSetKind.Quick, 3)]
     [InlineData(RuleSetKind.Straight, 11)]
+    [InlineData(RuleSetKind.Standard, 3)]
+    [InlineData(RuleSetKind.Oklahoma, 5)]
     public void AMatchEndsByItsRulesAndSettlesTheStake(RuleSetKind kind, int seed)
     {
         var rules = RuleSets.Of(kind);
@@ -46,8 +48,9 @@ public sealed class RuleSetMatchTests
 
         while (over is null)
         {
-            var connector = rig.Table.Connector;
-            rig.StepUntil(() => over is not null || connector.Player is { PlayerTurn: true } && !rig.Locker.IsAnyCardInMove && rig.Table.Hand.Cards.Count == 10, 600, "the human's turn or the match's end");
+            // The next round's table replaces this one while the countdown runs: ask the table in
+            // place at each step, not the one the wait began with.
+            rig.StepUntil(() => over is not null || rig.Table.Connector.Player is { PlayerTurn: true } && !rig.Locker.IsAnyCardInMove && rig.Table.Hand.Cards.Count == 10, 600, "the human's turn or the match's end");
             if (over is not null)
                 break;
             PlayTurn(rig);
