@@ -20,7 +20,7 @@ public sealed class RunServices : IDisposable
 {
     // The keys the game itself keeps; a profile crowded with other entries never loses these.
     private static readonly HashSet<string> GameKeys = new(
-        [.. StoredKeys.All, WindowMemory.WidthKey, WindowMemory.HeightKey, WindowMemory.FullscreenKey, AudioPreferences.SoundKey, AudioPreferences.MusicKey, OpponentLevels.Key, .. GameSettings.Keys, .. PlayerStatistics.Keys],
+        [.. StoredKeys.All, WindowMemory.WidthKey, WindowMemory.HeightKey, WindowMemory.FullscreenKey, AudioPreferences.SoundKey, AudioPreferences.MusicKey, OpponentLevels.Key, .. MatchRules.Keys, .. GameSettings.Keys, .. PlayerStatistics.Keys],
         StringComparer.Ordinal);
 
     // The game's keys that hold floats; every other one holds a whole number.

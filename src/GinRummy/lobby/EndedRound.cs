@@ -53,7 +53,7 @@ public static class EndedRound
         store.SetInt(StoredKeys.BotPoints, bot);
         log.Log($"Round {round}, which had ended before its points were shown, is scored now: {player}\u2013{bot}.");
 
-        if (Rules.MatchScoring.IsOpen(Rules.RuleSets.Quick, new Rules.MatchScore(player, bot)))
+        if (Rules.MatchScoring.IsOpen(MatchRules.OfMatch(store), new Rules.MatchScore(player, bot)))
             return true;
         var won = player > bot;
         if (profile is not null)

@@ -5,6 +5,7 @@ using GinRummy.Engine.Objects;
 using GinRummy.Engine.Routines;
 using GinRummy.Engine.Tweens;
 using GinRummy.Engine.Ui;
+using GinRummy.Match;
 using GinRummy.Profile;
 
 namespace GinRummy.Lobby;
@@ -71,6 +72,7 @@ public sealed class SearchOpponentView : Behaviour
         store.SetInt(StoredKeys.RoundCounter, 0);
         store.SetInt(StoredKeys.PlayerPoints, 0);
         store.SetInt(StoredKeys.BotPoints, 0);
+        MatchRules.BeginMatch(store);
         store.SetInt(StoredKeys.RoomBet, (profile ?? throw new InvalidOperationException("The search has no profile to read the room's stake from.")).roomBets[roomId]);
 
         searchingWindow.GameObject.SetActive(true);

@@ -4,10 +4,10 @@ using GinRummy.Profile;
 
 namespace GinRummy.Lobby;
 
-/// The unfinished match a search starts over: its round counter, points, stake and opponent as the
+/// The unfinished match a search starts over: its round counter, points, stake, opponent and rule set as the
 /// store held them when the search began, so that a cancelled search can put them back and the
 /// lobby still offers to continue it.
-internal sealed record SearchedOverMatch(int RoundCounter, int PlayerPoints, int BotPoints, int Stake, int Opponent)
+internal sealed record SearchedOverMatch(int RoundCounter, int PlayerPoints, int BotPoints, int Stake, int Opponent, int Rules)
 {
     /// The match the store holds now, or none when there is no match to continue.
     public static SearchedOverMatch? Take(IKeyValueStore store) =>
@@ -18,7 +18,8 @@ internal sealed record SearchedOverMatch(int RoundCounter, int PlayerPoints, int
                 store.GetInt(StoredKeys.PlayerPoints),
                 store.GetInt(StoredKeys.BotPoints),
                 store.GetInt(StoredKeys.RoomBet),
-                store.GetInt(StoredKeys.BotAvatarId));
+                store.GetInt(StoredKeys.BotAvatarId),
+                (int)MatchRules.OfMatch(store).Kind);
 
     /// Writes the match back as it stood.
     public void Restore(IKeyValueStore store)
@@ -28,5 +29,6 @@ internal sealed record SearchedOverMatch(int RoundCounter, int PlayerPoints, int
         store.SetInt(StoredKeys.BotPoints, BotPoints);
         store.SetInt(StoredKeys.RoomBet, Stake);
         store.SetInt(StoredKeys.BotAvatarId, Opponent);
+        MatchRules.SetMatch(store, (Rules.RuleSetKind)Rules);
     }
 }

@@ -27,8 +27,9 @@ public sealed class Bot : IPlayer
 
     /// A seat that plays at the given level and pace, whose waits resume through
     /// <paramref name="dispatcher"/> and whose waiting runs stop for good once <paramref name="lifetime"/>
-    /// is cancelled. The turn procedure is the same at every level; the pace sets the waits' range.
-    internal Bot(List<Card> startHand, Card discardCard, RoundRandomness randomness, CancellationToken lifetime, MainThreadDispatcher dispatcher, OpponentLevel level = OpponentLevel.Classic, MatchPace? pace = null)
+    /// is cancelled. The turn procedure is the same at every level; the pace sets the waits' range,
+    /// and the rule set (Quick when none) when the round may be ended.
+    internal Bot(List<Card> startHand, Card discardCard, RoundRandomness randomness, CancellationToken lifetime, MainThreadDispatcher dispatcher, OpponentLevel level = OpponentLevel.Classic, MatchPace? pace = null, Rules.RuleSet? rules = null)
     {
         ArgumentNullException.ThrowIfNull(dispatcher);
         _dispatcher = dispatcher;
@@ -36,8 +37,8 @@ public sealed class Bot : IPlayer
         CardsOnHand = startHand;
         Level = level;
         _botController = level == OpponentLevel.Expert
-            ? new ExpertController(this, discardCard)
-            : new BotController(this, discardCard, randomness.NewDrawChoiceGenerator);
+            ? new ExpertController(this, discardCard, rules ?? Rules.RuleSets.Quick)
+            : new BotController(this, discardCard, randomness.NewDrawChoiceGenerator, (rules ?? Rules.RuleSets.Quick).KnockLimitFor(discardCard.id));
         _random = randomness.NewWaitGenerator();
         _lifetime = lifetime;
     }

@@ -6,19 +6,21 @@ namespace GinRummy.Match;
 /// discard. Every decision is a request to its own seat, which passes it on to the server.
 public sealed class BotController : IBotDecisions
 {
-    private static int EndRoundDeadwood => Rules.RuleSets.Quick.KnockLimit;
-
     private readonly Stack<Card> _discardCards;
     private readonly Bot _bot;
     private readonly Func<Random> _newDrawChoiceGenerator;
+
+    // The highest count at which the computer ends the round: the round's knock limit.
+    private readonly int _endRoundDeadwood;
 
     public BotController(Bot bot, Card discardCard)
         : this(bot, discardCard, RoundRandomness.FromTickCounter.NewDrawChoiceGenerator)
     {
     }
 
-    internal BotController(Bot bot, Card discardCard, Func<Random> newDrawChoiceGenerator)
+    internal BotController(Bot bot, Card discardCard, Func<Random> newDrawChoiceGenerator, int endRoundDeadwood = Rules.RuleSets.StandardKnockLimit)
     {
+        _endRoundDeadwood = endRoundDeadwood;
         _bot = bot;
         _newDrawChoiceGenerator = newDrawChoiceGenerator;
         _discardCards = new Stack<Card>();
@@ -43,11 +45,11 @@ public sealed class BotController : IBotDecisions
         _bot.ToServer(new RequestModel(command, null, null));
     }
 
-    /// Ends the round at a deadwood count of 10 or less; otherwise discards the highest-valued
+    /// Ends the round at a deadwood count within the round's knock limit (10 under Quick); otherwise discards the highest-valued
     /// deadwood card, which is the last of the evaluated deadwood list.
     public void DropCard()
     {
-        if (_bot.Deadwood <= EndRoundDeadwood)
+        if (_bot.Deadwood <= _endRoundDeadwood)
         {
             EndGame();
             return;

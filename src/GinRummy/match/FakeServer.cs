@@ -8,7 +8,7 @@ namespace GinRummy.Match;
 /// not act, and ends the round once. It reaches the presentation layer only through the human seat.
 public sealed class FakeServer
 {
-    private static int HandSize => Rules.RuleSets.Quick.HandSize;
+    private int HandSize => Rules.HandSize;
     private const int TurnClockStepMs = 70;
     private const float TurnClockStep = 0.07f;
 
@@ -46,8 +46,18 @@ public sealed class FakeServer
     /// A round at the given level and pace: the turn clock's length (none: the human's turn waits)
     /// and the computer's waits.
     internal FakeServer(ServerConnector fakeServerConnector, out Player player, RoundRandomness randomness, OpponentLevel level, MatchPace pace)
+        : this(fakeServerConnector, out player, randomness, level, pace, GinRummy.Rules.RuleSets.Quick)
+    {
+    }
+
+    /// A round at the given level and pace, played by <paramref name="rules"/>: the hand size, the
+    /// knock limit (from the upcard where the rules say so) and, where the stock is not rebuilt,
+    /// the dead hand once a discard leaves the stock at the rules' count.
+    internal FakeServer(ServerConnector fakeServerConnector, out Player player, RoundRandomness randomness, OpponentLevel level, MatchPace pace, GinRummy.Rules.RuleSet rules)
     {
         ArgumentNullException.ThrowIfNull(pace);
+        ArgumentNullException.ThrowIfNull(rules);
+        Rules = rules;
         _turnClockLimit = pace.TurnSeconds;
         _dispatcher = fakeServerConnector.World.Dispatcher;
         _table = new Cards.Table(randomness.NewShuffleGenerator);
@@ -60,7 +70,7 @@ public sealed class FakeServer
         }
 
         _discardCard = _table.GetCard(true)!;
-        var bot = new Bot(botCards, _discardCard, randomness, _lifetime.Token, _dispatcher, level, pace);
+        var bot = new Bot(botCards, _discardCard, randomness, _lifetime.Token, _dispatcher, level, pace, rules);
         var human = new Player(playerCards, fakeServerConnector);
         _bot = bot;
         _player = human;
@@ -72,6 +82,18 @@ public sealed class FakeServer
     }
 
     internal Cards.Table Table => _table;
+
+    /// The rules the round is played by.
+    internal GinRummy.Rules.RuleSet Rules { get; }
+
+    /// The round's first upcard.
+    internal Card Upcard => _discardCard;
+
+    /// The highest count at which a side may knock this round; 0 when only gin ends it.
+    internal int KnockLimit => Rules.KnockLimitFor(_discardCard.id);
+
+    /// True when the round ended as a dead hand: nobody ended it before the stock ran down.
+    internal bool IsDeadHand { get; private set; }
 
     internal Bot Bot => (Bot)_bot;
 
@@ -169,6 +191,14 @@ public sealed class FakeServer
         var humanDiscarded = player == _player;
         _player.PlayerTurn = !humanDiscarded;
         _bot.PlayerTurn = humanDiscarded;
+
+        // Where the stock is not rebuilt, a discard that leaves it at the dead-hand count with
+        // nobody having ended the round ends it with no score.
+        if (!Rules.StockRebuilt && _table.Deck.Count <= Rules.DeadHandStock && !gameIsEnded)
+        {
+            IsDeadHand = true;
+            SendMyWinCards();
+        }
     }
 
     private void SendMyWinCards()

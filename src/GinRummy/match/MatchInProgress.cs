@@ -5,9 +5,9 @@ using GinRummy.Profile;
 namespace GinRummy.Match;
 
 /// A match the profile holds unfinished: the round the table opens at when it is continued, both
-/// sides' match points and the stake it is played at. A round left before its end is played again
+/// sides' match points, the stake it is played at and the rule set it is played by. A round left before its end is played again
 /// with a fresh deal; a round that had ended leads on to the next one.
-public sealed record MatchInProgress(int NextRound, int PlayerPoints, int BotPoints, int Stake)
+public sealed record MatchInProgress(int NextRound, int PlayerPoints, int BotPoints, int Stake, Rules.RuleSetKind RuleSet = Rules.RuleSetKind.Quick)
 {
     /// The highest round number a match is counted to; far beyond what play reaches, and low enough
     /// that the score sheet, which looks up every round to the current one, stays quick.
@@ -24,21 +24,25 @@ public sealed record MatchInProgress(int NextRound, int PlayerPoints, int BotPoi
     /// lead of two of them wraps round.
     public static int HeldPoints(long stored) => (int)Math.Clamp(stored, -MaxPoints, MaxPoints);
 
-    /// The caption of the lobby's offer, such as "Continue match (round 4, 14–7)".
-    public string Caption => string.Create(CultureInfo.InvariantCulture, $"Continue match (round {NextRound}, {PlayerPoints}\u2013{BotPoints})");
+    /// The caption of the lobby's offer, such as "Continue match (round 4, 14–7)"; a match played by
+    /// other rules than Quick names them: "Continue Oklahoma match (round 2, 31–0)".
+    public string Caption => string.Create(CultureInfo.InvariantCulture, $"Continue {RulesWord}match (round {NextRound}, {PlayerPoints}\u2013{BotPoints})");
+
+    private string RulesWord => RuleSet == Rules.RuleSetKind.Quick ? string.Empty : Rules.RuleSets.Of(RuleSet).Name + " ";
 
     /// The match the store holds, or none: no round started since the last search or new game
-    /// (the counter at 0), or a match already decided by a lead of 20 points.
+    /// (the counter at 0), or a match already decided by its rules (a lead of 20 points under Quick).
     public static MatchInProgress? Read(IKeyValueStore store)
     {
         ArgumentNullException.ThrowIfNull(store);
         var round = HeldRound(store.GetInt(StoredKeys.RoundCounter));
         var player = HeldPoints(store.GetInt(StoredKeys.PlayerPoints));
         var bot = HeldPoints(store.GetInt(StoredKeys.BotPoints));
-        if (round < 1 || !Rules.MatchScoring.IsOpen(Rules.RuleSets.Quick, new Rules.MatchScore(player, bot)))
+        var rules = MatchRules.OfMatch(store);
+        if (round < 1 || !Rules.MatchScoring.IsOpen(rules, new Rules.MatchScore(player, bot)))
             return null;
         var next = RoundEnded(store, round) ? Math.Min(round + 1, MaxRound) : round;
-        return new MatchInProgress(next, player, bot, store.GetInt(StoredKeys.RoomBet));
+        return new MatchInProgress(next, player, bot, store.GetInt(StoredKeys.RoomBet), rules.Kind);
     }
 
     /// Sets the round counter so that the next load of the table scene, which counts one round on,

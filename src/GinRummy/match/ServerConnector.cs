@@ -74,6 +74,12 @@ public sealed class ServerConnector : Behaviour
     /// from the player's settings; the usual pace when nothing sets it.
     internal MatchPace Pace { get; set; } = MatchPace.Default;
 
+    /// The rules of the next round: those of the match in progress unless a test sets others.
+    internal Rules.RuleSet? RuleSet { get; set; }
+
+    /// The rules of the round being played, or of the match in progress before the first deal.
+    public Rules.RuleSet PlayedRules => _fakeServer?.Rules ?? RuleSet ?? MatchRules.OfMatch(World.Store);
+
     internal FakeServer? Server => _fakeServer;
 
     /// Deals a new round and starts it. A server still running from an earlier call is stopped
@@ -81,7 +87,7 @@ public sealed class ServerConnector : Behaviour
     public void StartNewRound()
     {
         _fakeServer?.Stop();
-        _fakeServer = new FakeServer(this, out var player, Randomness, Level ?? OpponentLevels.Stored(World.SettingsStore), Pace);
+        _fakeServer = new FakeServer(this, out var player, Randomness, Level ?? OpponentLevels.Stored(World.SettingsStore), Pace, RuleSet ?? MatchRules.OfMatch(World.Store));
         Player = player;
         _fakeServer.StartGame();
     }

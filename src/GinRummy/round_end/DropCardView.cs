@@ -87,6 +87,10 @@ public sealed class DropCardView : Behaviour
     private List<Card> botDeadwoodCards = [];
     private List<Card> playerDeadwoodCards = [];
 
+    // The round's score and line when its rules are not Quick's; null under Quick, whose score is
+    // the difference of the two counts shown.
+    private Rules.RoundScore? _ruledScore;
+
     /// Listener of the round's end, with the computer's seat: starts the showdown.
     public void ShowCard(IPlayer bot) => StartRoutine(DelayShowCard(bot));
 
@@ -99,10 +103,14 @@ public sealed class DropCardView : Behaviour
         botCombo = bot.Hand.Melds;
         botDeadwoodCards = bot.Hand.Deadwood;
 
-        if (arrangeFan && connector.Player is { } human)
+        var rules = connector.PlayedRules;
+        // Under rules that count hands in their best arrangement the fan is laid out so too.
+        if ((arrangeFan || !rules.HumanCountFromFan) && connector.Player is { } human)
             FanArranger.Arrange(handView, human);
         var fan = handView.Cards;
         var fanCards = fan.Select(view => view.Card!).ToList();
+        var ruled = rules.Kind == Rules.RuleSetKind.Quick ? (RoundRecord?)null : RuledRecord(rules, bot, fanCards);
+        _ruledScore = ruled?.Score;
         playerCombo = [.. SortCardOnHand.CheckCombo(fanCards).Select(meld => fanCards.Where(card => meld.Contains(card.id)).ToList())];
         playerDeadwoodCards = [.. fan.Where(view => !view.inCombo).Select(view => view.Card!)];
         playerDeadwood = ValueOf(playerDeadwoodCards);
@@ -129,7 +137,8 @@ public sealed class DropCardView : Behaviour
         }
 
         // The counts are fixed: from now on the round is scored even if the table closes first.
-        EndedRound.Hold(World.Store, new RoundRecord(captions?.EnderOf(bot) ?? RoundEnder.OpponentKnock, playerDeadwood, botDeadwood));
+        var record = ruled ?? new RoundRecord(captions?.EnderOf(bot) ?? RoundEnder.OpponentKnock, playerDeadwood, botDeadwood);
+        EndedRound.Hold(World.Store, record);
 
         yield return Wait.Seconds(ShowDelaySeconds);
 
@@ -138,8 +147,40 @@ public sealed class DropCardView : Behaviour
         ShowCards(playerCombo, playerDeadwoodCards, false);
         arrangementCost?.Show();
         StartRoutine(MergeCoins(botDeadwood, playerDeadwood));
-        captions?.RecordRound(playerDeadwood, botDeadwood);
-        gamePointsController.SetWinnerPointer(playerDeadwood, botDeadwood, false);
+        if (ruled is { } line)
+        {
+            captions?.RecordRound(line);
+            gamePointsController.RecordRound(line.Score);
+        }
+        else
+        {
+            captions?.RecordRound(playerDeadwood, botDeadwood);
+            gamePointsController.SetWinnerPointer(playerDeadwood, botDeadwood, false);
+        }
+    }
+
+    /// The line of a round played by rules other than Quick, from both hands as they stand at its
+    /// end: a dead hand scores nothing; otherwise the ender's hand in its best arrangement, the
+    /// defender's laid off on its melds where the rules allow.
+    private RoundRecord RuledRecord(Rules.RuleSet rules, IPlayer bot, List<Card> fanCards)
+    {
+        var playerMask = DeadwoodSearch.MaskOf(fanCards);
+        var botMask = DeadwoodSearch.MaskOf(bot.CardsOnHand);
+        if (connector.Server is { IsDeadHand: true })
+            return new RoundRecord(RoundEnder.DeadHand, Rules.BestArrangement.Deadwood(playerMask), Rules.BestArrangement.Deadwood(botMask), rules.Kind);
+        var ender = captions?.EnderOf(bot) ?? (fanCards.Count > rules.HandSize ? RoundEnder.PlayerKnock : RoundEnder.OpponentKnock);
+        var side = ender is RoundEnder.PlayerKnock or RoundEnder.PlayerGin ? Rules.Side.Player : Rules.Side.Bot;
+        var (enderMask, defenderMask) = side == Rules.Side.Player ? (playerMask, botMask) : (botMask, playerMask);
+        var upcard = connector.Server?.Upcard.id ?? 0;
+        var (score, layoff) = Rules.Showdown.Score(rules, side, enderMask, defenderMask, upcard);
+        var bigGin = score.Kind == Rules.RoundResultKind.BigGin;
+        var kept = DeadwoodSearch.Count(enderMask) > rules.HandSize && !bigGin ? Rules.Showdown.KeptAfterBestDiscard(enderMask) : enderMask;
+        var enderDeadwood = Rules.BestArrangement.Deadwood(kept);
+        var defenderDeadwood = layoff?.Deadwood ?? Rules.BestArrangement.Deadwood(defenderMask);
+        var (player, botCount) = side == Rules.Side.Player ? (enderDeadwood, defenderDeadwood) : (defenderDeadwood, enderDeadwood);
+        var gin = enderDeadwood == 0;
+        var shown = side == Rules.Side.Player ? (gin ? RoundEnder.PlayerGin : RoundEnder.PlayerKnock) : (gin ? RoundEnder.OpponentGin : RoundEnder.OpponentKnock);
+        return new RoundRecord(shown, player, botCount, rules.Kind, score.Multiplier, bigGin);
     }
 
     /// Lays one side's row out face up from its drop position: the melds with a gap after each,
@@ -215,7 +256,7 @@ public sealed class DropCardView : Behaviour
         yield return Wait.Seconds(0.5f);
 
         playerDeadwoodCoin.GameObject.SetActive(false);
-        var score = Rules.RoundScoring.Score(Rules.RuleSets.Quick, new Rules.RoundEnding(Rules.Side.Player, playerDeadwood, botDeadwood));
+        var score = _ruledScore ?? Rules.RoundScoring.Score(Rules.RuleSets.Quick, new Rules.RoundEnding(Rules.Side.Player, playerDeadwood, botDeadwood));
         botDeadwoodText.Content = Number(score.Points);
         botDeadwoodCoin.ScaleTo(0f, 1f).SetDelay(1f);
         if (score.Winner == Rules.Side.Bot)
@@ -226,7 +267,10 @@ public sealed class DropCardView : Behaviour
         // The coin has landed: the round's points show now, not before the eye has followed them.
         yield return Wait.Seconds(CoinLandSeconds);
         gamePointsController.ShowHeldPoints();
-        captions?.ShowResult(playerDeadwood, botDeadwood);
+        if (_ruledScore is { } ruledScore)
+            captions?.ShowResult(ruledScore);
+        else
+            captions?.ShowResult(playerDeadwood, botDeadwood);
     }
 
     protected override void Start()

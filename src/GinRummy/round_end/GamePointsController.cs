@@ -8,8 +8,9 @@ using GinRummy.Profile;
 namespace GinRummy.RoundEnd;
 
 /// The match score: shows both sides' match points and the round number, credits each round's
-/// deadwood difference to the side with less deadwood, and ends the match once one side leads by
-/// <see cref="WinningLead"/> points or more.
+/// points to the side that scored them, and ends the match when its rules say so: under Quick once
+/// one side leads by <see cref="WinningLead"/> points or more, under a game target once a side
+/// reaches it. The stake is settled the same way whichever rules were played.
 public sealed class GamePointsController : Behaviour
 {
     /// The lead in match points, reached or passed, that ends a match.
@@ -39,6 +40,15 @@ public sealed class GamePointsController : Behaviour
     /// counts a new round instead. Ends the match when one side's total leads by 20 or more.
     public void SetWinnerPointer(int playerPt, int botPt, bool start)
     {
+        var (playerGain, botGain) = Rules.RoundScoring.PointsOf(Rules.RuleSets.Quick, new Rules.RoundEnding(Rules.Side.Player, playerPt, botPt));
+        Count(playerGain, botGain, start);
+    }
+
+    /// Records one round scored by the match's rules: its points go to the side that scored them.
+    public void RecordRound(Rules.RoundScore score) => Count(score.PointsOf(Rules.Side.Player), score.PointsOf(Rules.Side.Bot), false);
+
+    private void Count(int playerGain, int botGain, bool start)
+    {
         var store = World.Store;
         // What the store holds is held to what play can reach, so no sum wraps round.
         var round = MatchInProgress.HeldRound(store.GetInt(StoredKeys.RoundCounter));
@@ -49,7 +59,6 @@ public sealed class GamePointsController : Behaviour
             round = Math.Min(round + 1, MatchInProgress.MaxRound);
         roundText.Content = Format(RoundFormat, round);
 
-        var (playerGain, botGain) = Rules.RoundScoring.PointsOf(Rules.RuleSets.Quick, new Rules.RoundEnding(Rules.Side.Player, playerPt, botPt));
         botTotal = MatchInProgress.HeldPoints((long)botTotal + botGain);
         playerTotal = MatchInProgress.HeldPoints((long)playerTotal + playerGain);
         if (holdRoundPoints && !start)
@@ -63,7 +72,7 @@ public sealed class GamePointsController : Behaviour
         store.SetInt(StoredKeys.PlayerPoints, playerTotal);
         store.SetInt(StoredKeys.BotPoints, botTotal);
 
-        if (Rules.MatchScoring.Winner(Rules.RuleSets.Quick, new Rules.MatchScore(playerTotal, botTotal)) is { } winner)
+        if (Rules.MatchScoring.Winner(connector.PlayedRules, new Rules.MatchScore(playerTotal, botTotal)) is { } winner)
             EndMatch(playerWon: winner == Rules.Side.Player);
     }
 

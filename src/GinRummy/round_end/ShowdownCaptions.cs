@@ -87,12 +87,26 @@ public sealed class ShowdownCaptions : Behaviour
             _ => "Tie: no points",
         };
 
+    /// The result line of a round scored by rules other than Quick: the points and what they were
+    /// for, such as "You score 37: gin", "Opponent scores 29: undercut" or "Dead hand: no score".
+    public static string ResultOf(Rules.RoundScore score) => score switch
+    {
+        { Kind: Rules.RoundResultKind.DeadHand } => "Dead hand: no score",
+        { Winner: Rules.Side.Player } => Format("You score {0}", score.Points) + KindWords(score),
+        { Winner: Rules.Side.Bot } => Format("Opponent scores {0}", score.Points) + KindWords(score),
+        _ => "Tie: no points",
+    };
+
     /// Writes the ended round's line of the score sheet under the round number now stored, and
     /// counts the round in the player's statistics.
-    public void RecordRound(int playerDeadwood, int botDeadwood)
+    public void RecordRound(int playerDeadwood, int botDeadwood) =>
+        RecordRound(new RoundRecord(Ender ?? RoundEnder.OpponentKnock, playerDeadwood, botDeadwood));
+
+    /// Writes this line of the score sheet under the round number now stored, and counts the round
+    /// in the player's statistics.
+    public void RecordRound(RoundRecord record)
     {
         var store = World.Store;
-        var record = new RoundRecord(Ender ?? RoundEnder.OpponentKnock, playerDeadwood, botDeadwood);
         MatchSheet.Write(store, store.GetInt(StoredKeys.RoundCounter), record);
         PlayerStatistics.RecordRound(store, record);
     }
@@ -118,6 +132,17 @@ public sealed class ShowdownCaptions : Behaviour
 
     /// Shows the result line; called when the merged coin has landed.
     public void ShowResult(int playerDeadwood, int botDeadwood) => FadeIn(_resultLine, ResultOf(playerDeadwood, botDeadwood));
+
+    /// Shows the result line of a round scored by rules other than Quick.
+    public void ShowResult(Rules.RoundScore score) => FadeIn(_resultLine, ResultOf(score));
+
+    private static string KindWords(Rules.RoundScore score) => score.Kind switch
+    {
+        Rules.RoundResultKind.Gin => ": gin",
+        Rules.RoundResultKind.BigGin => ": big gin",
+        Rules.RoundResultKind.Undercut => ": undercut",
+        _ => string.Empty,
+    } + (score.Multiplier > 1 ? ", doubled" : string.Empty);
 
     /// The width of a caption in world units, as drawn in bold capitals of the given height.
     public static float WidthOf(string text, float fontSize) => (text ?? "").Length * fontSize * LetterWidth;

@@ -6,12 +6,12 @@ using GinRummy.Match;
 
 namespace GinRummy.Table;
 
-/// Shows the human's on-screen deadwood count against the limit and offers the knock button (count
-/// 1 to 10) or the gin button (count 0); either one asks the match to end the round.
+/// Shows the human's on-screen deadwood count against the round's knock limit and offers the knock
+/// button (count 1 to the limit, 10 under Quick) or the gin button (count 0); either one asks the
+/// match to end the round. Where only gin ends the round (limit 0) the knock button never shows.
 public sealed class DeadwoodManager : Behaviour
 {
-    private static int KnockLimit => Rules.RuleSets.Quick.KnockLimit;
-    private const string LabelFormat = "DEADWOOD {0}/10";
+    private const string LabelFormat = "DEADWOOD {0}/{1}";
 
     /// The gin button; placed hidden in the scene.
     public required Button _ginButton;
@@ -34,9 +34,12 @@ public sealed class DeadwoodManager : Behaviour
         if (_gameIsEnd)
             return;
         _latestDeadwood = deadwood;
-        if (deadwood <= KnockLimit)
-            (deadwood == 0 ? _ginButton : _knockButton).GameObject.SetActive(true);
-        _deadwoodText.Content = string.Format(CultureInfo.InvariantCulture, LabelFormat, deadwood);
+        var limit = KnockLimit;
+        if (deadwood == 0)
+            _ginButton.GameObject.SetActive(true);
+        else if (deadwood <= limit)
+            _knockButton.GameObject.SetActive(true);
+        _deadwoodText.Content = string.Format(CultureInfo.InvariantCulture, LabelFormat, deadwood, limit);
     }
 
     /// The round has ended: both buttons and the label's panel go away, and clicks are ignored.
@@ -66,6 +69,9 @@ public sealed class DeadwoodManager : Behaviour
         _ginButton.OnClick.AddListener(GinClicked);
         _knockButton.OnClick.AddListener(KnockClicked);
     }
+
+    // The round's limit once it is dealt; Quick's before.
+    private int KnockLimit => connector.Server?.KnockLimit ?? Rules.RuleSets.Quick.KnockLimit;
 
     private void HideOrReshowButtons()
     {

@@ -11,11 +11,19 @@ internal sealed class ExpertController : IBotDecisions
     private static int HandSize => Rules.RuleSets.Quick.HandSize;
 
     private readonly Bot _bot;
+    private readonly Rules.RuleSet _rules;
 
     public ExpertController(Bot bot, Card discardCard)
+        : this(bot, discardCard, Rules.RuleSets.Quick)
+    {
+    }
+
+    /// The Expert of a round played by <paramref name="rules"/>, whose knock limit its upcard sets.
+    public ExpertController(Bot bot, Card discardCard, Rules.RuleSet rules)
     {
         _bot = bot;
-        Memory = new TableMemory(discardCard);
+        _rules = rules;
+        Memory = new TableMemory(discardCard, rules.KnockLimitFor(discardCard.id));
     }
 
     /// What the Expert knows of the table.
@@ -40,7 +48,11 @@ internal sealed class ExpertController : IBotDecisions
     {
         if (!_bot.PlayerTurn || _bot.CardsOnHand.Count != HandSize + 1)
             return;
-        if (ExpertChoices.EndsRound(_bot.Deadwood))
+        // Quick keeps its own choice; other rules weigh the undercut risk within the round's limit.
+        var ends = _rules.Kind == Rules.RuleSetKind.Quick
+            ? ExpertChoices.EndsRound(_bot.Deadwood)
+            : KnockRisk.EndsRound(DeadwoodSearch.MaskOf(_bot.CardsOnHand), Memory, _rules);
+        if (ends)
         {
             _bot.ToServer(new RequestModel(RequestCmdType.ShowMyCards, null, _bot.CardsOnHand));
             return;
