@@ -56,17 +56,7 @@ public class ExpertDecisionBenchmark
             var hand = nearMelds ? NearMeldHand(random) : ids.Take(10).ToArray();
             var rest = ids.Where(id => !hand.Contains(id)).ToArray();
             var memory = new TableMemory(new Card(rest[0]));
-            var turns = random.Next(2, 9);
-            for (var t = 0; t < turns; t++)
-            {
-                if (random.Next(3) == 0)
-                    memory.PileTopTaken(byMe: false);
-                else
-                    memory.StockDrawn();
-                memory.Discarded(new Card(rest[1 + (2 * t)]), byMe: false);
-                memory.StockDrawn();
-                memory.Discarded(new Card(rest[2 + (2 * t)]), byMe: true);
-            }
+            PlayedTable.PlayTurns(memory, rest, random);
 
             positions[i] = new Position(DeadwoodSearch.MaskOf(hand.Select(id => new Card(id))), memory, rest[^1]);
         }

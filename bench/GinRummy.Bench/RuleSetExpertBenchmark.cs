@@ -62,17 +62,7 @@ public class RuleSetExpertBenchmark
             var hand = NearKnockHand(random);
             var rest = Enumerable.Range(0, Card.DeckSize).Where(id => !hand.Contains(id)).OrderBy(_ => random.Next()).ToArray();
             var memory = new TableMemory(new Card(rest[0]), limitOfUpcard(rest[0]));
-            var turns = random.Next(2, 9);
-            for (var t = 0; t < turns; t++)
-            {
-                if (random.Next(3) == 0)
-                    memory.PileTopTaken(byMe: false);
-                else
-                    memory.StockDrawn();
-                memory.Discarded(new Card(rest[1 + (2 * t)]), byMe: false);
-                memory.StockDrawn();
-                memory.Discarded(new Card(rest[2 + (2 * t)]), byMe: true);
-            }
+            PlayedTable.PlayTurns(memory, rest, random);
 
             positions[i] = new Position(DeadwoodSearch.MaskOf(hand.Select(id => new Card(id))), memory, rest[^1]);
         }

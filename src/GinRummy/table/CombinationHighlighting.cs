@@ -9,7 +9,7 @@ namespace GinRummy.Table;
 /// ascending), so the marks and the count follow the fan's order, not the best arrangement.
 public sealed class CombinationHighlighting : Behaviour
 {
-    private const int FullHand = 11;
+    private static readonly int FullHand = Rules.RuleSets.Quick.HandSize + 1;
 
 #pragma warning disable IDE1006 // the table's pieces reach these by their established names
     /// Receives the count; bound by the builder.

@@ -22,7 +22,7 @@ public sealed class InputController : Behaviour
     /// How far a selected card stands above its place in the fan, in world units.
     public const float SelectionLift = 0.6f;
 
-    private const int FullHand = 11;
+    private static readonly int FullHand = Rules.RuleSets.Quick.HandSize + 1;
 
 #pragma warning disable IDE1006, CA1051 // the table's pieces reach these by their established names
     /// The table camera; set in the scene.

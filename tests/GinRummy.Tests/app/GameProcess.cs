@@ -133,7 +133,8 @@ internal sealed class GameProcess : IDisposable
         return output.Trim();
     }
 
-    private string? WaitOrNull(Func<string?> found, double seconds)
+    /// Waits for a value, polling often; null when it does not come within the time.
+    public string? WaitOrNull(Func<string?> found, double seconds)
     {
         var deadline = DateTime.UtcNow.AddSeconds(seconds);
         while (true)
