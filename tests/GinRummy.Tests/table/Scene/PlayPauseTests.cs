@@ -2,7 +2,6 @@ using GinRummy.Engine.Input;
 using GinRummy.Engine.World;
 using GinRummy.RoundEnd;
 using GinRummy.Table;
-using GinRummy.Tests.Lobby;
 
 namespace GinRummy.Tests.Table.Scene;
 
@@ -53,19 +52,19 @@ public sealed class PlayPauseTests
                 if (held)
                     _rig.Host.Input.PressKey(GameKey.F1);
                 else
-                    _rig.Click(LobbyWorld.Named("Help window/Close"));
+                    _rig.Click(_rig.Menu.HelpWindow.Close);
                 break;
             case "settings":
                 if (held)
                 {
-                    _rig.Click(LobbyWorld.Named("Open menu"));
+                    _rig.Click(_rig.Menu.Open);
                     _rig.StepSeconds(0.5);
-                    _rig.Click(LobbyWorld.Named("Menu panel/Settings"));
+                    _rig.Click(_rig.Menu.Settings);
                 }
                 else
                 {
-                    _rig.Click(LobbyWorld.Named("Settings window/Close"));
-                    _rig.Click(LobbyWorld.Named("Close menu"));
+                    _rig.Click(_rig.Menu.SettingsWindow.Close);
+                    _rig.Click(_rig.Menu.Close);
                 }
 
                 break;
@@ -169,7 +168,7 @@ public sealed class PlayPauseTests
     public void TheMenuAndTheChatHoldNothing(string opener)
     {
         Start(MatchDeals.LongRound());
-        _rig.Click(LobbyWorld.Named(opener));
+        _rig.Click(opener == "Open menu" ? _rig.Menu.Open : _rig.Table.SidePanels!.ChatButton);
         _rig.StepSeconds(0.5);
         Assert.Null(Pause.HeldBecause);
         _rig.StepUntil(() => _skips == 1, 11, "the turn clock runs out on time");
