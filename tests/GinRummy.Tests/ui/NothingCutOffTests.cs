@@ -1,3 +1,4 @@
+using GinRummy.Tests.Table;
 using System.Numerics;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Ui;
@@ -79,7 +80,7 @@ public class NothingCutOffTests
     [MemberData(nameof(ShapesAndEndings))]
     public void NoPictureOrTextOfTheRoundsEndOverlapsOneItDoesNotBelongTo(int width, int height, bool humanGinEndsTheMatch)
     {
-        var rig = new TableSceneRig([humanGinEndsTheMatch ? MatchDeals.HumanGin() : ComputerKnocks()]);
+        var rig = new TableRig(TableRigPresets.Scene([humanGinEndsTheMatch ? MatchDeals.HumanGin() : ComputerKnocks()]));
         rig.Render.ScreenSize = new Vector2(width, height);
         rig.Store.SetInt("roundCounter", 2);
         rig.Store.SetInt("playerPt", humanGinEndsTheMatch ? 15 : 30);

@@ -13,7 +13,7 @@ public sealed class PlayPauseTests
 {
     private const double HeldSeconds = 30;
 
-    private TableSceneRig _rig = null!;
+    private TableRig _rig = null!;
     private int _skips;
     private double _skippedAt;
     private double _dealtAt;
@@ -32,7 +32,7 @@ public sealed class PlayPauseTests
 
     private void Start(params GinRummy.Match.RoundRandomness[] deals)
     {
-        _rig = new TableSceneRig(deals, stepMilliseconds: 50);
+        _rig = new TableRig(TableRigPresets.Scene(deals, stepMilliseconds: 50));
         GameWorld.Current.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
         _rig.Step();
         _dealtAt = _rig.Host.Seconds;
@@ -96,7 +96,7 @@ public sealed class PlayPauseTests
 
         _rig.StepSeconds(HeldSeconds);
         Assert.Equal(0, _skips);
-        Assert.True(_rig.Player.PlayerTurn, "the turn is still the human's");
+        Assert.True(_rig.Human.PlayerTurn, "the turn is still the human's");
         Assert.Equal(fill, ring.FillAmount, 3);
 
         Hold(reason, false);
@@ -120,7 +120,7 @@ public sealed class PlayPauseTests
         _rig.Step();
         _rig.Host.Input.PressKey(GameKey.Enter);
         _rig.Step();
-        Assert.False(_rig.Player.PlayerTurn);
+        Assert.False(_rig.Human.PlayerTurn);
         var stock = _rig.Server.Table.Deck.Count;
         var pile = _rig.Server.Table.DiscardCards.Count;
 
@@ -129,7 +129,7 @@ public sealed class PlayPauseTests
         Assert.Equal((stock, pile, 10), (_rig.Server.Table.Deck.Count, _rig.Server.Table.DiscardCards.Count, _rig.Server.Bot.CardsOnHand.Count));
 
         Hold(reason, false);
-        _rig.StepUntil(() => _rig.Player.PlayerTurn, 2 * (MatchDeals.WaitMs / 1000.0) + 1, "the computer plays once the play goes on");
+        _rig.StepUntil(() => _rig.Human.PlayerTurn, 2 * (MatchDeals.WaitMs / 1000.0) + 1, "the computer plays once the play goes on");
     }
 
     [Theory]
