@@ -1,4 +1,3 @@
-using GinRummy.Tests.Table;
 using System.Globalization;
 using System.Text;
 using GinRummy.App;
@@ -17,6 +16,7 @@ using GinRummy.Profile;
 using GinRummy.RoundEnd;
 using GinRummy.Tests.Lobby;
 using GinRummy.Tests.Match;
+using GinRummy.Tests.Table;
 using GinRummy.Tests.Table.Scene;
 
 namespace GinRummy.Tests.App;

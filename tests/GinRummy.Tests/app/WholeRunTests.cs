@@ -1,4 +1,3 @@
-using GinRummy.Tests.Table;
 using System.Numerics;
 using GinRummy.Ambient;
 using GinRummy.App;
@@ -16,6 +15,7 @@ using GinRummy.Table;
 using GinRummy.Table.Scene;
 using GinRummy.Tests.Lobby;
 using GinRummy.Tests.Match;
+using GinRummy.Tests.Table;
 using GinRummy.Tests.Table.Scene;
 
 namespace GinRummy.Tests.App;

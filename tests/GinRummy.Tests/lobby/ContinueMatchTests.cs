@@ -1,4 +1,3 @@
-using GinRummy.Tests.Table;
 using System.Globalization;
 using GinRummy.Ambient;
 using GinRummy.App;
@@ -13,6 +12,7 @@ using GinRummy.Lobby;
 using GinRummy.Lobby.Scene;
 using GinRummy.Match;
 using GinRummy.Tests.Match;
+using GinRummy.Tests.Table;
 using GinRummy.Tests.Table.Scene;
 
 namespace GinRummy.Tests.Lobby;

@@ -5,8 +5,8 @@ using GinRummy.Engine.Testing;
 using GinRummy.Lobby;
 using GinRummy.Lobby.Scene;
 using GinRummy.Tests.Match;
-using GinRummy.Tests.Table.Scene;
 using GinRummy.Tests.Table;
+using GinRummy.Tests.Table.Scene;
 
 namespace GinRummy.Tests.Lobby;
 

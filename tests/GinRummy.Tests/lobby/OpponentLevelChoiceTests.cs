@@ -2,8 +2,8 @@ using GinRummy.Lobby;
 using GinRummy.Lobby.Scene;
 using GinRummy.Match;
 using GinRummy.Table;
-using GinRummy.Tests.Table.Scene;
 using GinRummy.Tests.Table;
+using GinRummy.Tests.Table.Scene;
 
 namespace GinRummy.Tests.Lobby;
 

@@ -1,5 +1,5 @@
-using GinRummy.Tests.Table.Scene;
 using GinRummy.Tests.Table;
+using GinRummy.Tests.Table.Scene;
 
 namespace GinRummy.Tests.RoundEnd;
 

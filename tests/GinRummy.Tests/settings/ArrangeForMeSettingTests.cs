@@ -3,8 +3,8 @@ using GinRummy.Engine.Ui;
 using GinRummy.Engine.World;
 using GinRummy.Settings;
 using GinRummy.Tests.Match;
-using GinRummy.Tests.Table.Scene;
 using GinRummy.Tests.Table;
+using GinRummy.Tests.Table.Scene;
 
 namespace GinRummy.Tests.Settings;
 

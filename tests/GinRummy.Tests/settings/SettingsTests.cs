@@ -12,8 +12,8 @@ using GinRummy.Table;
 using GinRummy.Table.Scene;
 using GinRummy.Tests.Lobby;
 using GinRummy.Tests.Match;
-using GinRummy.Tests.Table.Scene;
 using GinRummy.Tests.Table;
+using GinRummy.Tests.Table.Scene;
 
 namespace GinRummy.Tests.Settings;
 

@@ -1,4 +1,3 @@
-using GinRummy.Tests.Table;
 using System.Numerics;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Ui;
@@ -6,6 +5,7 @@ using GinRummy.Engine.World;
 using GinRummy.Table.Scene;
 using GinRummy.Tests.Lobby;
 using GinRummy.Tests.Match;
+using GinRummy.Tests.Table;
 using GinRummy.Tests.Table.Scene;
 
 namespace GinRummy.Tests.Ui;

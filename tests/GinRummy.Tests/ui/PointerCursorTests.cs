@@ -1,8 +1,8 @@
-using GinRummy.Tests.Table;
 using System.Numerics;
 using GinRummy.Engine.Input;
 using GinRummy.Table.Scene;
 using GinRummy.Tests.Lobby;
+using GinRummy.Tests.Table;
 using GinRummy.Tests.Table.Scene;
 
 namespace GinRummy.Tests.Ui;
