@@ -1,6 +1,6 @@
-using GinRummy.Tests.Table;
 using System.Globalization;
 using System.Numerics;
+using GinRummy.Tests.Table;
 
 namespace GinRummy.Tests.RoundEnd;
 
