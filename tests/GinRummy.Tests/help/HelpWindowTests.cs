@@ -1,6 +1,5 @@
 using GinRummy.Engine.Input;
 using GinRummy.Help;
-using GinRummy.Tests.Ambient;
 using GinRummy.Tests.Lobby;
 using GinRummy.Tests.Table;
 

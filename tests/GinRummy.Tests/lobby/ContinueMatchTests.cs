@@ -13,7 +13,6 @@ using GinRummy.Lobby.Scene;
 using GinRummy.Match;
 using GinRummy.Tests.Match;
 using GinRummy.Tests.Table;
-using GinRummy.Tests.Table.Scene;
 
 namespace GinRummy.Tests.Lobby;
 

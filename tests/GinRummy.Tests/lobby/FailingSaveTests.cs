@@ -6,7 +6,6 @@ using GinRummy.Lobby;
 using GinRummy.Lobby.Scene;
 using GinRummy.Tests.Match;
 using GinRummy.Tests.Table;
-using GinRummy.Tests.Table.Scene;
 
 namespace GinRummy.Tests.Lobby;
 

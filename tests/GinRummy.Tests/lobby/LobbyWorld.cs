@@ -4,7 +4,6 @@ using GinRummy.Engine.Hosting;
 using GinRummy.Engine.Hosting.Headless;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
-using GinRummy.Engine.Scenes;
 using GinRummy.Engine.Storage;
 using GinRummy.Engine.Testing;
 using GinRummy.Engine.World;

@@ -1,6 +1,5 @@
 using GinRummy.Engine.Input;
 using GinRummy.Engine.Testing.Doubles;
-using GinRummy.Engine.Ui;
 using GinRummy.Match;
 using GinRummy.Match.Simulation;
 using GinRummy.Review;

@@ -4,7 +4,6 @@ using GinRummy.Engine.World;
 using GinRummy.Settings;
 using GinRummy.Tests.Match;
 using GinRummy.Tests.Table;
-using GinRummy.Tests.Table.Scene;
 
 namespace GinRummy.Tests.Settings;
 

@@ -13,7 +13,6 @@ using GinRummy.Table.Scene;
 using GinRummy.Tests.Lobby;
 using GinRummy.Tests.Match;
 using GinRummy.Tests.Table;
-using GinRummy.Tests.Table.Scene;
 
 namespace GinRummy.Tests.Settings;
 

@@ -1,6 +1,4 @@
-using GinRummy.Ambient;
 using GinRummy.App;
-using GinRummy.Engine.Audio;
 using GinRummy.Engine.Hosting;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
@@ -11,7 +9,6 @@ using GinRummy.Engine.Testing.Window;
 using GinRummy.Lobby;
 using GinRummy.Lobby.Scene;
 using GinRummy.Match;
-using GinRummy.RoundEnd;
 using GinRummy.Table.Scene;
 using GinRummy.Tests.Lobby;
 using GinRummy.Tests.Match;

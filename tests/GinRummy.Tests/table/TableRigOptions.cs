@@ -6,11 +6,9 @@ using GinRummy.Engine.Hosting;
 using GinRummy.Engine.Random;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Storage;
-using GinRummy.Engine.Testing;
 using GinRummy.Engine.Testing.Doubles;
 using GinRummy.Match;
 using GinRummy.Table.Scene;
-using GinRummy.Tests.Match;
 
 namespace GinRummy.Tests.Table;
 

@@ -1,7 +1,6 @@
 using GinRummy.Ambient;
 using GinRummy.Table;
 using GinRummy.Table.Scene;
-using GinRummy.Tests.Ambient;
 using GinRummy.Tests.Lobby;
 
 namespace GinRummy.Tests.Table;

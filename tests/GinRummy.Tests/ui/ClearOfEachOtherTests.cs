@@ -6,7 +6,6 @@ using GinRummy.Engine.Ui;
 using GinRummy.Help;
 using GinRummy.Lobby;
 using GinRummy.Settings;
-using GinRummy.Tests.Ambient;
 using GinRummy.Tests.Lobby;
 using GinRummy.Tests.Table;
 using GinRummy.Ui;
