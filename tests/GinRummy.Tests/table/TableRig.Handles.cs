@@ -4,7 +4,6 @@ using GinRummy.Match;
 using GinRummy.RoundEnd;
 using GinRummy.Table;
 using GinRummy.Table.Scene;
-using GinRummy.Tests.Lobby;
 
 namespace GinRummy.Tests.Table;
 
@@ -54,10 +53,10 @@ internal sealed partial class TableRig
     public GameMenuObjects Menu => Panels.Menu;
 
     /// The behaviour that slides the game menu in and out.
-    public GameMenu GameMenu => LobbyWorld.Find<GameMenu>();
+    public GameMenu GameMenu => Menu.Slider;
 
     /// The behaviour that slides the chat in and out.
-    public Chat Chat => LobbyWorld.Find<Chat>();
+    public Chat Chat => Panels.Chat;
 
     public SpokeViewController Bubble => Panels.SpeechBubble;
 
