@@ -36,6 +36,8 @@ internal sealed partial class TableRig
         _deals = options.Deals is { } deals ? new Queue<RoundRandomness>(deals) : null;
         if (options.Start == TableStart.ThroughLobby)
         {
+            if (options.Store is not null || options.Window is not null || options.Profile || options.PrepareStore is not null || options.LobbyStandIn)
+                throw new ArgumentException("a run through the lobby plays on the lobby world's own host, store and scenes", nameof(options));
             _world = new LobbyWorld();
             Host = _world.Host;
             Backend = _world.Render;

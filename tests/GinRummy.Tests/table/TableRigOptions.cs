@@ -31,7 +31,8 @@ internal enum TableStart
     WholeGame,
 
     /// A run of the splash, the lobby and a table scene that builds the table, standing at the
-    /// table once the rig is made.
+    /// table once the rig is made. It plays on the lobby run's own host, so only the table's
+    /// options, the deals and the hooks apply.
     ThroughLobby,
 }
 
