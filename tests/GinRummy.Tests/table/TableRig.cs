@@ -36,7 +36,7 @@ internal sealed partial class TableRig
         _deals = options.Deals is { } deals ? new Queue<RoundRandomness>(deals) : null;
         if (options.Start == TableStart.ThroughLobby)
         {
-            if (options.Store is not null || options.Window is not null || options.Profile || options.PrepareStore is not null || options.LobbyStandIn)
+            if (options.Store is not null || options.Window is not null || options.Profile || options.PrepareStore is not null || options.Rules is not null || options.LobbyStandIn)
                 throw new ArgumentException("a run through the lobby plays on the lobby world's own host, store and scenes", nameof(options));
             _world = new LobbyWorld();
             Host = _world.Host;
@@ -55,6 +55,8 @@ internal sealed partial class TableRig
             : new RecordingRenderBackend { ScreenSize = options.ScreenSize };
         Host.World.StartView(Backend, Host.Input, options.Audio ?? new SilentAudioBackend(), options.Sprites ?? UnpaintedArt.Library(), options.Sounds);
         options.PrepareStore?.Invoke(Store);
+        if (options.Rules is { } rules)
+            MatchRules.SetMatch(Store, rules);
         if (options.Profile)
             _profile = new GameObject("Profile").AddComponent<PLayerStats>();
         var scenes = Host.World.Scenes;

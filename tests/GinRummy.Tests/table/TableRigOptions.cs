@@ -1,3 +1,4 @@
+using GinRummy.Rules;
 using System.Numerics;
 using GinRummy.Engine.Analytics;
 using GinRummy.Engine.Audio;
@@ -84,6 +85,10 @@ internal sealed record TableRigOptions
 
     /// Writes to the store before anything is built.
     public Action<IKeyValueStore>? PrepareStore { get; init; }
+
+    /// The rules of the match in progress, written to the store before anything is built; null
+    /// leaves the store's own.
+    public RuleSetKind? Rules { get; init; }
 
     /// Sees each built table before any of its objects starts.
     public Action<TableObjects>? BeforeStart { get; init; }
