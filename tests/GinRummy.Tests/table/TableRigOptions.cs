@@ -1,4 +1,3 @@
-using GinRummy.Rules;
 using System.Numerics;
 using GinRummy.Engine.Analytics;
 using GinRummy.Engine.Audio;
@@ -9,6 +8,7 @@ using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Storage;
 using GinRummy.Engine.Testing.Doubles;
 using GinRummy.Match;
+using GinRummy.Rules;
 using GinRummy.Table.Scene;
 
 namespace GinRummy.Tests.Table;
