@@ -23,21 +23,23 @@ public static class ReviewWindow
 
     /// Builds the window, hidden, under <paramref name="canvas"/>, and its REVIEW button inside
     /// <paramref name="buttonParent"/> at <paramref name="buttonAt"/>; the button opens the window
-    /// on the newest round the run's archive can read. Returns the window and its close button.
-    public static (GameObject Window, Button Close, Button Open) Build(Transform canvas, Transform buttonParent, Vector2 buttonAt) =>
+    /// on the newest round the run's archive can read. Returns what it built.
+    public static ReviewWindowObjects Build(Transform canvas, Transform buttonParent, Vector2 buttonAt) =>
         Build(canvas, buttonParent, buttonAt, null);
 
     /// As <see cref="Build(Transform, Transform, Vector2)"/>, with the chart of the player's recent
     /// rounds under <paramref name="buttonParent"/>'s panel, painted afresh whenever
     /// <paramref name="chartRefresh"/> is pressed (the button that opens the statistics).
-    public static (GameObject Window, Button Close, Button Open) Build(Transform canvas, Transform buttonParent, Vector2 buttonAt, Button? chartRefresh)
+    public static ReviewWindowObjects Build(Transform canvas, Transform buttonParent, Vector2 buttonAt, Button? chartRefresh)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(buttonParent);
+        (Image Picture, Text Caption)? chart = null;
         if (chartRefresh is not null && buttonParent.Parent is { } statistics)
         {
-            var (chart, caption) = ProgressChart.Build(statistics, new Vector2(0, -300));
-            chartRefresh.OnClick.AddListener(() => ProgressChart.Refresh(chart, caption, canvas.GameObject.World));
+            var (picture, caption) = ProgressChart.Build(statistics, new Vector2(0, -300));
+            chartRefresh.OnClick.AddListener(() => ProgressChart.Refresh(picture, caption, canvas.GameObject.World));
+            chart = (picture, caption);
         }
 
         var open = UiKit.TextButton("Review button", buttonParent, "REVIEW LAST ROUND", buttonAt, new Vector2(400, 60), 30);
@@ -70,7 +72,14 @@ public static class ReviewWindow
         });
         close.OnClick.AddListener(() => root.SetActive(false));
         root.SetActive(false);
-        return (root, close, open);
+        return new ReviewWindowObjects(root, close, open)
+        {
+            Stepper = stepper,
+            Previous = previous,
+            Next = next,
+            Chart = chart?.Picture,
+            ChartCaption = chart?.Caption,
+        };
     }
 
     /// The review of the newest round the run's archive can read; null without one.

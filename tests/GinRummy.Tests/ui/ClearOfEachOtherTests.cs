@@ -6,8 +6,8 @@ using GinRummy.Engine.Ui;
 using GinRummy.Help;
 using GinRummy.Lobby;
 using GinRummy.Settings;
-using GinRummy.Tests.Ambient;
 using GinRummy.Tests.Lobby;
+using GinRummy.Tests.Table;
 using GinRummy.Ui;
 
 namespace GinRummy.Tests.Ui;
@@ -28,10 +28,10 @@ public sealed class ClearOfEachOtherTests
     [MemberData(nameof(Shapes))]
     public void TheOpenChatCoversNoneOfTheRightColumnAndTheBubbleNoCardOfTheFan(int width, int height)
     {
-        var table = new TableWorld();
+        var table = new TableRig(TableRigPresets.ThroughLobby());
         table.World.Render.ScreenSize = new Vector2(width, height);
         table.Connector.StartNewRound();
-        table.Settle();
+        table.WaitForRest("the cards come to rest");
         table.Click(table.Panels.ChatButton);
         table.Host.StepSeconds(0.5);
         table.Click(table.Panels.Phrases[0]);
@@ -54,7 +54,7 @@ public sealed class ClearOfEachOtherTests
     [Fact]
     public void TheNextRoundButtonsWordsKeepAMarginToItsEnds()
     {
-        var table = new TableWorld();
+        var table = new TableRig(TableRigPresets.ThroughLobby());
         var button = table.Table.Interface.NextRoundButton.GameObject;
         var caption = button.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
         var words = table.World.Render.Measure(caption.Content, caption.FontSize, Engine.Rendering.FontWeight.Bold).X;

@@ -27,8 +27,8 @@ public sealed class RuleSetMatchTests
         var rules = RuleSets.Of(kind);
         var deals = Enumerable.Range(0, 200).Select(i => new RoundRandomness(() => new Random((seed * 1000) + i), () => new ScriptedRandom([], (_, _) => 300), () => new Random(seed + i)));
         (bool Won, int Player, int Bot)? over = null;
-        TableSceneRig rig = null!;
-        rig = new TableSceneRig(deals, stepMilliseconds: 50, beforeStart: table => table.Connector.OnGameOver += won => over = (won, rig.Store.GetInt("playerPt"), rig.Store.GetInt("botPt")));
+        TableRig rig = null!;
+        rig = new TableRig(TableRigPresets.Scene(deals, stepMilliseconds: 50, beforeStart: table => table.Connector.OnGameOver += won => over = (won, rig.Store.GetInt("playerPt"), rig.Store.GetInt("botPt"))));
         MatchRules.SetMatch(rig.Store, kind);
         var balance = rig.Store.GetInt("balance");
         var knockSeen = false;
@@ -59,7 +59,7 @@ public sealed class RuleSetMatchTests
         var (won, player, bot) = over.Value;
         var winner = MatchScoring.Winner(rules, new MatchScore(player, bot));
         Assert.Equal(won ? Side.Player : Side.Bot, winner);
-        Assert.Equal(balance + (won ? TableSceneRig.RoomBet : -TableSceneRig.RoomBet), rig.Store.GetInt("balance"));
+        Assert.Equal(balance + (won ? TableRigPresets.RoomBet : -TableRigPresets.RoomBet), rig.Store.GetInt("balance"));
         Assert.Equal((player, bot), (MatchSheet.Read(rig.Store).Sum(l => l.Record.PlayerPoints), MatchSheet.Read(rig.Store).Sum(l => l.Record.BotPoints)));
         Assert.All(MatchSheet.Read(rig.Store), line => Assert.Equal(kind, line.Record.RuleSet));
         var badge = rig.Host.World.Scenes.FindObjectOfType<OpponentLevelBadge>()!.label.Content;
@@ -74,7 +74,7 @@ public sealed class RuleSetMatchTests
 
     // One turn of the simple human: draw from the stock, then gin or knock when offered, otherwise
     // throw the highest card outside a meld.
-    private static void PlayTurn(TableSceneRig rig)
+    private static void PlayTurn(TableRig rig)
     {
         var ui = rig.Table.Interface;
         rig.Drag(TableLayout.StockPosition, RightOfFan);
@@ -95,7 +95,7 @@ public sealed class RuleSetMatchTests
 
         var loose = rig.Table.Hand.Cards.Where(v => !v.inCombo).DefaultIfEmpty(rig.Table.Hand.Cards[^1]);
         var card = loose.MaxBy(v => SortCardOnHand.IdToValue(v.Card!.id))!;
-        rig.Drag(TableSceneRig.GripOf(card), OutsideHand);
+        rig.Drag(TableRig.GripOf(card), OutsideHand);
         rig.Step();
     }
 }
