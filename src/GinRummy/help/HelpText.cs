@@ -30,6 +30,7 @@ public static class HelpText
         ("Enter, Space", "discard the selected card; press a button"),
         ("S / K", "sort your hand (as SORT) / knock or gin"),
         ("H", "shows a hint on your turn (as HINT)"),
+        ("N", "passes the upcard while it is offered (as PASS)"),
         ("Tab", "moves the gold ring between the buttons"),
         ("Esc", "opens the menu at the table; closes a window"),
         ("F1 / F11", "opens this help / window or full screen"),
