@@ -19,6 +19,7 @@ public sealed class Bot : IPlayer
     private readonly MatchPace _pace;
     private Task _lastTimerStart = Task.CompletedTask;
     private bool _roundEnded;
+    private bool _heardPass;
 
     /// A seat whose waits run on the main thread of the world that the calling thread drives.
     public Bot(List<Card> startHand, Card discardCard)
@@ -103,13 +104,12 @@ public sealed class Bot : IPlayer
 
     public void ShuffleCard(Card discardCard) => _botController.StockRebuilt();
 
-    /// Starts the offer's run: a wait, then the upcard taken (another wait, then the round ended
-    /// or a card discarded) or passed.
-    public void UpcardOffered() => RunOffer().Forget(_dispatcher);
+    /// Starts the offer's run: a wait (two when the offer comes with the deal, so the dealt cards
+    /// and the upcard are seen before the computer answers), then the upcard taken (another wait,
+    /// then the round ended or a card discarded) or passed.
+    public void UpcardOffered() => RunOffer(atDeal: !_heardPass).Forget(_dispatcher);
 
-    public void UpcardPassed()
-    {
-    }
+    public void UpcardPassed() => _heardPass = true;
 
     /// Starts the run of the first turn after both passed: a wait, a draw from the stock, a wait,
     /// then the round ended or a card discarded.
@@ -137,11 +137,13 @@ public sealed class Bot : IPlayer
         }
     }
 
-    private async Task RunOffer()
+    private async Task RunOffer(bool atDeal)
     {
         MainThreadRoutine.ResumeOnMainThread(_dispatcher);
         try
         {
+            if (atDeal)
+                await Waiter();
             await Waiter();
             if (_roundEnded)
                 return;

@@ -184,7 +184,8 @@ public sealed class FakeServer
         return card;
     }
 
-    // Once both sides passed the upcard, the first player draws from the stock, not the pile.
+    // Once both sides passed the upcard, the first player draws from the stock, not the pile. The
+    // offer is a step of its own on the turn clock: taking the upcard starts the turn's count anew.
     private void GetCardFromDiscard(IPlayer player)
     {
         if (!player.PlayerTurn || player.CardsOnHand.Count != HandSize || Opening == OpeningStep.StockDraw)
@@ -193,6 +194,8 @@ public sealed class FakeServer
             return;
         }
 
+        if (Opening.IsOffer())
+            timer = 0;
         Opening = OpeningStep.Play;
 
         var card = _table.GetCard(false)!;

@@ -73,6 +73,20 @@ public sealed class UpcardOfferTests : MatchFixture
     }
 
     [Fact]
+    public void TakingTheOfferedUpcardStartsTheTurnClockAnew()
+    {
+        var (connector, events) = StandardRound(Side.Player, Pass);
+        StepFor(9000);
+        connector.SendGetCardFromDiscard();
+        Assert.Equal(11, connector.Server!.Player.CardsOnHand.Count);
+
+        StepFor(9500);
+        Assert.Equal(0, events.Count("SkipTurn"));
+        StepFor(1000);
+        Assert.Equal(1, events.Count("SkipTurn"));
+    }
+
+    [Fact]
     public void QuickOffersNothingAndTheHumanAlwaysMovesFirst()
     {
         // The sheet says the human won the last round, which under Standard would give the
