@@ -35,6 +35,7 @@ public sealed class UpcardOfferTableTests
         { Side.Bot, "click", Pass, "Opponent passes the K\u2666, Take the upcard or pass / pile you" },
         { Side.Bot, "PASS", Pass, "Opponent passes the K\u2666, Take the upcard or pass / stock opp" },
         { Side.Bot, "idle", Pass, "Opponent passes the K\u2666 / stock opp" },
+        { Side.Player, "idle", Take, "Opponent takes the K\u2666 / pile opp" },
     };
 
     [Theory]
