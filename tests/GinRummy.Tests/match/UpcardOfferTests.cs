@@ -72,6 +72,25 @@ public sealed class UpcardOfferTests : MatchFixture
         Assert.Equal(OpeningStep.StockDraw, server.Opening);
     }
 
+    // The Expert moving first takes an upcard that melds (9C between its 8C and 10C) and passes one
+    // that fits nothing, by the same choice it makes for any pile top.
+    [Theory]
+    [InlineData("9C", "GetCardFromDiscard opp")]
+    [InlineData("KH", "UpcardPassed opp")]
+    public void TheExpertTakesAnUpcardThatHelpsAndPassesOneThatDoesNot(string upcard, string answer)
+    {
+        WinLastRound(Side.Player);
+        var connector = NewConnector(TestDeal.Randomness(TestDeal.Order(Computer, "3H 5H 7H 9H JH KD 3S 5S 7S 9S", upcard)));
+        connector.RuleSet = RuleSets.Standard;
+        connector.Level = OpponentLevel.Expert;
+        var events = new EventRecorder(connector);
+        connector.StartNewRound();
+
+        StepUntil(() => events.All.Count > 1, "the Expert answers its offer");
+
+        Assert.Equal(answer, Trace(events).Split(", ")[1]);
+    }
+
     [Fact]
     public void TakingTheOfferedUpcardStartsTheTurnClockAnew()
     {
