@@ -13,11 +13,13 @@ internal sealed class OfferGate(ServerConnector connector)
     /// The line for a press on the pile once both sides passed the upcard.
     public const string DrawFromStock = "Both passed: draw from the stock";
 
-    /// Why a card cannot be taken from <paramref name="from"/> now, or null when it can.
+    /// Why a card taken up from <paramref name="from"/> cannot be played now, or null when it can:
+    /// while the upcard is offered only the pile's card, and after both passed only the stock's
+    /// (a hand card cannot be discarded before either).
     public string? Refusal(WasIn from) => connector.Server?.Opening switch
     {
-        OpeningStep.FirstOffer or OpeningStep.SecondOffer when from == WasIn.Deck => TakeOrPass,
-        OpeningStep.StockDraw when from == WasIn.Discard => DrawFromStock,
+        OpeningStep.FirstOffer or OpeningStep.SecondOffer when from != WasIn.Discard => TakeOrPass,
+        OpeningStep.StockDraw when from != WasIn.Deck => DrawFromStock,
         _ => null,
     };
 

@@ -127,6 +127,25 @@ public sealed class UpcardOfferTableTests
         Assert.False(ui.PassButton.GameObject.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void ADiscardTriedOnTheOfferIsRefusedWithTheOffersLine()
+    {
+        var rig = StandardTable(Side.Player, Pass);
+        rig.Host.World.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
+        rig.Step();
+        rig.StepUntil(() => rig.Table.Offer.PassShown, 10, "the human's offer");
+        var notice = rig.Host.World.Scenes.FindObjectOfType<MoveNotice>()!;
+
+        var card = rig.Table.Hand.Cards[^1];
+        rig.Drag(TableSceneRig.GripOf(card), OutsideHand);
+        rig.Step();
+
+        Assert.Equal(OfferGate.TakeOrPass, notice.Shown);
+        Assert.Equal((10, OpeningStep.FirstOffer), (rig.Server.Player.CardsOnHand.Count, rig.Server.Opening));
+        rig.WaitForRest("the card goes back");
+        Assert.Contains(card, rig.Table.Hand.Cards);
+    }
+
     private static void Answer(TableSceneRig rig, string answer)
     {
         var ui = rig.Table.Interface;
