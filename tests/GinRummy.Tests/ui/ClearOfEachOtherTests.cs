@@ -70,6 +70,7 @@ public sealed class ClearOfEachOtherTests
     [InlineData("K")]
     [InlineData("S")]
     [InlineData("H")]
+    [InlineData("N")]
     [InlineData("\u2190")]
     [InlineData("\u2192")]
     [InlineData("Shift+\u2190")]

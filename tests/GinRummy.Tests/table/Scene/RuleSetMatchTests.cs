@@ -9,8 +9,8 @@ using GinRummy.Table.Scene;
 namespace GinRummy.Tests.Table.Scene;
 
 /// A whole match under a rule set on the real table scene, played through the pointer by a
-/// simple human (draw from the stock, end the round when a button offers it, otherwise throw the
-/// highest card outside a meld): the table shows the round's knock limit, offers KNOCK only where
+/// simple human (pass an offered upcard, draw from the stock, end the round when a button offers
+/// it, otherwise throw the highest card outside a meld): the table shows the round's knock limit, offers KNOCK only where
 /// the rules allow, and the match ends when its rules say so, with the stake settled.
 public sealed class RuleSetMatchTests
 {
@@ -72,11 +72,19 @@ public sealed class RuleSetMatchTests
             Assert.Equal([rules.KnockLimit], limits);
     }
 
-    // One turn of the simple human: draw from the stock, then gin or knock when offered, otherwise
-    // throw the highest card outside a meld.
+    // One turn of the simple human: pass an offered upcard, otherwise draw from the stock, then gin
+    // or knock when offered, otherwise throw the highest card outside a meld.
     private static void PlayTurn(TableRig rig)
     {
         var ui = rig.Table.Interface;
+        if (rig.Server.Opening.IsOffer())
+        {
+            rig.StepUntil(() => ui.PassButton.GameObject.ActiveInHierarchy, 100, "PASS shows on the human's offer");
+            rig.Click(ui.PassButton.GameObject);
+            rig.Step();
+            return;
+        }
+
         rig.Drag(TableLayout.StockPosition, RightOfFan);
         rig.WaitForRest("the drawn card settles in the fan");
         if (rig.Server.IsEnded || rig.Table.Hand.Cards.Count != 11)
