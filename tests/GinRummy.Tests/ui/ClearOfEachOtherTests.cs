@@ -63,6 +63,23 @@ public sealed class ClearOfEachOtherTests
         Assert.InRange(words / button.GetComponent<RectTransform>()!.SizeDelta.X, 0.3f, 0.75f);
     }
 
+    /// The lobby's offer names the rules of a match not played by Quick's: the longest of its
+    /// captions still keeps a margin to the button's ends.
+    [Theory]
+    [InlineData("Continue match (round 14, 19\u20130)")]
+    [InlineData("Continue Standard match (round 2, 35\u20130)")]
+    [InlineData("Continue Oklahoma match (round 19, 240\u2013198)")]
+    public void TheContinueOffersWordsKeepAMarginToItsEnds(string words)
+    {
+        var world = new LobbyWorld(screenWidth: 1280, screenHeight: 720);
+        world.LaunchToLobby();
+        var caption = world.Lobby.Continue.caption;
+        var button = world.Lobby.Continue.button.GameObject;
+        var span = world.Render.Measure(words, caption.FontSize, Engine.Rendering.FontWeight.Bold).X;
+
+        Assert.InRange(span / button.GetComponent<RectTransform>()!.SizeDelta.X, 0.3f, 0.9f);
+    }
+
     /// Every key the game answers to, and the double click, has its line in the help.
     [Theory]
     [InlineData("D")]
