@@ -33,6 +33,20 @@ public sealed class DropCardView : Behaviour
     /// The height of a deadwood frame unless the scene sets another.
     public const float DefaultFrameHeight = 2.4f;
 
+    /// Seconds from the laid-out rows to the defender's cards leaving for the ender's melds.
+    public const float LayoffStartSeconds = 2f;
+
+    /// Seconds from the laid-off cards leaving to the defender's count being taken again.
+    public const float LayoffFlightSeconds = 0.75f;
+
+    /// How much a showdown with a layoff runs longer than one without: the coins merge, the
+    /// points are credited and the next round comes this much later.
+    public const float LayoffSeconds = LayoffStartSeconds + LayoffFlightSeconds;
+
+    /// The widest span, first card to last, of a row with the cards laid off on it: a row of ten
+    /// cards in three melds spans this much, so a longer row draws its cards closer together.
+    public const float MaxRowSpan = 12f;
+
     private static int ElevenCards => Rules.RuleSets.Quick.HandSize + 1;
     private const float EmptyFrameWidth = 1.5f;
     private const float FrameMargin = 1.75f;
@@ -91,6 +105,25 @@ public sealed class DropCardView : Behaviour
     // the difference of the two counts shown.
     private Rules.RoundScore? _ruledScore;
 
+    // The rows as the rules lay them down, under rules other than Quick (not for a dead hand).
+    private RuledRows? _ruledRows;
+
+    // Where each laid-off card lands on the ender's row, with its sort order.
+    private readonly Dictionary<int, (Vector3 Place, int Order)> _layoffSlots = [];
+
+    // The view showing each card of the rows, by card identifier.
+    private readonly Dictionary<int, CardView> _rowViews = [];
+
+    // Where the defender's deadwood starts, to close its frame up after the layoff.
+    private Vector3 _defenderDeadwoodStart;
+
+    /// True when this round's showdown carries cards of the defender onto the ender's melds; known
+    /// from the round's end on.
+    public bool ShowsLayoff => _ruledRows is { HasLayoff: true };
+
+    /// The rows of the round scored by rules other than Quick; null under Quick and for a dead hand.
+    internal RuledRows? Rows => _ruledRows;
+
     /// Listener of the round's end, with the computer's seat: starts the showdown.
     public void ShowCard(IPlayer bot) => StartRoutine(DelayShowCard(bot));
 
@@ -109,8 +142,64 @@ public sealed class DropCardView : Behaviour
             FanArranger.Arrange(handView, human);
         var fan = handView.Cards;
         var fanCards = fan.Select(view => view.Card!).ToList();
-        var ruled = rules.Kind == Rules.RuleSetKind.Quick ? (RoundRecord?)null : RuledRecord(rules, bot, fanCards);
+        RoundRecord? ruled = null;
+        if (rules.Kind != Rules.RuleSetKind.Quick)
+            (ruled, _ruledRows) = RuledRound(rules, bot, fanCards);
         _ruledScore = ruled?.Score;
+        if (_ruledRows is { } rows)
+            TakeRuledRows(rows, bot, fan.Count);
+        else
+            TakeFanRows(bot, fan, fanCards);
+
+        // The counts are fixed: from now on the round is scored even if the table closes first.
+        var record = ruled ?? new RoundRecord(captions?.EnderOf(bot) ?? RoundEnder.OpponentKnock, playerDeadwood, botDeadwood);
+        EndedRound.Hold(World.Store, record);
+        if (ShowsLayoff)
+            captions?.ExpectLayoffs(_ruledRows!.LayoffLines.Count);
+
+        yield return Wait.Seconds(ShowDelaySeconds);
+
+        if (_ruledRows is { } laid)
+        {
+            var (botRow, playerRow) = laid.DefenderIsBot ? (laid.DefenderMelds, laid.EnderMelds) : (laid.EnderMelds, laid.DefenderMelds);
+            var botCount = laid.DefenderIsBot ? laid.Hands.DefenderDeadwoodBeforeLayoff : laid.Hands.EnderDeadwood;
+            var playerCount = laid.DefenderIsBot ? laid.Hands.EnderDeadwood : laid.Hands.DefenderDeadwoodBeforeLayoff;
+            LayRow(botRow, botDeadwoodCards, true, botCount, laid.DefenderIsBot ? null : laid);
+            LayRow(playerRow, playerDeadwoodCards, false, playerCount, laid.DefenderIsBot ? laid : null);
+        }
+        else
+        {
+            ShowCards(botCombo, botDeadwoodCards, true);
+            ShowCards(playerCombo, playerDeadwoodCards, false);
+        }
+
+        arrangementCost?.Show();
+        if (ShowsLayoff)
+        {
+            yield return Wait.Seconds(LayoffStartSeconds);
+            CarryLayoff(_ruledRows!);
+            yield return Wait.Seconds(LayoffFlightSeconds);
+            CloseDefenderRow(_ruledRows!);
+        }
+
+        EndedRound.Release(World.Store);
+        StartRoutine(MergeCoins(botDeadwood, playerDeadwood));
+        if (ruled is { } line)
+        {
+            captions?.RecordRound(line);
+            gamePointsController.RecordRound(line.Score);
+        }
+        else
+        {
+            captions?.RecordRound(playerDeadwood, botDeadwood);
+            gamePointsController.SetWinnerPointer(playerDeadwood, botDeadwood, false);
+        }
+    }
+
+    // Steps 2 to 5 of the showdown by the fan as arranged: the human's melds are the fan's
+    // neighbouring melds, and a side holding eleven cards throws its highest loose card.
+    private void TakeFanRows(IPlayer bot, List<CardView> fan, List<Card> fanCards)
+    {
         playerCombo = [.. SortCardOnHand.CheckCombo(fanCards).Select(meld => fanCards.Where(card => meld.Contains(card.id)).ToList())];
         playerDeadwoodCards = [.. fan.Where(view => !view.inCombo).Select(view => view.Card!)];
         playerDeadwood = ValueOf(playerDeadwoodCards);
@@ -135,57 +224,73 @@ public sealed class DropCardView : Behaviour
             view.InitView(card);
             discardView.AddCard(view, true, true);
         }
+    }
 
-        // The counts are fixed: from now on the round is scored even if the table closes first.
-        var record = ruled ?? new RoundRecord(captions?.EnderOf(bot) ?? RoundEnder.OpponentKnock, playerDeadwood, botDeadwood);
-        EndedRound.Hold(World.Store, record);
+    // The rows as the rules lay the hands down: the ender throws the card the rules leave out of
+    // its best ten (none for big gin), and both counts are the rules' own.
+    private void TakeRuledRows(RuledRows rows, IPlayer bot, int fanCount)
+    {
+        var enderIsBot = !rows.DefenderIsBot;
+        var (botMelds, botLoose, playerMelds, playerLoose) = enderIsBot
+            ? (rows.EnderMelds, rows.EnderDeadwood, rows.DefenderMelds, rows.DefenderDeadwood)
+            : (rows.DefenderMelds, rows.DefenderDeadwood, rows.EnderMelds, rows.EnderDeadwood);
+        (botCombo, botDeadwoodCards, playerCombo, playerDeadwoodCards) = (botMelds, botLoose, playerMelds, playerLoose);
+        (playerDeadwood, botDeadwood) = rows.Hands.Counts;
 
-        yield return Wait.Seconds(ShowDelaySeconds);
-
-        EndedRound.Release(World.Store);
-        ShowCards(botCombo, botDeadwoodCards, true);
-        ShowCards(playerCombo, playerDeadwoodCards, false);
-        arrangementCost?.Show();
-        StartRoutine(MergeCoins(botDeadwood, playerDeadwood));
-        if (ruled is { } line)
+        var shown = rows.Hands.EnderShown;
+        if (!enderIsBot && fanCount > DeadwoodSearch.Count(shown))
         {
-            captions?.RecordRound(line);
-            gamePointsController.RecordRound(line.Score);
+            var card = handView.Cards.Select(view => view.Card!).First(c => (shown & DeadwoodSearch.Of(c.id)) == 0);
+            discardView.AddCard(handView.RemoveCard(card, true, null), false, true);
         }
-        else
+
+        if (connector.Player is { } seat)
+            arrangementCost?.Measure([.. handView.Cards.Select(view => view.Card!)], playerDeadwood, seat);
+
+        if (enderIsBot && bot.CardsOnHand.Count == ElevenCards && DeadwoodSearch.Count(shown) < ElevenCards)
         {
-            captions?.RecordRound(playerDeadwood, botDeadwood);
-            gamePointsController.SetWinnerPointer(playerDeadwood, botDeadwood, false);
+            var view = botView.RemoveCard();
+            view.InitView(bot.CardsOnHand.First(c => (shown & DeadwoodSearch.Of(c.id)) == 0));
+            discardView.AddCard(view, true, true);
         }
     }
 
     /// The line of a round played by rules other than Quick, from both hands as they stand at its
-    /// end: a dead hand scores nothing; otherwise the ender's hand in its best arrangement, the
-    /// defender's laid off on its melds where the rules allow.
-    private RoundRecord RuledRecord(Rules.RuleSet rules, IPlayer bot, List<Card> fanCards)
+    /// end, with the rows the rules lay them down in: a dead hand scores nothing and keeps the
+    /// fan's rows; otherwise the ender's hand in its best arrangement, the defender's laid off on
+    /// its melds where the rules allow.
+    private (RoundRecord Record, RuledRows? Rows) RuledRound(Rules.RuleSet rules, IPlayer bot, List<Card> fanCards)
     {
         var playerMask = DeadwoodSearch.MaskOf(fanCards);
         var botMask = DeadwoodSearch.MaskOf(bot.CardsOnHand);
         if (connector.Server is { IsDeadHand: true })
-            return new RoundRecord(RoundEnder.DeadHand, Rules.BestArrangement.Deadwood(playerMask), Rules.BestArrangement.Deadwood(botMask), rules.Kind);
+            return (new RoundRecord(RoundEnder.DeadHand, Rules.BestArrangement.Deadwood(playerMask), Rules.BestArrangement.Deadwood(botMask), rules.Kind), null);
         var ender = captions?.EnderOf(bot) ?? (fanCards.Count > rules.HandSize ? RoundEnder.PlayerKnock : RoundEnder.OpponentKnock);
         var side = ender is RoundEnder.PlayerKnock or RoundEnder.PlayerGin ? Rules.Side.Player : Rules.Side.Bot;
         var (enderMask, defenderMask) = side == Rules.Side.Player ? (playerMask, botMask) : (botMask, playerMask);
         var upcard = connector.Server?.Upcard.id ?? 0;
-        var (score, layoff) = Rules.Showdown.Score(rules, side, enderMask, defenderMask, upcard);
+        var hands = Rules.Showdown.Lay(rules, side, enderMask, defenderMask, upcard);
+        var score = hands.Score;
         var bigGin = score.Kind == Rules.RoundResultKind.BigGin;
-        var kept = DeadwoodSearch.Count(enderMask) > rules.HandSize && !bigGin ? Rules.Showdown.KeptAfterBestDiscard(enderMask) : enderMask;
-        var enderDeadwood = Rules.BestArrangement.Deadwood(kept);
-        var defenderDeadwood = layoff?.Deadwood ?? Rules.BestArrangement.Deadwood(defenderMask);
-        var (player, botCount) = side == Rules.Side.Player ? (enderDeadwood, defenderDeadwood) : (defenderDeadwood, enderDeadwood);
-        var gin = enderDeadwood == 0;
+        var (player, botCount) = hands.Counts;
+        var gin = hands.EnderDeadwood == 0;
         var shown = side == Rules.Side.Player ? (gin ? RoundEnder.PlayerGin : RoundEnder.PlayerKnock) : (gin ? RoundEnder.OpponentGin : RoundEnder.OpponentKnock);
-        return new RoundRecord(shown, player, botCount, rules.Kind, score.Multiplier, bigGin);
+        var cards = fanCards.Concat(bot.CardsOnHand).ToDictionary(card => card.id);
+        return (new RoundRecord(shown, player, botCount, rules.Kind, score.Multiplier, bigGin), RuledRows.Of(hands, cards));
     }
 
     /// Lays one side's row out face up from its drop position: the melds with a gap after each,
     /// then the deadwood under a frame that opens while its count runs up, with the coin below it.
     public void ShowCards(List<List<Card>> combo, List<Card> deadwoodCards, bool isBot)
+    {
+        ArgumentNullException.ThrowIfNull(deadwoodCards);
+        LayRow(combo, deadwoodCards, isBot, ValueOf(deadwoodCards), null);
+    }
+
+    // Lays a row out with the count given. With the rows of a layoff for the ender's row, each
+    // meld keeps empty places for the cards to be laid off on it, and the row's cards draw closer
+    // together when that would make it longer than a row of ten cards.
+    private void LayRow(List<List<Card>> combo, List<Card> deadwoodCards, bool isBot, int count, RuledRows? layoffOnto)
     {
         ArgumentNullException.ThrowIfNull(combo);
         ArgumentNullException.ThrowIfNull(deadwoodCards);
@@ -193,13 +298,22 @@ public sealed class DropCardView : Behaviour
         var frame = isBot ? botDeadwoodFrame : playerDeadwoodFrame;
         var coin = isBot ? botDeadwoodCoin : playerDeadwoodCoin;
         var label = isBot ? botDeadwoodText : playerDeadwoodText;
+        var step = layoffOnto is { } onto ? StepFor(combo, deadwoodCards.Count, onto.LaidOff.Count) : 1f;
 
         var rowStart = new Vector3(x, y, z);
         var k = 0;
-        foreach (var meld in combo)
+        for (var m = 0; m < combo.Count; m++)
         {
-            foreach (var card in meld)
-                MoveIntoRow(GetCard(card, isBot), new Vector3(x++, y, z), k++, isBot);
+            foreach (var card in layoffOnto?.Before[m] ?? [])
+                ReserveSlot(card, ref x, y, z, ref k, step);
+            foreach (var card in combo[m])
+            {
+                MoveIntoRow(GetCard(card, isBot), new Vector3(x, y, z), k++, isBot);
+                x += step;
+            }
+
+            foreach (var card in layoffOnto?.After[m] ?? [])
+                ReserveSlot(card, ref x, y, z, ref k, step);
             x += MeldGap;
         }
 
@@ -212,13 +326,13 @@ public sealed class DropCardView : Behaviour
 
         frame.GameObject.SetActive(true);
         var n = deadwoodCards.Count;
-        frame.Transform.Position = n > 0 ? new Vector3(x + (0.5f * (n - 1)), y, z) : new Vector3(x, y, z);
-        var width = n > 0 ? (n - 1) + FrameMargin : EmptyFrameWidth;
-        coin.Position = coinBesideFrame is { } beside
-            ? frame.Transform.Position + new Vector3((width / 2f) + beside, 0f, 0f)
-            : frame.Transform.Position + new Vector3(0f, -1f, 0f);
+        if (_ruledRows is { } rows && isBot == rows.DefenderIsBot)
+            _defenderDeadwoodStart = new Vector3(x, y, z);
+        frame.Transform.Position = n > 0 ? new Vector3(x + (0.5f * (n - 1) * step), y, z) : new Vector3(x, y, z);
+        var width = n > 0 ? ((n - 1) * step) + FrameMargin : EmptyFrameWidth;
+        coin.Position = CoinPlace(frame.Transform.Position, width);
 
-        var sum = ValueOf(deadwoodCards);
+        var sum = count;
         captions?.ShowRow(isBot, combo.Count > 0 ? rowStart : null, frame.Transform.Position, width, sum);
         Tweens.Sequence(GameObject)
             .Append(Tweens.FromTo(GameObject, 0f, 1f, RowOpenSeconds, p =>
@@ -230,7 +344,71 @@ public sealed class DropCardView : Behaviour
             .OnComplete(() => label.Content = Number(sum));
 
         foreach (var card in deadwoodCards)
-            MoveIntoRow(GetCard(card, isBot), new Vector3(x++, y, z), k++, isBot);
+        {
+            MoveIntoRow(GetCard(card, isBot), new Vector3(x, y, z), k++, isBot);
+            x += step;
+        }
+    }
+
+    // The distance between neighbouring cards of the ender's row with the laid-off cards in it:
+    // a whole unit unless that would carry the row past the widest span a row of ten reaches.
+    private static float StepFor(List<List<Card>> combo, int deadwood, int laidOff)
+    {
+        var cells = combo.Sum(meld => meld.Count) + deadwood + laidOff;
+        var gaps = (MeldGap * Math.Max(0, combo.Count - 1)) + (deadwood > 0 ? 2 * MeldGap : 0);
+        return cells <= 1 ? 1f : Math.Min(1f, (MaxRowSpan - gaps) / (cells - 1));
+    }
+
+    private void ReserveSlot(Card card, ref float x, float y, float z, ref int k, float step)
+    {
+        _layoffSlots[card.id] = (new Vector3(x, y, z), RowSortOrder + k++);
+        x += step;
+    }
+
+    private Vector3 CoinPlace(Vector3 framePosition, float width) => coinBesideFrame is { } beside
+        ? framePosition + new Vector3((width / 2f) + beside, 0f, 0f)
+        : framePosition + new Vector3(0f, -1f, 0f);
+
+    // The defender's laid-off cards leave its row for their places on the ender's melds, and the
+    // captions say what went where.
+    private void CarryLayoff(RuledRows rows)
+    {
+        captions?.ShowLayoffs(rows.LayoffLines);
+        foreach (var card in rows.LaidOff)
+        {
+            var (place, order) = _layoffSlots[card.id];
+            var view = _rowViews[card.id];
+            if (rowCardScale is { } scale)
+                view.SetRestScale(scale);
+            view.ControllerMoveCard(place, order, true, 0f, false, true);
+        }
+    }
+
+    // The defender's frame closes up round the cards it keeps, its coin follows, and its count
+    // runs down to the rules' count after the layoff.
+    private void CloseDefenderRow(RuledRows rows)
+    {
+        var isBot = rows.DefenderIsBot;
+        var frame = isBot ? botDeadwoodFrame : playerDeadwoodFrame;
+        var coin = isBot ? botDeadwoodCoin : playerDeadwoodCoin;
+        var label = isBot ? botDeadwoodText : playerDeadwoodText;
+        var kept = rows.DefenderDeadwood.Count - rows.LaidOff.Count;
+        var start = _defenderDeadwoodStart;
+        var centre = kept > 0 ? start + new Vector3(0.5f * (kept - 1), 0f, 0f) : start;
+        var width = kept > 0 ? (kept - 1) + FrameMargin : EmptyFrameWidth;
+        var (from, to) = (rows.Hands.DefenderDeadwoodBeforeLayoff, rows.Hands.DefenderDeadwood);
+        var (fromCentre, fromWidth) = (frame.Transform.Position, frame.Size.X);
+        coin.MoveTo(CoinPlace(centre, width), RowOpenSeconds);
+        captions?.UpdateRowCount(isBot, centre, to);
+        Tweens.Sequence(GameObject)
+            .Append(Tweens.FromTo(GameObject, 0f, 1f, RowOpenSeconds, p =>
+            {
+                frame.Transform.Position = Vector3.Lerp(fromCentre, centre, p);
+                frame.Size = new Vector2(fromWidth + ((width - fromWidth) * p), frameHeight);
+                label.Content = Number(from - (int)((from - to) * p));
+            }))
+            .SetLink(frame.GameObject)
+            .OnComplete(() => label.Content = Number(to));
     }
 
     /// The view that shows <paramref name="card"/> in a row: for the computer one of its face-down
@@ -239,10 +417,10 @@ public sealed class DropCardView : Behaviour
     {
         ArgumentNullException.ThrowIfNull(card);
         if (!isBot)
-            return handView.Cards.First(view => view.Card?.id == card.id);
+            return _rowViews[card.id] = handView.Cards.First(view => view.Card?.id == card.id);
         var view = botView.RemoveCard();
         view.InitView(card);
-        return view;
+        return _rowViews[card.id] = view;
     }
 
     /// The coins meet halfway, become one coin showing the difference, and that coin shrinks away

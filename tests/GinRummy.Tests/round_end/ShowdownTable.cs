@@ -22,6 +22,9 @@ internal sealed class ShowdownTable
 {
     public const string SceneName = "Main";
     public const float CardSpeed = 10f;
+
+    /// Seconds from the round's end to the laid-out rows.
+    public const float ShowDelayAt = DropCardView.ShowDelaySeconds;
     public static readonly Vector3 DeckPosition = new(-3f, 1.2f, 0f);
     public static readonly Vector3 DiscardPosition = new(-1.2f, 1.2f, 0f);
     public static readonly Vector3 BotPosition = new(0f, 4.5f, 0f);
@@ -57,10 +60,12 @@ internal sealed class ShowdownTable
 
     /// A table whose round deals the computer's and the human's ten cards, the upcard and then the
     /// front of the stock, in the orders given (names such as "AC 10D KS").
-    public ShowdownTable(string computer, string human, string upcard, string stockFront = "")
+    public ShowdownTable(string computer, string human, string upcard, string stockFront = "", GinRummy.Rules.RuleSetKind rules = GinRummy.Rules.RuleSetKind.Quick)
     {
         _deal = TestDeal.Order(computer, human, upcard, stockFront);
         Host = new HeadlessHost(50);
+        if (rules != GinRummy.Rules.RuleSetKind.Quick)
+            MatchRules.SetMatch(Host.World.Store, rules);
         Host.World.StartView(new RecordingRenderBackend(), Host.Input, new SilentAudioBackend(), UnpaintedArt.Library());
         Frames = CardObjects.MeldFrames(Host.World.Sprites);
         Host.World.Scenes.Register(SceneName, () => _table = GinRummy.Table.Scene.TableScene.Create(new TableOptions
@@ -152,6 +157,17 @@ internal sealed class ShowdownTable
     {
         Hand.ReorderCards([.. names.Split(' ').Select(ViewOf)]);
         Settle();
+    }
+
+    /// The showdown's words: who ended the round, the rows' counts, the layoff lines, the result.
+    public ShowdownCaptions Captions => Showdown.captions!;
+
+    /// Presses the KNOCK button (or GIN, when that is the one showing); returns the time of the end event.
+    public double PressEndButton()
+    {
+        var ui = Table.Interface;
+        (ui.GinButton.GameObject.ActiveSelf ? ui.GinButton : ui.KnockButton).OnClick.Invoke();
+        return Seconds;
     }
 
     /// Ends the round the way the knock and gin buttons do; returns the time of the end event.
