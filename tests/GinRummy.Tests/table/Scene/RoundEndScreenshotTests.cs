@@ -58,6 +58,7 @@ public sealed class RoundEndScreenshotTests(WindowFixture fixture)
             Ending.Knock, 4, 9, "YOU KNOCKED", "You score 41", RuleSetKind.Standard),
         new("standard-layoff-computer", () => TestDeal.Randomness(TestDeal.Order("5C 6C 7C 8H 8D 8S JD QD KD AH", "8C 9C 2H 3S 4H 6H 10H 10S 3D 4D", "QH", "7S"), MatchDeals.WaitMs),
             Ending.Timeout, 4, 9, "OPPONENT KNOCKED", "Opponent scores 41", RuleSetKind.Standard),
+        new("standard-gin-game", MatchDeals.HumanGin, Ending.Gin, 90, 9, "GIN", null, RuleSetKind.Standard),
     ];
 
     private static void Play(SdlWindow window, RoundEndScene scene, int width, int height, string? folder)
@@ -69,6 +70,13 @@ public sealed class RoundEndScreenshotTests(WindowFixture fixture)
             store.SetInt("roundCounter", 2);
             store.SetInt("playerPt", scene.PlayerPt);
             store.SetInt("botPt", scene.BotPt);
+            if (scene.Rules != RuleSetKind.Quick)
+            {
+                MatchSheet.Write(store, 1, new RoundRecord(RoundEnder.PlayerGin, 0, 65, scene.Rules));
+                MatchSheet.Write(store, 2, new RoundRecord(RoundEnder.OpponentKnock, 10, 1, scene.Rules));
+                return;
+            }
+
             MatchSheet.Write(store, 1, new RoundRecord(RoundEnder.PlayerKnock, 3, 3));
             MatchSheet.Write(store, 2, new RoundRecord(scene.PlayerPt > 0 ? RoundEnder.PlayerGin : RoundEnder.OpponentKnock, 0, 4));
         });
