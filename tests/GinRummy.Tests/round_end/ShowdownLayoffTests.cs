@@ -65,6 +65,24 @@ public sealed class ShowdownLayoffTests
         Assert.Equal(humanKnocks ? "You score 41" : "Opponent scores 41", table.Captions._resultLine.Content);
     }
 
+    /// Laid-off cards go below a run's low end, after its high end, or beside a set, and each meld
+    /// laid on has its line, in the row's order.
+    [Theory]
+    [InlineData("8H 8D 8S 2C 3C 4C JD QD KD AH", "8C 5C 9S 2H KS 6H 10H 10S 3D 7D", "8D 8H 8S 8C|2C 3C 4C 5C", "Laid off 8\u2663 on three 8s|Laid off 5\u2663 on 2-3-4\u2663", 56)]
+    [InlineData(Knocker, "3C 4C 10D 2H QS 6H 9S 10H 5S 3D", "3C 4C 5C 6C 7C|10D JD QD KD", "Laid off 3\u2663 4\u2663 on 5-6-7\u2663|Laid off 10\u2666 on J-Q-K\u2666", 44)]
+    public void EachCardGoesWhereItExtendsItsMeld(string human, string computer, string runs, string lines, int points)
+    {
+        var (table, end) = HumanKnocks(RuleSetKind.Standard, human, computer);
+
+        table.StepTo(end + AfterLayoff + 0.8);
+
+        var row = string.Join(' ', Names(table.Row(ShowdownTable.PlayerDropPos)));
+        Assert.All(runs.Split('|'), run => Assert.Contains(run, row, StringComparison.Ordinal));
+        var shown = table.Captions._layoffLines.Where(line => line.GameObject.ActiveSelf).Select(line => line.Content);
+        Assert.Equal(lines.Split('|'), shown);
+        Assert.Equal($"{points} Pt", table.PlayerPtText.Content);
+    }
+
     [Fact]
     public void TheCountAndTheNextRoundWaitForTheLayoff()
     {
