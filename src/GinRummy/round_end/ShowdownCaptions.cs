@@ -68,16 +68,16 @@ public sealed class ShowdownCaptions : Behaviour
     internal List<WorldText> _layoffLines = [];
 
     /// How far the round's caption rises when lines of a layoff follow it, in world units.
-    internal float _layoffCaptionRise = 0.28f;
+    internal float _layoffCaptionRise = 0.32f;
 
     /// The distance from the round's caption to the first layoff line, and between two lines.
     internal float _layoffFirstDrop = 0.45f;
 
     /// See <see cref="_layoffFirstDrop"/>.
-    internal float _layoffLineStep = 0.28f;
+    internal float _layoffLineStep = 0.26f;
 
     /// The distance from the last layoff line down to the result line.
-    internal float _resultDrop = 0.36f;
+    internal float _resultDrop = 0.34f;
 
     private RoundEnder? _humanEnder;
 

@@ -70,6 +70,7 @@ public sealed class ShowdownLayoffTests
     [Theory]
     [InlineData("8H 8D 8S 2C 3C 4C JD QD KD AH", "8C 5C 9S 2H KS 6H 10H 10S 3D 7D", "8D 8H 8S 8C|2C 3C 4C 5C", "Laid off 8\u2663 on three 8s|Laid off 5\u2663 on 2-3-4\u2663", 56)]
     [InlineData(Knocker, "3C 4C 10D 2H QS 6H 9S 10H 5S 3D", "3C 4C 5C 6C 7C|10D JD QD KD", "Laid off 3\u2663 4\u2663 on 5-6-7\u2663|Laid off 10\u2666 on J-Q-K\u2666", 44)]
+    [InlineData("5C 6C 7C 9H 9D 9S JD QD KD AH", "4C 9C 10D 2H 3S 4H 6H 10H 5S 3D", "9D 9H 9S 9C|4C 5C 6C 7C|10D JD QD KD", "Laid off 9\u2663 on three 9s|Laid off 4\u2663 on 5-6-7\u2663|Laid off 10\u2666 on J-Q-K\u2666", 32)]
     public void EachCardGoesWhereItExtendsItsMeld(string human, string computer, string runs, string lines, int points)
     {
         var (table, end) = HumanKnocks(RuleSetKind.Standard, human, computer);

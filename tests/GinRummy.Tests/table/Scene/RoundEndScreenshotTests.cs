@@ -58,6 +58,8 @@ public sealed class RoundEndScreenshotTests(WindowFixture fixture)
             Ending.Knock, 4, 9, "YOU KNOCKED", "You score 41", RuleSetKind.Standard),
         new("standard-layoff-computer", () => TestDeal.Randomness(TestDeal.Order("5C 6C 7C 8H 8D 8S JD QD KD AH", "8C 9C 2H 3S 4H 6H 10H 10S 3D 4D", "QH", "7S"), MatchDeals.WaitMs),
             Ending.Timeout, 4, 9, "OPPONENT KNOCKED", "Opponent scores 41", RuleSetKind.Standard),
+        new("standard-layoff-three", () => TestDeal.Randomness(TestDeal.Order("4C 9C 10D 2H 3S 4H 6H 10H 5S 3D", "5C 6C 7C 9H 9D 9S JD QD KD AH", "QC", "2S"), MatchDeals.WaitMs),
+            Ending.Knock, 4, 9, "YOU KNOCKED", "You score 32", RuleSetKind.Standard),
         new("standard-gin-game", MatchDeals.HumanGin, Ending.Gin, 90, 9, "GIN", null, RuleSetKind.Standard),
     ];
 
