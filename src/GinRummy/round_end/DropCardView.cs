@@ -121,14 +121,12 @@ public sealed partial class DropCardView : Behaviour
     /// from the round's end on.
     public bool ShowsLayoff => _ruledRows is { HasLayoff: true };
 
-    /// The rows of the round scored by rules other than Quick; null under Quick and for a dead hand.
-    internal RuledRows? Rows => _ruledRows;
-
     /// Listener of the round's end, with the computer's seat: starts the showdown.
     public void ShowCard(IPlayer bot) => StartRoutine(DelayShowCard(bot));
 
     /// The showdown. Its first part runs inside the end-of-round event and fixes the counts and
-    /// rows before any card leaves the fan; 4 s later both rows are laid out and scored.
+    /// rows before any card leaves the fan; 4 s later both rows are laid out, and they are scored
+    /// once any layoff has been carried over.
     public IEnumerator DelayShowCard(IPlayer bot)
     {
         ArgumentNullException.ThrowIfNull(bot);
@@ -196,8 +194,8 @@ public sealed partial class DropCardView : Behaviour
         }
     }
 
-    // Steps 2 to 5 of the showdown by the fan as arranged: the human's melds are the fan's
-    // neighbouring melds, and a side holding eleven cards throws its highest loose card.
+    // The rows by the fan as arranged: the human's melds are the fan's neighbouring melds, and a
+    // side holding eleven cards throws its highest loose card.
     private void TakeFanRows(IPlayer bot, List<CardView> fan, List<Card> fanCards)
     {
         playerCombo = [.. SortCardOnHand.CheckCombo(fanCards).Select(meld => fanCards.Where(card => meld.Contains(card.id)).ToList())];
