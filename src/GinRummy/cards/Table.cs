@@ -20,6 +20,15 @@ public sealed class Table
         ShuffleCards();
     }
 
+    /// A table laid out as a round left it: the stock front first and the discard pile top first.
+    /// Later rebuilds of the stock shuffle with a fresh generator from <paramref name="newShuffleGenerator"/>.
+    internal Table(Func<Random> newShuffleGenerator, IEnumerable<Card> stock, IEnumerable<Card> pileTopFirst)
+    {
+        _newShuffleGenerator = newShuffleGenerator;
+        _deck = new Queue<Card>(stock);
+        _discard = new Stack<Card>(pileTopFirst.Reverse());
+    }
+
     /// Cards in the stock, front (next drawn) first.
     public IReadOnlyCollection<Card> Deck => _deck;
 
