@@ -35,6 +35,9 @@ public sealed class Table
     /// Cards in the discard pile, top (face up) first.
     public IReadOnlyCollection<Card> DiscardCards => _discard;
 
+    /// The face-up card on top of the discard pile; null when the pile is empty.
+    public Card? PileTop => _discard.Count > 0 ? _discard.Peek() : null;
+
     /// Draws the front card of the stock, or the top card of the discard pile. The stock's last card is never
     /// handed out: with one card left the draw returns null and the caller must rebuild the stock.
     public Card? GetCard(bool fromDeck)

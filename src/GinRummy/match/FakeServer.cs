@@ -83,7 +83,7 @@ public sealed class FakeServer
     }
 
     /// A round continued from a kept position instead of dealt: the hands, the stock, the pile, the
-    /// seat to move and the turn clock's count are those of <paramref name="position"/>, which
+    /// seat to move and (on the human's turn) the turn clock's count are those of <paramref name="position"/>, which
     /// <see cref="RoundPosition.Fault"/> has found playable under <paramref name="rules"/>.
     internal FakeServer(ServerConnector fakeServerConnector, out Player player, RoundRandomness randomness, OpponentLevel level, MatchPace pace, GinRummy.Rules.RuleSet rules, RoundPosition position)
     {
@@ -114,7 +114,9 @@ public sealed class FakeServer
         _bot = bot;
         _player = human;
         player = human;
-        _clockAtStart = position.ClockMs / 1000f;
+        // The human's turn goes on from the clock's count. The computer's turn starts its waits
+        // afresh, and the clock with them, so the two together never outlast the turn's length.
+        _clockAtStart = position.HumanToMove ? position.ClockMs / 1000f : 0f;
 
         Subscribe(_bot);
         Subscribe(_player);

@@ -63,7 +63,7 @@ public sealed class PositionKeeper : Behaviour
         var shape = new HashCode();
         shape.Add(server.Table.Deck.Count);
         shape.Add(server.Table.DiscardCards.Count);
-        shape.Add(server.Table.DiscardCards.Count > 0 ? server.Table.DiscardCards.First().id : -1);
+        shape.Add(server.Table.PileTop?.id ?? -1);
         shape.Add(server.Player.CardsOnHand.Count);
         shape.Add(server.Bot.CardsOnHand.Count);
         shape.Add(server.Player.PlayerTurn);

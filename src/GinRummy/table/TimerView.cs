@@ -102,9 +102,10 @@ public sealed class TimerView : Behaviour
         FillTween(0f, 1f, RefillSeconds);
     }
 
-    /// The deal: the countdown starts for the side that plays first.
+    /// The deal: the countdown starts for the side that plays first; a human's turn continued from a
+    /// kept position starts with the part of the turn its clock had counted already gone.
     public void ResetTimerOnStartGame(List<Card> cards, Card discardCard) =>
-        Restart(HumanHasTurn, (connector.Resumed?.ClockMs ?? 0) / 1000f);
+        Restart(HumanHasTurn, (connector.Resumed is { HumanToMove: true } position ? position.ClockMs : 0) / 1000f);
 
     /// A discard: the discarding side still has the turn, so the countdown is for the other side.
     public void ResetTimerOnPutCard(Card card) => Restart(!HumanHasTurn);

@@ -231,7 +231,8 @@ public sealed class ContinueAtPositionTests
         Assert.Equal(left.Bot, now.Bot);
         Assert.Equal(left.Stock, now.Stock);
         Assert.Equal(left.Pile, now.Pile);
-        Assert.Equal(left.Clock, _clockAtStart, 0.1);
+        // The computer's turn starts its waits afresh, and the clock with them.
+        Assert.Equal(left.Step is TurnStep.HumanDraws or TurnStep.HumanDiscards ? left.Clock : 0, _clockAtStart, 0.1);
         Assert.Equal(left.Bot.Length, again.Table.Bot.Cards.Count);
         Assert.Equal(left.Pile, again.Table.Discard.Cards.Select(view => view.Card!.id));
         Assert.Equal(left.Stock.Length, again.Table.Deck.Cards.Count);
