@@ -100,11 +100,15 @@ public sealed class ContinueAtPositionTests
         Assert.False(again.Player.PlayerTurn);
     }
 
-    /// Left after the computer drew, before it discarded: it discards once the round continues.
-    [Fact]
-    public void ARoundLeftOnTheComputersTurnContinuesWithItsDiscard()
+    /// Left after the computer drew, before it discarded: it discards once the round continues, at
+    /// either level.
+    [Theory]
+    [InlineData(OpponentLevel.Classic)]
+    [InlineData(OpponentLevel.Expert)]
+    public void ARoundLeftOnTheComputersTurnContinuesWithItsDiscard(OpponentLevel level)
     {
         var store = MatchAtRound4(RuleSetKind.Quick);
+        OpponentLevels.Store(store, level);
         var rig = LaunchAndContinue(store);
         DrawAndDiscard(rig);
         rig.StepUntil(() => rig.Server.Bot.CardsOnHand.Count == 11, 5, "the computer draws");
@@ -118,6 +122,7 @@ public sealed class ContinueAtPositionTests
         AssertSameTable(left, again);
         Assert.Equal(11, again.Table.Bot.Cards.Count);
         Assert.False(again.Table.Deadwood._knockButton.GameObject.ActiveSelf, "no button on the computer's turn");
+        Assert.Equal(level, again.Server.Bot.Level);
         again.WaitForHumanTurn("the computer discards");
         Assert.Equal(10, again.Server.Bot.CardsOnHand.Count);
         Assert.Equal(left.Pile.Length + 1, again.Server.Table.DiscardCards.Count);
