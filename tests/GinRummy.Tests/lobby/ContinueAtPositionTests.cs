@@ -142,25 +142,25 @@ public sealed class ContinueAtPositionTests
         Assert.Equal([TestDeal.IdOf("3C")], rig.Server.Table.DiscardCards.Select(card => card.id));
     }
 
-    /// Each damage to a kept position, as a change to the stored keys.
-    public static TheoryData<string, string> Damages => new()
+    /// Each damage to a kept position, as a change to the stored keys, and the reason the log gives.
+    public static TheoryData<string, string, string> Damages => new()
     {
-        { "a card twice", "positionCards1=0102" },
-        { "a card missing", "positionCards13=0" },
-        { "a card number out of range", "positionCards2=99" },
-        { "hands of the wrong size", "positionHumanCards=11" },
-        { "an unknown turn step", "positionStep=9" },
-        { "a drawn card with nothing drawn", "positionDrawn=5" },
-        { "another round's position", "positionRound=3" },
-        { "a key missing", "-positionClockMs" },
-        { "a negative clock", "positionClockMs=-5" },
+        { "a card twice, another missing", "twice:positionCards1", " twice)" },
+        { "four cards missing", "positionCards13=0", "keys missing or out of range" },
+        { "an empty stock", "positionStockCards=0", "an empty stock" },
+        { "a card number out of range", "positionCards2=99", "keys missing or out of range" },
+        { "hands of the wrong size", "positionHumanCards=11", "hands of 11 and 10 cards" },
+        { "an unknown turn step", "positionStep=9", "unknown turn step 9" },
+        { "a drawn card with nothing drawn", "positionDrawn=5", "a drawn card that the mover does not hold" },
+        { "another round's position", "positionRound=3", "kept for round 3, not 4" },
+        { "a key missing", "-positionClockMs", "keys missing or out of range" },
+        { "a negative clock", "positionClockMs=-5", "a negative turn clock" },
     };
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void ADamagedPositionIsSetAsideWithOneLineAndTheRoundDealt(string damage, string change)
+    public void ADamagedPositionIsSetAsideWithOneLineAndTheRoundDealt(string damage, string change, string reason)
     {
-        _ = damage;
         var store = MatchAtRound4(RuleSetKind.Quick);
         var rig = LaunchAndContinue(store);
         DrawAndDiscard(rig);
@@ -170,9 +170,10 @@ public sealed class ContinueAtPositionTests
 
         var again = LaunchAndContinue(saved);
 
-        Assert.Null(again.Table.Connector.Resumed);
+        Assert.True(again.Table.Connector.Resumed is null, $"{damage}: the round is dealt again");
         Assert.Equal(TestDeal.Ids(MatchDeals.LongRoundHuman), again.Player.CardsOnHand.Select(card => card.id));
-        Assert.Single(((HeadlessLog)again.Host.World.Log).Lines, line => line.StartsWith("The kept position of the round in progress was set aside", StringComparison.Ordinal));
+        var line = Assert.Single(((HeadlessLog)again.Host.World.Log).Lines, line => line.StartsWith("The kept position of the round in progress was set aside", StringComparison.Ordinal));
+        Assert.Contains(reason, line, StringComparison.Ordinal);
         // The position now kept is that of the new deal.
         again.Step();
         Assert.Equal(TestDeal.Ids(MatchDeals.LongRoundHuman).Order(), StoredPosition.Read(again.Store)!.Human.Order());
@@ -277,7 +278,14 @@ public sealed class ContinueAtPositionTests
         string[] keys = [.. GinRummy.Profile.StoredKeys.All, .. MatchRules.Keys, .. Enumerable.Range(1, 4).Select(GinRummy.Profile.StoredKeys.RoundResultOf)];
         foreach (var key in keys.Where(key => key != removed && saved.HasKey(key)))
             copy.SetInt(key, saved.GetInt(key));
-        if (removed is null)
+        if (change.StartsWith("twice:", StringComparison.Ordinal))
+        {
+            // The key's first card (its last two digits) becomes a copy of its second.
+            var key = change["twice:".Length..];
+            var packed = copy.GetInt(key);
+            copy.SetInt(key, (packed / 100 * 100) + (packed / 100 % 100));
+        }
+        else if (removed is null)
         {
             var parts = change.Split('=');
             copy.SetInt(parts[0], int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
