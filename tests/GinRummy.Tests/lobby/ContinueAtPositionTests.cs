@@ -205,6 +205,41 @@ public sealed class ContinueAtPositionTests
         Assert.Equal(0, store.Flushed.GetInt("positionRound"));
     }
 
+    /// A search started over a match with a kept position and cancelled puts the match back with
+    /// its position; one that finds its opponent begins a new match, whose first round is dealt
+    /// even when the match it replaced was left in its first round too.
+    [Fact]
+    public void ASearchKeepsThePositionUntilItsNewMatchBegins()
+    {
+        var store = new FlushedStore();
+        store.SetInt("roundCounter", 1);
+        store.SetInt("roomBet", Stake);
+        var rig = LaunchAndContinue(store);
+        DrawAndDiscard(rig);
+        rig.WaitForHumanTurn("the computer has played its turn");
+        var left = Look(rig);
+        EndTheRun();
+
+        var cancelled = Launch(store.Flushed);
+        var search = LobbyWorld.Find<SearchOpponentView>();
+        search.newRandom = () => new Random(21);
+        cancelled.Click(cancelled.Lobby.Room("Beginner").Play);
+        cancelled.StepSeconds(0.5);
+        cancelled.Click(search.cancelButton.GameObject);
+        cancelled.Step();
+        var resumed = Continue(cancelled);
+        AssertSameTable(left, resumed);
+        EndTheRun();
+
+        var searched = Launch(store.Flushed);
+        LobbyWorld.Find<SearchOpponentView>().newRandom = () => new Random(21);
+        searched.Click(searched.Lobby.Room("Beginner").Play);
+        searched.StepUntil(() => searched.Loads == 1 && searched.Table.Connector.Server is not null, 8, "the new match's table");
+        Assert.Null(searched.Table.Connector.Resumed);
+        Assert.Equal("ROUND: 1", searched.Table.Interface.Round.Content);
+        Assert.Equal(TestDeal.Ids(MatchDeals.LongRoundHuman), searched.Player.CardsOnHand.Select(card => card.id));
+    }
+
     private sealed record Seen(int[] Fan, int[] Bot, int[] Stock, int[] Pile, TurnStep Step, double Clock);
 
     private static Seen Look(TableSceneRig rig)
@@ -297,13 +332,21 @@ public sealed class ContinueAtPositionTests
     private double _startedAt;
     private double _clockAtStart;
 
-    private TableSceneRig LaunchAndContinue(IKeyValueStore store, RoundRandomness? deal = null, bool waitForHuman = true)
+    private TableSceneRig LaunchAndContinue(IKeyValueStore store, RoundRandomness? deal = null, bool waitForHuman = true) =>
+        Continue(Launch(store, deal), waitForHuman);
+
+    private static TableSceneRig Launch(IKeyValueStore store, RoundRandomness? deal = null)
     {
         var deals = Enumerable.Range(0, 4).Select(_ => deal ?? MatchDeals.LongRound());
         var rig = TableSceneRig.WholeGame(deals, store, new SilentAudioBackend(), new HeadlessRandom(1), new HeadlessAnalytics(), stepMilliseconds: 50);
         GameWorld.Current.Scenes.Load(GameScenes.FirstScene);
         rig.StepUntil(() => GameWorld.Current.Scenes.ActiveSceneName == MenuScene.Name, 2, "the lobby opens");
         rig.Step();
+        return rig;
+    }
+
+    private TableSceneRig Continue(TableSceneRig rig, bool waitForHuman = true)
+    {
         var offer = LobbyWorld.Find<ContinueMatchOffer>();
         Assert.True(offer.button.GameObject.ActiveInHierarchy, "the lobby offers the match");
         rig.Click(offer.button.GameObject);
