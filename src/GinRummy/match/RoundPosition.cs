@@ -26,7 +26,7 @@ public sealed record RoundPosition(
 
     /// Why the position cannot be played under <paramref name="rules"/>, in a few words; null when
     /// it can: every card once, the hands of the size the step asks for, a stock to draw from, a
-    /// drawn card in the mover's hand, a clock that has not run backwards.
+    /// pile to draw from at a draw, a drawn card in the mover's hand, a clock that has not run backwards.
     public string? Fault(Rules.RuleSet rules)
     {
         ArgumentNullException.ThrowIfNull(rules);
@@ -56,6 +56,9 @@ public sealed record RoundPosition(
             return $"hands of {Human.Count} and {Bot.Count} cards at {Step}";
         if (Stock.Count < 1)
             return "an empty stock";
+        // Only a rebuild of the stock empties the pile, and the drawer then holds the card drawn.
+        if (Pile.Count == 0 && !MoverHasDrawn)
+            return "an empty pile at a draw";
         var moverHand = HumanToMove ? Human : Bot;
         if (MoverHasDrawn != (DrawnThisTurn >= 0) || (MoverHasDrawn && !moverHand.Contains(DrawnThisTurn)) || (DrawnFromPile && !MoverHasDrawn))
             return "a drawn card that the mover does not hold";

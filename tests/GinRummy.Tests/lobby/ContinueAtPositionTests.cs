@@ -148,6 +148,7 @@ public sealed class ContinueAtPositionTests
         { "a card twice, another missing", "twice:positionCards1", " twice)" },
         { "four cards missing", "positionCards13=0", "keys missing or out of range" },
         { "an empty stock", "positionStockCards=0", "an empty stock" },
+        { "an empty pile at a draw", "empty-pile", "an empty pile at a draw" },
         { "a card number out of range", "positionCards2=99", "keys missing or out of range" },
         { "hands of the wrong size", "positionHumanCards=11", "hands of 11 and 10 cards" },
         { "an unknown turn step", "positionStep=9", "unknown turn step 9" },
@@ -313,7 +314,12 @@ public sealed class ContinueAtPositionTests
         string[] keys = [.. GinRummy.Profile.StoredKeys.All, .. MatchRules.Keys, .. Enumerable.Range(1, 4).Select(GinRummy.Profile.StoredKeys.RoundResultOf)];
         foreach (var key in keys.Where(key => key != removed && saved.HasKey(key)))
             copy.SetInt(key, saved.GetInt(key));
-        if (change.StartsWith("twice:", StringComparison.Ordinal))
+        if (change == "empty-pile")
+        {
+            // The stock takes the pile's cards.
+            copy.SetInt("positionStockCards", GinRummy.Cards.Card.DeckSize - copy.GetInt("positionHumanCards") - copy.GetInt("positionBotCards"));
+        }
+        else if (change.StartsWith("twice:", StringComparison.Ordinal))
         {
             // The key's first card (its last two digits) becomes a copy of its second.
             var key = change["twice:".Length..];
