@@ -97,10 +97,8 @@ public sealed class ServerConnector : Behaviour
         _fakeServer?.Stop();
         var level = Level ?? OpponentLevels.Stored(World.SettingsStore);
         var rules = RuleSet ?? MatchRules.OfMatch(World.Store);
-        var round = Profile.StoredKeys.RoundCounter;
-        var position = ContinuesKeptPosition
-            ? StoredPosition.Take(World.Store, MatchInProgress.HeldRound(World.Store.GetInt(round)), rules, World.Log)
-            : null;
+        var round = MatchInProgress.HeldRound(World.Store.GetInt(Profile.StoredKeys.RoundCounter));
+        var position = ContinuesKeptPosition ? StoredPosition.Take(World.Store, round, rules, World.Log) : null;
         if (position is not null)
         {
             _fakeServer = new FakeServer(this, out var resumed, Randomness, level, Pace, rules, position);
