@@ -20,11 +20,23 @@ public sealed class Table
         ShuffleCards();
     }
 
+    /// A table laid out as a round left it: the stock front first and the discard pile top first.
+    /// Later rebuilds of the stock shuffle with a fresh generator from <paramref name="newShuffleGenerator"/>.
+    internal Table(Func<Random> newShuffleGenerator, IEnumerable<Card> stock, IEnumerable<Card> pileTopFirst)
+    {
+        _newShuffleGenerator = newShuffleGenerator;
+        _deck = new Queue<Card>(stock);
+        _discard = new Stack<Card>(pileTopFirst.Reverse());
+    }
+
     /// Cards in the stock, front (next drawn) first.
     public IReadOnlyCollection<Card> Deck => _deck;
 
     /// Cards in the discard pile, top (face up) first.
     public IReadOnlyCollection<Card> DiscardCards => _discard;
+
+    /// The face-up card on top of the discard pile; null when the pile is empty.
+    public Card? PileTop => _discard.Count > 0 ? _discard.Peek() : null;
 
     /// Draws the front card of the stock, or the top card of the discard pile. The stock's last card is never
     /// handed out: with one card left the draw returns null and the caller must rebuild the stock.

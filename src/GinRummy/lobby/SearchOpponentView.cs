@@ -111,7 +111,9 @@ public sealed class SearchOpponentView : Behaviour
         Ui.CodeAhead.Prepare([.. tableAhead.Code]);
         yield return new WaitForSeconds(random.Next(1, 5));
         cancelButton.Transform.Parent!.GameObject.SetActive(false);
+        // Past the reveal the new match stands: a position kept from the one it replaced goes.
         _startedOver = null;
+        StoredPosition.Clear(World.Store);
         StartRoutine(EndSearching(opponent));
     }
 

@@ -92,6 +92,21 @@ public sealed class Bot : IPlayer
     {
     }
 
+    /// The round was continued from a kept position: the seat's decisions learn the table as it
+    /// lies (the pile bottom first, the stock's count, the card it took off the pile this turn if it has).
+    internal void SeesResumedTable(IReadOnlyList<Card> pileBottomFirst, int stockCount, Card? takenThisTurn) =>
+        _botController.Resumed(pileBottomFirst, stockCount, takenThisTurn);
+
+    /// The round was continued on this seat's turn: a run of the turn procedure starts at the
+    /// draw, or, when the seat had drawn already, at the wait before its discard.
+    internal void ResumeTurn(bool drawn)
+    {
+        if (drawn)
+            RunDiscard().Forget(_dispatcher);
+        else
+            RunTurn(null).Forget(_dispatcher);
+    }
+
     /// Whoever took the card, it is the one whose turn it is.
     public void OpponentGetCardFromDiscard() => _botController.PileTopTaken(byThisSeat: PlayerTurn);
 
@@ -173,6 +188,22 @@ public sealed class Bot : IPlayer
             if (_roundEnded)
                 return;
             ToServer(new RequestModel(RequestCmdType.GetCardFromDeck, null, null));
+            await Waiter();
+            if (_roundEnded)
+                return;
+            _botController.DropCard();
+        }
+        catch (OperationCanceledException) when (_lifetime.IsCancellationRequested)
+        {
+        }
+    }
+
+    // The second half of a run: the wait, then the end of the round or the discard.
+    private async Task RunDiscard()
+    {
+        MainThreadRoutine.ResumeOnMainThread(_dispatcher);
+        try
+        {
             await Waiter();
             if (_roundEnded)
                 return;

@@ -18,6 +18,7 @@ public sealed class FakeServer
     private readonly Card _discardCard;
     private readonly float? _turnClockLimit;
     private float timer;
+    private float _clockAtStart;
     private bool gameIsEnded;
 
     // Owned by this server: cancelled when the round is torn down, so neither the turn clock nor a
@@ -90,7 +91,53 @@ public sealed class FakeServer
         Subscribe(_player);
     }
 
+    /// A round continued from a kept position instead of dealt: the hands, the stock, the pile, the
+    /// seat to move and (on the human's turn) the turn clock's count are those of <paramref name="position"/>, which
+    /// <see cref="RoundPosition.Fault"/> has found playable under <paramref name="rules"/>.
+    internal FakeServer(ServerConnector fakeServerConnector, out Player player, RoundRandomness randomness, OpponentLevel level, MatchPace pace, GinRummy.Rules.RuleSet rules, RoundPosition position)
+    {
+        ArgumentNullException.ThrowIfNull(pace);
+        ArgumentNullException.ThrowIfNull(rules);
+        ArgumentNullException.ThrowIfNull(position);
+        Rules = rules;
+        ResumedFrom = position;
+        _turnClockLimit = pace.TurnSeconds;
+        _dispatcher = fakeServerConnector.World.Dispatcher;
+        var cards = Enumerable.Range(0, Card.DeckSize).Select(id => new Card(id)).ToArray();
+        List<Card> CardsOf(IReadOnlyList<int> ids) => [.. ids.Select(id => cards[id])];
+        _table = new Cards.Table(randomness.NewShuffleGenerator, CardsOf(position.Stock), CardsOf(position.Pile));
+        _discardCard = cards[position.Upcard];
+        var bot = new Bot(CardsOf(position.Bot), _discardCard, randomness, _lifetime.Token, _dispatcher, level, pace, rules);
+        bot.SeesResumedTable([.. _table.DiscardCards.Reverse()], _table.Deck.Count, position.Step == TurnStep.BotDiscards && position.DrawnFromPile ? cards[position.DrawnThisTurn] : null);
+        // The drawn card is the last of a seat's list, as a draw leaves it; the table lays the fan
+        // out in the position's order.
+        var humanCards = CardsOf(position.Human);
+        if (position.Step == TurnStep.HumanDiscards)
+        {
+            var drawn = humanCards.First(card => card.id == position.DrawnThisTurn);
+            humanCards.Remove(drawn);
+            humanCards.Add(drawn);
+        }
+
+        var human = new Player(humanCards, fakeServerConnector);
+        _bot = bot;
+        _player = human;
+        player = human;
+        // The human's turn goes on from the clock's count. The computer's turn starts its waits
+        // afresh, and the clock with them, so the two together never outlast the turn's length.
+        _clockAtStart = position.HumanToMove ? position.ClockMs / 1000f : 0f;
+
+        Subscribe(_bot);
+        Subscribe(_player);
+    }
+
     internal Cards.Table Table => _table;
+
+    /// The kept position this round was continued from; null for a round that was dealt.
+    internal RoundPosition? ResumedFrom { get; }
+
+    /// How far the turn clock has counted this turn, in seconds.
+    internal float ClockCount => timer;
 
     /// The rules the round is played by.
     internal GinRummy.Rules.RuleSet Rules { get; }
@@ -136,6 +183,23 @@ public sealed class FakeServer
             firstSeat.UpcardOffered();
         else if (!humanFirst)
             _bot.OpponentPutCardToDiscard(null);
+        RunTurnClock().Forget(_dispatcher);
+    }
+
+    /// Continues a round built from a kept position: the seat to move gets the turn, the human's
+    /// front end hears of the round as of a deal (with the round's first upcard; the table lays the
+    /// position out from <see cref="ResumedFrom"/>), and the turn clock counts on from where it stood.
+    /// A computer to move starts its turn at the step it had reached.
+    internal void ResumeGame()
+    {
+        var position = ResumedFrom ?? throw new InvalidOperationException("This round was dealt, not continued from a kept position.");
+        _player.PlayerTurn = position.HumanToMove;
+        _bot.PlayerTurn = !position.HumanToMove;
+        Player.StartGame(_discardCard);
+        _player.ChangeHand();
+        _bot.ChangeHand();
+        if (!position.HumanToMove)
+            Bot.ResumeTurn(drawn: position.MoverHasDrawn);
         RunTurnClock().Forget(_dispatcher);
     }
 
@@ -278,7 +342,7 @@ public sealed class FakeServer
         var token = _lifetime.Token;
         try
         {
-            timer = 0;
+            timer = _clockAtStart;
             while (!gameIsEnded)
             {
                 if (timer > _turnClockLimit)

@@ -37,4 +37,10 @@ internal interface IBotDecisions
     void StockRebuilt()
     {
     }
+
+    /// The round was continued from a kept position: the pile as it lies, bottom first, the
+    /// stock's count, and the card this seat took off the pile this turn when it is to discard.
+    void Resumed(IReadOnlyList<Card> pileBottomFirst, int stockCount, Card? takenThisTurn)
+    {
+    }
 }

@@ -5,8 +5,8 @@ using GinRummy.Profile;
 namespace GinRummy.Match;
 
 /// A match the profile holds unfinished: the round the table opens at when it is continued, both
-/// sides' match points, the stake it is played at and the rule set it is played by. A round left before its end is played again
-/// with a fresh deal; a round that had ended leads on to the next one.
+/// sides' match points, the stake it is played at and the rule set it is played by. A round left before its end continues
+/// from the position the table kept for it (dealt afresh when none was kept); a round that had ended leads on to the next one.
 public sealed record MatchInProgress(int NextRound, int PlayerPoints, int BotPoints, int Stake, Rules.RuleSetKind RuleSet = Rules.RuleSetKind.Quick)
 {
     /// The highest round number a match is counted to; far beyond what play reaches, and low enough

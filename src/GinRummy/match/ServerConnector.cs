@@ -89,14 +89,33 @@ public sealed class ServerConnector : Behaviour
 
     internal FakeServer? Server => _fakeServer;
 
+    /// Whether a round is continued from the position the profile keeps for it, when there is one;
+    /// set by the game's table, which keeps the position as the round is played.
+    internal bool ContinuesKeptPosition { get; set; }
+
+    /// The kept position the round being played was continued from; null for a round that was dealt.
+    internal RoundPosition? Resumed => _fakeServer?.ResumedFrom;
+
     /// Deals a new round and starts it, the first move going to the side the match's sheet and
-    /// rules give it (<see cref="FirstMover"/>). A server still running from an earlier call is stopped
-    /// first, so only one turn clock ever talks to this connector.
+    /// rules give it (<see cref="FirstMover"/>), or continues the round from the position the
+    /// profile keeps for it (see <see cref="ContinuesKeptPosition"/>). A server still running from an earlier call
+    /// is stopped first, so only one turn clock ever talks to this connector.
     public void StartNewRound()
     {
         _fakeServer?.Stop();
+        var level = Level ?? OpponentLevels.Stored(World.SettingsStore);
         var rules = RuleSet ?? MatchRules.OfMatch(World.Store);
-        _fakeServer = new FakeServer(this, out var player, Randomness, Level ?? OpponentLevels.Stored(World.SettingsStore), Pace, rules, FirstMover.Of(World.Store, rules));
+        var round = MatchInProgress.HeldRound(World.Store.GetInt(Profile.StoredKeys.RoundCounter));
+        var position = ContinuesKeptPosition ? StoredPosition.Take(World.Store, round, rules, World.Log) : null;
+        if (position is not null)
+        {
+            _fakeServer = new FakeServer(this, out var resumed, Randomness, level, Pace, rules, position);
+            Player = resumed;
+            _fakeServer.ResumeGame();
+            return;
+        }
+
+        _fakeServer = new FakeServer(this, out var player, Randomness, level, Pace, rules, FirstMover.Of(World.Store, rules));
         Player = player;
         _fakeServer.StartGame();
     }

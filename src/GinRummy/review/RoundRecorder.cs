@@ -62,7 +62,9 @@ public sealed class RoundRecorder
         _pile.Clear();
         _pile.Push(upcard);
         _played = Clock?.Invoke();
-        _deal = _connector.Server is { } server
+        // A round continued from a kept position was dealt in an earlier run: its deal and first
+        // moves are not known here, so it is not recorded.
+        _deal = _connector.Server is { ResumedFrom: null } server
             ? new RecordedDeal([.. server.Player.CardsOnHand], [.. server.Bot.CardsOnHand], upcard, [.. server.Table.Deck])
             : null;
     }

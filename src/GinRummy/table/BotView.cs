@@ -30,10 +30,12 @@ public sealed class BotView : Behaviour
     /// The opponent's views, oldest first.
     internal IReadOnlyList<CardView> Cards => _cards;
 
-    /// The deal: as many views as the human was dealt go to the opponent.
+    /// The deal: as many views as the human was dealt go to the opponent; in a round continued
+    /// from a kept position, as many as the opponent holds.
     public void StartGame(List<Card> cards, Card discardCard)
     {
-        for (var i = 0; i < cards.Count; i++)
+        var count = connector.Resumed?.Bot.Count ?? cards.Count;
+        for (var i = 0; i < count; i++)
             Take(deck.RemoveCard());
     }
 

@@ -53,7 +53,13 @@ public sealed class CombinationHighlighting : Behaviour
         Highlight();
     }
 
-    private void Highlight()
+    /// Marks the melds and records the count for the human's next turn, whoever has the turn, with
+    /// no button shown: for a round continued on the computer's turn.
+    internal void MarkForNextTurn() => deadwoodManager.RecordDeadwood(MarkAndCount());
+
+    private void Highlight() => deadwoodManager.UpdateDeadwood(MarkAndCount());
+
+    private int MarkAndCount()
     {
         var fan = hand.Cards;
         MarkMelds(fan);
@@ -62,8 +68,7 @@ public sealed class CombinationHighlighting : Behaviour
         // With eleven cards the count is what remains after discarding the highest unmarked card.
         if (fan.Count == FullHand)
             deadwood -= fan.Where(view => !view.inCombo).Select(view => SortCardOnHand.IdToValue(view.Card!.id)).DefaultIfEmpty(0).Max();
-
-        deadwoodManager.UpdateDeadwood(deadwood);
+        return deadwood;
     }
 
     /// Frames the melds of neighbouring cards in a fan, one frame image per meld, and takes the

@@ -48,6 +48,15 @@ public sealed class DeadwoodManager : Behaviour
         _deadwoodText.Content = string.Format(CultureInfo.InvariantCulture, LabelFormat, deadwood, limit);
     }
 
+    /// Records and shows a count without showing a button: the count the human's next turn starts from.
+    internal void RecordDeadwood(int deadwood)
+    {
+        if (_gameIsEnd)
+            return;
+        _latestDeadwood = deadwood;
+        _deadwoodText.Content = string.Format(CultureInfo.InvariantCulture, LabelFormat, deadwood, KnockLimit);
+    }
+
     /// The round has ended: both buttons and the label's panel go away, and clicks are ignored.
     public void EndGame(IPlayer player)
     {

@@ -46,9 +46,22 @@ public sealed class DiscardView : Behaviour
     /// The pile, top of the stack = the upcard.
     internal IReadOnlyCollection<CardView> Cards => _cards;
 
-    /// The deal: turns the stock's top view up as <paramref name="card"/>, the upcard.
+    /// The deal: turns the stock's top view up as <paramref name="card"/>, the upcard. A round
+    /// continued from a kept position lays its whole pile out instead, bottom card first.
     public void StartGame(List<Card> cards, Card card)
     {
+        if (connector.Resumed is { } position)
+        {
+            foreach (var id in position.Pile.Reverse())
+            {
+                var laid = deckView.RemoveCard();
+                laid.InitView(connector.Server!.Table.DiscardCards.First(pileCard => pileCard.id == id));
+                AddCard(laid, false, false);
+            }
+
+            return;
+        }
+
         var view = deckView.RemoveCard();
         view.InitView(card);
         AddCard(view, false, false);

@@ -56,6 +56,12 @@ public sealed partial class HandView : Behaviour
     /// Deals the starting hand into the fan, one card every 0.125 s.
     public void StartGame(List<Card> handCards, Card discardCard)
     {
+        if (connector.Resumed is { } position)
+        {
+            LayOutResumed(position);
+            return;
+        }
+
         var deal = Tweens.Sequence(GameObject).SetLink(GameObject);
         for (var j = 0; j < handCards.Count; j++)
         {
@@ -221,6 +227,27 @@ public sealed partial class HandView : Behaviour
         view.InitView(card);
         var position = _originalPos[slot];
         view.ControllerMoveCard(position, BaseSortOrder + slot, true, CalculateAngle(position), false, true);
+    }
+
+    /// A round continued from a kept position: every card of the hand flies from the stock to its
+    /// slot at once, in the fan's kept order, and a card drawn this turn counts as drawn.
+    private void LayOutResumed(RoundPosition position)
+    {
+        var byId = connector.Player!.CardsOnHand.ToDictionary(card => card.id);
+        var slots = position.Human.Count == HandSize ? _originalPos : _originalPosWithAddedCard;
+        for (var slot = 0; slot < position.Human.Count; slot++)
+        {
+            var view = deckView.RemoveCard();
+            Cards.Add(view);
+            view.InitView(byId[position.Human[slot]]);
+            view.ControllerMoveCard(slots[slot], BaseSortOrder + slot, true, CalculateAngle(slots[slot]), false, true);
+        }
+
+        if (position.HumanToMove)
+            combinationHighlighting.HighlightCombination();
+        else
+            combinationHighlighting.MarkForNextTurn();
+        cardsAtStartTurn = [.. position.Human.Where(id => !(position.Step == TurnStep.HumanDiscards && id == position.DrawnThisTurn))];
     }
 
     /// The identifier of the first card, in hand order, that was not held when the turn began.

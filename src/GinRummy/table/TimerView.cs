@@ -69,19 +69,24 @@ public sealed class TimerView : Behaviour
 
     /// The countdown for a side (true: the human's): the ring refills while the arrow swings over,
     /// then drains evenly from full to empty.
-    public IEnumerator StarTimer(bool forPlayer)
+    public IEnumerator StarTimer(bool forPlayer) => StarTimer(forPlayer, 0f);
+
+    /// The countdown of a turn whose clock had already counted <paramref name="spentSeconds"/>: the
+    /// ring fills only to the part that is left and drains from there at the usual speed.
+    public IEnumerator StarTimer(bool forPlayer, float spentSeconds)
     {
         var t = timer.FillAmount;
         foreach (var tween in _tweens)
             tween.Kill();
         _drainCut = false;
-        _tweens.Add(FillTween(t, 1f, RefillSeconds));
+        var left = drainSeconds is { } length ? Math.Clamp(1f - (spentSeconds / length), 0f, 1f) : 1f;
+        _tweens.Add(FillTween(t, left, RefillSeconds));
         var angle = forPlayer ? PlayerSideAngle : OpponentSideAngle;
         _tweens.Add(arrow.Transform.LocalRotateTo(new Vector3(0f, 0f, angle), RefillSeconds));
         yield return Wait.PlaySeconds(World.Clock, DrainDelaySeconds);
         _drainCut = false;
         if (drainSeconds is { } drain)
-            _tweens.Add(_drain = FillTween(1f, 0f, drain).SetEase(EvenDrain).SetNextChange(() => timer.UntilFillShowsChange(-1.0 / (drain * 1000.0))));
+            _tweens.Add(_drain = FillTween(left, 0f, drain * left).SetEase(EvenDrain).SetNextChange(() => timer.UntilFillShowsChange(-1.0 / (drain * 1000.0))));
     }
 
     /// The round is over: no countdown runs any more and the ring shows full.
@@ -97,8 +102,10 @@ public sealed class TimerView : Behaviour
         FillTween(0f, 1f, RefillSeconds);
     }
 
-    /// The deal: the countdown starts for the side that plays first.
-    public void ResetTimerOnStartGame(List<Card> cards, Card discardCard) => RestartForSideToPlay();
+    /// The deal: the countdown starts for the side that plays first; a human's turn continued from a
+    /// kept position starts with the part of the turn its clock had counted already gone.
+    public void ResetTimerOnStartGame(List<Card> cards, Card discardCard) =>
+        Restart(HumanHasTurn, (connector.Resumed is { HumanToMove: true } position ? position.ClockMs : 0) / 1000f);
 
     /// A discard: the discarding side still has the turn, so the countdown is for the other side.
     public void ResetTimerOnPutCard(Card card) => Restart(!HumanHasTurn);
@@ -182,14 +189,12 @@ public sealed class TimerView : Behaviour
         _tweens.Add(_drain = FillTween(fill, 0f, seconds * fill).SetEase(EvenDrain).SetNextChange(() => timer.UntilFillShowsChange(-1.0 / (seconds * 1000.0))));
     }
 
-    private void RestartForSideToPlay() => Restart(HumanHasTurn);
-
-    private void Restart(bool forPlayer)
+    private void Restart(bool forPlayer, float spentSeconds = 0f)
     {
         StopWarning();
         if (forPlayer && !stopTimer)
-            _humanCountdownFrom = PlayTime;
-        startTimer = StarTimer(forPlayer);
+            _humanCountdownFrom = PlayTime - (spentSeconds * 1000.0);
+        startTimer = StarTimer(forPlayer, spentSeconds);
         if (!stopTimer)
             StartRoutine(startTimer);
     }

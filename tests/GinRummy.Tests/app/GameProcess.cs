@@ -25,6 +25,11 @@ internal sealed class GameProcess : IDisposable
     /// The game's X window id.
     public string Window { get; private set; } = "";
 
+    /// True while the game's window is mapped and viewable on the screen.
+    public bool WindowOnScreen => Xdotool(WindowSearch("--onlyvisible")).Length > 0;
+
+    private string Pid { get; set; } = "";
+
     private string LogPath => Path.Combine(_dir.Path, "game.log");
 
     /// True when xdotool can be run here.
@@ -54,9 +59,10 @@ internal sealed class GameProcess : IDisposable
             Environment = { ["XDG_CACHE_HOME"] = Path.Combine(dir.Path, "cache") },
         })!;
         var run = new GameProcess(dir, game);
-        // Found by the program's process: the test's own window on the same screen has the same title.
-        var pid = game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        run.Window = run.WaitFor(() => Xdotool("search", "--pid", pid, "--name", "^Gin Rummy$").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault(), 60, "the game's window");
+        // Found by the program's process and its title both (xdotool's search takes either one
+        // unless told to take all): the test's own window on the same screen has the same title.
+        run.Pid = game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        run.Window = run.WaitFor(() => Xdotool(run.WindowSearch()).Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault(), 60, "the game's window");
         Xdotool("windowactivate", "--sync", run.Window);
         Xdotool("mousemove", "1", "1");
         run.WaitFor(() => run.Count($"scene: {MenuScene.Name}") > 0 ? "" : null, 60, "the lobby");
@@ -118,6 +124,9 @@ internal sealed class GameProcess : IDisposable
         _game.Dispose();
         _dir.Dispose();
     }
+
+    // The search for the program's own window, with any further condition.
+    private string[] WindowSearch(params string[] conditions) => ["search", "--all", .. conditions, "--pid", Pid, "--name", "^Gin Rummy$"];
 
     /// Runs xdotool and returns what it printed.
     public static string Xdotool(params string[] args)

@@ -178,7 +178,7 @@ public sealed class ContinueMatchTests
         rig.StepUntil(() => GameWorld.Current.Scenes.ActiveSceneName == MenuScene.Name, 0.5, "leaving opens the lobby");
         rig.Step();
 
-        // The round left before its end is played again: the same round, points and stake.
+        // The round left before its end continues: the same round, points and stake.
         Assert.Equal("Continue match (round 4, 14\u20137)", ShownOffer().caption.Content);
         rig.Click(ShownOffer().button.GameObject);
         AssertTableAt(rig, 2, "ROUND: 4");

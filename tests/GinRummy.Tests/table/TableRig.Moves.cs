@@ -103,16 +103,19 @@ internal sealed partial class TableRig
     /// Touch input's taking of the upcard.
     public CardView TakeFromDiscard() => Hand.selectedCard = Discard.RemoveCard().OnGet();
 
-    /// Under rules that offer the upcard, the human passes it and waits for the opponent to pass it
-    /// too (the presets' dealt randomness has the computer pass), so that the round goes on with the
-    /// human's draw from the stock; nothing under rules without the offer.
-    public void PassOpening()
-    {
-        if (!Server.Opening.IsOffer())
-            return;
-        Connector.SendPassUpcard();
-        StepUntil(() => Server.Opening == OpeningStep.StockDraw && Human.PlayerTurn, 10, "both passed the upcard");
-    }
+    /// Under rules that offer the upcard, the human passes it whenever it is offered to the human,
+    /// until the offer is over (the presets' dealt randomness has the computer pass too), so that
+    /// the round goes on with the first player's draw from the stock; nothing under rules without
+    /// the offer.
+    public void PassOpening() => StepUntil(
+        () =>
+        {
+            if (Server.Opening.IsOffer() && Human.PlayerTurn)
+                Connector.SendPassUpcard();
+            return !Server.Opening.IsOffer();
+        },
+        10,
+        "both passed the upcard");
 
     /// The human draws the stock's top card, as touch input does with a drop on the hand.
     public void DrawFromStock()

@@ -74,4 +74,7 @@ internal sealed class ExpertController : IBotDecisions
     public void StockDrawn() => Memory.StockDrawn();
 
     public void StockRebuilt() => Memory.StockRebuilt();
+
+    public void Resumed(IReadOnlyList<Card> pileBottomFirst, int stockCount, Card? takenThisTurn) =>
+        Memory.Resume(pileBottomFirst, stockCount, takenThisTurn);
 }

@@ -40,7 +40,13 @@ internal sealed class SeenTable
     // The events come while the acting seat still has the turn, so the human's turn flag says whose move it was.
     private bool HumansMove => _connector.Player?.PlayerTurn == true;
 
-    private void Dealt(List<Card> hand, Card upcard) => Memory = new TableMemory(upcard);
+    // A round continued from a kept position starts the memory from the table as it lies.
+    private void Dealt(List<Card> hand, Card upcard)
+    {
+        Memory = new TableMemory(upcard);
+        if (_connector.Server is { ResumedFrom: { } position } server)
+            Memory.Resume([.. server.Table.DiscardCards.Reverse()], server.Table.Deck.Count, position.Step == TurnStep.HumanDiscards && position.DrawnFromPile ? server.Player.CardsOnHand[^1] : null);
+    }
 
     private void Discarded(Card card) => Memory?.Discarded(card, byMe: HumansMove);
 

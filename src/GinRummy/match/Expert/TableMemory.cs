@@ -132,6 +132,25 @@ internal sealed class TableMemory
         }
     }
 
+    /// The round was continued from a kept position: the memory starts again from the table as it
+    /// lies, the pile bottom first and the stock's count. What the other side took and threw
+    /// before is not part of a kept position, so the memory holds none of it.
+    public void Resume(IReadOnlyList<Card> pileBottomFirst, int stockCount, Card? takenThisTurn)
+    {
+        ArgumentNullException.ThrowIfNull(pileBottomFirst);
+        _pile.Clear();
+        PileCards = 0;
+        foreach (var card in pileBottomFirst)
+        {
+            _pile.Push(card);
+            PileCards |= DeadwoodSearch.Of(card.id);
+        }
+
+        _topIsMine = false;
+        StockCount = stockCount;
+        TakenThisTurn = takenThisTurn;
+    }
+
     /// A card was drawn from the stock, by either side.
     public void StockDrawn() => StockCount = Math.Max(0, StockCount - 1);
 

@@ -7,7 +7,7 @@ namespace GinRummy.Table.Scene;
 internal sealed record TableOptions
 {
     /// The game's table: every part, the connector's own shuffle.
-    public static TableOptions Game { get; } = new();
+    public static TableOptions Game { get; } = new() { KeepsPosition = true };
 
     /// Where the moving pieces stand and how the cards fly.
     public TablePlaces Places { get; init; } = TablePlaces.Game;
@@ -30,6 +30,10 @@ internal sealed record TableOptions
     /// round's points; without it (the game's way) they change the moment the round is scored,
     /// 4 s after its end, as the points are credited.
     public bool PointsWaitForCoin { get; init; }
+
+    /// Whether the round's position is kept in the profile as it is played, and a round of the match
+    /// in progress is continued from the position kept for it instead of dealt. The game's table does.
+    public bool KeepsPosition { get; init; }
 
     /// Whether the player's statistics count the match when it ends.
     public bool Statistics { get; init; } = true;

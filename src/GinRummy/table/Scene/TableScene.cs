@@ -128,6 +128,12 @@ public static class TableScene
         });
 
         turnHint._hint = input.hint = HintObjects.Create(connector, ui, hand, deck, discard, input, locker, options.Statistics, settings.ArrangeForMe);
+        if (options.KeepsPosition)
+        {
+            connector.ContinuesKeptPosition = true;
+            new GameObject("Position keeper").AddComponent(new PositionKeeper { connector = connector, hand = hand });
+        }
+
         var sort = new GameObject("Sort").AddComponent(new TestCardSort { handView = hand, sortButton = ui.SortButton, inputLocker = locker, connector = connector });
         new GameObject("Turn timer").AddComponent(new TimerView { arrow = ui.TimerArrow, timer = ui.TimerRing, drainSeconds = TimerView.DrainFor(settings.Pace.TurnSeconds), connector = connector });
         new GameObject("Turn display stages").AddComponent(new TurnDisplayStages
