@@ -218,6 +218,7 @@ public sealed class ReviewStepper : Behaviour
         RecordedAction.DrawPile => "take the " + move.Card!.name + " from the pile",
         RecordedAction.Discard => "throw the " + move.Card!.name,
         RecordedAction.Skip => "no move: the clock ran out",
+        RecordedAction.Pass => "pass the upcard",
         RecordedAction.Gin => "gin",
         _ => "knock",
     };

@@ -13,6 +13,7 @@ public sealed class RoundRecorder
     private List<RoundEvent> _events = [];
     private RecordedDeal? _deal;
     private DateTimeOffset? _played;
+    private Rules.RuleSetKind _rules;
 
     /// Follows the rounds of <paramref name="connector"/> from the next deal on; <paramref name="clock"/>
     /// stamps each round's deal (none: the round has no time).
@@ -35,7 +36,7 @@ public sealed class RoundRecorder
     public event Action<RecordedRound>? OnRoundRecorded;
 
     /// The round recorded so far (without its end until it ends); null before the first deal.
-    public RecordedRound? Current => _deal is null ? null : new RecordedRound(_played, Level, _deal, [.. _events], null);
+    public RecordedRound? Current => _deal is null ? null : new RecordedRound(_played, Level, _deal, [.. _events], null) { RuleSet = _rules };
 
     private Func<DateTimeOffset>? Clock { get; }
 
@@ -62,6 +63,7 @@ public sealed class RoundRecorder
         _pile.Clear();
         _pile.Push(upcard);
         _played = Clock?.Invoke();
+        _rules = _connector.Server?.Rules.Kind ?? Rules.RuleSetKind.Quick;
         _deal = _connector.Server is { } server
             ? new RecordedDeal([.. server.Player.CardsOnHand], [.. server.Bot.CardsOnHand], upcard, [.. server.Table.Deck])
             : null;
@@ -108,13 +110,16 @@ public sealed class RoundRecorder
     {
         if (_deal is null || _connector.Server is not { } server)
             return;
+        // A dead hand is ended by the server after a discard, when the turn has already passed.
         var ender = Mover;
         var enderDeadwood = ender == RecordedSeat.You ? server.Player.Deadwood : opponent.Deadwood;
-        Add(new RoundEvent(ender, enderDeadwood == 0 ? RecordedAction.Gin : RecordedAction.Knock));
+        Add(server.IsDeadHand
+            ? new RoundEvent(RecordedSeat.You, RecordedAction.DeadHand)
+            : new RoundEvent(ender, enderDeadwood == 0 ? RecordedAction.Gin : RecordedAction.Knock));
         var end = new RecordedEnd(
             new RecordedHand([.. server.Player.CardsOnHand], server.Player.Deadwood),
             new RecordedHand([.. opponent.CardsOnHand], opponent.Deadwood));
-        var round = new RecordedRound(_played, Level, _deal, [.. _events], end);
+        var round = new RecordedRound(_played, Level, _deal, [.. _events], end) { RuleSet = _rules };
         _deal = null;
         OnRoundRecorded?.Invoke(round);
     }

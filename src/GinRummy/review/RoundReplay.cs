@@ -50,6 +50,7 @@ public sealed class RoundReplay
         _connector = connectorObject.AddComponent<ServerConnector>();
         _connector.Level = OpponentLevel.Classic;
         _connector.Pace = ReplayPace;
+        _connector.RuleSet = Rules.RuleSets.Of(round.RuleSet);
         _connector.Randomness = new RoundRandomness(NewShuffle, () => new Random(1), () => new Random(1));
         _connector.OnReturnCard += () => _refused = true;
         _connector.OnShuffleDeck += _ => _rebuilds++;
@@ -97,7 +98,7 @@ public sealed class RoundReplay
             if (_pendingRebuild is not null)
                 throw new ReplayException("the record rebuilds the stock, but no draw follows");
             replayed ??= recorder.Current!;
-            return new ReplayResult(replayed with { Level = _round.Level }, _rebuilds, Differences(replayed));
+            return new ReplayResult(replayed with { Level = _round.Level, RuleSet = _round.RuleSet }, _rebuilds, Differences(replayed));
         }
         finally
         {
@@ -133,6 +134,12 @@ public sealed class RoundReplay
             case RecordedAction.Skip:
                 WaitForSkip();
                 return;
+            case RecordedAction.DeadHand when server.IsEnded && server.IsDeadHand:
+                return;
+            case RecordedAction.DeadHand:
+                throw new ReplayException(Where("the match server did not end the round as a dead hand"));
+            case RecordedAction.Pass:
+                throw new ReplayException(Where("the match engine does not offer the upcard"));
             case RecordedAction.DrawPile when server.Table.DiscardCards.FirstOrDefault()?.id != move.Card!.id:
                 throw new ReplayException(Where("the pile's top card is not the one the record takes"));
         }

@@ -29,6 +29,9 @@ internal sealed class SimulatedRecords
         _seats = new SimulationSeats(human, opponent, new Random(seed ^ HumanSeatSeedMix));
     }
 
+    /// The rule set the rounds are played by; Quick unless given.
+    public Rules.RuleSet Rules { get; init; } = GinRummy.Rules.RuleSets.Quick;
+
     /// The player's turns (counted from 1) on which it does nothing.
     public ISet<int> IdleTurns { get; init; } = new HashSet<int>();
 
@@ -42,6 +45,7 @@ internal sealed class SimulatedRecords
         var connector = connectorObject.AddComponent<ServerConnector>();
         connector.Randomness = _randomness;
         connector.Level = _seats.Opponent;
+        connector.RuleSet = Rules;
         var follower = new TableFollower(connector);
         IHumanSeatPlayer player = _seats.Human switch
         {
