@@ -41,6 +41,20 @@ public static class ReviewWindow
         }
 
         var open = UiKit.TextButton("Review button", buttonParent, "REVIEW LAST ROUND", buttonAt, new Vector2(400, 60), 30);
+        var (root, close, stepper) = BuildWindow(canvas);
+        open.OnClick.AddListener(() =>
+        {
+            stepper.Show(NewestReview(canvas.GameObject.World));
+            root.SetActive(true);
+        });
+        return (root, close, open);
+    }
+
+    /// Builds the window alone, hidden, under <paramref name="canvas"/>: its close button hides it,
+    /// and whoever opens it first hands the review to show to its stepper.
+    public static (GameObject Window, Button Close, ReviewStepper Stepper) BuildWindow(Transform canvas)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
         var (window, p, _, close) = UiKit.TitledWindow("Review window", canvas, new Vector2(1640, 940), "Round review", 395, new Vector2(740, 400));
         var stepper = window.AddComponent(new ReviewStepper
         {
@@ -61,16 +75,9 @@ public static class ReviewWindow
         var next = UiKit.TextButton("Next", p, "NEXT", new Vector2(590, -50), new Vector2(280, 70), 32);
         previous.OnClick.AddListener(() => stepper.Step(-1));
         next.OnClick.AddListener(() => stepper.Step(1));
-
-        var root = window;
-        open.OnClick.AddListener(() =>
-        {
-            stepper.Show(NewestReview(canvas.GameObject.World));
-            root.SetActive(true);
-        });
-        close.OnClick.AddListener(() => root.SetActive(false));
-        root.SetActive(false);
-        return (root, close, open);
+        close.OnClick.AddListener(() => window.SetActive(false));
+        window.SetActive(false);
+        return (window, close, stepper);
     }
 
     /// The review of the newest round the run's archive can read; null without one.
