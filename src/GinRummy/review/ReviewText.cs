@@ -103,6 +103,25 @@ public static class ReviewText
         : round.OpponentPoints > 0 ? string.Create(CultureInfo.InvariantCulture, $"the opponent scored {round.OpponentPoints}")
         : round.Ending?.Action == RecordedAction.DeadHand ? "no score" : "a tie";
 
+    /// A move in words, as the review window and the replay's line say it: "take the 7H from the pile".
+    public static string Describe(RoundEvent move)
+    {
+        ArgumentNullException.ThrowIfNull(move);
+        var who = move.Seat == RecordedSeat.You ? "" : "opponent: ";
+        return move.Action switch
+        {
+            RecordedAction.DrawStock => who + "draw from the stock" + (move.Card is { } card ? " (" + card.name + ")" : ""),
+            RecordedAction.DrawPile => who + "take the " + move.Card!.name + " from the pile",
+            RecordedAction.Discard => who + "throw the " + move.Card!.name,
+            RecordedAction.Skip => "no move: the clock ran out",
+            RecordedAction.Pass => who + "pass the upcard",
+            RecordedAction.Rebuild => "the pile becomes the stock",
+            RecordedAction.DeadHand => "a dead hand: nobody ended the round",
+            RecordedAction.Gin => who + "gin",
+            _ => who + "knock",
+        };
+    }
+
     private static string Move(RoundEvent move) => move.Action switch
     {
         RecordedAction.DrawStock => "stock",

@@ -202,8 +202,8 @@ public sealed class ReviewStepper : Behaviour
         if (step.PileTop is { } top)
             PileTop.Sprite = World.Sprites.Load("Cards/" + top.name);
         Pile.Content = string.Create(c, $"pile · stock {step.StockCount}");
-        Played.Content = "You: " + Words(step.Played);
-        Expert.Content = "Expert: " + Words(step.Expert);
+        Played.Content = "You: " + ReviewText.Describe(step.Played);
+        Expert.Content = "Expert: " + ReviewText.Describe(step.Expert);
         Mark.Content = step.Mark is { } mark
             ? string.Create(c, $"{MarkScale.Word(mark).ToUpperInvariant()} · cost {step.Cost:F1} points")
             : "Not judged: " + step.Note;
@@ -218,15 +218,4 @@ public sealed class ReviewStepper : Behaviour
                 row[i].Sprite = World.Sprites.Load("Cards/" + cards[i].name);
         }
     }
-
-    private static string Words(RoundEvent move) => move.Action switch
-    {
-        RecordedAction.DrawStock => "draw from the stock" + (move.Card is { } card ? " (" + card.name + ")" : ""),
-        RecordedAction.DrawPile => "take the " + move.Card!.name + " from the pile",
-        RecordedAction.Discard => "throw the " + move.Card!.name,
-        RecordedAction.Skip => "no move: the clock ran out",
-        RecordedAction.Pass => "pass the upcard",
-        RecordedAction.Gin => "gin",
-        _ => "knock",
-    };
 }

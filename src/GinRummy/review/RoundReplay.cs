@@ -146,7 +146,7 @@ public sealed class RoundReplay
 
         var before = seat.CardsOnHand.Count;
         _refused = false;
-        Send(move, yours ? null : server.Bot);
+        Send(move);
         if (_refused)
             throw new ReplayException(Where("the match server refused the move"));
         var expected = move.Action switch
@@ -163,42 +163,10 @@ public sealed class RoundReplay
 
     // The player's moves go through the connector as the table's input sends them; the computer's
     // straight to its seat, as its decisions do.
-    private void Send(RoundEvent move, Bot? bot)
+    private void Send(RoundEvent move)
     {
-        var card = move.Card is { } wanted
-            ? (bot?.CardsOnHand ?? Server.Player.CardsOnHand).FirstOrDefault(held => held.id == wanted.id)
-            : null;
-        if (move.Action == RecordedAction.Discard && card is null)
+        if (!ReplayMoves.Send(_connector, move))
             throw new ReplayException(Where("the seat does not hold the card the record discards"));
-        if (bot is null)
-        {
-            switch (move.Action)
-            {
-                case RecordedAction.DrawStock:
-                    _connector.SendGetCardFromDeck();
-                    break;
-                case RecordedAction.DrawPile:
-                    _connector.SendGetCardFromDiscard();
-                    break;
-                case RecordedAction.Discard:
-                    _connector.SendPutCard(card!);
-                    break;
-                default:
-                    _connector.SendShowCards();
-                    break;
-            }
-
-            return;
-        }
-
-        var command = move.Action switch
-        {
-            RecordedAction.DrawStock => RequestCmdType.GetCardFromDeck,
-            RecordedAction.DrawPile => RequestCmdType.GetCardFromDiscard,
-            RecordedAction.Discard => RequestCmdType.PutCardToDiscard,
-            _ => RequestCmdType.ShowMyCards,
-        };
-        bot.ToServer(new RequestModel(command, card, null));
     }
 
     private void WaitForSkip()
