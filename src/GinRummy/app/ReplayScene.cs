@@ -30,11 +30,13 @@ internal static class ReplayScene
         ArgumentNullException.ThrowIfNull(round);
         ArgumentNullException.ThrowIfNull(quit);
         var canvas = UiKit.Canvas("Replay canvas", TableLayout.ReviewCanvasOrder);
-        var band = UiKit.Rect("Replay band", canvas.Transform, new Vector2(0, -150), new Vector2(1400, 56), UiKit.Top);
-        UiKit.Picture(band, null, UiKit.Navy.WithAlpha(0.8f));
-        var status = UiKit.Label("Replay line", band.Transform, "REPLAY", 30, Vector2.Zero, new Vector2(1380, 52), UiKit.Gold, bold: true);
+        // The top right corner, where the chat button sits at a game's table, is free here.
+        var band = UiKit.Rect("Replay band", canvas.Transform, new Vector2(-390, -80), new Vector2(700, 110), UiKit.TopRight);
+        UiKit.Picture(band, null, UiKit.Navy.WithAlpha(0.85f));
+        var status = UiKit.Label("Replay line", band.Transform, "REPLAY", 28, new Vector2(0, 24), new Vector2(680, 44), UiKit.Gold, bold: true);
+        var move = UiKit.Label("Replay move", band.Transform, "", 26, new Vector2(0, -24), new Vector2(680, 44), UiKit.Cream);
         var driverObject = new GameObject("Replay");
-        var driver = driverObject.AddComponent(new ReplayDriver { Round = round, Status = status, Quit = quit });
+        var driver = driverObject.AddComponent(new ReplayDriver { Round = round, Status = status, MoveLine = move, Quit = quit });
         var store = driverObject.World.Store;
         // The table shows the usual two avatars; the store is the run's own, never the profile.
         store.SetInt(StoredKeys.AvatarId, 0);

@@ -25,7 +25,7 @@ public sealed class ReplayDriver : Behaviour
     public const float OpponentPauseSeconds = 1.6f;
 
     /// The line once the whole round has been played.
-    public const string OverText = "Replay over: Esc or closing the window ends it";
+    public const string OverText = "REPLAY OVER · Esc or closing the window ends it";
 
     // A skip comes ten seconds into a turn; a little more is allowed before the replay gives up.
     private const float LongestSkipWaitSeconds = 15f;
@@ -41,8 +41,11 @@ public sealed class ReplayDriver : Behaviour
     /// The round to play.
     public required RecordedRound Round { get; init; }
 
-    /// The line that says what is shown.
+    /// The line that says which move is shown, or that the replay is over or stopped.
     public required Text Status { get; init; }
+
+    /// The line under it that says the move in words.
+    public Text? MoveLine { get; init; }
 
     /// Ends the run (Esc).
     public required Action Quit { get; init; }
@@ -102,7 +105,9 @@ public sealed class ReplayDriver : Behaviour
         for (var i = 0; i < events.Count; i++)
         {
             var move = events[i];
-            Status.Content = string.Create(CultureInfo.InvariantCulture, $"REPLAY · move {i + 1} of {events.Count}: {ReviewText.Describe(move)}");
+            Status.Content = string.Create(CultureInfo.InvariantCulture, $"REPLAY · move {i + 1} of {events.Count}");
+            if (MoveLine is { } line)
+                line.Content = ReviewText.Describe(move);
             var server = table.Server!;
             if (move.Action == RecordedAction.Rebuild)
             {
@@ -179,13 +184,17 @@ public sealed class ReplayDriver : Behaviour
 
         IsOver = true;
         Status.Content = OverText;
+        if (MoveLine is { } last)
+            last.Content = ReviewText.Result(Round);
         World.Log.Log("replay: the recorded round was played to its end");
     }
 
     private void Stop(int index, string why)
     {
         Failure = string.Create(CultureInfo.InvariantCulture, $"move {index + 1} ({RoundFormat.EventLine(Round.Events[index])}): {why}");
-        Status.Content = "The replay stopped at " + Failure;
+        Status.Content = "The replay stopped at move " + (index + 1).ToString(CultureInfo.InvariantCulture);
+        if (MoveLine is { } line)
+            line.Content = why;
         World.Log.Warning("The replay stopped at " + Failure + ".");
     }
 

@@ -14,10 +14,19 @@ public static class ReviewText
         var when = round.Played is { } played ? " of " + played.UtcDateTime.ToString("yyyy-MM-dd HH:mm 'UTC'", CultureInfo.InvariantCulture) : "";
         var level = round.Level == OpponentLevel.Expert ? "Expert" : "Classic";
         var rules = round.RuleSet == Rules.RuleSetKind.Quick ? "" : ", " + Rules.RuleSets.Of(round.RuleSet).Name + " rules";
-        var how = round.Ending is { } ending && round.End is { } end
+        return $"Round{when} against the {level} level{rules}: {Outcome(round)}.";
+    }
+
+    // How the round ended: "your gin; deadwood you 0, opponent 10; you scored 10".
+    private static string Outcome(RecordedRound round) => round.Ending is { } ending && round.End is { } end
             ? string.Create(CultureInfo.InvariantCulture, $"{Ender(ending)}; deadwood you {end.You.Deadwood}, opponent {end.Opponent.Deadwood}; {Points(round)}")
             : "the record stops before the round's end";
-        return $"Round{when} against the {level} level{rules}: {how}.";
+
+    /// Who ended the round and who scored: "your gin; you scored 10".
+    public static string Result(RecordedRound round)
+    {
+        ArgumentNullException.ThrowIfNull(round);
+        return round.Ending is { } ending && round.End is not null ? $"{Ender(ending)}; {Points(round)}" : "the record stops before the round's end";
     }
 
     /// Every decision of the player beside the Expert's, then the accuracy and the discards that fed the opponent.

@@ -5,6 +5,7 @@ using GinRummy.Engine.Input;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Ui;
+using GinRummy.Rules;
 using GinRummy.Ui;
 
 namespace GinRummy.Review;
@@ -30,14 +31,23 @@ public static class ReviewWindow
     /// As <see cref="Build(Transform, Transform, Vector2)"/>, with the chart of the player's recent
     /// rounds under <paramref name="buttonParent"/>'s panel, painted afresh whenever
     /// <paramref name="chartRefresh"/> is pressed (the button that opens the statistics).
-    public static (GameObject Window, Button Close, Button Open) Build(Transform canvas, Transform buttonParent, Vector2 buttonAt, Button? chartRefresh)
+    public static (GameObject Window, Button Close, Button Open) Build(Transform canvas, Transform buttonParent, Vector2 buttonAt, Button? chartRefresh) =>
+        Build(canvas, buttonParent, buttonAt, chartRefresh, null, []);
+
+    /// As <see cref="Build(Transform, Transform, Vector2, Button?)"/>, with the chart over the rounds
+    /// of the rule set <paramref name="shownRules"/> names (all for none), painted afresh whenever
+    /// <paramref name="chartRefresh"/> or one of <paramref name="ruleButtons"/> is pressed.
+    public static (GameObject Window, Button Close, Button Open) Build(
+        Transform canvas, Transform buttonParent, Vector2 buttonAt, Button? chartRefresh, Func<RuleSetKind>? shownRules, IReadOnlyList<Button> ruleButtons)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(buttonParent);
+        ArgumentNullException.ThrowIfNull(ruleButtons);
         if (chartRefresh is not null && buttonParent.Parent is { } statistics)
         {
             var (chart, caption) = ProgressChart.Build(statistics, new Vector2(0, -300));
-            chartRefresh.OnClick.AddListener(() => ProgressChart.Refresh(chart, caption, canvas.GameObject.World));
+            foreach (var button in ruleButtons.Prepend(chartRefresh))
+                button.OnClick.AddListener(() => ProgressChart.Refresh(chart, caption, canvas.GameObject.World, shownRules?.Invoke()));
         }
 
         var open = UiKit.TextButton("Review button", buttonParent, "REVIEW LAST ROUND", buttonAt, new Vector2(400, 60), 30);
