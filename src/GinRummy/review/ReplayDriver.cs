@@ -105,9 +105,6 @@ public sealed class ReplayDriver : Behaviour
         for (var i = 0; i < events.Count; i++)
         {
             var move = events[i];
-            Status.Content = string.Create(CultureInfo.InvariantCulture, $"REPLAY · move {i + 1} of {events.Count}");
-            if (MoveLine is { } line)
-                line.Content = ReviewText.Describe(move);
             var server = table.Server!;
             if (move.Action == RecordedAction.Rebuild)
             {
@@ -133,6 +130,7 @@ public sealed class ReplayDriver : Behaviour
             while (cardsMoving())
                 yield return null;
             yield return Wait.PlaySeconds(clock, move.Seat == RecordedSeat.You ? YourPauseSeconds : OpponentPauseSeconds);
+            Say(i, move);
             switch (move.Action)
             {
                 case RecordedAction.Skip:
@@ -187,6 +185,14 @@ public sealed class ReplayDriver : Behaviour
         if (MoveLine is { } last)
             last.Content = ReviewText.Result(Round);
         World.Log.Log("replay: the recorded round was played to its end");
+    }
+
+    // The line names the move as it is made.
+    private void Say(int index, RoundEvent move)
+    {
+        Status.Content = string.Create(CultureInfo.InvariantCulture, $"REPLAY · move {index + 1} of {Round.Events.Count}");
+        if (MoveLine is { } line)
+            line.Content = ReviewText.Describe(move);
     }
 
     private void Stop(int index, string why)
