@@ -40,7 +40,8 @@ internal sealed class SeenTable
     // The events come while the acting seat still has the turn, so the human's turn flag says whose move it was.
     private bool HumansMove => _connector.Player?.PlayerTurn == true;
 
-    private void Dealt(List<Card> hand, Card upcard) => Memory = new TableMemory(upcard);
+    // The memory knows the round's knock limit, which the upcard sets under some rules.
+    private void Dealt(List<Card> hand, Card upcard) => Memory = new TableMemory(upcard, _connector.PlayedRules.KnockLimitFor(upcard.id));
 
     private void Discarded(Card card) => Memory?.Discarded(card, byMe: HumansMove);
 
