@@ -17,7 +17,7 @@ public static class TableReview
     /// The name the play's hold calls the window by: "The game waits while the review is open".
     public const string Title = "the review";
 
-    private static readonly Vector2 ButtonSize = new(170f, 56f);
+    private static readonly Vector2 ButtonSize = new(160f, 54f);
 
     /// Builds the button at <paramref name="buttonAt"/> on <paramref name="sheetPanel"/> and the
     /// hidden window on a canvas drawn at <paramref name="canvasOrder"/>.

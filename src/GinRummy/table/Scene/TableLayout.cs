@@ -155,7 +155,7 @@ internal static class TableLayout
     public static readonly Vector2 NextRoundButtonSize = new(320f, 84f);
 
     /// The score sheet's REVIEW button, right of its title.
-    public static readonly Vector2 ReviewButtonPosition = new(290f, 195f);
+    public static readonly Vector2 ReviewButtonPosition = new(268f, 195f);
 
     // Smaller than the other wide buttons' words, so the two words keep a margin to the button's ends.
     public const float NextRoundFontSize = 32f;
