@@ -11,7 +11,8 @@ namespace GinRummy.App;
 
 /// The scene of <c>--replay FILE</c> in the window: the game's table, without its menu, chat,
 /// statistics or round manager, on which a <see cref="ReplayDriver"/> plays the recorded round,
-/// with the line that says which move is shown along the top. The player's input is off.
+/// with the line that says which move is shown at the top right. The player's input is off and a
+/// clear layer takes the presses meant for the table's buttons.
 internal static class ReplayScene
 {
     /// The name the scene is registered under.
@@ -30,6 +31,9 @@ internal static class ReplayScene
         ArgumentNullException.ThrowIfNull(round);
         ArgumentNullException.ThrowIfNull(quit);
         var canvas = UiKit.Canvas("Replay canvas", TableLayout.ReviewCanvasOrder);
+        // A clear layer over the whole table takes every press, so no button of the table
+        // (KNOCK, SORT, the hint) can step into the recorded round.
+        UiKit.Picture(UiKit.Stretched("Replay press guard", canvas.Transform), null, Rgba.Clear, takesPresses: true);
         // The top right corner, where the chat button sits at a game's table, is free here.
         var band = UiKit.Rect("Replay band", canvas.Transform, new Vector2(-390, -80), new Vector2(700, 110), UiKit.TopRight);
         UiKit.Picture(band, null, UiKit.Navy.WithAlpha(0.85f));

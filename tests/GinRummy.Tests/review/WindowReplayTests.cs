@@ -18,6 +18,8 @@ public sealed class WindowReplayTests : IDisposable
 {
     private const double MaxSeconds = 900;
 
+    private static readonly System.Numerics.Vector2 Screen = new(1920, 1080);
+
     private readonly string _folder = Directory.CreateTempSubdirectory("ginrummy-window-replay-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -60,6 +62,18 @@ public sealed class WindowReplayTests : IDisposable
         Assert.DoesNotContain(host.World.Scenes.FindObjectsOfType<GinRummy.Table.InputController>(), input => input.Enabled);
         Assert.True(host.RunUntil(() => driver.Played > 0, 10), "the first move once the deal has settled");
         Assert.StartsWith("REPLAY · move ", driver.Status.Content, StringComparison.Ordinal);
+
+        // A press on the table's SORT button reaches the clear layer over it, not the button.
+        var sort = host.World.Scenes.FindObjectOfType<GinRummy.Table.TestCardSort>()!.sortButton;
+        Assert.True(host.RunUntil(() => sort.Interactable && driver.connector!.Player!.PlayerTurn, 30), "SORT can be pressed on the player's turn");
+        var presses = 0;
+        sort.OnClick.AddListener(() => presses++);
+        var point = UiPoints.CentreOf(sort.GameObject, Screen);
+        host.Input.PointerDown(point);
+        host.Step();
+        host.Input.PointerUp(point);
+        host.Step();
+        Assert.Equal(0, presses);
     }
 
     [Fact]
@@ -129,7 +143,7 @@ public sealed class WindowReplayTests : IDisposable
     private static (HeadlessHost Host, ReplayDriver Driver, Func<int> Quits) Open(RecordedRound round)
     {
         var host = new HeadlessHost(50);
-        host.World.StartView(new RecordingRenderBackend(), host.Input, new SilentAudioBackend(), UnpaintedArt.Library());
+        host.World.StartView(new RecordingRenderBackend { ScreenSize = Screen }, host.Input, new SilentAudioBackend(), UnpaintedArt.Library());
         var quits = 0;
         ReplayDriver? driver = null;
         host.World.Scenes.Register(ReplayScene.Name, () => driver = ReplayScene.Build(round, () => quits++));
