@@ -48,6 +48,7 @@ internal static class KeyBindings
         [SDL_Keycode.SDLK_S] = GameKey.S,
         [SDL_Keycode.SDLK_K] = GameKey.K,
         [SDL_Keycode.SDLK_H] = GameKey.H,
+        [SDL_Keycode.SDLK_N] = GameKey.N,
         [SDL_Keycode.SDLK_LSHIFT] = GameKey.Shift,
         [SDL_Keycode.SDLK_RSHIFT] = GameKey.Shift,
         [SDL_Keycode.SDLK_KP_EQUALS] = GameKey.Equals,

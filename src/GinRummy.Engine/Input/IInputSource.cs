@@ -35,6 +35,7 @@ public enum GameKey
     /// Either Shift key; read as held (<see cref="Input.GetKey"/>) to modify another key.
     Shift,
     H,
+    N,
 }
 
 /// The pointer's state at one step of the replayed events: where it is, whether it is held, and

@@ -6,7 +6,8 @@ namespace GinRummy.App;
 
 /// The player's recorded moves made at the table as its keys make them: a draw takes the stock's
 /// or the pile's top card up and asks for it to join the fan at its right end, a discard takes the
-/// card out of the fan and lays it on the pile, and the end of the round presses the GIN or KNOCK
+/// card out of the fan and lays it on the pile, a pass answers the upcard offer as its PASS button
+/// does, and the end of the round presses the GIN or KNOCK
 /// button where it shows (its banner and the showdown's captions follow the press).
 internal sealed class ReplayTableMoves(TableObjects table)
 {
@@ -22,6 +23,9 @@ internal sealed class ReplayTableMoves(TableObjects table)
                 return Draw(WasIn.Deck);
             case RecordedAction.DrawPile:
                 return Draw(WasIn.Discard);
+            case RecordedAction.Pass:
+                table.Offer.Pass();
+                return true;
             case RecordedAction.Discard:
                 var view = table.Hand.Cards.FirstOrDefault(card => card.Card?.id == move.Card!.id);
                 if (view is null)

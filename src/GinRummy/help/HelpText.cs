@@ -29,7 +29,7 @@ public static class HelpText
         ("Shift+\u2190 \u2192", "carry the selected card along the fan"),
         ("Enter, Space", "discard the selected card; press a button"),
         ("S / K", "sort your hand (as SORT) / knock or gin"),
-        ("H", "shows a hint on your turn (as HINT)"),
+        ("H / N", "shows a hint (as HINT) / passes an offered upcard"),
         ("Tab", "moves the gold ring between the buttons"),
         ("Esc", "opens the menu at the table; closes a window"),
         ("F1 / F11", "opens this help / window or full screen"),

@@ -6,9 +6,10 @@ using GinRummy.Match.Expert;
 
 namespace GinRummy.Match;
 
-/// The computer's seat. It ignores every notification but one: each discard notice starts a run of
-/// its turn procedure, which waits, draws, waits again and then ends the round or discards. Runs
-/// may overlap; the server refuses whatever request no longer fits.
+/// The computer's seat. Each discard notice starts a run of its turn procedure, which waits, draws,
+/// waits again and then ends the round or discards; where the upcard is offered, the offer and the
+/// stock draw after both passed start runs of their own. Runs may overlap; the server refuses
+/// whatever request no longer fits.
 public sealed class Bot : IPlayer
 {
     private readonly Random _random;
@@ -18,6 +19,7 @@ public sealed class Bot : IPlayer
     private readonly MatchPace _pace;
     private Task _lastTimerStart = Task.CompletedTask;
     private bool _roundEnded;
+    private bool _heardPass;
 
     /// A seat whose waits run on the main thread of the world that the calling thread drives.
     public Bot(List<Card> startHand, Card discardCard)
@@ -54,6 +56,8 @@ public sealed class Bot : IPlayer
     public Action<IPlayer, Card>? OnPutCardToDiscard { get; set; }
 
     public Action? OnShowCards { get; set; }
+
+    public Action<IPlayer>? OnPassUpcard { get; set; }
 
     public Hand Hand { get; set; } = SeatEvaluation.Empty();
 
@@ -100,6 +104,17 @@ public sealed class Bot : IPlayer
 
     public void ShuffleCard(Card discardCard) => _botController.StockRebuilt();
 
+    /// Starts the offer's run: a wait (two when the offer comes with the deal, so the dealt cards
+    /// and the upcard are seen before the computer answers), then the upcard taken (another wait,
+    /// then the round ended or a card discarded) or passed.
+    public void UpcardOffered() => RunOffer(atDeal: !_heardPass).Forget(_dispatcher);
+
+    public void UpcardPassed() => _heardPass = true;
+
+    /// Starts the run of the first turn after both passed: a wait, a draw from the stock, a wait,
+    /// then the round ended or a card discarded.
+    public void BothPassedUpcard() => RunStockDraw().Forget(_dispatcher);
+
     // The run resumes on the main thread after each wait. A run whose round was torn down ends
     // quietly at its next wake-up, and so does one whose round has ended meanwhile: its turn is over.
     private async Task RunTurn(Card? card)
@@ -112,6 +127,52 @@ public sealed class Bot : IPlayer
                 return;
             _botController.AddDiscardCard(card);
             _botController.GetCardFromDiscardCards();
+            await Waiter();
+            if (_roundEnded)
+                return;
+            _botController.DropCard();
+        }
+        catch (OperationCanceledException) when (_lifetime.IsCancellationRequested)
+        {
+        }
+    }
+
+    private async Task RunOffer(bool atDeal)
+    {
+        MainThreadRoutine.ResumeOnMainThread(_dispatcher);
+        try
+        {
+            if (atDeal)
+                await Waiter();
+            await Waiter();
+            if (_roundEnded)
+                return;
+            if (!_botController.TakesUpcard())
+            {
+                ToServer(new RequestModel(RequestCmdType.PassUpcard, null, null));
+                return;
+            }
+
+            ToServer(new RequestModel(RequestCmdType.GetCardFromDiscard, null, null));
+            await Waiter();
+            if (_roundEnded)
+                return;
+            _botController.DropCard();
+        }
+        catch (OperationCanceledException) when (_lifetime.IsCancellationRequested)
+        {
+        }
+    }
+
+    private async Task RunStockDraw()
+    {
+        MainThreadRoutine.ResumeOnMainThread(_dispatcher);
+        try
+        {
+            await Waiter();
+            if (_roundEnded)
+                return;
+            ToServer(new RequestModel(RequestCmdType.GetCardFromDeck, null, null));
             await Waiter();
             if (_roundEnded)
                 return;

@@ -45,6 +45,9 @@ public sealed class BotController : IBotDecisions
         _bot.ToServer(new RequestModel(command, null, null));
     }
 
+    /// The same even choice as a draw, blind to the hand: the pile's side takes the upcard.
+    public bool TakesUpcard() => _newDrawChoiceGenerator().Next(2) == 0;
+
     /// Ends the round at a deadwood count within the round's knock limit (10 under Quick); otherwise discards the highest-valued
     /// deadwood card, which is the last of the evaluated deadwood list.
     public void DropCard()

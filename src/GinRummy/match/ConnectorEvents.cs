@@ -19,6 +19,8 @@ public sealed class ConnectorEvents
         OnShuffleDeck = new(h => connector.OnShuffleDeck += h, h => connector.OnShuffleDeck -= h);
         OnSkipTurn = new(h => connector.OnSkipTurn += h, h => connector.OnSkipTurn -= h);
         OnReturnCard = new(h => connector.OnReturnCard += h, h => connector.OnReturnCard -= h);
+        OnUpcardOffered = new(h => connector.OnUpcardOffered += h, h => connector.OnUpcardOffered -= h);
+        OnUpcardPassed = new(h => connector.OnUpcardPassed += h, h => connector.OnUpcardPassed -= h);
     }
 
     /// See <see cref="ServerConnector.OnGameOver"/>.
@@ -50,4 +52,10 @@ public sealed class ConnectorEvents
 
     /// See <see cref="ServerConnector.OnReturnCard"/>.
     public EventHook<Action> OnReturnCard { get; }
+
+    /// See <see cref="ServerConnector.OnUpcardOffered"/>.
+    public EventHook<Action> OnUpcardOffered { get; }
+
+    /// See <see cref="ServerConnector.OnUpcardPassed"/>.
+    public EventHook<Action> OnUpcardPassed { get; }
 }

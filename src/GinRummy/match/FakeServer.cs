@@ -54,10 +54,19 @@ public sealed class FakeServer
     /// knock limit (from the upcard where the rules say so) and, where the stock is not rebuilt,
     /// the dead hand once a discard leaves the stock at the rules' count.
     internal FakeServer(ServerConnector fakeServerConnector, out Player player, RoundRandomness randomness, OpponentLevel level, MatchPace pace, GinRummy.Rules.RuleSet rules)
+        : this(fakeServerConnector, out player, randomness, level, pace, rules, GinRummy.Rules.Side.Player)
+    {
+    }
+
+    /// A round at the given level and pace, played by <paramref name="rules"/>, whose first move is
+    /// <paramref name="first"/>'s where the rules let the loser of the last round move first (the
+    /// human's otherwise).
+    internal FakeServer(ServerConnector fakeServerConnector, out Player player, RoundRandomness randomness, OpponentLevel level, MatchPace pace, GinRummy.Rules.RuleSet rules, GinRummy.Rules.Side first)
     {
         ArgumentNullException.ThrowIfNull(pace);
         ArgumentNullException.ThrowIfNull(rules);
         Rules = rules;
+        First = rules.LoserMovesFirst ? first : GinRummy.Rules.Side.Player;
         _turnClockLimit = pace.TurnSeconds;
         _dispatcher = fakeServerConnector.World.Dispatcher;
         _table = new Cards.Table(randomness.NewShuffleGenerator);
@@ -92,6 +101,13 @@ public sealed class FakeServer
     /// The highest count at which a side may knock this round; 0 when only gin ends it.
     internal int KnockLimit => Rules.KnockLimitFor(_discardCard.id);
 
+    /// The side that moves first this round.
+    internal GinRummy.Rules.Side First { get; }
+
+    /// Where the round stands before its first draw: the upcard offered, or the stock to be drawn
+    /// after both passed; <see cref="OpeningStep.Play"/> from the first card taken on.
+    public OpeningStep Opening { get; private set; }
+
     /// True when the round ended as a dead hand: nobody ended it before the stock ran down.
     internal bool IsDeadHand { get; private set; }
 
@@ -103,13 +119,23 @@ public sealed class FakeServer
 
     internal bool IsStopped => _lifetime.IsCancellationRequested;
 
-    /// Gives the first turn to the human, announces the deal, evaluates both hands and starts the turn clock.
+    /// Gives the first turn to the first player, announces the deal, evaluates both hands, offers
+    /// the upcard where the rules say so (or starts the computer's turn when it moves first) and
+    /// starts the turn clock.
     public void StartGame()
     {
-        _player.PlayerTurn = true;
+        var humanFirst = First == GinRummy.Rules.Side.Player;
+        Opening = Rules.UpcardOffer ? OpeningStep.FirstOffer : OpeningStep.Play;
+        _player.PlayerTurn = humanFirst;
+        _bot.PlayerTurn = !humanFirst;
         Player.StartGame(_discardCard);
         _player.ChangeHand();
         _bot.ChangeHand();
+        var firstSeat = humanFirst ? _player : _bot;
+        if (Opening.IsOffer())
+            firstSeat.UpcardOffered();
+        else if (!humanFirst)
+            _bot.OpponentPutCardToDiscard(null);
         RunTurnClock().Forget(_dispatcher);
     }
 
@@ -123,17 +149,21 @@ public sealed class FakeServer
         seat.OnGetCardFromDiscard += GetCardFromDiscard;
         seat.OnShowCards += SendMyWinCards;
         seat.OnPutCardToDiscard += PutCardToDiscard;
+        seat.OnPassUpcard += PassUpcard;
     }
 
     private IPlayer OtherSeat(IPlayer seat) => seat == _bot ? _player : _bot;
 
+    // While the upcard is offered the stock is closed.
     private void GetCardFromDeck(IPlayer player)
     {
-        if (!player.PlayerTurn || player.CardsOnHand.Count != HandSize)
+        if (!player.PlayerTurn || player.CardsOnHand.Count != HandSize || Opening.IsOffer())
         {
             player.ReturnCard();
             return;
         }
+
+        Opening = OpeningStep.Play;
 
         var card = _table.GetCard(true) ?? ShuffleDeckAndGetNewCard();
         player.CardsOnHand.Add(card);
@@ -154,13 +184,19 @@ public sealed class FakeServer
         return card;
     }
 
+    // Once both sides passed the upcard, the first player draws from the stock, not the pile. The
+    // offer is a step of its own on the turn clock: taking the upcard starts the turn's count anew.
     private void GetCardFromDiscard(IPlayer player)
     {
-        if (!player.PlayerTurn || player.CardsOnHand.Count != HandSize)
+        if (!player.PlayerTurn || player.CardsOnHand.Count != HandSize || Opening == OpeningStep.StockDraw)
         {
             player.ReturnCard();
             return;
         }
+
+        if (Opening.IsOffer())
+            timer = 0;
+        Opening = OpeningStep.Play;
 
         var card = _table.GetCard(false)!;
         player.CardsOnHand.Add(card);
@@ -199,6 +235,29 @@ public sealed class FakeServer
             IsDeadHand = true;
             SendMyWinCards();
         }
+    }
+
+    /// The seat with the turn passes the offered upcard: both seats hear of it while the turn flags
+    /// still show who passed, the turn goes to the other seat, which is offered the upcard in turn
+    /// or, once both passed, draws from the stock. A pass that does not fit is ignored: nothing was
+    /// taken up that would have to go back.
+    private void PassUpcard(IPlayer seat)
+    {
+        if (gameIsEnded || !seat.PlayerTurn || seat.CardsOnHand.Count != HandSize || !Opening.IsOffer())
+            return;
+
+        timer = 0;
+        Opening = Opening == OpeningStep.FirstOffer ? OpeningStep.SecondOffer : OpeningStep.StockDraw;
+        _player.UpcardPassed();
+        _bot.UpcardPassed();
+        var humanPassed = seat == _player;
+        _player.PlayerTurn = !humanPassed;
+        _bot.PlayerTurn = humanPassed;
+        var next = OtherSeat(seat);
+        if (Opening.IsOffer())
+            next.UpcardOffered();
+        else
+            next.BothPassedUpcard();
     }
 
     private void SendMyWinCards()
@@ -242,6 +301,19 @@ public sealed class FakeServer
     private void PlayerSkipTurn()
     {
         timer = 0;
+
+        // On the offer a timeout passes for the human; the computer's offer is its own to answer.
+        if (Opening.IsOffer())
+        {
+            if (!_player.PlayerTurn)
+                return;
+            Player.SkipTurn();
+            PassUpcard(_player);
+            return;
+        }
+
+        if (_player.PlayerTurn)
+            Opening = OpeningStep.Play;
         Player.SkipTurn();
 
         // Read after the response: its listener may have discarded for the human meanwhile.

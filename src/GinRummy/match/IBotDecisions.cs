@@ -15,6 +15,9 @@ internal interface IBotDecisions
     /// Step five: ends the round or discards.
     void DropCard();
 
+    /// On the upcard offer: true when the computer takes the upcard, false when it passes.
+    bool TakesUpcard();
+
     /// A card was laid on the discard pile; <paramref name="byThisSeat"/> when the computer laid it.
     void CardDiscarded(Card card, bool byThisSeat)
     {

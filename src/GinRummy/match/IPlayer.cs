@@ -20,6 +20,9 @@ public interface IPlayer
     /// Request to end the round and show the cards.
     Action? OnShowCards { get; set; }
 
+    /// Request to pass the upcard while it is offered to this seat; invoked with the asking seat.
+    Action<IPlayer>? OnPassUpcard { get; set; }
+
     /// The seat's evaluated hand: its melds and its deadwood.
     Hand Hand { get; set; }
 
@@ -52,6 +55,15 @@ public interface IPlayer
 
     /// The stock was rebuilt from the discard pile; the card is the one dealt from it to the drawing seat.
     void ShuffleCard(Card discardCard);
+
+    /// The upcard is offered to this seat, whose turn it now is: it may take it or pass.
+    void UpcardOffered();
+
+    /// The seat whose turn it is passed the offered upcard; the turn flags still show which.
+    void UpcardPassed();
+
+    /// Both seats passed the upcard: this seat, the first player, draws from the stock.
+    void BothPassedUpcard();
 
     /// Turns a request into an invocation of the matching request callback.
     void ToServer(RequestModel requestModel);

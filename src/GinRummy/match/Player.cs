@@ -24,6 +24,8 @@ public sealed class Player : IPlayer
 
     public Action? OnShowCards { get; set; }
 
+    public Action<IPlayer>? OnPassUpcard { get; set; }
+
 #pragma warning disable CA1051, IDE1006 // the front end reads and writes this field by its established name
     /// The card the human last picked up; the match rules do not use it.
     public Card? lastAddedCard;
@@ -60,6 +62,16 @@ public sealed class Player : IPlayer
 
     public void OpponentSendCards(IPlayer opponent) =>
         _fakeServerConnector.OnExtensionResponse(new ResponseModel(ResponseCmdType.ShowCard, opponent));
+
+    public void UpcardOffered() => Respond(ResponseCmdType.UpcardOffered);
+
+    public void UpcardPassed() => Respond(ResponseCmdType.UpcardPassed);
+
+    /// Nothing more to tell: the pass that closed the offer was answered already, and the server's
+    /// <see cref="FakeServer.Opening"/> says the stock is to be drawn.
+    public void BothPassedUpcard()
+    {
+    }
 
     public void ShuffleCard(Card discardCard) => Respond(ResponseCmdType.ShuffleDeck, discardCard);
 

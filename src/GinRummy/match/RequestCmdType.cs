@@ -8,4 +8,5 @@ public enum RequestCmdType
     GetCardFromDeck = 2,
     PutCardToDiscard = 3,
     ShowMyCards = 4,
+    PassUpcard = 5,
 }

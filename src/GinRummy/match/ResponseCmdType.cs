@@ -12,4 +12,6 @@ public enum ResponseCmdType
     GetCardFromDiscard = 6,
     PutCardToDiscard = 7,
     ShowCard = 8,
+    UpcardOffered = 9,
+    UpcardPassed = 10,
 }

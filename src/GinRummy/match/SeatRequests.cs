@@ -28,6 +28,9 @@ internal static class SeatRequests
             case RequestCmdType.ShowMyCards:
                 seat.OnShowCards?.Invoke();
                 break;
+            case RequestCmdType.PassUpcard:
+                seat.OnPassUpcard?.Invoke(seat);
+                break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(requestModel), requestModel.RequestCmdType, "The seat does not take this request.");
         }

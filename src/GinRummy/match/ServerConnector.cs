@@ -52,6 +52,13 @@ public sealed class ServerConnector : Behaviour
     /// The turn clock ran out.
     public event Action? OnSkipTurn;
 
+    /// The upcard is offered to the side whose turn it now is (<see cref="Player"/>'s turn flag says which).
+    public event Action? OnUpcardOffered;
+
+    /// The side whose turn it is passed the offered upcard; <see cref="Player"/>'s turn flag still
+    /// shows which, and the server's <see cref="FakeServer.Opening"/> what comes next.
+    public event Action? OnUpcardPassed;
+
     /// The server refused the human's last request.
     public event Action? OnReturnCard;
 
@@ -77,17 +84,23 @@ public sealed class ServerConnector : Behaviour
     /// The rules of the next round: those of the match in progress unless a test sets others.
     internal Rules.RuleSet? RuleSet { get; set; }
 
+    /// The side that moves first in the rounds this connector deals; null: the one the match's
+    /// sheet and rules give (a replay sets the recorded one).
+    internal Rules.Side? First { get; set; }
+
     /// The rules of the round being played, or of the match in progress before the first deal.
     public Rules.RuleSet PlayedRules => _fakeServer?.Rules ?? RuleSet ?? MatchRules.OfMatch(World.Store);
 
     internal FakeServer? Server => _fakeServer;
 
-    /// Deals a new round and starts it. A server still running from an earlier call is stopped
+    /// Deals a new round and starts it, the first move going to the side the match's sheet and
+    /// rules give it (<see cref="FirstMover"/>). A server still running from an earlier call is stopped
     /// first, so only one turn clock ever talks to this connector.
     public void StartNewRound()
     {
         _fakeServer?.Stop();
-        _fakeServer = new FakeServer(this, out var player, Randomness, Level ?? OpponentLevels.Stored(World.SettingsStore), Pace, RuleSet ?? MatchRules.OfMatch(World.Store));
+        var rules = RuleSet ?? MatchRules.OfMatch(World.Store);
+        _fakeServer = new FakeServer(this, out var player, Randomness, Level ?? OpponentLevels.Stored(World.SettingsStore), Pace, rules, First ?? FirstMover.Of(World.Store, rules));
         Player = player;
         _fakeServer.StartGame();
     }
@@ -102,6 +115,9 @@ public sealed class ServerConnector : Behaviour
     public void SendPutCard(Card card) => Send(RequestCmdType.PutCardToDiscard, card);
 
     public void SendShowCards() => Send(RequestCmdType.ShowMyCards, null);
+
+    /// Passes the upcard while it is offered to the human.
+    public void SendPassUpcard() => Send(RequestCmdType.PassUpcard, null);
 
     /// Lets the match-points bookkeeping announce the end of the match to the listeners.
     public void RaiseGameOver(bool playerWon) => OnGameOver?.Invoke(playerWon);
@@ -140,6 +156,12 @@ public sealed class ServerConnector : Behaviour
                 break;
             case ResponseCmdType.ShowCard:
                 OnEndGame?.Invoke(responseModel.Bot!);
+                break;
+            case ResponseCmdType.UpcardOffered:
+                OnUpcardOffered?.Invoke();
+                break;
+            case ResponseCmdType.UpcardPassed:
+                OnUpcardPassed?.Invoke();
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(responseModel), responseModel.ResponseCmdType, "Unknown response command.");

@@ -46,6 +46,9 @@ public sealed record RecordedRound(DateTimeOffset? Played, OpponentLevel Level, 
     /// The rule set the round was played by; Quick for a record that does not say.
     public RuleSetKind RuleSet { get; init; } = RuleSetKind.Quick;
 
+    /// The seat that moved first; the player's for a record that does not say.
+    public RecordedSeat First { get; init; } = RecordedSeat.You;
+
     /// The event that ended the round, or null for a round cut short.
     public RoundEvent? Ending => Events.Count > 0 && Events[^1].EndsRound ? Events[^1] : null;
 

@@ -84,6 +84,7 @@ public sealed class ReplayDriver : Behaviour
         var table = connector ?? throw new InvalidOperationException("The replay has no table to play at.");
         table.Level = Round.Level;
         table.RuleSet = Rules.RuleSets.Of(Round.RuleSet);
+        table.First = Round.First == RecordedSeat.You ? Rules.Side.Player : Rules.Side.Bot;
         table.Pace = ReplayPace;
         table.OnReturnCard += () => _refused = true;
         table.OnSkipTurn += () => _skips++;
@@ -102,6 +103,7 @@ public sealed class ReplayDriver : Behaviour
         var clock = World.Clock;
         var events = Round.Events;
         var discardedByClock = false;
+        var passedByClock = false;
         for (var i = 0; i < events.Count; i++)
         {
             var move = events[i];
@@ -109,6 +111,14 @@ public sealed class ReplayDriver : Behaviour
             if (move.Action == RecordedAction.Rebuild)
             {
                 _pendingRebuild = move.Cards;
+                Played++;
+                continue;
+            }
+
+            // On the upcard offer the server passes for the player when the clock runs out.
+            if (passedByClock && move is { Seat: RecordedSeat.You, Action: RecordedAction.Pass })
+            {
+                passedByClock = false;
                 Played++;
                 continue;
             }
@@ -136,6 +146,7 @@ public sealed class ReplayDriver : Behaviour
                 case RecordedAction.Skip:
                     var skips = _skips;
                     var held = server.Player.CardsOnHand.Count;
+                    var onOffer = server.Opening.IsOffer();
                     var since = clock.PlayTime;
                     while (_skips == skips && clock.PlayTime - since < GameClock.ToMilliseconds(LongestSkipWaitSeconds))
                         yield return null;
@@ -147,6 +158,7 @@ public sealed class ReplayDriver : Behaviour
                     }
 
                     discardedByClock = held == 11;
+                    passedByClock = onOffer;
                     break;
                 case RecordedAction.DeadHand:
                     if (!server.IsDeadHand)
@@ -156,9 +168,6 @@ public sealed class ReplayDriver : Behaviour
                     }
 
                     break;
-                case RecordedAction.Pass:
-                    Stop(i, "the match engine does not offer the upcard");
-                    yield break;
                 default:
                     _refused = false;
                     var sent = move.Seat == RecordedSeat.You && playYours is { } play ? play(move) : ReplayMoves.Send(table, move);

@@ -6,7 +6,7 @@ namespace GinRummy.Review;
 /// as the table's input sends them, the computer's straight to its seat, as its decisions do.
 internal static class ReplayMoves
 {
-    /// Sends <paramref name="move"/> (a draw, a discard or the end of the round); false when the
+    /// Sends <paramref name="move"/> (a draw, a pass, a discard or the end of the round); false when the
     /// seat does not hold the card the move discards, and nothing was sent.
     public static bool Send(ServerConnector connector, RoundEvent move)
     {
@@ -32,6 +32,9 @@ internal static class ReplayMoves
                 case RecordedAction.Discard:
                     connector.SendPutCard(card!);
                     break;
+                case RecordedAction.Pass:
+                    connector.SendPassUpcard();
+                    break;
                 default:
                     connector.SendShowCards();
                     break;
@@ -45,6 +48,7 @@ internal static class ReplayMoves
             RecordedAction.DrawStock => RequestCmdType.GetCardFromDeck,
             RecordedAction.DrawPile => RequestCmdType.GetCardFromDiscard,
             RecordedAction.Discard => RequestCmdType.PutCardToDiscard,
+            RecordedAction.Pass => RequestCmdType.PassUpcard,
             _ => RequestCmdType.ShowMyCards,
         };
         bot.ToServer(new RequestModel(command, card, null));

@@ -24,47 +24,50 @@ public static class ReviewWindow
 
     /// Builds the window, hidden, under <paramref name="canvas"/>, and its REVIEW button inside
     /// <paramref name="buttonParent"/> at <paramref name="buttonAt"/>; the button opens the window
-    /// on the newest round the run's archive can read. Returns the window and its close button.
-    public static (GameObject Window, Button Close, Button Open) Build(Transform canvas, Transform buttonParent, Vector2 buttonAt) =>
+    /// on the newest round the run's archive can read. Returns what it built.
+    public static ReviewWindowObjects Build(Transform canvas, Transform buttonParent, Vector2 buttonAt) =>
         Build(canvas, buttonParent, buttonAt, null);
 
     /// As <see cref="Build(Transform, Transform, Vector2)"/>, with the chart of the player's recent
     /// rounds under <paramref name="buttonParent"/>'s panel, painted afresh whenever
     /// <paramref name="chartRefresh"/> is pressed (the button that opens the statistics).
-    public static (GameObject Window, Button Close, Button Open) Build(Transform canvas, Transform buttonParent, Vector2 buttonAt, Button? chartRefresh) =>
+    public static ReviewWindowObjects Build(Transform canvas, Transform buttonParent, Vector2 buttonAt, Button? chartRefresh) =>
         Build(canvas, buttonParent, buttonAt, chartRefresh, null, []);
 
     /// As <see cref="Build(Transform, Transform, Vector2, Button?)"/>, with the chart over the rounds
     /// of the rule set <paramref name="shownRules"/> names (all for none), painted afresh whenever
     /// <paramref name="chartRefresh"/> or one of <paramref name="ruleButtons"/> is pressed.
-    public static (GameObject Window, Button Close, Button Open) Build(
+    public static ReviewWindowObjects Build(
         Transform canvas, Transform buttonParent, Vector2 buttonAt, Button? chartRefresh, Func<RuleSetKind>? shownRules, IReadOnlyList<Button> ruleButtons)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(buttonParent);
         ArgumentNullException.ThrowIfNull(ruleButtons);
+        (Image Picture, Text Caption)? chart = null;
         if (chartRefresh is not null && buttonParent.Parent is { } statistics)
         {
-            var (chart, caption) = ProgressChart.Build(statistics, new Vector2(0, -300));
+            var (picture, caption) = ProgressChart.Build(statistics, new Vector2(0, -300));
             foreach (var button in ruleButtons.Prepend(chartRefresh))
-                button.OnClick.AddListener(() => ProgressChart.Refresh(chart, caption, canvas.GameObject.World, shownRules?.Invoke()));
+                button.OnClick.AddListener(() => ProgressChart.Refresh(picture, caption, canvas.GameObject.World, shownRules?.Invoke()));
+            chart = (picture, caption);
         }
 
         var open = UiKit.TextButton("Review button", buttonParent, "REVIEW LAST ROUND", buttonAt, new Vector2(400, 60), 30);
-        var (root, close, stepper) = BuildWindow(canvas);
+        var built = BuildWindow(canvas, open);
         open.OnClick.AddListener(() =>
         {
-            stepper.Show(NewestReview(canvas.GameObject.World));
-            root.SetActive(true);
+            built.Stepper.Show(NewestReview(canvas.GameObject.World));
+            built.Window.SetActive(true);
         });
-        return (root, close, open);
+        return built with { Chart = chart?.Picture, ChartCaption = chart?.Caption };
     }
 
-    /// Builds the window alone, hidden, under <paramref name="canvas"/>: its close button hides it,
-    /// and whoever opens it first hands the review to show to its stepper.
-    public static (GameObject Window, Button Close, ReviewStepper Stepper) BuildWindow(Transform canvas)
+    /// Builds the window alone, hidden, under <paramref name="canvas"/>, for <paramref name="open"/>
+    /// to open: its listener hands the review to show to the stepper, then shows the window.
+    public static ReviewWindowObjects BuildWindow(Transform canvas, Button open)
     {
         ArgumentNullException.ThrowIfNull(canvas);
+        ArgumentNullException.ThrowIfNull(open);
         var (window, p, _, close) = UiKit.TitledWindow("Review window", canvas, new Vector2(1640, 940), "Round review", 395, new Vector2(740, 400));
         var stepper = window.AddComponent(new ReviewStepper
         {
@@ -87,7 +90,12 @@ public static class ReviewWindow
         next.OnClick.AddListener(() => stepper.Step(1));
         close.OnClick.AddListener(() => window.SetActive(false));
         window.SetActive(false);
-        return (window, close, stepper);
+        return new ReviewWindowObjects(window, close, open)
+        {
+            Stepper = stepper,
+            Previous = previous,
+            Next = next,
+        };
     }
 
     /// The review of the newest round the run's archive can read; null without one.

@@ -13,6 +13,7 @@ namespace GinRummy.Review;
 /// opponent expert                       the computer's level: classic or expert
 /// rules standard                        the rule set: standard, oklahoma or straight; a
 ///                                       record without this line was played by quick
+/// first opponent                        the computer moved first; without it the player did
 /// deal you 4C 9D ...                    the player's ten cards, in the order dealt
 /// deal opponent 2H KS ...               the computer's ten cards
 /// deal upcard 7H                        the first card of the discard pile
@@ -54,6 +55,8 @@ public static class RoundFormat
         // A Quick round's record stays as it was before rule sets were recorded.
         if (round.RuleSet != RuleSetKind.Quick)
             Line("rules " + RulesWord(round.RuleSet));
+        if (round.First == RecordedSeat.Opponent)
+            Line("first opponent");
         Line("deal you " + Cards(round.Deal.You));
         Line("deal opponent " + Cards(round.Deal.Opponent));
         Line("deal upcard " + round.Deal.Upcard.name);

@@ -76,6 +76,7 @@ public static class RoundParser
         private DateTimeOffset? _played;
         private OpponentLevel _level = OpponentLevel.Classic;
         private RuleSetKind _rules = RuleSetKind.Quick;
+        private RecordedSeat _first = RecordedSeat.You;
         private List<Card>? _you;
         private List<Card>? _opponent;
         private Card? _upcard;
@@ -97,6 +98,7 @@ public static class RoundParser
                 "opponent" when words.Length == 2 && words[1] is not ("knock" or "gin" or "skip" or "pass") =>
                     words[1] is "classic" or "expert" ? ReadLevel(words[1]) : null,
                 "rules" => words.Length == 2 && ReadRules(words[1]),
+                "first" => words.Length == 2 && ReadFirst(words[1]),
                 "deal" => ReadDeal(words),
                 "dead" => words.Length == 1 && ReadDeadHand(),
                 "you" or "opponent" => ReadEvent(words),
@@ -127,7 +129,7 @@ public static class RoundParser
             var end = _yourEndHand is not null && _opponentEndHand is not null && _events.Count > 0 && _events[^1].EndsRound
                 ? new RecordedEnd(_yourEndHand, _opponentEndHand)
                 : null;
-            return new RecordedRound(_played, _level, deal, _events, end) { RuleSet = _rules };
+            return new RecordedRound(_played, _level, deal, _events, end) { RuleSet = _rules, First = _first };
         }
 
         public string MissingDeal() =>
@@ -146,6 +148,14 @@ public static class RoundParser
         private bool ReadLevel(string word)
         {
             _level = word == "expert" ? OpponentLevel.Expert : OpponentLevel.Classic;
+            return true;
+        }
+
+        private bool ReadFirst(string word)
+        {
+            if (word is not ("you" or "opponent"))
+                return false;
+            _first = word == "you" ? RecordedSeat.You : RecordedSeat.Opponent;
             return true;
         }
 

@@ -14,6 +14,7 @@ public sealed class RoundRecorder
     private RecordedDeal? _deal;
     private DateTimeOffset? _played;
     private Rules.RuleSetKind _rules;
+    private RecordedSeat _first;
 
     /// Follows the rounds of <paramref name="connector"/> from the next deal on; <paramref name="clock"/>
     /// stamps each round's deal (none: the round has no time).
@@ -30,13 +31,14 @@ public sealed class RoundRecorder
         connector.OnShuffleDeck += Rebuilt;
         connector.OnSkipTurn += Skipped;
         connector.OnEndGame += Ended;
+        connector.OnUpcardPassed += Passed;
     }
 
     /// Raised with the whole round once it has ended.
     public event Action<RecordedRound>? OnRoundRecorded;
 
     /// The round recorded so far (without its end until it ends); null before the first deal.
-    public RecordedRound? Current => _deal is null ? null : new RecordedRound(_played, Level, _deal, [.. _events], null) { RuleSet = _rules };
+    public RecordedRound? Current => _deal is null ? null : new RecordedRound(_played, Level, _deal, [.. _events], null) { RuleSet = _rules, First = _first };
 
     private Func<DateTimeOffset>? Clock { get; }
 
@@ -55,6 +57,7 @@ public sealed class RoundRecorder
         _connector.OnShuffleDeck -= Rebuilt;
         _connector.OnSkipTurn -= Skipped;
         _connector.OnEndGame -= Ended;
+        _connector.OnUpcardPassed -= Passed;
     }
 
     private void Dealt(List<Card> hand, Card upcard)
@@ -64,10 +67,14 @@ public sealed class RoundRecorder
         _pile.Push(upcard);
         _played = Clock?.Invoke();
         _rules = _connector.Server?.Rules.Kind ?? Rules.RuleSetKind.Quick;
+        _first = _connector.Server?.First == Rules.Side.Bot ? RecordedSeat.Opponent : RecordedSeat.You;
         _deal = _connector.Server is { } server
             ? new RecordedDeal([.. server.Player.CardsOnHand], [.. server.Bot.CardsOnHand], upcard, [.. server.Table.Deck])
             : null;
     }
+
+    // Heard while the turn flags still show who passed.
+    private void Passed() => Add(new RoundEvent(Mover, RecordedAction.Pass));
 
     private void DrawnByYou(Card card) => Add(new RoundEvent(RecordedSeat.You, RecordedAction.DrawStock, card));
 
@@ -119,7 +126,7 @@ public sealed class RoundRecorder
         var end = new RecordedEnd(
             new RecordedHand([.. server.Player.CardsOnHand], server.Player.Deadwood),
             new RecordedHand([.. opponent.CardsOnHand], opponent.Deadwood));
-        var round = new RecordedRound(_played, Level, _deal, [.. _events], end) { RuleSet = _rules };
+        var round = new RecordedRound(_played, Level, _deal, [.. _events], end) { RuleSet = _rules, First = _first };
         _deal = null;
         OnRoundRecorded?.Invoke(round);
     }

@@ -51,6 +51,7 @@ public sealed class RoundReplay
         _connector.Level = OpponentLevel.Classic;
         _connector.Pace = ReplayPace;
         _connector.RuleSet = Rules.RuleSets.Of(round.RuleSet);
+        _connector.First = round.First == RecordedSeat.You ? Rules.Side.Player : Rules.Side.Bot;
         _connector.Randomness = new RoundRandomness(NewShuffle, () => new Random(1), () => new Random(1));
         _connector.OnReturnCard += () => _refused = true;
         _connector.OnShuffleDeck += _ => _rebuilds++;
@@ -98,7 +99,7 @@ public sealed class RoundReplay
             if (_pendingRebuild is not null)
                 throw new ReplayException("the record rebuilds the stock, but no draw follows");
             replayed ??= recorder.Current!;
-            return new ReplayResult(replayed with { Level = _round.Level, RuleSet = _round.RuleSet }, _rebuilds, Differences(replayed));
+            return new ReplayResult(replayed with { Level = _round.Level, RuleSet = _round.RuleSet, First = _round.First }, _rebuilds, Differences(replayed));
         }
         finally
         {
@@ -138,8 +139,6 @@ public sealed class RoundReplay
                 return;
             case RecordedAction.DeadHand:
                 throw new ReplayException(Where("the match server did not end the round as a dead hand"));
-            case RecordedAction.Pass:
-                throw new ReplayException(Where("the match engine does not offer the upcard"));
             case RecordedAction.DrawPile when server.Table.DiscardCards.FirstOrDefault()?.id != move.Card!.id:
                 throw new ReplayException(Where("the pile's top card is not the one the record takes"));
         }
@@ -182,10 +181,18 @@ public sealed class RoundReplay
     }
 
     // A drawn card still held when the clock runs out is discarded by the table at once, within
-    // the skip's own event; the record has that discard next.
+    // the skip's own event; the record has that discard next. On the upcard offer the server
+    // passes for the player right after the skip; the record has that pass next.
     private void Skipped()
     {
         _skips++;
+        if (_next + 1 < _round.Events.Count && _round.Events[_next + 1] is { Seat: RecordedSeat.You, Action: RecordedAction.Pass }
+            && Server.Opening.IsOffer())
+        {
+            _next++;
+            return;
+        }
+
         if (_next + 1 < _round.Events.Count && _round.Events[_next + 1] is { Seat: RecordedSeat.You, Action: RecordedAction.Discard } discard
             && Server.Player.CardsOnHand.Count == 11)
         {

@@ -98,7 +98,9 @@ public sealed record RoundReview(RecordedRound Round, IReadOnlyList<ReviewStep> 
                     break;
                 case RecordedAction.Pass:
                     Need(_hand.Count == 10 && _memory.PileTop is not null, index, "a pass with no upcard offered");
-                    _steps.Add(DrawStep(index, move));
+                    // A pass that follows the clock running out on the offer was not the player's choice.
+                    if (index == 0 || round.Events[index - 1] is not { Seat: RecordedSeat.You, Action: RecordedAction.Skip })
+                        _steps.Add(DrawStep(index, move));
                     break;
                 case RecordedAction.DeadHand:
                     break;

@@ -32,6 +32,9 @@ internal sealed class SimulatedRecords
     /// The rule set the rounds are played by; Quick unless given.
     public Rules.RuleSet Rules { get; init; } = GinRummy.Rules.RuleSets.Quick;
 
+    /// The side that moves first in every round; null: the one the rules give.
+    public Rules.Side? First { get; init; }
+
     /// The player's turns (counted from 1) on which it does nothing.
     public ISet<int> IdleTurns { get; init; } = new HashSet<int>();
 
@@ -46,6 +49,7 @@ internal sealed class SimulatedRecords
         connector.Randomness = _randomness;
         connector.Level = _seats.Opponent;
         connector.RuleSet = Rules;
+        connector.First = First;
         var follower = new TableFollower(connector);
         IHumanSeatPlayer player = _seats.Human switch
         {

@@ -27,7 +27,8 @@ public static class TableReview
         ArgumentNullException.ThrowIfNull(recording);
         var open = UiKit.TextButton("Review button", sheetPanel, "REVIEW", buttonAt, ButtonSize, 28);
         var canvas = UiKit.Canvas("Review canvas", canvasOrder);
-        var (window, close, stepper) = ReviewWindow.BuildWindow(canvas.Transform);
+        var built = ReviewWindow.BuildWindow(canvas.Transform, open);
+        var (window, close, stepper) = (built.Window, built.Close, built.Stepper);
         open.OnClick.AddListener(() =>
         {
             stepper.Show(ReviewOf(recording));

@@ -41,7 +41,20 @@ public sealed class CombinationHighlighting : Behaviour
     {
         if (connector.Player is not { PlayerTurn: true })
             return;
+        Highlight();
+    }
 
+    /// Marks the melds of the dealt fan and sends its count whoever moves first, so that a human
+    /// whose turn comes after the computer's first move finds the marks and the count in place.
+    public void HighlightDealt()
+    {
+        if (connector.Player is null)
+            return;
+        Highlight();
+    }
+
+    private void Highlight()
+    {
         var fan = hand.Cards;
         MarkMelds(fan);
         var deadwood = fan.Where(view => !view.inCombo).Sum(view => SortCardOnHand.IdToValue(view.Card!.id));

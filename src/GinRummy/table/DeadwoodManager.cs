@@ -28,16 +28,22 @@ public sealed class DeadwoodManager : Behaviour
     private int _latestDeadwood;
     private bool _gameIsEnd;
 
-    /// Records and shows a count and shows the button it allows. A count never hides a button.
-    public void UpdateDeadwood(int deadwood)
+    /// Records and shows a count and shows the button it allows, unless it is the computer's turn. A
+    /// count never hides a button.
+    public void UpdateDeadwood(int deadwood) => Show(deadwood, connector.Player is not { PlayerTurn: false });
+
+    // No button shows off the human's turn, nor before the round's first card is taken: while the
+    // upcard is offered the choice is to take it or pass, and after both passed, to draw.
+    private void Show(int deadwood, bool humansTurn)
     {
         if (_gameIsEnd)
             return;
         _latestDeadwood = deadwood;
         var limit = KnockLimit;
-        if (deadwood == 0)
+        var mayEnd = humansTurn && connector.Server?.Opening is null or OpeningStep.Play;
+        if (mayEnd && deadwood == 0)
             _ginButton.GameObject.SetActive(true);
-        else if (deadwood <= limit)
+        else if (mayEnd && deadwood <= limit)
             _knockButton.GameObject.SetActive(true);
         _deadwoodText.Content = string.Format(CultureInfo.InvariantCulture, LabelFormat, deadwood, limit);
     }
@@ -66,6 +72,7 @@ public sealed class DeadwoodManager : Behaviour
         Listen(events.OnEndGame, EndGame);
         Listen(events.OnPutCard, CheckActivateDeactivateButtonOnPutCard);
         Listen(events.OnSkipTurn, CheckActivateDeactivateButtonOnSkipTurn);
+        Listen(events.OnUpcardPassed, HideButtons);
         _ginButton.OnClick.AddListener(GinClicked);
         _knockButton.OnClick.AddListener(KnockClicked);
     }
@@ -78,7 +85,7 @@ public sealed class DeadwoodManager : Behaviour
         if (connector.Player!.PlayerTurn)
             HideButtons();
         else
-            UpdateDeadwood(_latestDeadwood);
+            Show(_latestDeadwood, humansTurn: true);
     }
 
     private void HideButtons()

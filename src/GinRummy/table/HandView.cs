@@ -64,7 +64,7 @@ public sealed partial class HandView : Behaviour
             deal.AppendInterval(DealStepSeconds);
         }
 
-        deal.AppendCallback(combinationHighlighting.HighlightCombination);
+        deal.AppendCallback(combinationHighlighting.HighlightDealt);
         deal.AppendCallback(() => MemorizeCards(null));
     }
 

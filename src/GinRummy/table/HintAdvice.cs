@@ -18,6 +18,9 @@ internal enum HintMove
     /// Discard <see cref="HintAdvice.Card"/>.
     Discard,
 
+    /// Press PASS: the offered upcard, <see cref="HintAdvice.Card"/>, is not worth taking.
+    PassUpcard,
+
     /// Press KNOCK.
     Knock,
 

@@ -7,7 +7,8 @@ namespace GinRummy.Table;
 
 /// Works out what the Expert would do in the human's seat, from what the human can see: the
 /// human's own cards and a memory of the table built from what happened on it. With ten cards it
-/// is the pile to draw from; with eleven it is whether to end the round (pressing SORT first when
+/// is the pile to draw from (on the upcard offer: take it or pass; after both passed: the stock);
+/// with eleven it is whether to end the round (pressing SORT first when
 /// the fan as laid out counts more than the best arrangement, unless the showdown arranges the fan
 /// for the player) or else which card to discard.
 internal static class HintAdvisor
@@ -15,16 +16,21 @@ internal static class HintAdvisor
     private static int HandSize => Rules.RuleSets.Quick.HandSize;
 
     /// The advice for a hand in its fan order, or null when the hand is neither ten nor eleven cards;
-    /// <paramref name="arrangedForPlayer"/> tells that the showdown lays the fan out at its best.
-    public static HintAdvice? Advise(IReadOnlyList<Card> fan, TableMemory memory, bool arrangedForPlayer = false)
+    /// <paramref name="arrangedForPlayer"/> tells that the showdown lays the fan out at its best, and
+    /// <paramref name="opening"/> where the round's opening stands.
+    public static HintAdvice? Advise(IReadOnlyList<Card> fan, TableMemory memory, bool arrangedForPlayer = false, OpeningStep opening = OpeningStep.Play)
     {
         ArgumentNullException.ThrowIfNull(fan);
         ArgumentNullException.ThrowIfNull(memory);
         var mask = DeadwoodSearch.MaskOf(fan);
         if (fan.Count == HandSize)
         {
+            if (opening == OpeningStep.StockDraw)
+                return new HintAdvice(HintMove.DrawStock, null, "Draw from the stock — both passed the upcard");
             if (memory.PileTop is { } top && ExpertChoices.TakesPileTop(mask, top, memory))
                 return new HintAdvice(HintMove.TakePile, top, $"Take the {CardWords.Of(top)} — {HintReasons.ForTake(mask, top)}");
+            if (opening.IsOffer() && memory.PileTop is { } offered)
+                return new HintAdvice(HintMove.PassUpcard, offered, $"Pass the {CardWords.Of(offered)} — {HintReasons.ForStock(mask, offered)}");
             return new HintAdvice(HintMove.DrawStock, null, $"Draw from the stock — {HintReasons.ForStock(mask, memory.PileTop)}");
         }
 

@@ -85,7 +85,7 @@ internal sealed class HintController : Behaviour
         if (Shown is not null && _givenAt == Look())
             return;
         var fan = _hand.Cards.Select(view => view.Card!).ToList();
-        var advice = HintAdvisor.Advise(fan, memory, arrangedForPlayer);
+        var advice = HintAdvisor.Advise(fan, memory, arrangedForPlayer, connector.Server?.Opening ?? OpeningStep.Play);
         if (advice is null)
             return;
         if (fan.Count == Rules.RuleSets.Quick.HandSize && (_knockButton.IsActiveAndEnabled || _ginButton.IsActiveAndEnabled))

@@ -27,6 +27,9 @@ internal sealed class HintGlows
     /// The glow over the SORT button, a child of it.
     public required Image Sort { get; init; }
 
+    /// The glow over the PASS button, a child of it; none in a table without the button.
+    public Image? Pass { get; init; }
+
     /// Shows the glow of <paramref name="advice"/> at this frame's <paramref name="strength"/>
     /// (0 to 1), placed on the card it is about as the table lies now.
     public void Show(HintAdvice advice, float strength, HandView hand, DeckView deck, DiscardView discard)
@@ -48,6 +51,10 @@ internal sealed class HintGlows
                 }
 
                 Around(view, strength);
+                break;
+            case HintMove.PassUpcard:
+                if (Pass is not null)
+                    Over(Pass, strength);
                 break;
             case HintMove.Knock:
                 Over(Knock, strength);
@@ -80,6 +87,7 @@ internal sealed class HintGlows
         Knock.GameObject.SetActive(false);
         Gin.GameObject.SetActive(false);
         Sort.GameObject.SetActive(false);
+        Pass?.GameObject.SetActive(false);
     }
 
     private void Around(CardView? view, float strength)

@@ -58,6 +58,9 @@ public sealed class InputController : Behaviour
     /// The hint, asked for by H; set in the scene.
     internal HintController? hint;
 
+    /// The PASS button of the upcard offer, pressed by N while shown; set in the scene.
+    internal Button? passButton;
+
     /// The card taken up last; kept after the drag ends, for a late refusal or a timeout.
     public CardView? lastSelected => _parts?.Sender.LastTaken;
 #pragma warning restore IDE1006, CA1051
@@ -96,8 +99,10 @@ public sealed class InputController : Behaviour
     public void ReturnCard()
     {
         var card = Play.Sender.ReturnRefused();
-        // The match refuses a discard only before the draw, and a draw only after it.
-        notice?.Refuse(Play.Sender.From == WasIn.Hand ? MoveNotice.DrawFirst : MoveNotice.DiscardFirst, card);
+        // The match refuses a discard only before the draw, and a draw only after it, or from a
+        // pile the upcard offer keeps closed.
+        var line = Play.Gate.Refusal(Play.Sender.From) ?? (Play.Sender.From == WasIn.Hand ? MoveNotice.DrawFirst : MoveNotice.DiscardFirst);
+        notice?.Refuse(line, card);
     }
 
     /// The turn clock ran out on the human: a held card goes back, and a player who drew but did not
@@ -233,11 +238,14 @@ public sealed class InputController : Behaviour
         {
             Sender = new MoveSender(input.connector, input.handView, input.deckView, input.discardView);
             Selection = new FanSelection(input.handView, Sender, input.notice);
-            Pointer = new PointerPlay(input.camera, input.handView, input.deckView, input.discardView, Selection, Sender);
-            Keyboard = new KeyboardPlay(input.deckView, input.discardView, Selection, Sender, new TableButtons(input.notice, input.sortButton, input.knockButton, input.ginButton, input.hint));
+            Gate = new OfferGate(input.connector);
+            Pointer = new PointerPlay(input.camera, input.handView, input.deckView, input.discardView, Selection, Sender, Gate, input.notice);
+            Keyboard = new KeyboardPlay(input.deckView, input.discardView, Selection, Sender, new TableButtons(input.notice, input.sortButton, input.knockButton, input.ginButton, input.hint, input.passButton), Gate);
         }
 
         public MoveSender Sender { get; }
+
+        public OfferGate Gate { get; }
 
         public HeldMove Held { get; } = new();
 

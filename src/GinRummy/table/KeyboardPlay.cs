@@ -5,8 +5,9 @@ namespace GinRummy.Table;
 /// The keyboard's play, by the actions of <see cref="TableKeys"/>: ← and → move the selection
 /// along the fan, and with the carry modifier move the selected card itself; D draws from the
 /// stock, P takes the pile's top card, Enter or Space discards the selected card, S sorts, K knocks
-/// or gins while that button shows, and H asks for a hint.
-internal sealed class KeyboardPlay(DeckView deck, DiscardView discard, FanSelection selection, MoveSender sender, TableButtons buttons)
+/// or gins while that button shows, N passes the upcard while PASS shows, and H asks for a hint. A
+/// draw from a pile the upcard offer keeps closed only says why.
+internal sealed class KeyboardPlay(DeckView deck, DiscardView discard, FanSelection selection, MoveSender sender, TableButtons buttons, OfferGate gate)
 {
     /// Asks for the hint on H, whoever's turn it is (the hint itself tells whether it can show).
     public void AskHint(TableKeyPresses keys)
@@ -15,7 +16,7 @@ internal sealed class KeyboardPlay(DeckView deck, DiscardView discard, FanSelect
             buttons.Hint?.Ask();
     }
 
-    /// The keys that act even while cards move: S and K. True when S was pressed while the sort
+    /// The keys that act even while cards move: S, K and N. True when S was pressed while the sort
     /// button cannot sort.
     public bool HandleAnyTime(TableKeyPresses keys)
     {
@@ -44,6 +45,9 @@ internal sealed class KeyboardPlay(DeckView deck, DiscardView discard, FanSelect
                 }
             }
         }
+
+        if (keys.Any(TableActions.PassUpcard) && buttons.Pass is { Interactable: true, IsActiveAndEnabled: true } pass)
+            pass.OnClick.Invoke();
 
         return sortRefused;
     }
@@ -80,7 +84,7 @@ internal sealed class KeyboardPlay(DeckView deck, DiscardView discard, FanSelect
     /// On the opponent's turn a move key only says so.
     public void RefuseOffTurn(TableKeyPresses keys)
     {
-        if (keys.Any(TableActions.MoveACard | TableActions.Sort))
+        if (keys.Any(TableActions.MoveACard | TableActions.Sort | TableActions.PassUpcard))
             buttons.Notice?.Refuse(MoveNotice.NotYourTurn);
     }
 
@@ -89,6 +93,12 @@ internal sealed class KeyboardPlay(DeckView deck, DiscardView discard, FanSelect
     {
         if (from == WasIn.Deck ? deck.Cards.Count == 0 : discard.CardsInDiscard() == 0)
             return;
+        if (gate.Refusal(from) is { } line)
+        {
+            buttons.Notice?.Refuse(line);
+            return;
+        }
+
         var card = (from == WasIn.Deck ? deck.RemoveCard() : discard.RemoveCard()).OnGet();
         sender.Took(card, from);
         selection.Unpick();
@@ -97,4 +107,4 @@ internal sealed class KeyboardPlay(DeckView deck, DiscardView discard, FanSelect
 }
 
 /// The table's buttons and lines that the keys press or write; any may be absent in a bare table.
-internal sealed record TableButtons(MoveNotice? Notice, Button? Sort, Button? Knock, Button? Gin, HintController? Hint);
+internal sealed record TableButtons(MoveNotice? Notice, Button? Sort, Button? Knock, Button? Gin, HintController? Hint, Button? Pass = null);

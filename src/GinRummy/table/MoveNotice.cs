@@ -8,7 +8,7 @@ namespace GinRummy.Table;
 
 /// The short line under the piles that says why a move did nothing (a draw with eleven cards, a
 /// discard with ten, a move on the opponent's turn, SORT while cards move), with a small shake of
-/// the card or button concerned. The line shows for a moment and fades; a new refusal replaces it.
+/// the card or button concerned, or tells what the opponent did with the upcard offered to it. The line shows for a moment and fades; a new refusal replaces it.
 /// A card still flying back to its place shakes once it has landed.
 public sealed class MoveNotice : Behaviour
 {
@@ -46,6 +46,9 @@ public sealed class MoveNotice : Behaviour
         _toShake = card;
         Update();
     }
+
+    /// Shows <paramref name="text"/> on the line, shaking nothing: news of the table rather than a refusal.
+    public void Tell(string text) => Refuse(text);
 
     /// Shows <paramref name="text"/> and shakes an interface element.
     public void Refuse(string text, GameObject element)

@@ -14,8 +14,9 @@ internal readonly record struct TableHit(bool Hand, bool Discard, bool Deck, Car
 /// go over the hand again is only rearranged. A press and release that stays within a few pixels
 /// is a click: on the stock or the pile's top card it draws that card, which joins the fan at its
 /// right end; on a hand card it selects the card, and a second click on it (or a click on the
-/// pile) discards it; a click anywhere else drops the selection.
-internal sealed class PointerPlay(Camera camera, HandView hand, DeckView deck, DiscardView discard, FanSelection selection, MoveSender sender)
+/// pile) discards it; a click anywhere else drops the selection. A pile the upcard offer keeps
+/// closed takes nothing: a press on it only says why.
+internal sealed class PointerPlay(Camera camera, HandView hand, DeckView deck, DiscardView discard, FanSelection selection, MoveSender sender, OfferGate gate, MoveNotice? notice)
 {
     private const int MaxHits = 60;
     private const float DragPlaneDistance = 10f;
@@ -76,7 +77,7 @@ internal sealed class PointerPlay(Camera camera, HandView hand, DeckView deck, D
     {
         if (input.TouchCount == 0)
         {
-            if (!input.PointerOverInterface && CanTake(Hit()))
+            if (!input.PointerOverInterface && Hit() is var over && CanTake(over) && ClosedBy(over) is null)
                 input.Cursor = PointerCursor.Hand;
             return;
         }
@@ -169,9 +170,20 @@ internal sealed class PointerPlay(Camera camera, HandView hand, DeckView deck, D
 
         if (selection.Picked is not null && hit.Card != selection.Picked)
             selection.Unpick();
+        if (CanTake(hit) && ClosedBy(hit) is { } line)
+        {
+            selection.Unpick();
+            notice?.Refuse(line, hit.Card);
+            return;
+        }
+
         if (!TakeCard(hit))
             selection.Unpick();
     }
+
+    // Why the offer keeps closed the pile a press here would take from, or null when it is open.
+    private string? ClosedBy(TableHit hit) =>
+        hit.Discard ? gate.Refusal(WasIn.Discard) : hit.Deck ? gate.Refusal(WasIn.Deck) : null;
 
     // Takes the card of the first zone under the finger, in the order discard pile, stock, hand.
     private bool TakeCard(TableHit hit)

@@ -15,6 +15,7 @@ internal enum TableActions
     Sort = 32,
     KnockOrGin = 64,
     Hint = 128,
+    PassUpcard = 256,
 
     /// The actions that move a card, kept while cards are in flight and carried out once they rest.
     MoveACard = DrawFromStock | TakeFromPile | DiscardSelected,
@@ -39,6 +40,7 @@ internal static class TableKeys
         (GameKey.S, TableActions.Sort),
         (GameKey.K, TableActions.KnockOrGin),
         (GameKey.H, TableActions.Hint),
+        (GameKey.N, TableActions.PassUpcard),
     ];
 
     /// What this frame's key presses ask for.

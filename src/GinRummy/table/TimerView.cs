@@ -113,6 +113,10 @@ public sealed class TimerView : Behaviour
         Restart(human.PlayerTurn && human.CardsOnHand.Count == DrawnHandSize);
     }
 
+    /// A pass of the upcard: like a discard, the passing side still has the turn, so the countdown
+    /// is for the other side.
+    public void ResetTimerOnUpcardPassed() => Restart(!HumanHasTurn);
+
     protected override void Start()
     {
         _ringColour = timer.Color;
@@ -120,6 +124,7 @@ public sealed class TimerView : Behaviour
         Listen(events.OnStartGame, ResetTimerOnStartGame);
         Listen(events.OnPutCard, ResetTimerOnPutCard);
         Listen(events.OnSkipTurn, ResetTimerOnSkipTurn);
+        Listen(events.OnUpcardPassed, ResetTimerOnUpcardPassed);
         Listen(events.OnEndGame, StopTimer);
     }
 

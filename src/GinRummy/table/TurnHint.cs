@@ -6,13 +6,16 @@ using GinRummy.Match;
 namespace GinRummy.Table;
 
 /// A quiet line under the piles that tells the human what the turn asks for: draw while the hand
-/// holds ten cards, discard once it holds eleven. It fades in once the human's turn has begun and
+/// holds ten cards, discard once it holds eleven, take or pass an offered upcard, draw from the
+/// stock once both passed it. It fades in once the human's turn has begun and
 /// the cards have come to rest (not in the middle of the deal), out on the opponent's turn, and is
 /// gone for good when the round ends. It only reads the match; it sends nothing.
 public sealed class TurnHint : Behaviour
 {
     public const string DrawText = "Your turn: click the stock or the pile, or drag a card onto your hand";
     public const string DiscardText = "Click a card twice, or drag it off your hand, to discard it";
+    public const string OfferText = "Take the upcard from the pile, or press PASS";
+    public const string StockDrawText = "Both passed the upcard: draw from the stock";
 
     /// How long a fade in or out takes, in seconds.
     public const float FadeSeconds = 0.3f;
@@ -48,7 +51,7 @@ public sealed class TurnHint : Behaviour
         var player = connector.Player;
         var shown = !_roundEnded && player is { PlayerTurn: true } && (_opacity > 0f || !_locker.IsAnyCardInMove) && _hint?.Shown is null;
         if (shown)
-            _label.Content = player!.CardsOnHand.Count > Rules.RuleSets.Quick.HandSize ? DiscardText : DrawText;
+            _label.Content = TextFor(player!);
         if (_hint?.Shown is not null)
             _opacity = 0f;
         var step = (float)(World.Clock.ElapsedFrameTime / 1000.0) / FadeSeconds;
@@ -57,4 +60,11 @@ public sealed class TurnHint : Behaviour
     }
 
     private void EndRound(IPlayer bot) => _roundEnded = true;
+
+    private string TextFor(Player player) => connector.Server?.Opening switch
+    {
+        OpeningStep.FirstOffer or OpeningStep.SecondOffer => OfferText,
+        OpeningStep.StockDraw => StockDrawText,
+        _ => player.CardsOnHand.Count > Rules.RuleSets.Quick.HandSize ? DiscardText : DrawText,
+    };
 }

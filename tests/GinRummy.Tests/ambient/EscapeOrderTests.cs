@@ -1,4 +1,5 @@
 using GinRummy.Engine.Input;
+using GinRummy.Tests.Table;
 
 namespace GinRummy.Tests.Ambient;
 
@@ -21,7 +22,7 @@ public sealed class EscapeOrderTests
     [MemberData(nameof(Cases))]
     public void EachEscClosesTheTopWindowOnly(string opened, string[] openBeforeEachEsc)
     {
-        var table = new TableWorld();
+        var table = new TableRig(TableRigPresets.ThroughLobby());
         // A match under way, so that the way back asks first.
         table.World.Store.SetInt("roundCounter", 1);
         foreach (var step in opened.Split(", ", StringSplitOptions.RemoveEmptyEntries))
@@ -38,12 +39,12 @@ public sealed class EscapeOrderTests
         }
     }
 
-    private static void Open(TableWorld table, string step)
+    private static void Open(TableRig table, string step)
     {
         switch (step)
         {
             case "menu":
-                table.Click(table.MenuObjects.Open);
+                table.Click(table.Menu.Open);
                 table.Host.StepSeconds(0.4);
                 break;
             case "F1":
@@ -51,7 +52,7 @@ public sealed class EscapeOrderTests
                 table.Host.Step();
                 break;
             default:
-                var menu = table.MenuObjects;
+                var menu = table.Menu;
                 table.Click(step.Split(' ')[1] switch
                 {
                     "Lobby" => menu.Lobby,
@@ -63,17 +64,17 @@ public sealed class EscapeOrderTests
         }
     }
 
-    private static string OpenWindows(TableWorld table)
+    private static string OpenWindows(TableRig table)
     {
         var open = new List<string>();
-        var menu = table.MenuObjects;
+        var menu = table.Menu;
         if (menu.Leave.IsAsking)
             open.Add("question");
         if (menu.SettingsWindow.Window.ActiveSelf)
             open.Add("settings");
         if (menu.HelpWindow.Window.ActiveSelf)
             open.Add("help");
-        if (table.Menu.IsOpen)
+        if (table.GameMenu.IsOpen)
             open.Add("menu");
         return string.Join(' ', open);
     }

@@ -2,35 +2,36 @@ using GinRummy.Ambient;
 using GinRummy.Engine.Animation;
 using GinRummy.Engine.Input;
 using GinRummy.Lobby.Scene;
+using GinRummy.Tests.Table;
 
 namespace GinRummy.Tests.Ambient;
 
 public class GameMenuTests
 {
-    private static float MenuX(TableWorld table) => table.Menu.menu.AnchoredPosition.X;
+    private static float MenuX(TableRig table) => table.GameMenu.menu.AnchoredPosition.X;
 
     [Fact]
     public void TheMenuSlidesInAndOutAndHidesAfterItsCloseButtonIsReleased()
     {
-        var table = new TableWorld();
-        Assert.False(table.Menu.IsOpen);
+        var table = new TableRig(TableRigPresets.ThroughLobby());
+        Assert.False(table.GameMenu.IsOpen);
         Assert.Equal(GameMenu.HiddenX, MenuX(table));
 
-        table.Click(table.MenuObjects.Open);
-        Assert.True(table.Menu.IsOpen);
-        Assert.False(table.Menu.openGameMenuButton.Interactable);
+        table.Click(table.Menu.Open);
+        Assert.True(table.GameMenu.IsOpen);
+        Assert.False(table.GameMenu.openGameMenuButton.Interactable);
         table.Host.StepSeconds(0.3);
-        Assert.True(table.Menu.openGameMenuButton.Interactable);
+        Assert.True(table.GameMenu.openGameMenuButton.Interactable);
         table.Host.StepSeconds(0.1);
         Assert.Equal(0f, MenuX(table));
 
-        table.Click(table.MenuObjects.Close);
-        Assert.False(table.Menu.closeGameMenuButton.Interactable);
+        table.Click(table.Menu.Close);
+        Assert.False(table.GameMenu.closeGameMenuButton.Interactable);
         table.Host.StepSeconds(0.25);
-        Assert.True(table.Menu.IsOpen);
+        Assert.True(table.GameMenu.IsOpen);
         table.Host.StepSeconds(0.1);
-        Assert.False(table.Menu.IsOpen);
-        Assert.True(table.Menu.closeGameMenuButton.Interactable);
+        Assert.False(table.GameMenu.IsOpen);
+        Assert.True(table.GameMenu.closeGameMenuButton.Interactable);
     }
 
     [Theory]
@@ -39,7 +40,7 @@ public class GameMenuTests
     [InlineData(0.4, false)]
     public void ASecondChatClickWithinTheBlockChangesNothing(double secondClickAfter, bool openAtTheEnd)
     {
-        var table = new TableWorld();
+        var table = new TableRig(TableRigPresets.ThroughLobby());
         var closedX = table.Chat.chatView.AnchoredPosition.X;
         Assert.Equal(Chat.HiddenX, closedX);
 
@@ -55,35 +56,35 @@ public class GameMenuTests
     [Fact]
     public void EscapeOpensAndClosesTheMenuButNotWithinTheBlock()
     {
-        var table = new TableWorld();
+        var table = new TableRig(TableRigPresets.ThroughLobby());
 
         table.Host.Input.PressKey(GameKey.Escape);
         table.Host.Step();
-        Assert.True(table.Menu.IsOpen);
+        Assert.True(table.GameMenu.IsOpen);
         table.Host.Input.PressKey(GameKey.Escape);
         table.Host.Step();
         table.Host.StepSeconds(0.5);
-        Assert.True(table.Menu.IsOpen);
-        Assert.Equal(0f, table.Menu.menu.AnchoredPosition.X);
+        Assert.True(table.GameMenu.IsOpen);
+        Assert.Equal(0f, table.GameMenu.menu.AnchoredPosition.X);
 
         table.Host.Input.PressKey(GameKey.Escape);
         table.Host.Step();
         table.Host.StepSeconds(0.5);
-        Assert.False(table.Menu.IsOpen);
+        Assert.False(table.GameMenu.IsOpen);
     }
 
     [Fact]
     public void TheLobbyButtonLeavesTheTableWithoutSettlingTheMatch()
     {
-        var table = new TableWorld();
+        var table = new TableRig(TableRigPresets.ThroughLobby());
         table.World.Store.SetInt("balance", 1234);
         table.World.Store.SetInt("playerPt", 11);
-        table.Click(table.MenuObjects.Open);
+        table.Click(table.Menu.Open);
         table.Host.StepSeconds(0.4);
 
-        table.Click(table.MenuObjects.Lobby);
+        table.Click(table.Menu.Lobby);
         // A match in progress asks first; leaving keeps it saved.
-        table.Click(table.MenuObjects.Leave.leaveButton);
+        table.Click(table.Menu.Leave.leaveButton);
         table.Host.Step();
 
         Assert.Equal(MenuScene.Name, table.World.ActiveScene);
@@ -93,15 +94,15 @@ public class GameMenuTests
     [Fact]
     public void TheCloseAnimationSlidesTheMenuAway()
     {
-        var table = new TableWorld();
-        table.Click(table.MenuObjects.Open);
+        var table = new TableRig(TableRigPresets.ThroughLobby());
+        table.Click(table.Menu.Open);
         table.Host.StepSeconds(0.4);
-        var controller = table.MenuObjects.Panel;
+        var controller = table.Menu.Panel;
 
         controller.CloseMenu();
         table.Host.StepSeconds(GameMenu.SlideSeconds + 0.05);
 
         Assert.Equal(GameMenuController.CloseAnimationState, controller.GameObject.GetComponent<Animator>()!.CurrentState!.Name);
-        Assert.Equal(GameMenu.HiddenX, table.Menu.menu.AnchoredPosition.X);
+        Assert.Equal(GameMenu.HiddenX, table.GameMenu.menu.AnchoredPosition.X);
     }
 }

@@ -1,4 +1,5 @@
 using GinRummy.Ambient;
+using GinRummy.Tests.Table;
 
 namespace GinRummy.Tests.Ambient;
 
@@ -10,7 +11,7 @@ public class SpeechBubbleTests
     [InlineData(4, "Good luck!", false, true)]
     public void TheBubbleShowsItsPictureOrItsTextAndTheTextWins(int index, string message, bool pictureShown, bool textShown)
     {
-        var table = new TableWorld();
+        var table = new TableRig(TableRigPresets.ThroughLobby());
         var bubble = table.Bubble;
         bubble.GameObject.SetActive(true);
         bubble.index = index;
@@ -30,7 +31,7 @@ public class SpeechBubbleTests
     [Fact]
     public void ABubbleWithNothingNewOnlyRestartsItsTimer()
     {
-        var table = new TableWorld();
+        var table = new TableRig(TableRigPresets.ThroughLobby());
         var bubble = table.Bubble;
         table.Click(table.Panels.ChatButton);
         table.Host.StepSeconds(0.5);
@@ -51,7 +52,7 @@ public class SpeechBubbleTests
     [InlineData(2.9)]
     public void EachChoiceOfTheChatKeepsTheBubbleUpForThreeSecondsMore(double between)
     {
-        var table = new TableWorld();
+        var table = new TableRig(TableRigPresets.ThroughLobby());
         var bubble = table.Bubble;
         table.Click(table.Panels.ChatButton);
         table.Host.StepSeconds(0.5);
@@ -73,7 +74,7 @@ public class SpeechBubbleTests
     [Fact]
     public void APictureOutsideTheBubblesPicturesIsAnError()
     {
-        var bubble = new TableWorld().Bubble;
+        var bubble = new TableRig(TableRigPresets.ThroughLobby()).Bubble;
         bubble.GameObject.SetActive(true);
         bubble.index = bubble.sprites.Length;
 

@@ -1,3 +1,5 @@
+using GinRummy.Tests.Table;
+
 
 namespace GinRummy.Tests.Ambient;
 
@@ -6,16 +8,16 @@ public class TableSoundBindingsTests
     [Fact]
     public void TheRoundsEventsPlayTheirEffects()
     {
-        var table = new TableWorld();
+        var table = new TableRig(TableRigPresets.ThroughLobby());
         var connector = table.Connector;
 
         connector.StartNewRound();
         Assert.Equal(["CardDraw1", "Rotate"], table.World.Shots);
 
-        table.Settle();
+        table.WaitForRest("the cards come to rest");
         table.World.Audio.Calls.Clear();
         table.DrawFromStock();
-        table.Discard(connector.Player!.CardsOnHand[0]);
+        table.DiscardFromHand(connector.Player!.CardsOnHand[0]);
         Assert.Equal(["CardFromDeck", "Discard"], table.World.Shots);
         table.Host.StepSeconds(0.4);
         Assert.Equal(["CardFromDeck", "Discard", "ChangePlayer"], table.World.Shots);
@@ -30,7 +32,7 @@ public class TableSoundBindingsTests
     [InlineData(false, "Lose")]
     public void TheEndOfAMatchPlaysItsResult(bool playerWon, string clip)
     {
-        var table = new TableWorld();
+        var table = new TableRig(TableRigPresets.ThroughLobby());
         table.Connector.StartNewRound();
         table.World.Audio.Calls.Clear();
 
@@ -42,7 +44,7 @@ public class TableSoundBindingsTests
     [Fact]
     public void ALeftTableNoLongerPlaysItsEffects()
     {
-        var table = new TableWorld();
+        var table = new TableRig(TableRigPresets.ThroughLobby());
         var connector = table.Connector;
         connector.StartNewRound();
         table.World.Open("Menu");

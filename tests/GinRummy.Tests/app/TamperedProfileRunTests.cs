@@ -16,6 +16,7 @@ using GinRummy.Profile;
 using GinRummy.RoundEnd;
 using GinRummy.Tests.Lobby;
 using GinRummy.Tests.Match;
+using GinRummy.Tests.Table;
 using GinRummy.Tests.Table.Scene;
 
 namespace GinRummy.Tests.App;
@@ -39,7 +40,7 @@ public sealed class TamperedProfileRunTests : IDisposable
     }
 
     /// A launched run: its scenes and its store.
-    internal sealed record Run(TableSceneRig Rig, FileKeyValueStore Store);
+    internal sealed record Run(TableRig Rig, FileKeyValueStore Store);
 
     // Each char of the text is one byte, so "\u00ff" stands for the byte 0xFF.
     private static byte[] Bytes(string text) => Encoding.Latin1.GetBytes(text);
@@ -211,7 +212,7 @@ public sealed class TamperedProfileRunTests : IDisposable
         Assert.Equal((round, playerPoints, botPoints), (ui.Round.Content, ui.PlayerPoints.Content, ui.BotPoints.Content));
     }
 
-    private static void BalanceFitsBesideTheShop(TableSceneRig rig, string balance)
+    private static void BalanceFitsBesideTheShop(TableRig rig, string balance)
     {
         var text = rig.Lobby.Balance;
         Assert.Equal(balance, text.Content);
@@ -230,7 +231,7 @@ public sealed class TamperedProfileRunTests : IDisposable
         return offer;
     }
 
-    private static void TakeFreePack(TableSceneRig rig)
+    private static void TakeFreePack(TableRig rig)
     {
         rig.Click(rig.Lobby.ShopButton);
         rig.Click(rig.Lobby.Shop.Takes[0]);
@@ -242,10 +243,10 @@ public sealed class TamperedProfileRunTests : IDisposable
     private static RoundRandomness KnockAtOnce() => TestDeal.Randomness(
         TestDeal.Order("7D 9D JH QS KD 10C 8S 9H QC JD", "AH 2H 3H AS 2S 3S 4C 5C 6C KC", "2D", "7C"), MatchDeals.WaitMs);
 
-    private static TableSceneRig Launch(FileKeyValueStore store)
+    private static TableRig Launch(FileKeyValueStore store)
     {
         var deals = Enumerable.Range(0, 4).Select(_ => KnockAtOnce());
-        var rig = TableSceneRig.WholeGame(deals, store, new SilentAudioBackend(), new HeadlessRandom(1), new HeadlessAnalytics(), stepMilliseconds: 50);
+        var rig = new TableRig(TableRigPresets.WholeGame(deals, store, new SilentAudioBackend(), new HeadlessRandom(1), new HeadlessAnalytics(), stepMilliseconds: 50));
         store.UseClock(rig.Host.Clock);
         GameWorld.Current.Scenes.Load(GameScenes.FirstScene);
         rig.StepUntil(() => GameWorld.Current.Scenes.ActiveSceneName == MenuScene.Name, 2, "the lobby opens");

@@ -15,6 +15,7 @@ using GinRummy.Table;
 using GinRummy.Table.Scene;
 using GinRummy.Tests.Lobby;
 using GinRummy.Tests.Match;
+using GinRummy.Tests.Table;
 using GinRummy.Tests.Table.Scene;
 
 namespace GinRummy.Tests.App;
@@ -47,16 +48,16 @@ public sealed class WholeRunTests
     private readonly HeadlessAnalytics _analytics = new();
     private readonly DrawRecordingRandom _random = new(new HeadlessRandom(1));
     private readonly Queue<int> _searchSeeds = new([CancelledSearch, FirstSearch, SecondSearch]);
-    private readonly TableSceneRig _rig;
+    private readonly TableRig _rig;
     private readonly TableAgreement _agreement;
     private bool _countdownSeen;
 
     public WholeRunTests()
     {
         // Twenty frames a second, as in the whole-match test: minutes of play in about a second.
-        _rig = TableSceneRig.WholeGame(
+        _rig = new TableRig(TableRigPresets.WholeGame(
             [KnockRound(), TestDeal.Randomness(waitMs: MatchDeals.WaitMs), MatchDeals.HumanGin(), MatchDeals.HumanGin()],
-            _store, _audio, _random, _analytics, stepMilliseconds: 50);
+            _store, _audio, _random, _analytics, stepMilliseconds: 50));
         _agreement = new TableAgreement(_rig);
         _rig.AfterFrame = () =>
         {
@@ -365,7 +366,7 @@ public sealed class WholeRunTests
 
     private void Discard(CardView card)
     {
-        _rig.Drag(TableSceneRig.GripOf(card), OutsideHand);
+        _rig.Drag(TableRig.GripOf(card), OutsideHand);
         Assert.Equal(10, Table.Hand.Cards.Count);
         Assert.Same(card, Table.Discard.Cards.First());
     }

@@ -1,7 +1,7 @@
 using GinRummy.Engine.Input;
 using GinRummy.Help;
-using GinRummy.Tests.Ambient;
 using GinRummy.Tests.Lobby;
+using GinRummy.Tests.Table;
 
 namespace GinRummy.Tests.Help;
 
@@ -29,15 +29,15 @@ public sealed class HelpWindowTests
     [Fact]
     public void AtTheTableTheMenuAndF1OpenTheHelpWithItsPicturedMelds()
     {
-        var table = new TableWorld();
-        var help = table.MenuObjects.HelpWindow.Window;
-        table.Click(table.MenuObjects.Open);
+        var table = new TableRig(TableRigPresets.ThroughLobby());
+        var help = table.Menu.HelpWindow.Window;
+        table.Click(table.Menu.Open);
         table.Host.StepSeconds(0.4);
 
-        table.Click(table.MenuObjects.Help);
+        table.Click(table.Menu.Help);
         Assert.True(help.ActiveSelf, "the menu's button opens the help");
-        Assert.Equal("Cards/7H", table.MenuObjects.HelpWindow.Examples[HelpExample.Set][2].Sprite!.Name);
-        Assert.Equal(HelpText.Rules[0], table.MenuObjects.HelpWindow.Rules[0].Content);
+        Assert.Equal("Cards/7H", table.Menu.HelpWindow.Examples[HelpExample.Set][2].Sprite!.Name);
+        Assert.Equal(HelpText.Rules[0], table.Menu.HelpWindow.Rules[0].Content);
         Press(table.World, GameKey.Escape);
         Assert.False(help.ActiveSelf, "Esc shuts it");
         Press(table.World, GameKey.F1);

@@ -12,7 +12,7 @@ using GinRummy.Lobby;
 using GinRummy.Lobby.Scene;
 using GinRummy.Match;
 using GinRummy.Tests.Match;
-using GinRummy.Tests.Table.Scene;
+using GinRummy.Tests.Table;
 
 namespace GinRummy.Tests.Lobby;
 
@@ -202,10 +202,10 @@ public sealed class ContinueMatchTests
         Assert.Null(MatchInProgress.Read(relaunch.Store));
     }
 
-    private static TableSceneRig Launch(IKeyValueStore store)
+    private static TableRig Launch(IKeyValueStore store)
     {
         var deals = Enumerable.Range(0, 4).Select(_ => TestDeal.Randomness(waitMs: 2000));
-        var rig = TableSceneRig.WholeGame(deals, store, new SilentAudioBackend(), new HeadlessRandom(1), new HeadlessAnalytics(), stepMilliseconds: 50);
+        var rig = new TableRig(TableRigPresets.WholeGame(deals, store, new SilentAudioBackend(), new HeadlessRandom(1), new HeadlessAnalytics(), stepMilliseconds: 50));
         GameWorld.Current.Scenes.Load(GameScenes.FirstScene);
         rig.StepUntil(() => GameWorld.Current.Scenes.ActiveSceneName == MenuScene.Name, 2, "the lobby opens");
         rig.Step();
@@ -219,7 +219,7 @@ public sealed class ContinueMatchTests
         return offer;
     }
 
-    private static void AssertTableAt(TableSceneRig rig, int loads, string round)
+    private static void AssertTableAt(TableRig rig, int loads, string round)
     {
         rig.StepUntil(() => rig.Loads == loads, 1, "the continued match's table");
         rig.WaitForHumanTurn("the continued round is dealt");

@@ -5,7 +5,7 @@ using GinRummy.Engine.Testing;
 using GinRummy.Lobby;
 using GinRummy.Lobby.Scene;
 using GinRummy.Tests.Match;
-using GinRummy.Tests.Table.Scene;
+using GinRummy.Tests.Table;
 
 namespace GinRummy.Tests.Lobby;
 
@@ -29,7 +29,7 @@ public sealed class FailingSaveTests : IDisposable
         var profile = Path.Combine(disk, FileKeyValueStore.FileName);
         File.WriteAllText(profile, """{"int":{"balance":4000},"float":{"level":1}}""");
         var store = new FileKeyValueStore(profile, _log);
-        var rig = TableSceneRig.WholeGame([TestDeal.Randomness()], store, new SilentAudioBackend(), new HeadlessRandom(1), new HeadlessAnalytics(), 50);
+        var rig = new TableRig(TableRigPresets.WholeGame([TestDeal.Randomness()], store, new SilentAudioBackend(), new HeadlessRandom(1), new HeadlessAnalytics(), 50));
         store.UseClock(rig.Host.Clock);
         rig.AfterFrame = store.FlushIfDirty;
         rig.Host.World.Scenes.Load(GameScenes.FirstScene);

@@ -4,7 +4,6 @@ using GinRummy.Engine.Hosting;
 using GinRummy.Engine.Hosting.Headless;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
-using GinRummy.Engine.Scenes;
 using GinRummy.Engine.Storage;
 using GinRummy.Engine.Testing;
 using GinRummy.Engine.World;
@@ -90,24 +89,6 @@ internal sealed class LobbyWorld
     /// The first live behaviour of a kind.
     public static T Find<T>()
         where T : class => GameWorld.Current.Scenes.FindObjectOfType<T>() ?? throw new InvalidOperationException($"no live {typeof(T).Name}");
-
-    /// The live object at a path of names ("Avatar panel/Close": the first "Close" below the first
-    /// "Avatar panel"), in the active scene or among the kept ones, hidden ones included.
-    public static GameObject Named(string path)
-    {
-        var scenes = GameWorld.Current.Scenes;
-        IEnumerable<Transform> candidates = ((Scene[])[scenes.ActiveScene, scenes.KeptScene])
-            .SelectMany(scene => scene.RootObjects).SelectMany(root => root.Transform.SelfAndDescendants());
-        Transform? found = null;
-        foreach (var name in path.Split('/'))
-        {
-            found = candidates.FirstOrDefault(t => t.GameObject.Name == name)
-                ?? throw new InvalidOperationException($"no object named \"{name}\" on the way to \"{path}\"");
-            candidates = found.SelfAndDescendants().Skip(1);
-        }
-
-        return found!.GameObject;
-    }
 
     /// A whole click on an interface object: a press at its centre, then the lift, one frame each.
     public void Click(GameObject target)

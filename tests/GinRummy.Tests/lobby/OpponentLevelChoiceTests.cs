@@ -2,6 +2,7 @@ using GinRummy.Lobby;
 using GinRummy.Lobby.Scene;
 using GinRummy.Match;
 using GinRummy.Table;
+using GinRummy.Tests.Table;
 using GinRummy.Tests.Table.Scene;
 
 namespace GinRummy.Tests.Lobby;
@@ -37,7 +38,7 @@ public class OpponentLevelChoiceTests
     [InlineData(1, OpponentLevel.Expert, "EXPERT")]
     public void TheTablePlaysTheStoredLevelAndNamesItBesideTheOpponent(int stored, OpponentLevel level, string shown)
     {
-        var rig = new TableSceneRig([MatchDeals.ComputerEnds()]);
+        var rig = new TableRig(TableRigPresets.Scene([MatchDeals.ComputerEnds()]));
         rig.Store.SetInt(OpponentLevels.Key, stored);
         rig.Host.World.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
         rig.Step();

@@ -21,6 +21,8 @@ internal sealed class EventRecorder
         connector.OnSkipTurn += () => Add("SkipTurn");
         connector.OnReturnCard += () => Add("ReturnCard");
         connector.OnGameOver += won => Add(won ? "GameOver won" : "GameOver lost");
+        connector.OnUpcardOffered += () => Add("UpcardOffered");
+        connector.OnUpcardPassed += () => Add("UpcardPassed");
     }
 
     public List<(string Name, Card? Card, bool HumanTurn)> All { get; } = [];

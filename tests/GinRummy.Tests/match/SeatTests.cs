@@ -18,6 +18,8 @@ public sealed class SeatTests : MatchFixture
     [InlineData(false, RequestCmdType.GetCardFromDeck, "draw from the stock")]
     [InlineData(false, RequestCmdType.PutCardToDiscard, "discard 8D")]
     [InlineData(false, RequestCmdType.ShowMyCards, "show the cards")]
+    [InlineData(true, RequestCmdType.PassUpcard, "pass the upcard")]
+    [InlineData(false, RequestCmdType.PassUpcard, "pass the upcard")]
     public void RequestInvokesTheMatchingCallbackWithTheSeat(bool human, RequestCmdType command, string expected)
     {
         var seat = NewSeat(human);
@@ -29,9 +31,9 @@ public sealed class SeatTests : MatchFixture
     }
 
     [Theory]
-    [InlineData(true, (RequestCmdType)5)]
+    [InlineData(true, (RequestCmdType)6)]
     [InlineData(true, (RequestCmdType)(-1))]
-    [InlineData(false, (RequestCmdType)5)]
+    [InlineData(false, (RequestCmdType)6)]
     [InlineData(false, RequestCmdType.SelectedCard)]
     public void RequestOutsideTheSeatsCommandsIsOutOfRange(bool human, RequestCmdType command)
     {
@@ -71,6 +73,7 @@ public sealed class SeatTests : MatchFixture
         seat.OnGetCardFromDeck += asking => heard.Add(ReferenceEquals(asking, seat) ? "draw from the stock" : "wrong seat");
         seat.OnPutCardToDiscard += (asking, card) => heard.Add(ReferenceEquals(asking, seat) ? $"discard {card.name}" : "wrong seat");
         seat.OnShowCards += () => heard.Add("show the cards");
+        seat.OnPassUpcard += asking => heard.Add(ReferenceEquals(asking, seat) ? "pass the upcard" : "wrong seat");
         return heard;
     }
 }

@@ -39,14 +39,14 @@ public sealed class ProgressChartTests : IDisposable
         var newest = rounds.TakeLast(ProgressChart.Rounds).ToList();
         Assert.Equal(newest.Select(round => round.End!.You.Deadwood), points.Select(point => point.Deadwood));
         Assert.Equal(newest.Select(round => RoundReview.Of(round).Accuracy!.Value), points.Select(point => point.Accuracy));
-        var chart = LobbyWorld.Named("Statistics window/Progress chart");
+        var chart = world.Lobby.Review.Chart!.GameObject;
         Assert.True(chart.ActiveSelf);
         var sprite = chart.GetComponent<Image>()!.Sprite!;
         var picture = sprite.Render(400, 80);
         Assert.Equal((400, 80), (picture.Width, picture.Height));
-        Assert.StartsWith($"Last {ProgressChart.Rounds} rounds: accuracy (gold) ", LobbyWorld.Named("Statistics window/Progress caption").GetComponent<Text>()!.Content, StringComparison.Ordinal);
+        Assert.StartsWith($"Last {ProgressChart.Rounds} rounds: accuracy (gold) ", world.Lobby.Review.ChartCaption!.Content, StringComparison.Ordinal);
 
-        world.Click(LobbyWorld.Named("Statistics window/Close"));
+        world.Click(world.Lobby.Statistics.Close);
         OpenStatistics(world);
         Assert.NotEqual(sprite.Name, chart.GetComponent<Image>()!.Sprite!.Name);
     }
@@ -62,8 +62,8 @@ public sealed class ProgressChartTests : IDisposable
 
         OpenStatistics(world);
 
-        Assert.False(LobbyWorld.Named("Statistics window/Progress chart").ActiveSelf);
-        Assert.Equal("Play two rounds or more to see your accuracy and deadwood here.", LobbyWorld.Named("Statistics window/Progress caption").GetComponent<Text>()!.Content);
+        Assert.False(world.Lobby.Review.Chart!.GameObject.ActiveSelf);
+        Assert.Equal("Play two rounds or more to see your accuracy and deadwood here.", world.Lobby.Review.ChartCaption!.Content);
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public sealed class ProgressChartTests : IDisposable
         world.Host.World.Dispatcher.RunWorkersThrough(new SteppedWorkers());
         world.Host.World.Instances.Set(archive);
         world.LaunchToLobby();
-        Text Caption() => LobbyWorld.Named("Statistics window/Progress caption").GetComponent<Text>()!;
+        Text Caption() => world.Lobby.Review.ChartCaption!;
 
         OpenStatistics(world);
         Assert.StartsWith($"Last {quick.Count} rounds: ", Caption().Content, StringComparison.Ordinal);
@@ -97,8 +97,8 @@ public sealed class ProgressChartTests : IDisposable
     // The records are read by a worker; the chart shows at the frame after the click.
     private static void OpenStatistics(LobbyWorld world)
     {
-        world.Click(LobbyWorld.Named("Statistics button"));
-        Assert.Equal("Reading your recent rounds...", LobbyWorld.Named("Statistics window/Progress caption").GetComponent<Text>()!.Content);
+        world.Click(world.Lobby.StatisticsButton);
+        Assert.Equal("Reading your recent rounds...", world.Lobby.Review.ChartCaption!.Content);
         world.Host.Step();
     }
 }

@@ -20,6 +20,7 @@ using GinRummy.Rules;
 using GinRummy.Statistics;
 using GinRummy.Tests.Art;
 using GinRummy.Tests.Match;
+using GinRummy.Tests.Table;
 using GinRummy.Tests.Table.Scene;
 
 namespace GinRummy.Tests.Review;
@@ -56,7 +57,8 @@ public sealed class ReviewScreenshotTests(WindowFixture fixture)
 
     private static void SheetAndReview(SdlWindow window, int width, int height)
     {
-        var (host, backend, table) = WindowTable.Open(window, width, height, MatchDeals.HumanGin(), _ => { });
+        var rig = new TableRig(TableRigPresets.InWindow(window, width, height, MatchDeals.HumanGin(), _ => { }));
+        var (host, backend, table) = (rig.Host, rig.Shots, rig.Table);
         Press(host, GameKey.D);
         Assert.True(host.RunUntil(() => !table.Locker.IsAnyCardInMove, 5), "the drawn card settles");
         Press(host, GameKey.Left);

@@ -1,6 +1,5 @@
 using GinRummy.Engine.Input;
 using GinRummy.Engine.Testing.Doubles;
-using GinRummy.Engine.Ui;
 using GinRummy.Match;
 using GinRummy.Match.Simulation;
 using GinRummy.Review;
@@ -29,27 +28,27 @@ public sealed class ReviewWindowTests : IDisposable
         world.Host.World.Instances.Set(archive);
         world.LaunchToLobby();
 
-        world.Click(LobbyWorld.Named("Statistics button"));
-        world.Click(LobbyWorld.Named("Statistics window/Review button"));
+        world.Click(world.Lobby.StatisticsButton);
+        world.Click(world.Lobby.Review.Open);
 
-        Assert.True(LobbyWorld.Named("Review window").ActiveSelf);
-        Assert.Equal(ReviewText.Header(rounds[1]), Text("Header"));
-        Assert.StartsWith($"Decision 1 of {review.Steps.Count}: where to draw from", Text("Position"), StringComparison.Ordinal);
-        Assert.Equal("Cards/" + review.Steps[0].Hand[0].name, LobbyWorld.Named("Review window/Hand card 0").GetComponent<Image>()!.Sprite!.Name);
+        Assert.True(world.Lobby.Review.Window.ActiveSelf);
+        Assert.Equal(ReviewText.Header(rounds[1]), world.Lobby.Review.Stepper.Header.Content);
+        Assert.StartsWith($"Decision 1 of {review.Steps.Count}: where to draw from", world.Lobby.Review.Stepper.Position.Content, StringComparison.Ordinal);
+        Assert.Equal("Cards/" + review.Steps[0].Hand[0].name, world.Lobby.Review.Stepper.Hand[0].Sprite!.Name);
 
-        world.Click(LobbyWorld.Named("Review window/Next"));
-        Assert.StartsWith($"Decision 2 of", Text("Position"), StringComparison.Ordinal);
+        world.Click(world.Lobby.Review.Next);
+        Assert.StartsWith($"Decision 2 of", world.Lobby.Review.Stepper.Position.Content, StringComparison.Ordinal);
         Press(world, GameKey.Left);
         Press(world, GameKey.Left);
-        Assert.StartsWith($"Decision 1 of", Text("Position"), StringComparison.Ordinal);
+        Assert.StartsWith($"Decision 1 of", world.Lobby.Review.Stepper.Position.Content, StringComparison.Ordinal);
         for (var i = 0; i < review.Steps.Count + 2; i++)
             Press(world, GameKey.Right);
-        Assert.StartsWith($"Decision {review.Steps.Count} of", Text("Position"), StringComparison.Ordinal);
-        Assert.Equal(review.Round.End!.Opponent.Cards.Count, Enumerable.Range(0, ReviewWindow.HandCards).Count(i => LobbyWorld.Named($"Review window/Opponent card {i}").ActiveSelf));
+        Assert.StartsWith($"Decision {review.Steps.Count} of", world.Lobby.Review.Stepper.Position.Content, StringComparison.Ordinal);
+        Assert.Equal(review.Round.End!.Opponent.Cards.Count, Enumerable.Range(0, ReviewWindow.HandCards).Count(i => world.Lobby.Review.Stepper.Opponent[i].GameObject.ActiveSelf));
 
         Press(world, GameKey.Escape);
-        Assert.False(LobbyWorld.Named("Review window").ActiveSelf);
-        Assert.True(LobbyWorld.Named("Statistics window").ActiveSelf, "Esc closes the review first");
+        Assert.False(world.Lobby.Review.Window.ActiveSelf);
+        Assert.True(world.Lobby.Statistics.Window.ActiveSelf, "Esc closes the review first");
     }
 
     [Fact]
@@ -59,15 +58,13 @@ public sealed class ReviewWindowTests : IDisposable
         world.Host.World.Instances.Set(new RoundArchive(_folder, new InterleavedLog()));
         world.LaunchToLobby();
 
-        world.Click(LobbyWorld.Named("Statistics button"));
-        world.Click(LobbyWorld.Named("Statistics window/Review button"));
+        world.Click(world.Lobby.StatisticsButton);
+        world.Click(world.Lobby.Review.Open);
         Press(world, GameKey.Right);
 
-        Assert.Equal("No round has been recorded yet: play one at the table.", Text("Header"));
-        Assert.Equal("", Text("Position"));
+        Assert.Equal("No round has been recorded yet: play one at the table.", world.Lobby.Review.Stepper.Header.Content);
+        Assert.Equal("", world.Lobby.Review.Stepper.Position.Content);
     }
-
-    private static string Text(string name) => LobbyWorld.Named("Review window/" + name).GetComponent<Text>()!.Content;
 
     private static void Press(LobbyWorld world, GameKey key)
     {

@@ -32,6 +32,34 @@ public sealed class RuleSetRecordTests
     }
 
     [Fact]
+    public void ComputerMovingFirstIsRecordedAndReplayedSo()
+    {
+        var records = new SimulatedRecords(65, HumanSeatPolicy.Expert, OpponentLevel.Expert) { Rules = RuleSets.Standard, First = Side.Bot };
+        var rounds = RecordedRounds.Play(6, 65, HumanSeatPolicy.Expert, OpponentLevel.Expert, records);
+
+        Assert.NotEmpty(rounds);
+        Assert.All(rounds, round => Assert.Equal(RecordedSeat.Opponent, round.First));
+        Assert.All(rounds, round => Assert.Equal(RecordedSeat.Opponent, round.Events[0].Seat));
+        // The upcard is offered first to the computer, then to the player.
+        Assert.Contains(rounds, round => round.Events[0] is { Seat: RecordedSeat.Opponent, Action: RecordedAction.Pass });
+        // A pass the clock made for the player is no decision of the player's.
+        var clockPass = rounds.First(round => round.Events.Take(3).Select(move => move.Action).SequenceEqual([RecordedAction.Pass, RecordedAction.Skip, RecordedAction.Pass]));
+        Assert.DoesNotContain(RoundReview.Of(clockPass).Steps, step => step.EventIndex == 2);
+        // One the player chose is judged against the Expert's answer to the offer: take the upcard or pass.
+        var chosen = RoundReview.Of(clockPass with { Events = [.. clockPass.Events.Where((_, i) => i != 1)] }).Steps[0];
+        Assert.Equal((1, RecordedAction.Pass, DecisionKind.Draw), (chosen.EventIndex, chosen.Played.Action, chosen.Kind));
+        Assert.NotNull(chosen.Mark);
+        Assert.Contains(chosen.Expert.Action, (RecordedAction[])[RecordedAction.Pass, RecordedAction.DrawPile]);
+        Assert.All(rounds, round => Assert.Contains("\nrules standard\nfirst opponent\ndeal you ", RoundFormat.Write(round), StringComparison.Ordinal));
+        foreach (var round in rounds)
+        {
+            var replay = RoundReplay.Play(round);
+            Assert.True(replay.MatchesRecord, string.Join("; ", replay.Differences));
+            Assert.Equal(RoundFormat.Write(round), RoundFormat.Write(replay.Replayed));
+        }
+    }
+
+    [Fact]
     public void DeadHandIsRecordedAsSuchAndReplayed()
     {
         // The player only draws from the stock and lets the clock throw the card, and only gin

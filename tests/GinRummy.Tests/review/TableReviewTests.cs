@@ -5,6 +5,7 @@ using GinRummy.Review;
 using GinRummy.RoundEnd;
 using GinRummy.Table;
 using GinRummy.Tests.Match;
+using GinRummy.Tests.Table;
 using GinRummy.Tests.Table.Scene;
 
 namespace GinRummy.Tests.Review;
@@ -14,7 +15,7 @@ namespace GinRummy.Tests.Review;
 /// close button or Esc returns to the sheet, where the countdown goes on.
 public sealed class TableReviewTests
 {
-    private readonly TableSceneRig _rig = new([MatchDeals.HumanGin(), MatchDeals.HumanGin()], stepMilliseconds: 50);
+    private readonly TableRig _rig = new(TableRigPresets.Scene([MatchDeals.HumanGin(), MatchDeals.HumanGin()], stepMilliseconds: 50));
 
     private TableReviewObjects Review => _rig.Table.Review!;
 
@@ -53,7 +54,7 @@ public sealed class TableReviewTests
 
         Assert.False(Review.Window.ActiveSelf);
         Assert.True(Sheet.ActiveSelf, "the sheet is back");
-        Assert.False(GameWorld.Current.Scenes.FindObjectsOfType<GinRummy.Ambient.GameMenu>().Single().IsOpen, "Esc closed the review, not opened the menu");
+        Assert.False(_rig.GameMenu.IsOpen, "Esc closed the review, not opened the menu");
         Assert.Null(_rig.Table.Pause!.HeldBecause);
         _rig.StepUntil(() => _rig.Loads == 2, GameRoundManager.CountdownFrom + 2, "the next round once the countdown goes on");
     }

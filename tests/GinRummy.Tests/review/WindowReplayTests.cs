@@ -24,7 +24,7 @@ public sealed class WindowReplayTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    public static TheoryData<string> Rounds => ["expert", "skips", "standard", "rebuild"];
+    public static TheoryData<string> Rounds => ["expert", "skips", "standard", "opponent-first", "rebuild"];
 
     [Theory]
     [MemberData(nameof(Rounds))]
@@ -136,6 +136,9 @@ public sealed class WindowReplayTests : IDisposable
             IdleTurns = new HashSet<int> { 2 },
             DrawOnlyTurns = new HashSet<int> { 3, 4 },
         }).First(round => round.Events.Count(move => move.Action == RecordedAction.Skip) == 3),
+        // The computer moves first and the upcard is offered to it, then to the player.
+        "opponent-first" => RecordedRounds.Play(4, 66, HumanSeatPolicy.Expert, OpponentLevel.Expert, new SimulatedRecords(66, HumanSeatPolicy.Expert, OpponentLevel.Expert) { Rules = RuleSets.Oklahoma, First = Side.Bot })
+            .First(round => round.Events.Count(move => move.Action == RecordedAction.Pass) == 2),
         "standard" => RecordedRounds.Play(1, 62, HumanSeatPolicy.Auto, OpponentLevel.Expert, new SimulatedRecords(62, HumanSeatPolicy.Auto, OpponentLevel.Expert) { Rules = RuleSets.Standard })[0],
         _ => RecordedRounds.Play(300, 10, HumanSeatPolicy.Classic, OpponentLevel.Classic).First(round => round.Events.Any(move => move.Action == RecordedAction.Rebuild)),
     };

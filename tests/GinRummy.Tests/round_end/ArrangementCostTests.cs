@@ -1,3 +1,4 @@
+using GinRummy.Tests.Table;
 using GinRummy.Tests.Table.Scene;
 
 namespace GinRummy.Tests.RoundEnd;
@@ -37,7 +38,7 @@ public class ArrangementCostTests
         if (line)
             Assert.Equal($"Arranged as sorted, your deadwood would have been {best}, not {fanCount}", cost._line.Content);
         Assert.Equal(split, string.Join(' ', cost.SplitCards.Select(card => card.name)));
-        Assert.Equal(fanCount, rig.Rig.Store.GetInt("statDeadwood"));
+        Assert.Equal(fanCount, rig.Store.GetInt("statDeadwood"));
     }
 
     [Theory]
@@ -53,17 +54,17 @@ public class ArrangementCostTests
         Assert.Equal(best, cost.FanDeadwood);
         Assert.Equal(best, cost.BestDeadwood);
         Assert.False(cost._line.GameObject.ActiveSelf, "nothing to say of a fan arranged for the player");
-        Assert.Equal(best, rig.Rig.Store.GetInt("statDeadwood"));
+        Assert.Equal(best, rig.Store.GetInt("statDeadwood"));
     }
 
-    private static HintRig Knocking(string computer, string human, string upcard, string stock, string? carried, int by, bool arrangeForMe)
+    private static TableRig Knocking(string computer, string human, string upcard, string stock, string? carried, int by, bool arrangeForMe)
     {
-        var rig = new HintRig(computer, human, upcard, stock, arrangeForMe);
-        rig.DrawFromStock();
+        var rig = new TableRig(TableRigPresets.Dealt(computer, human, upcard, stock, arrangeForMe));
+        rig.DrawByKey();
         if (carried is not null)
             rig.Carry(carried, by);
 
-        Assert.True(rig.Rig.Table.Interface.KnockButton.GameObject.ActiveSelf, $"the knock shows; the fan holds {string.Join(' ', rig.Fan)}");
+        Assert.True(rig.Table.Interface.KnockButton.GameObject.ActiveSelf, $"the knock shows; the fan holds {string.Join(' ', rig.Fan)}");
         return rig;
     }
 }

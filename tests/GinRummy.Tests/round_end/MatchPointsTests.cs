@@ -1,8 +1,10 @@
+using GinRummy.Tests.Table;
+
 namespace GinRummy.Tests.RoundEnd;
 
 public class MatchPointsTests
 {
-    private readonly RoundCycleTable _table = new();
+    private readonly TableRig _table = new(TableRigPresets.RoundCycle());
 
     private void StoreMatch(int round, int playerPt, int botPt, int roomBet = 100)
     {
@@ -10,7 +12,7 @@ public class MatchPointsTests
         _table.Store.SetInt("playerPt", playerPt);
         _table.Store.SetInt("botPt", botPt);
         _table.Store.SetInt("roomBet", roomBet);
-        _table.Store.Writes.Clear();
+        _table.RecordedStore.Writes.Clear();
     }
 
     [Theory]
@@ -22,9 +24,9 @@ public class MatchPointsTests
 
         _table.Open();
 
-        Assert.Equal(round, _table.RoundText.Content);
-        Assert.Equal(playerText, _table.PlayerPtText.Content);
-        Assert.Equal(botText, _table.BotPtText.Content);
+        Assert.Equal(round, _table.Interface.Round.Content);
+        Assert.Equal(playerText, _table.Points.playerPtText.Content);
+        Assert.Equal(botText, _table.Points.botPtText.Content);
         Assert.Equal(storedRound + 1, _table.Store.GetInt("roundCounter"));
         Assert.Empty(_table.GameOvers);
     }
@@ -43,14 +45,14 @@ public class MatchPointsTests
         StoreMatch(2, storedPlayer, storedBot);
         _table.Open();
         var balance = _table.Store.GetInt("balance");
-        _table.Store.Writes.Clear();
+        _table.RecordedStore.Writes.Clear();
 
         _table.Points.SetWinnerPointer(playerDeadwood, botDeadwood, false);
 
-        Assert.Equal("ROUND: 3", _table.RoundText.Content);
-        Assert.Equal($"{newPlayer} Pt", _table.PlayerPtText.Content);
-        Assert.Equal($"{newBot} Pt", _table.BotPtText.Content);
-        Assert.Equal(["roundCounter=3", $"playerPt={newPlayer}", $"botPt={newBot}"], _table.Store.Writes);
+        Assert.Equal("ROUND: 3", _table.Interface.Round.Content);
+        Assert.Equal($"{newPlayer} Pt", _table.Points.playerPtText.Content);
+        Assert.Equal($"{newBot} Pt", _table.Points.botPtText.Content);
+        Assert.Equal(["roundCounter=3", $"playerPt={newPlayer}", $"botPt={newBot}"], _table.RecordedStore.Writes);
         Assert.Empty(_table.GameOvers);
         Assert.Equal(balance, _table.Store.GetInt("balance"));
     }
@@ -67,14 +69,14 @@ public class MatchPointsTests
     {
         StoreMatch(4, storedPlayer, storedBot);
         _table.Open();
-        _table.Store.Writes.Clear();
+        _table.RecordedStore.Writes.Clear();
 
         _table.Points.SetWinnerPointer(playerDeadwood, botDeadwood, false);
 
         var newPlayer = storedPlayer + Math.Max(0, botDeadwood - playerDeadwood);
         var newBot = storedBot + Math.Max(0, playerDeadwood - botDeadwood);
         string[] settlement = playerWon ? [$"level={level}", $"balance={balance}"] : [$"balance={balance}"];
-        Assert.Equal(["roundCounter=5", $"playerPt={newPlayer}", $"botPt={newBot}", .. settlement], _table.Store.Writes);
+        Assert.Equal(["roundCounter=5", $"playerPt={newPlayer}", $"botPt={newBot}", .. settlement], _table.RecordedStore.Writes);
         Assert.Equal([playerWon], _table.GameOvers);
         Assert.Equal(level, _table.Store.GetFloat("level"));
     }

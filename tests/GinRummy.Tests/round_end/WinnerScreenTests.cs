@@ -1,10 +1,16 @@
 using System.Numerics;
+using GinRummy.Engine.Ui;
+using GinRummy.Tests.Table;
 
 namespace GinRummy.Tests.RoundEnd;
 
 public class WinnerScreenTests
 {
-    private readonly RoundCycleTable _table = new();
+    private readonly TableRig _table = new(TableRigPresets.RoundCycle());
+
+    private RectTransform[] PlayerWreaths => [_table.Winner.playerWreath1, _table.Winner.playerWreath2];
+
+    private RectTransform[] BotWreaths => [_table.Winner.botWreath1, _table.Winner.botWreath2];
 
     private void OpenWithAvatars(int avatarId, int botAvatarId)
     {
@@ -22,8 +28,8 @@ public class WinnerScreenTests
     {
         OpenWithAvatars(avatarId, botAvatarId);
 
-        Assert.Equal($"{avatarId}", RoundCycleTable.FigureUnder(_table.PlayerSeat).FigureId);
-        Assert.Equal($"{botAvatarId}", RoundCycleTable.FigureUnder(_table.BotSeat).FigureId);
+        Assert.Equal($"{avatarId}", TableRig.FigureUnder(_table.Table.Seats.PlayerAvatar).FigureId);
+        Assert.Equal($"{botAvatarId}", TableRig.FigureUnder(_table.Table.Seats.BotAvatar).FigureId);
     }
 
     [Fact]
@@ -31,8 +37,8 @@ public class WinnerScreenTests
     {
         OpenWithAvatars(1, 2);
 
-        Assert.False(_table.NewGame.GameObject.ActiveSelf);
-        Assert.Equal(1, _table.NewGame.OnClick.ListenerCount);
+        Assert.False(_table.Table.Winner.NewGame.GameObject.ActiveSelf);
+        Assert.Equal(1, _table.Table.Winner.NewGame.OnClick.ListenerCount);
     }
 
     [Theory]
@@ -46,21 +52,21 @@ public class WinnerScreenTests
         _table.Points.SetWinnerPointer(playerWon ? 0 : 30, playerWon ? 30 : 0, false);
 
         _table.StepTo(end + 8.95);
-        Assert.False(_table.Fade.GameObject.ActiveSelf);
-        Assert.Equal(0, _table.PlayerPodium.ChildCount);
+        Assert.False(_table.Winner._fade.GameObject.ActiveSelf);
+        Assert.Equal(0, _table.Table.Winner.PlayerAvatarParent.ChildCount);
 
         _table.StepTo(end + 9);
-        Assert.True(_table.Fade.GameObject.ActiveSelf);
-        Assert.True(_table.NewGame.GameObject.ActiveSelf);
-        var player = RoundCycleTable.FigureUnder(_table.PlayerPodium);
-        var bot = RoundCycleTable.FigureUnder(_table.BotPodium);
+        Assert.True(_table.Winner._fade.GameObject.ActiveSelf);
+        Assert.True(_table.Table.Winner.NewGame.GameObject.ActiveSelf);
+        var player = TableRig.FigureUnder(_table.Table.Winner.PlayerAvatarParent);
+        var bot = TableRig.FigureUnder(_table.Table.Winner.BotAvatarParent);
         Assert.Equal(("4", playerAnimation, true), (player.FigureId, player.Animation, player.Loop));
         Assert.Equal(("9", botAnimation, true), (bot.FigureId, bot.Animation, bot.Loop));
 
         _table.StepTo(end + 11);
-        Assert.Equal(0.65f, _table.Fade.Opacity);
-        var (tape, otherTape) = playerWon ? (_table.Tape1, _table.Tape2) : (_table.Tape2, _table.Tape1);
-        var (wreaths, otherWreaths) = playerWon ? (_table.PlayerWreaths, _table.BotWreaths) : (_table.BotWreaths, _table.PlayerWreaths);
+        Assert.Equal(0.65f, _table.Winner._fade.Opacity);
+        var (tape, otherTape) = playerWon ? (_table.Winner.tape1, _table.Winner.tape2) : (_table.Winner.tape2, _table.Winner.tape1);
+        var (wreaths, otherWreaths) = playerWon ? (PlayerWreaths, BotWreaths) : (BotWreaths, PlayerWreaths);
         Assert.Equal(new Vector3(1f, 1f, 1f), tape.Transform.LocalScale);
         Assert.Equal(0f, otherTape.Transform.LocalScale.X);
         foreach (var wreath in wreaths)
@@ -80,7 +86,7 @@ public class WinnerScreenTests
         while (widths.Count < 26)
         {
             _table.Host.Step();
-            widths.Add(_table.Tape1.Transform.LocalScale.X);
+            widths.Add(_table.Winner.tape1.Transform.LocalScale.X);
         }
 
         Assert.True(widths.Max() > 1.05f, $"the widest was {widths.Max()}");
@@ -94,18 +100,18 @@ public class WinnerScreenTests
         _table.Store.SetInt("roundCounter", 7);
         _table.Store.SetInt("playerPt", 31);
         _table.Store.SetInt("botPt", 8);
-        _table.Random.Ints.Enqueue(14);
+        _table.QueuedRandom.Ints.Enqueue(14);
         var balance = _table.Store.GetInt("balance");
-        _table.Store.Writes.Clear();
+        _table.RecordedStore.Writes.Clear();
 
-        _table.NewGame.OnClick.Invoke();
+        _table.Table.Winner.NewGame.OnClick.Invoke();
         _table.Host.Step();
 
-        Assert.Equal(["0..15"], _table.Random.Draws);
-        Assert.Equal(["roundCounter=0", "playerPt=0", "botPt=0", "botAvatarId=14", "roundCounter=1", "playerPt=0", "botPt=0"], _table.Store.Writes);
-        Assert.Equal(2, _table.Builds);
-        Assert.Equal(("ROUND: 1", "0 Pt", "0 Pt"), (_table.RoundText.Content, _table.PlayerPtText.Content, _table.BotPtText.Content));
-        Assert.Equal("14", RoundCycleTable.FigureUnder(_table.BotSeat).FigureId);
+        Assert.Equal(["0..15"], _table.QueuedRandom.Draws);
+        Assert.Equal(["roundCounter=0", "playerPt=0", "botPt=0", "botAvatarId=14", "roundCounter=1", "playerPt=0", "botPt=0"], _table.RecordedStore.Writes);
+        Assert.Equal(2, _table.Loads);
+        Assert.Equal(("ROUND: 1", "0 Pt", "0 Pt"), (_table.Interface.Round.Content, _table.Points.playerPtText.Content, _table.Points.botPtText.Content));
+        Assert.Equal("14", TableRig.FigureUnder(_table.Table.Seats.BotAvatar).FigureId);
         Assert.Equal(250, _table.Store.GetInt("roomBet"));
         Assert.Equal(balance, _table.Store.GetInt("balance"));
     }
@@ -122,12 +128,12 @@ public class WinnerScreenTests
     {
         OpenWithAvatars(playerAvatar, 7);
         foreach (var draw in draws)
-            _table.Random.Ints.Enqueue(draw);
+            _table.QueuedRandom.Ints.Enqueue(draw);
 
-        _table.NewGame.OnClick.Invoke();
+        _table.Table.Winner.NewGame.OnClick.Invoke();
         _table.Host.Step();
 
-        Assert.Equal(draws.Length == 1 ? ["0..15"] : ["0..15", "0..14"], _table.Random.Draws);
+        Assert.Equal(draws.Length == 1 ? ["0..15"] : ["0..15", "0..14"], _table.QueuedRandom.Draws);
         Assert.Equal(opponent, _table.Store.GetInt("botAvatarId"));
     }
 
@@ -138,11 +144,11 @@ public class WinnerScreenTests
         _table.Connector.RaiseGameOver(false);
         _table.StepTo(_table.Seconds + 2);
 
-        _table.Host.World.Scenes.Load(RoundCycleTable.SceneName);
+        _table.Host.World.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
         _table.Host.Step();
         _table.StepTo(_table.Seconds + 10);
 
-        Assert.False(_table.Fade.GameObject.ActiveSelf);
-        Assert.Equal(0, _table.PlayerPodium.ChildCount);
+        Assert.False(_table.Winner._fade.GameObject.ActiveSelf);
+        Assert.Equal(0, _table.Table.Winner.PlayerAvatarParent.ChildCount);
     }
 }

@@ -3,7 +3,7 @@ using GinRummy.Engine.Ui;
 using GinRummy.Engine.World;
 using GinRummy.Settings;
 using GinRummy.Tests.Match;
-using GinRummy.Tests.Table.Scene;
+using GinRummy.Tests.Table;
 
 namespace GinRummy.Tests.Settings;
 
@@ -40,7 +40,7 @@ public class ArrangeForMeSettingTests
     [Fact]
     public void ChosenAtTheTableTheNextRoundsShowdownArrangesTheFan()
     {
-        var rig = new TableSceneRig([TestDeal.Randomness(), TestDeal.Randomness()]);
+        var rig = new TableRig(TableRigPresets.Scene([TestDeal.Randomness(), TestDeal.Randomness()]));
         GameWorld.Current.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
         rig.Step();
         Assert.False(rig.Table.Showdown!.arrangeFan, "off by default");

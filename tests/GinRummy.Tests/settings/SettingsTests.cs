@@ -12,7 +12,7 @@ using GinRummy.Table;
 using GinRummy.Table.Scene;
 using GinRummy.Tests.Lobby;
 using GinRummy.Tests.Match;
-using GinRummy.Tests.Table.Scene;
+using GinRummy.Tests.Table;
 
 namespace GinRummy.Tests.Settings;
 
@@ -170,7 +170,7 @@ public sealed class SettingsWindowTests
     [Fact]
     public void TheTableBuiltAfterAChangePlaysByIt()
     {
-        var rig = new TableSceneRig([TestDeal.Randomness(), TestDeal.Randomness()]);
+        var rig = new TableRig(TableRigPresets.Scene([TestDeal.Randomness(), TestDeal.Randomness()]));
         GameWorld.Current.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
         rig.Step();
         AssertTablePlaysBy(rig, GameSettings.Default);
@@ -189,7 +189,7 @@ public sealed class SettingsWindowTests
         AssertTablePlaysBy(rig, GameSettings.Default with { TurnClock = TurnClock.Off, CardAnimations = CardAnimations.Fast, FourColourDeck = true });
     }
 
-    private static void AssertTablePlaysBy(TableSceneRig rig, GameSettings settings)
+    private static void AssertTablePlaysBy(TableRig rig, GameSettings settings)
     {
         Assert.Equal(settings.Pace, rig.Table.Connector.Pace);
         Assert.Equal(TimerView.DrainFor(settings.Pace.TurnSeconds), LobbyWorld.Find<TimerView>().drainSeconds);

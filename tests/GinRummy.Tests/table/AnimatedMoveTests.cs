@@ -9,7 +9,7 @@ namespace GinRummy.Tests.Table;
 public sealed class AnimatedMoveTests
 {
     private const double Margin = 0.012;
-    private readonly CardTable _table = new(stepMilliseconds: 2);
+    private readonly TableRig _table = new(TableRigPresets.Cards(stepMilliseconds: 2));
 
     [Theory]
     [InlineData(2f, false, false, 0.367)]
@@ -47,13 +47,13 @@ public sealed class AnimatedMoveTests
         Assert.Equal(0f, travelling.X);
         Assert.Equal(0f, travelling.Z);
         Assert.Equal(0f, view.Transform.Position.Y);
-        Assert.Equal(320, CardTable.Image(view).SortingOrder);
+        Assert.Equal(320, TableRig.Image(view).SortingOrder);
 
         _table.Host.StepSeconds(0.4 + 0.167 - 0.1 + Margin);
 
         Assert.Equal(new Vector3(0, 0, -15f), view.Transform.EulerAngles);
-        Assert.Equal(104, CardTable.Image(view).SortingOrder);
-        Assert.Equal(105, CardTable.FrameImage(view).SortingOrder);
+        Assert.Equal(104, TableRig.Image(view).SortingOrder);
+        Assert.Equal(105, TableRig.FrameImage(view).SortingOrder);
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public sealed class AnimatedMoveTests
         var view = _table.NewCard(position: new Vector3(0, -1, 0));
         var card = new Card(10);
         view.InitView(card);
-        var image = CardTable.Image(view);
+        var image = TableRig.Image(view);
 
         view.ControllerMoveCard(new Vector3(0, -2, 0), 50, true, 10f, false, false);
         var arrival = 0.1 + 0.167;
@@ -125,7 +125,7 @@ public sealed class AnimatedMoveTests
 
         Assert.Equal(faceUpBefore == wanted, doneWithoutFlip);
         Assert.Equal(faceUpAfter, view.isFlipped);
-        Assert.Same(faceUpAfter ? _table.Face(card) : _table.Back, CardTable.Image(view).Sprite);
+        Assert.Same(faceUpAfter ? _table.Face(card) : _table.Back, TableRig.Image(view).Sprite);
     }
 
     [Theory]
@@ -136,9 +136,9 @@ public sealed class AnimatedMoveTests
     public void FadeGoesInBelowATenthAndOutFromATenth(float alphaBefore, float alphaAfter)
     {
         var view = _table.NewCard();
-        var image = CardTable.Image(view);
+        var image = TableRig.Image(view);
         image.Color = image.Color.WithAlpha(alphaBefore);
-        var frame = CardTable.FrameImage(view);
+        var frame = TableRig.FrameImage(view);
 
         view.ControllerMoveCard(new Vector3(3, 0, 0), 50, false, 0f, true, false);
         _table.Host.StepSeconds(0.15);

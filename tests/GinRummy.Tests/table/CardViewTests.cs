@@ -7,7 +7,7 @@ namespace GinRummy.Tests.Table;
 /// travel time, the drag tilt, the face image and the meld frame with its wink.
 public sealed class CardViewTests
 {
-    private readonly CardTable _table = new();
+    private readonly TableRig _table = new(TableRigPresets.Cards());
 
     [Theory]
     [InlineData(-1, 14, 15)]
@@ -21,8 +21,8 @@ public sealed class CardViewTests
 
         view.SetSpriteSo(sortOrder);
 
-        Assert.Equal(imageOrder, CardTable.Image(view).SortingOrder);
-        Assert.Equal(frameOrder, CardTable.FrameImage(view).SortingOrder);
+        Assert.Equal(imageOrder, TableRig.Image(view).SortingOrder);
+        Assert.Equal(frameOrder, TableRig.FrameImage(view).SortingOrder);
     }
 
     [Fact]
@@ -32,8 +32,8 @@ public sealed class CardViewTests
 
         view.HideCard();
 
-        Assert.Equal(0, CardTable.Image(view).SortingOrder);
-        Assert.Equal(111, CardTable.FrameImage(view).SortingOrder);
+        Assert.Equal(0, TableRig.Image(view).SortingOrder);
+        Assert.Equal(111, TableRig.FrameImage(view).SortingOrder);
     }
 
     [Fact]
@@ -43,8 +43,8 @@ public sealed class CardViewTests
         var view = _table.NewCard(scale: startScale, sortOrder: 51);
 
         Assert.Same(view, view.OnGet());
-        Assert.Equal(320, CardTable.Image(view).SortingOrder);
-        Assert.Equal(321, CardTable.FrameImage(view).SortingOrder);
+        Assert.Equal(320, TableRig.Image(view).SortingOrder);
+        Assert.Equal(321, TableRig.FrameImage(view).SortingOrder);
 
         _table.Host.StepSeconds(0.1);
         Assert.True(view.Transform.LocalScale.X < startScale.X * 1.15f);
@@ -119,13 +119,13 @@ public sealed class CardViewTests
 
         Assert.Equal(new Vector3(2, -3, 0), view.Transform.Position);
         Assert.Equal(new Vector3(0, 0, 12f), view.Transform.EulerAngles);
-        Assert.Equal(106, CardTable.Image(view).SortingOrder);
+        Assert.Equal(106, TableRig.Image(view).SortingOrder);
         Assert.False(view.CardInMove);
 
         view.PlayerMoveCard(new Vector3(2.01f, -3, 0), true, 0f, -1);
         _table.Host.StepSeconds(0.07);
 
-        Assert.Equal(106, CardTable.Image(view).SortingOrder);
+        Assert.Equal(106, TableRig.Image(view).SortingOrder);
         Assert.Equal(-4.3726f, view.Transform.EulerAngles.Y, 2);
     }
 
@@ -138,14 +138,14 @@ public sealed class CardViewTests
         view.InitView(card);
 
         Assert.Same(card, view.Card);
-        Assert.Same(_table.Back, CardTable.Image(view).Sprite);
+        Assert.Same(_table.Back, TableRig.Image(view).Sprite);
         Assert.False(view.isFlipped);
     }
 
     [Fact]
     public void AMissingFaceImageLeavesTheFaceEmpty()
     {
-        var table = new CardTable(withFaces: false);
+        var table = new TableRig(TableRigPresets.Cards(withFaces: false));
         var view = table.NewCard();
 
         view.InitView(new Card(3));
@@ -153,14 +153,14 @@ public sealed class CardViewTests
         table.Host.StepSeconds(1.5);
 
         Assert.True(view.isFlipped);
-        Assert.Null(CardTable.Image(view).Sprite);
+        Assert.Null(TableRig.Image(view).Sprite);
     }
 
     [Fact]
     public void TheFrameShowsWinksAndHides()
     {
         var view = _table.NewCard();
-        var frame = CardTable.FrameImage(view);
+        var frame = TableRig.FrameImage(view);
 
         view.ActivateComboFrame(2);
 
@@ -196,8 +196,8 @@ public sealed class CardViewTests
 
         view.ActivateComboFrame(-1);
 
-        Assert.Same(_table.Frames[1], CardTable.FrameImage(view).Sprite);
-        Assert.True(CardTable.FrameImage(view).GameObject.ActiveSelf);
+        Assert.Same(_table.Frames[1], TableRig.FrameImage(view).Sprite);
+        Assert.True(TableRig.FrameImage(view).GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -208,7 +208,7 @@ public sealed class CardViewTests
         Assert.Throws<ArgumentOutOfRangeException>(() => view.ActivateComboFrame(3));
 
         Assert.True(view.inCombo);
-        Assert.True(CardTable.FrameImage(view).GameObject.ActiveSelf);
+        Assert.True(TableRig.FrameImage(view).GameObject.ActiveSelf);
     }
 
     private static void AssertClose(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>

@@ -9,7 +9,7 @@ public sealed class HandFanTests
 {
     private static readonly int[] Ten = [0, 1, 2, 3, 4, 5, 6, 7, 8, 9];
     private static readonly int[] Eleven = [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10];
-    private readonly CardTable _table = new();
+    private readonly TableRig _table = new(TableRigPresets.Cards());
 
     [Theory]
     [InlineData(10, 0, -4.5f, -3.0697f, 22.122f)]
@@ -78,12 +78,12 @@ public sealed class HandFanTests
             var slot = hand.OriginalPosWithAddedCard[i];
             Assert.Equal(slot, hand.Cards[i].Transform.Position);
             Assert.Equal(hand.CalculateAngle(slot), hand.Cards[i].Transform.EulerAngles.Z);
-            Assert.Equal(2 * (50 + i), CardTable.Image(hand.Cards[i]).SortingOrder);
+            Assert.Equal(2 * (50 + i), TableRig.Image(hand.Cards[i]).SortingOrder);
         }
 
         _table.Settle();
         Assert.Equal(hand.OriginalPosWithAddedCard[4], drawn.Transform.Position);
-        Assert.Equal(108, CardTable.Image(drawn).SortingOrder);
+        Assert.Equal(108, TableRig.Image(drawn).SortingOrder);
         Assert.True(drawn.isFlipped);
         Assert.Equal(10, hand.OriginalPos.Count);
     }
@@ -99,7 +99,7 @@ public sealed class HandFanTests
         var hand = _table.LoneHand([0, 1, 2, 3, 4, 5, 6, 7, 8]);
         Assert.Equal(9, hand.OriginalPos.Count);
         var dragged = _table.NewCard(position: hand.OriginalPos[overSlot] + new Vector3(0, above, 0));
-        var before = hand.Cards.Select(c => CardTable.Image(c).SortingOrder).ToList();
+        var before = hand.Cards.Select(c => TableRig.Image(c).SortingOrder).ToList();
 
         hand.MoveCards(dragged, false);
 
@@ -112,7 +112,7 @@ public sealed class HandFanTests
             Assert.Equal(hand.CalculateAngle(from), hand.Cards[j].Transform.EulerAngles.Z);
         }
 
-        Assert.Equal(before, hand.Cards.Select(c => CardTable.Image(c).SortingOrder));
+        Assert.Equal(before, hand.Cards.Select(c => TableRig.Image(c).SortingOrder));
     }
 
     [Fact]
@@ -125,7 +125,7 @@ public sealed class HandFanTests
         hand.MoveCards(dragged, true);
         Assert.Equal(hand.OriginalPos, hand.Cards.Select(c => c.Transform.Position));
 
-        var full = new CardTable().LoneHand(Eleven);
+        var full = new TableRig(TableRigPresets.Cards()).LoneHand(Eleven);
         var placed = full.Cards.Select(c => c.Transform.Position).ToList();
         full.MoveCards(dragged, false);
         Assert.Equal(placed, full.Cards.Select(c => c.Transform.Position));
@@ -195,7 +195,7 @@ public sealed class HandFanTests
         _table.Settle();
         Assert.Equal(hand.OriginalPos[1], held.Transform.Position);
         Assert.Equal(hand.CalculateAngle(hand.OriginalPos[1]), held.Transform.EulerAngles.Z, 4);
-        Assert.Equal(102, CardTable.Image(held).SortingOrder);
+        Assert.Equal(102, TableRig.Image(held).SortingOrder);
     }
 
     [Fact]
@@ -233,7 +233,7 @@ public sealed class HandFanTests
         for (var i = 0; i < size; i++)
         {
             Assert.Equal(slots[i], reversed[i].Transform.Position);
-            Assert.Equal(2 * (50 + i), CardTable.Image(reversed[i]).SortingOrder);
+            Assert.Equal(2 * (50 + i), TableRig.Image(reversed[i]).SortingOrder);
         }
     }
 }

@@ -1,4 +1,5 @@
 using GinRummy.Cards;
+using GinRummy.Match;
 using GinRummy.Match.Expert;
 using GinRummy.Table;
 using GinRummy.Tests.Match;
@@ -36,6 +37,20 @@ public class HintAdvisorTests
         var advice = HintAdvisor.Advise([.. TestDeal.Ids(fan).Select(id => new Card(id))], memory);
 
         Assert.Equal(line, advice?.Line);
+    }
+
+    // On the upcard offer a card worth taking is taken and any other passed; after both passed only
+    // the stock is open, whatever the pile's card would do.
+    [Theory]
+    [InlineData(OpeningStep.FirstOffer, "10C", "TakePile", "Take the 10\u2663 \u2014 extends 7-8-9-10\u2663")]
+    [InlineData(OpeningStep.SecondOffer, "KD", "PassUpcard", "Pass the K\u2666 \u2014 the K\u2666 makes no meld")]
+    [InlineData(OpeningStep.StockDraw, "10C", "DrawStock", "Draw from the stock \u2014 both passed the upcard")]
+    [InlineData(OpeningStep.Play, "KD", "DrawStock", "Draw from the stock \u2014 the K\u2666 makes no meld")]
+    public void OnTheOpeningTheAdviceTakesPassesOrDraws(OpeningStep opening, string upcard, string move, string line)
+    {
+        var advice = HintAdvisor.Advise([.. TestDeal.Ids("7C 8C 9C 2D 4H 6S JD QS KH 3S").Select(id => new Card(id))], new TableMemory(Card(upcard)), opening: opening);
+
+        Assert.Equal((move, line), (advice?.Move.ToString(), advice?.Line));
     }
 
     [Theory]

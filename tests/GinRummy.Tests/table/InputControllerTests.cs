@@ -26,23 +26,23 @@ public sealed class InputControllerTests
         Timeout,
     }
 
-    private static TableInputRig DealtTable(bool drawFirst = false)
+    private static TableRig DealtTable(bool drawFirst = false)
     {
-        var rig = new TableInputRig();
+        var rig = new TableRig(TableRigPresets.Touch());
         rig.Deal(HumanDeal, ComputerDeal, "KD", "4D 8C");
         if (drawFirst)
         {
-            rig.Drag(TableInputRig.DeckPosition, new Vector3(5.5f, -3.2f, 0f));
+            rig.Swipe(RigPlaces.Stock, new Vector3(5.5f, -3.2f, 0f));
             rig.Settle();
         }
 
         return rig;
     }
 
-    private static Vector3 From(TableInputRig rig, Source source) => source switch
+    private static Vector3 From(TableRig rig, Source source) => source switch
     {
-        Source.Stock => TableInputRig.DeckPosition,
-        Source.Upcard => TableInputRig.DiscardPosition,
+        Source.Stock => RigPlaces.Stock,
+        Source.Upcard => RigPlaces.Discard,
         _ => rig.FanCard("QC"),
     };
 
@@ -68,7 +68,7 @@ public sealed class InputControllerTests
         var recorder = new EventRecorder(rig.Connector);
 
         rig.Press(From(rig, source));
-        rig.MoveTo(drop == Drop.OverHand ? OverHand : TableInputRig.Felt);
+        rig.MoveTo(drop == Drop.OverHand ? OverHand : RigPlaces.Felt);
         if (drop == Drop.Timeout)
             Assert.True(rig.Host.RunUntil(() => recorder.Count("SkipTurn") > 0, 11));
         else
@@ -79,7 +79,7 @@ public sealed class InputControllerTests
         var upcard = rig.Discard.CardsInDiscard() == 0 ? "-" : rig.Discard.Cards.First().Card!.name;
         Assert.Equal(piles, $"{rig.Human.CardsOnHand.Count}/{rig.Deck.Cards.Count}/{upcard}");
         Assert.Equal(rig.HumanCards, string.Join(' ', rig.FanNames.Split(' ').Order(StringComparer.Ordinal)));
-        Assert.Equal(rig.Deck.Cards.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), rig.StockLabel.Content);
+        Assert.Equal(rig.Deck.Cards.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Deck.cardsCount.Content);
     }
 
     [Fact]
@@ -87,14 +87,14 @@ public sealed class InputControllerTests
     {
         var rig = DealtTable();
 
-        rig.Drag(TableInputRig.DeckPosition, TableInputRig.Felt);
-        rig.Drag(TableInputRig.DiscardPosition, TableInputRig.Felt);
+        rig.Swipe(RigPlaces.Stock, RigPlaces.Felt);
+        rig.Swipe(RigPlaces.Discard, RigPlaces.Felt);
         rig.Settle();
 
         var stockTop = rig.Deck.Cards.First();
-        Assert.Equal((TableInputRig.DeckPosition, false), (stockTop.Transform.Position, stockTop.isFlipped));
+        Assert.Equal((RigPlaces.Stock, false), (stockTop.Transform.Position, stockTop.isFlipped));
         var upcard = rig.Discard.Cards.Single();
-        Assert.Equal((TableInputRig.DiscardPosition, true, "KD"), (upcard.Transform.Position, upcard.isFlipped, upcard.Card!.name));
+        Assert.Equal((RigPlaces.Discard, true, "KD"), (upcard.Transform.Position, upcard.isFlipped, upcard.Card!.name));
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public sealed class InputControllerTests
         var rig = DealtTable();
         var recorder = new EventRecorder(rig.Connector);
         // Where 7C lies now is, once 2D is out, between the slots of 6C and 7C.
-        rig.Drag(rig.FanCard("2D"), rig.FanCard("7C"));
+        rig.Swipe(rig.FanCard("2D"), rig.FanCard("7C"));
         rig.Settle();
 
         Assert.Equal("5C 6C 2D 7C 9D 9H 9S KC QC JC", rig.FanNames);
@@ -116,7 +116,7 @@ public sealed class InputControllerTests
         var rig = DealtTable();
         var recorder = new EventRecorder(rig.Connector);
 
-        rig.Drag(rig.FanCard("KC"), TableInputRig.Felt);
+        rig.Swipe(rig.FanCard("KC"), RigPlaces.Felt);
         rig.Settle();
 
         Assert.Equal(["ReturnCard"], recorder.Names);
@@ -131,13 +131,13 @@ public sealed class InputControllerTests
         var recorder = new EventRecorder(rig.Connector);
         var taken = rig.Deck.Cards.First();
 
-        rig.Drag(TableInputRig.DeckPosition, OverHand);
+        rig.Swipe(RigPlaces.Stock, OverHand);
         Assert.True(taken.CardInMove);
         rig.Settle();
 
         Assert.Equal(["ReturnCard"], recorder.Names);
         Assert.Same(taken, rig.Deck.Cards.First());
-        Assert.Equal((TableInputRig.DeckPosition, "30"), (taken.Transform.Position, rig.StockLabel.Content));
+        Assert.Equal((RigPlaces.Stock, "30"), (taken.Transform.Position, rig.Deck.cardsCount.Content));
         Assert.Equal(11, rig.Hand.Cards.Count);
     }
 
@@ -148,7 +148,7 @@ public sealed class InputControllerTests
         var recorder = new EventRecorder(rig.Connector);
 
         rig.Press(rig.FanCard("9H"));
-        rig.MoveTo(TableInputRig.Felt);
+        rig.MoveTo(RigPlaces.Felt);
         Assert.True(rig.Host.RunUntil(() => recorder.Count("SkipTurn") > 0, 11));
         rig.Settle();
 
@@ -171,7 +171,7 @@ public sealed class InputControllerTests
 
         // The discard turns the timer's arrow to the opponent, and the timeout's own restart,
         // which then sees the opponent's turn, keeps it there.
-        Assert.Equal(0f, rig.Arrow.Rotation, 1e-3f);
+        Assert.Equal(0f, rig.Interface.TimerArrow.Rotation, 1e-3f);
 
         // The touch input hears the timeout first and discards inside it.
         Assert.Equal(["PutCard 4D", "SkipTurn"], recorder.Names.Take(2));
@@ -197,7 +197,7 @@ public sealed class InputControllerTests
         var fanBefore = rig.FanNames;
 
         rig.Press(From(rig, source));
-        rig.MoveTo(TableInputRig.Felt);
+        rig.MoveTo(RigPlaces.Felt);
         if (focusLost)
             rig.Host.Input.SetFocus(false);
         else
@@ -213,13 +213,13 @@ public sealed class InputControllerTests
         rig.Host.Input.SetFocus(true);
         rig.Host.Input.SetPointerInWindow(true);
         rig.Release();
-        rig.Drag(TableInputRig.DeckPosition, OverHand);
+        rig.Swipe(RigPlaces.Stock, OverHand);
         Assert.Equal(["PlayerGetCard 4D"], recorder.Names);
     }
 
     public static TheoryData<string, Vector3, string> Priorities => new()
     {
-        { "discard pile over stock", TableInputRig.DiscardPosition, "KD" },
+        { "discard pile over stock", RigPlaces.Discard, "KD" },
         { "stock over hand", new Vector3(0.5f, -2.0f, 0f), "4D" },
     };
 
@@ -228,13 +228,13 @@ public sealed class InputControllerTests
     public void WhereZonesOverlapTheDiscardPileWinsOverTheStockAndTheStockOverTheHand(string name, Vector3 at, string drawn)
     {
         // The stock zone covers the whole table.
-        var rig = new TableInputRig(defaultZones: false);
+        var rig = new TableRig(TableRigPresets.Touch(defaultZones: false));
         rig.Zone("Hand", new Vector3(0f, -2.8f, 0f), new Vector3(12f, 2.4f, 0f));
         rig.Zone("Deck", Vector3.Zero, new Vector3(16f, 10f, 0f));
-        rig.Zone("Discard", TableInputRig.DiscardPosition, new Vector3(1.2f, 1.6f, 0f));
+        rig.Zone("Discard", RigPlaces.Discard, new Vector3(1.2f, 1.6f, 0f));
         rig.Deal(HumanDeal, ComputerDeal, "KD", "4D 8C");
 
-        rig.Drag(at, OverHand);
+        rig.Swipe(at, OverHand);
         rig.Settle();
 
         Assert.True(rig.FanNames.Split(' ').Contains(drawn), $"{name}: {rig.FanNames}");
@@ -245,16 +245,16 @@ public sealed class InputControllerTests
     public void ATouchOnAnEmptyDiscardPileTakesNothingEvenOverAnotherCard()
     {
         // The discard zone reaches over the stock.
-        var rig = new TableInputRig(defaultZones: false);
+        var rig = new TableRig(TableRigPresets.Touch(defaultZones: false));
         rig.Zone("Hand", new Vector3(0f, -2.8f, 0f), new Vector3(12f, 2.4f, 0f));
-        rig.Zone("Deck", TableInputRig.DeckPosition, new Vector3(1.2f, 1.6f, 0f));
-        rig.Zone("Discard", (TableInputRig.DeckPosition + TableInputRig.DiscardPosition) / 2f, new Vector3(3.2f, 1.6f, 0f));
+        rig.Zone("Deck", RigPlaces.Stock, new Vector3(1.2f, 1.6f, 0f));
+        rig.Zone("Discard", (RigPlaces.Stock + RigPlaces.Discard) / 2f, new Vector3(3.2f, 1.6f, 0f));
         rig.Deal(HumanDeal, ComputerDeal, "KD", "4D 8C");
-        rig.Drag(TableInputRig.DiscardPosition, OverHand);
+        rig.Swipe(RigPlaces.Discard, OverHand);
         rig.Settle();
         Assert.Equal(0, rig.Discard.CardsInDiscard());
 
-        rig.Press(TableInputRig.DeckPosition);
+        rig.Press(RigPlaces.Stock);
         rig.Release();
 
         Assert.Equal(31, rig.Deck.Cards.Count);
@@ -272,13 +272,13 @@ public sealed class InputControllerTests
         {
             case "a card in an animated move":
                 // The refused discard flies back into the hand.
-                rig.Drag(rig.FanCard("KC"), TableInputRig.Felt);
+                rig.Swipe(rig.FanCard("KC"), RigPlaces.Felt);
                 Assert.True(rig.Locker.IsAnyCardInMove);
                 break;
             case "the opponent's turn":
-                rig.Drag(TableInputRig.DeckPosition, OverHand);
+                rig.Swipe(RigPlaces.Stock, OverHand);
                 rig.Settle();
-                rig.Drag(rig.FanCard("KC"), TableInputRig.Felt);
+                rig.Swipe(rig.FanCard("KC"), RigPlaces.Felt);
                 rig.Settle();
                 Assert.False(rig.Human.PlayerTurn);
                 break;
@@ -290,7 +290,7 @@ public sealed class InputControllerTests
         var stock = rig.Deck.Cards.Count;
         var fan = rig.FanNames;
 
-        rig.Press(TableInputRig.DeckPosition);
+        rig.Press(RigPlaces.Stock);
         rig.MoveTo(OverHand);
         rig.Release();
 

@@ -11,15 +11,15 @@ public sealed class MeldMarksTests
     private static readonly Vector3 RightOfTheFan = new(5.5f, -3.2f, 0f);
 
     /// Each card's mark: its frame image index, or "-" when unmarked.
-    private static string Marks(TableInputRig rig) => string.Join(' ', rig.Hand.Cards.Select(view =>
+    private static string Marks(TableRig rig) => string.Join(' ', rig.Hand.Cards.Select(view =>
     {
         var frame = view.Transform.GetChild(0).GameObject;
         Assert.Equal(view.inCombo, frame.ActiveSelf);
         return view.inCombo ? frame.GetComponent<SpriteRenderer>()!.Sprite!.Name[^1..] : "-";
     }));
 
-    private static string Buttons(TableInputRig rig) =>
-        (rig.KnockButton.GameObject.ActiveSelf ? "knock" : "") + (rig.GinButton.GameObject.ActiveSelf ? "gin" : "");
+    private static string Buttons(TableRig rig) =>
+        (rig.Interface.KnockButton.GameObject.ActiveSelf ? "knock" : "") + (rig.Interface.GinButton.GameObject.ActiveSelf ? "gin" : "");
 
     public static TheoryData<string, string, string, string> DealtFans => new()
     {
@@ -36,12 +36,12 @@ public sealed class MeldMarksTests
     [MemberData(nameof(DealtFans))]
     public void TheDealtFanIsMarkedByNeighbouringMeldsAndCounted(string fan, string marks, string label, string buttons)
     {
-        var rig = new TableInputRig();
+        var rig = new TableRig(TableRigPresets.Touch());
         rig.Deal(fan, ComputerDeal, "KH");
 
         Assert.Equal(fan, rig.FanNames);
         Assert.Equal(marks, Marks(rig));
-        Assert.Equal(label, rig.DeadwoodLabel.Content);
+        Assert.Equal(label, rig.Interface.DeadwoodText.Content);
         Assert.Equal(buttons, Buttons(rig));
     }
 
@@ -56,14 +56,14 @@ public sealed class MeldMarksTests
     [MemberData(nameof(ElevenCardFans))]
     public void WithElevenCardsTheHighestUnmarkedCardIsLeftOutOfTheCount(string fan, string drawn, string label, string buttons)
     {
-        var rig = new TableInputRig();
+        var rig = new TableRig(TableRigPresets.Touch());
         rig.Deal(fan, ComputerDeal, "KS", drawn);
 
-        rig.Drag(TableInputRig.DeckPosition, RightOfTheFan);
+        rig.Swipe(RigPlaces.Stock, RightOfTheFan);
         rig.Settle();
 
         Assert.Equal(fan + " " + drawn, rig.FanNames);
-        Assert.Equal(label, rig.DeadwoodLabel.Content);
+        Assert.Equal(label, rig.Interface.DeadwoodText.Content);
         Assert.Equal(buttons, Buttons(rig));
     }
 
@@ -81,51 +81,51 @@ public sealed class MeldMarksTests
     [MemberData(nameof(Counts))]
     public void ACountShowsTheButtonItAllowsAndNeverHidesOne(int[] counts, string buttons, string label)
     {
-        var rig = new TableInputRig();
+        var rig = new TableRig(TableRigPresets.Touch());
         foreach (var count in counts)
-            rig.Deadwood.UpdateDeadwood(count);
+            rig.Table.Deadwood.UpdateDeadwood(count);
 
         Assert.Equal(buttons, Buttons(rig));
-        Assert.Equal(label, rig.DeadwoodLabel.Content);
+        Assert.Equal(label, rig.Interface.DeadwoodText.Content);
     }
 
     [Fact]
     public void TheHumansDiscardHidesTheButtonsAndTheComputersDiscardShowsWhatTheLastCountAllows()
     {
         // Drawn 5S goes between 5D and 4S: the set of fives leaves 4S and KD, a count of 4.
-        var rig = new TableInputRig();
+        var rig = new TableRig(TableRigPresets.Touch());
         rig.Deal("AC 2C 3C 9D 9H 9S 5H 5D 4S KD", ComputerDeal, "KH", "5S");
         Assert.Equal("", Buttons(rig));
-        rig.Drag(TableInputRig.DeckPosition, (rig.FanCard("5D") + rig.FanCard("4S")) / 2f);
+        rig.Swipe(RigPlaces.Stock, (rig.FanCard("5D") + rig.FanCard("4S")) / 2f);
         rig.Settle();
-        Assert.Equal(("knock", "DEADWOOD 4/10"), (Buttons(rig), rig.DeadwoodLabel.Content));
+        Assert.Equal(("knock", "DEADWOOD 4/10"), (Buttons(rig), rig.Interface.DeadwoodText.Content));
 
-        rig.Drag(rig.FanCard("KD"), TableInputRig.Felt);
+        rig.Swipe(rig.FanCard("KD"), RigPlaces.Felt);
         rig.Settle();
         Assert.False(rig.Human.PlayerTurn);
         Assert.Equal("", Buttons(rig));
 
         Assert.True(rig.Host.RunUntil(() => rig.Human.PlayerTurn, 10));
-        Assert.Equal(("knock", "DEADWOOD 4/10"), (Buttons(rig), rig.DeadwoodLabel.Content));
+        Assert.Equal(("knock", "DEADWOOD 4/10"), (Buttons(rig), rig.Interface.DeadwoodText.Content));
     }
 
     [Fact]
     public void AMarkingOutsideTheHumansTurnChangesNothing()
     {
-        var rig = new TableInputRig();
+        var rig = new TableRig(TableRigPresets.Touch());
         rig.Deal("JC QC KC 9D 9H 9S 5C 6C 7C 2D", ComputerDeal, "KH");
-        rig.Drag(TableInputRig.DeckPosition, RightOfTheFan);
+        rig.Swipe(RigPlaces.Stock, RightOfTheFan);
         rig.Settle();
-        rig.Drag(rig.FanCard("2D"), TableInputRig.Felt);
+        rig.Swipe(rig.FanCard("2D"), RigPlaces.Felt);
         rig.Settle();
         var marks = Marks(rig);
-        var label = rig.DeadwoodLabel.Content;
+        var label = rig.Interface.DeadwoodText.Content;
 
         rig.Hand.Cards.Reverse();
-        rig.Highlighting.HighlightCombination();
+        rig.Table.Highlighting.HighlightCombination();
 
         Assert.Equal(string.Join(' ', marks.Split(' ').Reverse()), Marks(rig));
-        Assert.Equal(label, rig.DeadwoodLabel.Content);
+        Assert.Equal(label, rig.Interface.DeadwoodText.Content);
     }
 
     [Theory]
@@ -133,27 +133,27 @@ public sealed class MeldMarksTests
     [InlineData("knock")]
     public void AButtonEndsTheRoundAndAfterTheEndCountsAndClicksChangeNothing(string pressed)
     {
-        var rig = new TableInputRig();
+        var rig = new TableRig(TableRigPresets.Touch());
         rig.Deal(pressed == "gin" ? "AC 2C 3C 4C 9D 9H 9S 5H 5D 5S" : "AC 2C 3C 9D 9H 9S 5H 5D 5S KD", ComputerDeal, "KH");
         var ends = 0;
         rig.Connector.OnEndGame += _ => ends++;
 
-        rig.Click(pressed == "gin" ? rig.GinButton : rig.KnockButton);
+        rig.Click(pressed == "gin" ? rig.Interface.GinButton : rig.Interface.KnockButton);
         rig.Host.Step();
 
         Assert.Equal(1, ends);
         Assert.Equal("", Buttons(rig));
-        Assert.False(rig.DeadwoodLabel.Transform.Parent!.GameObject.ActiveSelf);
-        Assert.Equal(pressed == "knock", rig.KnockButton.GameObject.IsDestroyed);
+        Assert.False(rig.Interface.DeadwoodText.Transform.Parent!.GameObject.ActiveSelf);
+        Assert.Equal(pressed == "knock", rig.Interface.KnockButton.GameObject.IsDestroyed);
 
-        var label = rig.DeadwoodLabel.Content;
-        rig.Deadwood.UpdateDeadwood(0);
-        rig.GinButton.OnClick.Invoke();
-        Assert.Equal(("", label), (Buttons(rig), rig.DeadwoodLabel.Content));
+        var label = rig.Interface.DeadwoodText.Content;
+        rig.Table.Deadwood.UpdateDeadwood(0);
+        rig.Interface.GinButton.OnClick.Invoke();
+        Assert.Equal(("", label), (Buttons(rig), rig.Interface.DeadwoodText.Content));
         if (pressed == "gin")
         {
-            rig.KnockButton.OnClick.Invoke();
-            Assert.False(rig.KnockButton.GameObject.IsDestroying);
+            rig.Interface.KnockButton.OnClick.Invoke();
+            Assert.False(rig.Interface.KnockButton.GameObject.IsDestroying);
         }
     }
 }

@@ -9,7 +9,7 @@ namespace GinRummy.Tests.Table;
 public sealed class PileViewTests
 {
     private const int ComputerWaitMs = 2000;
-    private readonly CardTable _table = new(stepMilliseconds: 10);
+    private readonly TableRig _table = new(TableRigPresets.Cards(stepMilliseconds: 10));
 
     [Fact]
     public void TheDealLeavesThirtyOneOnTheStockTheUpcardFaceUpAndTenCardsEach()
@@ -39,16 +39,16 @@ public sealed class PileViewTests
 
         var upcard = Assert.Single(_table.Discard.Cards);
         Assert.Same(_table.Server.Table.DiscardCards.Single(), upcard.Card);
-        Assert.Equal(102, CardTable.Image(upcard).SortingOrder);
+        Assert.Equal(102, TableRig.Image(upcard).SortingOrder);
         Assert.True(upcard.isFlipped);
-        Assert.Equal(CardTable.DiscardPosition, upcard.Transform.Position);
+        Assert.Equal(RigPlaces.CardsDiscard, upcard.Transform.Position);
 
         Assert.All(_table.Bot.Cards, view =>
         {
-            Assert.Equal(CardTable.BotPosition, view.Transform.Position);
-            Assert.Equal(0f, CardTable.Image(view).Color.A);
+            Assert.Equal(RigPlaces.CardsOpponent, view.Transform.Position);
+            Assert.Equal(0f, TableRig.Image(view).Color.A);
             Assert.False(view.isFlipped);
-            Assert.Equal(100, CardTable.Image(view).SortingOrder);
+            Assert.Equal(100, TableRig.Image(view).SortingOrder);
         });
 
         Assert.Equal(_table.Server.Player.CardsOnHand, _table.Hand.Cards.Select(view => view.Card));
@@ -79,7 +79,7 @@ public sealed class PileViewTests
         var top = _table.Discard.Cards.First();
         Assert.Same(discarded, top.Card);
         Assert.Equal(2, _table.Discard.CardsInDiscard());
-        Assert.Equal(104, CardTable.Image(top).SortingOrder);
+        Assert.Equal(104, TableRig.Image(top).SortingOrder);
         Assert.Equal(10, _table.Bot.Cards.Count);
         Assert.Contains(discarded.name, _table.Log.Lines);
         Assert.Equal(_table.Server.Player.CardsOnHand.OrderBy(c => c.id), _table.Hand.Cards.Select(v => v.Card!).OrderBy(c => c.id));
@@ -113,14 +113,14 @@ public sealed class PileViewTests
         Assert.Same(oldest, top);
         Assert.Same(_table.Server.Table.DiscardCards.First(), top.Card);
         Assert.False(top.isFlipped);
-        Assert.True(CardTable.Image(top).Color.A < 0.5f);
+        Assert.True(TableRig.Image(top).Color.A < 0.5f);
         _table.Settle();
 
         Assert.True(top.isFlipped);
-        Assert.Equal(1f, CardTable.Image(top).Color.A);
-        Assert.Same(_table.Face(top.Card!), CardTable.Image(top).Sprite);
+        Assert.Equal(1f, TableRig.Image(top).Color.A);
+        Assert.Same(_table.Face(top.Card!), TableRig.Image(top).Sprite);
         Assert.Equal(10, _table.Bot.Cards.Count);
-        Assert.Equal(2 * (50 + 3), CardTable.Image(top).SortingOrder);
+        Assert.Equal(2 * (50 + 3), TableRig.Image(top).SortingOrder);
     }
 
     [Fact]
@@ -137,9 +137,9 @@ public sealed class PileViewTests
         Assert.Same(below, _table.Discard.Cards.Single());
         Assert.True(upcard.isFlipped);
         _table.Settle();
-        Assert.Equal(0f, CardTable.Image(upcard).Color.A);
+        Assert.Equal(0f, TableRig.Image(upcard).Color.A);
         Assert.False(upcard.isFlipped);
-        Assert.Equal(CardTable.BotPosition, upcard.Transform.Position);
+        Assert.Equal(RigPlaces.CardsOpponent, upcard.Transform.Position);
     }
 
     [Fact]
@@ -154,10 +154,10 @@ public sealed class PileViewTests
         _table.Discard.AddCard(last, true, true);
 
         Assert.Equal(6, _table.Discard.CardsInDiscard());
-        Assert.All(_table.Discard.Cards, view => Assert.Equal(0, CardTable.Image(view).SortingOrder));
+        Assert.All(_table.Discard.Cards, view => Assert.Equal(0, TableRig.Image(view).SortingOrder));
         _table.Settle();
-        Assert.Equal(2, CardTable.Image(last).SortingOrder);
-        Assert.Equal(3, CardTable.FrameImage(last).SortingOrder);
+        Assert.Equal(2, TableRig.Image(last).SortingOrder);
+        Assert.Equal(3, TableRig.FrameImage(last).SortingOrder);
     }
 
     [Fact]
@@ -173,9 +173,9 @@ public sealed class PileViewTests
 
         Assert.Equal("31", _table.Deck.cardsCount.Content);
         Assert.Same(taken, _table.Deck.Cards.First());
-        Assert.Equal(CardTable.DeckPosition, taken.Transform.Position);
+        Assert.Equal(RigPlaces.CardsStock, taken.Transform.Position);
         Assert.False(taken.isFlipped);
-        Assert.Equal(2 * (31 + 50), CardTable.Image(taken).SortingOrder);
+        Assert.Equal(2 * (31 + 50), TableRig.Image(taken).SortingOrder);
     }
 
     [Fact]

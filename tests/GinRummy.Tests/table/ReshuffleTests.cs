@@ -7,7 +7,7 @@ namespace GinRummy.Tests.Table;
 public sealed class ReshuffleTests
 {
     private const int ComputerWaitMs = 6000;
-    private readonly CardTable _table = new(stepMilliseconds: 5);
+    private readonly TableRig _table = new(TableRigPresets.Cards(stepMilliseconds: 5));
 
     [Fact]
     public void AHumanDrawRefillsTheStockFromThePileTopCardFirst()
@@ -60,8 +60,8 @@ public sealed class ReshuffleTests
         Assert.Equal(11, _table.Bot.Cards.Count);
         AssertViewsAgreeWithTheServer();
         AssertStockAtRestFaceDown();
-        Assert.Equal(CardTable.BotPosition, drawn.Transform.Position);
-        Assert.Equal(0f, CardTable.Image(drawn).Color.A);
+        Assert.Equal(RigPlaces.CardsOpponent, drawn.Transform.Position);
+        Assert.Equal(0f, TableRig.Image(drawn).Color.A);
     }
 
     [Fact]
@@ -116,9 +116,9 @@ public sealed class ReshuffleTests
         {
             Assert.False(view.CardInMove);
             Assert.False(view.isFlipped);
-            Assert.Same(_table.Back, CardTable.Image(view).Sprite);
-            Assert.Equal(CardTable.DeckPosition, view.Transform.Position);
+            Assert.Same(_table.Back, TableRig.Image(view).Sprite);
+            Assert.Equal(RigPlaces.CardsStock, view.Transform.Position);
         });
-        Assert.DoesNotContain(_table.AllCards().Concat(_table.Deck.Cards), view => view.Transform.Position == CardTable.DiscardPosition);
+        Assert.DoesNotContain(_table.AllCards().Concat(_table.Deck.Cards), view => view.Transform.Position == RigPlaces.CardsDiscard);
     }
 }

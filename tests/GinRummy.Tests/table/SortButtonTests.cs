@@ -11,31 +11,31 @@ public sealed class SortButtonTests
     [Fact]
     public void ItIsUsableOnlyOnTheHumansTurnWithTheTableAtRestAndNeverAfterTheRound()
     {
-        var rig = new TableInputRig();
+        var rig = new TableRig(TableRigPresets.Touch());
         rig.Host.Step();
-        Assert.False(rig.SortButton.Interactable);
+        Assert.False(rig.Interface.SortButton.Interactable);
 
         rig.Connector.Randomness = Match.TestDeal.Randomness(Match.TestDeal.Order(ComputerDeal, "KC 2D 9S 5C QC 9H 6C JC 7C 9D", "KH"), 2000);
         rig.Connector.StartNewRound();
         rig.Host.Step();
-        Assert.False(rig.SortButton.Interactable);
+        Assert.False(rig.Interface.SortButton.Interactable);
         rig.Settle();
         rig.Host.Step();
-        Assert.True(rig.SortButton.Interactable);
+        Assert.True(rig.Interface.SortButton.Interactable);
 
-        rig.Drag(TableInputRig.DeckPosition, RightOfTheFan);
+        rig.Swipe(RigPlaces.Stock, RightOfTheFan);
         rig.Settle();
-        rig.Drag(rig.FanCard("KC"), TableInputRig.Felt);
+        rig.Swipe(rig.FanCard("KC"), RigPlaces.Felt);
         rig.Settle();
         rig.Host.Step();
-        Assert.False(rig.SortButton.Interactable);
+        Assert.False(rig.Interface.SortButton.Interactable);
 
         Assert.True(rig.Host.RunUntil(() => rig.Human.PlayerTurn && !rig.Locker.IsAnyCardInMove, 10));
         rig.Host.Step();
-        Assert.True(rig.SortButton.Interactable);
+        Assert.True(rig.Interface.SortButton.Interactable);
         rig.Connector.SendShowCards();
         rig.Host.StepSeconds(1);
-        Assert.False(rig.SortButton.Interactable);
+        Assert.False(rig.Interface.SortButton.Interactable);
     }
 
     public static TheoryData<string, string, string, string, string> Sorts => new()
@@ -52,26 +52,26 @@ public sealed class SortButtonTests
     [MemberData(nameof(Sorts))]
     public void PressingItLaysTheFanOutMeldsFirstAndTheMarksFollowTheNeighbours(string dealt, string drawn, string sorted, string marks, string label)
     {
-        var rig = new TableInputRig();
+        var rig = new TableRig(TableRigPresets.Touch());
         rig.Deal(dealt, ComputerDeal, "KH", drawn);
         if (drawn.Length > 0)
         {
-            rig.Drag(TableInputRig.DeckPosition, RightOfTheFan);
+            rig.Swipe(RigPlaces.Stock, RightOfTheFan);
             rig.Settle();
         }
 
         var expected = string.Join(' ', rig.Human.Hand.Melds.SelectMany(meld => meld).Concat(rig.Human.Hand.Deadwood).Select(card => card.name));
         rig.Host.Step();
-        rig.Click(rig.SortButton);
+        rig.Click(rig.Interface.SortButton);
         Assert.True(rig.Locker.IsAnyCardInMove);
-        Assert.False(rig.SortButton.Interactable);
+        Assert.False(rig.Interface.SortButton.Interactable);
         rig.Settle();
         rig.Host.Step();
 
         Assert.Equal(expected, rig.FanNames);
         Assert.Equal(sorted, rig.FanNames);
         Assert.Equal(marks, string.Join(' ', rig.Hand.Cards.Select(view => view.inCombo ? view.Transform.GetChild(0).GameObject.GetComponent<GinRummy.Engine.Sprites.SpriteRenderer>()!.Sprite!.Name[^1..] : "-")));
-        Assert.Equal(label, rig.DeadwoodLabel.Content);
-        Assert.True(rig.SortButton.Interactable);
+        Assert.Equal(label, rig.Interface.DeadwoodText.Content);
+        Assert.True(rig.Interface.SortButton.Interactable);
     }
 }

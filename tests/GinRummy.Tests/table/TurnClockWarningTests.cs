@@ -1,7 +1,6 @@
 using GinRummy.Ambient;
 using GinRummy.Table;
 using GinRummy.Table.Scene;
-using GinRummy.Tests.Ambient;
 using GinRummy.Tests.Lobby;
 
 namespace GinRummy.Tests.Table;
@@ -15,7 +14,7 @@ public sealed class TurnClockWarningTests
     [InlineData(false, 0)]
     public void TheRingTurnsRedAndTicksInTheLastThreeSecondsOfTheHumansTurn(bool soundOn, int ticks)
     {
-        var table = new TableWorld();
+        var table = new TableRig(TableRigPresets.ThroughLobby());
         LobbyWorld.Find<SoundController>().isSound = soundOn;
         var ring = table.Table.Interface.TimerRing;
         table.Connector.StartNewRound();

@@ -6,8 +6,8 @@ using GinRummy.Engine.Ui;
 using GinRummy.Help;
 using GinRummy.Lobby;
 using GinRummy.Settings;
-using GinRummy.Tests.Ambient;
 using GinRummy.Tests.Lobby;
+using GinRummy.Tests.Table;
 using GinRummy.Ui;
 
 namespace GinRummy.Tests.Ui;
@@ -28,10 +28,10 @@ public sealed class ClearOfEachOtherTests
     [MemberData(nameof(Shapes))]
     public void TheOpenChatCoversNoneOfTheRightColumnAndTheBubbleNoCardOfTheFan(int width, int height)
     {
-        var table = new TableWorld();
+        var table = new TableRig(TableRigPresets.ThroughLobby());
         table.World.Render.ScreenSize = new Vector2(width, height);
         table.Connector.StartNewRound();
-        table.Settle();
+        table.WaitForRest("the cards come to rest");
         table.Click(table.Panels.ChatButton);
         table.Host.StepSeconds(0.5);
         table.Click(table.Panels.Phrases[0]);
@@ -54,13 +54,30 @@ public sealed class ClearOfEachOtherTests
     [Fact]
     public void TheNextRoundButtonsWordsKeepAMarginToItsEnds()
     {
-        var table = new TableWorld();
+        var table = new TableRig(TableRigPresets.ThroughLobby());
         var button = table.Table.Interface.NextRoundButton.GameObject;
         var caption = button.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
         var words = table.World.Render.Measure(caption.Content, caption.FontSize, Engine.Rendering.FontWeight.Bold).X;
 
         Assert.Equal("NEXT ROUND", caption.Content);
         Assert.InRange(words / button.GetComponent<RectTransform>()!.SizeDelta.X, 0.3f, 0.75f);
+    }
+
+    /// The lobby's offer names the rules of a match not played by Quick's: the longest of its
+    /// captions still keeps a margin to the button's ends.
+    [Theory]
+    [InlineData("Continue match (round 14, 19\u20130)")]
+    [InlineData("Continue Standard match (round 2, 35\u20130)")]
+    [InlineData("Continue Oklahoma match (round 19, 240\u2013198)")]
+    public void TheContinueOffersWordsKeepAMarginToItsEnds(string words)
+    {
+        var world = new LobbyWorld(screenWidth: 1280, screenHeight: 720);
+        world.LaunchToLobby();
+        var caption = world.Lobby.Continue.caption;
+        var button = world.Lobby.Continue.button.GameObject;
+        var span = world.Render.Measure(words, caption.FontSize, Engine.Rendering.FontWeight.Bold).X;
+
+        Assert.InRange(span / button.GetComponent<RectTransform>()!.SizeDelta.X, 0.3f, 0.9f);
     }
 
     /// Every key the game answers to, and the double click, has its line in the help.
@@ -70,6 +87,7 @@ public sealed class ClearOfEachOtherTests
     [InlineData("K")]
     [InlineData("S")]
     [InlineData("H")]
+    [InlineData("N")]
     [InlineData("\u2190")]
     [InlineData("\u2192")]
     [InlineData("Shift+\u2190")]

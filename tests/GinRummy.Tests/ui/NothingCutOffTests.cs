@@ -5,6 +5,7 @@ using GinRummy.Engine.World;
 using GinRummy.Table.Scene;
 using GinRummy.Tests.Lobby;
 using GinRummy.Tests.Match;
+using GinRummy.Tests.Table;
 using GinRummy.Tests.Table.Scene;
 
 namespace GinRummy.Tests.Ui;
@@ -79,7 +80,7 @@ public class NothingCutOffTests
     [MemberData(nameof(ShapesAndEndings))]
     public void NoPictureOrTextOfTheRoundsEndOverlapsOneItDoesNotBelongTo(int width, int height, bool humanGinEndsTheMatch)
     {
-        var rig = new TableSceneRig([humanGinEndsTheMatch ? MatchDeals.HumanGin() : ComputerKnocks()]);
+        var rig = new TableRig(TableRigPresets.Scene([humanGinEndsTheMatch ? MatchDeals.HumanGin() : ComputerKnocks()]));
         rig.Render.ScreenSize = new Vector2(width, height);
         rig.Store.SetInt("roundCounter", 2);
         rig.Store.SetInt("playerPt", humanGinEndsTheMatch ? 15 : 30);

@@ -2,6 +2,7 @@ using System.Numerics;
 using GinRummy.Engine.Input;
 using GinRummy.Table.Scene;
 using GinRummy.Tests.Lobby;
+using GinRummy.Tests.Table;
 using GinRummy.Tests.Table.Scene;
 
 namespace GinRummy.Tests.Ui;
@@ -32,7 +33,7 @@ public class PointerCursorTests
     [Fact]
     public void AtTheTableTheHandShowsOverCardsTheHumanMayTakeOnTheirTurn()
     {
-        var rig = new TableSceneRig([MatchDeals.ComputerEnds()]);
+        var rig = new TableRig(TableRigPresets.Scene([MatchDeals.ComputerEnds()]));
         rig.Host.World.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
         rig.Step();
 
@@ -47,7 +48,7 @@ public class PointerCursorTests
         rig.WaitForHumanTurn("the deal ends on the human's turn");
         Assert.Equal(PointerCursor.Hand, Over(TableLayout.StockPosition));
         Assert.Equal(PointerCursor.Hand, Over(TableLayout.DiscardPosition));
-        Assert.Equal(PointerCursor.Hand, Over(TableSceneRig.GripOf(rig.Table.Hand.Cards[4])));
+        Assert.Equal(PointerCursor.Hand, Over(TableRig.GripOf(rig.Table.Hand.Cards[4])));
         Assert.Equal(PointerCursor.Arrow, Over(new Vector3(5f, 1.5f, 0f)));
 
         // Held while dragging, then the opponent's turn: the stock is not the human's to take.
@@ -61,8 +62,8 @@ public class PointerCursorTests
         rig.Host.Input.PointerUp();
         rig.Step();
         rig.WaitForRest("the drawn card settles");
-        rig.Drag(TableSceneRig.GripOf(rig.Table.Hand.Cards[10]), new Vector3(6.5f, 2f, 0f));
-        Assert.False(rig.Player.PlayerTurn);
+        rig.Drag(TableRig.GripOf(rig.Table.Hand.Cards[10]), new Vector3(6.5f, 2f, 0f));
+        Assert.False(rig.Human.PlayerTurn);
         Assert.Equal(PointerCursor.Arrow, Over(TableLayout.StockPosition));
     }
 }

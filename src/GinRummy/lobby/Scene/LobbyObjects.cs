@@ -2,6 +2,7 @@ using GinRummy.Ambient;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Ui;
 using GinRummy.Help;
+using GinRummy.Review;
 using GinRummy.Settings;
 using GinRummy.Statistics;
 
@@ -81,6 +82,9 @@ public sealed record LobbyObjects
     public required Button StatisticsButton { get; init; }
 
     public required StatisticsWindowObjects Statistics { get; init; }
+
+    /// The review of the newest round, opened from the statistics window, with its chart.
+    public required ReviewWindowObjects Review { get; init; }
 
     public required SearchOpponentView Search { get; init; }
 

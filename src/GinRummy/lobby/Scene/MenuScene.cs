@@ -88,6 +88,7 @@ public static class MenuScene
             Help = help,
             StatisticsButton = tools.Statistics,
             Statistics = statistics,
+            Review = review,
             Search = search,
             Continue = offer,
             LevelChoice = levels,

@@ -43,6 +43,10 @@ internal sealed class ExpertController : IBotDecisions
         _bot.ToServer(new RequestModel(fromPile ? RequestCmdType.GetCardFromDiscard : RequestCmdType.GetCardFromDeck, null, null));
     }
 
+    /// Takes the offered upcard when it helps the hand, by the same choice as any take from the pile.
+    public bool TakesUpcard() =>
+        Memory.PileTop is { } top && ExpertChoices.TakesPileTop(DeadwoodSearch.MaskOf(_bot.CardsOnHand), top, Memory);
+
     /// Ends the round when its count allows and the moment suits; otherwise discards the best card.
     public void DropCard()
     {

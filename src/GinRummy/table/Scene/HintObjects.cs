@@ -46,6 +46,7 @@ internal static class HintObjects
                 Knock = ButtonGlow(ui.KnockButton, ArtCatalog.WideButtonGlow, WideGlowSize),
                 Gin = ButtonGlow(ui.GinButton, ArtCatalog.WideButtonGlow, WideGlowSize),
                 Sort = ButtonGlow(ui.SortButton, ArtCatalog.RoundButtonGlow, RoundGlowSize),
+                Pass = ButtonGlow(ui.PassButton, ArtCatalog.WideButtonGlow, WideGlowSize),
             },
             _knockButton = ui.KnockButton,
             _ginButton = ui.GinButton,

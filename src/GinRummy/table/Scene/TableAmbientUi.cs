@@ -31,8 +31,8 @@ public static class TableAmbientUi
     {
         var menu = BuildGameMenu(connector, menuCanvas ?? canvas);
         var bubble = BuildBubble(canvas);
-        var (chat, chatButton, phrases, pictures) = BuildChat(canvas, bubble);
-        return new TableSidePanels(menu, chat, chatButton, phrases, pictures, bubble);
+        var (chat, chatButton, phrases, pictures, sliding) = BuildChat(canvas, bubble);
+        return new TableSidePanels(menu, chat, chatButton, phrases, pictures, bubble) { Chat = sliding };
     }
 
     private static GameMenuObjects BuildGameMenu(ServerConnector connector, Transform canvas)
@@ -67,11 +67,12 @@ public static class TableAmbientUi
         var helpWindow = HelpWindow.Build(root.Transform, help);
         var settingsWindow = SettingsWindow.Build(root.Transform, settings, s => AudioVolumes.Apply(root.GameObject.World, s));
         EscapeCloses.Add(helpWindow.Closing, settingsWindow.Closing);
-        root.GameObject.AddComponent(new GameMenu { openGameMenuButton = open, closeGameMenuButton = close, menu = menu });
+        var slider = root.GameObject.AddComponent(new GameMenu { openGameMenuButton = open, closeGameMenuButton = close, menu = menu });
         return new GameMenuObjects
         {
             Open = open,
             Panel = controller,
+            Slider = slider,
             Close = close,
             Lobby = quit,
             Settings = settings,
@@ -97,7 +98,7 @@ public static class TableAmbientUi
         return bubble;
     }
 
-    private static (GameObject Panel, Button Toggle, List<Button> Phrases, List<Button> Pictures) BuildChat(Transform canvas, SpokeViewController bubble)
+    private static (GameObject Panel, Button Toggle, List<Button> Phrases, List<Button> Pictures, Chat Sliding) BuildChat(Transform canvas, SpokeViewController bubble)
     {
         var root = UiKit.Stretched("Chat", canvas);
         // Wide and low enough to stay above the column of the deadwood label and the knock, gin
@@ -129,7 +130,7 @@ public static class TableAmbientUi
             cell.GameObject.AddComponent(new ChatOption { bubble = bubble, pictureIndex = i });
         }
 
-        root.GameObject.AddComponent(new Chat { openCloseChatButton = toggle, chatView = view });
-        return (view.GameObject, toggle, phrases, pictures);
+        var sliding = root.GameObject.AddComponent(new Chat { openCloseChatButton = toggle, chatView = view });
+        return (view.GameObject, toggle, phrases, pictures, sliding);
     }
 }

@@ -10,8 +10,8 @@ namespace GinRummy.Table.Scene;
 
 /// The table's own interface canvas: the round and the match points, the turn ring with its
 /// arrow, the deadwood label in its panel, the knock, gin and sort buttons, and the panel of the
-/// round's end with the score sheet, the next-round countdown and its button. The knock and gin
-/// buttons and that panel start hidden.
+/// round's end with the score sheet, the next-round countdown and its button. The knock, gin and
+/// pass buttons and that panel start hidden.
 internal sealed class TableInterface
 {
     private static readonly Vector2 TopLeft = new(0f, 1f);
@@ -47,6 +47,9 @@ internal sealed class TableInterface
 
     public required Button SortButton { get; init; }
 
+    /// Passes the upcard while it is offered to the human.
+    public required Button PassButton { get; init; }
+
     public required Text CountdownText { get; init; }
 
     public Button NextRoundButton { get; private init; } = null!;
@@ -62,6 +65,8 @@ internal sealed class TableInterface
         knock.GameObject.SetActive(false);
         var gin = UiKit.WideButton("Gin button", root, TableLayout.GinButtonPosition, TableLayout.WideButtonSize, "GIN", BottomRight);
         gin.GameObject.SetActive(false);
+        var pass = UiKit.WideButton("Pass button", root, TableLayout.PassButtonPosition, TableLayout.WideButtonSize, "PASS", BottomRight);
+        pass.GameObject.SetActive(false);
         var (countdown, nextRound, sheet) = CreateRoundOverPanel(root);
         return new TableInterface
         {
@@ -77,6 +82,7 @@ internal sealed class TableInterface
             KnockButton = knock,
             GinButton = gin,
             SortButton = CreateSortButton(root),
+            PassButton = pass,
             CountdownText = countdown,
             NextRoundButton = nextRound,
             RoundSheet = sheet,

@@ -132,6 +132,9 @@ internal static class TableLayout
     public static readonly Vector2 DeadwoodPanelSize = new(370f, 80f);
     public const float DeadwoodFontSize = 34f;
     public static readonly Vector2 KnockButtonPosition = new(ControlColumnX, 400f);
+
+    // PASS shows only while the upcard is offered, when KNOCK and GIN never do: it takes KNOCK's place.
+    public static readonly Vector2 PassButtonPosition = KnockButtonPosition;
     public static readonly Vector2 GinButtonPosition = new(ControlColumnX, 290f);
     public static readonly Vector2 WideButtonSize = new(300f, 96f);
     public const float ButtonFontSize = UiKit.ButtonFontSize;

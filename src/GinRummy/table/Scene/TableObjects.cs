@@ -29,6 +29,9 @@ internal sealed record TableObjects(
     /// Tells whether a card is moving.
     public required InputLocker Locker { get; init; }
 
+    /// The upcard offer's PASS button and the line of the opponent's choice.
+    public required UpcardOfferView Offer { get; init; }
+
     /// The meld marks of the fan.
     public required CombinationHighlighting Highlighting { get; init; }
 

@@ -117,6 +117,15 @@ public static class TableScene
         input.sortButton = ui.SortButton;
         input.knockButton = ui.KnockButton;
         input.ginButton = ui.GinButton;
+        input.passButton = ui.PassButton;
+        var offer = new GameObject("Upcard offer").AddComponent(new UpcardOfferView
+        {
+            _passButton = ui.PassButton,
+            _hand = hand,
+            _locker = locker,
+            connector = connector,
+            notice = notice,
+        });
 
         turnHint._hint = input.hint = HintObjects.Create(connector, ui, hand, deck, discard, input, locker, options.Statistics, settings.ArrangeForMe);
         var sort = new GameObject("Sort").AddComponent(new TestCardSort { handView = hand, sortButton = ui.SortButton, inputLocker = locker, connector = connector });
@@ -174,6 +183,7 @@ public static class TableScene
             Locker = locker,
             Highlighting = highlighting,
             Deadwood = deadwood,
+            Offer = offer,
             Sort = sort,
             Points = points,
             Showdown = showdown,

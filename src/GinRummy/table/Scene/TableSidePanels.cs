@@ -16,6 +16,9 @@ public sealed record GameMenuObjects
     /// The sliding panel, with its controller.
     public required GameMenuController Panel { get; init; }
 
+    /// What slides the panel in and out and holds its two buttons for a moment after a click.
+    public required GameMenu Slider { get; init; }
+
     /// The panel's Back button.
     public required Button Close { get; init; }
 
@@ -48,4 +51,8 @@ public sealed record TableSidePanels(
     Button ChatButton,
     IReadOnlyList<Button> Phrases,
     IReadOnlyList<Button> Pictures,
-    SpokeViewController SpeechBubble);
+    SpokeViewController SpeechBubble)
+{
+    /// What slides the chat panel in and out.
+    public required Chat Chat { get; init; }
+}

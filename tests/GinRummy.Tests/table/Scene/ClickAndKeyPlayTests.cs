@@ -16,7 +16,7 @@ public sealed class ClickAndKeyPlayTests
 {
     private const string GinFan = "AH 2H 3H AS 2S 3S 4C 5C 6C 7C KC";
 
-    private TableSceneRig _rig = null!;
+    private TableRig _rig = null!;
 
     private TableObjects Table => _rig.Table;
 
@@ -28,7 +28,7 @@ public sealed class ClickAndKeyPlayTests
 
     private void Start(params RoundRandomness[] deals)
     {
-        _rig = new TableSceneRig(deals, stepMilliseconds: 50);
+        _rig = new TableRig(TableRigPresets.Scene(deals, stepMilliseconds: 50));
         GameWorld.Current.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
         _rig.Step();
         _rig.WaitForHumanTurn("the deal");
@@ -54,7 +54,7 @@ public sealed class ClickAndKeyPlayTests
         _rig.Step();
     }
 
-    private void ClickCard(CardView card) => ClickAt(TableSceneRig.GripOf(card));
+    private void ClickCard(CardView card) => ClickAt(TableRig.GripOf(card));
 
     private string FanNames() => string.Join(' ', Table.Hand.Cards.Select(v => v.Card!.name));
 
@@ -80,7 +80,7 @@ public sealed class ClickAndKeyPlayTests
         var winner = Table.Winner.ShowWinner._fade.GameObject;
         _rig.StepUntil(() => winner.ActiveSelf, 15, "the winner screen");
         Assert.Equal((20, 0), (_rig.Store.GetInt("playerPt"), _rig.Store.GetInt("botPt")));
-        Assert.Equal(balance + TableSceneRig.RoomBet, _rig.Store.GetInt("balance"));
+        Assert.Equal(balance + TableRigPresets.RoomBet, _rig.Store.GetInt("balance"));
     }
 
     [Fact]
@@ -169,7 +169,7 @@ public sealed class ClickAndKeyPlayTests
         _rig.WaitForRest("the drawn card joins the fan");
 
         var king = InHand("KC");
-        var grip = _rig.ScreenOf(TableSceneRig.GripOf(king));
+        var grip = _rig.ScreenOf(TableRig.GripOf(king));
         for (var i = 0; i < 2; i++)
         {
             _rig.Host.Input.PointerDown(grip);
@@ -313,7 +313,7 @@ public sealed class ClickAndKeyPlayTests
         _rig.WaitForRest("the draw");
         Key(GameKey.Right);
         Key(GameKey.Enter);
-        Assert.False(_rig.Player.PlayerTurn);
+        Assert.False(_rig.Human.PlayerTurn);
 
         // While the discard flies, SORT can do nothing: it says so and shakes.
         Key(GameKey.S);

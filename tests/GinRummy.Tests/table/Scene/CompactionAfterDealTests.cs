@@ -9,7 +9,7 @@ public class CompactionAfterDealTests
     [Fact]
     public void TheHeapIsCompactedOnceWhenTheDealHasSettledOnTheHumansTurnAndNotAgainLater()
     {
-        var rig = new TableSceneRig([MatchDeals.LongRound()]);
+        var rig = new TableRig(TableRigPresets.Scene([MatchDeals.LongRound()]));
         var compaction = new HeapCompaction();
         rig.Host.World.Instances.Set(compaction);
         rig.Host.World.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
@@ -28,8 +28,8 @@ public class CompactionAfterDealTests
         var last = rig.Table.Hand.Cards[^1].Transform.Position;
         rig.Drag(TableLayout.StockPosition, last + new Vector3(0.6f, 0f, 0f));
         rig.WaitForRest("the drawn card settles");
-        rig.Drag(TableSceneRig.GripOf(rig.Table.Hand.Cards[10]), new Vector3(6.5f, 2f, 0f));
-        rig.StepUntil(() => !rig.Player.PlayerTurn, 5, "the discard passes the turn");
+        rig.Drag(TableRig.GripOf(rig.Table.Hand.Cards[10]), new Vector3(6.5f, 2f, 0f));
+        rig.StepUntil(() => !rig.Human.PlayerTurn, 5, "the discard passes the turn");
         rig.WaitForHumanTurn("the computer's turn comes back to the human");
         rig.StepSeconds(1);
         Assert.Equal(1, compaction.Count);

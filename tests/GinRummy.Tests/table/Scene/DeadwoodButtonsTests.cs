@@ -14,7 +14,7 @@ public sealed class DeadwoodButtonsTests
     [Fact]
     public void AfterATimeoutWithADrawnCardTheButtonsStayHiddenUntilTheComputerHasDiscarded()
     {
-        var rig = new TableSceneRig([TestDeal.Randomness(TestDeal.Order(MatchDeals.LongRoundComputer, Human, "3C", "KD 7C"), MatchDeals.WaitMs)]);
+        var rig = new TableRig(TableRigPresets.Scene([TestDeal.Randomness(TestDeal.Order(MatchDeals.LongRoundComputer, Human, "3C", "KD 7C"), MatchDeals.WaitMs)]));
         rig.Host.World.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
         rig.Step();
         rig.WaitForHumanTurn("the deal ends on the human's turn");
@@ -22,13 +22,13 @@ public sealed class DeadwoodButtonsTests
         var shownOffTurn = new List<string>();
         rig.AfterFrame = () =>
         {
-            if (!rig.Player.PlayerTurn && !rig.Server.IsEnded && knock.ActiveSelf)
+            if (!rig.Human.PlayerTurn && !rig.Server.IsEnded && knock.ActiveSelf)
                 shownOffTurn.Add($"{rig.Host.Seconds:F2} s");
         };
 
         rig.Drag(TableLayout.StockPosition, rig.Table.Hand.Cards[^1].Transform.Position + new Vector3(0.6f, 0f, 0f));
-        rig.StepUntil(() => !rig.Player.PlayerTurn, 12, "the clock runs out and the drawn king is thrown for the human");
-        Assert.Equal(10, rig.Player.CardsOnHand.Count);
+        rig.StepUntil(() => !rig.Human.PlayerTurn, 12, "the clock runs out and the drawn king is thrown for the human");
+        Assert.Equal(10, rig.Human.CardsOnHand.Count);
         Assert.Equal("KD", rig.Server.Table.DiscardCards.First().name);
 
         rig.WaitForHumanTurn("the computer draws the seven of clubs and throws it");

@@ -12,11 +12,11 @@ public class DealOrderTests
     public void AListenerBuiltAfterTheRoundManagerReceivesTheDealOnce()
     {
         DealProbe? probe = null;
-        var rig = new TableSceneRig([MatchDeals.HumanGin()], beforeStart: table =>
+        var rig = new TableRig(TableRigPresets.Scene([MatchDeals.HumanGin()], beforeStart: table =>
         {
             Assert.NotNull(table.Rounds);
             probe = new GameObject("Late listener").AddComponent(new DealProbe { connector = table.Connector });
-        });
+        }));
         rig.Host.World.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
 
         rig.Step();
@@ -24,7 +24,7 @@ public class DealOrderTests
 
         Assert.NotNull(probe);
         var dealt = Assert.Single(probe.Deals);
-        Assert.Equal(rig.Player.CardsOnHand.Count, dealt);
+        Assert.Equal(rig.Human.CardsOnHand.Count, dealt);
         Assert.Equal(rig.Table.Hand.Cards.Count, dealt);
     }
 

@@ -11,7 +11,7 @@ namespace GinRummy.Tests.Table.Scene;
 /// out once the table rests, the last one made wins, and nothing says to wait.
 public sealed class HeldMoveTests
 {
-    private TableSceneRig _rig = null!;
+    private TableRig _rig = null!;
 
     private MoveNotice Notice => GameWorld.Current.Scenes.FindObjectsOfType<MoveNotice>().Single();
 
@@ -33,7 +33,7 @@ public sealed class HeldMoveTests
     [MemberData(nameof(Moves))]
     public void AMoveMadeWhileCardsFlyIsCarriedOutOnceTheyRest(string moment, string move, string drawn)
     {
-        _rig = new TableSceneRig([MatchDeals.LongRound()], stepMilliseconds: 50);
+        _rig = new TableRig(TableRigPresets.Scene([MatchDeals.LongRound()], stepMilliseconds: 50));
         var lines = new List<string>();
         _rig.AfterFrame = () => lines.Add(Notice.Shown);
         GameWorld.Current.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
@@ -45,14 +45,14 @@ public sealed class HeldMoveTests
             _rig.WaitForRest("the draw");
             Key(GameKey.Right);
             Key(GameKey.Enter);
-            _rig.StepUntil(() => _rig.Player.PlayerTurn, 10, "the computer's discard");
+            _rig.StepUntil(() => _rig.Human.PlayerTurn, 10, "the computer's discard");
         }
         else
         {
             _rig.StepUntil(() => _rig.Table.Hand.Cards.Count > 0, 3, "the deal begins");
         }
 
-        Assert.True(_rig.Player.PlayerTurn && _rig.Locker.IsAnyCardInMove, $"cards fly on the human's turn during {moment}");
+        Assert.True(_rig.Human.PlayerTurn && _rig.Locker.IsAnyCardInMove, $"cards fly on the human's turn during {moment}");
         var stock = _rig.Server.Table.Deck.Count;
         var pile = _rig.Server.Table.DiscardCards.Count;
         var pileTop = _rig.Server.Table.DiscardCards.First();
@@ -84,7 +84,7 @@ public sealed class HeldMoveTests
                 _rig.Step();
                 _rig.WaitForRest("the flight ends under the held press");
                 _rig.StepSeconds(0.2);
-                Assert.Equal(10, _rig.Player.CardsOnHand.Count);
+                Assert.Equal(10, _rig.Human.CardsOnHand.Count);
                 _rig.Host.Input.PointerUp(stockPoint);
                 _rig.Step();
                 break;
@@ -111,10 +111,10 @@ public sealed class HeldMoveTests
             "pile" => (Hand: 11, Stock: stock, Pile: pile - 1),
             _ => (Hand: 10, Stock: stock, Pile: pile),
         };
-        Assert.Equal(expected, (_rig.Player.CardsOnHand.Count, _rig.Server.Table.Deck.Count, _rig.Server.Table.DiscardCards.Count));
+        Assert.Equal(expected, (_rig.Human.CardsOnHand.Count, _rig.Server.Table.Deck.Count, _rig.Server.Table.DiscardCards.Count));
         Assert.Equal(expected.Hand, _rig.Table.Hand.Cards.Count);
         if (drawn == "pile")
-            Assert.Contains(pileTop, _rig.Player.CardsOnHand);
+            Assert.Contains(pileTop, _rig.Human.CardsOnHand);
         Assert.DoesNotContain(MoveNotice.NotYourTurn, lines);
         Assert.DoesNotContain(MoveNotice.CardsMoving, lines);
     }

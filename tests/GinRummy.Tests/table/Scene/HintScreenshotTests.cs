@@ -81,6 +81,9 @@ public sealed class HintScreenshotTests(WindowFixture fixture)
         Assert.True(cost._line.GameObject.ActiveSelf, "the line shows under the human's row");
     }
 
-    private static (HeadlessHost Host, ShotBackend Backend, TableObjects Table) Open(SdlWindow window, int width, int height, GinRummy.Match.RoundRandomness deal) =>
-        WindowTable.Open(window, width, height, deal, store => store.SetInt("roundCounter", 1));
+    private static (HeadlessHost Host, ShotBackend Backend, TableObjects Table) Open(SdlWindow window, int width, int height, GinRummy.Match.RoundRandomness deal)
+    {
+        var rig = new TableRig(TableRigPresets.InWindow(window, width, height, deal, store => store.SetInt("roundCounter", 1)));
+        return (rig.Host, rig.Shots, rig.Table);
+    }
 }

@@ -30,36 +30,36 @@ public class HintTests
     [MemberData(nameof(Moments))]
     public void TheHintNamesTheMoveAndWhyAndSendsNothing(string computer, string human, string upcard, string stock, bool drawFirst, string? carried, int by, bool arranged, string move, string line)
     {
-        var rig = new HintRig(computer, human, upcard, stock, arranged);
+        var rig = new TableRig(TableRigPresets.Dealt(computer, human, upcard, stock, arranged));
         if (drawFirst)
-            rig.DrawFromStock();
+            rig.DrawByKey();
         if (carried is not null)
             rig.Carry(carried, by);
         var fan = rig.Fan;
         var responses = rig.Responses;
-        var selected = rig.Rig.Player.lastAddedCard;
+        var selected = rig.Human.lastAddedCard;
 
         rig.Press(GameKey.H);
 
         Assert.Equal(move, rig.Hint.Shown?.Move.ToString());
         Assert.Equal(line, rig.Hint._line.Content);
         Assert.True(rig.Hint._line.GameObject.ActiveSelf, "the line shows");
-        rig.Rig.StepSeconds(1);
+        rig.StepSeconds(1);
         Assert.Equal(responses, rig.Responses);
-        Assert.Same(selected, rig.Rig.Player.lastAddedCard);
+        Assert.Same(selected, rig.Human.lastAddedCard);
         Assert.Equal(fan, rig.Fan);
-        Assert.True(rig.Rig.Player.PlayerTurn, "the turn is still the human's");
+        Assert.True(rig.Human.PlayerTurn, "the turn is still the human's");
     }
 
     [Fact]
     public void OverTwoTurnsTheHintIsTheExpertsChoiceFromWhatTheHumanSawAndItGoesWhenTheHumanActs()
     {
         // The computer takes the human's discard from the pile on its first turn.
-        var rig = new HintRig(HintDeals.Computer, "7C 8C 2S 2C 5D 9D JD QS KH 4C", "9C", "KD 6H", drawChoices: TestDeal.DiscardDraw);
+        var rig = new TableRig(TableRigPresets.Dealt(HintDeals.Computer, "7C 8C 2S 2C 5D 9D JD QS KH 4C", "9C", "KD 6H", drawChoices: TestDeal.DiscardDraw));
         var seen = new TableMemory(new Card(TestDeal.IdOf("9C")));
         Card? computerThrew = null;
-        rig.Rig.Table.Connector.OnPutCard += card => computerThrew = rig.Rig.Player.PlayerTurn ? computerThrew : card;
-        var store = rig.Rig.Store;
+        rig.Table.Connector.OnPutCard += card => computerThrew = rig.Human.PlayerTurn ? computerThrew : card;
+        var store = rig.Store;
 
         // Ten cards: the pile's nine of clubs or the stock, as the Expert would choose it.
         rig.Press(GameKey.H);
@@ -69,7 +69,7 @@ public class HintTests
         Assert.Equal(1, store.GetInt(PlayerStatistics.HintsKey));
 
         // The human draws from the stock instead: the hint goes at once, and the turn's own line returns.
-        rig.DrawFromStock();
+        rig.DrawByKey();
         seen.StockDrawn();
         Assert.Null(rig.Hint.Shown);
         Assert.False(rig.Hint._line.GameObject.ActiveSelf, "the hint's line is gone after the draw");
@@ -79,18 +79,18 @@ public class HintTests
         var discard = ExpertChoices.BestDiscard(Mask(rig), -1, seen);
         Assert.Equal(HintMove.Discard, rig.Hint.Shown?.Move);
         Assert.Equal(discard, rig.Hint.Shown!.Card!.id);
-        var view = rig.Rig.Table.Hand.Cards.First(v => v.Card!.id == discard);
-        var (slot, _, _) = rig.Rig.Table.Hand.SlotOf(rig.Rig.Table.Hand.Cards.IndexOf(view));
+        var view = rig.Table.Hand.Cards.First(v => v.Card!.id == discard);
+        var (slot, _, _) = rig.Table.Hand.SlotOf(rig.Table.Hand.Cards.IndexOf(view));
         Assert.True(view.Transform.Position.Y > slot.Y + (HintGlows.DiscardLift / 2f), "the card to discard stands lifted");
         Assert.True(rig.Hint._glows.Card.GameObject.ActiveSelf, "the card glows");
 
         // The human throws it; the computer takes it from the pile and throws a card of its own.
-        rig.Rig.Drag(TableSceneRig.GripOf(view), new System.Numerics.Vector3(6.5f, 2f, 0f));
+        rig.Drag(TableRig.GripOf(view), new System.Numerics.Vector3(6.5f, 2f, 0f));
         seen.Discarded(new Card(discard), byMe: true);
         Assert.Null(rig.Hint.Shown);
         Assert.False(rig.Hint._glows.Card.GameObject.ActiveSelf, "the glow is gone with the discard");
         Assert.False(rig.Hint._button.Interactable, "no hint on the computer's turn");
-        rig.Rig.WaitForHumanTurn("the computer plays its turn");
+        rig.WaitForHumanTurn("the computer plays its turn");
         seen.PileTopTaken(byMe: false);
         seen.Discarded(computerThrew!, byMe: false);
 
@@ -101,5 +101,5 @@ public class HintTests
         Assert.Equal(3, store.GetInt(PlayerStatistics.HintsKey));
     }
 
-    private static ulong Mask(HintRig rig) => DeadwoodSearch.MaskOf(rig.Rig.Table.Hand.Cards.Select(view => view.Card!));
+    private static ulong Mask(TableRig rig) => DeadwoodSearch.MaskOf(rig.Table.Hand.Cards.Select(view => view.Card!));
 }

@@ -11,7 +11,7 @@ public class LongFrameTests
     [InlineData(30_000)]
     public void AFreezeOnTheHumansTurnNeitherSkipsTheHumanNorStartsAnOpponentTurn(double frozenMs)
     {
-        var rig = new TableSceneRig([MatchDeals.ComputerEnds()]);
+        var rig = new TableRig(TableRigPresets.Scene([MatchDeals.ComputerEnds()]));
         rig.Host.World.Loop.MaxFrameMilliseconds = GameLoop.DefaultMaxFrameMilliseconds;
         rig.Host.World.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
         rig.Step();
@@ -25,7 +25,7 @@ public class LongFrameTests
 
         Assert.InRange(rig.Host.Seconds - before, 0.0, (GameLoop.DefaultMaxFrameMilliseconds + rig.Host.StepMilliseconds) / 1000.0);
         Assert.Equal(0, skips);
-        Assert.True(rig.Player.PlayerTurn, "the human still has the turn");
+        Assert.True(rig.Human.PlayerTurn, "the human still has the turn");
         rig.StepUntil(() => skips == 1, 11, "the turn still times out after its ten seconds of play");
     }
 }

@@ -14,8 +14,8 @@ public sealed class MeldFramesStayTests
     public void TheFramesStayWhileTheTableShows(string what)
     {
         // Three melds and the three of hearts: nine framed cards.
-        var rig = new TableSceneRig([TestDeal.Randomness(
-            TestDeal.Order("AD 2D 3D 4S 5S 6S 9H 10D 2H 4H", "2C 3C 4C 8D 8H 8S 9S 10S JS 3H", "QC", "KH"), MatchDeals.WaitMs)]);
+        var rig = new TableRig(TableRigPresets.Scene([TestDeal.Randomness(
+            TestDeal.Order("AD 2D 3D 4S 5S 6S 9H 10D 2H 4H", "2C 3C 4C 8D 8H 8S 9S 10S JS 3H", "QC", "KH"), MatchDeals.WaitMs)]));
         rig.Host.World.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
         rig.Step();
         rig.WaitForHumanTurn("the deal");
@@ -29,7 +29,7 @@ public sealed class MeldFramesStayTests
                 rig.Host.Input.PressKey(GameKey.Right);
                 break;
             case "a card selected by click":
-                var at = rig.ScreenOf(TableSceneRig.GripOf(rig.Table.Hand.Cards[1]));
+                var at = rig.ScreenOf(TableRig.GripOf(rig.Table.Hand.Cards[1]));
                 rig.Host.Input.PointerDown(at);
                 rig.Step();
                 rig.Host.Input.PointerUp(at);

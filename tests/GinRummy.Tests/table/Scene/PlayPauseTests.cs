@@ -2,7 +2,6 @@ using GinRummy.Engine.Input;
 using GinRummy.Engine.World;
 using GinRummy.RoundEnd;
 using GinRummy.Table;
-using GinRummy.Tests.Lobby;
 
 namespace GinRummy.Tests.Table.Scene;
 
@@ -14,7 +13,7 @@ public sealed class PlayPauseTests
 {
     private const double HeldSeconds = 30;
 
-    private TableSceneRig _rig = null!;
+    private TableRig _rig = null!;
     private int _skips;
     private double _skippedAt;
     private double _dealtAt;
@@ -33,7 +32,7 @@ public sealed class PlayPauseTests
 
     private void Start(params GinRummy.Match.RoundRandomness[] deals)
     {
-        _rig = new TableSceneRig(deals, stepMilliseconds: 50);
+        _rig = new TableRig(TableRigPresets.Scene(deals, stepMilliseconds: 50));
         GameWorld.Current.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
         _rig.Step();
         _dealtAt = _rig.Host.Seconds;
@@ -53,19 +52,19 @@ public sealed class PlayPauseTests
                 if (held)
                     _rig.Host.Input.PressKey(GameKey.F1);
                 else
-                    _rig.Click(LobbyWorld.Named("Help window/Close"));
+                    _rig.Click(_rig.Menu.HelpWindow.Close);
                 break;
             case "settings":
                 if (held)
                 {
-                    _rig.Click(LobbyWorld.Named("Open menu"));
+                    _rig.Click(_rig.Menu.Open);
                     _rig.StepSeconds(0.5);
-                    _rig.Click(LobbyWorld.Named("Menu panel/Settings"));
+                    _rig.Click(_rig.Menu.Settings);
                 }
                 else
                 {
-                    _rig.Click(LobbyWorld.Named("Settings window/Close"));
-                    _rig.Click(LobbyWorld.Named("Close menu"));
+                    _rig.Click(_rig.Menu.SettingsWindow.Close);
+                    _rig.Click(_rig.Menu.Close);
                 }
 
                 break;
@@ -97,7 +96,7 @@ public sealed class PlayPauseTests
 
         _rig.StepSeconds(HeldSeconds);
         Assert.Equal(0, _skips);
-        Assert.True(_rig.Player.PlayerTurn, "the turn is still the human's");
+        Assert.True(_rig.Human.PlayerTurn, "the turn is still the human's");
         Assert.Equal(fill, ring.FillAmount, 3);
 
         Hold(reason, false);
@@ -121,7 +120,7 @@ public sealed class PlayPauseTests
         _rig.Step();
         _rig.Host.Input.PressKey(GameKey.Enter);
         _rig.Step();
-        Assert.False(_rig.Player.PlayerTurn);
+        Assert.False(_rig.Human.PlayerTurn);
         var stock = _rig.Server.Table.Deck.Count;
         var pile = _rig.Server.Table.DiscardCards.Count;
 
@@ -130,7 +129,7 @@ public sealed class PlayPauseTests
         Assert.Equal((stock, pile, 10), (_rig.Server.Table.Deck.Count, _rig.Server.Table.DiscardCards.Count, _rig.Server.Bot.CardsOnHand.Count));
 
         Hold(reason, false);
-        _rig.StepUntil(() => _rig.Player.PlayerTurn, 2 * (MatchDeals.WaitMs / 1000.0) + 1, "the computer plays once the play goes on");
+        _rig.StepUntil(() => _rig.Human.PlayerTurn, 2 * (MatchDeals.WaitMs / 1000.0) + 1, "the computer plays once the play goes on");
     }
 
     [Theory]
@@ -169,7 +168,7 @@ public sealed class PlayPauseTests
     public void TheMenuAndTheChatHoldNothing(string opener)
     {
         Start(MatchDeals.LongRound());
-        _rig.Click(LobbyWorld.Named(opener));
+        _rig.Click(opener == "Open menu" ? _rig.Menu.Open : _rig.Table.SidePanels!.ChatButton);
         _rig.StepSeconds(0.5);
         Assert.Null(Pause.HeldBecause);
         _rig.StepUntil(() => _skips == 1, 11, "the turn clock runs out on time");

@@ -57,14 +57,15 @@ public sealed class RoundEndScreenshotTests(WindowFixture fixture)
 
     private static void Play(SdlWindow window, RoundEndScene scene, int width, int height, string? folder)
     {
-        var (host, backend, table) = WindowTable.Open(window, width, height, scene.Deal(), store =>
+        var rig = new TableRig(TableRigPresets.InWindow(window, width, height, scene.Deal(), store =>
         {
             store.SetInt("roundCounter", 2);
             store.SetInt("playerPt", scene.PlayerPt);
             store.SetInt("botPt", scene.BotPt);
             MatchSheet.Write(store, 1, new RoundRecord(RoundEnder.PlayerKnock, 3, 3));
             MatchSheet.Write(store, 2, new RoundRecord(scene.PlayerPt > 0 ? RoundEnder.PlayerGin : RoundEnder.OpponentKnock, 0, 4));
-        });
+        }));
+        var (host, backend, table) = (rig.Host, rig.Shots, rig.Table);
 
         var ended = false;
         table.Connector.OnEndGame += _ => ended = true;

@@ -88,9 +88,9 @@ public class RoundEndWordsTests
 
     /// Plays a round of the named deal to its end: the human draws the stock's top card into the
     /// fan and presses knock or gin, or lets every turn time out until the computer ends the round.
-    private static TableSceneRig Play(string deal, Ending ending, out double end, int playerPoints = 0)
+    private static TableRig Play(string deal, Ending ending, out double end, int playerPoints = 0)
     {
-        var rig = new TableSceneRig([Deals[deal]()]);
+        var rig = new TableRig(TableRigPresets.Scene([Deals[deal]()]));
         rig.Store.SetInt("playerPt", playerPoints);
         rig.Host.World.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
         rig.Step();

@@ -17,7 +17,7 @@ public sealed class RoundStagesDisplayTests
     [Fact]
     public void WhileTheDealFliesNeitherTheRingNorTheDeadwoodLabelShow()
     {
-        var rig = new TableSceneRig([HumanKnocks()]);
+        var rig = new TableRig(TableRigPresets.Scene([HumanKnocks()]));
         rig.Host.World.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
         var ui = () => rig.Table.Interface;
         var shownInTheDeal = new List<string>();
@@ -53,7 +53,7 @@ public sealed class RoundStagesDisplayTests
     [MemberData(nameof(Endings))]
     public void AtTheRoundsEndThePileShowsItsTopCardThePointsMoveAtFourSecondsAndTheRingGoes(string ending, string top, string points)
     {
-        var rig = new TableSceneRig([ending == "the human knocks" ? HumanKnocks() : MatchDeals.ComputerEnds()]);
+        var rig = new TableRig(TableRigPresets.Scene([ending == "the human knocks" ? HumanKnocks() : MatchDeals.ComputerEnds()]));
         rig.Host.World.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
         rig.Step();
         rig.WaitForHumanTurn("the deal");

@@ -9,8 +9,8 @@ using GinRummy.Table.Scene;
 namespace GinRummy.Tests.Table.Scene;
 
 /// A whole match under a rule set on the real table scene, played through the pointer by a
-/// simple human (draw from the stock, end the round when a button offers it, otherwise throw the
-/// highest card outside a meld): the table shows the round's knock limit, offers KNOCK only where
+/// simple human (pass an offered upcard, draw from the stock, end the round when a button offers
+/// it, otherwise throw the highest card outside a meld): the table shows the round's knock limit, offers KNOCK only where
 /// the rules allow, and the match ends when its rules say so, with the stake settled.
 public sealed class RuleSetMatchTests
 {
@@ -27,8 +27,8 @@ public sealed class RuleSetMatchTests
         var rules = RuleSets.Of(kind);
         var deals = Enumerable.Range(0, 200).Select(i => new RoundRandomness(() => new Random((seed * 1000) + i), () => new ScriptedRandom([], (_, _) => 300), () => new Random(seed + i)));
         (bool Won, int Player, int Bot)? over = null;
-        TableSceneRig rig = null!;
-        rig = new TableSceneRig(deals, stepMilliseconds: 50, beforeStart: table => table.Connector.OnGameOver += won => over = (won, rig.Store.GetInt("playerPt"), rig.Store.GetInt("botPt")));
+        TableRig rig = null!;
+        rig = new TableRig(TableRigPresets.Scene(deals, stepMilliseconds: 50, beforeStart: table => table.Connector.OnGameOver += won => over = (won, rig.Store.GetInt("playerPt"), rig.Store.GetInt("botPt"))));
         MatchRules.SetMatch(rig.Store, kind);
         var balance = rig.Store.GetInt("balance");
         var knockSeen = false;
@@ -59,7 +59,7 @@ public sealed class RuleSetMatchTests
         var (won, player, bot) = over.Value;
         var winner = MatchScoring.Winner(rules, new MatchScore(player, bot));
         Assert.Equal(won ? Side.Player : Side.Bot, winner);
-        Assert.Equal(balance + (won ? TableSceneRig.RoomBet : -TableSceneRig.RoomBet), rig.Store.GetInt("balance"));
+        Assert.Equal(balance + (won ? TableRigPresets.RoomBet : -TableRigPresets.RoomBet), rig.Store.GetInt("balance"));
         Assert.Equal((player, bot), (MatchSheet.Read(rig.Store).Sum(l => l.Record.PlayerPoints), MatchSheet.Read(rig.Store).Sum(l => l.Record.BotPoints)));
         Assert.All(MatchSheet.Read(rig.Store), line => Assert.Equal(kind, line.Record.RuleSet));
         var badge = rig.Host.World.Scenes.FindObjectOfType<OpponentLevelBadge>()!.label.Content;
@@ -72,11 +72,19 @@ public sealed class RuleSetMatchTests
             Assert.Equal([rules.KnockLimit], limits);
     }
 
-    // One turn of the simple human: draw from the stock, then gin or knock when offered, otherwise
-    // throw the highest card outside a meld.
-    private static void PlayTurn(TableSceneRig rig)
+    // One turn of the simple human: pass an offered upcard, otherwise draw from the stock, then gin
+    // or knock when offered, otherwise throw the highest card outside a meld.
+    private static void PlayTurn(TableRig rig)
     {
         var ui = rig.Table.Interface;
+        if (rig.Server.Opening.IsOffer())
+        {
+            rig.StepUntil(() => ui.PassButton.GameObject.ActiveInHierarchy, 100, "PASS shows on the human's offer");
+            rig.Click(ui.PassButton.GameObject);
+            rig.Step();
+            return;
+        }
+
         rig.Drag(TableLayout.StockPosition, RightOfFan);
         rig.WaitForRest("the drawn card settles in the fan");
         if (rig.Server.IsEnded || rig.Table.Hand.Cards.Count != 11)
@@ -95,7 +103,7 @@ public sealed class RuleSetMatchTests
 
         var loose = rig.Table.Hand.Cards.Where(v => !v.inCombo).DefaultIfEmpty(rig.Table.Hand.Cards[^1]);
         var card = loose.MaxBy(v => SortCardOnHand.IdToValue(v.Card!.id))!;
-        rig.Drag(TableSceneRig.GripOf(card), OutsideHand);
+        rig.Drag(TableRig.GripOf(card), OutsideHand);
         rig.Step();
     }
 }

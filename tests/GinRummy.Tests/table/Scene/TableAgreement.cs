@@ -8,7 +8,7 @@ namespace GinRummy.Tests.Table.Scene;
 /// holds as many cards as the computer, and the stock label and the pile's top card match the
 /// server. Once the round has ended the showdown moves cards freely, and only "in one place at
 /// most" is checked.
-internal sealed class TableAgreement(TableSceneRig rig)
+internal sealed class TableAgreement(TableRig rig)
 {
     private readonly Dictionary<CardView, string> _lastPlace = [];
     private TableObjectsKey? _round;

@@ -19,7 +19,7 @@ public class TableCollaboratorsTests
     [InlineData("input's locker", "InputController on \"Input\" needs its inputLocker")]
     public void TheTableStopsAtItsStartNamingWhatIsMissing(string piece, string expected)
     {
-        var rig = new TableSceneRig([MatchDeals.HumanGin()], beforeStart: table => LeaveOut(table, piece));
+        var rig = new TableRig(TableRigPresets.Scene([MatchDeals.HumanGin()], beforeStart: table => LeaveOut(table, piece)));
         rig.Host.World.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
 
         var error = Assert.Throws<InvalidOperationException>(rig.Step);

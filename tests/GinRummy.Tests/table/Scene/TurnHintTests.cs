@@ -9,7 +9,7 @@ public class TurnHintTests
     [Fact]
     public void TheHintWaitsForTheDealThenAsksForADrawThenADiscardAndLeavesOnTheOpponentsTurnAndAtTheEnd()
     {
-        var rig = new TableSceneRig([MatchDeals.ComputerEnds()]);
+        var rig = new TableRig(TableRigPresets.Scene([MatchDeals.ComputerEnds()]));
         rig.Host.World.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
         rig.Step();
         var hint = FindHint(rig);
@@ -33,9 +33,9 @@ public class TurnHintTests
         Assert.Equal(TurnHint.DiscardText, label.Content);
         Assert.Equal(1f, hint.Opacity);
 
-        rig.Drag(TableSceneRig.GripOf(rig.Table.Hand.Cards[10]), new Vector3(6.5f, 2f, 0f));
+        rig.Drag(TableRig.GripOf(rig.Table.Hand.Cards[10]), new Vector3(6.5f, 2f, 0f));
         rig.StepSeconds(TurnHint.FadeSeconds + 0.05);
-        Assert.False(rig.Player.PlayerTurn);
+        Assert.False(rig.Human.PlayerTurn);
         Assert.Equal(0f, hint.Opacity);
         Assert.Equal(0f, label.Color.A);
 
@@ -45,6 +45,6 @@ public class TurnHintTests
         Assert.Equal(0f, hint.Opacity);
     }
 
-    private static TurnHint FindHint(TableSceneRig rig) =>
+    private static TurnHint FindHint(TableRig rig) =>
         rig.Host.World.Scenes.FindObjectOfType<TurnHint>() ?? throw new InvalidOperationException("no turn hint on the table");
 }

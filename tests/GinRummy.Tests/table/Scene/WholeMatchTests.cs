@@ -17,7 +17,7 @@ public sealed class WholeMatchTests
     // Twenty frames a second: every move, tween and wait still runs frame by frame, and the match's
     // few minutes of game time pass in about three seconds. The labels wait for the showdown's coin
     // here, so that both moments of a round's points are seen.
-    private readonly TableSceneRig _rig = new([MatchDeals.HumanGin(), MatchDeals.ComputerEnds(), MatchDeals.LongRound()], stepMilliseconds: 50, pointsWaitForCoin: true);
+    private readonly TableRig _rig = new(TableRigPresets.Scene([MatchDeals.HumanGin(), MatchDeals.ComputerEnds(), MatchDeals.LongRound()], stepMilliseconds: 50, pointsWaitForCoin: true));
     private readonly TableAgreement _agreement;
     private readonly List<string> _events = [];
     private bool _countdownSeen;
@@ -98,7 +98,7 @@ public sealed class WholeMatchTests
         Table.Connector.OnShuffleDeck += _ => reshuffles++;
 
         // A discard before drawing is refused: the four of diamonds comes back to the right end.
-        _rig.Drag(TableSceneRig.GripOf(Table.Hand.Cards[9]), OutsideHand);
+        _rig.Drag(TableRig.GripOf(Table.Hand.Cards[9]), OutsideHand);
         _rig.WaitForRest("the refused discard flies back");
         Assert.Equal(1, returns);
         Assert.Equal(MatchDeals.LongRoundHuman, FanNames());
@@ -107,7 +107,7 @@ public sealed class WholeMatchTests
         _rig.Drag(Table.Discard.Transform.Position, RightOfFan);
         _rig.WaitForRest("the upcard joins the fan");
         Assert.Equal(MatchDeals.LongRoundHuman + " 3C", FanNames());
-        _rig.Drag(TableSceneRig.GripOf(Table.Hand.Cards[10]), LeftOfFan);
+        _rig.Drag(TableRig.GripOf(Table.Hand.Cards[10]), LeftOfFan);
         _rig.WaitForRest("the rearranged card settles");
         Assert.Equal("3C " + MatchDeals.LongRoundHuman, FanNames());
         _rig.Drag(TableLayout.StockPosition, RightOfFan);
@@ -155,10 +155,10 @@ public sealed class WholeMatchTests
         var winner = Table.Winner.ShowWinner._fade.GameObject;
         _rig.StepUntil(() => winner.ActiveSelf, 6, "the winner screen");
         Assert.InRange(_rig.Host.Seconds - end, 8.95, 9.1);
-        Assert.Equal(balance + TableSceneRig.RoomBet, _rig.Store.GetInt("balance"));
+        Assert.Equal(balance + TableRigPresets.RoomBet, _rig.Store.GetInt("balance"));
         Assert.Equal(2f, _rig.Store.GetFloat("level"));
         _rig.StepSeconds(10);
-        Assert.Equal(balance + TableSceneRig.RoomBet, _rig.Store.GetInt("balance"));
+        Assert.Equal(balance + TableRigPresets.RoomBet, _rig.Store.GetInt("balance"));
         Assert.Equal(3, _rig.Loads);
         Assert.False(_countdownSeen, "no next-round countdown once the match is over");
         Assert.True(Table.Winner.PlayerAvatarParent.ChildCount == 1, "one avatar copy on the human's side");
@@ -172,7 +172,7 @@ public sealed class WholeMatchTests
         _rig.Click(Table.Winner.NewGame.GameObject);
         _rig.StepUntil(() => _rig.Loads == 4, 1, "the new game reloads the table");
         StartRound(round: 1, playerPoints: 0, botPoints: 0);
-        Assert.Equal(TableSceneRig.RoomBet, _rig.Store.GetInt("roomBet"));
+        Assert.Equal(TableRigPresets.RoomBet, _rig.Store.GetInt("roomBet"));
     }
 
     private void StartRound(int round, int playerPoints, int botPoints)
@@ -237,7 +237,7 @@ public sealed class WholeMatchTests
 
     private void Discard(CardView card)
     {
-        _rig.Drag(TableSceneRig.GripOf(card), OutsideHand);
+        _rig.Drag(TableRig.GripOf(card), OutsideHand);
         Assert.Equal(10, Table.Hand.Cards.Count);
         Assert.Same(card, Table.Discard.Cards.First());
     }

@@ -17,7 +17,7 @@ public class WinnerScreenMenuTests
     [InlineData(true, true)]
     public void TheMenuOpensOverTheWinnerScreenAndItsLobbyButtonLeavesTheTable(bool won, bool withEscape)
     {
-        var rig = new TableSceneRig([MatchDeals.ComputerEnds()]);
+        var rig = new TableRig(TableRigPresets.Scene([MatchDeals.ComputerEnds()]));
         rig.Host.World.Scenes.Register(MenuScene.Name, () => new GameObject("Lobby stand-in"));
         rig.Host.World.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
         rig.Step();
