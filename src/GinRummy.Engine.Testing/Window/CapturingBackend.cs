@@ -22,8 +22,12 @@ internal class CapturingBackend(IRenderBackend inner) : IRenderBackend
 
     public void SetClip(RectangleF? screenRect) => inner.SetClip(screenRect);
 
+    /// The frames presented through this backend so far.
+    public int FramesEnded { get; private set; }
+
     public void EndFrame()
     {
+        FramesEnded++;
         var action = BeforeNextEnd;
         BeforeNextEnd = null;
         action?.Invoke();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using GinRummy.Review;
+using GinRummy.Rules;
 
 namespace GinRummy.Help;
 
@@ -36,8 +37,68 @@ public static class HelpText
         ("Ctrl+Q", "quits, saving the game"),
     ];
 
+    /// A page for each rule set the game offers, in the order of <see cref="RuleSets.All"/>; the
+    /// figures are the rule sets' own.
+    public static IReadOnlyList<RuleSetPage> RuleSetPages { get; } = [QuickPage(), StandardPage(), OklahomaPage(), StraightPage()];
+
     /// How a round's review marks each decision, under the controls.
     public static string Review { get; } = string.Create(
         CultureInfo.InvariantCulture,
         $"Review marks, by points lost to the Expert's move: good under {MarkScale.Inaccuracy:0.#}, inaccuracy {MarkScale.Inaccuracy:0.#}-{MarkScale.Mistake:0.#}, mistake {MarkScale.Mistake:0.#}-{MarkScale.Blunder:0.#}, blunder {MarkScale.Blunder:0.#}+");
+
+    private static RuleSetPage QuickPage()
+    {
+        var quick = RuleSets.Quick;
+        return new(RuleSetKind.Quick, "Quick: the game's own rules, and the default",
+        [
+            Format($"KNOCK ends the round at {quick.KnockLimit} deadwood or less; at 0 it is GIN."),
+            "Both hands are laid out; your melds are the ones side by side in your fan.",
+            "The side with less deadwood scores the difference, whoever ended the round.",
+            "There are no layoffs, no gin bonus and no undercut; equal counts score nothing.",
+            Format($"The match ends when one side leads by {quick.WinningLead} points."),
+        ]);
+    }
+
+    private static RuleSetPage StandardPage()
+    {
+        var standard = RuleSets.Standard;
+        return new(RuleSetKind.Standard, "Standard",
+        [
+            "After a knock the defender lays off cards that extend the knocker's melds:",
+            "runs at either end, sets up to four, one card after another; never after gin.",
+            "The knocker scores the difference; a defender with as little or less deadwood",
+            Format($"undercuts and scores the difference plus {standard.UndercutBonus}. Gin scores {standard.GinBonus} plus the"),
+            Format($"defender's count, and big gin (all eleven cards melded) {standard.BigGinBonus} plus it."),
+            Format($"A game runs to {standard.GameTarget}: then each round won adds {standard.BoxBonus}, the winner adds {standard.GameBonus},"),
+            Format($"and a shutout doubles the winner's total. At {standard.DeadHandStock} cards left in the stock the hand is dead."),
+        ]);
+    }
+
+    private static RuleSetPage OklahomaPage()
+    {
+        var oklahoma = RuleSets.Oklahoma;
+        return new(RuleSetKind.Oklahoma, "Oklahoma",
+        [
+            "Standard, except that each round's first upcard sets the knock limit:",
+            "its value, so a 7 lets you knock at 7 or less, a face card at 10,",
+            "and an ace means gin only. The table shows it: DEADWOOD 12/7.",
+            Format($"A spade as the first upcard multiplies the round's score by {oklahoma.MultiplierFor(SpadeSeven)}."),
+        ]);
+    }
+
+    private static RuleSetPage StraightPage()
+    {
+        var straight = RuleSets.Straight;
+        return new(RuleSetKind.Straight, "Straight gin",
+        [
+            "Standard, except that only gin ends a round: KNOCK never shows.",
+            Format($"Gin scores {straight.GinBonus} plus the opponent's count, big gin {straight.BigGinBonus} plus it."),
+            Format($"A game runs to {straight.GameTarget}, with the same box, game and shutout bonuses."),
+        ]);
+    }
+
+    // The seven of spades: a spade upcard, whose factor the Oklahoma line gives.
+    private const int SpadeSeven = (3 * Cards.Card.RanksPerSuit) + 6;
+
+    private static string Format(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }

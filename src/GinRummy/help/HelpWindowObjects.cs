@@ -13,9 +13,16 @@ public enum HelpExample
 }
 
 /// What the help window is made of: the window itself, a line per rule and the card pictures of
-/// each example.
+/// each example, its pages and the card pictures of each rule set's page.
 public sealed record HelpWindowObjects(
     WindowObjects Frame,
     IReadOnlyList<Text> Rules,
     IReadOnlyDictionary<HelpExample, IReadOnlyList<Image>> Examples)
-    : WindowObjects(Frame.Window, Frame.Panel, Frame.Title, Frame.Close);
+    : WindowObjects(Frame.Window, Frame.Panel, Frame.Title, Frame.Close)
+{
+    /// The pages and their buttons: the basics first, then one per rule set.
+    public required HelpPages Pages { get; init; }
+
+    /// The cards pictured on each rule set's page.
+    public required IReadOnlyDictionary<Rules.RuleSetKind, IReadOnlyList<Image>> RuleSetExamples { get; init; }
+}

@@ -19,7 +19,7 @@ namespace GinRummy.RoundEnd;
 /// difference and flies it to the side with less deadwood, and reports both counts to the match
 /// points. The computer's counts are its evaluated hand; the human's are read off the fan as the
 /// human arranged it, so a meld the human split up counts as deadwood.
-public sealed class DropCardView : Behaviour
+public sealed partial class DropCardView : Behaviour
 {
     /// Seconds from the end of the round to the laid-out rows.
     public const float ShowDelaySeconds = 4f;
@@ -32,6 +32,20 @@ public sealed class DropCardView : Behaviour
 
     /// The height of a deadwood frame unless the scene sets another.
     public const float DefaultFrameHeight = 2.4f;
+
+    /// Seconds from the laid-out rows to the defender's cards leaving for the ender's melds.
+    public const float LayoffStartSeconds = 2f;
+
+    /// Seconds from the laid-off cards leaving to the defender's count being taken again.
+    public const float LayoffFlightSeconds = 0.75f;
+
+    /// How much a showdown with a layoff runs longer than one without: the coins merge, the
+    /// points are credited and the next round comes this much later.
+    public const float LayoffSeconds = LayoffStartSeconds + LayoffFlightSeconds;
+
+    /// The widest span, first card to last, of a row with the cards laid off on it: a row of ten
+    /// cards in three melds spans this much, so a longer row draws its cards closer together.
+    public const float MaxRowSpan = 12f;
 
     private static int ElevenCards => Rules.RuleSets.Quick.HandSize + 1;
     private const float EmptyFrameWidth = 1.5f;
@@ -91,11 +105,28 @@ public sealed class DropCardView : Behaviour
     // the difference of the two counts shown.
     private Rules.RoundScore? _ruledScore;
 
+    // The rows as the rules lay them down, under rules other than Quick (not for a dead hand).
+    private RuledRows? _ruledRows;
+
+    // Where each laid-off card lands on the ender's row, with its sort order.
+    private readonly Dictionary<int, (Vector3 Place, int Order)> _layoffSlots = [];
+
+    // The view showing each card of the rows, by card identifier.
+    private readonly Dictionary<int, CardView> _rowViews = [];
+
+    // Where the defender's deadwood starts, to close its frame up after the layoff.
+    private Vector3 _defenderDeadwoodStart;
+
+    /// True when this round's showdown carries cards of the defender onto the ender's melds; known
+    /// from the round's end on.
+    public bool ShowsLayoff => _ruledRows is { HasLayoff: true };
+
     /// Listener of the round's end, with the computer's seat: starts the showdown.
     public void ShowCard(IPlayer bot) => StartRoutine(DelayShowCard(bot));
 
     /// The showdown. Its first part runs inside the end-of-round event and fixes the counts and
-    /// rows before any card leaves the fan; 4 s later both rows are laid out and scored.
+    /// rows before any card leaves the fan; 4 s later both rows are laid out, and they are scored
+    /// once any layoff has been carried over.
     public IEnumerator DelayShowCard(IPlayer bot)
     {
         ArgumentNullException.ThrowIfNull(bot);
@@ -109,8 +140,64 @@ public sealed class DropCardView : Behaviour
             FanArranger.Arrange(handView, human);
         var fan = handView.Cards;
         var fanCards = fan.Select(view => view.Card!).ToList();
-        var ruled = rules.Kind == Rules.RuleSetKind.Quick ? (RoundRecord?)null : RuledRecord(rules, bot, fanCards);
+        RoundRecord? ruled = null;
+        if (rules.Kind != Rules.RuleSetKind.Quick)
+            (ruled, _ruledRows) = RuledRound(rules, bot, fanCards);
         _ruledScore = ruled?.Score;
+        if (_ruledRows is { } rows)
+            TakeRuledRows(rows, bot, fan.Count);
+        else
+            TakeFanRows(bot, fan, fanCards);
+
+        // The counts are fixed: from now on the round is scored even if the table closes first.
+        var record = ruled ?? new RoundRecord(captions?.EnderOf(bot) ?? RoundEnder.OpponentKnock, playerDeadwood, botDeadwood);
+        EndedRound.Hold(World.Store, record);
+        if (ShowsLayoff)
+            captions?.ExpectLayoffs(_ruledRows!.LayoffLines.Count);
+
+        yield return Wait.Seconds(ShowDelaySeconds);
+
+        if (_ruledRows is { } laid)
+        {
+            var (botRow, playerRow) = laid.DefenderIsBot ? (laid.DefenderMelds, laid.EnderMelds) : (laid.EnderMelds, laid.DefenderMelds);
+            var botCount = laid.DefenderIsBot ? laid.Hands.DefenderDeadwoodBeforeLayoff : laid.Hands.EnderDeadwood;
+            var playerCount = laid.DefenderIsBot ? laid.Hands.EnderDeadwood : laid.Hands.DefenderDeadwoodBeforeLayoff;
+            LayRow(botRow, botDeadwoodCards, true, botCount, laid.DefenderIsBot ? null : laid);
+            LayRow(playerRow, playerDeadwoodCards, false, playerCount, laid.DefenderIsBot ? laid : null);
+        }
+        else
+        {
+            ShowCards(botCombo, botDeadwoodCards, true);
+            ShowCards(playerCombo, playerDeadwoodCards, false);
+        }
+
+        arrangementCost?.Show();
+        if (ShowsLayoff)
+        {
+            yield return Wait.Seconds(LayoffStartSeconds);
+            CarryLayoff(_ruledRows!);
+            yield return Wait.Seconds(LayoffFlightSeconds);
+            CloseDefenderRow(_ruledRows!);
+        }
+
+        EndedRound.Release(World.Store);
+        StartRoutine(MergeCoins(botDeadwood, playerDeadwood));
+        if (ruled is { } line)
+        {
+            captions?.RecordRound(line);
+            gamePointsController.RecordRound(line.Score);
+        }
+        else
+        {
+            captions?.RecordRound(playerDeadwood, botDeadwood);
+            gamePointsController.SetWinnerPointer(playerDeadwood, botDeadwood, false);
+        }
+    }
+
+    // The rows by the fan as arranged: the human's melds are the fan's neighbouring melds, and a
+    // side holding eleven cards throws its highest loose card.
+    private void TakeFanRows(IPlayer bot, List<CardView> fan, List<Card> fanCards)
+    {
         playerCombo = [.. SortCardOnHand.CheckCombo(fanCards).Select(meld => fanCards.Where(card => meld.Contains(card.id)).ToList())];
         playerDeadwoodCards = [.. fan.Where(view => !view.inCombo).Select(view => view.Card!)];
         playerDeadwood = ValueOf(playerDeadwoodCards);
@@ -135,57 +222,20 @@ public sealed class DropCardView : Behaviour
             view.InitView(card);
             discardView.AddCard(view, true, true);
         }
-
-        // The counts are fixed: from now on the round is scored even if the table closes first.
-        var record = ruled ?? new RoundRecord(captions?.EnderOf(bot) ?? RoundEnder.OpponentKnock, playerDeadwood, botDeadwood);
-        EndedRound.Hold(World.Store, record);
-
-        yield return Wait.Seconds(ShowDelaySeconds);
-
-        EndedRound.Release(World.Store);
-        ShowCards(botCombo, botDeadwoodCards, true);
-        ShowCards(playerCombo, playerDeadwoodCards, false);
-        arrangementCost?.Show();
-        StartRoutine(MergeCoins(botDeadwood, playerDeadwood));
-        if (ruled is { } line)
-        {
-            captions?.RecordRound(line);
-            gamePointsController.RecordRound(line.Score);
-        }
-        else
-        {
-            captions?.RecordRound(playerDeadwood, botDeadwood);
-            gamePointsController.SetWinnerPointer(playerDeadwood, botDeadwood, false);
-        }
-    }
-
-    /// The line of a round played by rules other than Quick, from both hands as they stand at its
-    /// end: a dead hand scores nothing; otherwise the ender's hand in its best arrangement, the
-    /// defender's laid off on its melds where the rules allow.
-    private RoundRecord RuledRecord(Rules.RuleSet rules, IPlayer bot, List<Card> fanCards)
-    {
-        var playerMask = DeadwoodSearch.MaskOf(fanCards);
-        var botMask = DeadwoodSearch.MaskOf(bot.CardsOnHand);
-        if (connector.Server is { IsDeadHand: true })
-            return new RoundRecord(RoundEnder.DeadHand, Rules.BestArrangement.Deadwood(playerMask), Rules.BestArrangement.Deadwood(botMask), rules.Kind);
-        var ender = captions?.EnderOf(bot) ?? (fanCards.Count > rules.HandSize ? RoundEnder.PlayerKnock : RoundEnder.OpponentKnock);
-        var side = ender is RoundEnder.PlayerKnock or RoundEnder.PlayerGin ? Rules.Side.Player : Rules.Side.Bot;
-        var (enderMask, defenderMask) = side == Rules.Side.Player ? (playerMask, botMask) : (botMask, playerMask);
-        var upcard = connector.Server?.Upcard.id ?? 0;
-        var (score, layoff) = Rules.Showdown.Score(rules, side, enderMask, defenderMask, upcard);
-        var bigGin = score.Kind == Rules.RoundResultKind.BigGin;
-        var kept = DeadwoodSearch.Count(enderMask) > rules.HandSize && !bigGin ? Rules.Showdown.KeptAfterBestDiscard(enderMask) : enderMask;
-        var enderDeadwood = Rules.BestArrangement.Deadwood(kept);
-        var defenderDeadwood = layoff?.Deadwood ?? Rules.BestArrangement.Deadwood(defenderMask);
-        var (player, botCount) = side == Rules.Side.Player ? (enderDeadwood, defenderDeadwood) : (defenderDeadwood, enderDeadwood);
-        var gin = enderDeadwood == 0;
-        var shown = side == Rules.Side.Player ? (gin ? RoundEnder.PlayerGin : RoundEnder.PlayerKnock) : (gin ? RoundEnder.OpponentGin : RoundEnder.OpponentKnock);
-        return new RoundRecord(shown, player, botCount, rules.Kind, score.Multiplier, bigGin);
     }
 
     /// Lays one side's row out face up from its drop position: the melds with a gap after each,
     /// then the deadwood under a frame that opens while its count runs up, with the coin below it.
     public void ShowCards(List<List<Card>> combo, List<Card> deadwoodCards, bool isBot)
+    {
+        ArgumentNullException.ThrowIfNull(deadwoodCards);
+        LayRow(combo, deadwoodCards, isBot, ValueOf(deadwoodCards), null);
+    }
+
+    // Lays a row out with the count given. With the rows of a layoff for the ender's row, each
+    // meld keeps empty places for the cards to be laid off on it, and the row's cards draw closer
+    // together when that would make it longer than a row of ten cards.
+    private void LayRow(List<List<Card>> combo, List<Card> deadwoodCards, bool isBot, int count, RuledRows? layoffOnto)
     {
         ArgumentNullException.ThrowIfNull(combo);
         ArgumentNullException.ThrowIfNull(deadwoodCards);
@@ -193,13 +243,22 @@ public sealed class DropCardView : Behaviour
         var frame = isBot ? botDeadwoodFrame : playerDeadwoodFrame;
         var coin = isBot ? botDeadwoodCoin : playerDeadwoodCoin;
         var label = isBot ? botDeadwoodText : playerDeadwoodText;
+        var step = layoffOnto is { } onto ? StepFor(combo, deadwoodCards.Count, onto.LaidOff.Count) : 1f;
 
         var rowStart = new Vector3(x, y, z);
         var k = 0;
-        foreach (var meld in combo)
+        for (var m = 0; m < combo.Count; m++)
         {
-            foreach (var card in meld)
-                MoveIntoRow(GetCard(card, isBot), new Vector3(x++, y, z), k++, isBot);
+            foreach (var card in layoffOnto?.Before[m] ?? [])
+                ReserveSlot(card, ref x, y, z, ref k, step);
+            foreach (var card in combo[m])
+            {
+                MoveIntoRow(GetCard(card, isBot), new Vector3(x, y, z), k++, isBot);
+                x += step;
+            }
+
+            foreach (var card in layoffOnto?.After[m] ?? [])
+                ReserveSlot(card, ref x, y, z, ref k, step);
             x += MeldGap;
         }
 
@@ -212,13 +271,13 @@ public sealed class DropCardView : Behaviour
 
         frame.GameObject.SetActive(true);
         var n = deadwoodCards.Count;
-        frame.Transform.Position = n > 0 ? new Vector3(x + (0.5f * (n - 1)), y, z) : new Vector3(x, y, z);
-        var width = n > 0 ? (n - 1) + FrameMargin : EmptyFrameWidth;
-        coin.Position = coinBesideFrame is { } beside
-            ? frame.Transform.Position + new Vector3((width / 2f) + beside, 0f, 0f)
-            : frame.Transform.Position + new Vector3(0f, -1f, 0f);
+        if (_ruledRows is { } rows && isBot == rows.DefenderIsBot)
+            _defenderDeadwoodStart = new Vector3(x, y, z);
+        frame.Transform.Position = n > 0 ? new Vector3(x + (0.5f * (n - 1) * step), y, z) : new Vector3(x, y, z);
+        var width = n > 0 ? ((n - 1) * step) + FrameMargin : EmptyFrameWidth;
+        coin.Position = CoinPlace(frame.Transform.Position, width);
 
-        var sum = ValueOf(deadwoodCards);
+        var sum = count;
         captions?.ShowRow(isBot, combo.Count > 0 ? rowStart : null, frame.Transform.Position, width, sum);
         Tweens.Sequence(GameObject)
             .Append(Tweens.FromTo(GameObject, 0f, 1f, RowOpenSeconds, p =>
@@ -230,7 +289,10 @@ public sealed class DropCardView : Behaviour
             .OnComplete(() => label.Content = Number(sum));
 
         foreach (var card in deadwoodCards)
-            MoveIntoRow(GetCard(card, isBot), new Vector3(x++, y, z), k++, isBot);
+        {
+            MoveIntoRow(GetCard(card, isBot), new Vector3(x, y, z), k++, isBot);
+            x += step;
+        }
     }
 
     /// The view that shows <paramref name="card"/> in a row: for the computer one of its face-down
@@ -239,10 +301,10 @@ public sealed class DropCardView : Behaviour
     {
         ArgumentNullException.ThrowIfNull(card);
         if (!isBot)
-            return handView.Cards.First(view => view.Card?.id == card.id);
+            return _rowViews[card.id] = handView.Cards.First(view => view.Card?.id == card.id);
         var view = botView.RemoveCard();
         view.InitView(card);
-        return view;
+        return _rowViews[card.id] = view;
     }
 
     /// The coins meet halfway, become one coin showing the difference, and that coin shrinks away

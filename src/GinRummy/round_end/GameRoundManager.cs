@@ -29,6 +29,9 @@ public sealed class GameRoundManager : Behaviour
     /// The table's connector, which deals the round; set in the scene.
     public required ServerConnector connector;
 
+    /// The showdown, whose layoff step, when it has one, lengthens the rest by its own length; none in a bare scene.
+    internal DropCardView? showdown;
+
     private bool stopGame;
     private RoutineHandle? tp;
 
@@ -53,7 +56,7 @@ public sealed class GameRoundManager : Behaviour
     public IEnumerator StartTimer()
     {
         var clock = World.Clock;
-        yield return Wait.PlaySeconds(clock, RestSeconds);
+        yield return Wait.PlaySeconds(clock, RestSeconds + (showdown is { ShowsLayoff: true } ? DropCardView.LayoffSeconds : 0f));
         timerFrame.SetActive(true);
         var i = 0;
         yield return Wait.PlaySeconds(clock, 1f);

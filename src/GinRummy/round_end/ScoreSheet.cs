@@ -7,7 +7,8 @@ using GinRummy.Profile;
 namespace GinRummy.RoundEnd;
 
 /// The match's score sheet on screen: one line per round (its number, who ended it, both deadwood
-/// counts and who scored what), the latest rounds when there are more than lines, and optionally a
+/// counts and who scored what), each bonus of a round and of a finished game as a line of its own
+/// (<see cref="ScoreSheetLines"/>), the latest lines when there are more than fit, and optionally a
 /// summary of the whole match. It reads the stored sheet each time its view comes into sight; it
 /// sits on an object of its own that stays active, since its view is shown and hidden.
 public sealed class ScoreSheet : Behaviour
@@ -33,21 +34,35 @@ public sealed class ScoreSheet : Behaviour
     {
         var store = World.Store;
         var sheet = MatchSheet.Read(store);
-        var first = Math.Max(0, sheet.Count - _lines.Count);
+        var rules = MatchRules.OfMatch(store);
+        var match = sheet.Aggregate(new Rules.MatchScore(), (score, line) => score.Add(line.Record.Score)) with
+        {
+            PlayerPoints = store.GetInt(StoredKeys.PlayerPoints),
+            BotPoints = store.GetInt(StoredKeys.BotPoints),
+        };
+        var winner = Rules.MatchScoring.Winner(rules, match);
+        var lines = ScoreSheetLines.Of(sheet, rules, winner is null ? null : match);
+        var first = Math.Max(0, lines.Count - _lines.Count);
         for (var i = 0; i < _lines.Count; i++)
         {
             var line = _lines[i];
-            var shown = first + i < sheet.Count;
-            var (round, record) = shown ? sheet[first + i] : default;
-            string[] cells = shown
-                ? [Number(round), record.EnderText, Number(record.PlayerDeadwood), Number(record.BotDeadwood), record.PointsText]
-                : ["", "", "", "", ""];
+            string[] cells = first + i < lines.Count ? lines[first + i] : ["", "", "", "", ""];
             for (var c = 0; c < line.Length; c++)
                 line[c].Content = cells[c];
         }
 
         if (_summary is { } summary)
-            summary.Content = SummaryOf(sheet.Count, store.GetInt(StoredKeys.PlayerPoints), store.GetInt(StoredKeys.BotPoints));
+        {
+            // A finished game's totals carry its bonuses; elsewhere they are the match points.
+            var totals = (Player: match.PlayerPoints, Bot: match.BotPoints);
+            if (winner is { } side && rules.MatchEnd == Rules.MatchEndMode.GameTarget)
+            {
+                var result = Rules.MatchScoring.Settle(rules, match, side);
+                totals = side == Rules.Side.Player ? (result.WinnerTotal, result.LoserTotal) : (result.LoserTotal, result.WinnerTotal);
+            }
+
+            summary.Content = SummaryOf(sheet.Count, totals.Player, totals.Bot);
+        }
     }
 
     protected override void Update()
@@ -58,5 +73,4 @@ public sealed class ScoreSheet : Behaviour
         _shown = visible;
     }
 
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -64,6 +64,21 @@ public sealed class ShowdownCaptions : Behaviour
     /// World boxes (lower left, upper right) that a deadwood caption moves sideways to stay clear of.
     internal List<(Vector2 Min, Vector2 Max)> _keepClear = [];
 
+    /// The lines that say what the defender laid off where, top first; none in a bare scene.
+    internal List<WorldText> _layoffLines = [];
+
+    /// How far the round's caption rises when lines of a layoff follow it, in world units.
+    internal float _layoffCaptionRise = 0.32f;
+
+    /// The distance from the round's caption to the first layoff line, and between two lines.
+    internal float _layoffFirstDrop = 0.45f;
+
+    /// See <see cref="_layoffFirstDrop"/>.
+    internal float _layoffLineStep = 0.26f;
+
+    /// The distance from the last layoff line down to the result line.
+    internal float _resultDrop = 0.34f;
+
     private RoundEnder? _humanEnder;
 
     /// Who ended the round; known from the round's end on.
@@ -130,6 +145,40 @@ public sealed class ShowdownCaptions : Behaviour
             FadeIn(_roundCaption, CaptionOf(ender));
     }
 
+    /// Makes room for <paramref name="lines"/> lines of a layoff under the round's caption: the
+    /// caption rises and the result line will stand under the last of them. Called before the
+    /// rows are laid out.
+    public void ExpectLayoffs(int lines)
+    {
+        if (lines <= 0 || _layoffLines.Count == 0)
+            return;
+        var caption = _roundCaption.Transform.Position + new Vector3(0f, _layoffCaptionRise, 0f);
+        _roundCaption.Transform.Position = caption;
+        var shown = Math.Min(lines, _layoffLines.Count);
+        for (var i = 0; i < _layoffLines.Count; i++)
+            _layoffLines[i].Transform.Position = caption - new Vector3(0f, _layoffFirstDrop + (i * _layoffLineStep), 0f);
+        var last = _layoffLines[shown - 1].Transform.Position.Y;
+        var result = _resultLine.Transform.Position;
+        _resultLine.Transform.Position = result with { Y = MathF.Min(result.Y, last - _resultDrop) };
+    }
+
+    /// Shows what the defender laid off where, one line per meld laid on; lines beyond the labels are left out.
+    public void ShowLayoffs(IReadOnlyList<string> lines)
+    {
+        ArgumentNullException.ThrowIfNull(lines);
+        for (var i = 0; i < lines.Count && i < _layoffLines.Count; i++)
+            FadeIn(_layoffLines[i], lines[i]);
+    }
+
+    /// The layoff taken, a row's count caption says its new count over its closed-up frame.
+    public void UpdateRowCount(bool isBot, Vector3 frameCentre, int deadwood)
+    {
+        var count = isBot ? _botDeadwood : _playerDeadwood;
+        var text = Format("DEADWOOD {0}", deadwood);
+        count.Transform.Position = ClearOfKeptBoxes(frameCentre + new Vector3(0f, _captionRise, 0f), text, count.FontSize);
+        count.Content = text;
+    }
+
     /// Shows the result line; called when the merged coin has landed.
     public void ShowResult(int playerDeadwood, int botDeadwood) => FadeIn(_resultLine, ResultOf(playerDeadwood, botDeadwood));
 
@@ -151,7 +200,7 @@ public sealed class ShowdownCaptions : Behaviour
     {
         _knockButton.OnClick.AddListener(() => _humanEnder ??= RoundEnder.PlayerKnock);
         _ginButton.OnClick.AddListener(() => _humanEnder ??= RoundEnder.PlayerGin);
-        foreach (var label in (WorldText[])[_roundCaption, _resultLine, _botMelds, _botDeadwood, _playerMelds, _playerDeadwood])
+        foreach (var label in (WorldText[])[_roundCaption, _resultLine, _botMelds, _botDeadwood, _playerMelds, _playerDeadwood, .. _layoffLines])
             label.GameObject.SetActive(false);
     }
 

@@ -11,22 +11,32 @@ public static class Showdown
     /// and the identifier of the round's first upcard (for Oklahoma's doubling).
     public static (RoundScore Score, Layoff? Layoff) Score(RuleSet rules, Side ender, ulong enderHand, ulong defenderHand, int upcardId)
     {
+        var hands = Lay(rules, ender, enderHand, defenderHand, upcardId);
+        return (hands.Score, hands.Layoff);
+    }
+
+    /// Both hands as they are laid down and scored: the ender's shown cards and melds, the
+    /// defender's layoff and kept melds, both counts and the round's score.
+    public static ShowdownHands Lay(RuleSet rules, Side ender, ulong enderHand, ulong defenderHand, int upcardId)
+    {
         ArgumentNullException.ThrowIfNull(rules);
         var bigGin = DeadwoodSearch.Count(enderHand) > rules.HandSize && BestArrangement.Deadwood(enderHand) == 0;
         if (DeadwoodSearch.Count(enderHand) > rules.HandSize && !bigGin)
             enderHand = KeptAfterBestDiscard(enderHand);
         var enderDeadwood = BestArrangement.Deadwood(enderHand);
+        var enderMelds = MeldsOf(enderHand);
         Layoff? layoff = null;
         var defenderDeadwood = BestArrangement.Deadwood(defenderHand);
         if (rules.Layoffs && enderDeadwood > 0)
         {
-            layoff = Layoff.Best(MeldsOf(enderHand), defenderHand);
+            layoff = Layoff.Best(enderMelds, defenderHand);
             defenderDeadwood = layoff.Deadwood;
         }
 
+        var defenderMelds = MeldsOf(defenderHand & ~(layoff?.LaidOff ?? 0));
         var (player, bot) = ender == Side.Player ? (enderDeadwood, defenderDeadwood) : (defenderDeadwood, enderDeadwood);
         var score = RoundScoring.Score(rules, new RoundEnding(ender, player, bot, bigGin, rules.MultiplierFor(upcardId)));
-        return (score, layoff);
+        return new ShowdownHands(ender, enderHand, enderMelds, enderDeadwood, defenderHand, layoff, defenderMelds, defenderDeadwood, score);
     }
 
     /// The melds of the hand's best arrangement, as masks.

@@ -100,6 +100,30 @@ public class ShowdownScoringTests
         Assert.Equal((laidOff, left), (Names(layoff.LaidOff), layoff.Deadwood));
     }
 
+    /// How the showdown lays the hands down: the ender's ten kept cards and melds, the defender's
+    /// melds over what it keeps after the layoff, and its count before the layoff (every card
+    /// outside those melds, the laid-off ones included) and after it.
+    [Theory]
+    // Eleven cards: the 4♠ is left out. Laying the 8♣ off its own four 8s would leave the count
+    // as it is, so the defender keeps the four.
+    [InlineData("standard", "5C 6C 7C 9H 9D 9S JD QD KD AH 4S", "8C 8H 8D 8S 2S 3H 4H 6H 10H 3D", "5C 6C 7C | 9D 9H 9S | JD QD KD", "", "8C 8D 8H 8S", 28, 28)]
+    [InlineData("standard", KnockerOfOne, "8C 9C 2H 3S 4H 6H 10H 10S 3D 4D", "5C 6C 7C | 8D 8H 8S | JD QD KD", "8C 9C", "", 59, 42)]
+
+    // Gin: nothing is laid off, and the defender keeps its own four 9s.
+    [InlineData("standard", "5C 6C 7C 8H 8D 8S JD QD 10D KD", "8C 9C 9D 9H 9S 4H 6H 10H 3D 4D", "10D JD QD KD | 5C 6C 7C | 8D 8H 8S", "", "9C 9D 9H 9S", 35, 35)]
+    [InlineData("quick", KnockerOfOne, "8C 9C 2H 3S 4H 6H 10H 10S 3D 4D", "5C 6C 7C | 8D 8H 8S | JD QD KD", "", "", 59, 59)]
+    public void TheShowdownLaysTheHandsDownAsTheyAreScored(string rules, string ender, string defender, string enderMelds, string laidOff, string defenderMelds, int before, int after)
+    {
+        var hands = Showdown.Lay(RulesNamed(rules), Side.Player, Mask(ender), Mask(defender), CardNames.IdOf("QC"));
+
+        Assert.Equal(10, System.Numerics.BitOperations.PopCount(hands.EnderShown));
+        Assert.Equal(enderMelds, string.Join(" | ", hands.EnderMelds.Select(Names).Order(StringComparer.Ordinal)));
+        Assert.Equal(laidOff, Names(hands.LaidOff));
+        Assert.Equal(defenderMelds, string.Join(" | ", hands.DefenderMelds.Select(Names)));
+        Assert.Equal((before, after), (hands.DefenderDeadwoodBeforeLayoff, hands.DefenderDeadwood));
+        Assert.Equal(hands.Score, Showdown.Score(RulesNamed(rules), Side.Player, Mask(ender), Mask(defender), CardNames.IdOf("QC")).Score);
+    }
+
     private static RuleSet RulesNamed(string name) => name switch
     {
         "standard/undercut 10" => RuleSets.Standard.WithUndercutBonus(10),

@@ -103,6 +103,17 @@ internal sealed partial class TableRig
     /// Touch input's taking of the upcard.
     public CardView TakeFromDiscard() => Hand.selectedCard = Discard.RemoveCard().OnGet();
 
+    /// Under rules that offer the upcard, the human passes it and waits for the opponent to pass it
+    /// too (the presets' dealt randomness has the computer pass), so that the round goes on with the
+    /// human's draw from the stock; nothing under rules without the offer.
+    public void PassOpening()
+    {
+        if (!Server.Opening.IsOffer())
+            return;
+        Connector.SendPassUpcard();
+        StepUntil(() => Server.Opening == OpeningStep.StockDraw && Human.PlayerTurn, 10, "both passed the upcard");
+    }
+
     /// The human draws the stock's top card, as touch input does with a drop on the hand.
     public void DrawFromStock()
     {

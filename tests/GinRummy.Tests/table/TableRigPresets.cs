@@ -213,7 +213,7 @@ internal static class TableRigPresets
         }
     }
 
-    private static SpriteLibrary GameArtLibrary()
+    internal static SpriteLibrary GameArtLibrary()
     {
         var sprites = new SpriteLibrary();
         GameArt.RegisterAll(sprites);

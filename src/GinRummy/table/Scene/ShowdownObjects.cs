@@ -32,6 +32,7 @@ internal static class ShowdownObjects
             _captionRise = TableLayout.RowCaptionRise,
             _cardHalfWidth = TableLayout.RowCardHalfWidth,
             _keepClear = [TableLayout.SeatBox],
+            _layoffLines = [.. Enumerable.Range(1, TableLayout.LayoffLines).Select(i => Caption($"Layoff line {i}", TableLayout.RoundCaptionPosition, TableLayout.LayoffLineFontSize, TableLayout.LabelColour))],
             connector = connector,
         });
         return new GameObject("Showdown").AddComponent(new DropCardView

@@ -88,6 +88,11 @@ internal static class TableLayout
     public static readonly Vector3 ResultLinePosition = new(-6f, -0.15f, 0f);
     public const float ResultLineFontSize = 0.36f;
 
+    // What the defender laid off where, a line per meld laid on (a knocker has three at most),
+    // under the round's caption, which rises to make room.
+    public const int LayoffLines = 3;
+    public const float LayoffLineFontSize = 0.24f;
+
     /// The opponent's seat as a box the deadwood caption keeps clear of, with a little margin.
     public static (Vector2 Min, Vector2 Max) SeatBox =>
         (new Vector2(OpponentSeatPosition.X - (OpponentSeatSize.X / 2f) - 0.05f, OpponentSeatPosition.Y - (OpponentSeatSize.Y / 2f) - 0.05f),

@@ -175,7 +175,7 @@ public static class TableScene
         new GameObject("Table sounds").AddComponent(new TableSoundBindings { connector = connector });
 
         var rounds = options.DealsAtStart
-            ? new GameObject("Rounds").AddComponent(new GameRoundManager { countdownText = ui.CountdownText, nextRoundButton = ui.NextRoundButton, connector = connector })
+            ? new GameObject("Rounds").AddComponent(new GameRoundManager { countdownText = ui.CountdownText, nextRoundButton = ui.NextRoundButton, connector = connector, showdown = showdown })
             : null;
         var table = new TableObjects(camera, connector, input, hand, deck, discard, bot, cards, zones, ui, winner, rounds)
         {

@@ -7,6 +7,7 @@ using GinRummy.Engine.Testing.Window;
 using GinRummy.Engine.Ui;
 using GinRummy.Match;
 using GinRummy.RoundEnd;
+using GinRummy.Rules;
 using GinRummy.Table.Scene;
 using GinRummy.Tests.Match;
 
@@ -53,15 +54,31 @@ public sealed class RoundEndScreenshotTests(WindowFixture fixture)
         new("gin-won", MatchDeals.HumanGin, Ending.Gin, 15, 0, "GIN", "You score 10"),
         new("computer-knock-lost", () => TestDeal.Randomness(TestDeal.Order("AH 2H 3H 4S 5S 6S 7D 7C 9C 2D", "2C 3C 4C 8D 8H 8S 9S 10S QS KH", "QD", "7S"), MatchDeals.WaitMs),
             Ending.Timeout, 0, 15, "OPPONENT KNOCKED", "Opponent scores 37"),
+        new("standard-layoff", () => TestDeal.Randomness(TestDeal.Order("8C 9C 2H 3S 4H 6H 10H 10S 3D 4D", "5C 6C 7C 8H 8D 8S JD QD KD AH", "QC", "2S"), MatchDeals.WaitMs),
+            Ending.Knock, 4, 9, "YOU KNOCKED", "You score 41", RuleSetKind.Standard),
+        new("standard-layoff-computer", () => TestDeal.Randomness(TestDeal.Order("5C 6C 7C 8H 8D 8S JD QD KD AH", "8C 9C 2H 3S 4H 6H 10H 10S 3D 4D", "QH", "7S"), MatchDeals.WaitMs),
+            Ending.Timeout, 4, 9, "OPPONENT KNOCKED", "Opponent scores 41", RuleSetKind.Standard),
+        new("standard-layoff-three", () => TestDeal.Randomness(TestDeal.Order("4C 9C 10D 2H 3S 4H 6H 10H 5S 3D", "5C 6C 7C 9H 9D 9S JD QD KD AH", "QC", "2S"), MatchDeals.WaitMs),
+            Ending.Knock, 4, 9, "YOU KNOCKED", "You score 32", RuleSetKind.Standard),
+        new("standard-gin-game", MatchDeals.HumanGin, Ending.Gin, 90, 9, "GIN", null, RuleSetKind.Standard),
     ];
 
     private static void Play(SdlWindow window, RoundEndScene scene, int width, int height, string? folder)
     {
         var rig = new TableRig(TableRigPresets.InWindow(window, width, height, scene.Deal(), store =>
         {
+            if (scene.Rules != RuleSetKind.Quick)
+                MatchRules.SetMatch(store, scene.Rules);
             store.SetInt("roundCounter", 2);
             store.SetInt("playerPt", scene.PlayerPt);
             store.SetInt("botPt", scene.BotPt);
+            if (scene.Rules != RuleSetKind.Quick)
+            {
+                MatchSheet.Write(store, 1, new RoundRecord(RoundEnder.PlayerGin, 0, 65, scene.Rules));
+                MatchSheet.Write(store, 2, new RoundRecord(RoundEnder.OpponentKnock, 10, 1, scene.Rules));
+                return;
+            }
+
             MatchSheet.Write(store, 1, new RoundRecord(RoundEnder.PlayerKnock, 3, 3));
             MatchSheet.Write(store, 2, new RoundRecord(scene.PlayerPt > 0 ? RoundEnder.PlayerGin : RoundEnder.OpponentKnock, 0, 4));
         }));
@@ -84,7 +101,16 @@ public sealed class RoundEndScreenshotTests(WindowFixture fixture)
         host.StepSeconds(end + 5.9 - host.Seconds);
         backend.NextShot = Shot("showdown");
         host.Step();
-        host.StepSeconds(end + 8.9 - host.Seconds);
+        // A layoff holds the rest of the showdown back by its own length.
+        var layoff = scene.Rules == RuleSetKind.Quick ? 0 : DropCardView.LayoffSeconds;
+        if (layoff > 0)
+        {
+            host.StepSeconds(end + DropCardView.ShowDelaySeconds + layoff + 0.5 - host.Seconds);
+            backend.NextShot = Shot("layoff");
+            host.Step();
+        }
+
+        host.StepSeconds(end + 8.9 + layoff - host.Seconds);
         backend.NextShot = Shot("result");
         host.Step();
 
@@ -93,7 +119,7 @@ public sealed class RoundEndScreenshotTests(WindowFixture fixture)
         if (scene.Result is { } result)
             Assert.Equal(result, captions._resultLine.Content);
 
-        host.StepSeconds(end + 12.5 - host.Seconds);
+        host.StepSeconds(end + 12.5 + layoff - host.Seconds);
         var matchOver = table.Winner.ShowWinner._fade.GameObject.ActiveSelf;
         backend.NextShot = Shot(matchOver ? "winner" : "countdown");
         host.Step();
@@ -153,5 +179,5 @@ public sealed class RoundEndScreenshotTests(WindowFixture fixture)
         Timeout,
     }
 
-    private sealed record RoundEndScene(string Name, Func<RoundRandomness> Deal, Ending Ending, int PlayerPt, int BotPt, string Caption, string? Result);
+    private sealed record RoundEndScene(string Name, Func<RoundRandomness> Deal, Ending Ending, int PlayerPt, int BotPt, string Caption, string? Result, RuleSetKind Rules = RuleSetKind.Quick);
 }

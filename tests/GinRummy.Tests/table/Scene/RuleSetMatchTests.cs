@@ -22,13 +22,18 @@ public sealed class RuleSetMatchTests
     [InlineData(RuleSetKind.Straight, 11)]
     [InlineData(RuleSetKind.Standard, 3)]
     [InlineData(RuleSetKind.Oklahoma, 5)]
-    public void AMatchEndsByItsRulesAndSettlesTheStake(RuleSetKind kind, int seed)
+    public void AMatchEndsByItsRulesAndSettlesTheStake(RuleSetKind kind, int seed) => PlayMatch(kind, seed, options => options);
+
+    /// Plays the match of <paramref name="kind"/> from <paramref name="seed"/>'s deals to its end on
+    /// a table whose rig options <paramref name="adapt"/> may change (to draw it in a window), and
+    /// checks what the table showed and how the match was settled; returns the rig at the match's end.
+    internal static TableRig PlayMatch(RuleSetKind kind, int seed, Func<TableRigOptions, TableRigOptions> adapt)
     {
         var rules = RuleSets.Of(kind);
         var deals = Enumerable.Range(0, 200).Select(i => new RoundRandomness(() => new Random((seed * 1000) + i), () => new ScriptedRandom([], (_, _) => 300), () => new Random(seed + i)));
         (bool Won, int Player, int Bot)? over = null;
         TableRig rig = null!;
-        rig = new TableRig(TableRigPresets.Scene(deals, stepMilliseconds: 50, beforeStart: table => table.Connector.OnGameOver += won => over = (won, rig.Store.GetInt("playerPt"), rig.Store.GetInt("botPt"))));
+        rig = new TableRig(adapt(TableRigPresets.Scene(deals, stepMilliseconds: 50, beforeStart: table => table.Connector.OnGameOver += won => over = (won, rig.Store.GetInt("playerPt"), rig.Store.GetInt("botPt")))));
         MatchRules.SetMatch(rig.Store, kind);
         var balance = rig.Store.GetInt("balance");
         var knockSeen = false;
@@ -70,6 +75,8 @@ public sealed class RuleSetMatchTests
             Assert.True(limits.Count > 1, "each round's upcard sets its own limit");
         else
             Assert.Equal([rules.KnockLimit], limits);
+
+        return rig;
     }
 
     // One turn of the simple human: pass an offered upcard, otherwise draw from the stock, then gin
