@@ -41,8 +41,17 @@ public static class Program
             return IconExport.Write(iconDirectory, stdout, stderr);
         if (options.ReviewFile is { } reviewed)
             return ReviewCommands.Review(reviewed, stdout, stderr);
-        if (options.ReplayFile is { } replayed)
+        if (options.ReplayFile is { } replayed && options.Headless)
             return ReviewCommands.Replay(replayed, stdout, stderr);
+        // A record that cannot be played is said in one line before any window opens.
+        RecordedRound? replayRound = null;
+        if (options.ReplayFile is { } toReplay)
+        {
+            var (playable, code) = ReviewCommands.Playable(toReplay, stderr);
+            if (playable is null)
+                return code;
+            replayRound = playable;
+        }
         if (options.SimulateRounds is int rounds)
         {
             if (options.DataDirectory is not null)
@@ -66,6 +75,9 @@ public static class Program
             stderr.WriteLine("ginrummy: " + missingDisplay);
             return FailureReport.ExitCode;
         }
+
+        if (replayRound is not null)
+            return RunReplay(options, replayRound, launcher, stderr, stderrIsTerminal);
 
         // A data directory that cannot be used is a bad value on the command line or in the
         // environment: said with the usage, which tells how to name another.
@@ -124,11 +136,34 @@ public static class Program
         }
     }
 
+    // Plays a recorded round at the table in the window. It keeps nothing: the run's stores live in
+    // memory, so neither the profile nor the rounds folder is touched.
+    private static int RunReplay(CommandLineOptions options, RecordedRound round, WindowLauncher launcher, TextWriter stderr, bool stderrIsTerminal)
+    {
+        if (options.DataDirectory is not null)
+            stderr.WriteLine("ginrummy: note: --replay keeps nothing on disk, so --data-dir is not used");
+        RunServices? services = null;
+        try
+        {
+            services = RunServices.StartInMemory(null, stderr, stderrIsTerminal, options.Verbose);
+            RunWindowed(options, ReplayScene.Name, launcher, services, app => ReplayScene.Register(app.World.Scenes, round, app.RequestQuit));
+            return 0;
+        }
+        catch (Exception failure)
+        {
+            return FailureReport.Report(failure, services?.Log, stderr, launcher.ShowFailure);
+        }
+        finally
+        {
+            services?.Dispose();
+        }
+    }
+
     // Opens the window as it was left last time (unless the command line says otherwise), runs the
     // game from its first scene until the window closes (or Ctrl+C or the session's end asks it
     // to), then lets every scene object go (their OnDestroy writes the store) and remembers the
     // window before it goes.
-    private static void RunWindowed(CommandLineOptions options, string firstScene, WindowLauncher launcher, RunServices services)
+    private static void RunWindowed(CommandLineOptions options, string firstScene, WindowLauncher launcher, RunServices services, Action<GameApp>? prepare = null)
     {
         var world = services.World;
         NativeHeap.KeepPicturesInOwnMappings();
@@ -153,6 +188,7 @@ public static class Program
             }, services.Log.WriteToFileOnly)
             : null;
         var app = new GameApp(world, window.Render, window.Input, window.Audio, sounds);
+        prepare?.Invoke(app);
         using (StopSignals.Register(() =>
         {
             app.RequestQuit();

@@ -87,10 +87,12 @@ public sealed class RunServices : IDisposable
         return new RunServices(store, settings, log, dataDirectory, seed, JsonLineAnalyticsClient.InDirectory(dataDirectory, log), clock);
     }
 
-    /// Services that touch no disk: a store that lives for the run, a terminal-only log, no analytics.
-    public static RunServices StartInMemory(int? seed, TextWriter console, bool colourConsole)
+    /// Services that touch no disk: a store that lives for the run, a terminal-only log (its lines
+    /// shown only when <paramref name="verbose"/>, its warnings always), no analytics.
+    public static RunServices StartInMemory(int? seed, TextWriter console, bool colourConsole, bool verbose = true)
     {
-        return new RunServices(new MemoryKeyValueStore(), new MemoryKeyValueStore(), new DebugLog(null, console, colourConsole), null, seed, new DiscardingAnalyticsClient(), new GameClock());
+        var log = new DebugLog(null, console, colourConsole) { LinesToConsole = verbose };
+        return new RunServices(new MemoryKeyValueStore(), new MemoryKeyValueStore(), log, null, seed, new DiscardingAnalyticsClient(), new GameClock());
     }
 
     /// Writes what the stores still hold (saying what is lost when they cannot) and closes the log.

@@ -84,6 +84,10 @@ public sealed class ServerConnector : Behaviour
     /// The rules of the next round: those of the match in progress unless a test sets others.
     internal Rules.RuleSet? RuleSet { get; set; }
 
+    /// The side that moves first in the rounds this connector deals; null: the one the match's
+    /// sheet and rules give (a replay sets the recorded one).
+    internal Rules.Side? First { get; set; }
+
     /// The rules of the round being played, or of the match in progress before the first deal.
     public Rules.RuleSet PlayedRules => _fakeServer?.Rules ?? RuleSet ?? MatchRules.OfMatch(World.Store);
 
@@ -115,7 +119,7 @@ public sealed class ServerConnector : Behaviour
             return;
         }
 
-        _fakeServer = new FakeServer(this, out var player, Randomness, level, Pace, rules, FirstMover.Of(World.Store, rules));
+        _fakeServer = new FakeServer(this, out var player, Randomness, level, Pace, rules, First ?? FirstMover.Of(World.Store, rules));
         Player = player;
         _fakeServer.StartGame();
     }

@@ -6,6 +6,7 @@ using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Ui;
 using GinRummy.Engine.World;
 using GinRummy.Match;
+using GinRummy.Rules;
 using GinRummy.Ui;
 
 namespace GinRummy.Review;
@@ -37,43 +38,51 @@ public static class ProgressChart
     /// Paints the chart afresh from the run's archive. The records are read and judged by a worker
     /// thread, so opening the statistics never waits for them; without two rounds to compare the
     /// caption says so.
-    public static void Refresh(Image picture, Text caption, GameWorld world)
+    public static void Refresh(Image picture, Text caption, GameWorld world) => Refresh(picture, caption, world, null);
+
+    /// As <see cref="Refresh(Image, Text, GameWorld)"/>, over the rounds of one rule set only (all for null).
+    public static void Refresh(Image picture, Text caption, GameWorld world, RuleSetKind? rules)
     {
         ArgumentNullException.ThrowIfNull(picture);
         ArgumentNullException.ThrowIfNull(caption);
         ArgumentNullException.ThrowIfNull(world);
         picture.GameObject.SetActive(false);
         caption.Content = "Reading your recent rounds...";
-        RefreshOnWorker(picture, caption, world).Forget(world.Dispatcher);
+        RefreshOnWorker(picture, caption, world, rules).Forget(world.Dispatcher);
     }
 
-    private static async Task RefreshOnWorker(Image picture, Text caption, GameWorld world)
+    private static async Task RefreshOnWorker(Image picture, Text caption, GameWorld world, RuleSetKind? rules)
     {
         MainThreadRoutine.ResumeOnMainThread(world.Dispatcher);
         var archive = RoundArchive.ForThisRun(world);
-        var points = await world.Dispatcher.RunOnWorker(() => Points(archive));
+        var points = await world.Dispatcher.RunOnWorker(() => Points(archive, rules));
         picture.GameObject.SetActive(points.Count >= 2);
         if (points.Count < 2)
         {
-            caption.Content = "Play two rounds or more to see your accuracy and deadwood here.";
+            caption.Content = rules is null or RuleSetKind.Quick
+                ? "Play two rounds or more to see your accuracy and deadwood here."
+                : $"Play two {RuleSets.Of(rules.Value).Name} rounds or more to see your accuracy and deadwood here.";
             return;
         }
 
-        caption.Content = string.Create(CultureInfo.InvariantCulture, $"Last {points.Count} rounds: accuracy (gold) {points.Average(p => p.Accuracy):F0} %, deadwood (cream, 0-{DeadwoodScale}) {points.Average(p => p.Deadwood):F1}");
+        caption.Content = string.Create(CultureInfo.InvariantCulture, $"Last {points.Count} {(rules is null or RuleSetKind.Quick ? "" : RuleSets.Of(rules.Value).Name + " ")}rounds: accuracy (gold) {points.Average(p => p.Accuracy):F0} %, deadwood (cream, 0-{DeadwoodScale}) {points.Average(p => p.Deadwood):F1}");
         var sprite = new Sprite(string.Create(CultureInfo.InvariantCulture, $"Review/Progress/{++_drawn}"), Size.X / 100, Size.Y / 100, (w, h) => Paint(points, w, h));
         world.Sprites.Register(sprite);
         picture.Sprite = sprite;
     }
 
     /// The newest rounds that ended and could be judged, the oldest first.
-    internal static List<(double Accuracy, int Deadwood)> Points(RoundArchive? archive)
+    internal static List<(double Accuracy, int Deadwood)> Points(RoundArchive? archive) => Points(archive, null);
+
+    /// As <see cref="Points(RoundArchive?)"/>, of one rule set's rounds only (all for null).
+    internal static List<(double Accuracy, int Deadwood)> Points(RoundArchive? archive, RuleSetKind? rules)
     {
         var points = new List<(double, int)>();
         foreach (var round in archive?.Rounds() ?? [])
         {
             if (points.Count == Rounds)
                 break;
-            if (round.End is not { } end)
+            if (round.End is not { } end || (rules is { } only && round.RuleSet != only))
                 continue;
             try
             {

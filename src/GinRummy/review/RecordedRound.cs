@@ -1,5 +1,6 @@
 using GinRummy.Cards;
 using GinRummy.Match;
+using GinRummy.Rules;
 
 namespace GinRummy.Review;
 
@@ -27,13 +28,14 @@ public sealed record RecordedDeal(IReadOnlyList<Card> You, IReadOnlyList<Card> O
     }
 }
 
-/// The end of a recorded round: both hands as they were laid out and the points each side scored.
+/// The end of a recorded round: both hands as they were laid out.
 public sealed record RecordedEnd(RecordedHand You, RecordedHand Opponent)
 {
-    /// The player's points: the difference of the counts when the player's is lower.
+    /// The player's points under the game's own rules: the difference of the counts when the
+    /// player's is lower (<see cref="RecordedRound.Score"/> scores by the round's rules).
     public int YourPoints => Math.Max(0, Opponent.Deadwood - You.Deadwood);
 
-    /// The opponent's points.
+    /// The opponent's points under the game's own rules.
     public int OpponentPoints => Math.Max(0, You.Deadwood - Opponent.Deadwood);
 }
 
@@ -41,6 +43,39 @@ public sealed record RecordedEnd(RecordedHand You, RecordedHand Opponent)
 /// every event in order and, for a round that ended, the hands and the scores.
 public sealed record RecordedRound(DateTimeOffset? Played, OpponentLevel Level, RecordedDeal Deal, IReadOnlyList<RoundEvent> Events, RecordedEnd? End)
 {
+    /// The rule set the round was played by; Quick for a record that does not say.
+    public RuleSetKind RuleSet { get; init; } = RuleSetKind.Quick;
+
+    /// The seat that moved first; the player's for a record that does not say.
+    public RecordedSeat First { get; init; } = RecordedSeat.You;
+
     /// The event that ended the round, or null for a round cut short.
     public RoundEvent? Ending => Events.Count > 0 && Events[^1].EndsRound ? Events[^1] : null;
+
+    /// The round's score by its rules, from the hands at its end; null for a round cut short.
+    /// Quick scores the recorded counts (the player's as the fan was arranged); the other rule
+    /// sets lay both hands out at their best, with the defender's layoffs, as the table does.
+    public RoundScore? Score
+    {
+        get
+        {
+            if (End is not { } end || Ending is not { } ending)
+                return null;
+            if (ending.Action == RecordedAction.DeadHand)
+                return RoundScore.DeadHand;
+            var rules = RuleSets.Of(RuleSet);
+            var ender = ending.Seat == RecordedSeat.You ? Side.Player : Side.Bot;
+            if (rules.Scoring == RoundScoringMode.DeadwoodDifference)
+                return RoundScoring.Score(rules, new RoundEnding(ender, end.You.Deadwood, end.Opponent.Deadwood));
+            var (yours, theirs) = (Evaluation.DeadwoodSearch.MaskOf(end.You.Cards), Evaluation.DeadwoodSearch.MaskOf(end.Opponent.Cards));
+            var (enderHand, defenderHand) = ender == Side.Player ? (yours, theirs) : (theirs, yours);
+            return Showdown.Score(rules, ender, enderHand, defenderHand, Deal.Upcard.id).Score;
+        }
+    }
+
+    /// The points the player scored in the round by its rules (0 for a round cut short).
+    public int YourPoints => Score?.PointsOf(Side.Player) ?? 0;
+
+    /// The points the opponent scored in the round by its rules.
+    public int OpponentPoints => Score?.PointsOf(Side.Bot) ?? 0;
 }

@@ -46,6 +46,29 @@ public static class ReviewCommands
         }
     }
 
+    /// The recorded round of <paramref name="file"/> once a replay through the match engine shows
+    /// that it can be played; otherwise null, with the one-line reason written to
+    /// <paramref name="error"/> and the exit code. A replay that ends otherwise than recorded is
+    /// still played, with a note.
+    public static (RecordedRound? Round, int ExitCode) Playable(string file, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(error);
+        if (Load(file, error) is not { } round)
+            return (null, 2);
+        try
+        {
+            var result = RoundReplay.Play(round);
+            if (!result.MatchesRecord)
+                error.WriteLine("ginrummy: note: the replay ends otherwise than recorded: " + string.Join("; ", result.Differences));
+            return (round, 0);
+        }
+        catch (ReplayException failure)
+        {
+            error.WriteLine($"ginrummy: {file} cannot be replayed: {failure.Message}");
+            return (null, 1);
+        }
+    }
+
     private static RecordedRound? Load(string file, TextWriter error)
     {
         var log = new NotesToError(error, file);

@@ -13,10 +13,20 @@ public static class ReviewText
         ArgumentNullException.ThrowIfNull(round);
         var when = round.Played is { } played ? " of " + played.UtcDateTime.ToString("yyyy-MM-dd HH:mm 'UTC'", CultureInfo.InvariantCulture) : "";
         var level = round.Level == OpponentLevel.Expert ? "Expert" : "Classic";
-        var how = round.Ending is { } ending && round.End is { } end
-            ? string.Create(CultureInfo.InvariantCulture, $"{Ender(ending)}; deadwood you {end.You.Deadwood}, opponent {end.Opponent.Deadwood}; {Points(end)}")
+        var rules = round.RuleSet == Rules.RuleSetKind.Quick ? "" : ", " + Rules.RuleSets.Of(round.RuleSet).Name + " rules";
+        return $"Round{when} against the {level} level{rules}: {Outcome(round)}.";
+    }
+
+    // How the round ended: "your gin; deadwood you 0, opponent 10; you scored 10".
+    private static string Outcome(RecordedRound round) => round.Ending is { } ending && round.End is { } end
+            ? string.Create(CultureInfo.InvariantCulture, $"{Ender(ending)}; deadwood you {end.You.Deadwood}, opponent {end.Opponent.Deadwood}; {Points(round)}")
             : "the record stops before the round's end";
-        return $"Round{when} against the {level} level: {how}.";
+
+    /// Who ended the round and who scored: "your gin; you scored 10".
+    public static string Result(RecordedRound round)
+    {
+        ArgumentNullException.ThrowIfNull(round);
+        return round.Ending is { } ending && round.End is not null ? $"{Ender(ending)}; {Points(round)}" : "the record stops before the round's end";
     }
 
     /// Every decision of the player beside the Expert's, then the accuracy and the discards that fed the opponent.
@@ -63,9 +73,11 @@ public static class ReviewText
             output.WriteLine(string.Create(c, $"{++number,4}  {RoundFormat.EventLine(move)}"));
         if (round.End is { } end && round.Ending is { } ending)
         {
-            output.WriteLine(string.Create(c, $"Ended by: {(ending.Seat == RecordedSeat.You ? "the human seat" : "the computer seat")} ({(ending.Action == RecordedAction.Gin ? "gin" : "knock")})"));
+            output.WriteLine(ending.Action == RecordedAction.DeadHand
+                ? "Ended as a dead hand: nobody ended it before the stock ran down"
+                : string.Create(c, $"Ended by: {(ending.Seat == RecordedSeat.You ? "the human seat" : "the computer seat")} ({(ending.Action == RecordedAction.Gin ? "gin" : "knock")})"));
             output.WriteLine(string.Create(c, $"Deadwood at the end: human {end.You.Deadwood}, computer {end.Opponent.Deadwood}"));
-            output.WriteLine(string.Create(c, $"Points: human {end.YourPoints}, computer {end.OpponentPoints}"));
+            output.WriteLine(string.Create(c, $"Points: human {round.YourPoints}, computer {round.OpponentPoints}"));
         }
         else
             output.WriteLine("The round did not end: the record stops before its end");
@@ -88,16 +100,36 @@ public static class ReviewText
 
     private static string Ender(RoundEvent ending) => (ending.Seat, ending.Action) switch
     {
+        (_, RecordedAction.DeadHand) => "a dead hand",
         (RecordedSeat.You, RecordedAction.Gin) => "your gin",
         (RecordedSeat.You, _) => "you knocked",
         (_, RecordedAction.Gin) => "the opponent's gin",
         _ => "the opponent knocked",
     };
 
-    private static string Points(RecordedEnd end) =>
-        end.YourPoints > 0 ? string.Create(CultureInfo.InvariantCulture, $"you scored {end.YourPoints}")
-        : end.OpponentPoints > 0 ? string.Create(CultureInfo.InvariantCulture, $"the opponent scored {end.OpponentPoints}")
-        : "a tie";
+    private static string Points(RecordedRound round) =>
+        round.YourPoints > 0 ? string.Create(CultureInfo.InvariantCulture, $"you scored {round.YourPoints}")
+        : round.OpponentPoints > 0 ? string.Create(CultureInfo.InvariantCulture, $"the opponent scored {round.OpponentPoints}")
+        : round.Ending?.Action == RecordedAction.DeadHand ? "no score" : "a tie";
+
+    /// A move in words, as the review window and the replay's line say it: "take the 7H from the pile".
+    public static string Describe(RoundEvent move)
+    {
+        ArgumentNullException.ThrowIfNull(move);
+        var who = move.Seat == RecordedSeat.You ? "" : "opponent: ";
+        return move.Action switch
+        {
+            RecordedAction.DrawStock => who + "draw from the stock" + (move.Card is { } card ? " (" + card.name + ")" : ""),
+            RecordedAction.DrawPile => who + "take the " + move.Card!.name + " from the pile",
+            RecordedAction.Discard => who + "throw the " + move.Card!.name,
+            RecordedAction.Skip => "no move: the clock ran out",
+            RecordedAction.Pass => who + "pass the upcard",
+            RecordedAction.Rebuild => "the pile becomes the stock",
+            RecordedAction.DeadHand => "a dead hand: nobody ended the round",
+            RecordedAction.Gin => who + "gin",
+            _ => who + "knock",
+        };
+    }
 
     private static string Move(RoundEvent move) => move.Action switch
     {
@@ -105,6 +137,7 @@ public static class ReviewText
         RecordedAction.DrawPile => "pile " + move.Card!.name,
         RecordedAction.Discard => "throw " + move.Card!.name,
         RecordedAction.Skip => "(no move)",
+        RecordedAction.Pass => "pass",
         RecordedAction.Gin => "gin",
         _ => "knock",
     };

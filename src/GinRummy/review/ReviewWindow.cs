@@ -5,6 +5,7 @@ using GinRummy.Engine.Input;
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Ui;
+using GinRummy.Rules;
 using GinRummy.Ui;
 
 namespace GinRummy.Review;
@@ -30,19 +31,43 @@ public static class ReviewWindow
     /// As <see cref="Build(Transform, Transform, Vector2)"/>, with the chart of the player's recent
     /// rounds under <paramref name="buttonParent"/>'s panel, painted afresh whenever
     /// <paramref name="chartRefresh"/> is pressed (the button that opens the statistics).
-    public static ReviewWindowObjects Build(Transform canvas, Transform buttonParent, Vector2 buttonAt, Button? chartRefresh)
+    public static ReviewWindowObjects Build(Transform canvas, Transform buttonParent, Vector2 buttonAt, Button? chartRefresh) =>
+        Build(canvas, buttonParent, buttonAt, chartRefresh, null, []);
+
+    /// As <see cref="Build(Transform, Transform, Vector2, Button?)"/>, with the chart over the rounds
+    /// of the rule set <paramref name="shownRules"/> names (all for none), painted afresh whenever
+    /// <paramref name="chartRefresh"/> or one of <paramref name="ruleButtons"/> is pressed.
+    public static ReviewWindowObjects Build(
+        Transform canvas, Transform buttonParent, Vector2 buttonAt, Button? chartRefresh, Func<RuleSetKind>? shownRules, IReadOnlyList<Button> ruleButtons)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(buttonParent);
+        ArgumentNullException.ThrowIfNull(ruleButtons);
         (Image Picture, Text Caption)? chart = null;
         if (chartRefresh is not null && buttonParent.Parent is { } statistics)
         {
             var (picture, caption) = ProgressChart.Build(statistics, new Vector2(0, -300));
-            chartRefresh.OnClick.AddListener(() => ProgressChart.Refresh(picture, caption, canvas.GameObject.World));
+            foreach (var button in ruleButtons.Prepend(chartRefresh))
+                button.OnClick.AddListener(() => ProgressChart.Refresh(picture, caption, canvas.GameObject.World, shownRules?.Invoke()));
             chart = (picture, caption);
         }
 
         var open = UiKit.TextButton("Review button", buttonParent, "REVIEW LAST ROUND", buttonAt, new Vector2(400, 60), 30);
+        var built = BuildWindow(canvas, open);
+        open.OnClick.AddListener(() =>
+        {
+            built.Stepper.Show(NewestReview(canvas.GameObject.World));
+            built.Window.SetActive(true);
+        });
+        return built with { Chart = chart?.Picture, ChartCaption = chart?.Caption };
+    }
+
+    /// Builds the window alone, hidden, under <paramref name="canvas"/>, for <paramref name="open"/>
+    /// to open: its listener hands the review to show to the stepper, then shows the window.
+    public static ReviewWindowObjects BuildWindow(Transform canvas, Button open)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        ArgumentNullException.ThrowIfNull(open);
         var (window, p, _, close) = UiKit.TitledWindow("Review window", canvas, new Vector2(1640, 940), "Round review", 395, new Vector2(740, 400));
         var stepper = window.AddComponent(new ReviewStepper
         {
@@ -63,22 +88,13 @@ public static class ReviewWindow
         var next = UiKit.TextButton("Next", p, "NEXT", new Vector2(590, -50), new Vector2(280, 70), 32);
         previous.OnClick.AddListener(() => stepper.Step(-1));
         next.OnClick.AddListener(() => stepper.Step(1));
-
-        var root = window;
-        open.OnClick.AddListener(() =>
-        {
-            stepper.Show(NewestReview(canvas.GameObject.World));
-            root.SetActive(true);
-        });
-        close.OnClick.AddListener(() => root.SetActive(false));
-        root.SetActive(false);
-        return new ReviewWindowObjects(root, close, open)
+        close.OnClick.AddListener(() => window.SetActive(false));
+        window.SetActive(false);
+        return new ReviewWindowObjects(window, close, open)
         {
             Stepper = stepper,
             Previous = previous,
             Next = next,
-            Chart = chart?.Picture,
-            ChartCaption = chart?.Caption,
         };
     }
 
@@ -204,8 +220,8 @@ public sealed class ReviewStepper : Behaviour
         if (step.PileTop is { } top)
             PileTop.Sprite = World.Sprites.Load("Cards/" + top.name);
         Pile.Content = string.Create(c, $"pile · stock {step.StockCount}");
-        Played.Content = "You: " + Words(step.Played);
-        Expert.Content = "Expert: " + Words(step.Expert);
+        Played.Content = "You: " + ReviewText.Describe(step.Played);
+        Expert.Content = "Expert: " + ReviewText.Describe(step.Expert);
         Mark.Content = step.Mark is { } mark
             ? string.Create(c, $"{MarkScale.Word(mark).ToUpperInvariant()} · cost {step.Cost:F1} points")
             : "Not judged: " + step.Note;
@@ -220,14 +236,4 @@ public sealed class ReviewStepper : Behaviour
                 row[i].Sprite = World.Sprites.Load("Cards/" + cards[i].name);
         }
     }
-
-    private static string Words(RoundEvent move) => move.Action switch
-    {
-        RecordedAction.DrawStock => "draw from the stock" + (move.Card is { } card ? " (" + card.name + ")" : ""),
-        RecordedAction.DrawPile => "take the " + move.Card!.name + " from the pile",
-        RecordedAction.Discard => "throw the " + move.Card!.name,
-        RecordedAction.Skip => "no move: the clock ran out",
-        RecordedAction.Gin => "gin",
-        _ => "knock",
-    };
 }

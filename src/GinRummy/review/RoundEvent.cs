@@ -27,6 +27,9 @@ public enum RecordedAction
     /// The player's turn clock ran out.
     Skip,
 
+    /// The seat passed the offered upcard: it neither took it nor drew.
+    Pass,
+
     /// The stock was rebuilt from the discard pile; the cards are the new stock, next drawn first.
     Rebuild,
 
@@ -35,11 +38,14 @@ public enum RecordedAction
 
     /// The seat ended the round with no deadwood.
     Gin,
+
+    /// Nobody ended the round before the stock ran down to the rules' count: no score.
+    DeadHand,
 }
 
 /// One line of a round's record: a seat's move, a skip, a rebuild of the stock or the end.
 public sealed record RoundEvent(RecordedSeat Seat, RecordedAction Action, Card? Card = null, IReadOnlyList<Card>? Cards = null)
 {
     /// True for the two ways a round ends.
-    public bool EndsRound => Action is RecordedAction.Knock or RecordedAction.Gin;
+    public bool EndsRound => Action is RecordedAction.Knock or RecordedAction.Gin or RecordedAction.DeadHand;
 }

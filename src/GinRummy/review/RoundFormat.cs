@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using GinRummy.Cards;
 using GinRummy.Match;
+using GinRummy.Rules;
 
 namespace GinRummy.Review;
 
@@ -10,6 +11,9 @@ namespace GinRummy.Review;
 /// ginrummy-round 1                      the format and its version, always the first line
 /// played 2027-01-01T19:54:22.123Z       when the round was dealt (UTC)
 /// opponent expert                       the computer's level: classic or expert
+/// rules standard                        the rule set: standard, oklahoma or straight; a
+///                                       record without this line was played by quick
+/// first opponent                        the computer moved first; without it the player did
 /// deal you 4C 9D ...                    the player's ten cards, in the order dealt
 /// deal opponent 2H KS ...               the computer's ten cards
 /// deal upcard 7H                        the first card of the discard pile
@@ -19,8 +23,10 @@ namespace GinRummy.Review;
 /// opponent draw pile 7H                 the computer took the pile's top card
 /// you discard KH                        a card laid on the pile
 /// you skip                              the player's turn clock ran out
+/// opponent pass                         the seat passed the offered upcard
 /// rebuild 3C 5H ...                     the pile became the stock: the new stock, next drawn first
 /// you knock                             the round's end (knock or gin, by you or opponent)
+/// dead                                  or the round's end as a dead hand: nobody ended it
 /// hand you 4C ... deadwood 5            each hand at the end and its deadwood
 /// score you 18 opponent 0               the points each side scored
 /// </code>
@@ -46,6 +52,11 @@ public static class RoundFormat
         if (round.Played is { } played)
             Line("played " + played.UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
         Line("opponent " + LevelWord(round.Level));
+        // A Quick round's record stays as it was before rule sets were recorded.
+        if (round.RuleSet != RuleSetKind.Quick)
+            Line("rules " + RulesWord(round.RuleSet));
+        if (round.First == RecordedSeat.Opponent)
+            Line("first opponent");
         Line("deal you " + Cards(round.Deal.You));
         Line("deal opponent " + Cards(round.Deal.Opponent));
         Line("deal upcard " + round.Deal.Upcard.name);
@@ -56,7 +67,7 @@ public static class RoundFormat
         {
             Line(HandLine("you", end.You));
             Line(HandLine("opponent", end.Opponent));
-            Line(string.Create(CultureInfo.InvariantCulture, $"score you {end.YourPoints} opponent {end.OpponentPoints}"));
+            Line(string.Create(CultureInfo.InvariantCulture, $"score you {round.YourPoints} opponent {round.OpponentPoints}"));
         }
 
         return text.ToString();
@@ -73,8 +84,10 @@ public static class RoundFormat
             RecordedAction.DrawPile => $"{seat} draw pile {move.Card!.name}",
             RecordedAction.Discard => $"{seat} discard {move.Card!.name}",
             RecordedAction.Skip => $"{seat} skip",
+            RecordedAction.Pass => $"{seat} pass",
             RecordedAction.Rebuild => "rebuild " + Cards(move.Cards ?? []),
             RecordedAction.Knock => $"{seat} knock",
+            RecordedAction.DeadHand => "dead",
             _ => $"{seat} gin",
         };
     }
@@ -84,6 +97,9 @@ public static class RoundFormat
 
     /// "classic" or "expert".
     public static string LevelWord(OpponentLevel level) => level == OpponentLevel.Expert ? "expert" : "classic";
+
+    /// The rule set's word: "quick", "standard", "oklahoma" or "straight".
+    public static string RulesWord(RuleSetKind rules) => rules.ToString().ToLowerInvariant();
 
     private static string HandLine(string seat, RecordedHand hand) =>
         string.Create(CultureInfo.InvariantCulture, $"hand {seat} {Cards(hand.Cards)} deadwood {hand.Deadwood}");

@@ -1,6 +1,7 @@
 using System.Globalization;
 using GinRummy.Cards;
 using GinRummy.Match;
+using GinRummy.Rules;
 
 namespace GinRummy.Review;
 
@@ -74,6 +75,8 @@ public static class RoundParser
         private readonly List<RoundEvent> _events = [];
         private DateTimeOffset? _played;
         private OpponentLevel _level = OpponentLevel.Classic;
+        private RuleSetKind _rules = RuleSetKind.Quick;
+        private RecordedSeat _first = RecordedSeat.You;
         private List<Card>? _you;
         private List<Card>? _opponent;
         private Card? _upcard;
@@ -85,13 +88,19 @@ public static class RoundParser
         public string? Read(int number, string line)
         {
             var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            // Read by rules it does not know, the round would be judged and scored wrongly.
+            if (words is ["rules", var named] && RuleSets.Parse(named) is null)
+                return string.Create(CultureInfo.InvariantCulture, $"line {number}: the round was played by rules this version does not know ({Shorten(named)})");
             var known = words[0] switch
             {
                 "played" => ReadPlayed(words),
                 // A level this version does not know is skipped; the round is still read.
-                "opponent" when words.Length == 2 && words[1] is not ("knock" or "gin" or "skip") =>
+                "opponent" when words.Length == 2 && words[1] is not ("knock" or "gin" or "skip" or "pass") =>
                     words[1] is "classic" or "expert" ? ReadLevel(words[1]) : null,
+                "rules" => words.Length == 2 && ReadRules(words[1]),
+                "first" => words.Length == 2 && ReadFirst(words[1]),
                 "deal" => ReadDeal(words),
+                "dead" => words.Length == 1 && ReadDeadHand(),
                 "you" or "opponent" => ReadEvent(words),
                 "rebuild" => ReadRebuild(words),
                 "hand" => ReadHand(words),
@@ -120,7 +129,7 @@ public static class RoundParser
             var end = _yourEndHand is not null && _opponentEndHand is not null && _events.Count > 0 && _events[^1].EndsRound
                 ? new RecordedEnd(_yourEndHand, _opponentEndHand)
                 : null;
-            return new RecordedRound(_played, _level, deal, _events, end);
+            return new RecordedRound(_played, _level, deal, _events, end) { RuleSet = _rules, First = _first };
         }
 
         public string MissingDeal() =>
@@ -139,6 +148,29 @@ public static class RoundParser
         private bool ReadLevel(string word)
         {
             _level = word == "expert" ? OpponentLevel.Expert : OpponentLevel.Classic;
+            return true;
+        }
+
+        private bool ReadFirst(string word)
+        {
+            if (word is not ("you" or "opponent"))
+                return false;
+            _first = word == "you" ? RecordedSeat.You : RecordedSeat.Opponent;
+            return true;
+        }
+
+        private bool ReadRules(string word)
+        {
+            _rules = RuleSets.Parse(word)!.Kind;
+            return true;
+        }
+
+        // A dead hand ends the round as a knock or gin would.
+        private bool ReadDeadHand()
+        {
+            if (_events.Count > 0 && _events[^1].EndsRound)
+                return false;
+            _events.Add(new RoundEvent(RecordedSeat.You, RecordedAction.DeadHand));
             return true;
         }
 
@@ -178,6 +210,7 @@ public static class RoundParser
                 ["draw", "pile", var card] => WithCard(seat, RecordedAction.DrawPile, card),
                 ["discard", var card] => WithCard(seat, RecordedAction.Discard, card),
                 ["skip"] when seat == RecordedSeat.You => new RoundEvent(seat, RecordedAction.Skip),
+                ["pass"] => new RoundEvent(seat, RecordedAction.Pass),
                 ["knock"] => new RoundEvent(seat, RecordedAction.Knock),
                 ["gin"] => new RoundEvent(seat, RecordedAction.Gin),
                 _ => null,

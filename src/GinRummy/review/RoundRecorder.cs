@@ -13,6 +13,8 @@ public sealed class RoundRecorder
     private List<RoundEvent> _events = [];
     private RecordedDeal? _deal;
     private DateTimeOffset? _played;
+    private Rules.RuleSetKind _rules;
+    private RecordedSeat _first;
 
     /// Follows the rounds of <paramref name="connector"/> from the next deal on; <paramref name="clock"/>
     /// stamps each round's deal (none: the round has no time).
@@ -29,13 +31,14 @@ public sealed class RoundRecorder
         connector.OnShuffleDeck += Rebuilt;
         connector.OnSkipTurn += Skipped;
         connector.OnEndGame += Ended;
+        connector.OnUpcardPassed += Passed;
     }
 
     /// Raised with the whole round once it has ended.
     public event Action<RecordedRound>? OnRoundRecorded;
 
     /// The round recorded so far (without its end until it ends); null before the first deal.
-    public RecordedRound? Current => _deal is null ? null : new RecordedRound(_played, Level, _deal, [.. _events], null);
+    public RecordedRound? Current => _deal is null ? null : new RecordedRound(_played, Level, _deal, [.. _events], null) { RuleSet = _rules, First = _first };
 
     private Func<DateTimeOffset>? Clock { get; }
 
@@ -54,6 +57,7 @@ public sealed class RoundRecorder
         _connector.OnShuffleDeck -= Rebuilt;
         _connector.OnSkipTurn -= Skipped;
         _connector.OnEndGame -= Ended;
+        _connector.OnUpcardPassed -= Passed;
     }
 
     private void Dealt(List<Card> hand, Card upcard)
@@ -62,12 +66,17 @@ public sealed class RoundRecorder
         _pile.Clear();
         _pile.Push(upcard);
         _played = Clock?.Invoke();
+        _rules = _connector.Server?.Rules.Kind ?? Rules.RuleSetKind.Quick;
+        _first = _connector.Server?.First == Rules.Side.Bot ? RecordedSeat.Opponent : RecordedSeat.You;
         // A round continued from a kept position was dealt in an earlier run: its deal and first
         // moves are not known here, so it is not recorded.
         _deal = _connector.Server is { ResumedFrom: null } server
             ? new RecordedDeal([.. server.Player.CardsOnHand], [.. server.Bot.CardsOnHand], upcard, [.. server.Table.Deck])
             : null;
     }
+
+    // Heard while the turn flags still show who passed.
+    private void Passed() => Add(new RoundEvent(Mover, RecordedAction.Pass));
 
     private void DrawnByYou(Card card) => Add(new RoundEvent(RecordedSeat.You, RecordedAction.DrawStock, card));
 
@@ -110,13 +119,16 @@ public sealed class RoundRecorder
     {
         if (_deal is null || _connector.Server is not { } server)
             return;
+        // A dead hand is ended by the server after a discard, when the turn has already passed.
         var ender = Mover;
         var enderDeadwood = ender == RecordedSeat.You ? server.Player.Deadwood : opponent.Deadwood;
-        Add(new RoundEvent(ender, enderDeadwood == 0 ? RecordedAction.Gin : RecordedAction.Knock));
+        Add(server.IsDeadHand
+            ? new RoundEvent(RecordedSeat.You, RecordedAction.DeadHand)
+            : new RoundEvent(ender, enderDeadwood == 0 ? RecordedAction.Gin : RecordedAction.Knock));
         var end = new RecordedEnd(
             new RecordedHand([.. server.Player.CardsOnHand], server.Player.Deadwood),
             new RecordedHand([.. opponent.CardsOnHand], opponent.Deadwood));
-        var round = new RecordedRound(_played, Level, _deal, [.. _events], end);
+        var round = new RecordedRound(_played, Level, _deal, [.. _events], end) { RuleSet = _rules, First = _first };
         _deal = null;
         OnRoundRecorded?.Invoke(round);
     }

@@ -3,14 +3,18 @@ using GinRummy.Match;
 
 namespace GinRummy.Review;
 
-/// Keeps every round played at the table in the run's <see cref="RoundArchive"/>: the round's
-/// record is written by a worker thread once the round has ended, so no frame waits for the disk.
+/// Records every round played at the table and keeps the newest at hand for the review on the
+/// score sheet; with the run's <see cref="RoundArchive"/> the record is also written by a worker
+/// thread once the round has ended, so no frame waits for the disk.
 public sealed class RoundRecording : Behaviour
 {
     private RoundRecorder? _recorder;
 
-    /// Where the records go.
-    public required RoundArchive Archive { get; init; }
+    /// Where the records go; none: they are only kept here.
+    public RoundArchive? Archive { get; init; }
+
+    /// The newest round recorded at this table; null before its first round has ended.
+    public RecordedRound? Latest { get; private set; }
 
     /// The table's hub, whose events the record is made of. Set by the builder.
     public required ServerConnector connector;
@@ -25,6 +29,9 @@ public sealed class RoundRecording : Behaviour
 
     private void Keep(RecordedRound round)
     {
+        Latest = round;
+        if (Archive is null)
+            return;
         var text = RoundFormat.Write(round);
         var when = round.Played ?? DateTimeOffset.UtcNow;
         var archive = Archive;

@@ -50,6 +50,8 @@ public sealed class RoundReplay
         _connector = connectorObject.AddComponent<ServerConnector>();
         _connector.Level = OpponentLevel.Classic;
         _connector.Pace = ReplayPace;
+        _connector.RuleSet = Rules.RuleSets.Of(round.RuleSet);
+        _connector.First = round.First == RecordedSeat.You ? Rules.Side.Player : Rules.Side.Bot;
         _connector.Randomness = new RoundRandomness(NewShuffle, () => new Random(1), () => new Random(1));
         _connector.OnReturnCard += () => _refused = true;
         _connector.OnShuffleDeck += _ => _rebuilds++;
@@ -97,7 +99,7 @@ public sealed class RoundReplay
             if (_pendingRebuild is not null)
                 throw new ReplayException("the record rebuilds the stock, but no draw follows");
             replayed ??= recorder.Current!;
-            return new ReplayResult(replayed with { Level = _round.Level }, _rebuilds, Differences(replayed));
+            return new ReplayResult(replayed with { Level = _round.Level, RuleSet = _round.RuleSet, First = _round.First }, _rebuilds, Differences(replayed));
         }
         finally
         {
@@ -133,13 +135,17 @@ public sealed class RoundReplay
             case RecordedAction.Skip:
                 WaitForSkip();
                 return;
+            case RecordedAction.DeadHand when server.IsEnded && server.IsDeadHand:
+                return;
+            case RecordedAction.DeadHand:
+                throw new ReplayException(Where("the match server did not end the round as a dead hand"));
             case RecordedAction.DrawPile when server.Table.DiscardCards.FirstOrDefault()?.id != move.Card!.id:
                 throw new ReplayException(Where("the pile's top card is not the one the record takes"));
         }
 
         var before = seat.CardsOnHand.Count;
         _refused = false;
-        Send(move, yours ? null : server.Bot);
+        Send(move);
         if (_refused)
             throw new ReplayException(Where("the match server refused the move"));
         var expected = move.Action switch
@@ -156,42 +162,10 @@ public sealed class RoundReplay
 
     // The player's moves go through the connector as the table's input sends them; the computer's
     // straight to its seat, as its decisions do.
-    private void Send(RoundEvent move, Bot? bot)
+    private void Send(RoundEvent move)
     {
-        var card = move.Card is { } wanted
-            ? (bot?.CardsOnHand ?? Server.Player.CardsOnHand).FirstOrDefault(held => held.id == wanted.id)
-            : null;
-        if (move.Action == RecordedAction.Discard && card is null)
+        if (!ReplayMoves.Send(_connector, move))
             throw new ReplayException(Where("the seat does not hold the card the record discards"));
-        if (bot is null)
-        {
-            switch (move.Action)
-            {
-                case RecordedAction.DrawStock:
-                    _connector.SendGetCardFromDeck();
-                    break;
-                case RecordedAction.DrawPile:
-                    _connector.SendGetCardFromDiscard();
-                    break;
-                case RecordedAction.Discard:
-                    _connector.SendPutCard(card!);
-                    break;
-                default:
-                    _connector.SendShowCards();
-                    break;
-            }
-
-            return;
-        }
-
-        var command = move.Action switch
-        {
-            RecordedAction.DrawStock => RequestCmdType.GetCardFromDeck,
-            RecordedAction.DrawPile => RequestCmdType.GetCardFromDiscard,
-            RecordedAction.Discard => RequestCmdType.PutCardToDiscard,
-            _ => RequestCmdType.ShowMyCards,
-        };
-        bot.ToServer(new RequestModel(command, card, null));
     }
 
     private void WaitForSkip()
@@ -207,10 +181,18 @@ public sealed class RoundReplay
     }
 
     // A drawn card still held when the clock runs out is discarded by the table at once, within
-    // the skip's own event; the record has that discard next.
+    // the skip's own event; the record has that discard next. On the upcard offer the server
+    // passes for the player right after the skip; the record has that pass next.
     private void Skipped()
     {
         _skips++;
+        if (_next + 1 < _round.Events.Count && _round.Events[_next + 1] is { Seat: RecordedSeat.You, Action: RecordedAction.Pass }
+            && Server.Opening.IsOffer())
+        {
+            _next++;
+            return;
+        }
+
         if (_next + 1 < _round.Events.Count && _round.Events[_next + 1] is { Seat: RecordedSeat.You, Action: RecordedAction.Discard } discard
             && Server.Player.CardsOnHand.Count == 11)
         {

@@ -41,8 +41,9 @@ public sealed record RoundReview(RecordedRound Round, IReadOnlyList<ReviewStep> 
     /// What the player's seat knows as the round goes on.
     private sealed class Walk(RecordedRound round)
     {
+        private readonly Rules.RuleSet _rules = Rules.RuleSets.Of(round.RuleSet);
         private readonly List<Card> _hand = [.. round.Deal.You];
-        private readonly TableMemory _memory = new(round.Deal.Upcard);
+        private readonly TableMemory _memory = new(round.Deal.Upcard, Rules.RuleSets.Of(round.RuleSet).KnockLimitFor(round.Deal.Upcard.id));
         private readonly List<ReviewStep> _steps = [];
         private bool _discardForcedByClock;
         private ReviewStep? _drawBeforeRebuild;
@@ -95,6 +96,14 @@ public sealed record RoundReview(RecordedRound Round, IReadOnlyList<ReviewStep> 
                     _memory.Discarded(_hand[held], byMe: true);
                     _hand.RemoveAt(held);
                     break;
+                case RecordedAction.Pass:
+                    Need(_hand.Count == 10 && _memory.PileTop is not null, index, "a pass with no upcard offered");
+                    // A pass that follows the clock running out on the offer was not the player's choice.
+                    if (index == 0 || round.Events[index - 1] is not { Seat: RecordedSeat.You, Action: RecordedAction.Skip })
+                        _steps.Add(DrawStep(index, move));
+                    break;
+                case RecordedAction.DeadHand:
+                    break;
                 case RecordedAction.Skip:
                     if (_hand.Count == 11)
                         _discardForcedByClock = true;
@@ -137,23 +146,30 @@ public sealed record RoundReview(RecordedRound Round, IReadOnlyList<ReviewStep> 
                 return Step(index, DecisionKind.Draw, played, new RoundEvent(RecordedSeat.You, RecordedAction.DrawStock), null, "the pile was empty");
             var takes = ExpertChoices.TakesPileTop(hand, top, _memory);
             var takeValue = AfterTaking(hand, top.id);
-            var expert = takes ? new RoundEvent(RecordedSeat.You, RecordedAction.DrawPile, top) : new RoundEvent(RecordedSeat.You, RecordedAction.DrawStock);
+            // Passing the offered upcard leaves the player to the stock, as a stock draw does.
+            var notTaking = new RoundEvent(RecordedSeat.You, played.Action == RecordedAction.Pass ? RecordedAction.Pass : RecordedAction.DrawStock);
+            var expert = takes ? new RoundEvent(RecordedSeat.You, RecordedAction.DrawPile, top) : notTaking;
             var playedValue = played.Action == RecordedAction.DrawPile ? takeValue : stockValue;
             var cost = Math.Max(0, playedValue - (takes ? takeValue : stockValue));
             return Step(index, DecisionKind.Draw, played, expert, cost, null);
         }
 
         // End the round or discard: each option costs what the Expert weighs for it; ending now is
-        // a sure chance of ending, which the Expert's discard costs count at its full weight.
+        // a sure chance of ending, which the Expert's discard costs count at its full weight. The
+        // round's knock limit says when ending is allowed; under rules with an undercut bonus the
+        // Expert may hold on where the other side could undercut it, as it does at the table.
         private ReviewStep TurnEndStep(int index, RoundEvent played, bool forced)
         {
             var hand = DeadwoodSearch.MaskOf(_hand);
             var deadwood = SeatEvaluation.Evaluate(_hand).Deadwood;
             var costs = ExpertChoices.DiscardCosts(hand, _memory);
-            var endValue = ExpertChoices.EndsRound(deadwood) ? deadwood - ExpertChoices.EndingChanceWeight : deadwood;
+            var endValue = ExpertChoices.EndsRound(deadwood, _memory) ? deadwood - ExpertChoices.EndingChanceWeight : deadwood;
+            var expertEnds = _rules.Kind == Rules.RuleSetKind.Quick
+                ? ExpertChoices.EndsRound(deadwood)
+                : KnockRisk.EndsRound(hand, _memory, _rules);
             RoundEvent expert;
             double expertValue;
-            if (ExpertChoices.EndsRound(deadwood))
+            if (expertEnds)
             {
                 expert = new RoundEvent(RecordedSeat.You, deadwood == 0 ? RecordedAction.Gin : RecordedAction.Knock);
                 expertValue = endValue;

@@ -29,6 +29,12 @@ internal sealed class SimulatedRecords
         _seats = new SimulationSeats(human, opponent, new Random(seed ^ HumanSeatSeedMix));
     }
 
+    /// The rule set the rounds are played by; Quick unless given.
+    public Rules.RuleSet Rules { get; init; } = GinRummy.Rules.RuleSets.Quick;
+
+    /// The side that moves first in every round; null: the one the rules give.
+    public Rules.Side? First { get; init; }
+
     /// The player's turns (counted from 1) on which it does nothing.
     public ISet<int> IdleTurns { get; init; } = new HashSet<int>();
 
@@ -42,6 +48,8 @@ internal sealed class SimulatedRecords
         var connector = connectorObject.AddComponent<ServerConnector>();
         connector.Randomness = _randomness;
         connector.Level = _seats.Opponent;
+        connector.RuleSet = Rules;
+        connector.First = First;
         var follower = new TableFollower(connector);
         IHumanSeatPlayer player = _seats.Human switch
         {

@@ -38,7 +38,8 @@ internal static class HintAdvisor
             return null;
 
         var (hand, best) = SeatEvaluation.Evaluate([.. fan]);
-        if (ExpertChoices.EndsRound(best))
+        // The round's own knock limit: straight gin ends only by gin, Oklahoma's upcard sets it.
+        if (ExpertChoices.EndsRound(best, memory))
         {
             var button = best == 0 ? "GIN" : "KNOCK";
             var left = best == 0 ? "no deadwood left" : $"deadwood {best}";

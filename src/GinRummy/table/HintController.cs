@@ -98,7 +98,7 @@ internal sealed class HintController : Behaviour
         _line.Color = _lineColour;
         _line.GameObject.SetActive(true);
         if (countsInStatistics)
-            PlayerStatistics.RecordHint(World.Store);
+            PlayerStatistics.RecordHint(World.Store, connector.PlayedRules.Kind);
     }
 
     protected override void Awake()

@@ -4,6 +4,7 @@ using GinRummy.Engine.Ui;
 using GinRummy.Match;
 using GinRummy.Match.Simulation;
 using GinRummy.Review;
+using GinRummy.Rules;
 using GinRummy.Tests.Lobby;
 
 namespace GinRummy.Tests.Review;
@@ -63,6 +64,34 @@ public sealed class ProgressChartTests : IDisposable
 
         Assert.False(world.Lobby.Review.Chart!.GameObject.ActiveSelf);
         Assert.Equal("Play two rounds or more to see your accuracy and deadwood here.", world.Lobby.Review.ChartCaption!.Content);
+    }
+
+    [Fact]
+    public void ChartFollowsTheRuleSetTheStatisticsShow()
+    {
+        var quick = RecordedRounds.Play(3, 52, HumanSeatPolicy.Auto, OpponentLevel.Expert);
+        var standard = RecordedRounds.Play(4, 53, HumanSeatPolicy.Auto, OpponentLevel.Expert, new SimulatedRecords(53, HumanSeatPolicy.Auto, OpponentLevel.Expert) { Rules = RuleSets.Standard });
+        var archive = new RoundArchive(_folder, new InterleavedLog());
+        var start = new DateTimeOffset(2027, 1, 1, 9, 0, 0, TimeSpan.Zero);
+        foreach (var (round, i) in quick.Concat(standard).Select((round, i) => (round, i)))
+            archive.Keep(RoundFormat.Write(round), start.AddMinutes(i));
+        var world = new LobbyWorld();
+        world.Host.World.Dispatcher.RunWorkersThrough(new SteppedWorkers());
+        world.Host.World.Instances.Set(archive);
+        world.LaunchToLobby();
+        Text Caption() => world.Lobby.Review.ChartCaption!;
+
+        OpenStatistics(world);
+        Assert.StartsWith($"Last {quick.Count} rounds: ", Caption().Content, StringComparison.Ordinal);
+
+        world.Click(world.Lobby.Statistics.RuleButtons[1]);
+        world.Host.Step();
+        Assert.StartsWith($"Last {standard.Count} Standard rounds: ", Caption().Content, StringComparison.Ordinal);
+        Assert.Equal(standard.Select(round => round.End!.You.Deadwood), ProgressChart.Points(archive, RuleSetKind.Standard).Select(point => point.Deadwood));
+
+        world.Click(world.Lobby.Statistics.RuleButtons[2]);
+        world.Host.Step();
+        Assert.Equal("Play two Oklahoma rounds or more to see your accuracy and deadwood here.", Caption().Content);
     }
 
     // The records are read by a worker; the chart shows at the frame after the click.

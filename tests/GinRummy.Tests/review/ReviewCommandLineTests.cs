@@ -35,7 +35,7 @@ public sealed class ReviewCommandLineTests : IDisposable
     {
         var round = RecordedRounds.Play(1, 31, HumanSeatPolicy.Auto, OpponentLevel.Expert)[0];
 
-        var (code, output, error) = Run("--replay", Write(RoundFormat.Write(round)));
+        var (code, output, error) = Run("--replay", Write(RoundFormat.Write(round)), "--headless");
 
         Assert.Equal((0, ""), (code, error));
         Assert.Contains($"Deadwood at the end: human {round.End!.You.Deadwood}, computer {round.End.Opponent.Deadwood}", output, StringComparison.Ordinal);
@@ -65,10 +65,20 @@ public sealed class ReviewCommandLineTests : IDisposable
     [InlineData("--review a --width 800", "option --review cannot be used with --width")]
     [InlineData("--review", "option --review needs a value")]
     [InlineData("--replay=", "option --replay needs a file")]
+    [InlineData("--headless", "option --headless needs --replay")]
+    [InlineData("--replay a --headless --width 800", "option --replay cannot be used with --width")]
+    [InlineData("--replay a --headless=yes", "option --headless takes no value")]
     public void OptionMixesThatCannotWorkAreRefused(string args, string message)
     {
         Assert.False(CommandLineParser.TryParse(args.Split(' '), out _, out var error));
         Assert.Equal(message, error);
+    }
+
+    [Fact]
+    public void ReplayInTheWindowTakesTheWindowsOptions()
+    {
+        Assert.True(CommandLineParser.TryParse(["--replay", "a", "--width", "1920", "--height", "1080", "--drawing", "cpu"], out var options, out _));
+        Assert.Equal(("a", false, 1920), (options.ReplayFile, options.Headless, options.Width));
     }
 
     private string Write(string text)

@@ -72,7 +72,7 @@ public sealed class RoundRecordFileTests : IDisposable
     public void LaterVersionIsReadForTheLinesThisVersionKnows()
     {
         var text = Text.Replace("ginrummy-round 1", "ginrummy-round 7", StringComparison.Ordinal)
-            .Replace("opponent expert", "opponent expert\nrules oklahoma\nyou draw stock 9S face-up", StringComparison.Ordinal);
+            .Replace("opponent expert", "opponent expert\nseating clockwise\nyou draw stock 9S face-up", StringComparison.Ordinal);
 
         var result = RoundParser.Parse(text);
 

@@ -1,6 +1,7 @@
 using GinRummy.Engine.Hosting.Headless;
 using GinRummy.Engine.Storage;
 using GinRummy.Match;
+using GinRummy.Rules;
 using GinRummy.Statistics;
 using GinRummy.Tests.Lobby;
 
@@ -66,6 +67,69 @@ public sealed class PlayerStatisticsTests : IDisposable
         Assert.Equal("3", Value(world, "Gins"));
         Assert.Equal("6.3", Value(world, "Average deadwood"));
         Assert.Single(Directory.GetFiles(_dir, "profile.json.backup-*"));
+    }
+
+    [Fact]
+    public void EachRuleSetKeepsItsOwnRecordAndOldFiguresAreQuicks()
+    {
+        // A profile from before the rule sets: its figures are under the plain keys.
+        var store = new HeadlessStore();
+        store.SetInt("statMatches", 5);
+        store.SetInt("statStreak", 2);
+        PlayerStatistics.RecordMatch(store, won: true, 100, RuleSetKind.Standard);
+        PlayerStatistics.RecordMatch(store, won: false, 250, RuleSetKind.Oklahoma);
+        PlayerStatistics.RecordHint(store, RuleSetKind.Straight);
+
+        Assert.Equal(new PlayerStatistics(5, 0, 0, 0, 0, 0, 0, 2, 0, 0, 0), PlayerStatistics.Read(store));
+        Assert.Equal(new PlayerStatistics(1, 1, 0, 0, 0, 0, 1, 1, 0, 100, 0), PlayerStatistics.Read(store, RuleSetKind.Standard));
+        Assert.Equal(new PlayerStatistics(1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 250), PlayerStatistics.Read(store, RuleSetKind.Oklahoma));
+        Assert.Equal(1, PlayerStatistics.Read(store, RuleSetKind.Straight).Hints);
+        Assert.Equal(1, store.GetInt("statMatchesStandard"));
+        Assert.All(RuleSets.All, rules => Assert.Contains(PlayerStatistics.KeyOf(PlayerStatistics.HintsKey, rules.Kind), PlayerStatistics.Keys));
+    }
+
+    [Theory]
+    // Equal counts: nobody scores under Quick; under Standard the defender undercuts.
+    [InlineData(RuleSetKind.Quick, RoundEnder.PlayerKnock, 5, 5, false)]
+    [InlineData(RuleSetKind.Standard, RoundEnder.PlayerKnock, 5, 5, false)]
+    [InlineData(RuleSetKind.Standard, RoundEnder.OpponentKnock, 5, 5, true)]
+    [InlineData(RuleSetKind.Quick, RoundEnder.OpponentKnock, 5, 5, false)]
+    [InlineData(RuleSetKind.Oklahoma, RoundEnder.PlayerGin, 0, 30, true)]
+    [InlineData(RuleSetKind.Straight, RoundEnder.DeadHand, 20, 30, false)]
+    public void RoundWonIsTheRoundScoredByItsRules(RuleSetKind rules, RoundEnder ender, int playerDeadwood, int botDeadwood, bool won)
+    {
+        var store = new HeadlessStore();
+
+        PlayerStatistics.RecordRound(store, new RoundRecord(ender, playerDeadwood, botDeadwood, rules));
+
+        var record = PlayerStatistics.Read(store, rules);
+        Assert.Equal((1, won ? 1 : 0, (long)playerDeadwood), (record.Rounds, record.RoundsWon, record.DeadwoodTotal));
+        Assert.All(RuleSets.All.Where(other => other.Kind != rules), other => Assert.Equal(0, PlayerStatistics.Read(store, other.Kind).Rounds));
+    }
+
+    [Fact]
+    public void TheWindowOpensOnTheChosenRulesAndShowsAnotherRuleSetsRecordWhenPicked()
+    {
+        var store = new HeadlessStore();
+        store.SetInt("statMatches", 12);
+        PlayerStatistics.RecordMatch(store, won: true, 100, RuleSetKind.Standard);
+        MatchRules.Choose(store, RuleSetKind.Standard);
+        var world = new LobbyWorld(store);
+        world.LaunchToLobby();
+
+        world.Click(world.Lobby.StatisticsButton);
+
+        var statistics = world.Lobby.Statistics;
+        Assert.Equal(RuleSetKind.Standard, statistics.Shown);
+        Assert.Equal("1", Value(world, "Matches played"));
+        Assert.False(statistics.RuleButtons[1].Interactable, "the shown rule set's button is lit");
+
+        world.Click(statistics.RuleButtons[0]);
+        Assert.Equal(RuleSetKind.Quick, statistics.Shown);
+        Assert.Equal("12", Value(world, "Matches played"));
+
+        world.Click(statistics.RuleButtons[3]);
+        Assert.Equal("0", Value(world, "Matches played"));
     }
 
     private static string Value(LobbyWorld world, string caption)

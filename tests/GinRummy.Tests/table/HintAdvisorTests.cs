@@ -54,6 +54,21 @@ public class HintAdvisorTests
     }
 
     [Theory]
+    // Deadwood 2 once the 3♥ is thrown: a knock within the limit, a discard where only gin ends the round.
+    [InlineData(10, "Press KNOCK: deadwood 2")]
+    [InlineData(2, "Press KNOCK: deadwood 2")]
+    [InlineData(1, "Discard the 3\u2665")]
+    [InlineData(0, "Discard the 3\u2665")]
+    public void TheAdviceEndsTheRoundOnlyWithinTheRoundsKnockLimit(int knockLimit, string start)
+    {
+        var fan = "AC 2C 3C 4D 5D 6D 7S 8S 9S 2H 3H";
+
+        var advice = HintAdvisor.Advise([.. TestDeal.Ids(fan).Select(id => new Card(id))], new TableMemory(Card("KD"), knockLimit));
+
+        Assert.StartsWith(start, advice?.Line, StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData("AC 2C 3C 4D 5D 6D 8S 7H 2H")]
     [InlineData("")]
     public void AHandOfNeitherTenNorElevenCardsHasNoAdvice(string fan) =>

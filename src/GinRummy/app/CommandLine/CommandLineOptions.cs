@@ -25,8 +25,11 @@ public sealed record CommandLineOptions
     /// A recorded round to review: each of the player's decisions printed beside the Expert's.
     public string? ReviewFile { get; init; }
 
-    /// A recorded round to play again through the match engine without a window.
+    /// A recorded round to play again at the table in the window, or without one (<see cref="Headless"/>).
     public string? ReplayFile { get; init; }
+
+    /// With <see cref="ReplayFile"/>: play the round through the match engine without a window and print it.
+    public bool Headless { get; init; }
 
     /// The seed of the random draws, so a run can be repeated.
     public int? Seed { get; init; }

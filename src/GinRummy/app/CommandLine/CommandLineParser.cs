@@ -39,7 +39,7 @@ public static class CommandLineParser
                 return false;
             }
 
-            if (name is "--gallery" or "--fullscreen" or "--version" or "--verbose")
+            if (name is "--gallery" or "--fullscreen" or "--version" or "--verbose" or "--headless")
             {
                 if (inlineValue is not null)
                 {
@@ -51,6 +51,7 @@ public static class CommandLineParser
                     "--gallery" => result with { Gallery = true },
                     "--fullscreen" => result with { Fullscreen = true },
                     "--verbose" => result with { Verbose = true },
+                    "--headless" => result with { Headless = true },
                     _ => result with { Version = true },
                 };
                 continue;
@@ -87,10 +88,17 @@ public static class CommandLineParser
             return false;
         }
 
-        // A review or a replay prints a recorded round and does nothing else.
+        // A review, or a replay without its window, prints a recorded round and does nothing else;
+        // a replay in the window takes the window's options.
         if ((result.ReviewFile ?? result.ReplayFile) is not null && RecordedRoundConflict(result) is { } other)
         {
             error = $"option {(result.ReviewFile is not null ? "--review" : "--replay")} cannot be used with {other}";
+            return false;
+        }
+
+        if (result.Headless && result.ReplayFile is null)
+        {
+            error = "option --headless needs --replay";
             return false;
         }
 
@@ -264,7 +272,8 @@ public static class CommandLineParser
         : options.SimulateRounds is not null ? "--simulate"
         : options.Gallery ? "--gallery"
         : options.Seed is not null ? "--seed"
-        : WindowOption(options);
+        : options.ReviewFile is not null || options.Headless ? WindowOption(options)
+        : null;
 
     // Shows an argument inside quotes, with control characters escaped so the message stays on one line.
     private static string Quote(string text) =>

@@ -22,8 +22,9 @@ public static class Usage
                             standard, oklahoma or straight (straight gin)
           --review FILE     print each of your decisions in a recorded round (the files in the
                             data folder's rounds/) beside the Expert's, with its mark
-          --replay FILE     play a recorded round again through the match engine, without a
-                            window, and print how it went
+          --replay FILE     play a recorded round again at the table in the window, move by
+                            move (Esc ends it); with --headless, through the match engine
+                            without a window, printing how it went
           --seed S          seed the random draws, so that a run can be repeated
           --verbose         show the game's log on the terminal too (it is always kept in
                             game.log in the data directory)

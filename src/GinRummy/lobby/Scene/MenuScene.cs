@@ -61,7 +61,8 @@ public static class MenuScene
         var settings = SettingsWindow.Build(c, tools.Settings, s => AudioVolumes.Apply(c.GameObject.World, s));
         var help = HelpWindow.Build(c, tools.Help);
         var statistics = StatisticsWindow.Build(c, tools.Statistics);
-        var review = ReviewWindow.Build(c, statistics.Panel, new System.Numerics.Vector2(0, -100), tools.Statistics);
+        // The chart follows the rule set the statistics show; their listeners run first.
+        var review = ReviewWindow.Build(c, statistics.Panel, new System.Numerics.Vector2(0, -100), tools.Statistics, () => statistics.Shown, statistics.RuleButtons);
         var search = SearchWindow.Build(c, [.. rooms.Select(r => r._roomButton)], profile, tableAhead);
         // The strip takes the place of the reminder of the controls while it shows.
         SaveNoticeStrip.Build(new System.Numerics.Vector2(0, -460), controls.GameObject);

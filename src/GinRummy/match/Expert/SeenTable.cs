@@ -40,10 +40,11 @@ internal sealed class SeenTable
     // The events come while the acting seat still has the turn, so the human's turn flag says whose move it was.
     private bool HumansMove => _connector.Player?.PlayerTurn == true;
 
-    // A round continued from a kept position starts the memory from the table as it lies.
+    // The memory knows the round's knock limit, which the upcard sets under some rules; a round
+    // continued from a kept position starts it from the table as it lies.
     private void Dealt(List<Card> hand, Card upcard)
     {
-        Memory = new TableMemory(upcard);
+        Memory = new TableMemory(upcard, _connector.PlayedRules.KnockLimitFor(upcard.id));
         if (_connector.Server is { ResumedFrom: { } position } server)
             Memory.Resume([.. server.Table.DiscardCards.Reverse()], server.Table.Deck.Count, position.Step == TurnStep.HumanDiscards && position.DrawnFromPile ? server.Player.CardsOnHand[^1] : null);
     }

@@ -105,6 +105,9 @@ internal static class TableLayout
     public const int BannerCanvasOrder = 10;
     public const int WinnerCanvasOrder = 20;
     public const int MenuCanvasOrder = 30;
+
+    /// The review of the round just played: above the winner screen, under the menu.
+    public const int ReviewCanvasOrder = 25;
     public static readonly Rgba LabelColour = UiKit.LabelColour;
     public static readonly Rgba GoldColour = Rgba.FromHex(0xF2C94C);
 
@@ -158,6 +161,9 @@ internal static class TableLayout
     public const float CountdownFontSize = 36f;
     public static readonly Vector2 NextRoundButtonPosition = new(210f, -178f);
     public static readonly Vector2 NextRoundButtonSize = new(320f, 84f);
+
+    /// The score sheet's REVIEW button, right of its title.
+    public static readonly Vector2 ReviewButtonPosition = new(268f, 195f);
 
     // Smaller than the other wide buttons' words, so the two words keep a margin to the button's ends.
     public const float NextRoundFontSize = 32f;

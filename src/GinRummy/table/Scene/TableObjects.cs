@@ -61,6 +61,9 @@ internal sealed record TableObjects(
 
     /// What holds the play still while a window covers the table or the game's window is in the background.
     public PlayPause? Pause { get; init; }
+
+    /// The score sheet's REVIEW button and the review window it opens over the table.
+    public Review.TableReviewObjects? Review { get; init; }
 }
 
 /// The three tagged zones of the table's ray cast.

@@ -147,8 +147,7 @@ public static class TableScene
         });
         if (options.Statistics)
             new GameObject("Match statistics").AddComponent(new MatchStatisticsRecorder { connector = connector });
-        if (RoundArchive.ForThisRun(connectorObject.World) is { } archive)
-            new GameObject("Round record").AddComponent(new RoundRecording { Archive = archive, connector = connector });
+        var recording = new GameObject("Round record").AddComponent(new RoundRecording { Archive = RoundArchive.ForThisRun(connectorObject.World), connector = connector });
 
         var seats = CreateSeats(connector, places);
         new GameObject("Opponent level").AddComponent(new OpponentLevelBadge { label = ui.OpponentLevel, connector = connector });
@@ -174,9 +173,10 @@ public static class TableScene
         var sidePanels = options.AmbientUi
             ? TableAmbientUi.Build(connector, ui.Canvas.Transform, UiKit.Canvas("Menu canvas", TableLayout.MenuCanvasOrder).Transform)
             : null;
+        var review = TableReview.Build(ui.CountdownText.Transform.Parent!, TableLayout.ReviewButtonPosition, recording, TableLayout.ReviewCanvasOrder);
         var pause = PauseVeil.Build(sidePanels is { } panels
-            ? [("Help", panels.Menu.HelpWindow.Window), ("Settings", panels.Menu.SettingsWindow.Window)]
-            : []);
+            ? [("Help", panels.Menu.HelpWindow.Window), ("Settings", panels.Menu.SettingsWindow.Window), (TableReview.Title, review.Window)]
+            : [(TableReview.Title, review.Window)]);
         SaveNoticeStrip.Build(new System.Numerics.Vector2(0, 200));
         new GameObject("Table sounds").AddComponent(new TableSoundBindings { connector = connector });
 
@@ -198,6 +198,7 @@ public static class TableScene
             SidePanels = sidePanels,
             StockCount = stockCount,
             Pause = pause,
+            Review = review,
         };
         options.Built?.Invoke(table);
         return table;
