@@ -11,8 +11,9 @@ using GinRummy.Statistics;
 
 namespace GinRummy.RoundEnd;
 
-/// The words of the showdown: who ended the round ("YOU KNOCKED", "OPPONENT KNOCKED", "GIN"), a
-/// "MELDS" and a "DEADWOOD 8" caption over each laid-out row, and the result line once the coin has
+/// The words of the showdown: who ended the round ("YOU KNOCKED", "OPPONENT KNOCKED", "GIN", or
+/// "DEAD HAND" when the stock ran down), a "MELDS" and a "DEADWOOD 8" caption over each laid-out
+/// row, and the result line once the coin has
 /// landed ("You score 3", "Opponent scores 14", "Tie: no points"). It also writes the round's line
 /// of the match's score sheet, and at the round's end hides the pieces of the table that the
 /// showdown replaces (the human's running deadwood count).
@@ -90,6 +91,7 @@ public sealed class ShowdownCaptions : Behaviour
         RoundEnder.PlayerKnock => "YOU KNOCKED",
         RoundEnder.PlayerGin => "GIN",
         RoundEnder.OpponentKnock => "OPPONENT KNOCKED",
+        RoundEnder.DeadHand => "DEAD HAND",
         _ => "OPPONENT GIN",
     };
 
@@ -211,6 +213,9 @@ public sealed class ShowdownCaptions : Behaviour
     public RoundEnder EnderOf(IPlayer bot)
     {
         ArgumentNullException.ThrowIfNull(bot);
+        // A round the stock ended was ended by nobody.
+        if (connector.Server is { IsDeadHand: true })
+            return RoundEnder.DeadHand;
         return Ender ?? _humanEnder ?? (bot.Deadwood == 0 ? RoundEnder.OpponentGin : RoundEnder.OpponentKnock);
     }
 

@@ -11,7 +11,8 @@ namespace GinRummy.Tests.Table.Scene;
 /// A whole match under a rule set on the real table scene, played through the pointer by a
 /// simple human (pass an offered upcard, draw from the stock, end the round when a button offers
 /// it, otherwise throw the highest card outside a meld): the table shows the round's knock limit, offers KNOCK only where
-/// the rules allow, and the match ends when its rules say so, with the stake settled.
+/// the rules allow, captions a round the stock ended "DEAD HAND", and the match ends when its rules
+/// say so, with the stake settled.
 public sealed class RuleSetMatchTests
 {
     private static readonly Vector3 OutsideHand = new(6.5f, 2f, 0f);
@@ -38,6 +39,7 @@ public sealed class RuleSetMatchTests
         var balance = rig.Store.GetInt("balance");
         var knockSeen = false;
         var limits = new HashSet<int>();
+        var deadHands = new HashSet<int>();
         rig.AfterFrame = () =>
         {
             if (rig.Table.Connector.Server is { } server && rig.Table.Interface.DeadwoodText.GameObject.ActiveInHierarchy)
@@ -47,6 +49,11 @@ public sealed class RuleSetMatchTests
             }
 
             knockSeen |= rig.Table.Interface.KnockButton.GameObject.ActiveInHierarchy;
+            if (rig.Table.Connector.Server is { IsDeadHand: true } && rig.Table.Showdown?.captions?._roundCaption is { GameObject.ActiveSelf: true } caption)
+            {
+                Assert.Equal("DEAD HAND", caption.Content);
+                deadHands.Add(rig.Store.GetInt("roundCounter"));
+            }
         };
         rig.Host.World.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
         rig.Step();
@@ -67,6 +74,9 @@ public sealed class RuleSetMatchTests
         Assert.Equal(balance + (won ? TableRigPresets.RoomBet : -TableRigPresets.RoomBet), rig.Store.GetInt("balance"));
         Assert.Equal((player, bot), (MatchSheet.Read(rig.Store).Sum(l => l.Record.PlayerPoints), MatchSheet.Read(rig.Store).Sum(l => l.Record.BotPoints)));
         Assert.All(MatchSheet.Read(rig.Store), line => Assert.Equal(kind, line.Record.RuleSet));
+        // Straight gin's match of this seed has rounds that the stock ends, captioned as such.
+        if (kind == RuleSetKind.Straight)
+            Assert.NotEmpty(deadHands);
         var badge = rig.Host.World.Scenes.FindObjectOfType<OpponentLevelBadge>()!.label.Content;
         Assert.Equal(kind == RuleSetKind.Quick ? "CLASSIC" : "CLASSIC \u00b7 " + rules.Name.ToUpperInvariant(), badge);
         if (!rules.KnockAllowed)
