@@ -207,18 +207,7 @@ public sealed class ContinueAtPositionTests
         var store = MatchAtRound4(RuleSetKind.Quick);
         var rig = LaunchAndContinue(store, MatchDeals.HumanGin());
         Assert.Equal(4, store.GetInt("positionRound"));
-        rig.Host.Input.PressKey(GameKey.D);
-        rig.Step();
-        rig.WaitForRest("the draw");
-        rig.Host.Input.PressKey(GameKey.Left);
-        rig.Step();
-        rig.Host.Input.HoldKey(GameKey.Shift);
-        rig.Host.Input.PressKey(GameKey.Left);
-        rig.Step();
-        rig.Host.Input.HoldKey(GameKey.Shift, false);
-        rig.Host.Input.PressKey(GameKey.K);
-        rig.Step();
-        Assert.True(rig.Server.IsEnded, "the round ends on the gin");
+        rig.GinByKeys();
         rig.Step();
 
         Assert.Equal(0, store.GetInt("positionRound"));

@@ -66,18 +66,7 @@ public sealed class TableReviewTests
         GameWorld.Current.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
         _rig.Step();
         _rig.WaitForHumanTurn("the deal");
-        _rig.Host.Input.PressKey(GameKey.D);
-        _rig.Step();
-        _rig.WaitForRest("the draw");
-        _rig.Host.Input.PressKey(GameKey.Left);
-        _rig.Step();
-        _rig.Host.Input.HoldKey(GameKey.Shift);
-        _rig.Host.Input.PressKey(GameKey.Left);
-        _rig.Step();
-        _rig.Host.Input.HoldKey(GameKey.Shift, false);
-        _rig.Host.Input.PressKey(GameKey.K);
-        _rig.Step();
-        Assert.True(_rig.Server.IsEnded, "the round ends on the gin");
+        _rig.GinByKeys();
         _rig.StepUntil(() => Sheet.ActiveSelf, GameRoundManager.RestSeconds + 1, "the score sheet");
         Assert.False(Review.Window.ActiveSelf);
     }

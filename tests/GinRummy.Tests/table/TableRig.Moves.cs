@@ -117,6 +117,24 @@ internal sealed partial class TableRig
         10,
         "both passed the upcard");
 
+    /// On a deal whose stock card completes the human's hand (<c>MatchDeals.HumanGin</c>), the human
+    /// draws by D, moves the drawn card one place left with Shift+←, and ends the round with gin by K.
+    public void GinByKeys()
+    {
+        Host.Input.PressKey(GameKey.D);
+        Step();
+        WaitForRest("the draw");
+        Host.Input.PressKey(GameKey.Left);
+        Step();
+        Host.Input.HoldKey(GameKey.Shift);
+        Host.Input.PressKey(GameKey.Left);
+        Step();
+        Host.Input.HoldKey(GameKey.Shift, false);
+        Host.Input.PressKey(GameKey.K);
+        Step();
+        Assert.True(Server.IsEnded, "the round ends on the gin");
+    }
+
     /// The human draws the stock's top card, as touch input does with a drop on the hand.
     public void DrawFromStock()
     {

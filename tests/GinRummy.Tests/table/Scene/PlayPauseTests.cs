@@ -137,18 +137,7 @@ public sealed class PlayPauseTests
     public void TheNextRoundsCountdownStandsStill(string reason)
     {
         Start(MatchDeals.HumanGin(), MatchDeals.HumanGin());
-        _rig.Host.Input.PressKey(GameKey.D);
-        _rig.Step();
-        _rig.WaitForRest("the draw");
-        _rig.Host.Input.PressKey(GameKey.Left);
-        _rig.Step();
-        _rig.Host.Input.HoldKey(GameKey.Shift);
-        _rig.Host.Input.PressKey(GameKey.Left);
-        _rig.Step();
-        _rig.Host.Input.HoldKey(GameKey.Shift, false);
-        _rig.Host.Input.PressKey(GameKey.K);
-        _rig.Step();
-        Assert.True(_rig.Server.IsEnded, "the round ends on the gin");
+        _rig.GinByKeys();
 
         _rig.StepSeconds(2);
         Hold(reason, true);
