@@ -11,6 +11,8 @@
 #   vcs_wait=<1/s>   the main thread's voluntary context switches a second over the same wait as
 #                    cpu_wait: how often the frame loop sleeps and wakes
 #   rss_table=<MB>   resident memory 9.5 s after the deal
+#   private=<MB>     the private (anonymous) part of it: the heaps, the pictures' pixels and the
+#                    stacks, without the mapped program files and shared memory (RssAnon)
 #   peak=<MB>        the most resident memory of the run (VmHWM)
 # and then the game's `frames:` lines.
 #
@@ -54,6 +56,7 @@ t0="$(cpu_ticks "$pid")"; v0="$(vcs "$pid")"; w0="$(date +%s%N)"
 sleep 7
 t1="$(cpu_ticks "$pid")"; v1="$(vcs "$pid")"; w1="$(date +%s%N)"
 rss="$(kb "$pid" VmRSS)"
+anon="$(kb "$pid" RssAnon)"
 sleep 13
 t2="$(cpu_ticks "$pid")"; w2="$(date +%s%N)"
 peak="$(kb "$pid" VmHWM)"
@@ -63,5 +66,5 @@ wait "$pid" || true
 
 pct() { awk -v t="$1" -v w="$2" -v hz="$tick" 'BEGIN { printf "%.1f", 100 * t / hz / (w / 1e9) }'; }
 rate() { awk -v n="$1" -v w="$2" 'BEGIN { printf "%.0f", n / (w / 1e9) }'; }
-echo "$frame cpu_wait=$(pct $((t1 - t0)) $((w1 - w0))) cpu_20s=$(pct $((t2 - t0)) $((w2 - w0))) cpu_play=$(awk -v t=$((t0 - p0)) -v hz="$tick" 'BEGIN { printf "%.2f", t / hz }') vcs_wait=$(rate $((v1 - v0)) $((w1 - w0))) rss_table=$((rss / 1024)) peak=$((peak / 1024))"
+echo "$frame cpu_wait=$(pct $((t1 - t0)) $((w1 - w0))) cpu_20s=$(pct $((t2 - t0)) $((w2 - w0))) cpu_play=$(awk -v t=$((t0 - p0)) -v hz="$tick" 'BEGIN { printf "%.2f", t / hz }') vcs_wait=$(rate $((v1 - v0)) $((w1 - w0))) rss_table=$((rss / 1024)) private=$((anon / 1024)) peak=$((peak / 1024))"
 grep -o "frames: .*" "$log" || true

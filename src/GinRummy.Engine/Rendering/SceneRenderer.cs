@@ -32,6 +32,8 @@ public sealed class SceneRenderer
         _gameWorld = world;
         Backend = backend;
         Textures = new TextureCache(backend) { DefersPainting = true };
+        // The pictures of a scene gone are let go once the next scene has drawn its first frame.
+        world.Scenes.Loaded += _ => Textures.ReleaseEarlierScene(world.Clock.CurrentTime);
         _draws = new DeferredDraws(backend);
         _world = new WorldPainter(_draws, Textures);
         // A backend that lays text out itself (the recording one) gets the lines as strings.

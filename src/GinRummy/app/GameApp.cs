@@ -13,22 +13,23 @@ using GinRummy.Ui;
 namespace GinRummy.App;
 
 /// The running game in a fresh world over a set of backends: starts the world's view with the
-/// generated art and the game's sounds (those given, or a library that makes each on first use),
-/// commits the stores at the end of every frame, registers the scenes and drives the frames. The
-/// backends may be the window's or headless ones.
+/// generated art (its large pictures read from and kept in a picture cache, when given) and the
+/// game's sounds (those given, or a library that makes each on first use), commits the stores at
+/// the end of every frame, registers the scenes and drives the frames. The backends may be the
+/// window's or headless ones.
 public sealed class GameApp
 {
     private bool _shutDown;
     private volatile bool _quitRequested;
 
-    public GameApp(GameWorld world, IRenderBackend render, IInputSource input, IAudioBackend audio, SoundLibrary? sounds = null)
+    public GameApp(GameWorld world, IRenderBackend render, IInputSource input, IAudioBackend audio, SoundLibrary? sounds = null, PictureCache? keptPictures = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(render);
         ArgumentNullException.ThrowIfNull(input);
         ArgumentNullException.ThrowIfNull(audio);
         var sprites = new SpriteLibrary();
-        GameArt.RegisterAll(sprites);
+        GameArt.RegisterAll(sprites, keptPictures);
         World = world;
         world.StartView(render, input, audio, sprites, sounds ?? GameSounds.Library());
         world.Loop.Add(FramePhase.EndOfFrame, () => FlushStores(world));

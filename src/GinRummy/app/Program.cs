@@ -1,5 +1,6 @@
 using GinRummy.App.CommandLine;
 using GinRummy.App.Gallery;
+using GinRummy.Art;
 using GinRummy.Art.Sound;
 using GinRummy.Engine.Desktop.Window;
 using GinRummy.Engine.Hosting;
@@ -152,7 +153,7 @@ public static class Program
                 window.Wake();
             }, services.Log.WriteToFileOnly)
             : null;
-        var app = new GameApp(world, window.Render, window.Input, window.Audio, sounds);
+        var app = new GameApp(world, window.Render, window.Input, window.Audio, sounds, PictureCache.ForThisUser(Environment.GetEnvironmentVariable));
         using (StopSignals.Register(() =>
         {
             app.RequestQuit();
