@@ -1,0 +1,34 @@
+using System.Runtime.InteropServices;
+
+namespace GinRummy.Art.Raster;
+
+/// The pixel block of a canvas, in the C library's memory rather than the collected heap, so that
+/// a large one gets a mapping of its own that goes back to the system the moment it is freed. It
+/// is freed on dispose or, for a canvas only dropped, when the collector finalises it; the
+/// collector is told of its size meanwhile, so that dropped canvases still prompt collections.
+internal sealed unsafe class CanvasPixels : SafeHandle
+{
+    private readonly long _bytes;
+
+    /// A zeroed block of <paramref name="bytes"/> bytes: a clear picture.
+    public CanvasPixels(int bytes)
+        : base(IntPtr.Zero, ownsHandle: true)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(bytes);
+        SetHandle((nint)NativeMemory.AllocZeroed((nuint)bytes));
+        _bytes = bytes;
+        GC.AddMemoryPressure(_bytes);
+    }
+
+    /// Where the block begins.
+    public nint Address => handle;
+
+    public override bool IsInvalid => handle == IntPtr.Zero;
+
+    protected override bool ReleaseHandle()
+    {
+        NativeMemory.Free((void*)handle);
+        GC.RemoveMemoryPressure(_bytes);
+        return true;
+    }
+}
