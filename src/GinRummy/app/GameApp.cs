@@ -15,8 +15,8 @@ namespace GinRummy.App;
 /// The running game in a fresh world over a set of backends: starts the world's view with the
 /// generated art (its large pictures read from and kept in a picture cache, when given) and the
 /// game's sounds (those given, or a library that makes each on first use), commits the stores at
-/// the end of every frame, registers the scenes and drives the frames. The backends may be the
-/// window's or headless ones.
+/// the end of every frame after the first, registers the scenes and drives the frames. The
+/// backends may be the window's or headless ones.
 public sealed class GameApp
 {
     private bool _shutDown;
@@ -32,7 +32,15 @@ public sealed class GameApp
         GameArt.RegisterAll(sprites, keptPictures);
         World = world;
         world.StartView(render, input, audio, sprites, sounds ?? GameSounds.Library());
-        world.Loop.Add(FramePhase.EndOfFrame, () => FlushStores(world));
+        // The first frame goes to the screen before anything is written: what it changed (a first
+        // launch's new profile) reaches the disk at the end of the next frame, a frame later.
+        var firstFrame = true;
+        world.Loop.Add(FramePhase.EndOfFrame, () =>
+        {
+            if (!firstFrame)
+                FlushStores(world);
+            firstFrame = false;
+        });
         GameScenes.RegisterAll(world.Scenes, RequestQuit, table => Table = table, lobby => Lobby = lobby);
         world.Scenes.Loaded += name => world.Log.Log($"scene: {name}");
     }

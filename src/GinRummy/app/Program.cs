@@ -68,6 +68,8 @@ public static class Program
             return FailureReport.ExitCode;
         }
 
+        StartupAhead.Begin();
+
         // A data directory that cannot be used is a bad value on the command line or in the
         // environment: said with the usage, which tells how to name another.
         string dataDirectory, logDirectory, configDirectory;

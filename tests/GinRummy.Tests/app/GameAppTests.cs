@@ -79,6 +79,17 @@ public sealed class GameAppTests
     }
 
     [Fact]
+    public void WhatTheFirstFrameChangesIsCommittedAfterItIsShownAtTheNextFramesEnd()
+    {
+        _host.World.Store.SetInt("balance", 2500);
+        _host.Step();
+        Assert.Equal((0, 1), (_store.Commits, _render.FramesEnded));
+
+        _host.Step();
+        Assert.Equal(1, _store.Commits);
+    }
+
+    [Fact]
     public void ShutdownDestroysTheSceneAndTheKeptObjectsSoTheirLastWritesAreStored()
     {
         _app.Start(GameScenes.FirstScene);
