@@ -41,6 +41,18 @@ public sealed class GameApp
                 FlushStores(world);
             firstFrame = false;
         });
+        // A scene's first frame lets go of the pictures only the scenes before drew; once it is
+        // drawn, the pages they took in the C library's heaps go back to the system.
+        var framesSinceLoad = -1;
+        world.Scenes.Loaded += _ => framesSinceLoad = 0;
+        world.Loop.Add(FramePhase.Render, () =>
+        {
+            if (framesSinceLoad >= 0 && ++framesSinceLoad == 2)
+            {
+                framesSinceLoad = -1;
+                world.Instances.Get<HeapCompaction>()?.GiveBackNativePages();
+            }
+        });
         GameScenes.RegisterAll(world.Scenes, RequestQuit, table => Table = table, lobby => Lobby = lobby);
         world.Scenes.Loaded += name => world.Log.Log($"scene: {name}");
     }
