@@ -2,11 +2,14 @@
 # One cold launch of the game in a virtual X display with the software renderer, driven like a
 # player through CYCLES (default 30) rounds of lobby → table → lobby: a click on PLAY in the
 # first room, the dealt table left at rest for a few seconds, then Esc for the in-game menu and
-# clicks on its Lobby and on LEAVE. Prints one line, the memory in the lobby a second after the first return and after the last:
+# clicks on its Lobby and on LEAVE. Prints one line, the memory in the lobby a second after the
+# first return and after the last:
 #   cycles=<n>
 #   private_first=<MB> private_last=<MB> private_growth=<MB>   private (anonymous) memory (RssAnon)
 #   rss_first=<MB> rss_last=<MB> rss_growth=<MB>               resident memory (VmRSS)
 #   c_heap_first=<MB> c_heap_last=<MB> c_heap_growth=<MB>      the C library's main heap ([heap])
+#   private_trend=<MB>   the median private memory of the last five returns less that of the first
+#                        five: the growth, without the ups and downs of a single moment
 # and then, on standard error, the private memory after every return.
 #
 # Usage: CYCLES=N bench/scripts/measure-cycles.sh [--warm CACHE_DIR] DLL WIDTH HEIGHT
@@ -53,6 +56,7 @@ click() {
         "$(awk -v y="$2" -v s="$scale" -v o="$top" 'BEGIN { printf "%d", o + y * s }')" click 1
 }
 
+series=()
 for ((i = 1; i <= cycles; i++)); do
     tables="$(scenes Main)"
     lobbies="$(scenes Menu)"
@@ -68,6 +72,7 @@ for ((i = 1; i <= cycles; i++)); do
     sleep 1
     anon="$(kb "$pid" RssAnon)"
     echo "cycle $i private=$((anon / 1024))" >&2
+    series+=("$anon")
     if (( i == 1 )); then
         anon0="$anon" rss0="$(kb "$pid" VmRSS)" heap0="$(c_heap "$pid")"
     fi
@@ -77,4 +82,7 @@ kill -TERM "$pid"
 wait "$pid" || true
 
 mb() { awk -v k="$1" 'BEGIN { printf "%.1f", k / 1024 }'; }
-echo "cycles=$cycles private_first=$(mb "$anon0") private_last=$(mb "$anon") private_growth=$(mb $((anon - anon0))) rss_first=$(mb "$rss0") rss_last=$(mb "$rss") rss_growth=$(mb $((rss - rss0))) c_heap_first=$(mb "$heap0") c_heap_last=$(mb "$heap") c_heap_growth=$(mb $((heap - heap0)))"
+median() { printf '%s\n' "$@" | sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+five=$((cycles < 5 ? cycles : 5))
+trend="$(awk -v a="$(median "${series[@]: -$five}")" -v b="$(median "${series[@]:0:$five}")" 'BEGIN { print a - b }')"
+echo "cycles=$cycles private_first=$(mb "$anon0") private_last=$(mb "$anon") private_growth=$(mb $((anon - anon0))) rss_first=$(mb "$rss0") rss_last=$(mb "$rss") rss_growth=$(mb $((rss - rss0))) c_heap_first=$(mb "$heap0") c_heap_last=$(mb "$heap") c_heap_growth=$(mb $((heap - heap0))) private_trend=$(mb "$trend")"
