@@ -138,8 +138,8 @@ public static class Program
         // The sounds are made (or read back) on worker threads while the window opens.
         var sounds = GameSounds.Library(SoundCache.ForThisUser(Environment.GetEnvironmentVariable));
         world.Instances.Set(new SoundsInPreparation(Task.Run(sounds.MakeAll)));
-        // The table hands back the memory its opening left behind once its deal has settled, and
-        // every scene the C library's pages of the scene before.
+        // The table hands back the memory its opening left behind once its deal has settled; each
+        // scene, once drawn, hands back the C library's pages of the scene before.
         world.Instances.Set(new HeapCompaction(() => NativeHeap.GiveBackFreePages()));
         using var window = launcher.Open(WindowMemory.Recall(options, world.SettingsStore), services.Log.Warning);
         if (window.DrawnBy is { } drawnBy)
