@@ -1,9 +1,11 @@
 #!/usr/bin/env bash
 # Interleaved runs of several builds of the game, and the median of every figure per build.
 #
-# Usage: bench/scripts/compare.sh table|first-frame RUNS WIDTH HEIGHT DLL...
+# Usage: bench/scripts/compare.sh table|first-frame|cycles RUNS WIDTH HEIGHT DLL...
 #   table        bench/scripts/measure-table.sh: first frame, CPU waiting at the table, memory
 #   first-frame  bench/scripts/measure-first-frame.sh: the first frame alone (quicker)
+#   cycles       bench/scripts/measure-cycles.sh: memory over lobby → table → lobby cycles (slow:
+#                some 15 s a cycle; CYCLES in the environment sets how many, 30 by default)
 # e.g. bench/scripts/compare.sh table 5 1280 720 /tmp/main-build/GinRummy.dll src/GinRummy/bin/Release/net10.0/GinRummy.dll
 # Each run is a cold launch (new data and sound cache folders). The machine's other load varies, so
 # compare the builds' medians with each other rather than with figures taken at another time.
@@ -11,7 +13,7 @@ set -euo pipefail
 
 here="$(cd "$(dirname "$0")" && pwd)"
 if [[ $# -lt 5 ]]; then
-    echo "usage: $0 table|first-frame RUNS WIDTH HEIGHT DLL..." >&2
+    echo "usage: $0 table|first-frame|cycles RUNS WIDTH HEIGHT DLL..." >&2
     exit 2
 fi
 mode="$1" runs="$2" width="$3" height="$4"
@@ -19,6 +21,7 @@ shift 4
 case "$mode" in
     table) measure="$here/measure-table.sh" ;;
     first-frame) measure="$here/measure-first-frame.sh" ;;
+    cycles) measure="$here/measure-cycles.sh" ;;
     *) echo "unknown mode: $mode" >&2; exit 2 ;;
 esac
 

@@ -11,7 +11,12 @@
 #   vcs_wait=<1/s>   the main thread's voluntary context switches a second over the same wait as
 #                    cpu_wait: how often the frame loop sleeps and wakes
 #   rss_table=<MB>   resident memory 9.5 s after the deal
+#   private=<MB>     the private (anonymous) part of it: the heaps, the pictures' pixels and the
+#                    stacks, without the mapped program files and shared memory (RssAnon)
 #   peak=<MB>        the most resident memory of the run (VmHWM)
+#   splash_max=<ms>  the longest frame of the title screen, its first (the launch's first) included
+#   splash_after=<ms> the longest frame of the title screen after its first
+#   lobby_max=<ms>   the longest frame of the lobby, its first included
 # and then the game's `frames:` lines.
 #
 # Usage: bench/scripts/measure-table.sh [--warm CACHE_DIR] DLL WIDTH HEIGHT
@@ -54,6 +59,7 @@ t0="$(cpu_ticks "$pid")"; v0="$(vcs "$pid")"; w0="$(date +%s%N)"
 sleep 7
 t1="$(cpu_ticks "$pid")"; v1="$(vcs "$pid")"; w1="$(date +%s%N)"
 rss="$(kb "$pid" VmRSS)"
+anon="$(kb "$pid" RssAnon)"
 sleep 13
 t2="$(cpu_ticks "$pid")"; w2="$(date +%s%N)"
 peak="$(kb "$pid" VmHWM)"
@@ -61,7 +67,10 @@ peak="$(kb "$pid" VmHWM)"
 kill -TERM "$pid"
 wait "$pid" || true
 
+# The title screen's and the lobby's frame lengths, from the frame summary the game logs as it ends.
+frames() { grep -o "frames: scene=$1 .*" "$log" | head -1 | tr ' ' '\n' | awk -F= -v k="$2" '$1 == k { print $2 }'; }
+
 pct() { awk -v t="$1" -v w="$2" -v hz="$tick" 'BEGIN { printf "%.1f", 100 * t / hz / (w / 1e9) }'; }
 rate() { awk -v n="$1" -v w="$2" 'BEGIN { printf "%.0f", n / (w / 1e9) }'; }
-echo "$frame cpu_wait=$(pct $((t1 - t0)) $((w1 - w0))) cpu_20s=$(pct $((t2 - t0)) $((w2 - w0))) cpu_play=$(awk -v t=$((t0 - p0)) -v hz="$tick" 'BEGIN { printf "%.2f", t / hz }') vcs_wait=$(rate $((v1 - v0)) $((w1 - w0))) rss_table=$((rss / 1024)) peak=$((peak / 1024))"
+echo "$frame cpu_wait=$(pct $((t1 - t0)) $((w1 - w0))) cpu_20s=$(pct $((t2 - t0)) $((w2 - w0))) cpu_play=$(awk -v t=$((t0 - p0)) -v hz="$tick" 'BEGIN { printf "%.2f", t / hz }') vcs_wait=$(rate $((v1 - v0)) $((w1 - w0))) rss_table=$((rss / 1024)) private=$((anon / 1024)) peak=$((peak / 1024)) splash_max=$(frames Splash max) splash_after=$(frames Splash after_first) lobby_max=$(frames Menu max)"
 grep -o "frames: .*" "$log" || true

@@ -6,7 +6,8 @@ namespace GinRummy.Engine.Desktop.Window;
 /// size from which it maps a block on its own each time such a block is freed, so after a scene's
 /// pictures are let go, the next scene's come out of the heap instead, and the heap's freed pages
 /// stay resident for the rest of the run. A fixed threshold keeps every picture in a mapping of
-/// its own, given back to the system the moment it is freed.
+/// its own, given back to the system the moment it is freed. Smaller blocks (a card's texture, a
+/// line of text) share the heaps, whose free pages are given back when asked.
 public static partial class NativeHeap
 {
     // mallopt's parameter for the size from which blocks get a mapping of their own.
@@ -29,6 +30,25 @@ public static partial class NativeHeap
             return false;
         }
     }
+
+    /// Gives the free pages inside the C library's heaps (those of every thread) back to the
+    /// system, where glibc is the C library; true when some were.
+    public static bool GiveBackFreePages()
+    {
+        if (!OperatingSystem.IsLinux())
+            return false;
+        try
+        {
+            return malloc_trim(0) == 1;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int malloc_trim(nuint pad);
 
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int mallopt(int parameter, int value);

@@ -32,6 +32,15 @@ public sealed class SceneRenderer
         _gameWorld = world;
         Backend = backend;
         Textures = new TextureCache(backend) { DefersPainting = true };
+        // The pictures of a scene gone are let go once another scene has drawn its first frame; a
+        // scene loaded again (the table's next round) keeps what it drew before.
+        string? shown = null;
+        world.Scenes.Loaded += name =>
+        {
+            if (shown is not null && name != shown)
+                Textures.ReleaseEarlierScene(world.Clock.CurrentTime);
+            shown = name;
+        };
         _draws = new DeferredDraws(backend);
         _world = new WorldPainter(_draws, Textures);
         // A backend that lays text out itself (the recording one) gets the lines as strings.

@@ -3,7 +3,8 @@ namespace GinRummy.Engine.Rendering;
 /// The textures painted from sprites, one per sprite and size bucket. A texture is painted by the
 /// sprite's <see cref="PictureRenderer"/> on its first draw at a bucket, kept while it is used, and
 /// released when it has not been drawn for <see cref="IdleMilliseconds"/> or, oldest use first, when
-/// the cache holds more than <see cref="BudgetBytes"/>.
+/// the cache holds more than <see cref="BudgetBytes"/>. When a scene opens, the textures its first
+/// frame does not draw go at the end of that frame (see <see cref="ReleaseEarlierScene"/>).
 ///
 /// With <see cref="DefersPainting"/> on, a miss hands out a <see cref="PendingTexture"/> instead of
 /// painting at once, and <see cref="PaintPending"/> paints every miss of the frame in parallel.
@@ -19,6 +20,7 @@ internal sealed class TextureCache(IRenderBackend backend)
     private readonly List<(PendingTexture Texture, Entry Entry)> _pending = [];
     private readonly List<(Sprite Sprite, int Bucket)> _prepaintedDoomed = [];
     private Task _prepaintTail = Task.CompletedTask;
+    private double? _sceneOpened;
 
     /// True when misses are left for <see cref="PaintPending"/> rather than painted on the spot.
     public bool DefersPainting { get; set; }
@@ -120,10 +122,25 @@ internal sealed class TextureCache(IRenderBackend backend)
     private static PixelImage Paint(PendingTexture pending) =>
         pending.Painting?.GetAwaiter().GetResult() ?? pending.Sprite.Render(pending.Width, pending.Height);
 
-    /// Releases what has gone unused too long, then the least recently used textures while over
-    /// budget; textures drawn at <paramref name="now"/> are kept.
+    /// A scene opened at <paramref name="openedAt"/>: at the first trim from then on, every texture
+    /// last drawn before it is released, since only the scenes before drew it. Pictures painted
+    /// ahead for a scene still to come are kept.
+    public void ReleaseEarlierScene(double openedAt) => _sceneOpened = openedAt;
+
+    /// Releases the textures of a scene gone, what has gone unused too long, then the least
+    /// recently used textures while over budget; textures drawn at <paramref name="now"/> are kept.
     public void Trim(double now)
     {
+        if (_sceneOpened is { } opened && now >= opened)
+        {
+            _sceneOpened = null;
+            foreach (var (key, entry) in _entries)
+            {
+                if (entry.LastUsed < opened)
+                    _doomed.Add(key);
+            }
+        }
+
         foreach (var (key, entry) in _entries)
         {
             if (now - entry.LastUsed > IdleMilliseconds)

@@ -28,7 +28,7 @@ public static class ChatPictures
 
     private static PixelImage PaintSuit(string suit, int w, int h)
     {
-        var canvas = new PaintCanvas(w, h);
+        using var canvas = new PaintCanvas(w, h);
         var size = MathF.Min(w, h) * 0.8f;
         SuitShapes.Draw(canvas, suit, w / 2f, h / 2f, size, SuitShapes.InkOf(suit));
         return canvas.ToImage();

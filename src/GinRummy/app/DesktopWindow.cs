@@ -10,8 +10,10 @@ using GinRummy.Engine.World;
 namespace GinRummy.App;
 
 /// The game's native window as the place the game runs.
-internal sealed class DesktopWindow(SdlWindow window) : IGameWindow
+internal sealed class DesktopWindow(SdlWindow window, Task<PixelImage[]> icons) : IGameWindow
 {
+    private Task<PixelImage[]>? _icons = icons;
+
     public IRenderBackend Render => window.Render;
 
     public IInputSource Input => window.Input;
@@ -21,7 +23,8 @@ internal sealed class DesktopWindow(SdlWindow window) : IGameWindow
     /// Opens the window at the size the command line asked for.
     public static DesktopWindow Open(CommandLineOptions options, Action<string> warn)
     {
-        // The icons are painted on a worker while the window library starts, and set once both are done.
+        // The icons are painted on a worker while the window opens and its first frames are made,
+        // and given to the window at the end of the first frame after they are ready.
         var icons = Task.Run(() => AppIcon.Sizes.Select(AppIcon.Paint).ToArray());
         var defaults = new WindowOptions();
         var windowOptions = defaults with
@@ -38,16 +41,24 @@ internal sealed class DesktopWindow(SdlWindow window) : IGameWindow
             // The game's first window, with no size remembered or asked for, follows the display's scale.
             ScaleByDisplay = options.Width is null && options.Height is null && !options.Fullscreen,
         };
-        var window = SdlWindow.Open(windowOptions, warn);
-        window.SetIcons(icons.GetAwaiter().GetResult());
-        return new DesktopWindow(window);
+        return new DesktopWindow(SdlWindow.Open(windowOptions, warn), icons);
     }
 
     /// Runs the frames, resting on a still screen until the next event or the next thing the game has due.
     public void RunLoop(GameWorld world, Func<double, bool> frame)
     {
         window.FrameLabel = () => world.Scenes.ActiveSceneName;
-        window.RunLoop(frame, () => FrameWake.MillisecondsUntilDue(world));
+        window.RunLoop(elapsed =>
+        {
+            var keepGoing = frame(elapsed);
+            if (_icons is { IsCompleted: true } painted)
+            {
+                _icons = null;
+                window.SetIcons(painted.GetAwaiter().GetResult());
+            }
+
+            return keepGoing;
+        }, () => FrameWake.MillisecondsUntilDue(world));
     }
 
     public WindowPlacement? Placement => new WindowPlacement(window.WindowedSize.Width, window.WindowedSize.Height, window.IsFullscreen);

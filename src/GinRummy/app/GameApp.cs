@@ -13,25 +13,46 @@ using GinRummy.Ui;
 namespace GinRummy.App;
 
 /// The running game in a fresh world over a set of backends: starts the world's view with the
-/// generated art and the game's sounds (those given, or a library that makes each on first use),
-/// commits the stores at the end of every frame, registers the scenes and drives the frames. The
+/// generated art (its large pictures read from and kept in a picture cache, when given) and the
+/// game's sounds (those given, or a library that makes each on first use), commits the stores at
+/// the end of every frame after the first, registers the scenes and drives the frames. The
 /// backends may be the window's or headless ones.
 public sealed class GameApp
 {
     private bool _shutDown;
     private volatile bool _quitRequested;
 
-    public GameApp(GameWorld world, IRenderBackend render, IInputSource input, IAudioBackend audio, SoundLibrary? sounds = null)
+    public GameApp(GameWorld world, IRenderBackend render, IInputSource input, IAudioBackend audio, SoundLibrary? sounds = null, PictureCache? keptPictures = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(render);
         ArgumentNullException.ThrowIfNull(input);
         ArgumentNullException.ThrowIfNull(audio);
         var sprites = new SpriteLibrary();
-        GameArt.RegisterAll(sprites);
+        GameArt.RegisterAll(sprites, keptPictures);
         World = world;
         world.StartView(render, input, audio, sprites, sounds ?? GameSounds.Library());
-        world.Loop.Add(FramePhase.EndOfFrame, () => FlushStores(world));
+        // The first frame goes to the screen before anything is written: what it changed (a first
+        // launch's new profile) reaches the disk at the end of the next frame, a frame later.
+        var firstFrame = true;
+        world.Loop.Add(FramePhase.EndOfFrame, () =>
+        {
+            if (!firstFrame)
+                FlushStores(world);
+            firstFrame = false;
+        });
+        // A scene's first frame lets go of the pictures only the scenes before drew; once it is
+        // drawn, the pages they took in the C library's heaps go back to the system.
+        var framesSinceLoad = -1;
+        world.Scenes.Loaded += _ => framesSinceLoad = 0;
+        world.Loop.Add(FramePhase.Render, () =>
+        {
+            if (framesSinceLoad >= 0 && ++framesSinceLoad == 2)
+            {
+                framesSinceLoad = -1;
+                world.Instances.Get<HeapCompaction>()?.GiveBackNativePages();
+            }
+        });
         GameScenes.RegisterAll(world.Scenes, RequestQuit, table => Table = table, lobby => Lobby = lobby);
         world.Scenes.Loaded += name => world.Log.Log($"scene: {name}");
     }

@@ -1,5 +1,6 @@
 using GinRummy.App.CommandLine;
 using GinRummy.App.Gallery;
+using GinRummy.Art;
 using GinRummy.Art.Sound;
 using GinRummy.Engine.Desktop.Window;
 using GinRummy.Engine.Hosting;
@@ -78,6 +79,7 @@ public static class Program
 
         if (replayRound is not null)
             return RunReplay(options, replayRound, launcher, stderr, stderrIsTerminal);
+        StartupAhead.Begin();
 
         // A data directory that cannot be used is a bad value on the command line or in the
         // environment: said with the usage, which tells how to name another.
@@ -170,8 +172,9 @@ public static class Program
         // The sounds are made (or read back) on worker threads while the window opens.
         var sounds = GameSounds.Library(SoundCache.ForThisUser(Environment.GetEnvironmentVariable));
         world.Instances.Set(new SoundsInPreparation(Task.Run(sounds.MakeAll)));
-        // The table hands back the memory its opening left behind once its deal has settled.
-        world.Instances.Set(new HeapCompaction());
+        // The table hands back the memory its opening left behind once its deal has settled; each
+        // scene, once drawn, hands back the C library's pages of the scene before.
+        world.Instances.Set(new HeapCompaction(() => NativeHeap.GiveBackFreePages()));
         using var window = launcher.Open(WindowMemory.Recall(options, world.SettingsStore), services.Log.Warning);
         if (window.DrawnBy is { } drawnBy)
             services.Log.WriteToFileOnly($"drawing: {drawnBy}");
@@ -187,7 +190,9 @@ public static class Program
                 window.Wake();
             }, services.Log.WriteToFileOnly)
             : null;
-        var app = new GameApp(world, window.Render, window.Input, window.Audio, sounds);
+        // A run that keeps nothing on disk (a replay) keeps no pictures either.
+        var keptPictures = services.DataDirectoryPath is null ? null : PictureCache.ForThisUser(Environment.GetEnvironmentVariable);
+        var app = new GameApp(world, window.Render, window.Input, window.Audio, sounds, keptPictures);
         prepare?.Invoke(app);
         using (StopSignals.Register(() =>
         {

@@ -10,11 +10,24 @@ namespace GinRummy.Art;
 /// paint each picture; painting happens when the renderer first needs a picture at a size.
 public static class GameArt
 {
-    public static void RegisterAll(SpriteLibrary library)
+    public static void RegisterAll(SpriteLibrary library) => RegisterAll(library, null);
+
+    /// Registers every picture, the <see cref="KeptPictures"/> read from and kept in
+    /// <paramref name="kept"/> when there is one.
+    public static void RegisterAll(SpriteLibrary library, PictureCache? kept)
     {
+        ArgumentNullException.ThrowIfNull(library);
         foreach (var sprite in Sprites())
-            library.Register(sprite);
+        {
+            library.Register(kept is not null && KeptPictures.Contains(sprite.Name)
+                ? new Sprite(sprite.Name, sprite.Width, sprite.Height, kept.Around(sprite.Name, sprite.Render))
+                : sprite);
+        }
     }
+
+    /// The pictures worth keeping between launches: the full-screen ones, each many times dearer
+    /// to paint than to read back.
+    public static IReadOnlySet<string> KeptPictures { get; } = new HashSet<string>([ArtCatalog.Felt, ArtCatalog.LobbyBackground], StringComparer.Ordinal);
 
     /// Every picture of the game as a sprite: its path, natural size and painter.
     public static IEnumerable<Sprite> Sprites()

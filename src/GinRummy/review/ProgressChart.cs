@@ -103,7 +103,7 @@ public static class ProgressChart
     public static PixelImage Paint(IReadOnlyList<(double Accuracy, int Deadwood)> points, int w, int h)
     {
         ArgumentNullException.ThrowIfNull(points);
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         // The top quarter is left for the caption laid over the picture.
         c.Fill(new VectorPath().RoundedRect(0, 0, w, h, h * 0.08f), Colors.Hex(0x1B2740));
         c.Stroke(new VectorPath().RoundedRect(1, 1, w - 2, h - 2, h * 0.08f), MathF.Max(1, h * 0.01f), Colors.Hex(0xF2C94C, 0.6f));

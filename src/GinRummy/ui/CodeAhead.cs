@@ -12,9 +12,10 @@ internal static class CodeAhead
 {
     private static readonly HashSet<string> Started = [];
 
-    /// Starts compiling, once per run, every non-generic method of the game's types in the folders
-    /// of the given types (a folder is a namespace, so one type of a folder names all of it). A
-    /// program compiled ahead of time has nothing left to compile and skips this.
+    /// Starts compiling, once per run, every non-generic method of the types in the folders of the
+    /// given types (a folder is a namespace, so one type of a folder names all of it), of the game
+    /// or of its engine, folder by folder in the order given. A program compiled ahead of time has
+    /// nothing left to compile and skips this.
     public static void Prepare(params Type[] folders)
     {
         ArgumentNullException.ThrowIfNull(folders);
@@ -28,7 +29,8 @@ internal static class CodeAhead
                 return;
         }
 
-        _ = Task.Run(() => CompileTypesIn(namespaces));
+        var assemblies = folders.Select(type => type.Assembly).Distinct().ToArray();
+        _ = Task.Run(() => CompileTypesIn(namespaces, assemblies));
     }
 
     // Only the types and methods a trimmed build kept are found here; one trimmed away is never
@@ -36,12 +38,13 @@ internal static class CodeAhead
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Looks only at what the build kept.")]
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Looks only at what the build kept.")]
     [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = "Looks only at what the build kept.")]
-    private static void CompileTypesIn(string[] namespaces)
+    private static void CompileTypesIn(string[] namespaces, Assembly[] assemblies)
     {
-        foreach (var type in typeof(CodeAhead).Assembly.GetTypes())
+        var types = assemblies.SelectMany(assembly => assembly.GetTypes())
+            .Where(type => !type.ContainsGenericParameters && type.Namespace is { } ns && namespaces.Contains(ns))
+            .OrderBy(type => Array.IndexOf(namespaces, type.Namespace));
+        foreach (var type in types)
         {
-            if (type.ContainsGenericParameters || type.Namespace is not { } ns || !namespaces.Contains(ns))
-                continue;
             foreach (var method in type.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly))
             {
                 if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null)

@@ -91,4 +91,33 @@ public class TextureCacheTests
 
         Assert.Equal([kept], backend.LiveTextures.Cast<ITexture>());
     }
+    [Fact]
+    public async Task AScenesFirstFrameLetsGoOfWhatOnlyTheScenesBeforeDrew()
+    {
+        var backend = new RecordingRenderBackend();
+        var cache = new TextureCache(backend);
+        var (lobby, shared, table, ahead) = (Card(), Card(), Card(), Card());
+        var lobbyTexture = cache.Get(lobby, 0, 100, 0);
+        cache.Get(shared, 0, 100, 16);
+        cache.Prepaint(ahead, 0, 100, 16);
+        await cache.WhenPrepainted;
+
+        // The next scene opens at 32; its first frame draws one picture it shares with the lobby.
+        cache.ReleaseEarlierScene(32);
+        var sharedTexture = cache.Get(shared, 0, 100, 32);
+        var tableTexture = cache.Get(table, 0, 100, 32);
+        cache.Trim(32);
+
+        Assert.Equal(2, backend.LiveTextures.Count);
+        Assert.DoesNotContain(lobbyTexture, backend.LiveTextures);
+        Assert.Contains(sharedTexture, backend.LiveTextures);
+        Assert.Contains(tableTexture, backend.LiveTextures);
+        // The picture painted ahead for a later draw is still there, and later frames of the same
+        // scene release nothing more.
+        cache.Get(ahead, 0, 100, 48);
+        cache.Trim(48);
+        cache.Trim(64);
+        Assert.Equal(3, backend.LiveTextures.Count);
+        Assert.Equal(4, backend.TexturesCreated);
+    }
 }

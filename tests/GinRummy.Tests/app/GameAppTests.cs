@@ -79,6 +79,38 @@ public sealed class GameAppTests
     }
 
     [Fact]
+    public void WhatTheFirstFrameChangesIsCommittedAfterItIsShownAtTheNextFramesEnd()
+    {
+        _host.World.Store.SetInt("balance", 2500);
+        _host.Step();
+        Assert.Equal((0, 1), (_store.Commits, _render.FramesEnded));
+
+        _host.Step();
+        Assert.Equal(1, _store.Commits);
+    }
+
+    [Fact]
+    public void OnceAScenesFirstFrameIsDrawnTheNativeHeapsFreePagesAreGivenBack()
+    {
+        var givenBack = 0;
+        _host.World.Instances.Set(new HeapCompaction(() => givenBack++));
+        _app.Start(GameScenes.FirstScene);
+        _host.Step();
+        Assert.Equal(0, givenBack);
+        _host.Step();
+        Assert.Equal(1, givenBack);
+        for (var i = 0; i < 5; i++)
+            _host.Step();
+        Assert.Equal(1, givenBack);
+
+        // The next scene: its first frame releases the splash's pictures, the frame after gives back their pages.
+        _host.World.Scenes.Load(GameScenes.FirstScene);
+        _host.Step();
+        _host.Step();
+        Assert.Equal(2, givenBack);
+    }
+
+    [Fact]
     public void ShutdownDestroysTheSceneAndTheKeptObjectsSoTheirLastWritesAreStored()
     {
         _app.Start(GameScenes.FirstScene);

@@ -1,10 +1,12 @@
 using GinRummy.App;
+using GinRummy.Art;
 using GinRummy.Art.Sound;
 using GinRummy.Engine.Analytics;
 using GinRummy.Engine.Audio;
 using GinRummy.Engine.Hosting.Headless;
 using GinRummy.Engine.Logging;
 using GinRummy.Engine.Paths;
+using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Storage;
 using GinRummy.Engine.Testing;
 
@@ -112,6 +114,28 @@ public sealed class HostileSideFilesTests : IDisposable
         Assert.Equal(FileKind.Regular, FileKinds.Of(path));
         Assert.Null(new FileInfo(path).LinkTarget);
         Assert.Equal(clip.Samples, cache.TryLoad(GameSounds.Button)!.Samples);
+        if (thing == "a directory")
+            Assert.Single(Directory.GetFiles(cache.Directory, "kept.txt", SearchOption.AllDirectories));
+    }
+
+    [PosixTheory]
+    [MemberData(nameof(Things))]
+    public void AnUnfitPictureInTheCacheIsPaintedAgain(string thing)
+    {
+        var cache = new PictureCache(_dir.File("pictures"));
+        var picture = new PixelImage(6, 4);
+        picture.Pixels.AsSpan().Fill(0x5A);
+        cache.Save(ArtCatalog.Felt, picture);
+        var path = Assert.Single(Directory.GetFiles(cache.Directory));
+        File.Delete(path);
+        using var held = Make(thing, path);
+
+        Assert.Null(cache.TryLoad(ArtCatalog.Felt, 6, 4));
+        Assert.Equal(picture.Pixels, cache.Around(ArtCatalog.Felt, (_, _) => picture)(6, 4).Pixels);
+
+        Assert.Equal(FileKind.Regular, FileKinds.Of(path));
+        Assert.Null(new FileInfo(path).LinkTarget);
+        Assert.Equal(picture.Pixels, cache.TryLoad(ArtCatalog.Felt, 6, 4)!.Pixels);
         if (thing == "a directory")
             Assert.Single(Directory.GetFiles(cache.Directory, "kept.txt", SearchOption.AllDirectories));
     }

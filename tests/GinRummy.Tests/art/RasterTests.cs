@@ -107,6 +107,29 @@ public class RasterTests
         Assert.Equal(20f * 20f, CoveredArea(canvas), 0);
     }
 
+    [Theory]
+    [InlineData(40, 30)]
+    [InlineData(1920, 1080)]
+    public void ACanvasKeepsItsPixelsOutsideTheCollectedHeapUntilDisposed(int w, int h)
+    {
+        // A full-screen canvas in the collector's pinned heap left its pages committed after it went.
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var canvas = new PaintCanvas(w, h);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - allocated < 64 * 1024, "the pixels were allocated in the collected heap");
+
+        Assert.Equal(Rgba.Clear, canvas.PixelAt(w - 1, h - 1));
+        canvas.Fill(new VectorPath().Rect(0, 0, w, h), Rgba.White);
+        canvas.Modulate((x, _) => x < w / 2 ? 0.5f : 1f);
+        var image = canvas.ToImage();
+        canvas.Dispose();
+
+        Assert.Equal([128, 128, 128, 255], image.Pixels[..4]);
+        Assert.Equal([255, 255, 255, 255], image.Pixels[^4..]);
+        // Once its pixels are given back, the canvas refuses to be read rather than reading freed memory.
+        Assert.Throws<ObjectDisposedException>(() => canvas.PixelAt(0, 0));
+        Assert.Throws<ObjectDisposedException>(() => canvas.ToImage());
+    }
+
     [Fact]
     public void PngHoldsTheImageSizeAndItsPixels()
     {

@@ -12,10 +12,10 @@ public static class AvatarPainter
 
     public static PixelImage Portrait(AvatarLook look, int w, int h)
     {
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         c.Scale(w, h);
         c.Fill(new VectorPath().Rect(0, 0, 1, 1), GradientPaint.Radial(0.5f, 0.4f, 0.75f, look.Background.Lighter(0.3f), look.Background.Darker(0.15f)));
-        var badge = new PaintCanvas(w, h) { Transform = c.Transform };
+        using var badge = new PaintCanvas(w, h) { Transform = c.Transform };
         Torso(badge, look, 0.5f, 0.72f, 0.8f, 0);
         HeadAt(badge, look, Pose.Portrait, 0.5f, 0.42f, 0.23f);
         badge.ClipTo(new VectorPath().Circle(0.5f, 0.5f, 0.5f));
@@ -27,7 +27,7 @@ public static class AvatarPainter
     public static PixelImage Figure(AvatarLook look, string animation, float phase, int w, int h)
     {
         var pose = Pose.For(animation, phase);
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         c.Scale(w, h / FigureHeight);
         var lift = -pose.BodyLift;
         var shoulderY = 0.68f + lift + pose.HeadDrop * 0.5f;

@@ -14,12 +14,12 @@ public static class CardBackPainter
 
     public static PixelImage Paint(int pixelWidth, int pixelHeight)
     {
-        var canvas = CardFacePainter.CardBlank(pixelWidth, pixelHeight, out _);
+        using var canvas = CardFacePainter.CardBlank(pixelWidth, pixelHeight, out _);
         const float inset = 0.06f;
         var field = new VectorPath().RoundedRect(inset, inset, CardGeometry.Width - 2 * inset, CardGeometry.Height - 2 * inset, 0.04f);
         canvas.Fill(field, GradientPaint.Radial(0.5f, 0.7f, 0.85f, Field, FieldDeep));
 
-        var lattice = new PaintCanvas(pixelWidth, pixelHeight) { Transform = canvas.Transform };
+        using var lattice = new PaintCanvas(pixelWidth, pixelHeight) { Transform = canvas.Transform };
         var lines = new VectorPath();
         const float step = 0.075f;
         for (var d = -1.4f; d < 2.4f; d += step)

@@ -28,7 +28,7 @@ public static class CardFacePainter
     /// Paints a card, its pips and index in the four-colour deck's inks when <paramref name="fourColour"/> is set.
     public static PixelImage Paint(int rank, string suit, int pixelWidth, int pixelHeight, bool fourColour)
     {
-        var canvas = CardBlank(pixelWidth, pixelHeight, out var sx);
+        using var canvas = CardBlank(pixelWidth, pixelHeight, out var sx);
         var ink = fourColour ? SuitShapes.FourColourInkOf(suit) : SuitShapes.InkOf(suit);
         if (rank == 0)
             DrawAce(canvas, suit, ink);

@@ -21,7 +21,7 @@ internal static class CourtPainter
         var height = Math.Max(2, (int)MathF.Round(FrameBottom * sy) - top);
         var half = (height + 1) / 2;
 
-        var picture = new PaintCanvas(width, half);
+        using var picture = new PaintCanvas(width, half);
         picture.Transform = Affine.Translation(-left, -top).After(Affine.Scaling(sx, sy));
         picture.Fill(new VectorPath().Rect(FrameLeft, FrameTop, FrameRight - FrameLeft, Mid - FrameTop + 0.01f), palette.Ground);
         Bust(picture, rank, palette);

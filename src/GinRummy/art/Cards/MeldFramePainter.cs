@@ -14,7 +14,7 @@ public static class MeldFramePainter
     public static PixelImage Paint(int index, int pixelWidth, int pixelHeight)
     {
         var colour = Colours[index];
-        var canvas = new PaintCanvas(pixelWidth, pixelHeight);
+        using var canvas = new PaintCanvas(pixelWidth, pixelHeight);
         canvas.Scale(pixelWidth / CardGeometry.Width, pixelHeight / CardGeometry.Height);
         var blur = MathF.Max(2, pixelWidth * 0.035f);
         canvas.GlowStroke(CardGeometry.Outline(0.03f), 0.05f, colour.WithAlpha(0.75f), blur);

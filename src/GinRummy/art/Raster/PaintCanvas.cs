@@ -8,13 +8,15 @@ namespace GinRummy.Art.Raster;
 /// coordinates to pixels, and fills, strokes and soft shadows composited source-over. Skia paints
 /// it; shapes are placed in pixels before they are drawn, so a stroke's width and a gradient's
 /// radius follow the transform's average scale, whatever the transform's stretch. The pixels live
-/// in a pinned managed array, so a canvas that is dropped frees them with the rest of the garbage.
+/// outside the collected heap, in a block of their own that <see cref="Dispose"/> gives back at
+/// once (a canvas that is only dropped gives it back when it is collected): a full-screen canvas
+/// held in the collector's pinned heap would leave its pages committed there long after it went.
 ///
 /// A large canvas (a full-screen background) records what is drawn on it and paints the recording
 /// in horizontal bands on several cores when its pixels are next needed.
 public sealed class PaintCanvas : IDisposable
 {
-    private readonly byte[] _pixels;
+    private readonly CanvasPixels _pixels;
     private readonly SKBitmap _bitmap;
     private readonly SKCanvas _canvas;
     private readonly Stack<Affine> _saved = new();
@@ -28,17 +30,11 @@ public sealed class PaintCanvas : IDisposable
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         Width = width;
         Height = height;
-        _pixels = GC.AllocateArray<byte>(width * height * 4, pinned: true);
+        _pixels = new CanvasPixels(checked(width * height * 4));
         _bitmap = new SKBitmap();
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        unsafe
-        {
-            fixed (byte* pixels = _pixels)
-            {
-                if (!_bitmap.InstallPixels(info, (nint)pixels, width * 4))
-                    throw new InvalidOperationException($"A {width}×{height} canvas could not be made.");
-            }
-        }
+        if (!_bitmap.InstallPixels(info, _pixels.Address, width * 4))
+            throw new InvalidOperationException($"A {width}×{height} canvas could not be made.");
 
         _canvas = new SKCanvas(_bitmap);
         if ((long)width * height >= BandedArea)
@@ -136,8 +132,7 @@ public sealed class PaintCanvas : IDisposable
     {
         Flush();
         var width = Width;
-        var pixels = (byte*)_bitmap.GetPixels();
-        GC.KeepAlive(_pixels);
+        var pixels = (byte*)_pixels.Address;
         // Runs once a pixel over whole pictures painted once: compiled for speed at once.
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         void Row(int y)
@@ -163,6 +158,8 @@ public sealed class PaintCanvas : IDisposable
         {
             Parallel.For(0, Height, Row);
         }
+
+        GC.KeepAlive(_pixels);
     }
 
     // About a 360 × 360 picture: smaller ones are modulated on one core.
@@ -208,10 +205,10 @@ public sealed class PaintCanvas : IDisposable
         Flush();
         var image = new PixelImage(Width, Height);
         var dst = image.Pixels;
-        var src = _pixels;
         var rowBytes = Width * 4;
         void Row(int y)
         {
+            var src = Pixels;
             for (var i = y * rowBytes; i < (y + 1) * rowBytes; i += 4)
             {
                 var a = src[i + 3];
@@ -235,18 +232,28 @@ public sealed class PaintCanvas : IDisposable
             Parallel.For(0, Height, Row);
         }
 
+        GC.KeepAlive(_pixels);
         return image;
     }
 
-    /// Frees the canvas's native drawing state at once rather than when it is collected.
+    /// Frees the canvas's pixels and native drawing state at once rather than when it is collected.
+    /// The canvas cannot be used after that.
     public void Dispose()
     {
         _recorder?.Dispose();
         _canvas.Dispose();
         _bitmap.Dispose();
+        _pixels.Dispose();
     }
 
-    private Span<byte> Pixels => _pixels;
+    private unsafe Span<byte> Pixels
+    {
+        get
+        {
+            ObjectDisposedException.ThrowIf(_pixels.IsClosed, this);
+            return new((void*)_pixels.Address, Width * Height * 4);
+        }
+    }
 
     // Three box passes of radius r, as soft shadows were first designed with, spread like a
     // Gaussian of sigma √(r(r+1)) ≈ the blur radius / 1.7.
@@ -259,6 +266,7 @@ public sealed class PaintCanvas : IDisposable
     {
         get
         {
+            ObjectDisposedException.ThrowIf(_pixels.IsClosed, this);
             _recorded |= _recording is not null;
             return _recording ?? _canvas;
         }
@@ -267,6 +275,7 @@ public sealed class PaintCanvas : IDisposable
     /// Paints what has been recorded, band by band on the worker pool, and starts a new recording.
     private unsafe void Flush()
     {
+        ObjectDisposedException.ThrowIf(_pixels.IsClosed, this);
         if (_recorder is null || _recording is null || !_recorded)
             return;
         _recorded = false;
@@ -274,7 +283,7 @@ public sealed class PaintCanvas : IDisposable
         var bands = Math.Clamp(Environment.ProcessorCount * 2, 1, Math.Max(1, Height / 16));
         var bandHeight = (Height + bands - 1) / bands;
         var rowBytes = Width * 4;
-        var origin = (byte*)_bitmap.GetPixels();
+        var origin = (byte*)_pixels.Address;
         Parallel.For(0, bands, band =>
         {
             var top = band * bandHeight;

@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using GinRummy.Engine.Audio;
-using GinRummy.Engine.Paths;
 using GinRummy.Engine.Storage;
 
 namespace GinRummy.Art.Sound;
@@ -24,27 +23,8 @@ public sealed class SoundCache(string directory)
     /// The cache in the user's cache folder: $XDG_CACHE_HOME/ginrummy/sounds or ~/.cache/ginrummy/sounds
     /// on Linux (the home folder from the system's user database when HOME is unset), ~/Library/Caches/GinRummy/sounds on macOS, the local application data folder on
     /// Windows; null when no such folder can be found.
-    public static SoundCache? ForThisUser(Func<string, string?> environment)
-    {
-        ArgumentNullException.ThrowIfNull(environment);
-        string? root;
-        if (OperatingSystem.IsWindows())
-        {
-            root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-        }
-        else
-        {
-            // Without HOME, the home folder the system's user database names.
-            var home = Absolute(environment("HOME")) ?? Absolute(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
-            var xdg = environment("XDG_CACHE_HOME");
-            root = OperatingSystem.IsMacOS()
-                ? home is { } mac ? Path.Combine(mac, "Library", "Caches") : null
-                : Absolute(xdg) ?? (home is { } h ? Path.Combine(h, ".cache") : null);
-        }
-
-        var folder = OperatingSystem.IsLinux() ? DataDirectory.LinuxFolderName : DataDirectory.FolderName;
-        return string.IsNullOrEmpty(root) ? null : new SoundCache(Path.Combine(root, folder, "sounds"));
-    }
+    public static SoundCache? ForThisUser(Func<string, string?> environment) =>
+        CacheFolder.ForThisUser(environment) is { } root ? new SoundCache(Path.Combine(root, "sounds")) : null;
 
     /// The kept clip of a name, or null when there is none for this build or it cannot be read.
     public AudioClip? TryLoad(string name)
@@ -67,30 +47,19 @@ public sealed class SoundCache(string directory)
     public void Save(AudioClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
+        CacheFolder.Replace(FileOf(clip.Name), EarlierFiles(clip.Name), file => WavWriter.Write(clip, file));
+    }
+
+    // The files of the clip's name, whichever build made them; none when the folder cannot be listed.
+    private IEnumerable<string> EarlierFiles(string name)
+    {
         try
         {
-            System.IO.Directory.CreateDirectory(Directory);
-            foreach (var stale in System.IO.Directory.EnumerateFiles(Directory, $"{clip.Name}-*.wav"))
-            {
-                if (stale != FileOf(clip.Name))
-                    File.Delete(stale);
-            }
-
-            var target = FileOf(clip.Name);
-            // A directory in the clip's place cannot be renamed over: it is moved aside, whatever it holds kept.
-            if (FileKinds.Of(target) == FileKind.Directory && new FileInfo(target).LinkTarget is null)
-                System.IO.Directory.Move(target, target + $".unfit-{Environment.ProcessId}-{Guid.NewGuid():N}");
-
-            // Only a new file is opened for writing: whatever was left under the temporary name,
-            // a pipe included, is removed first rather than opened.
-            var temporary = target + $".{Environment.ProcessId}.tmp";
-            File.Delete(temporary);
-            using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
-                WavWriter.Write(clip, file);
-            File.Move(temporary, target, overwrite: true);
+            return System.IO.Directory.Exists(Directory) ? System.IO.Directory.GetFiles(Directory, $"{name}-*.wav") : [];
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            return [];
         }
     }
 
@@ -114,6 +83,4 @@ public sealed class SoundCache(string directory)
             samples[i] = BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(44 + (i * 2)));
         return new AudioClip(name, samples, rate);
     }
-
-    private static string? Absolute(string? path) => !string.IsNullOrEmpty(path) && Path.IsPathFullyQualified(path) ? path : null;
 }

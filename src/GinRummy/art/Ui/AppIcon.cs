@@ -12,7 +12,7 @@ public static class AppIcon
 
     public static PixelImage Paint(int size)
     {
-        var c = new PaintCanvas(size, size);
+        using var c = new PaintCanvas(size, size);
         c.Scale(size);
         var felt = Colors.Hex(0x2F8A4E);
         var tile = new VectorPath().RoundedRect(0.03f, 0.03f, 0.94f, 0.94f, 0.2f);

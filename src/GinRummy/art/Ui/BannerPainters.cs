@@ -14,7 +14,7 @@ public static class BannerPainters
     /// A soft golden burst of rays fading out from the centre.
     public static PixelImage Shine(int w, int h)
     {
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         var s = MathF.Min(w, h);
         c.Translate(w / 2f, h / 2f).Scale(s / 2f);
         var rays = new VectorPath();
@@ -35,7 +35,7 @@ public static class BannerPainters
     /// A four-pointed sparkle with a small gold star: the side pictures of the gin banner.
     public static PixelImage Side(int w, int h)
     {
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         var s = MathF.Min(w, h);
         c.Translate(w / 2f, h / 2f).Scale(s / 2f);
         c.Shadow(TablePainters.Star(0, 0, 0.95f, 0.22f, 4, 0), Colors.Hex(0xFFE27A, 0.8f), s * 0.06f);
@@ -46,7 +46,7 @@ public static class BannerPainters
 
     private static PixelImage Ribbon(int w, int h, string word, Rgba colour, Rgba fold)
     {
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         // Drawn on a 3 × 1 design box, stretched to the requested size.
         c.Scale(w / 3f, h / 1f);
         var gold = Colors.Hex(0xF6C443);

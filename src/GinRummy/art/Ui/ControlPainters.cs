@@ -19,7 +19,7 @@ public static class ControlPainters
     /// A round gold-rimmed button for the icons (menu, chat, sort, sound, music).
     public static PixelImage RoundButton(int w, int h)
     {
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         var s = MathF.Min(w, h);
         c.Translate((w - s) / 2f, (h - s) / 2f).Scale(s);
         var body = new VectorPath().Circle(0.5f, 0.5f, 0.43f);
@@ -37,7 +37,7 @@ public static class ControlPainters
     /// The chat panel's backdrop: a dark panel with a column of faint message rows.
     public static PixelImage ChatPanel(int w, int h)
     {
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         var m = MathF.Max(1, MathF.Min(w, h) * 0.04f);
         Plaque.Draw(c, m, m, w - 2 * m, h - 2 * m, Colors.Hex(0x1C2A40), Colors.Hex(0x0E1626), Colors.Hex(0xC9A046), 0.08f, gloss: false);
         var rowH = (h - 4 * m) / 6f;
@@ -52,7 +52,7 @@ public static class ControlPainters
     /// The frame of the level bar: a dark rounded trough with a gold rim.
     public static PixelImage LevelBarFrame(int w, int h)
     {
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         var r = h / 2f;
         var body = new VectorPath().RoundedRect(1, 1, w - 2, h - 2, r);
         c.Fill(body, Colors.Hex(0x0B1320, 0.85f));
@@ -63,7 +63,7 @@ public static class ControlPainters
     /// The fill of the level bar: a bright stripe meant to be cut to the level's progress.
     public static PixelImage LevelBarFill(int w, int h)
     {
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         var inset = MathF.Max(2, h * 0.16f);
         var body = new VectorPath().RoundedRect(inset, inset, w - 2 * inset, h - 2 * inset, (h - 2 * inset) / 2);
         c.Fill(body, GradientPaint.Linear(0, inset, 0, h - inset, Colors.Hex(0x9BF06B), Colors.Hex(0x2E9E3A)));
@@ -74,7 +74,7 @@ public static class ControlPainters
     /// Twelve dots round a circle, fading, for the opponent search; turned by whoever shows it.
     public static PixelImage Spinner(int w, int h)
     {
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         var s = MathF.Min(w, h);
         c.Translate(w / 2f, h / 2f).Scale(s / 2f);
         for (var i = 0; i < 12; i++)
@@ -88,7 +88,7 @@ public static class ControlPainters
     /// A white speech bubble with a tail at the lower left.
     public static PixelImage SpeechBubble(int w, int h)
     {
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         var u = MathF.Min(w, h);
         var bubble = new VectorPath().RoundedRect(u * 0.05f, u * 0.05f, w - u * 0.1f, h * 0.75f, u * 0.2f);
         var tail = new VectorPath().Polygon(w * 0.18f, h * 0.7f, w * 0.36f, h * 0.7f, w * 0.12f, h * 0.97f);
@@ -104,7 +104,7 @@ public static class ControlPainters
     /// A ring to be filled around its circle as the turn runs out: white, tinted by its image.
     public static PixelImage TimerRing(int w, int h)
     {
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         var s = MathF.Min(w, h);
         c.Translate(w / 2f, h / 2f).Scale(s / 2f);
         var ring = new VectorPath().Circle(0, 0, 0.94f).Circle(0, 0, 0.74f, reverse: true);
@@ -117,7 +117,7 @@ public static class ControlPainters
     /// The turn arrow: a bold gold arrow pointing up, turned to show whose turn it is.
     public static PixelImage Arrow(int w, int h)
     {
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         var s = MathF.Min(w, h);
         c.Translate((w - s) / 2f, (h - s) / 2f).Scale(s);
         var arrow = new VectorPath().Polygon(0.5f, 0.06f, 0.88f, 0.48f, 0.64f, 0.48f, 0.64f, 0.92f, 0.36f, 0.92f, 0.36f, 0.48f, 0.12f, 0.48f);
@@ -129,7 +129,8 @@ public static class ControlPainters
 
     private static PixelImage ButtonLike(int w, int h, Rgba top, Rgba bottom, Rgba rim, float sink, bool gloss = true)
     {
-        var (c, m) = Plaque.Blank(w, h, 0.1f);
+        var (blank, m) = Plaque.Blank(w, h, 0.1f);
+        using var c = blank;
         var dy = sink * h;
         Plaque.Draw(c, m, m + dy, w - 2 * m, h - 2 * m - m * 0.5f, top, bottom, rim, 0.32f, shadow: sink == 0, gloss: gloss);
         return c.ToImage();
@@ -146,7 +147,7 @@ public static class ControlPainters
 
     private static PixelImage PanelLike(int w, int h, Rgba top, Rgba bottom, Rgba rim)
     {
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         var m = MathF.Max(1, MathF.Min(w, h) * PanelMarginFraction);
         Plaque.Draw(c, m, m, w - 2 * m, h - 2 * m, top, bottom, rim, 0.08f, gloss: false);
         var inset = m * PanelInnerLineMargins;

@@ -21,7 +21,7 @@ public static class HintPainters
     /// grown by <see cref="CardGlowMargin"/> on every side.
     public static PixelImage CardGlow(int w, int h)
     {
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         var units = CardGeometry.Width + (2 * CardGlowMargin);
         c.Scale(w / units, h / (CardGeometry.Height + (2 * CardGlowMargin))).Translate(CardGlowMargin, CardGlowMargin);
         var blur = MathF.Max(3, w * 0.07f);
@@ -40,7 +40,7 @@ public static class HintPainters
     /// A card's outline in the split-meld colour with a soft halo inside, drawn over a card.
     public static PixelImage SplitMark(int w, int h)
     {
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         c.Scale(w / CardGeometry.Width, h / CardGeometry.Height);
         var blur = MathF.Max(2, w * 0.04f);
         c.GlowStroke(CardGeometry.Outline(0.03f), 0.06f, SplitColour.WithAlpha(0.8f), blur);
@@ -51,7 +51,7 @@ public static class HintPainters
 
     private static PixelImage ButtonGlow(int w, int h, bool round)
     {
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         var u = MathF.Min(w, h);
         var inset = u * 0.12f;
         var shape = round

@@ -13,7 +13,7 @@ public static class IconPainter
 
     public static PixelImage Paint(string name, int w, int h)
     {
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         var s = MathF.Min(w, h);
         c.Translate((w - s) / 2f, (h - s) / 2f).Scale(s);
         var ink = Rgba.White;

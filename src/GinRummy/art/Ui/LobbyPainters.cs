@@ -10,7 +10,7 @@ public static class LobbyPainters
     /// A deep wine-red room with a warm light, faint suit symbols scattered over it and a darker rim.
     public static PixelImage Background(int w, int h)
     {
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         var radius = MathF.Sqrt(w * w + h * h) / 2;
         c.Fill(new VectorPath().Rect(0, 0, w, h), GradientPaint.Radial(w / 2f, h * 0.35f, radius,
             new ColorStop(0, Colors.Hex(0x7A1E3A)), new ColorStop(0.6f, Colors.Hex(0x4A0F25)), new ColorStop(1, Colors.Hex(0x22060F))));
@@ -33,7 +33,7 @@ public static class LobbyPainters
     /// A golden padlock on a soft dark disc.
     public static PixelImage Lock(int w, int h)
     {
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         var s = MathF.Min(w, h);
         c.Translate((w - s) / 2f, (h - s) / 2f).Scale(s);
         c.Fill(new VectorPath().Circle(0.5f, 0.5f, 0.48f), GradientPaint.Radial(0.5f, 0.5f, 0.48f, Colors.Hex(0x000000, 0.55f), Colors.Hex(0x000000, 0)));
@@ -51,7 +51,7 @@ public static class LobbyPainters
     /// A gold ring with a small check tab: the mark on the chosen avatar.
     public static PixelImage AvatarSelection(int w, int h)
     {
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         var s = MathF.Min(w, h);
         c.Translate((w - s) / 2f, (h - s) / 2f).Scale(s);
         c.GlowStroke(new VectorPath().Circle(0.5f, 0.5f, 0.45f), 0.05f, Colors.Hex(0xFFD24A, 0.8f), s * 0.03f);

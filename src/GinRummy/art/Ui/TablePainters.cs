@@ -13,7 +13,7 @@ public static class TablePainters
     /// Green felt: a grain of fine noise over a soft light in the middle, darker towards the edges.
     public static PixelImage Felt(int w, int h)
     {
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         var radius = MathF.Sqrt(w * w + h * h) / 2;
         c.Fill(new VectorPath().Rect(0, 0, w, h), GradientPaint.Radial(w / 2f, h * 0.45f, radius,
             new ColorStop(0, FeltCentre), new ColorStop(0.55f, FeltCentre.Darker(0.18f)), new ColorStop(1, FeltEdge)));
@@ -30,7 +30,7 @@ public static class TablePainters
     /// A gold coin with a raised rim and a star, for the deadwood counts and the balance.
     public static PixelImage Coin(int w, int h)
     {
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         var s = MathF.Min(w, h);
         c.Translate((w - s) / 2f, (h - s) / 2f).Scale(s);
         var gold = Colors.Hex(0xF2B705);
@@ -47,7 +47,7 @@ public static class TablePainters
     /// A soft translucent rounded panel with a light rim, framing the deadwood cards at the showdown.
     public static PixelImage DeadwoodFrame(int w, int h)
     {
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         var u = MathF.Min(w, h);
         var body = new VectorPath().RoundedRect(u * 0.04f, u * 0.04f, w - u * 0.08f, h - u * 0.08f, u * 0.12f);
         c.Fill(body, Colors.Hex(0x000000, 0.28f));

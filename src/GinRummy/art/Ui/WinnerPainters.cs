@@ -9,7 +9,7 @@ public static class WinnerPainters
     /// Two golden laurel branches curving up around an open middle.
     public static PixelImage Wreath(int w, int h)
     {
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         var s = MathF.Min(w, h);
         c.Translate((w - s) / 2f, (h - s) / 2f).Scale(s);
         var gold = Colors.Hex(0xF2B705);
@@ -47,7 +47,7 @@ public static class WinnerPainters
 
     private static PixelImage RibbonLike(int w, int h, Rgba colour)
     {
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         c.Scale(w / 4f, h / 1f);
         var gold = Colors.Hex(0xF6C443);
         c.Fill(new VectorPath().Polygon(0.02f, 0.3f, 0.5f, 0.3f, 0.5f, 0.9f, 0.02f, 0.9f, 0.2f, 0.6f), colour.Darker(0.35f));
