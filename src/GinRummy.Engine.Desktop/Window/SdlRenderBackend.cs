@@ -59,6 +59,9 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
     /// Called after the frame's own drawing and before it ends, to draw something over it.
     internal Action? BeforeEnd { get; set; }
 
+    /// Where the frame's phases are timed, when they are.
+    internal FramePhaseLog? PhaseLog { get; set; }
+
     public ITexture CreateTexture(PixelImage image)
     {
         ArgumentNullException.ThrowIfNull(image);
@@ -87,6 +90,7 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (_frameOpen)
             throw new InvalidOperationException("A frame is already being drawn; end it before beginning the next.");
+        PhaseLog?.FrameBegins();
         _frame.Reset(clear);
         _runsDrawn = 0;
         _cleared = false;
@@ -113,6 +117,7 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
     {
         RequireFrame();
         BeforeEnd?.Invoke();
+        PhaseLog?.DrawBegins();
         if (!_mustPresent && _runsDrawn == 0 && !_cleared && _hasShown && _frame.SameAs(_shown))
         {
             FramesUnchanged++;
@@ -146,6 +151,7 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
         foreach (var texture in _releaseAfterFrame)
             _canvas.DestroyTexture(texture);
         _releaseAfterFrame.Clear();
+        PhaseLog?.DrawEnds();
     }
 
     /// The parts of the screen the last presented frame drew again; null when it drew all of it.

@@ -47,7 +47,7 @@ internal sealed class DesktopWindow(SdlWindow window) : IGameWindow
     public void RunLoop(GameWorld world, Func<double, bool> frame)
     {
         window.FrameLabel = () => world.Scenes.ActiveSceneName;
-        window.RunLoop(frame, () => FrameWake.MillisecondsUntilDue(world));
+        window.RunLoop(frame, () => FrameWake.MillisecondsUntilDue(world), () => world.FrameRequests.FollowUp);
     }
 
     public WindowPlacement? Placement => new WindowPlacement(window.WindowedSize.Width, window.WindowedSize.Height, window.IsFullscreen);
