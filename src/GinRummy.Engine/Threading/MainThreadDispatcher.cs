@@ -174,6 +174,21 @@ public sealed class MainThreadDispatcher : SynchronizationContext
         }
     }
 
+    /// As <see cref="NextDue()"/>, with every quiet wait counted as due so much later: a clock's
+    /// tick may then run in a frame that comes for something else, rather than wake one of its own.
+    public double NextDue(double quietLateMilliseconds)
+    {
+        lock (_gate)
+        {
+            if (_posted.Count > 0)
+                return _clock.CurrentTime;
+            var due = double.PositiveInfinity;
+            foreach (var (wait, key) in _waits.UnorderedItems)
+                due = Math.Min(due, wait.Quiet ? key.Due + quietLateMilliseconds : key.Due);
+            return due;
+        }
+    }
+
     /// Runs the stepped worker jobs (if workers are stepped), then blocks until every worker job has
     /// finished, so a headless frame sees their results deterministically. The calling thread
     /// sleeps until the last job signals, rather than spinning, so a headless run costs no more
