@@ -29,6 +29,7 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
     private bool _cleared;
     private bool _mustPresent = true;
     private bool _disposed;
+    private Vector2? _screenSize;
 
     internal SdlRenderBackend(IWindowCanvas canvas)
     {
@@ -36,7 +37,9 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
     }
 
     /// The drawable area in device pixels (larger than the window's screen size on a high-DPI screen).
-    public Vector2 ScreenSize => _canvas.OutputSize;
+    /// Asked of the window library once a frame (and again after a resize), not each time the
+    /// scene lays itself out: the question goes through the window's display every time.
+    public Vector2 ScreenSize => _screenSize ??= _canvas.OutputSize;
 
     /// The canvas the frames are drawn on.
     internal IWindowCanvas Canvas => _canvas;
@@ -91,6 +94,7 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
         if (_frameOpen)
             throw new InvalidOperationException("A frame is already being drawn; end it before beginning the next.");
         PhaseLog?.FrameBegins();
+        _screenSize = null;
         _frame.Reset(clear);
         _runsDrawn = 0;
         _cleared = false;
@@ -159,7 +163,11 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
 
     /// Has the next frame presented even if it draws the same as the last: the window was uncovered,
     /// resized, or its picture otherwise lost.
-    internal void Invalidate() => _mustPresent = true;
+    internal void Invalidate()
+    {
+        _mustPresent = true;
+        _screenSize = null;
+    }
 
     /// Reads what has been drawn so far in the open frame, top row first.
     public PixelImage CaptureFrame()
