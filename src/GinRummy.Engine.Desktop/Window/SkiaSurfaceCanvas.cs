@@ -315,16 +315,12 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
 
         var (positions, uvs, colours) = Arrays(vertices.Length);
         var (scaleX, scaleY) = texture is null ? (0f, 0f) : (texture.Width, texture.Height);
-        var origin = SKPoint.Empty;
-        var pixels = texture is null ? null : PixelForPixel(texture, vertices, whole, out origin);
+        var pixels = texture is null ? null : PixelForPixel(texture, vertices, whole);
         for (var i = 0; i < vertices.Length; i++)
         {
             var vertex = vertices[i];
             positions[i] = new SKPoint(vertex.Position.X, vertex.Position.Y);
             uvs[i] = new SKPoint(vertex.Uv.X * scaleX, vertex.Uv.Y * scaleY);
-            if (pixels is not null)
-                uvs[i] = positions[i] - origin;
-
             colours[i] = tint;
         }
 
@@ -336,23 +332,23 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
         else
             _paint.Color = coloured ? SKColors.White : tint;
         _paint.Shader = pixels ?? texture?.Shader;
-        canvas.DrawVertices(SKVertexMode.Triangles, positions, texture is null ? null : uvs, coloured ? colours : null, SKBlendMode.Modulate, null, _paint);
+        // The copy lies on the screen's own pixels, so it is read where each pixel is, through no
+        // map of the triangles' own.
+        canvas.DrawVertices(SKVertexMode.Triangles, positions, texture is null || pixels is not null ? null : uvs, coloured ? colours : null, SKBlendMode.Modulate, null, _paint);
         _paint.Shader = null;
         _paint.ColorFilter = null;
         pixels?.Dispose();
     }
 
-    // A shader reading, without filtering, the copy of the triangles' picture filtered where the
-    // whole picture is drawn, when they lie upright and it has one; and the pixel the copy starts at.
-    private SKShader? PixelForPixel(SkiaTexture texture, ReadOnlySpan<Vertex2> vertices, bool whole, out SKPoint origin)
+    // A shader reading on the screen's pixels, without filtering, the copy of the triangles' picture
+    // filtered where the whole picture is drawn, when they lie upright and it has one.
+    private SKShader? PixelForPixel(SkiaTexture texture, ReadOnlySpan<Vertex2> vertices, bool whole)
     {
-        origin = SKPoint.Empty;
         if (!TexturedMesh.TryMap(vertices, texture.Width, texture.Height, out var map) || !TexturedMesh.Upright(map))
             return null;
-        if (_small.For(texture.Image, map.MapRect(new SKRect(0, 0, texture.Width, texture.Height)), whole) is not var (copy, at))
+        if (_small.For(texture.Image, map.MapRect(new SKRect(0, 0, texture.Width, texture.Height)), whole) is not var (copy, origin))
             return null;
-        origin = at;
-        return copy.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Nearest));
+        return copy.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Nearest), SKMatrix.CreateTranslation(origin.X, origin.Y));
     }
 
     // Skia takes whole arrays, so each length of run keeps arrays of its own.
