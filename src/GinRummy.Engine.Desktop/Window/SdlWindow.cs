@@ -263,7 +263,7 @@ public sealed unsafe class SdlWindow : IDisposable
 
             if (!keepGoing)
                 break;
-            var rest = Rest(start + slot, presented, followsUp?.Invoke() ?? true, nextDueMilliseconds);
+            var rest = Rest(start + slot, slot, presented, followsUp?.Invoke() ?? true, nextDueMilliseconds);
             _phases?.PassEnds(presented, presented ? RedrawnPixels() : 0, rest ?? Math.Max(0, start + slot - NowMilliseconds()));
             Pace(start + slot, rest);
         }
@@ -306,16 +306,21 @@ public sealed unsafe class SdlWindow : IDisposable
     // How long to rest after a frame, in milliseconds: until something is due, at most the longest
     // rest, and never short of the frame's slot. Null when the loop only waits out the slot: after
     // a shown frame that the next should follow up or when something is due within the slot, with
-    // input waiting, or with nothing to ask.
-    private double? Rest(double slotEnd, bool presented, bool followUp, Func<double>? nextDueMilliseconds)
+    // input waiting, or with nothing to ask. A rest ends on the beat of the frame rate, so that two
+    // things due within a frame of each other (the ring's next pixel and the avatars' next picture)
+    // are shown by one frame, as a loop running at that rate would show them.
+    private double? Rest(double slotEnd, double slot, bool presented, bool followUp, Func<double>? nextDueMilliseconds)
     {
         if ((presented && followUp) || nextDueMilliseconds is null || _input.Waiting > 0)
             return null;
-        var slotLeft = slotEnd - NowMilliseconds();
+        var now = NowMilliseconds();
+        var slotLeft = slotEnd - now;
         var due = nextDueMilliseconds();
         if (presented && due <= slotLeft)
             return null;
         var rest = Math.Min(LongestRestMilliseconds, Math.Max(slotLeft, due));
+        if (slot > 0 && rest < LongestRestMilliseconds)
+            rest = (Math.Ceiling((now + rest) / slot) * slot) - now;
         return rest >= 1 ? rest : null;
     }
 

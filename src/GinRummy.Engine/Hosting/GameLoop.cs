@@ -86,7 +86,8 @@ public sealed class GameLoop
         scenes.UpdateBehaviours();
         followUp |= world.Tweening.Step();
         scenes.ApplyPendingDestroys();
-        world.FrameRequests.FollowUp |= followUp;
+        // Behaviours added during the frame start on the next one.
+        world.FrameRequests.FollowUp |= followUp || scenes.HasPendingWork;
 
         Run(FramePhase.EndOfFrame);
         Run(FramePhase.Render);

@@ -8,7 +8,8 @@ namespace GinRummy.Engine.World;
 public sealed class FrameRequests
 {
     /// True when the frame did more than move steady animations: it took input, loaded a scene or
-    /// started behaviours, ran posted work or a timed wait, resumed a routine or ended a tween.
+    /// started behaviours (or left some to load or start), ran posted work or a timed wait that is
+    /// not quiet, resumed a routine or ended a tween.
     /// Behaviours that follow such changes show them on the next frame, so a window that showed
     /// this frame runs the next one at its frame rate; a frame that only moved what says when it
     /// next changes lets the window rest until then.
