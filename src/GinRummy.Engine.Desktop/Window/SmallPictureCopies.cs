@@ -15,8 +15,9 @@ namespace GinRummy.Engine.Desktop.Window;
 /// frames is dropped, and copies stop being made beyond a budget.
 internal sealed class SmallPictureCopies : IDisposable
 {
-    /// The most bytes of copies held.
-    public const long BudgetBytes = 8L * 1024 * 1024;
+    /// The most bytes of copies held: enough for both avatars' frames and the table's small
+    /// pictures at 1920×1080 (about 4 MB), so that they cost little memory beside the pictures.
+    public const long BudgetBytes = 4L * 1024 * 1024;
 
     private readonly Dictionary<(SKImage Picture, float Width, float Height, float Left, float Top), Entry> _entries = [];
     private readonly List<(SKImage, float, float, float, float)> _idle = [];

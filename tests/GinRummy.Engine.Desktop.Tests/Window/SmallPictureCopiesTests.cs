@@ -110,9 +110,10 @@ public sealed class SmallPictureCopiesTests : IDisposable
     [Fact]
     public void NoCopyIsMadeBeyondTheBudget()
     {
-        // Each copy takes 4 × 251 × 251 bytes: 33 fit the budget, a 34th does not.
+        // Each copy takes 4 × 251 × 251 bytes: 16 fit the budget, a 17th does not.
+        Assert.Equal(16, SmallPictureCopies.BudgetBytes / (4L * 251 * 251));
         var target = SKRect.Create(0.5f, 0.5f, 250, 250);
-        var pictures = Enumerable.Range(0, 34).Select(_ => Solid(256, 256, SKColors.Olive)).ToArray();
+        var pictures = Enumerable.Range(0, 17).Select(_ => Solid(256, 256, SKColors.Olive)).ToArray();
         foreach (var frame in new[] { 0, 1 })
         {
             foreach (var picture in pictures)
@@ -120,8 +121,8 @@ public sealed class SmallPictureCopiesTests : IDisposable
             _copies.EndFrame();
         }
 
-        Assert.Equal(33 * 4L * 251 * 251, _copies.Bytes);
-        Assert.Null(_copies.For(pictures[33], target, whole: true));
+        Assert.Equal(16 * 4L * 251 * 251, _copies.Bytes);
+        Assert.Null(_copies.For(pictures[16], target, whole: true));
         Assert.NotNull(_copies.For(pictures[0], target, whole: true));
     }
 
