@@ -11,8 +11,10 @@ namespace GinRummy.Engine.Desktop.Window;
 /// then drawn pixel for pixel from the whole pixel at or above and left of the picture's corner, and
 /// so shows what the filtered picture shows. A copy is first handed out only for a draw of the
 /// whole picture, so that its pixels never meet pixels of the same picture drawn the other way
-/// (they may differ by a rounding); a copy not asked for in <see cref="ScaledCopies.IdleFrames"/>
-/// frames is dropped, and copies stop being made beyond a budget.
+/// (they may differ by a rounding). A copy not asked for in <see cref="ScaledCopies.IdleFrames"/>
+/// frames is dropped; one that had been handed out is made again, the same, the next time it is
+/// asked for, since the picture may still be on screen from it. Copies stop being made beyond a
+/// budget.
 internal sealed class SmallPictureCopies : IDisposable
 {
     /// The most bytes of copies held: enough for both avatars' frames and the table's small
@@ -21,14 +23,19 @@ internal sealed class SmallPictureCopies : IDisposable
 
     private readonly Dictionary<(SKImage Picture, float Width, float Height, float Left, float Top), Entry> _entries = [];
     private readonly List<(SKImage, float, float, float, float)> _idle = [];
+    private readonly HashSet<(SKImage Picture, float Width, float Height, float Left, float Top)> _dropped = [];
     private long _frame;
 
     /// The bytes of copies held.
     public long Bytes { get; private set; }
 
-    /// How many copies that had been handed out were dropped for not being asked for: a picture
-    /// still on screen from its copy would be drawn the other way next, so the canvas is drawn whole.
+    /// How many times pictures that may be on screen from their copies would be drawn the other
+    /// way next (a copy dropped for idleness could not be made again within the budget, or too many
+    /// were dropped to remember), so the canvas is drawn whole.
     public long Drops { get; private set; }
+
+    /// The most dropped copies remembered to be made again.
+    internal const int MostDropped = 4096;
 
     /// The picture filtered as it is drawn over <paramref name="target"/>, once it has been asked for
     /// there (up to whole pixels) in an earlier frame, and the whole pixel its copy is drawn from; or
@@ -41,14 +48,28 @@ internal sealed class SmallPictureCopies : IDisposable
         var origin = new SKPoint(MathF.Floor(target.Left), MathF.Floor(target.Top));
         var (left, top) = (target.Left - origin.X, target.Top - origin.Y);
         var key = (picture, target.Width, target.Height, left, top);
+        var (width, height) = ((int)MathF.Ceiling(left + target.Width), (int)MathF.Ceiling(top + target.Height));
         if (!_entries.TryGetValue(key, out var entry))
         {
+            if (_dropped.Remove(key))
+            {
+                // Made again as it was, it draws the same pixels as those it may have left on screen.
+                if (Bytes + (4L * width * height) <= BudgetBytes)
+                {
+                    var again = Filter(picture, new SKRect(left, top, left + target.Width, top + target.Height), width, height);
+                    Bytes += 4L * width * height;
+                    _entries[key] = new Entry { FirstFrame = _frame, LastFrame = _frame, Copy = again, Shown = true };
+                    return (again, origin);
+                }
+
+                Drops++;
+            }
+
             _entries[key] = new Entry { FirstFrame = _frame, LastFrame = _frame };
             return null;
         }
 
         entry.LastFrame = _frame;
-        var (width, height) = ((int)MathF.Ceiling(left + target.Width), (int)MathF.Ceiling(top + target.Height));
         if (entry.Copy is null && entry.FirstFrame < _frame && Bytes + (4L * width * height) <= BudgetBytes)
         {
             entry.Copy = Filter(picture, new SKRect(left, top, left + target.Width, top + target.Height), width, height);
@@ -74,10 +95,15 @@ internal sealed class SmallPictureCopies : IDisposable
         foreach (var key in _idle)
         {
             if (Drop(key))
-                Drops++;
+                _dropped.Add(key);
         }
 
         _idle.Clear();
+        if (_dropped.Count > MostDropped)
+        {
+            _dropped.Clear();
+            Drops++;
+        }
     }
 
     /// Drops the copies of a picture that is going away.
@@ -92,6 +118,7 @@ internal sealed class SmallPictureCopies : IDisposable
         foreach (var key in _idle)
             Drop(key);
         _idle.Clear();
+        _dropped.RemoveWhere(key => key.Picture == picture);
     }
 
     public void Dispose()
@@ -99,6 +126,7 @@ internal sealed class SmallPictureCopies : IDisposable
         foreach (var entry in _entries.Values)
             entry.Copy?.Dispose();
         _entries.Clear();
+        _dropped.Clear();
         Bytes = 0;
     }
 

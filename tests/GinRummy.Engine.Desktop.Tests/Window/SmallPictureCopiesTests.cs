@@ -85,7 +85,7 @@ public sealed class SmallPictureCopiesTests : IDisposable
     }
 
     [Fact]
-    public void AnIdleCopyIsDroppedAndOnlyOneHandedOutCountsAsADrop()
+    public void AnIdleCopyIsDroppedAndOneHandedOutIsMadeAgainTheSameWhenNextAskedFor()
     {
         var (shown, unshown, forgotten) = (Solid(100, 100, SKColors.Navy), Solid(100, 100, SKColors.Maroon), Solid(100, 100, SKColors.Olive));
         var target = SKRect.Create(5.5f, 5.5f, 90, 90);
@@ -104,7 +104,30 @@ public sealed class SmallPictureCopiesTests : IDisposable
             _copies.EndFrame();
 
         Assert.Equal(0, _copies.Bytes);
-        Assert.Equal(1, _copies.Drops);
+
+        // The one handed out may still be on screen from its copy: a draw in part gets it again
+        // at once. The one never handed out, and the forgotten one, start over.
+        var again = _copies.For(shown, target, whole: false);
+        Assert.NotNull(again);
+        Assert.Null(_copies.For(unshown, target, whole: true));
+        Assert.Null(_copies.For(forgotten, target, whole: true));
+        Assert.Equal(0, _copies.Drops);
+    }
+
+    [Fact]
+    public void ACopyMadeAgainIsTheSamePixels()
+    {
+        var picture = Picture(100, 140, (x, y) => (x + y) % 5 == 0 ? SKColors.Black : SKColors.Gold);
+        var target = SKRect.Create(10.37f, 4.81f, 90f, 126f);
+        _copies.For(picture, target, whole: true);
+        _copies.EndFrame();
+        using var first = SKBitmap.FromImage(_copies.For(picture, target, whole: true)!.Value.Copy);
+        for (var frame = 0; frame <= ScaledCopies.IdleFrames + 1; frame++)
+            _copies.EndFrame();
+        Assert.Equal(0, _copies.Bytes);
+
+        using var second = SKBitmap.FromImage(_copies.For(picture, target, whole: false)!.Value.Copy);
+        Assert.Equal(first.Bytes, second.Bytes);
     }
 
     [Fact]
