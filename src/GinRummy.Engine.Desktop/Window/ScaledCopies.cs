@@ -151,7 +151,7 @@ internal sealed class ScaledCopies : IDisposable
     }
 
     // Filtered as the graphics card filters a picture drawn at that size.
-    private static SKImage Resize(SKImage image, int width, int height)
+    internal static SKImage Resize(SKImage image, int width, int height)
     {
         var info = new SKImageInfo(width, height, image.ColorType, image.AlphaType);
         using var data = SKData.Create(info.BytesSize);

@@ -29,6 +29,7 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
     private bool _cleared;
     private bool _mustPresent = true;
     private bool _disposed;
+    private Vector2? _screenSize;
 
     internal SdlRenderBackend(IWindowCanvas canvas)
     {
@@ -36,7 +37,9 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
     }
 
     /// The drawable area in device pixels (larger than the window's screen size on a high-DPI screen).
-    public Vector2 ScreenSize => _canvas.OutputSize;
+    /// Asked of the window library once a frame (and again after a resize), not each time the
+    /// scene lays itself out: the question goes through the window's display every time.
+    public Vector2 ScreenSize => _screenSize ??= _canvas.OutputSize;
 
     /// The canvas the frames are drawn on.
     internal IWindowCanvas Canvas => _canvas;
@@ -58,6 +61,9 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
 
     /// Called after the frame's own drawing and before it ends, to draw something over it.
     internal Action? BeforeEnd { get; set; }
+
+    /// Where the frame's phases are timed, when they are.
+    internal FramePhaseLog? PhaseLog { get; set; }
 
     public ITexture CreateTexture(PixelImage image)
     {
@@ -87,6 +93,8 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (_frameOpen)
             throw new InvalidOperationException("A frame is already being drawn; end it before beginning the next.");
+        PhaseLog?.FrameBegins();
+        _screenSize = null;
         _frame.Reset(clear);
         _runsDrawn = 0;
         _cleared = false;
@@ -113,6 +121,7 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
     {
         RequireFrame();
         BeforeEnd?.Invoke();
+        PhaseLog?.DrawBegins();
         if (!_mustPresent && _runsDrawn == 0 && !_cleared && _hasShown && _frame.SameAs(_shown))
         {
             FramesUnchanged++;
@@ -146,6 +155,7 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
         foreach (var texture in _releaseAfterFrame)
             _canvas.DestroyTexture(texture);
         _releaseAfterFrame.Clear();
+        PhaseLog?.DrawEnds();
     }
 
     /// The parts of the screen the last presented frame drew again; null when it drew all of it.
@@ -153,7 +163,11 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
 
     /// Has the next frame presented even if it draws the same as the last: the window was uncovered,
     /// resized, or its picture otherwise lost.
-    internal void Invalidate() => _mustPresent = true;
+    internal void Invalidate()
+    {
+        _mustPresent = true;
+        _screenSize = null;
+    }
 
     /// Reads what has been drawn so far in the open frame, top row first.
     public PixelImage CaptureFrame()

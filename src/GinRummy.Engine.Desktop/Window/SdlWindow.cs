@@ -26,6 +26,7 @@ public sealed unsafe class SdlWindow : IDisposable
     private readonly SdlInputSource _input;
     private readonly SdlAudioBackend _audio;
     private readonly FrameTimeOverlay _overlay;
+    private readonly FramePhaseLog? _phases = FramePhaseLog.FromEnvironment();
     private volatile bool _closeRequested;
     private bool _disposed;
 
@@ -40,6 +41,7 @@ public sealed unsafe class SdlWindow : IDisposable
         _audio = new SdlAudioBackend(warn);
         _overlay = new FrameTimeOverlay(_render);
         _render.BeforeEnd = _overlay.Draw;
+        _render.PhaseLog = _phases;
     }
 
     /// The drawing primitives, in device pixels of the drawable area.
@@ -224,9 +226,11 @@ public sealed unsafe class SdlWindow : IDisposable
     /// <see cref="Render"/>'s BeginFrame and EndFrame. Every event that arrived since the last frame
     /// is handed to <see cref="Input"/> first. A frame that shows nothing new is not presented, and
     /// the loop then rests until an event arrives or until <paramref name="nextDueMilliseconds"/>
-    /// (from now; null: next frame) says something is due. Closing the window just ends the loop,
-    /// so the caller can save its state afterwards.
-    public void RunLoop(Func<double, bool> frame, Func<double>? nextDueMilliseconds = null)
+    /// (from now; null: next frame) says something is due. A frame that is presented is followed
+    /// by the next at the frame rate, unless <paramref name="followsUp"/> says that it only moved
+    /// what tells when it next changes: the loop then rests until that is due too. Closing the
+    /// window just ends the loop, so the caller can save its state afterwards.
+    public void RunLoop(Func<double, bool> frame, Func<double>? nextDueMilliseconds = null, Func<bool>? followsUp = null)
     {
         ArgumentNullException.ThrowIfNull(frame);
         ObjectDisposedException.ThrowIf(_disposed, this);
@@ -236,6 +240,7 @@ public sealed unsafe class SdlWindow : IDisposable
         while (!_closeRequested)
         {
             var start = NowMilliseconds();
+            _phases?.PassBegins();
             var elapsed = first ? 0 : start - previousStart;
             previousStart = start;
             first = false;
@@ -258,7 +263,9 @@ public sealed unsafe class SdlWindow : IDisposable
 
             if (!keepGoing)
                 break;
-            Pace(start, slot, presented, nextDueMilliseconds);
+            var rest = Rest(start + slot, slot, presented, followsUp?.Invoke() ?? true, nextDueMilliseconds);
+            _phases?.PassEnds(presented, presented ? RedrawnPixels() : 0, rest ?? Math.Max(0, start + slot - NowMilliseconds()));
+            Pace(start + slot, rest);
         }
     }
 
@@ -283,6 +290,7 @@ public sealed unsafe class SdlWindow : IDisposable
         if (_disposed)
             return;
         _disposed = true;
+        _phases?.Dispose();
         _audio.Dispose();
         _render.Dispose();
         _input.Dispose();
@@ -295,24 +303,47 @@ public sealed unsafe class SdlWindow : IDisposable
 
     private static double NowMilliseconds() => SDL_GetTicksNS() / 1_000_000.0;
 
-    // After a shown frame, waits out the rest of its slot; after a frame that showed nothing new,
-    // rests until an event comes or something is due. Both sleep in the window library's wait for
-    // events, never in slices nor spinning, so a resting loop wakes only when it has work.
-    private void Pace(double start, double slot, bool presented, Func<double>? nextDueMilliseconds)
+    // How long to rest after a frame, in milliseconds: until something is due, at most the longest
+    // rest, and never short of the frame's slot. Null when the loop only waits out the slot: after
+    // a shown frame that the next should follow up or when something is due within the slot, with
+    // input waiting, or with nothing to ask. A rest ends on the beat of the frame rate, so that two
+    // things due within a frame of each other (the ring's next pixel and the avatars' next picture)
+    // are shown by one frame, as a loop running at that rate would show them.
+    private double? Rest(double slotEnd, double slot, bool presented, bool followUp, Func<double>? nextDueMilliseconds)
     {
-        var slotEnd = start + slot;
-        if (presented || nextDueMilliseconds is null || _input.Waiting > 0)
-        {
-            WaitOutSlot(slotEnd);
-            return;
-        }
+        if ((presented && followUp) || nextDueMilliseconds is null || _input.Waiting > 0)
+            return null;
+        var now = NowMilliseconds();
+        var slotLeft = slotEnd - now;
+        var due = nextDueMilliseconds();
+        if (presented && due <= slotLeft)
+            return null;
+        var rest = Math.Min(LongestRestMilliseconds, Math.Max(slotLeft, due));
+        if (slot > 0 && rest < LongestRestMilliseconds)
+            rest = (Math.Ceiling((now + rest) / slot) * slot) - now;
+        return rest >= 1 ? rest : null;
+    }
 
-        var rest = Math.Min(LongestRestMilliseconds, Math.Max(slotEnd - NowMilliseconds(), nextDueMilliseconds()));
+    // Rests for a while, or waits out the frame's slot. Both sleep in the window library's wait
+    // for events, never in slices nor spinning, so a resting loop wakes only when it has work.
+    private void Pace(double slotEnd, double? rest)
+    {
         // Rounded up: waking a fraction early would find nothing due yet and cost a frame more.
-        if (rest >= 1)
-            SDL_WaitEventTimeout(null, (int)Math.Ceiling(rest));
+        if (rest is { } milliseconds)
+            SDL_WaitEventTimeout(null, (int)Math.Ceiling(milliseconds));
         else
             WaitOutSlot(slotEnd);
+    }
+
+    // The pixels the last shown frame drew again.
+    private long RedrawnPixels()
+    {
+        if (_render.LastRedrawnAreas is not { } areas)
+            return (long)_render.Canvas.Bounds.Width * (long)_render.Canvas.Bounds.Height;
+        long pixels = 0;
+        foreach (var area in areas)
+            pixels += (long)(area.Width * area.Height);
+        return pixels;
     }
 
     // Sleeps until the frame's slot ends. Events that come meanwhile are taken in for the next frame

@@ -15,6 +15,7 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
 {
     private readonly SKPaint _paint = new() { IsAntialias = false, BlendMode = SKBlendMode.SrcOver };
     private readonly ScaledCopies _copies = new();
+    private readonly SmallPictureCopies _small = new();
     private readonly TintFilters _tints = new();
     private readonly SKPoint[] _quadPositions = new SKPoint[6];
     private readonly SKPoint[] _quadUvs = new SKPoint[6];
@@ -29,6 +30,12 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
 
     /// The resized copies of large pictures this canvas keeps.
     internal ScaledCopies Copies => _copies;
+
+    /// The resized copies of small pictures this canvas keeps.
+    internal SmallPictureCopies SmallCopies => _small;
+
+    // Changes in the way pictures are drawn that a frame drawn in part would not fit.
+    private long CopySwitches => _copies.Switches + _small.Drops;
 
     public RectangleF Bounds { get; private set; }
 
@@ -83,8 +90,8 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
     {
         var runs = list.Runs;
         for (var i = firstRun; i < runs.Count; i++)
-            Submit(runs[i], list.Vertices.Slice(runs[i].Start, runs[i].Count), runs[i].Clip);
-        _copySwitchesDrawn = _copies.Switches;
+            Submit(runs[i], list.Vertices.Slice(runs[i].Start, runs[i].Count), runs[i].Clip, whole: true);
+        _copySwitchesDrawn = CopySwitches;
     }
 
     // A picture that has just started or stopped being drawn from its resized copy looks a fraction
@@ -92,11 +99,11 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
     // canvas: such a frame is drawn whole.
     public bool DrawAreas(DrawList list, IReadOnlyList<RectangleF> areas)
     {
-        var switches = _copies.Switches;
+        var switches = CopySwitches;
         if (switches == _copySwitchesDrawn)
         {
             DrawEachArea(list, areas);
-            if (_copies.Switches == switches)
+            if (CopySwitches == switches)
                 return true;
         }
 
@@ -104,6 +111,10 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
         Draw(list, 0);
         return false;
     }
+
+    // True when a run's reach lies inside an area, so that drawing it there draws all of it.
+    private static bool Inside(RectangleF reach, RectangleF area) =>
+        reach.X >= area.X && reach.Y >= area.Y && reach.Right <= area.Right && reach.Bottom <= area.Bottom;
 
     private void DrawEachArea(DrawList list, IReadOnlyList<RectangleF> areas)
     {
@@ -115,7 +126,7 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
                 var reach = DrawRun.Intersection(run.Reach, area);
                 if (reach.Width <= 0 || reach.Height <= 0)
                     continue;
-                Submit(run, list.Vertices.Slice(run.Start, run.Count), run.Clip is { } own ? DrawRun.Intersection(own, area) : area);
+                Submit(run, list.Vertices.Slice(run.Start, run.Count), run.Clip is { } own ? DrawRun.Intersection(own, area) : area, Inside(run.Reach, area));
             }
         }
     }
@@ -124,6 +135,7 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
     public void Present(IReadOnlyList<RectangleF>? areas)
     {
         _copies.EndFrame();
+        _small.EndFrame();
         if (areas is null)
         {
             SDL_UpdateWindowSurface(window);
@@ -187,6 +199,7 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
     public void DestroyTexture(WindowTexture texture)
     {
         _copies.Forget(((SkiaTexture)texture).Image);
+        _small.Forget(((SkiaTexture)texture).Image);
         ((SkiaTexture)texture).Dispose();
     }
 
@@ -196,6 +209,7 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
         _skia = null;
         _paint.Dispose();
         _copies.Dispose();
+        _small.Dispose();
         _tints.Dispose();
     }
 
@@ -206,8 +220,9 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
     // Textured triangles take the picture through its shader, multiplied by the run's tint, as the
     // graphics card multiplies a texture by its vertices' colour; flat ones take the tint alone. A
     // picture drawn whole under one map goes the quicker way of an image drawn through a matrix,
-    // and one drawn upright and unscaled is copied, not filtered.
-    private void Submit(DrawRun run, ReadOnlySpan<Vertex2> vertices, RectangleF? clip)
+    // and one drawn upright and unscaled is copied, not filtered. Whole says that the run is drawn
+    // all of it, not in part beside its own pixels drawn before.
+    private void Submit(DrawRun run, ReadOnlySpan<Vertex2> vertices, RectangleF? clip, bool whole)
     {
         var texture = run.Texture as SkiaTexture;
         var tint = Straight(run.Tint);
@@ -220,7 +235,7 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
             _tints.Apply(_paint, tint);
             if (TexturedMesh.Upright(map))
             {
-                DrawUpright(canvas, texture, source, map.MapRect(source));
+                DrawUpright(canvas, texture, source, map.MapRect(source), whole);
             }
             else
             {
@@ -231,15 +246,15 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
         }
         else
         {
-            DrawTriangles(canvas, texture, vertices, tint);
+            DrawTriangles(canvas, texture, vertices, tint, whole);
         }
 
         canvas.Restore();
     }
 
-    // A picture drawn within a pixel of its own size, or at a size it keeps (see ScaledCopies), is
-    // copied pixel for pixel to the nearest whole pixel; otherwise it is filtered.
-    private void DrawUpright(SKCanvas canvas, SkiaTexture texture, SKRect source, SKRect target)
+    // A picture drawn within a pixel of its own size, or at a size it keeps (see ScaledCopies and
+    // SmallPictureCopies), is copied pixel for pixel to the nearest whole pixel; otherwise it is filtered.
+    private void DrawUpright(SKCanvas canvas, SkiaTexture texture, SKRect source, SKRect target, bool whole)
     {
         var nearest = new SKSamplingOptions(SKFilterMode.Nearest);
         if (TexturedMesh.NearlyUnscaled(source, target))
@@ -249,10 +264,19 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
         }
 
         var (width, height) = ((int)MathF.Round(target.Width), (int)MathF.Round(target.Height));
-        if (TexturedMesh.Whole(source, texture.Width, texture.Height) && _copies.For(texture.Image, width, height) is { } copy)
+        if (TexturedMesh.Whole(source, texture.Width, texture.Height))
         {
-            canvas.DrawImage(copy, TexturedMesh.Snapped(target, width, height), nearest, _paint);
-            return;
+            if (_copies.For(texture.Image, width, height) is { } copy)
+            {
+                canvas.DrawImage(copy, TexturedMesh.Snapped(target, width, height), nearest, _paint);
+                return;
+            }
+
+            if (_small.For(texture.Image, target, whole) is var (small, origin))
+            {
+                canvas.DrawImage(small, origin.X, origin.Y, nearest, _paint);
+                return;
+            }
         }
 
         canvas.DrawImage(texture.Image, source, target, new SKSamplingOptions(SKFilterMode.Linear), _paint);
@@ -278,7 +302,9 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
 
     // Flat colour fills an upright rectangle as one, and other triangles with the paint's colour;
     // a picture's triangles that are no single map get vertex colours only for a coloured tint.
-    private void DrawTriangles(SKCanvas canvas, SkiaTexture? texture, ReadOnlySpan<Vertex2> vertices, SKColor tint)
+    // Triangles cut from a picture lying upright (a ring's partial fill) read the picture's copy
+    // filtered where the whole picture is drawn, when there is one, pixel for pixel.
+    private void DrawTriangles(SKCanvas canvas, SkiaTexture? texture, ReadOnlySpan<Vertex2> vertices, SKColor tint, bool whole)
     {
         if (texture is null && TexturedMesh.TryUprightRectangle(vertices, out var rectangle))
         {
@@ -289,6 +315,7 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
 
         var (positions, uvs, colours) = Arrays(vertices.Length);
         var (scaleX, scaleY) = texture is null ? (0f, 0f) : (texture.Width, texture.Height);
+        var pixels = texture is null ? null : PixelForPixel(texture, vertices, whole);
         for (var i = 0; i < vertices.Length; i++)
         {
             var vertex = vertices[i];
@@ -297,11 +324,31 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
             colours[i] = tint;
         }
 
-        var coloured = texture is not null && (tint.Red != 255 || tint.Green != 255 || tint.Blue != 255);
-        _paint.Color = coloured ? SKColors.White : tint;
-        _paint.Shader = texture?.Shader;
-        canvas.DrawVertices(SKVertexMode.Triangles, positions, texture is null ? null : uvs, coloured ? colours : null, SKBlendMode.Modulate, null, _paint);
+        // Read pixel for pixel, the picture takes its tint as a whole image does, without the
+        // slower colour of every vertex.
+        var coloured = pixels is null && texture is not null && (tint.Red != 255 || tint.Green != 255 || tint.Blue != 255);
+        if (pixels is not null)
+            _tints.Apply(_paint, tint);
+        else
+            _paint.Color = coloured ? SKColors.White : tint;
+        _paint.Shader = pixels ?? texture?.Shader;
+        // The copy lies on the screen's own pixels, so it is read where each pixel is, through no
+        // map of the triangles' own.
+        canvas.DrawVertices(SKVertexMode.Triangles, positions, texture is null || pixels is not null ? null : uvs, coloured ? colours : null, SKBlendMode.Modulate, null, _paint);
         _paint.Shader = null;
+        _paint.ColorFilter = null;
+        pixels?.Dispose();
+    }
+
+    // A shader reading on the screen's pixels, without filtering, the copy of the triangles' picture
+    // filtered where the whole picture is drawn, when they lie upright and it has one.
+    private SKShader? PixelForPixel(SkiaTexture texture, ReadOnlySpan<Vertex2> vertices, bool whole)
+    {
+        if (!TexturedMesh.TryMap(vertices, texture.Width, texture.Height, out var map) || !TexturedMesh.Upright(map))
+            return null;
+        if (_small.For(texture.Image, map.MapRect(new SKRect(0, 0, texture.Width, texture.Height)), whole) is not var (copy, origin))
+            return null;
+        return copy.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Nearest), SKMatrix.CreateTranslation(origin.X, origin.Y));
     }
 
     // Skia takes whole arrays, so each length of run keeps arrays of its own.

@@ -18,9 +18,39 @@ internal static class TexturedMesh
     /// triangles cover exactly, when there are both.
     public static bool TryAffine(ReadOnlySpan<Vertex2> vertices, int width, int height, out SKMatrix map, out SKRect source)
     {
-        map = default;
         source = default;
-        if (vertices.Length < 6 || vertices.Length % 3 != 0)
+        map = default;
+        if (vertices.Length < 6 || !TryMap(vertices, width, height, out map))
+            return false;
+        float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
+        foreach (var vertex in vertices)
+        {
+            var (u, v) = (vertex.Uv.X * width, vertex.Uv.Y * height);
+            (left, top, right, bottom) = (MathF.Min(left, u), MathF.Min(top, v), MathF.Max(right, u), MathF.Max(bottom, v));
+        }
+
+        // The triangles must tile the rectangle: their areas add up to its own.
+        var covered = 0f;
+        for (var i = 0; i < vertices.Length; i += 3)
+            covered += Area(vertices[i].Uv, vertices[i + 1].Uv, vertices[i + 2].Uv) * width * height;
+        var area = (right - left) * (bottom - top);
+        if (area <= 0 || MathF.Abs(covered - area) > area * 1e-3f)
+        {
+            map = default;
+            return false;
+        }
+
+        source = new SKRect(left, top, right, bottom);
+        return true;
+    }
+
+    /// The one affine map from the picture's pixels to the screen that puts every vertex where it
+    /// is, when there is one: triangles cut from a picture lying flat (a ring's partial fill) share
+    /// the map of the whole picture.
+    public static bool TryMap(ReadOnlySpan<Vertex2> vertices, int width, int height, out SKMatrix map)
+    {
+        map = default;
+        if (vertices.Length < 3 || vertices.Length % 3 != 0)
             return false;
         var (u0, v0) = (vertices[0].Uv.X * width, vertices[0].Uv.Y * height);
         var (du1, dv1) = ((vertices[1].Uv.X * width) - u0, (vertices[1].Uv.Y * height) - v0);
@@ -37,8 +67,6 @@ internal static class TexturedMesh
         var scaleY = ((dy2 * du1) - (dy1 * du2)) / det;
         var transX = p0.X - (scaleX * u0) - (skewX * v0);
         var transY = p0.Y - (skewY * u0) - (scaleY * v0);
-
-        float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
         foreach (var vertex in vertices)
         {
             var (u, v) = (vertex.Uv.X * width, vertex.Uv.Y * height);
@@ -46,18 +74,9 @@ internal static class TexturedMesh
             var y = (skewY * u) + (scaleY * v) + transY;
             if (MathF.Abs(x - vertex.Position.X) > Near || MathF.Abs(y - vertex.Position.Y) > Near)
                 return false;
-            (left, top, right, bottom) = (MathF.Min(left, u), MathF.Min(top, v), MathF.Max(right, u), MathF.Max(bottom, v));
         }
 
-        // The triangles must tile the rectangle: their areas add up to its own.
-        var covered = 0f;
-        for (var i = 0; i < vertices.Length; i += 3)
-            covered += Area(vertices[i].Uv, vertices[i + 1].Uv, vertices[i + 2].Uv) * width * height;
-        var area = (right - left) * (bottom - top);
-        if (area <= 0 || MathF.Abs(covered - area) > area * 1e-3f)
-            return false;
         map = new SKMatrix(scaleX, skewX, transX, skewY, scaleY, transY, 0, 0, 1);
-        source = new SKRect(left, top, right, bottom);
         return true;
     }
 

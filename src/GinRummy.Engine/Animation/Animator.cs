@@ -54,6 +54,9 @@ public sealed class Animator : Behaviour
         if (_playedOnFrame != World.Clock.FrameCount)
             _elapsedMs += World.Clock.ElapsedFrameTime;
         Pose();
+        // A clip still playing poses again on the next frame, also in a window that would otherwise rest.
+        if (CurrentState!.Loop || NormalizedTime < 1f)
+            World.FrameRequests.At(World.Clock.CurrentTime);
     }
 
     private void Pose()

@@ -76,13 +76,18 @@ public sealed class GameLoop
         Run(FramePhase.Input);
 
         var scenes = world.Scenes;
+        var clock = world.Clock;
+        var followUp = world.InputTookEvents || scenes.HasPendingWork;
         scenes.ApplyPendingLoad();
         scenes.StartPending();
         world.Dispatcher.Pump();
-        world.Routines.Step(world.Clock);
+        followUp |= world.Dispatcher.RanWork || world.Routines.NextDue(clock) <= clock.CurrentTime;
+        world.Routines.Step(clock);
         scenes.UpdateBehaviours();
-        world.Tweening.Step();
+        followUp |= world.Tweening.Step();
         scenes.ApplyPendingDestroys();
+        // Behaviours added during the frame start on the next one.
+        world.FrameRequests.FollowUp |= followUp || scenes.HasPendingWork;
 
         Run(FramePhase.EndOfFrame);
         Run(FramePhase.Render);

@@ -70,6 +70,10 @@ public sealed class Input
     /// True while events that arrived are still waiting to be replayed in a later frame.
     public bool HasWaitingEvents => _waiting.Count > 0;
 
+    /// True when this frame's input did anything: events arrived or were replayed, or a key let go
+    /// between frames was released, so the next frame may answer what the behaviours saw.
+    internal bool TookEvents { get; private set; }
+
     /// Where presses go before they become touches; the user interface sets itself here.
     internal IPointerTarget? PointerTarget { get; set; }
 
@@ -85,6 +89,7 @@ public sealed class Input
         _source.TakeEvents(_arrived);
         foreach (var arrived in _arrived)
             _waiting.Enqueue(arrived);
+        TookEvents = _waiting.Count > 0 || _releasedAfterFrame.Count > 0;
 
         _keys.Clear();
         foreach (var released in _releasedAfterFrame)

@@ -33,7 +33,8 @@ internal static class TextPainter
         var sizePixels = sizeLocal * pixelsPerLocal;
         var rotation = float.RadiansToDegrees(MathF.Atan2(localToScreen.M12, localToScreen.M11));
 
-        var lines = content.Split('\n');
+        // Most labels are one line; splitting them anew every frame only makes garbage.
+        var lines = content.Contains('\n') ? content.Split('\n') : [content];
         var lineHeight = sizeLocal * LineSpacing;
         var blockHeight = (lineHeight * (lines.Length - 1)) + sizeLocal;
         var column = (int)alignment % 3;

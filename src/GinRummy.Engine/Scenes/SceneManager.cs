@@ -111,6 +111,9 @@ public sealed class SceneManager
         _afterStarts.Add(action);
     }
 
+    /// True while a scene load or behaviours' starts wait for the next frame step.
+    internal bool HasPendingWork => _pendingLoad is not null || _pendingStart.Count > 0 || _afterStarts.Count > 0;
+
     internal void OnBehaviourAdded(Behaviour behaviour) => _pendingStart.Add(behaviour);
 
     internal void RequestDestroy(GameObject gameObject) => _pendingDestroy.Add(gameObject);

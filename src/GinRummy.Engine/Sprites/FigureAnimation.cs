@@ -6,7 +6,8 @@ namespace GinRummy.Engine.Sprites;
 /// Plays a figure's named frame animations ("idle", "win", "lose") on the sprite renderer of its
 /// object. The frames are the sprites "Figures/{FigureId}/{animation}/{frame}", numbered from 0 up
 /// to the first number that is missing, shown at <see cref="FramesPerSecond"/> on the game clock.
-/// A looping animation starts over after its last frame; any other holds its last frame.
+/// A looping animation starts over after its last frame, and keeps to the clock's beat at its rate
+/// (every looping figure changes its picture at the same moments); any other holds its last frame.
 public sealed class FigureAnimation : Behaviour
 {
     /// The folder every figure's frames lie under.
@@ -51,6 +52,16 @@ public sealed class FigureAnimation : Behaviour
         Animation = name;
         Loop = loop;
         _startedAt = World.Clock.CurrentTime;
+        // A looping animation keeps to one beat of the clock, the same for every figure at its
+        // picture rate, so that figures started at different moments change their pictures
+        // together and a resting window wakes once for all of them; its first picture shows until
+        // the next beat.
+        if (loop && FramesPerSecond > 0f)
+        {
+            var beat = 1000.0 / FramesPerSecond;
+            _startedAt = Math.Floor(_startedAt / beat) * beat;
+        }
+
         Show(0);
     }
 

@@ -9,7 +9,11 @@ namespace GinRummy.Engine.Text;
 /// A window backend therefore needs nothing for text beyond drawing textures.
 public sealed class TextLayer(IRenderBackend backend, FontFaces faces) : ITextRenderer
 {
+    // The most line widths kept; beyond it the kept widths are let go and measured anew.
+    private const int MostWidths = 1024;
+
     private readonly Dictionary<(string Text, int Size, FontWeight Weight), Entry> _lines = [];
+    private readonly Dictionary<(string Text, float Size, FontWeight Weight), float> _widths = [];
     private readonly List<(string, int, FontWeight)> _idle = [];
     private readonly Vertex2[] _quad = new Vertex2[6];
     private long _frame;
@@ -31,7 +35,17 @@ public sealed class TextLayer(IRenderBackend backend, FontFaces faces) : ITextRe
         ArgumentNullException.ThrowIfNull(text);
         if (text.Length == 0 || !(sizePixels > 0f))
             return Vector2.Zero;
-        return new Vector2(TextRaster.Advance(faces, text, sizePixels, weight), sizePixels);
+        // The same lines are laid out at the same sizes every frame; shaping one again costs more
+        // than the rest of its drawing.
+        var key = (text, sizePixels, weight);
+        if (!_widths.TryGetValue(key, out var width))
+        {
+            if (_widths.Count >= MostWidths)
+                _widths.Clear();
+            _widths[key] = width = TextRaster.Advance(faces, text, sizePixels, weight);
+        }
+
+        return new Vector2(width, sizePixels);
     }
 
     public void Draw(string text, Vector2 position, float sizePixels, Rgba color, float rotationDegrees, FontWeight weight)

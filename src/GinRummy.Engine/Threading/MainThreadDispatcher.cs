@@ -11,7 +11,7 @@ public sealed class MainThreadDispatcher : SynchronizationContext
 {
     private readonly object _gate = new();
     private readonly GameClock _clock;
-    private readonly Queue<(SendOrPostCallback Callback, object? State, double? TimeBase)> _posted = new();
+    private readonly Queue<(SendOrPostCallback Callback, object? State, double? TimeBase, bool Quiet)> _posted = new();
     private readonly PriorityQueue<TimedWait, (double Due, long Order)> _waits = new();
     private long _waitOrder;
     private int _workersInFlight;
@@ -21,6 +21,7 @@ public sealed class MainThreadDispatcher : SynchronizationContext
     private Action<Action> _startWorkerJob = static job => Task.Run(job);
     private Action? _runWorkerJobs;
     private double? _releasingDue;
+    private bool _releasingQuiet;
     private double? _runningTimeBase;
 
     public MainThreadDispatcher(GameClock clock)
@@ -51,8 +52,9 @@ public sealed class MainThreadDispatcher : SynchronizationContext
     public override void Post(SendOrPostCallback d, object? state)
     {
         var timeBase = IsMainThread ? _releasingDue : null;
+        var quiet = IsMainThread && _releasingQuiet;
         lock (_gate)
-            _posted.Enqueue((d, state, timeBase));
+            _posted.Enqueue((d, state, timeBase, quiet));
     }
 
     public override void Send(SendOrPostCallback d, object? state)
@@ -76,11 +78,16 @@ public sealed class MainThreadDispatcher : SynchronizationContext
     /// A wait of the given length on the game clock; it completes on the main thread at the first
     /// pump whose clock has reached its due time. Safe to start from any thread; see the class notes
     /// for where it is measured from.
-    public Task Delay(double milliseconds, CancellationToken cancellation = default)
+    public Task Delay(double milliseconds, CancellationToken cancellation = default) => Delay(milliseconds, quiet: false, cancellation);
+
+    /// A wait as <see cref="Delay(double, CancellationToken)"/>; a quiet one is a clock's tick whose
+    /// continuation shows nothing by itself (or starts only what says when it next changes), so the
+    /// pump that runs it does not count as work the next frame should follow up.
+    public Task Delay(double milliseconds, bool quiet, CancellationToken cancellation = default)
     {
         if (cancellation.IsCancellationRequested)
             return Task.FromCanceled(cancellation);
-        var wait = new TimedWait(cancellation);
+        var wait = new TimedWait(cancellation) { Quiet = quiet };
         lock (_gate)
             _waits.Enqueue(wait, (TimeBase + Math.Max(0, milliseconds), _waitOrder++));
         return wait.Task;
@@ -167,6 +174,21 @@ public sealed class MainThreadDispatcher : SynchronizationContext
         }
     }
 
+    /// As <see cref="NextDue()"/>, with every quiet wait counted as due so much later: a clock's
+    /// tick may then run in a frame that comes for something else, rather than wake one of its own.
+    public double NextDue(double quietLateMilliseconds)
+    {
+        lock (_gate)
+        {
+            if (_posted.Count > 0)
+                return _clock.CurrentTime;
+            var due = double.PositiveInfinity;
+            foreach (var (wait, key) in _waits.UnorderedItems)
+                due = Math.Min(due, wait.Quiet ? key.Due + quietLateMilliseconds : key.Due);
+            return due;
+        }
+    }
+
     /// Runs the stepped worker jobs (if workers are stepped), then blocks until every worker job has
     /// finished, so a headless frame sees their results deterministically. The calling thread
     /// sleeps until the last job signals, rather than spinning, so a headless run costs no more
@@ -185,6 +207,7 @@ public sealed class MainThreadDispatcher : SynchronizationContext
     /// those releases post, until nothing is left for this frame.
     public void Pump()
     {
+        RanWork = false;
         for (var guard = 0; guard < 100_000; guard++)
         {
             if (!ReleaseOneDueWait() && !RunOnePosted())
@@ -192,6 +215,9 @@ public sealed class MainThreadDispatcher : SynchronizationContext
         }
         throw new InvalidOperationException("The main thread queue did not drain: posted work keeps posting more work.");
     }
+
+    /// True when the last <see cref="Pump"/> ran posted work or released a wait that was not quiet.
+    internal bool RanWork { get; private set; }
 
     private double TimeBase => IsMainThread && _runningTimeBase is { } due ? due : _clock.CurrentTime;
 
@@ -207,19 +233,28 @@ public sealed class MainThreadDispatcher : SynchronizationContext
             due = key.Due;
         }
         _releasingDue = due;
+        _releasingQuiet = wait.Quiet;
+        RanWork |= !wait.Quiet;
         try { wait.Release(); }
-        finally { _releasingDue = null; }
+        finally
+        {
+            _releasingDue = null;
+            _releasingQuiet = false;
+        }
+
         return true;
     }
 
     private bool RunOnePosted()
     {
-        (SendOrPostCallback Callback, object? State, double? TimeBase) item;
+        (SendOrPostCallback Callback, object? State, double? TimeBase, bool Quiet) item;
         lock (_gate)
         {
             if (!_posted.TryDequeue(out item))
                 return false;
         }
+
+        RanWork |= !item.Quiet;
         var previous = Current;
         SetSynchronizationContext(this);
         _runningTimeBase = item.TimeBase;
@@ -245,6 +280,9 @@ public sealed class MainThreadDispatcher : SynchronizationContext
         }
 
         public Task Task => _completion.Task;
+
+        /// True for a clock's tick that asks for no follow-up frame.
+        public bool Quiet { get; init; }
 
         public void Release()
         {

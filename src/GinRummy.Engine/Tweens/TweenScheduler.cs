@@ -40,8 +40,9 @@ internal sealed class TweenScheduler
         return due;
     }
 
-    /// Frame step. Tweens created meanwhile (say, by a completion callback) start from the next frame.
-    public void Step()
+    /// Frame step; true when a tween ended or was taken into a sequence. Tweens created meanwhile
+    /// (say, by a completion callback) start from the next frame.
+    public bool Step()
     {
         var count = _tweens.Count;
         for (var i = 0; i < count; i++)
@@ -51,6 +52,6 @@ internal sealed class TweenScheduler
                 tween.StepTo(Clock.CurrentTime);
         }
 
-        _tweens.RemoveAll(t => !t.IsActive || t.IsNested);
+        return _tweens.RemoveAll(t => !t.IsActive || t.IsNested) > 0;
     }
 }

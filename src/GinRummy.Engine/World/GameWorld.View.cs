@@ -36,6 +36,9 @@ public sealed partial class GameWorld
     /// The window's drawable area in pixels.
     public Vector2 ScreenSize => Renderer.Backend.ScreenSize;
 
+    /// True when the frame's input did anything (false in a world without a view).
+    internal bool InputTookEvents => _input?.TookEvents == true;
+
     /// True once <see cref="StartView"/> has run.
     public bool IsViewStarted => _renderer is not null;
 

@@ -58,7 +58,7 @@ internal sealed class DesktopWindow(SdlWindow window, Task<PixelImage[]> icons) 
             }
 
             return keepGoing;
-        }, () => FrameWake.MillisecondsUntilDue(world));
+        }, () => FrameWake.MillisecondsUntilDue(world), () => world.FrameRequests.FollowUp);
     }
 
     public WindowPlacement? Placement => new WindowPlacement(window.WindowedSize.Width, window.WindowedSize.Height, window.IsFullscreen);

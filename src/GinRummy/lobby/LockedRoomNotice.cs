@@ -52,6 +52,9 @@ public sealed class LockedRoomNotice : Behaviour
     {
         _shownFor += (float)(World.Clock.ElapsedFrameTime / 1000.0);
         SetOpacity(Math.Clamp(1f - ((_shownFor - ShowSeconds) / FadeSeconds), 0f, 1f));
+        // A resting window wakes when the fade begins, then every frame until the line has gone.
+        if (_shownFor < ShowSeconds + FadeSeconds)
+            World.FrameRequests.At(World.Clock.CurrentTime + (Math.Max(0f, ShowSeconds - _shownFor) * 1000.0));
     }
 
     protected override void OnDestroy() => _lock.OnPressRefused.RemoveListener(Refuse);

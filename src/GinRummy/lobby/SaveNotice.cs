@@ -84,6 +84,10 @@ public sealed class SaveNotice : Behaviour
             _passingUntil = now + (PassingSeconds * 1000);
         }
 
+        // A resting window wakes when the passing line is due to go.
+        if (_current is not null)
+            World.FrameRequests.At(_passingUntil);
+
         var line = _current ?? condition.State switch
         {
             SaveState.ReadOnly => ReadOnlyText,

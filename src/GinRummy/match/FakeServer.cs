@@ -353,7 +353,7 @@ public sealed class FakeServer
 
                 if (!_dispatcher.Clock.IsPlayHeld)
                     timer += TurnClockStep;
-                await _dispatcher.Delay(TurnClockStepMs, token);
+                await _dispatcher.Delay(TurnClockStepMs, quiet: true, token);
                 token.ThrowIfCancellationRequested();
             }
         }

@@ -42,6 +42,9 @@ public sealed class StakeResult : Behaviour
             return;
         _opacity = Math.Min(1f, _opacity + ((float)(World.Clock.ElapsedFrameTime / 1000.0) / FadeSeconds));
         _label.Color = _label.Color.WithAlpha(_opacity);
+        // The fade goes on frame by frame, also in a window that would otherwise rest.
+        if (_opacity < 1f)
+            World.FrameRequests.At(World.Clock.CurrentTime);
     }
 
     private void Show(bool won)

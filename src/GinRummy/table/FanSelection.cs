@@ -9,6 +9,9 @@ internal sealed class FanSelection(HandView hand, MoveSender sender, MoveNotice?
     // How quickly the selected card rises to its lifted place, per second.
     private const float LiftRate = 18f;
 
+    // How near, in world units, the lifted card counts as at its place: about a hundredth of a pixel.
+    private const float LiftSettled = 1e-4f;
+
     /// The selected card; null when none is.
     public CardView? Picked { get; private set; }
 
@@ -60,7 +63,12 @@ internal sealed class FanSelection(HandView hand, MoveSender sender, MoveNotice?
         var (slot, angle, _) = hand.SlotOf(index);
         var target = slot + new Vector3(0f, InputController.SelectionLift, 0f);
         var step = Math.Clamp(seconds * LiftRate, 0f, 1f);
-        card.HoldLifted(Vector3.Lerp(card.Transform.Position, target, step), angle);
+        var lifted = Vector3.Lerp(card.Transform.Position, target, step);
+        card.HoldLifted(lifted, angle);
+        // The card glides on frame by frame, also in a window that would otherwise rest, until it
+        // is a small fraction of a pixel from its place.
+        if (Vector3.DistanceSquared(lifted, target) > LiftSettled * LiftSettled)
+            card.World.FrameRequests.At(card.World.Clock.CurrentTime);
     }
 
     /// The first step selects the card drawn this turn, or else the card at the fan's right end;

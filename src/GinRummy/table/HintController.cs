@@ -126,6 +126,8 @@ internal sealed class HintController : Behaviour
         _pulse += (float)(World.Clock.ElapsedFrameTime / 1000.0);
         var glow = 1f - (PulseDepth * 0.5f * (1f - MathF.Cos(_pulse * 2f * MathF.PI / PulseSeconds)));
         _glows.Show(Shown, glow, _hand, _deck, _discard);
+        // The glow pulses frame by frame while the hint shows.
+        World.FrameRequests.At(World.Clock.CurrentTime);
     }
 
     protected override void OnDestroy()

@@ -79,6 +79,9 @@ public sealed class MoveNotice : Behaviour
         _shownFor += (float)(World.Clock.ElapsedFrameTime / 1000.0);
         var opacity = _roundEnded ? 0f : Math.Clamp(1f - ((_shownFor - ShowSeconds) / FadeSeconds), 0f, 1f);
         _label.Color = _colour.WithAlpha(_colour.A * opacity);
+        // A resting window wakes when the fade begins, then every frame until the line has gone.
+        if (!_roundEnded && _shownFor < ShowSeconds + FadeSeconds)
+            World.FrameRequests.At(World.Clock.CurrentTime + (Math.Max(0f, ShowSeconds - _shownFor) * 1000.0));
     }
 
     private void EndRound(IPlayer bot) => _roundEnded = true;

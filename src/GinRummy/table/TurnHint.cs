@@ -57,6 +57,9 @@ public sealed class TurnHint : Behaviour
         var step = (float)(World.Clock.ElapsedFrameTime / 1000.0) / FadeSeconds;
         _opacity = Math.Clamp(_opacity + (shown ? step : -step), 0f, 1f);
         _label.Color = _colour.WithAlpha(_colour.A * _opacity);
+        // The fade goes on frame by frame, also in a window that would otherwise rest.
+        if (shown ? _opacity < 1f : _opacity > 0f)
+            World.FrameRequests.At(World.Clock.CurrentTime);
     }
 
     private void EndRound(IPlayer bot) => _roundEnded = true;

@@ -7,8 +7,9 @@ using Random = System.Random;
 using Scene = GinRummy.Engine.Testing.Window.Scene;
 
 /// A table of everything the window's two canvases draw in their own ways: cards upright,
-/// scaled, turned, tilted, mirrored, tinted and clipped, flat translucent triangles, and a large
-/// picture shown a little smaller than it was painted, as the felt is.
+/// scaled, turned, tilted, mirrored, tinted and clipped, a scaled card cut into a partial fan as a
+/// ring's fill is, flat translucent triangles, and a large picture shown a little smaller than it
+/// was painted, as the felt is.
 internal sealed class ComparisonScene : IDisposable
 {
     /// The part where the large picture is drawn off the pixel grid.
@@ -45,6 +46,7 @@ internal sealed class ComparisonScene : IDisposable
         ("mirrored card", new(690, 30, 120, 160)),
         ("tinted card", new(810, 30, 120, 160)),
         ("clipped card", new(960, 20, 160, 180)),
+        ("card cut as a ring's fill, scaled 0.9 off the grid", new(1150, 40, 100, 140)),
         (OffTheGrid, new(10, 288, 613, 404)),
         ("large picture at 0.95 on whole pixels", new(658, 298, 612, 403)),
         ("card over the large picture", new(640, 330, 160, 180)),
@@ -67,6 +69,7 @@ internal sealed class ComparisonScene : IDisposable
         _backend.SetClip(new RectangleF(980.5f, 60, 120, 70.5f));
         _backend.DrawTriangles(_card, Scene.RotatedQuad(new(1040, 110), CardSize, 10), Rgba.White);
         _backend.SetClip(null);
+        _backend.DrawTriangles(_card, CutCard(new(1200.3f, 110.6f), CardSize * 0.9f), Rgba.FromBytes(120, 230, 140));
         _backend.DrawTriangles(_card, Scene.RotatedQuad(new(720.7f, 420.2f), CardSize, -12), Rgba.White.WithAlpha(0.85f));
         _backend.DrawTriangles(null, Triangles(), Rgba.FromBytes(240, 200, 20).WithAlpha(0.5f));
         _backend.DrawTriangles(null, Scene.RotatedQuad(new(1080, 630), new(300, 120), 8), Rgba.FromBytes(20, 20, 60).WithAlpha(0.6f));
@@ -77,6 +80,15 @@ internal sealed class ComparisonScene : IDisposable
     {
         _backend.ReleaseTexture(_card);
         _backend.ReleaseTexture(_felt);
+    }
+
+    // Three quarters of an upright card, as triangles from its centre: the part of a ring's picture
+    // that its fill shows.
+    private static Vertex2[] CutCard(Vector2 centre, Vector2 size)
+    {
+        Vertex2 At(float u, float v) => new(centre + new Vector2((u - 0.5f) * size.X, (v - 0.5f) * size.Y), new Vector2(u, v));
+        var middle = At(0.5f, 0.5f);
+        return [middle, At(0, 0), At(1, 0), middle, At(1, 0), At(1, 1), middle, At(1, 1), At(0, 1)];
     }
 
     // A fan of thin translucent triangles that overlap one another, the large picture and the table.

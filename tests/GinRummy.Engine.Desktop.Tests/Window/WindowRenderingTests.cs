@@ -30,6 +30,29 @@ public sealed class WindowRenderingTests
         Assert.Equal(new Vector2(1280, 720), Render.ScreenSize);
 
     [DisplayFact]
+    public void TheDrawableAreaKeptForAFrameFollowsAResize()
+    {
+        try
+        {
+            Render.BeginFrame(Felt);
+            Assert.Equal(new Vector2(1280, 720), Render.ScreenSize);
+            Render.EndFrame();
+
+            Window.SetSize(960, 540);
+            Assert.Equal(new Vector2(960, 540), Render.ScreenSize);
+            Render.BeginFrame(Felt);
+            Assert.Equal(new Vector2(960, 540), Render.ScreenSize);
+            Render.EndFrame();
+        }
+        finally
+        {
+            Window.SetSize(1280, 720);
+        }
+
+        Assert.Equal(new Vector2(1280, 720), Render.ScreenSize);
+    }
+
+    [DisplayFact]
     public void CardsTurnedEveryWayShowTheirPictureAndFlatTrianglesTheirColour()
     {
         var card = Render.CreateTexture(Scene.Card());

@@ -85,6 +85,22 @@ public class FrameWakeTests
     }
 
     [Fact]
+    public void AQuietWaitIsDueALittleLateUnlessSomethingElseComesFirst()
+    {
+        var world = _world.Host.World;
+        _ = world.Dispatcher.Delay(100, quiet: true);
+        Assert.Equal(100 + FrameWake.QuietWaitLateMilliseconds, FrameWake.MillisecondsUntilDue(world), 3);
+
+        // A frame asked for before then takes the quiet wait along with it.
+        world.FrameRequests.At(world.Clock.CurrentTime + 120);
+        Assert.Equal(120, FrameWake.MillisecondsUntilDue(world), 3);
+
+        // A wait that is not quiet is due on time.
+        _ = world.Dispatcher.Delay(110);
+        Assert.Equal(110, FrameWake.MillisecondsUntilDue(world), 3);
+    }
+
+    [Fact]
     public void AFrameAskedForIsDueThenUntilTheNextFrameBegins()
     {
         var world = _world.Host.World;

@@ -42,6 +42,37 @@ public class FigureAnimationTests
     }
 
     [Fact]
+    public void LoopsStartedAtDifferentMomentsChangeTheirPicturesTogetherAndAHeldOneStartsAtOnce()
+    {
+        var (world, first) = Figure();
+        var second = new GameObject("other avatar").AddComponent<FigureAnimation>();
+        second.FigureId = "7";
+        second.FramesPerSecond = 10;
+        var held = new GameObject("winner").AddComponent<FigureAnimation>();
+        held.FigureId = "7";
+        held.FramesPerSecond = 10;
+
+        world.Host.Step(0);
+        world.Host.Step(230);
+        first.SetAnimation("idle", true);
+        world.Host.Step(40);
+        second.SetAnimation("idle", true);
+        held.SetAnimation("win", false);
+        var seen = new List<(int First, int Second, int Held)>();
+        foreach (var step in new[] { 0, 29, 1, 99, 1 })
+        {
+            world.Host.Step(step);
+            seen.Add((first.Frame, second.Frame, held.Frame));
+        }
+
+        // At 270 ms both show their first picture; both turn to the next at 300 ms, on the beat,
+        // and again at 400 ms, while the held animation keeps its own start and turns at 370 ms;
+        // the next beat, at 500 ms, is the one frame asked for.
+        Assert.Equal([(0, 0, 0), (0, 0, 0), (1, 1, 0), (1, 1, 1), (2, 2, 1)], seen);
+        Assert.Equal(500, world.Host.World.FrameRequests.Due, 3);
+    }
+
+    [Fact]
     public void FrameCountsAreFoundInTheLibraryAndAMissingAnimationIsNamed()
     {
         var (_, figure) = Figure();

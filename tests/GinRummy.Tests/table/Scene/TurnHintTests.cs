@@ -45,6 +45,31 @@ public class TurnHintTests
         Assert.Equal(0f, hint.Opacity);
     }
 
+    [Fact]
+    public void WhileTheHintFadesEachFrameAsksForTheNextAndAtRestItAsksForNone()
+    {
+        var rig = new TableRig(TableRigPresets.Scene([MatchDeals.ComputerEnds()]));
+        rig.Host.World.Scenes.Load(GinRummy.Table.Scene.TableScene.Name);
+        rig.Step();
+        var hint = FindHint(rig);
+        var world = rig.Host.World;
+        rig.WaitForHumanTurn("the deal ends on the human's turn");
+
+        // A window that only moves what says when it next changes would rest through the fade.
+        var asked = new List<bool>();
+        for (var i = 0; i < 200 && hint.Opacity < 1f; i++)
+        {
+            rig.Step();
+            asked.Add(world.FrameRequests.Due <= world.Clock.CurrentTime);
+        }
+
+        Assert.Equal(1f, hint.Opacity);
+        Assert.True(asked.Count > 2, "the fade takes several frames");
+        Assert.All(asked.SkipLast(1), Assert.True);
+        rig.Step();
+        Assert.True(world.FrameRequests.Due > world.Clock.CurrentTime, "the hint at rest asks for no frame now");
+    }
+
     private static TurnHint FindHint(TableRig rig) =>
         rig.Host.World.Scenes.FindObjectOfType<TurnHint>() ?? throw new InvalidOperationException("no turn hint on the table");
 }
