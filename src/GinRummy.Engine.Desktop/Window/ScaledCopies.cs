@@ -151,15 +151,21 @@ internal sealed class ScaledCopies : IDisposable
     }
 
     // Filtered as the graphics card filters a picture drawn at that size.
-    internal static SKImage Resize(SKImage image, int width, int height)
+    internal static SKImage Resize(SKImage image, int width, int height) =>
+        Filtered(image, new SKRect(0, 0, width, height), width, height, image.AlphaType);
+
+    /// The picture drawn filtered over a rectangle of a clear picture of a size, as the canvas draws
+    /// it (its pixels whose centres the rectangle covers, sampled bilinearly).
+    internal static SKImage Filtered(SKImage image, SKRect target, int width, int height, SKAlphaType alphaType)
     {
-        var info = new SKImageInfo(width, height, image.ColorType, image.AlphaType);
+        var info = new SKImageInfo(width, height, image.ColorType, alphaType);
         using var data = SKData.Create(info.BytesSize);
         using (var surface = SKSurface.Create(info, data.Data, info.RowBytes)
             ?? throw new InvalidOperationException($"A {width}×{height} copy of a picture could not be made."))
         {
+            surface.Canvas.Clear(SKColors.Transparent);
             using var paint = new SKPaint { BlendMode = SKBlendMode.Src };
-            surface.Canvas.DrawImage(image, new SKRect(0, 0, width, height), new SKSamplingOptions(SKFilterMode.Linear), paint);
+            surface.Canvas.DrawImage(image, target, new SKSamplingOptions(SKFilterMode.Linear), paint);
         }
 
         return SKImage.FromPixels(info, data, info.RowBytes);

@@ -140,22 +140,8 @@ internal sealed class SmallPictureCopies : IDisposable
         return entry.Shown;
     }
 
-    // The picture drawn filtered over a rectangle of a clear picture of a size, as the canvas
-    // draws it (its pixels whose centres the rectangle covers, sampled bilinearly).
-    private static SKImage Filter(SKImage image, SKRect target, int width, int height)
-    {
-        var info = new SKImageInfo(width, height, image.ColorType, SKAlphaType.Premul);
-        using var data = SKData.Create(info.BytesSize);
-        using (var surface = SKSurface.Create(info, data.Data, info.RowBytes)
-            ?? throw new InvalidOperationException($"A {width}×{height} copy of a picture could not be made."))
-        {
-            surface.Canvas.Clear(SKColors.Transparent);
-            using var paint = new SKPaint { BlendMode = SKBlendMode.Src };
-            surface.Canvas.DrawImage(image, target, new SKSamplingOptions(SKFilterMode.Linear), paint);
-        }
-
-        return SKImage.FromPixels(info, data, info.RowBytes);
-    }
+    private static SKImage Filter(SKImage image, SKRect target, int width, int height) =>
+        ScaledCopies.Filtered(image, target, width, height, SKAlphaType.Premul);
 
     private sealed class Entry
     {

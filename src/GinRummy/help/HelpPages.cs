@@ -1,6 +1,7 @@
 using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Ui;
+using GinRummy.Ui;
 
 namespace GinRummy.Help;
 
@@ -28,13 +29,7 @@ public sealed class HelpPages : Behaviour
         for (var i = 0; i < pages.Count; i++)
         {
             pages[i].SetActive(i == Shown);
-            var button = buttons[i];
-            var lit = i == Shown;
-            button.Interactable = !lit;
-            button.DisabledSprite = litSprite;
-            button.DisabledColor = Rgba.White;
-            button.PressedSprite = litSprite;
-            button.GameObject.GetComponent<Image>()!.Sprite = lit ? litSprite : unlitSprite;
+            ChoiceButtons.Light(buttons[i], i == Shown, litSprite, unlitSprite);
         }
     }
 

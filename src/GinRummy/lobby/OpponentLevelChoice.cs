@@ -2,6 +2,7 @@ using GinRummy.Engine.Objects;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Ui;
 using GinRummy.Match;
+using GinRummy.Ui;
 
 namespace GinRummy.Lobby;
 
@@ -50,18 +51,9 @@ public sealed class OpponentLevelChoice : Behaviour
     private void Show(OpponentLevel level)
     {
         Shown = level;
-        Light(classicButton, level == OpponentLevel.Classic);
-        Light(expertButton, level == OpponentLevel.Expert);
+        ChoiceButtons.Light(classicButton, level == OpponentLevel.Classic, litSprite, unlitSprite);
+        ChoiceButtons.Light(expertButton, level == OpponentLevel.Expert, litSprite, unlitSprite);
         description.Content = level == OpponentLevel.Expert ? ExpertDescription : ClassicDescription;
     }
 
-    // A lit button shows the lit picture in full colour and takes no press; an unlit one can be pressed.
-    private void Light(Button button, bool lit)
-    {
-        button.Interactable = !lit;
-        button.DisabledSprite = litSprite;
-        button.DisabledColor = Rgba.White;
-        button.PressedSprite = litSprite;
-        button.GameObject.GetComponent<Image>()!.Sprite = lit ? litSprite : unlitSprite;
-    }
 }

@@ -3,6 +3,7 @@ using GinRummy.Engine.Rendering;
 using GinRummy.Engine.Ui;
 using GinRummy.Match;
 using GinRummy.Rules;
+using GinRummy.Ui;
 
 namespace GinRummy.Lobby;
 
@@ -53,17 +54,8 @@ public sealed class RuleSetChoice : Behaviour
     {
         Shown = rules;
         for (var i = 0; i < buttons.Count; i++)
-            Light(buttons[i], RuleSets.All[i].Kind == rules.Kind);
+            ChoiceButtons.Light(buttons[i], RuleSets.All[i].Kind == rules.Kind, litSprite, unlitSprite);
         description.Content = Descriptions[RuleSets.All.ToList().FindIndex(r => r.Kind == rules.Kind)];
     }
 
-    // As the level's buttons: a lit button shows the lit picture in full colour and takes no press.
-    private void Light(Button button, bool lit)
-    {
-        button.Interactable = !lit;
-        button.DisabledSprite = litSprite;
-        button.DisabledColor = Rgba.White;
-        button.PressedSprite = litSprite;
-        button.GameObject.GetComponent<Image>()!.Sprite = lit ? litSprite : unlitSprite;
-    }
 }

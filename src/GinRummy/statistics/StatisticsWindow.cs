@@ -61,7 +61,7 @@ public static class StatisticsWindow
             for (var i = 0; i < now.Count; i++)
                 values[i].Content = now[i].Value;
             for (var i = 0; i < ruleButtons.Count; i++)
-                Light(ruleButtons[i], RuleSets.All[i].Kind == kind, lit, unlit);
+                ChoiceButtons.Light(ruleButtons[i], RuleSets.All[i].Kind == kind, lit, unlit);
         }
 
         for (var i = 0; i < ruleButtons.Count; i++)
@@ -82,13 +82,4 @@ public static class StatisticsWindow
         return objects;
     }
 
-    // As the lobby's rule buttons: the lit one shows the lit picture in full colour and takes no press.
-    private static void Light(Button button, bool lit, Sprite litSprite, Sprite unlitSprite)
-    {
-        button.Interactable = !lit;
-        button.DisabledSprite = litSprite;
-        button.DisabledColor = Rgba.White;
-        button.PressedSprite = litSprite;
-        button.GameObject.GetComponent<Image>()!.Sprite = lit ? litSprite : unlitSprite;
-    }
 }
