@@ -32,7 +32,7 @@ if [[ -z "${GINRUMMY_MEASURE_INNER:-}" ]]; then
 fi
 
 run="$(mktemp -d)"
-trap 'rm -rf "$run"' EXIT
+trap '[[ -n "${KEEP_RUN:-}" ]] && cp -r "$run" "$KEEP_RUN"; rm -rf "$run"' EXIT
 mkdir -p "$run/data"
 export XDG_CACHE_HOME="${cache:-$run/cache}"
 

@@ -3,7 +3,9 @@
 # player at the keyboard: the lobby, Tab to the first PLAY, Enter, the table. Prints one line:
 #   first_frame=<s>  the first frame the window shows, from the launch
 #   cpu_wait=<%>     CPU of the game's process (all threads, % of one core) while the human's
-#                    first turn waits, only the turn ring moving (2.5 s to 9.5 s after the deal)
+#                    first turn waits, only the turn ring and the avatars moving: from 3.5 s after
+#                    the deal began (the cards and the turn's line have settled by 3.1 s) to 9.5 s
+#                    (the ring turns red 3 s before the 10 s clock runs out, at 10.1 s)
 #   cpu_20s=<%>      the same over 20 s from 2.5 s after the deal (the turn times out and the
 #                    opponent plays inside it)
 #   cpu_play=<s>     CPU-seconds of the game's process from the Return on PLAY until 2.5 s after
@@ -55,8 +57,10 @@ done
 grep -q "StartGame:" "$log" || { echo "the table never opened" >&2; cat "$run/out" >&2; kill "$pid"; exit 1; }
 
 sleep 2.5
-t0="$(cpu_ticks "$pid")"; v0="$(vcs "$pid")"; w0="$(date +%s%N)"
-sleep 7
+t0="$(cpu_ticks "$pid")"; w0="$(date +%s%N)"
+sleep 1
+r0="$(cpu_ticks "$pid")"; v0="$(vcs "$pid")"; q0="$(date +%s%N)"
+sleep 6
 t1="$(cpu_ticks "$pid")"; v1="$(vcs "$pid")"; w1="$(date +%s%N)"
 rss="$(kb "$pid" VmRSS)"
 anon="$(kb "$pid" RssAnon)"
@@ -72,5 +76,5 @@ frames() { grep -o "frames: scene=$1 .*" "$log" | head -1 | tr ' ' '\n' | awk -F
 
 pct() { awk -v t="$1" -v w="$2" -v hz="$tick" 'BEGIN { printf "%.1f", 100 * t / hz / (w / 1e9) }'; }
 rate() { awk -v n="$1" -v w="$2" 'BEGIN { printf "%.0f", n / (w / 1e9) }'; }
-echo "$frame cpu_wait=$(pct $((t1 - t0)) $((w1 - w0))) cpu_20s=$(pct $((t2 - t0)) $((w2 - w0))) cpu_play=$(awk -v t=$((t0 - p0)) -v hz="$tick" 'BEGIN { printf "%.2f", t / hz }') vcs_wait=$(rate $((v1 - v0)) $((w1 - w0))) rss_table=$((rss / 1024)) private=$((anon / 1024)) peak=$((peak / 1024)) splash_max=$(frames Splash max) splash_after=$(frames Splash after_first) lobby_max=$(frames Menu max)"
+echo "$frame cpu_wait=$(pct $((t1 - r0)) $((w1 - q0))) cpu_20s=$(pct $((t2 - t0)) $((w2 - w0))) cpu_play=$(awk -v t=$((t0 - p0)) -v hz="$tick" 'BEGIN { printf "%.2f", t / hz }') vcs_wait=$(rate $((v1 - v0)) $((w1 - q0))) rss_table=$((rss / 1024)) private=$((anon / 1024)) peak=$((peak / 1024)) splash_max=$(frames Splash max) splash_after=$(frames Splash after_first) lobby_max=$(frames Menu max)"
 grep -o "frames: .*" "$log" || true
