@@ -4,11 +4,22 @@ namespace GinRummy.Engine.Objects;
 
 /// Where an object stands: position, rotation and scale relative to its parent, and its place among
 /// its parent's children. Rotations are Euler angles in degrees applied Z, then X, then Y (see
-/// <see cref="Euler"/>). World values are computed from the chain of parents on every read.
+/// <see cref="Euler"/>). The local and world matrices are kept until the transform or one of its
+/// parents changes, so an object standing still costs no matrix products to draw or hit.
 public sealed class Transform
 {
     private readonly List<Transform> _children = [];
     private Transform? _parent;
+    private Vector3 _localPosition;
+    private Vector3 _localEulerAngles;
+    private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _localMatrix;
+    private Matrix4x4 _localToWorld;
+    private bool _localMatrixKept;
+
+    // Kept only while the parent's is kept too: a transform whose world matrix is stale has stale
+    // descendants, so marking stops at the first one already marked.
+    private bool _localToWorldKept;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -32,13 +43,43 @@ public sealed class Transform
     public int ChildCount => _children.Count;
 
     /// Position relative to the parent.
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            var same = value.Equals(_localPosition);
+            _localPosition = value;
+            if (!same)
+                LocalChanged();
+        }
+    }
 
     /// Rotation relative to the parent, in degrees applied Z, then X, then Y. Kept as set.
-    public Vector3 LocalEulerAngles { get; set; }
+    public Vector3 LocalEulerAngles
+    {
+        get => _localEulerAngles;
+        set
+        {
+            var same = value.Equals(_localEulerAngles);
+            _localEulerAngles = value;
+            if (!same)
+                LocalChanged();
+        }
+    }
 
     /// Scale relative to the parent.
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            var same = value.Equals(_localScale);
+            _localScale = value;
+            if (!same)
+                LocalChanged();
+        }
+    }
 
     /// Rotation relative to the parent.
     public Quaternion LocalRotation
@@ -80,11 +121,34 @@ public sealed class Transform
     public Vector3 LossyScale => _parent is null ? LocalScale : LocalScale * _parent.LossyScale;
 
     /// The matrix that takes points from this transform's space to the parent's (row vectors).
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            if (!_localMatrixKept)
+            {
+                _localMatrix = Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+                _localMatrixKept = true;
+            }
+
+            return _localMatrix;
+        }
+    }
 
     /// The matrix that takes points from this transform's space to world space (row vectors).
-    public Matrix4x4 LocalToWorld => _parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorld;
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (!_localToWorldKept)
+            {
+                _localToWorld = _parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorld;
+                _localToWorldKept = true;
+            }
+
+            return _localToWorld;
+        }
+    }
 
     /// The matrix that takes world points into this transform's space; an object scaled to zero on
     /// some axis maps that axis to zero.
@@ -153,6 +217,7 @@ public sealed class Transform
             scene?.AddRoot(GameObject);
         else
             parent._children.Add(this);
+        WorldChanged();
 
         if (keepWorld)
         {
@@ -200,6 +265,23 @@ public sealed class Transform
     {
         _parent?._children.Remove(this);
         _parent = null;
+        WorldChanged();
+    }
+
+    private void LocalChanged()
+    {
+        _localMatrixKept = false;
+        WorldChanged();
+    }
+
+    // Drops the kept world matrix of this transform and of everything below it.
+    private void WorldChanged()
+    {
+        if (!_localToWorldKept)
+            return;
+        _localToWorldKept = false;
+        foreach (var child in _children)
+            child.WorldChanged();
     }
 
     private static float Divide(float value, float by) => by == 0f ? value : value / by;

@@ -139,6 +139,58 @@ public class TransformTests
         AssertClose(Vector3.Zero, child.Transform.Position);
     }
 
+    /// Changes made after a chain's world matrices were read once; each must reach the grandchild.
+    public static TheoryData<string> ChainChanges => new()
+    {
+        "move grandparent", "turn parent", "scale grandparent", "move child", "turn child",
+        "re-parent parent to root", "re-parent child to other", "re-parent keeping the pose, then move old and new parents", "nothing",
+    };
+
+    [Theory]
+    [MemberData(nameof(ChainChanges))]
+    public void AKeptWorldMatrixFollowsEveryChangeAboveIt(string change)
+    {
+        var grandparent = new GameObject("grandparent");
+        var parent = new GameObject("parent", grandparent.Transform);
+        var child = new GameObject("child", parent.Transform);
+        var other = new GameObject("other");
+        other.Transform.LocalPosition = new Vector3(-3f, 1f, 0f);
+        other.Transform.LocalEulerAngles = new Vector3(0f, 30f, 15f);
+        grandparent.Transform.LocalPosition = new Vector3(1f, 2f, 3f);
+        parent.Transform.LocalEulerAngles = new Vector3(10f, 20f, 30f);
+        child.Transform.LocalPosition = new Vector3(0.5f, 0f, 0f);
+        _ = child.Transform.LocalToWorld;
+        _ = other.Transform.LocalToWorld;
+
+        switch (change)
+        {
+            case "move grandparent": grandparent.Transform.LocalPosition = new Vector3(4f, 0f, 0f); break;
+            case "turn parent": parent.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f); break;
+            case "scale grandparent": grandparent.Transform.LocalScale = new Vector3(2f, 3f, 1f); break;
+            case "move child": child.Transform.LocalPosition = new Vector3(0f, 7f, 0f); break;
+            case "turn child": child.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.3f, 0.2f, 0.1f); break;
+            case "re-parent parent to root": parent.Transform.SetParent(null, keepWorld: false); break;
+            case "re-parent child to other": child.Transform.SetParent(other.Transform, keepWorld: false); break;
+            case "re-parent keeping the pose, then move old and new parents":
+                parent.Transform.SetParent(other.Transform, keepWorld: true);
+                grandparent.Transform.LocalPosition = Vector3.Zero;
+                other.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
+                break;
+        }
+
+        // Composed from the local values alone, as if nothing had been kept.
+        static Matrix4x4 Fresh(Transform t)
+        {
+            var local = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(Euler.ToQuaternion(t.LocalEulerAngles))
+                * Matrix4x4.CreateTranslation(t.LocalPosition);
+            return t.Parent is null ? local : local * Fresh(t.Parent);
+        }
+
+        Assert.Equal(Fresh(child.Transform), child.Transform.LocalToWorld);
+        Assert.Equal(Fresh(parent.Transform), parent.Transform.LocalToWorld);
+        AssertClose(Vector3.Transform(Vector3.Zero, Fresh(child.Transform)), child.Transform.Position);
+    }
+
     private static string[] Names(Transform parent) =>
         [.. Enumerable.Range(0, parent.ChildCount).Select(i => parent.GetChild(i).GameObject.Name)];
 
