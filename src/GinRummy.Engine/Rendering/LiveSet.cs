@@ -9,9 +9,23 @@ internal sealed class LiveSet<T>
 {
     private readonly List<T> _members = [];
 
-    public void Add(T member) => _members.Add(member);
+    /// Every member, live or not, in the order they were added.
+    public IReadOnlyList<T> Members => _members;
 
-    public void Remove(T member) => _members.Remove(member);
+    /// Counts the joins and leaves, so a list made from the members can tell it is out of date.
+    public int Version { get; private set; }
+
+    public void Add(T member)
+    {
+        _members.Add(member);
+        Version++;
+    }
+
+    public void Remove(T member)
+    {
+        if (_members.Remove(member))
+            Version++;
+    }
 
     /// Fills a list with the members that are enabled and active in the hierarchy, in order.
     public void CollectLive(List<T> target)

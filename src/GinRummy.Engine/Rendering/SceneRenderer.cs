@@ -13,7 +13,7 @@ using Text = GinRummy.Engine.Ui.Text;
 /// creation, and after them the live canvases, each in hierarchy order.
 public sealed class SceneRenderer
 {
-    private readonly List<WorldDrawable> _drawables = [];
+    private readonly DrawingOrder _order = new();
     private readonly List<Canvas> _canvases = [];
     private readonly List<UiNode> _nodes = [];
     private readonly List<Vertex2> _local = [];
@@ -23,7 +23,7 @@ public sealed class SceneRenderer
     private readonly DeferredDraws _draws;
     private readonly ITextRenderer _text;
     private readonly TextLayer? _textLayer;
-    private Vertex2[] _screen = new Vertex2[64];
+    private int _generation;
 
     private readonly GameWorld _gameWorld;
 
@@ -90,24 +90,30 @@ public sealed class SceneRenderer
         _textLayer?.EndFrame();
     }
 
+    /// Makes every kept triangle and layout be built again on its next draw, as a first frame would.
+    internal void ForgetKept()
+    {
+        _generation++;
+        _world.Generation = _generation;
+    }
+
     /// Releases every picture and line of text it holds in the backend.
     internal void ReleaseTextures()
     {
+        ForgetKept();
         Textures.Clear();
         _textLayer?.Clear();
     }
 
     private void DrawWorld(Camera camera, double now)
     {
-        _gameWorld.Drawables.CollectLive(_drawables);
-
-        _drawables.Sort(static (a, b) => a.SortingOrder != b.SortingOrder
-            ? a.SortingOrder.CompareTo(b.SortingOrder)
-            : a.Sequence.CompareTo(b.Sequence));
         _world.View = camera.View;
         _world.Now = now;
-        foreach (var drawable in _drawables)
-            drawable.Draw(_world);
+        foreach (var drawable in _order.Of(_gameWorld.Drawables))
+        {
+            if (SceneTree.IsLive(drawable))
+                drawable.Draw(_world);
+        }
     }
 
     private void DrawInterface(double now)
@@ -120,11 +126,34 @@ public sealed class SceneRenderer
             UiNode? focused = null;
             foreach (var node in _nodes)
             {
-                if (node.GameObject.GetComponent<Image>() is { } image && SceneTree.IsLive(image))
-                    DrawImage(image, node, now);
-                if (node.GameObject.GetComponent<Text>() is { } text && SceneTree.IsLive(text))
-                    TextPainter.Draw(_text, text.Content, text.FontSize, text.Color, text.Bold, text.Alignment, node.Rect.Min, node.Rect.Max, node.ToScreen);
-                if (node.GameObject.GetComponent<Button>() is { IsFocused: true } button && SceneTree.IsLive(button))
+                // The first of each kind on the object, found in one pass over its behaviours. The
+                // layout left out every object that is not active in the hierarchy, so a behaviour of
+                // a laid-out object is live when it is enabled and not destroyed.
+                Image? image = null;
+                Text? text = null;
+                Button? button = null;
+                var behaviours = node.GameObject.Behaviours;
+                for (var i = 0; i < behaviours.Count; i++)
+                {
+                    switch (behaviours[i])
+                    {
+                        case Image found when image is null:
+                            image = found;
+                            break;
+                        case Text found when text is null:
+                            text = found;
+                            break;
+                        case Button found when button is null:
+                            button = found;
+                            break;
+                    }
+                }
+
+                if (image is not null && SceneTree.IsLiveOnLaidOutObject(image))
+                    DrawImage(image, button, node, screenSize, now);
+                if (text is not null && SceneTree.IsLiveOnLaidOutObject(text))
+                    TextPainter.Draw(_text, text.Content, text.FontSize, text.Color, text.Bold, text.Alignment, node.Rect.Min, node.Rect.Max, node.ToScreen, text.Kept, _generation);
+                if (button is { IsFocused: true } && SceneTree.IsLiveOnLaidOutObject(button))
                     focused = node;
             }
 
@@ -141,13 +170,41 @@ public sealed class SceneRenderer
         _draws.DrawTriangles(null, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_ringBand), FocusRing.Gold);
     }
 
-    private void DrawImage(Image image, UiNode node, double now)
+    private void DrawImage(Image image, Button? button, in UiNode node, Vector2 screenSize, double now)
     {
-        var button = image.GameObject.GetComponent<Button>();
         var sprite = button is null ? image.Sprite : button.StateSprite(image.Sprite);
         var tint = Multiply(image.Color, button?.StateTint ?? Rgba.White);
         if (tint.A <= 0f)
             return;
+        var kept = image.Kept;
+        if (!kept.Matches(_generation, sprite, image, node, screenSize))
+        {
+            BuildImage(image, sprite, node, screenSize, kept);
+            kept.Keep(_generation, sprite, image, node, screenSize);
+            kept.Texture = null;
+        }
+
+        if (kept.Count == 0)
+            return;
+        ITexture? texture = null;
+        if (sprite is not null)
+        {
+            texture = kept.Texture is { } entry ? TextureCache.Touch(entry, now) : null;
+            if (texture is null)
+            {
+                var fresh = Textures.GetEntry(sprite, kept.Covered.X, kept.Covered.Y, now);
+                kept.Texture = fresh;
+                texture = fresh.Texture;
+            }
+        }
+
+        _draws.DrawTriangles(texture, kept.Vertices.AsSpan(0, kept.Count), tint);
+    }
+
+    // The image's triangles on screen; none when it shows nothing or lies wholly off the screen.
+    private void BuildImage(Image image, Sprite? sprite, in UiNode node, Vector2 screenSize, KeptImage kept)
+    {
+        kept.Count = 0;
         var rect = sprite is not null && image.PreserveAspect ? ImageGeometry.KeepAspect(node.Rect, sprite.Aspect) : node.Rect;
         var scale = new Vector2(node.ToScreen.M11, node.ToScreen.M12).Length();
         if (image.FillMethod == FillMethod.Radial360)
@@ -158,25 +215,20 @@ public sealed class SceneRenderer
         ImageGeometry.Build(rect, fill, image.FillMethod, image.FillClockwise, _local);
         if (_local.Count == 0)
             return;
-        if (_screen.Length < _local.Count)
-            _screen = new Vertex2[_local.Count * 2];
+        if (kept.Vertices.Length < _local.Count)
+            kept.Vertices = new Vertex2[_local.Count];
+        var screen = kept.Vertices.AsSpan(0, _local.Count);
         for (var i = 0; i < _local.Count; i++)
-            _screen[i] = _local[i] with { Position = Vector2.Transform(_local[i].Position, node.ToScreen) };
-        if (IsOffScreen(_screen.AsSpan(0, _local.Count)))
+            screen[i] = _local[i] with { Position = Vector2.Transform(_local[i].Position, node.ToScreen) };
+        if (IsOffScreen(screen, screenSize))
             return;
-
-        ITexture? texture = null;
-        if (sprite is not null)
-        {
-            texture = Textures.Get(sprite, rect.Size.X * scale, rect.Size.Y * scale, now);
-        }
-
-        _draws.DrawTriangles(texture, _screen.AsSpan(0, _local.Count), tint);
+        kept.Count = _local.Count;
+        kept.Covered = rect.Size * scale;
     }
 
     // A picture wholly outside the window (a panel slid away, a wreath waiting below the edge) is
     // neither painted nor drawn until some of it comes into view.
-    private bool IsOffScreen(ReadOnlySpan<Vertex2> vertices)
+    private static bool IsOffScreen(ReadOnlySpan<Vertex2> vertices, Vector2 screen)
     {
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
@@ -186,7 +238,6 @@ public sealed class SceneRenderer
             max = Vector2.Max(max, vertex.Position);
         }
 
-        var screen = Backend.ScreenSize;
         return max.X <= 0f || max.Y <= 0f || min.X >= screen.X || min.Y >= screen.Y;
     }
 

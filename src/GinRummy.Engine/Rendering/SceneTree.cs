@@ -11,6 +11,10 @@ internal static class SceneTree
     /// True when the behaviour is enabled and its object is active in the hierarchy.
     public static bool IsLive(Behaviour behaviour) => behaviour.IsActiveAndEnabled;
 
+    /// True when a behaviour on an object the interface layout took in (so active in the hierarchy
+    /// and not on its way out) is live: it is enabled and not destroyed.
+    public static bool IsLiveOnLaidOutObject(Behaviour behaviour) => behaviour.Enabled && !behaviour.IsDestroyed;
+
     /// The nearest behaviour of a kind on the object or one of its parents.
     public static T? InParents<T>(GameObject gameObject)
         where T : Behaviour

@@ -13,6 +13,8 @@ internal static class TextPainter
     /// The line height as a multiple of the font size.
     public const float LineSpacing = 1.15f;
 
+    /// Draws a label; <paramref name="kept"/> holds its last layout, used again while the inputs of
+    /// the layout are unchanged (<paramref name="generation"/> raised makes it be laid out anew).
     public static void Draw(
         ITextRenderer text,
         string content,
@@ -22,18 +24,43 @@ internal static class TextPainter
         TextAlignment alignment,
         Vector2 boxMin,
         Vector2 boxMax,
-        Matrix3x2 localToScreen)
+        in Matrix3x2 localToScreen,
+        KeptText kept,
+        int generation)
     {
         if (string.IsNullOrEmpty(content) || color.A <= 0f || sizeLocal <= 0f)
             return;
+        if (!kept.Matches(generation, content, sizeLocal, bold, alignment, boxMin, boxMax, localToScreen))
+        {
+            Layout(text, content, sizeLocal, bold, alignment, boxMin, boxMax, localToScreen, kept);
+            kept.Keep(generation, content, sizeLocal, bold, alignment, boxMin, boxMax, localToScreen);
+        }
+
+        var weight = Weight(bold);
+        foreach (var (line, topLeft) in kept.Lines)
+            text.Draw(line, topLeft, kept.SizePixels, color, kept.Rotation, weight);
+    }
+
+    private static void Layout(
+        ITextRenderer text,
+        string content,
+        float sizeLocal,
+        bool bold,
+        TextAlignment alignment,
+        Vector2 boxMin,
+        Vector2 boxMax,
+        in Matrix3x2 localToScreen,
+        KeptText kept)
+    {
+        kept.Lines.Clear();
         var across = new Vector2(localToScreen.M11, localToScreen.M12).Length();
         var pixelsPerLocal = MathF.Min(across, new Vector2(localToScreen.M21, localToScreen.M22).Length());
         if (pixelsPerLocal <= 1e-6f)
             return;
         var sizePixels = sizeLocal * pixelsPerLocal;
-        var rotation = float.RadiansToDegrees(MathF.Atan2(localToScreen.M12, localToScreen.M11));
+        kept.SizePixels = sizePixels;
+        kept.Rotation = float.RadiansToDegrees(MathF.Atan2(localToScreen.M12, localToScreen.M11));
 
-        // Most labels are one line; splitting them anew every frame only makes garbage.
         var lines = content.Contains('\n') ? content.Split('\n') : [content];
         var lineHeight = sizeLocal * LineSpacing;
         var blockHeight = (lineHeight * (lines.Length - 1)) + sizeLocal;
@@ -57,7 +84,7 @@ internal static class TextPainter
                 _ => boxMax.X - width,
             };
             var topLeft = Vector2.Transform(new Vector2(left, top - (i * lineHeight)), localToScreen);
-            text.Draw(line, topLeft, sizePixels, color, rotation, Weight(bold));
+            kept.Lines.Add((line, topLeft));
         }
     }
 

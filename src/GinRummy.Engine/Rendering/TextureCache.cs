@@ -38,14 +38,29 @@ internal sealed class TextureCache(IRenderBackend backend)
     public int Count => _entries.Count;
 
     /// The texture of a sprite for a wanted on-screen size in pixels, painted if it is not cached.
-    public ITexture Get(Sprite sprite, float wantedWidth, float wantedHeight, double now)
+    public ITexture Get(Sprite sprite, float wantedWidth, float wantedHeight, double now) =>
+        GetEntry(sprite, wantedWidth, wantedHeight, now).Texture;
+
+    /// Marks a held entry as drawn at <paramref name="now"/> and gives its texture, without looking
+    /// it up again; null once the entry was released (look it up again with <see cref="GetEntry"/>).
+    public static ITexture? Touch(Entry entry, double now)
+    {
+        if (!entry.Held)
+            return null;
+        entry.LastUsed = now;
+        return entry.Texture;
+    }
+
+    /// The entry of a sprite for a wanted on-screen size, as <see cref="Get"/> gives its texture;
+    /// a drawer that keeps it can reach the same texture with <see cref="Touch"/>.
+    public Entry GetEntry(Sprite sprite, float wantedWidth, float wantedHeight, double now)
     {
         // The bucket follows the height the picture needs; the width follows from the sprite's shape.
         var (bucket, height) = BucketFor(sprite, wantedWidth, wantedHeight);
         if (_entries.TryGetValue((sprite, bucket), out var entry))
         {
             entry.LastUsed = now;
-            return entry.Texture;
+            return entry;
         }
 
         var width = Math.Clamp((int)MathF.Ceiling(height * sprite.Aspect), 1, TextureSizeBuckets.Largest);
@@ -67,7 +82,7 @@ internal sealed class TextureCache(IRenderBackend backend)
         Bytes += bytes;
         if (texture is PendingTexture pending)
             _pending.Add((pending, entry));
-        return texture;
+        return entry;
     }
 
     /// Completes once every picture asked for by <see cref="Prepaint"/> so far is painted.
@@ -191,6 +206,7 @@ internal sealed class TextureCache(IRenderBackend backend)
         {
             if (_entries.Remove(key, out var entry))
             {
+                entry.Held = false;
                 Bytes -= entry.Bytes;
                 if (entry.Texture is not PendingTexture)
                     backend.ReleaseTexture(entry.Texture);
@@ -202,9 +218,13 @@ internal sealed class TextureCache(IRenderBackend backend)
 
     private sealed record Prepainted(Task<PixelImage> Painting, double Started);
 
-    private sealed class Entry(ITexture texture, long bytes)
+    /// One texture held: the painted one once a pending paint is done.
+    internal sealed class Entry(ITexture texture, long bytes)
     {
         public ITexture Texture { get; set; } = texture;
+
+        /// False once the texture was released.
+        public bool Held { get; set; } = true;
 
         public long Bytes { get; } = bytes;
 

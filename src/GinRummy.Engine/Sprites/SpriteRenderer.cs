@@ -12,6 +12,7 @@ namespace GinRummy.Engine.Sprites;
 /// set, otherwise the front sprite as seen from behind, that is mirrored.
 public sealed class SpriteRenderer : WorldDrawable
 {
+    private readonly KeptQuad _kept = new();
     private Vector2? _size;
 
     public Sprite? Sprite { get; set; }
@@ -36,6 +37,6 @@ public sealed class SpriteRenderer : WorldDrawable
     {
         if (Sprite is null || Color.A <= 0f)
             return;
-        painter.DrawQuad(Sprite, BackSprite, Size, Transform.LocalToWorld, Color);
+        painter.DrawQuad(Sprite, BackSprite, Size, Transform.LocalToWorld, Color, _kept);
     }
 }

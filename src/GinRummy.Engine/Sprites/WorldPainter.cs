@@ -8,8 +8,6 @@ namespace GinRummy.Engine.Sprites;
 /// Draws world things for one frame through the render backend, with the camera's view.
 internal sealed class WorldPainter(IRenderBackend backend, TextureCache textures)
 {
-    private Vertex2[] _vertices = new Vertex2[6];
-
     public OrthographicView View { get; set; }
 
     public double Now { get; set; }
@@ -23,22 +21,48 @@ internal sealed class WorldPainter(IRenderBackend backend, TextureCache textures
     /// below a pixel at card sizes.
     public const int TurnedQuadCells = 6;
 
+    /// Raised to make every kept quad be built again on its next draw.
+    public int Generation { get; set; }
+
     /// Draws a sprite quad of a size (world units) placed by a matrix, tinted. A quad that faces the
     /// camera squarely is two triangles; a turned one is a grid of cells that follows its perspective.
-    public void DrawQuad(Sprite front, Sprite? back, Vector2 size, Matrix4x4 localToWorld, Rgba tint)
+    /// <paramref name="kept"/> holds what the quad drew last, sent again while nothing it was built
+    /// from has changed.
+    public void DrawQuad(Sprite front, Sprite? back, Vector2 size, in Matrix4x4 localToWorld, Rgba tint, KeptQuad kept)
+    {
+        var view = View;
+        if (!kept.Matches(Generation, front, back, size, localToWorld, view))
+        {
+            Build(front, back, size, localToWorld, kept);
+            kept.Keep(Generation, front, back, size, localToWorld, view);
+            kept.Texture = null;
+        }
+
+        var texture = kept.Texture is { } entry ? TextureCache.Touch(entry, Now) : null;
+        if (texture is null)
+        {
+            var fresh = textures.GetEntry(kept.Shown, kept.Covered.X, kept.Covered.Y, Now);
+            kept.Texture = fresh;
+            texture = fresh.Texture;
+        }
+
+        backend.DrawTriangles(texture, kept.Vertices.AsSpan(0, kept.Count), tint);
+    }
+
+    private void Build(Sprite front, Sprite? back, Vector2 size, in Matrix4x4 localToWorld, KeptQuad kept)
     {
         var projector = new QuadProjector(localToWorld, size, View);
         var facesCamera = projector.FacesCamera;
-        var sprite = facesCamera || back is null ? front : back;
-        var covered = new ProjectedQuad(projector.At(0f, 0f), projector.At(1f, 0f), projector.At(1f, 1f), projector.At(0f, 1f), facesCamera).CoveredPixels;
-        var texture = textures.Get(sprite, covered.X, covered.Y, Now);
+        kept.Shown = facesCamera || back is null ? front : back;
+        kept.Covered = new ProjectedQuad(projector.At(0f, 0f), projector.At(1f, 0f), projector.At(1f, 1f), projector.At(0f, 1f), facesCamera).CoveredPixels;
 
         // A back picture is seen from behind, so its u runs the other way to read the right way round.
         var mirrored = !facesCamera && back is not null;
         var cells = projector.IsFlat ? 1 : TurnedQuadCells;
         var count = cells * cells * 6;
-        if (_vertices.Length < count)
-            _vertices = new Vertex2[count];
+        if (kept.Vertices.Length < count)
+            kept.Vertices = new Vertex2[count];
+        var vertices = kept.Vertices;
         var written = 0;
         for (var row = 0; row < cells; row++)
         {
@@ -47,7 +71,7 @@ internal sealed class WorldPainter(IRenderBackend backend, TextureCache textures
             {
                 var (u0, u1) = ((float)column / cells, (float)(column + 1) / cells);
                 WriteQuad(
-                    _vertices.AsSpan(written, 6),
+                    vertices.AsSpan(written, 6),
                     Corner(projector, u0, v0, mirrored),
                     Corner(projector, u1, v0, mirrored),
                     Corner(projector, u1, v1, mirrored),
@@ -56,7 +80,7 @@ internal sealed class WorldPainter(IRenderBackend backend, TextureCache textures
             }
         }
 
-        backend.DrawTriangles(texture, _vertices.AsSpan(0, count), tint);
+        kept.Count = count;
     }
 
     private static Vertex2 Corner(in QuadProjector projector, float u, float v, bool mirrored) =>

@@ -8,6 +8,8 @@ namespace GinRummy.Engine.Sprites;
 /// about the object's position: middle-centre puts the text's centre there.
 public sealed class WorldText : WorldDrawable
 {
+    private readonly KeptText _kept = new();
+
     public string Content { get; set; } = "";
 
     /// The height of a line's letters in world units.
@@ -31,6 +33,6 @@ public sealed class WorldText : WorldDrawable
             world.M11 * ppu, -world.M12 * ppu,
             world.M21 * ppu, -world.M22 * ppu,
             origin.X, origin.Y);
-        TextPainter.Draw(painter.Text, Content, FontSize, Color, Bold, Alignment, Vector2.Zero, Vector2.Zero, toScreen);
+        TextPainter.Draw(painter.Text, Content, FontSize, Color, Bold, Alignment, Vector2.Zero, Vector2.Zero, toScreen, _kept, painter.Generation);
     }
 }

@@ -24,6 +24,9 @@ public sealed class Image : Behaviour
     /// From 0 (nothing shown) to 1 (the whole picture).
     public float FillAmount { get; set; } = 1f;
 
+    // What the renderer drew for it last.
+    internal KeptImage Kept { get; } = new();
+
     // The radius in screen pixels of a radial fill when it was last drawn; 0 before.
     internal float DrawnRadiusPixels { get; set; }
 

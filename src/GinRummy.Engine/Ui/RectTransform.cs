@@ -13,6 +13,11 @@ namespace GinRummy.Engine.Ui;
 /// and scale the rectangle about the pivot, so transform tweens work on user-interface objects too.
 public sealed class RectTransform : Behaviour
 {
+    private Matrix3x2 _turn;
+    private Vector2 _turnScale;
+    private float _turnDegrees;
+    private bool _turnKept;
+
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
 
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
@@ -61,9 +66,25 @@ public sealed class RectTransform : Behaviour
         var anchorLow = parent.Min + (parent.Size * AnchorMin);
         var anchorHigh = parent.Min + (parent.Size * AnchorMax);
         var pivotAt = Vector2.Lerp(anchorLow, anchorHigh, Pivot) + AnchoredPosition;
+        var toParent = Turn();
+        toParent.Translation = pivotAt;
+        return toParent;
+    }
+
+    // The scale and turn about the pivot, kept while neither changes: most objects of a laid-out
+    // interface stand still, and the turn's sine and cosine are the dearest part of placing one.
+    private Matrix3x2 Turn()
+    {
         var scale = Transform.LocalScale;
-        return Matrix3x2.CreateScale(scale.X, scale.Y)
-            * Matrix3x2.CreateRotation(float.DegreesToRadians(Rotation))
-            * Matrix3x2.CreateTranslation(pivotAt);
+        var degrees = Rotation;
+        if (scale.X != _turnScale.X || scale.Y != _turnScale.Y || !degrees.Equals(_turnDegrees) || !_turnKept)
+        {
+            _turn = Matrix3x2.CreateScale(scale.X, scale.Y) * Matrix3x2.CreateRotation(float.DegreesToRadians(degrees));
+            _turnScale = new Vector2(scale.X, scale.Y);
+            _turnDegrees = degrees;
+            _turnKept = true;
+        }
+
+        return _turn;
     }
 }

@@ -20,4 +20,7 @@ public sealed class Text : Behaviour
     public bool Bold { get; set; }
 
     public bool RaycastTarget { get; set; }
+
+    // How the renderer laid it out last.
+    internal KeptText Kept { get; } = new();
 }

@@ -45,6 +45,7 @@ internal static class UiLayout
         return null;
     }
 
+    /// Lays out the objects of a live canvas (one active in the hierarchy and not on its way out).
     public static void Collect(Canvas canvas, System.Numerics.Vector2 screenSize, List<UiNode> target)
     {
         target.Clear();
@@ -56,11 +57,22 @@ internal static class UiLayout
 
     private static void Visit(Transform transform, UiNode parent, List<UiNode> target)
     {
+        // The parent was taken in, so it is active in the hierarchy and not on its way out: the
+        // object is too when its own flags say so.
         var gameObject = transform.GameObject;
-        if (!SceneTree.IsActive(gameObject) || gameObject.GetComponent<Canvas>() is not null)
+        if (!gameObject.ActiveSelf || gameObject.DestroyRequested || gameObject.IsDestroyed)
             return;
+        RectTransform? rect = null;
+        var behaviours = gameObject.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            if (behaviours[i] is Canvas)
+                return;
+            rect ??= behaviours[i] as RectTransform;
+        }
+
         var node = parent with { GameObject = gameObject };
-        if (gameObject.GetComponent<RectTransform>() is { } rect)
+        if (rect is not null)
         {
             var parentRect = parent.Rect;
             node = new UiNode(gameObject, rect.RectIn(parentRect), rect.ToParent(parentRect) * parent.ToScreen);
