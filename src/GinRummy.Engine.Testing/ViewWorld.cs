@@ -15,14 +15,16 @@ using Camera = GinRummy.Engine.Camera.Camera;
 using Text = GinRummy.Engine.Ui.Text;
 
 /// A headless game world with the drawing, input and sound services over recording backends, a
-/// main camera at (0, 0, -10) and helpers to build sprites, colliders and interface objects.
+/// main camera at (0, 0, -10) and helpers to build sprites, colliders and interface objects. With
+/// <paramref name="textAsPictures"/> the renderer paints text into textures of its own, as over a
+/// window, instead of handing the recording backend its lines as strings.
 internal sealed class ViewWorld
 {
-    public ViewWorld(float screenWidth = 1920, float screenHeight = 1080)
+    public ViewWorld(float screenWidth = 1920, float screenHeight = 1080, bool textAsPictures = false)
     {
         Host = new HeadlessHost();
         Render = new RecordingRenderBackend { ScreenSize = new Vector2(screenWidth, screenHeight) };
-        Host.World.StartView(Render, Host.Input, Audio, Sprites);
+        Host.World.StartView(textAsPictures ? new TrianglesOnly(Render) : Render, Host.Input, Audio, Sprites);
         var cameraObject = new GameObject("Main Camera");
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
         Camera = cameraObject.AddComponent<Camera>();
@@ -113,6 +115,24 @@ internal sealed class ViewWorld
             Input.PointerUp(pointer);
         Host.Step();
     }
+}
+
+/// The recording backend without its own text layout.
+internal sealed class TrianglesOnly(RecordingRenderBackend inner) : IRenderBackend
+{
+    public Vector2 ScreenSize => inner.ScreenSize;
+
+    public ITexture CreateTexture(PixelImage image) => inner.CreateTexture(image);
+
+    public void ReleaseTexture(ITexture texture) => inner.ReleaseTexture(texture);
+
+    public void BeginFrame(Rgba clear) => inner.BeginFrame(clear);
+
+    public void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex2> vertices, Rgba tint) => inner.DrawTriangles(texture, vertices, tint);
+
+    public void SetClip(RectangleF? screenRect) => inner.SetClip(screenRect);
+
+    public void EndFrame() => inner.EndFrame();
 }
 
 /// An audio backend that records what it was asked to do.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GinRummy.Engine.Text;
 
 namespace GinRummy.Engine.Rendering;
 
@@ -16,7 +17,7 @@ internal sealed class KeptText
     private int _generation = -1;
 
     /// Each line and the screen point of its top left.
-    public List<(string Line, Vector2 TopLeft)> Lines { get; } = [];
+    public List<KeptLine> Lines { get; } = [];
 
     /// The letters' height on screen, in pixels.
     public float SizePixels { get; set; }
@@ -41,4 +42,15 @@ internal sealed class KeptText
         _boxMax = boxMax;
         _localToScreen = localToScreen;
     }
+}
+
+/// One line of a kept layout: its text, the screen point of its top left and, drawn through the
+/// engine's own text layer, the line made ready to draw again.
+internal sealed class KeptLine(string text, Vector2 topLeft)
+{
+    public string Text { get; } = text;
+
+    public Vector2 TopLeft { get; } = topLeft;
+
+    public TextLayer.PreparedLine? Prepared { get; set; }
 }

@@ -37,8 +37,23 @@ internal static class TextPainter
         }
 
         var weight = Weight(bold);
-        foreach (var (line, topLeft) in kept.Lines)
-            text.Draw(line, topLeft, kept.SizePixels, color, kept.Rotation, weight);
+        if (text is TextLayer layer)
+        {
+            // The engine's own text layer draws each line from what it made ready last time.
+            foreach (var line in kept.Lines)
+            {
+                if (line.Prepared is { } prepared && layer.DrawPrepared(prepared, color))
+                    continue;
+                line.Prepared = layer.Prepare(line.Text, line.TopLeft, kept.SizePixels, kept.Rotation, weight);
+                if (line.Prepared is { } fresh)
+                    layer.DrawPrepared(fresh, color);
+            }
+
+            return;
+        }
+
+        foreach (var line in kept.Lines)
+            text.Draw(line.Text, line.TopLeft, kept.SizePixels, color, kept.Rotation, weight);
     }
 
     private static void Layout(
@@ -84,7 +99,7 @@ internal static class TextPainter
                 _ => boxMax.X - width,
             };
             var topLeft = Vector2.Transform(new Vector2(left, top - (i * lineHeight)), localToScreen);
-            kept.Lines.Add((line, topLeft));
+            kept.Lines.Add(new KeptLine(line, topLeft));
         }
     }
 

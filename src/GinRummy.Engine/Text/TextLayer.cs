@@ -51,11 +51,42 @@ public sealed class TextLayer(IRenderBackend backend, FontFaces faces) : ITextRe
     public void Draw(string text, Vector2 position, float sizePixels, Rgba color, float rotationDegrees, FontWeight weight)
     {
         ArgumentNullException.ThrowIfNull(text);
-        if (text.Length == 0 || !(sizePixels > 0f) || color.A <= 0f || string.IsNullOrWhiteSpace(text))
+        if (color.A <= 0f || !IsDrawable(text, sizePixels))
             return;
-        var size = TextSizeSteps.PaintSizeFor(sizePixels);
-        var entry = Line(text, size, weight);
-        var picture = entry.Picture;
+        var entry = Line(text, TextSizeSteps.PaintSizeFor(sizePixels), weight);
+        WriteQuad(entry.Picture, position, sizePixels, rotationDegrees, _quad);
+        backend.DrawTriangles(entry.Texture, _quad, color);
+    }
+
+    /// Makes a line ready to be drawn again and again where it is, as <see cref="Draw"/> would draw
+    /// it, without looking its texture up each time; null when the line shows nothing.
+    internal PreparedLine? Prepare(string text, Vector2 position, float sizePixels, float rotationDegrees, FontWeight weight)
+    {
+        if (!IsDrawable(text, sizePixels))
+            return null;
+        var entry = Line(text, TextSizeSteps.PaintSizeFor(sizePixels), weight);
+        var line = new PreparedLine(entry);
+        WriteQuad(entry.Picture, position, sizePixels, rotationDegrees, line.Quad);
+        return line;
+    }
+
+    /// Draws a prepared line in a colour; false, drawing nothing, once its texture was released
+    /// (prepare it again).
+    internal bool DrawPrepared(PreparedLine line, Rgba color)
+    {
+        var entry = line.Entry;
+        if (entry.Released)
+            return false;
+        entry.LastFrame = _frame;
+        backend.DrawTriangles(entry.Texture, line.Quad, color);
+        return true;
+    }
+
+    private static bool IsDrawable(string text, float sizePixels) =>
+        text.Length > 0 && sizePixels > 0f && !string.IsNullOrWhiteSpace(text);
+
+    private static void WriteQuad(TextPicture picture, Vector2 position, float sizePixels, float rotationDegrees, Span<Vertex2> quad)
+    {
         var scale = sizePixels / picture.LinePixels;
         // Upright text at its painted size lands on whole pixels, so its glyphs stay as sharp as painted.
         if (rotationDegrees == 0f && scale == 1f)
@@ -68,13 +99,12 @@ public sealed class TextLayer(IRenderBackend backend, FontFaces faces) : ITextRe
         var topRight = new Vertex2(Corner(1, 0), new Vector2(1, 0));
         var bottomRight = new Vertex2(Corner(1, 1), new Vector2(1, 1));
         var bottomLeft = new Vertex2(Corner(0, 1), new Vector2(0, 1));
-        _quad[0] = topLeft;
-        _quad[1] = topRight;
-        _quad[2] = bottomRight;
-        _quad[3] = topLeft;
-        _quad[4] = bottomRight;
-        _quad[5] = bottomLeft;
-        backend.DrawTriangles(entry.Texture, _quad, color);
+        quad[0] = topLeft;
+        quad[1] = topRight;
+        quad[2] = bottomRight;
+        quad[3] = topLeft;
+        quad[4] = bottomRight;
+        quad[5] = bottomLeft;
     }
 
     /// Ends a frame: releases the textures of lines that have gone undrawn too long.
@@ -90,7 +120,10 @@ public sealed class TextLayer(IRenderBackend backend, FontFaces faces) : ITextRe
         foreach (var key in _idle)
         {
             if (_lines.Remove(key, out var entry))
+            {
+                entry.Released = true;
                 backend.ReleaseTexture(entry.Texture);
+            }
         }
 
         _idle.Clear();
@@ -100,7 +133,11 @@ public sealed class TextLayer(IRenderBackend backend, FontFaces faces) : ITextRe
     public void Clear()
     {
         foreach (var entry in _lines.Values)
+        {
+            entry.Released = true;
             backend.ReleaseTexture(entry.Texture);
+        }
+
         _lines.Clear();
     }
 
@@ -118,8 +155,20 @@ public sealed class TextLayer(IRenderBackend backend, FontFaces faces) : ITextRe
         return entry;
     }
 
-    private sealed class Entry(TextPicture picture, ITexture texture)
+    /// A line laid down once: its texture's entry and the two triangles that show it.
+    internal sealed class PreparedLine(Entry entry)
     {
+        public Entry Entry { get; } = entry;
+
+        public Vertex2[] Quad { get; } = new Vertex2[6];
+    }
+
+    /// One line's texture.
+    internal sealed class Entry(TextPicture picture, ITexture texture)
+    {
+        /// True once the texture was released.
+        public bool Released { get; set; }
+
         public TextPicture Picture { get; } = picture;
 
         public ITexture Texture { get; } = texture;

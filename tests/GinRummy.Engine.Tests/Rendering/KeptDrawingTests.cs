@@ -14,20 +14,21 @@ using Text = GinRummy.Engine.Ui.Text;
 /// draws must be the frame it would draw from scratch.
 public class KeptDrawingTests
 {
-    private readonly ViewWorld _world = new();
-    private readonly SpriteRenderer _card;
-    private readonly SpriteRenderer _turned;
-    private readonly SpriteRenderer _child;
-    private readonly GameObject _other;
-    private readonly WorldText _label;
-    private readonly RectTransform _panel;
-    private readonly Image _panelImage;
-    private readonly Image _ring;
-    private readonly Button _button;
-    private readonly Text _caption;
+    private ViewWorld _world = null!;
+    private SpriteRenderer _card = null!;
+    private SpriteRenderer _turned = null!;
+    private SpriteRenderer _child = null!;
+    private GameObject _other = null!;
+    private WorldText _label = null!;
+    private RectTransform _panel = null!;
+    private Image _panelImage = null!;
+    private Image _ring = null!;
+    private Button _button = null!;
+    private Text _caption = null!;
 
-    public KeptDrawingTests()
+    private void Build(bool textAsPictures)
     {
+        _world = new ViewWorld(textAsPictures: textAsPictures);
         _card = _world.SpriteAt("card", new Vector3(-2f, 0f, 0f), 5);
         _turned = _world.SpriteAt("turned", new Vector3(2f, 1f, 0f), 6);
         _turned.BackSprite = ViewWorld.Picture("back");
@@ -55,20 +56,34 @@ public class KeptDrawingTests
         _caption.Alignment = TextAlignment.UpperLeft;
     }
 
-    public static TheoryData<string> Changes => new()
-    {
+    private static readonly string[] AllChanges =
+    [
         "nothing", "move card", "turn card", "flip card past edge-on", "scale card", "resize card",
         "swap card picture", "tint card", "raise card", "move parent", "re-parent child", "hide parent",
         "destroy card", "add sprite", "change label", "move label", "camera moves", "camera zooms",
         "window size", "move panel", "turn panel", "scale panel", "swap panel picture", "keep panel aspect",
         "drain ring", "ring counter-clockwise", "disable button", "change caption", "caption size",
         "caption alignment", "disable caption", "hide panel",
-    };
+    ];
+
+    /// Every change, with text laid out by the backend (as strings) and painted by the renderer.
+    public static TheoryData<string, bool> Changes()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var change in AllChanges)
+        {
+            data.Add(change, false);
+            data.Add(change, true);
+        }
+
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void AFrameAfterAChangeIsTheFrameBuiltFromScratch(string change)
+    public void AFrameAfterAChangeIsTheFrameBuiltFromScratch(string change, bool textAsPictures)
     {
+        Build(textAsPictures);
         _world.Host.Step();
         _world.Host.Step();
         var before = Frame();
@@ -87,19 +102,33 @@ public class KeptDrawingTests
             Assert.NotEqual(before, kept);
     }
 
-    [Fact]
-    public void KeptDrawsTakeTheirPicturesAgainOnceTheCacheLetThemGo()
+    [Theory]
+    [InlineData("cache cleared")]
+    [InlineData("hidden until its pictures went idle")]
+    public void KeptDrawsTakeTheirPicturesAgainOnceTheyWereLetGo(string how)
     {
+        Build(textAsPictures: true);
         _world.Host.Step();
-        var before = Frame().Count;
+        var before = Frame();
 
-        _world.Host.World.Renderer.Textures.Clear();
+        if (how == "cache cleared")
+        {
+            _world.Host.World.Renderer.Textures.Clear();
+        }
+        else
+        {
+            _panel.GameObject.SetActive(false);
+            for (var i = 0; i < 130; i++)
+                _world.Host.Step();
+            _panel.GameObject.SetActive(true);
+        }
+
         _world.Host.Step();
 
         var drawn = _world.Render.Triangles.Where(t => t.Texture is not null).Select(t => t.Texture!).ToList();
         Assert.NotEmpty(drawn);
         Assert.All(drawn, texture => Assert.Contains(texture, _world.Render.LiveTextures));
-        Assert.Equal(before, Frame().Count);
+        Assert.Equal(before.Count, Frame().Count);
     }
 
     private void Apply(string change)
