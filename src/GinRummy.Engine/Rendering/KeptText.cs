@@ -27,7 +27,7 @@ internal sealed class KeptText
 
     /// True when the lines were laid out from these inputs in this generation of the renderer.
     public bool Matches(int generation, string content, float sizeLocal, bool bold, TextAlignment alignment, Vector2 boxMin, Vector2 boxMax, in Matrix3x2 localToScreen) =>
-        generation == _generation && ReferenceEquals(content, _content) && sizeLocal == _sizeLocal && bold == _bold
+        generation == _generation && string.Equals(content, _content) && sizeLocal == _sizeLocal && bold == _bold
         && alignment == _alignment && boxMin == _boxMin && boxMax == _boxMax && localToScreen == _localToScreen;
 
     /// Records the inputs the lines are now laid out from.
