@@ -10,7 +10,9 @@ using Camera = GinRummy.Engine.Camera.Camera;
 using Text = GinRummy.Engine.Ui.Text;
 
 /// Draws one frame: the live world drawables through the main camera, by sorting order and then
-/// creation, and after them the live canvases, each in hierarchy order.
+/// creation, and after them the live canvases, each in hierarchy order. Each sprite, image and label
+/// keeps the triangles or layout it drew last with the inputs they came from, so a frame sends what
+/// did not change again as it is and builds anew only what changed.
 public sealed class SceneRenderer
 {
     private readonly DrawingOrder _order = new();
@@ -189,7 +191,7 @@ public sealed class SceneRenderer
         ITexture? texture = null;
         if (sprite is not null)
         {
-            texture = kept.Texture is { } entry ? TextureCache.Touch(entry, now) : null;
+            texture = kept.Texture is { } entry ? Textures.Touch(entry, now) : null;
             if (texture is null)
             {
                 var fresh = Textures.GetEntry(sprite, kept.Covered.X, kept.Covered.Y, now);

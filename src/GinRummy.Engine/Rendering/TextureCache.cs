@@ -22,6 +22,10 @@ internal sealed class TextureCache(IRenderBackend backend)
     private Task _prepaintTail = Task.CompletedTask;
     private double? _sceneOpened;
 
+    // At or before the last use of every texture held, so a trim can tell without going through
+    // them all that none has gone unused too long.
+    private double _oldestUse = double.PositiveInfinity;
+
     /// True when misses are left for <see cref="PaintPending"/> rather than painted on the spot.
     public bool DefersPainting { get; set; }
 
@@ -43,11 +47,11 @@ internal sealed class TextureCache(IRenderBackend backend)
 
     /// Marks a held entry as drawn at <paramref name="now"/> and gives its texture, without looking
     /// it up again; null once the entry was released (look it up again with <see cref="GetEntry"/>).
-    public static ITexture? Touch(Entry entry, double now)
+    public ITexture? Touch(Entry entry, double now)
     {
         if (!entry.Held)
             return null;
-        entry.LastUsed = now;
+        Use(entry, now);
         return entry.Texture;
     }
 
@@ -59,7 +63,7 @@ internal sealed class TextureCache(IRenderBackend backend)
         var (bucket, height) = BucketFor(sprite, wantedWidth, wantedHeight);
         if (_entries.TryGetValue((sprite, bucket), out var entry))
         {
-            entry.LastUsed = now;
+            Use(entry, now);
             return entry;
         }
 
@@ -77,7 +81,8 @@ internal sealed class TextureCache(IRenderBackend backend)
         }
 
         var bytes = 4L * texture.Width * texture.Height;
-        entry = new Entry(texture, bytes) { LastUsed = now };
+        entry = new Entry(texture, bytes);
+        Use(entry, now);
         _entries[(sprite, bucket)] = entry;
         Bytes += bytes;
         if (texture is PendingTexture pending)
@@ -156,10 +161,18 @@ internal sealed class TextureCache(IRenderBackend backend)
             }
         }
 
-        foreach (var (key, entry) in _entries)
+        if (now - _oldestUse > IdleMilliseconds)
         {
-            if (now - entry.LastUsed > IdleMilliseconds)
-                _doomed.Add(key);
+            var oldest = double.PositiveInfinity;
+            foreach (var (key, entry) in _entries)
+            {
+                if (now - entry.LastUsed > IdleMilliseconds)
+                    _doomed.Add(key);
+                else
+                    oldest = Math.Min(oldest, entry.LastUsed);
+            }
+
+            _oldestUse = oldest;
         }
 
         ReleaseDoomed();
@@ -198,6 +211,12 @@ internal sealed class TextureCache(IRenderBackend backend)
         _prepainted.Clear();
         _doomed.AddRange(_entries.Keys);
         ReleaseDoomed();
+    }
+
+    private void Use(Entry entry, double now)
+    {
+        entry.LastUsed = now;
+        _oldestUse = Math.Min(_oldestUse, now);
     }
 
     private void ReleaseDoomed()

@@ -38,7 +38,7 @@ internal sealed class WorldPainter(IRenderBackend backend, TextureCache textures
             kept.Texture = null;
         }
 
-        var texture = kept.Texture is { } entry ? TextureCache.Touch(entry, Now) : null;
+        var texture = kept.Texture is { } entry ? textures.Touch(entry, Now) : null;
         if (texture is null)
         {
             var fresh = textures.GetEntry(kept.Shown, kept.Covered.X, kept.Covered.Y, Now);

@@ -18,6 +18,10 @@ public sealed class TextLayer(IRenderBackend backend, FontFaces faces) : ITextRe
     private readonly Vertex2[] _quad = new Vertex2[6];
     private long _frame;
 
+    // At or before the last frame that drew any line held, so the end of a frame can tell without
+    // going through them all that none has gone undrawn too long.
+    private long _oldestFrame = long.MaxValue;
+
     /// A text layer over a backend with the machine's shared faces.
     public TextLayer(IRenderBackend backend)
         : this(backend, FontFaces.Shared)
@@ -111,11 +115,18 @@ public sealed class TextLayer(IRenderBackend backend, FontFaces faces) : ITextRe
     public void EndFrame()
     {
         _frame++;
+        if (_frame - _oldestFrame <= IdleFrames)
+            return;
+        var oldest = long.MaxValue;
         foreach (var (key, entry) in _lines)
         {
             if (_frame - entry.LastFrame > IdleFrames)
                 _idle.Add(key);
+            else
+                oldest = Math.Min(oldest, entry.LastFrame);
         }
+
+        _oldestFrame = oldest;
 
         foreach (var key in _idle)
         {
@@ -149,6 +160,7 @@ public sealed class TextLayer(IRenderBackend backend, FontFaces faces) : ITextRe
             var picture = TextRaster.Paint(faces, text, size, weight);
             entry = new Entry(picture, backend.CreateTexture(picture.Image));
             _lines[key] = entry;
+            _oldestFrame = Math.Min(_oldestFrame, _frame);
         }
 
         entry.LastFrame = _frame;

@@ -77,6 +77,32 @@ public class TextureCacheTests
     }
 
     [Fact]
+    public void TexturesLastUsedAtDifferentTimesEachGoWhenTheirOwnIdleTimeIsUp()
+    {
+        var backend = new RecordingRenderBackend();
+        var cache = new TextureCache(backend) { IdleMilliseconds = 1000 };
+        var (early, late, again) = (Card(), Card(), Card());
+        var earlyTexture = cache.Get(early, 0, 100, 0);
+        var kept = cache.GetEntry(again, 0, 100, 0);
+        cache.Trim(0);
+        var lateTexture = cache.Get(late, 0, 100, 500);
+        cache.Trim(500);
+        cache.Touch(kept, 900);
+        cache.Trim(900);
+
+        cache.Trim(1001);
+        Assert.DoesNotContain(earlyTexture, backend.LiveTextures);
+        Assert.Equal(2, backend.LiveTextures.Count);
+        cache.Trim(1500);
+        Assert.Contains(lateTexture, backend.LiveTextures);
+        cache.Trim(1501);
+        Assert.DoesNotContain(lateTexture, backend.LiveTextures);
+        Assert.Single(backend.LiveTextures);
+        cache.Trim(1901);
+        Assert.Empty(backend.LiveTextures);
+    }
+
+    [Fact]
     public void OverBudgetTheLeastRecentlyUsedGoFirstButNotThisFramesOnes()
     {
         var backend = new RecordingRenderBackend();

@@ -39,6 +39,26 @@ public sealed class TextLayerTests
     }
 
     [Fact]
+    public void LinesLastDrawnAtDifferentFramesEachGoWhenTheirOwnIdleTimeIsUp()
+    {
+        var backend = new RecordingRenderBackend();
+        var text = new TextLayer(backend) { IdleFrames = 5 };
+        void Draw(string line) => text.Draw(line, Vector2.Zero, 20, Rgba.White, 0f, FontWeight.Regular);
+
+        Frame(backend, text, () => { Draw("first"); Draw("second"); });
+        for (var i = 0; i < 3; i++)
+            Frame(backend, text, () => Draw("second"));
+        for (var i = 0; i < 3; i++)
+            Frame(backend, text, () => { });
+        Assert.Equal(1, text.Count);
+
+        for (var i = 0; i < 3; i++)
+            Frame(backend, text, () => { });
+        Assert.Equal(0, text.Count);
+        Assert.Empty(backend.LiveTextures);
+    }
+
+    [Fact]
     public void TheLinesPictureIsWhiteCoverageTintedByItsColourAndCoversItsMeasuredBox()
     {
         var backend = new RecordingRenderBackend();
