@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 using SkiaSharp;
 
 namespace GinRummy.Engine.Desktop.Window;
@@ -89,7 +91,9 @@ internal static unsafe class MappedPictureBlit
         var last = Math.Min(right - 1, (int)MathF.Floor(hi - 0.5f));
         var row = (uint*)(target.Start + ((nint)y * target.RowBytes));
         var sampler = new Sampler((byte*)picture.Start, picture.RowBytes, picture.Width, picture.Height);
-        if (sw == 0f && w0 == 1f)
+        var affine = sw == 0f && w0 == 1f;
+        first = Wide(row, first, last, sampler, (su, sv, sw), (u0, v0, w0), affine, factors);
+        if (affine)
         {
             for (var x = first; x <= last; x++)
             {
@@ -108,6 +112,38 @@ internal static unsafe class MappedPictureBlit
             var colour = sampler.At(((su * xc) + u0) / w, ((sv * xc) + v0) / w);
             row[x] = Over(factors is { } f ? Tinted(colour, f) : colour, row[x]);
         }
+    }
+
+    // Draws eight pixels at a time where the processor gathers, from the first pixel for as long as
+    // eight are left, and says where it stopped. Lane by lane the arithmetic is the scalar one, so a
+    // pixel comes out the same whichever way it is drawn, and so wherever a clip begins.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static int Wide(uint* row, int first, int last, Sampler sampler, (float U, float V, float W) along, (float U, float V, float W) start, bool affine, (uint M0, uint M1, uint M2, uint MA)? factors)
+    {
+        if (!Avx2.IsSupported || !Vector256.IsHardwareAccelerated)
+            return first;
+        var lanes = Vector256.Create(0.5f, 1.5f, 2.5f, 3.5f, 4.5f, 5.5f, 6.5f, 7.5f);
+        var (su, sv, sw) = (Vector256.Create(along.U), Vector256.Create(along.V), Vector256.Create(along.W));
+        var (u0, v0, w0) = (Vector256.Create(start.U), Vector256.Create(start.V), Vector256.Create(start.W));
+        var x = first;
+        for (; x + 7 <= last; x += 8)
+        {
+            var xc = Vector256.Create((float)x) + lanes;
+            var (u, v) = ((su * xc) + u0, (sv * xc) + v0);
+            if (!affine)
+            {
+                var w = (sw * xc) + w0;
+                (u, v) = (u / w, v / w);
+            }
+
+            var colour = sampler.At(u, v);
+            if (factors is { } f)
+                colour = Tinted(colour, f);
+            var under = Vector256.Load(row + x);
+            Vector256.Store(Over(colour, under), row + x);
+        }
+
+        return x;
     }
 
     // Narrows [lo, hi] to where k·x + c ≥ 0 (a row of an edge of the picture).
@@ -142,6 +178,28 @@ internal static unsafe class MappedPictureBlit
             var next = iu < width - 1 ? 1 : 0;
             return Lerp(Lerp(r0[iu], r0[iu + next], wu), Lerp(r1[iu], r1[iu + next], wu), wv);
         }
+
+        // Eight samples at once, gathered.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public Vector256<uint> At(Vector256<float> u, Vector256<float> v)
+        {
+            var fu = Vector256.Min(Vector256.Max(u - Vector256.Create(0.5f), Vector256<float>.Zero), Vector256.Create(_lastU));
+            var fv = Vector256.Min(Vector256.Max(v - Vector256.Create(0.5f), Vector256<float>.Zero), Vector256.Create(_lastV));
+            var iu = Vector256.ConvertToInt32(fu);
+            var iv = Vector256.ConvertToInt32(fv);
+            var wu = Vector256.ConvertToInt32((fu - Vector256.ConvertToSingle(iu)) * Vector256.Create(256f)).AsUInt32();
+            var wv = Vector256.ConvertToInt32((fv - Vector256.ConvertToSingle(iv)) * Vector256.Create(256f)).AsUInt32();
+            var stride = Vector256.Create(rowBytes / 4);
+            var next = Vector256.LessThan(iu, Vector256.Create(width - 1)) & Vector256<int>.One;
+            var below = Vector256.LessThan(iv, Vector256.Create(height - 1)) & stride;
+            var at = (iv * stride) + iu;
+            var start = (uint*)pixels;
+            var p00 = Avx2.GatherVector256(start, at, 4);
+            var p10 = Avx2.GatherVector256(start, at + next, 4);
+            var p01 = Avx2.GatherVector256(start, at + below, 4);
+            var p11 = Avx2.GatherVector256(start, at + below + next, 4);
+            return Lerp(Lerp(p00, p10, wu), Lerp(p01, p11, wu), wv);
+        }
     }
 
     // Two pixels mixed by a weight out of 256 given to the second, two channels at a time.
@@ -152,6 +210,43 @@ internal static unsafe class MappedPictureBlit
         var pairs = ((((a & 0x00FF00FFu) * keep) + ((b & 0x00FF00FFu) * w)) >> 8) & 0x00FF00FFu;
         var others = ((((a >> 8) & 0x00FF00FFu) * keep) + (((b >> 8) & 0x00FF00FFu) * w)) & 0xFF00FF00u;
         return pairs | others;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<uint> Lerp(Vector256<uint> a, Vector256<uint> b, Vector256<uint> w)
+    {
+        var (pairMask, otherMask) = (Vector256.Create(0x00FF00FFu), Vector256.Create(0xFF00FF00u));
+        var keep = Vector256.Create(256u) - w;
+        var pairs = Vector256.ShiftRightLogical(((a & pairMask) * keep) + ((b & pairMask) * w), 8) & pairMask;
+        var others = (((Vector256.ShiftRightLogical(a, 8) & pairMask) * keep) + ((Vector256.ShiftRightLogical(b, 8) & pairMask) * w)) & otherMask;
+        return pairs | others;
+    }
+
+    private static Vector256<uint> Tinted(Vector256<uint> colour, (uint M0, uint M1, uint M2, uint MA) f)
+    {
+        var mask = Vector256.Create(0xFFu);
+        return Times(colour & mask, f.M0) | Vector256.ShiftLeft(Times(Vector256.ShiftRightLogical(colour, 8) & mask, f.M1), 8)
+            | Vector256.ShiftLeft(Times(Vector256.ShiftRightLogical(colour, 16) & mask, f.M2), 16) | Vector256.ShiftLeft(Times(Vector256.ShiftRightLogical(colour, 24), f.MA), 24);
+    }
+
+    private static Vector256<uint> Times(Vector256<uint> channel, uint factor)
+    {
+        var t = (channel * Vector256.Create(factor)) + Vector256.Create(128u);
+        return Vector256.ShiftRightLogical(t + Vector256.ShiftRightLogical(t, 8), 8);
+    }
+
+    // Over as below, lane by lane; an opaque or clear colour comes out of the general sum as the
+    // scalar shortcuts give it.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<uint> Over(Vector256<uint> colour, Vector256<uint> under)
+    {
+        var (pairMask, otherMask, round) = (Vector256.Create(0x00FF00FFu), Vector256.Create(0xFF00FF00u), Vector256.Create(0x00800080u));
+        var rest = Vector256.Create(255u) - Vector256.ShiftRightLogical(colour, 24);
+        var pairs = ((under & pairMask) * rest) + round;
+        pairs = Vector256.ShiftRightLogical(pairs + (Vector256.ShiftRightLogical(pairs, 8) & pairMask), 8) & pairMask;
+        var others = ((Vector256.ShiftRightLogical(under, 8) & pairMask) * rest) + round;
+        others = (others + (Vector256.ShiftRightLogical(others, 8) & pairMask)) & otherMask;
+        return colour + (pairs | others);
     }
 
     // Each channel times its multiplier out of 255, rounded.
