@@ -147,6 +147,7 @@ internal static unsafe class MappedPictureBlit
     }
 
     // Narrows [lo, hi] to where k·x + c ≥ 0 (a row of an edge of the picture).
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void Keep(ref float lo, ref float hi, float k, float c)
     {
         if (k > 0f)
@@ -222,6 +223,7 @@ internal static unsafe class MappedPictureBlit
         return pairs | others;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector256<uint> Tinted(Vector256<uint> colour, (uint M0, uint M1, uint M2, uint MA) f)
     {
         var mask = Vector256.Create(0xFFu);
@@ -229,6 +231,7 @@ internal static unsafe class MappedPictureBlit
             | Vector256.ShiftLeft(Times(Vector256.ShiftRightLogical(colour, 16) & mask, f.M2), 16) | Vector256.ShiftLeft(Times(Vector256.ShiftRightLogical(colour, 24), f.MA), 24);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector256<uint> Times(Vector256<uint> channel, uint factor)
     {
         var t = (channel * Vector256.Create(factor)) + Vector256.Create(128u);
@@ -250,9 +253,11 @@ internal static unsafe class MappedPictureBlit
     }
 
     // Each channel times its multiplier out of 255, rounded.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static uint Tinted(uint colour, (uint M0, uint M1, uint M2, uint MA) f) =>
         Times(colour & 0xFF, f.M0) | (Times((colour >> 8) & 0xFF, f.M1) << 8) | (Times((colour >> 16) & 0xFF, f.M2) << 16) | (Times(colour >> 24, f.MA) << 24);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static uint Times(uint channel, uint factor)
     {
         var t = (channel * factor) + 128;
