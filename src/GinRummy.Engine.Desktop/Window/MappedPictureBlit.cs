@@ -90,6 +90,13 @@ internal static unsafe class MappedPictureBlit
         var first = Math.Max(left, (int)MathF.Ceiling(lo - 0.5f));
         var last = Math.Min(right - 1, (int)MathF.Floor(hi - 0.5f));
         var row = (uint*)(target.Start + ((nint)y * target.RowBytes));
+        if (Shift(m) is var (dx, dy) && (uint)(y + dy) < (uint)picture.Height)
+        {
+            // Moved by whole pixels, each pixel is the picture's own: read straight along its row.
+            Copy(row, (uint*)((byte*)picture.Start + ((nint)(y + dy) * picture.RowBytes)) + dx, first, last, factors);
+            return;
+        }
+
         var sampler = new Sampler((byte*)picture.Start, picture.RowBytes, picture.Width, picture.Height);
         var affine = sw == 0f && w0 == 1f;
         first = Wide(row, first, last, sampler, (su, sv, sw), (u0, v0, w0), affine, factors);
@@ -112,6 +119,34 @@ internal static unsafe class MappedPictureBlit
             var colour = sampler.At(((su * xc) + u0) / w, ((sv * xc) + v0) / w);
             row[x] = Over(factors is { } f ? Tinted(colour, f) : colour, row[x]);
         }
+    }
+
+    // The whole pixels a map moves by, when it only moves (a picture drawn at its own size).
+    private static (int X, int Y)? Shift(SKMatrix m) =>
+        m is { ScaleX: 1f, SkewX: 0f, SkewY: 0f, ScaleY: 1f, Persp0: 0f, Persp1: 0f, Persp2: 1f } && m.TransX == MathF.Round(m.TransX) && m.TransY == MathF.Round(m.TransY)
+            && Math.Abs(m.TransX) < 1 << 24 && Math.Abs(m.TransY) < 1 << 24
+            ? ((int)m.TransX, (int)m.TransY)
+            : null;
+
+    // Lays a row of the picture, tinted, over the target's pixels from first to last. A sample at a
+    // pixel's own centre is that pixel, so this gives what the filtered way gives.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Copy(uint* row, uint* from, int first, int last, (uint M0, uint M1, uint M2, uint MA)? factors)
+    {
+        var x = first;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            for (; x + 7 <= last; x += 8)
+            {
+                var colour = Vector256.Load(from + x);
+                if (factors is { } f)
+                    colour = Tinted(colour, f);
+                Vector256.Store(Over(colour, Vector256.Load(row + x)), row + x);
+            }
+        }
+
+        for (; x <= last; x++)
+            row[x] = Over(factors is { } f ? Tinted(from[x], f) : from[x], row[x]);
     }
 
     // Draws eight pixels at a time where the processor gathers, from the first pixel for as long as

@@ -237,7 +237,7 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
             _tints.Apply(_paint, tint);
             if (TexturedMesh.Upright(map))
             {
-                DrawUpright(canvas, texture, source, map.MapRect(source), whole);
+                DrawUpright(canvas, texture, source, map.MapRect(source), whole, clip, tint);
             }
             else
             {
@@ -256,12 +256,14 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
 
     // A picture drawn within a pixel of its own size, or at a size it keeps (see ScaledCopies and
     // SmallPictureCopies), is copied pixel for pixel to the nearest whole pixel; otherwise it is filtered.
-    private void DrawUpright(SKCanvas canvas, SkiaTexture texture, SKRect source, SKRect target, bool whole)
+    private void DrawUpright(SKCanvas canvas, SkiaTexture texture, SKRect source, SKRect target, bool whole, RectangleF? clip, SKColor tint)
     {
         var nearest = new SKSamplingOptions(SKFilterMode.Nearest);
         if (TexturedMesh.NearlyUnscaled(source, target))
         {
-            canvas.DrawImage(texture.Image, source, TexturedMesh.Snapped(target, source.Width, source.Height), nearest, _paint);
+            var snapped = TexturedMesh.Snapped(target, source.Width, source.Height);
+            if (!DrawShifted(texture.Pixels, source, snapped.Location, clip, tint))
+                canvas.DrawImage(texture.Image, source, snapped, nearest, _paint);
             return;
         }
 
@@ -270,13 +272,16 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
         {
             if (_copies.For(texture.Image, width, height) is { } copy)
             {
-                canvas.DrawImage(copy, TexturedMesh.Snapped(target, width, height), nearest, _paint);
+                var snapped = TexturedMesh.Snapped(target, width, height);
+                if (!DrawShifted(copy, snapped.Location, clip, tint))
+                    canvas.DrawImage(copy, snapped, nearest, _paint);
                 return;
             }
 
             if (_small.For(texture.Image, target, whole) is var (small, origin))
             {
-                canvas.DrawImage(small, origin.X, origin.Y, nearest, _paint);
+                if (!DrawShifted(small, origin, clip, tint))
+                    canvas.DrawImage(small, origin.X, origin.Y, nearest, _paint);
                 return;
             }
         }
@@ -363,6 +368,21 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
         !TexturedMesh.TryMap(vertices, texture.Width, texture.Height, out _)
         && ProjectiveMesh.TryMap(vertices, texture.Width, texture.Height, out var map, out var source)
         && MappedPictureBlit.Draw(_target, Pixels(clip), texture.Pixels, map, source, Channels(tint));
+
+    // A picture drawn at its own size, tinted or faded, laid pixel for pixel by the blit: Skia takes
+    // a tint through its general pipeline at several times the cost of a plain copy. False, drawing
+    // nothing, for a plain picture, which Skia copies quicker still.
+    private bool DrawShifted(MappedPictureBlit.Pixels pixels, SKRect source, SKPoint at, RectangleF? clip, SKColor tint) =>
+        tint != SKColors.White
+        && MappedPictureBlit.Draw(_target, Pixels(clip), pixels, SKMatrix.CreateTranslation(at.X - source.Left, at.Y - source.Top), source, Channels(tint));
+
+    private bool DrawShifted(SKImage copy, SKPoint at, RectangleF? clip, SKColor tint)
+    {
+        if (tint == SKColors.White)
+            return false;
+        using var pixmap = copy.PeekPixels();
+        return pixmap is not null && DrawShifted(MappedPictureBlit.Pixels.Of(pixmap), new SKRect(0, 0, copy.Width, copy.Height), at, clip, tint);
+    }
 
     // The whole pixels a clip lets through: those the canvas's own clip would.
     private SKRectI Pixels(RectangleF? clip)
