@@ -90,9 +90,10 @@ internal static unsafe class MappedPictureBlit
         var first = Math.Max(left, (int)MathF.Ceiling(lo - 0.5f));
         var last = Math.Min(right - 1, (int)MathF.Floor(hi - 0.5f));
         var row = (uint*)(target.Start + ((nint)y * target.RowBytes));
-        if (Shift(m) is var (dx, dy) && (uint)(y + dy) < (uint)picture.Height)
+        if (Shift(m) is var (dx, dy) && (uint)(y + dy) < (uint)picture.Height && first + dx >= 0 && last + dx < picture.Width)
         {
-            // Moved by whole pixels, each pixel is the picture's own: read straight along its row.
+            // Moved by whole pixels, each pixel is the picture's own: read straight along its row
+            // (a part reaching past the picture's edge is clamped to it the filtered way).
             Copy(row, (uint*)((byte*)picture.Start + ((nint)(y + dy) * picture.RowBytes)) + dx, first, last, factors);
             return;
         }

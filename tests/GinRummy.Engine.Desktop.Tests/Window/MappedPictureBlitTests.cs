@@ -91,6 +91,28 @@ public sealed class MappedPictureBlitTests : IDisposable
         Assert.Equal((128, 128, 228, 255), (half.Red, half.Green, half.Blue, half.Alpha));
     }
 
+    [Fact]
+    public void APartReachingPastThePicturesEdgeRepeatsTheEdgeAsFilteringClampsIt()
+    {
+        // Three columns, orange, blue and green, moved by whole pixels and asked for a column more
+        // on each side.
+        using var strip = new SKBitmap(new SKImageInfo(3, 4, SKColorType.Bgra8888, SKAlphaType.Premul));
+        SKColor[] columns = [SKColors.Orange, SKColors.Blue, SKColors.Lime];
+        for (var y = 0; y < 4; y++)
+        {
+            for (var x = 0; x < 3; x++)
+                strip.SetPixel(x, y, columns[x]);
+        }
+
+        var target = Target(SKColors.Black);
+        using var to = target.PeekPixels();
+        using var from = strip.PeekPixels();
+
+        MappedPictureBlit.Draw(MappedPictureBlit.Pixels.Of(to), new SKRectI(0, 0, Width, Height), MappedPictureBlit.Pixels.Of(from), SKMatrix.CreateTranslation(10, 10), new SKRect(-1, 0, 4, 4), Plain);
+
+        Assert.Equal([SKColors.Black, SKColors.Orange, SKColors.Orange, SKColors.Blue, SKColors.Lime, SKColors.Lime, SKColors.Black], Enumerable.Range(8, 7).Select(x => target.GetPixel(x, 12)));
+    }
+
     [Theory]
     [InlineData("seen edge-on", true)]
     [InlineData("clipped away", false)]
