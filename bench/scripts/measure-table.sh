@@ -10,6 +10,9 @@
 #                    opponent plays inside it)
 #   cpu_play=<s>     CPU-seconds of the game's process from the Return on PLAY until 2.5 s after
 #                    the deal began: the table's pictures painted and the cards dealt
+#   search=<s>       how long the lobby's search took, from the Return to the deal (it waits a
+#                    random one to four seconds, so cpu_play varies with it from run to run)
+#   cpu_deal=<s>     the part of cpu_play from the deal on: the table's first 2.5 s alone
 #   vcs_wait=<1/s>   the main thread's voluntary context switches a second over the same wait as
 #                    cpu_wait: how often the frame loop sleeps and wakes
 #   rss_table=<MB>   resident memory 9.5 s after the deal
@@ -48,12 +51,13 @@ for _ in $(seq 300); do
 done
 xdotool mousemove 1 1
 for _ in 1 2 3 4 5 6 7 8; do key Tab; done
-p0="$(cpu_ticks "$pid")"
+p0="$(cpu_ticks "$pid")"; s0="$(date +%s%N)"
 key Return
-for _ in $(seq 300); do
+for _ in $(seq 1500); do
     grep -q "StartGame:" "$log" 2>/dev/null && break
-    sleep 0.1
+    sleep 0.02
 done
+d0="$(cpu_ticks "$pid")"; s1="$(date +%s%N)"
 grep -q "StartGame:" "$log" || { echo "the table never opened" >&2; cat "$run/out" >&2; kill "$pid"; exit 1; }
 
 sleep 2.5
@@ -76,5 +80,5 @@ frames() { grep -o "frames: scene=$1 .*" "$log" | head -1 | tr ' ' '\n' | awk -F
 
 pct() { awk -v t="$1" -v w="$2" -v hz="$tick" 'BEGIN { printf "%.1f", 100 * t / hz / (w / 1e9) }'; }
 rate() { awk -v n="$1" -v w="$2" 'BEGIN { printf "%.0f", n / (w / 1e9) }'; }
-echo "$frame cpu_wait=$(pct $((t1 - r0)) $((w1 - q0))) cpu_20s=$(pct $((t2 - t0)) $((w2 - w0))) cpu_play=$(awk -v t=$((t0 - p0)) -v hz="$tick" 'BEGIN { printf "%.2f", t / hz }') vcs_wait=$(rate $((v1 - v0)) $((w1 - q0))) rss_table=$((rss / 1024)) private=$((anon / 1024)) peak=$((peak / 1024)) splash_max=$(frames Splash max) splash_after=$(frames Splash after_first) lobby_max=$(frames Menu max)"
+echo "$frame cpu_wait=$(pct $((t1 - r0)) $((w1 - q0))) cpu_20s=$(pct $((t2 - t0)) $((w2 - w0))) cpu_play=$(awk -v t=$((t0 - p0)) -v hz="$tick" 'BEGIN { printf "%.2f", t / hz }') search=$(awk -v w=$((s1 - s0)) 'BEGIN { printf "%.2f", w / 1e9 }') cpu_deal=$(awk -v t=$((t0 - d0)) -v hz="$tick" 'BEGIN { printf "%.2f", t / hz }') vcs_wait=$(rate $((v1 - v0)) $((w1 - q0))) rss_table=$((rss / 1024)) private=$((anon / 1024)) peak=$((peak / 1024)) splash_max=$(frames Splash max) splash_after=$(frames Splash after_first) lobby_max=$(frames Menu max)"
 grep -o "frames: .*" "$log" || true

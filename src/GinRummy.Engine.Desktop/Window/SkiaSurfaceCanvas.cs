@@ -24,6 +24,7 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
     private nint _pixels;
     private SKSurface? _skia;
     private SKColorType _colorType = SKColorType.Bgra8888;
+    private MappedPictureBlit.Pixels _target;
     private long _copySwitchesDrawn;
 
     public string Name => "software (skia)";
@@ -64,6 +65,7 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
             ?? throw new InvalidOperationException($"Skia could not draw into the window's {surface->w}×{surface->h} pixels.");
         _surface = surface;
         _pixels = (nint)surface->pixels;
+        _target = new MappedPictureBlit.Pixels(_pixels, surface->pitch, surface->w, surface->h);
         Bounds = new RectangleF(0, 0, surface->w, surface->h);
         return true;
     }
@@ -235,16 +237,16 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
             _tints.Apply(_paint, tint);
             if (TexturedMesh.Upright(map))
             {
-                DrawUpright(canvas, texture, source, map.MapRect(source), whole);
+                DrawUpright(canvas, texture, source, map.MapRect(source), whole, clip, tint);
             }
             else
             {
-                DrawMapped(canvas, texture, map, source);
+                DrawMapped(canvas, texture, map, source, clip, tint);
             }
 
             _paint.ColorFilter = null;
         }
-        else
+        else if (texture is null || !DrawLeaned(texture, vertices, clip, tint))
         {
             DrawTriangles(canvas, texture, vertices, tint, whole);
         }
@@ -254,12 +256,14 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
 
     // A picture drawn within a pixel of its own size, or at a size it keeps (see ScaledCopies and
     // SmallPictureCopies), is copied pixel for pixel to the nearest whole pixel; otherwise it is filtered.
-    private void DrawUpright(SKCanvas canvas, SkiaTexture texture, SKRect source, SKRect target, bool whole)
+    private void DrawUpright(SKCanvas canvas, SkiaTexture texture, SKRect source, SKRect target, bool whole, RectangleF? clip, SKColor tint)
     {
         var nearest = new SKSamplingOptions(SKFilterMode.Nearest);
         if (TexturedMesh.NearlyUnscaled(source, target))
         {
-            canvas.DrawImage(texture.Image, source, TexturedMesh.Snapped(target, source.Width, source.Height), nearest, _paint);
+            var snapped = TexturedMesh.Snapped(target, source.Width, source.Height);
+            if (!DrawShifted(texture.Pixels, source, snapped.Location, clip, tint))
+                canvas.DrawImage(texture.Image, source, snapped, nearest, _paint);
             return;
         }
 
@@ -268,13 +272,16 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
         {
             if (_copies.For(texture.Image, width, height) is { } copy)
             {
-                canvas.DrawImage(copy, TexturedMesh.Snapped(target, width, height), nearest, _paint);
+                var snapped = TexturedMesh.Snapped(target, width, height);
+                if (!DrawShifted(copy, snapped.Location, clip, tint))
+                    canvas.DrawImage(copy, snapped, nearest, _paint);
                 return;
             }
 
             if (_small.For(texture.Image, target, whole) is var (small, origin))
             {
-                canvas.DrawImage(small, origin.X, origin.Y, nearest, _paint);
+                if (!DrawShifted(small, origin, clip, tint))
+                    canvas.DrawImage(small, origin.X, origin.Y, nearest, _paint);
                 return;
             }
         }
@@ -282,11 +289,14 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
         canvas.DrawImage(texture.Image, source, target, new SKSamplingOptions(SKFilterMode.Linear), _paint);
     }
 
-    // The picture's rectangle as two triangles, whatever grid the run was made of. (Skia draws an
+    // A turned picture is drawn by the blit, which gives the same pixels clipped or not; Skia draws
+    // it as the picture's rectangle in two triangles when the map cannot be undone. (Skia draws an
     // image through a turning matrix a pixel differently at its edges when clipped, where it draws
     // triangles the same, clipped or not; a frame drawn again in part must match one drawn whole.)
-    private void DrawMapped(SKCanvas canvas, SkiaTexture texture, SKMatrix map, SKRect source)
+    private void DrawMapped(SKCanvas canvas, SkiaTexture texture, SKMatrix map, SKRect source, RectangleF? clip, SKColor tint)
     {
+        if (MappedPictureBlit.Draw(_target, Pixels(clip), texture.Pixels, map, source, Channels(tint)))
+            return;
         SKPoint[] corners = [new(source.Left, source.Top), new(source.Right, source.Top), new(source.Right, source.Bottom), new(source.Left, source.Bottom)];
         int[] order = [0, 1, 2, 0, 2, 3];
         for (var i = 0; i < order.Length; i++)
@@ -350,6 +360,40 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
             return null;
         return copy.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Nearest), SKMatrix.CreateTranslation(origin.X, origin.Y));
     }
+
+    // A picture seen in perspective (a card leaning as it flies, or turning over) drawn through its
+    // one projective map by the blit, rather than by Skia triangle by triangle; false when the
+    // triangles are no such picture.
+    private bool DrawLeaned(SkiaTexture texture, ReadOnlySpan<Vertex2> vertices, RectangleF? clip, SKColor tint) =>
+        !TexturedMesh.TryMap(vertices, texture.Width, texture.Height, out _)
+        && ProjectiveMesh.TryMap(vertices, texture.Width, texture.Height, out var map, out var source)
+        && MappedPictureBlit.Draw(_target, Pixels(clip), texture.Pixels, map, source, Channels(tint));
+
+    // A picture drawn at its own size, tinted or faded, laid pixel for pixel by the blit: Skia takes
+    // a tint through its general pipeline at several times the cost of a plain copy. False, drawing
+    // nothing, for a plain picture, which Skia copies quicker still.
+    private bool DrawShifted(MappedPictureBlit.Pixels pixels, SKRect source, SKPoint at, RectangleF? clip, SKColor tint) =>
+        tint != SKColors.White
+        && MappedPictureBlit.Draw(_target, Pixels(clip), pixels, SKMatrix.CreateTranslation(at.X - source.Left, at.Y - source.Top), source, Channels(tint));
+
+    private bool DrawShifted(SKImage copy, SKPoint at, RectangleF? clip, SKColor tint)
+    {
+        if (tint == SKColors.White)
+            return false;
+        using var pixmap = copy.PeekPixels();
+        return pixmap is not null && DrawShifted(MappedPictureBlit.Pixels.Of(pixmap), new SKRect(0, 0, copy.Width, copy.Height), at, clip, tint);
+    }
+
+    // The whole pixels a clip lets through: those the canvas's own clip would.
+    private SKRectI Pixels(RectangleF? clip)
+    {
+        var box = SdlCanvas.ClipBox(clip ?? Bounds);
+        return new SKRectI(box.x, box.y, box.x + box.w, box.y + box.h);
+    }
+
+    // A tint's channels in the order the window's pixels keep them.
+    private (byte, byte, byte, byte) Channels(SKColor tint) =>
+        _colorType == SKColorType.Bgra8888 ? (tint.Blue, tint.Green, tint.Red, tint.Alpha) : (tint.Red, tint.Green, tint.Blue, tint.Alpha);
 
     // Skia takes whole arrays, so each length of run keeps arrays of its own.
     private (SKPoint[] Positions, SKPoint[] Uvs, SKColor[] Colours) Arrays(int length)

@@ -11,6 +11,16 @@ internal sealed class SkiaTexture(SKImage image, SdlRenderBackend owner) : Windo
     /// graphics card samples it.
     public SKShader Shader { get; } = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
 
+    /// The picture's own pixels, read in place when it is drawn turned or leaned.
+    public MappedPictureBlit.Pixels Pixels { get; } = PixelsOf(image);
+
+    private static MappedPictureBlit.Pixels PixelsOf(SKImage image)
+    {
+        using var pixmap = image.PeekPixels()
+            ?? throw new InvalidOperationException($"A {image.Width}×{image.Height} picture keeps no pixels of its own to draw from.");
+        return MappedPictureBlit.Pixels.Of(pixmap);
+    }
+
     public void Dispose()
     {
         Shader.Dispose();

@@ -55,3 +55,53 @@ public static class Noise
         }
     }
 }
+
+/// Value noise along a line of one y, read from left to right: at every point the value
+/// <see cref="Noise.Value"/> gives there, with the hashes of each lattice column worked out once
+/// for all the points beside it rather than four times a point.
+public struct NoiseRow
+{
+    private readonly int _yi;
+    private readonly float _sy;
+    private readonly int _seed;
+    private int _xi;
+    private float _a, _b, _c, _d;
+
+    /// The row through <paramref name="y"/> of the noise of a seed.
+    public NoiseRow(float y, int seed)
+    {
+        _yi = (int)MathF.Floor(y);
+        var fy = y - _yi;
+        _sy = fy * fy * (3 - 2 * fy);
+        _seed = seed;
+        _xi = int.MinValue;
+    }
+
+    /// The noise at <paramref name="x"/> on the row.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public float At(float x)
+    {
+        var xi = (int)MathF.Floor(x);
+        if (xi != _xi)
+        {
+            if (xi == _xi + 1)
+            {
+                (_a, _c) = (_b, _d);
+            }
+            else
+            {
+                _a = Noise.Hash(xi, _yi, _seed);
+                _c = Noise.Hash(xi, _yi + 1, _seed);
+            }
+
+            _b = Noise.Hash(xi + 1, _yi, _seed);
+            _d = Noise.Hash(xi + 1, _yi + 1, _seed);
+            _xi = xi;
+        }
+
+        var fx = x - xi;
+        var sx = fx * fx * (3 - 2 * fx);
+        var (a, b, c, d, sy) = (_a, _b, _c, _d, _sy);
+        return a + (b - a) * sx + (c - a) * sy + (a - b - c + d) * sx * sy;
+    }
+}

@@ -128,8 +128,24 @@ public sealed class PaintCanvas : IDisposable
     /// Multiplies the colour (not the alpha) of every covered pixel by a factor per pixel, for
     /// textures such as the felt's grain: 1 keeps a pixel, below 1 darkens, above lightens.
     /// The factor must be a pure function of the pixel: rows may be done on several cores.
-    public unsafe void Modulate(Func<int, int, float> factor)
+    public void Modulate(Func<int, int, float> factor)
     {
+        ArgumentNullException.ThrowIfNull(factor);
+        ModulateRows((y, factors) =>
+        {
+            for (var x = 0; x < factors.Length; x++)
+                factors[x] = factor(x, y);
+        });
+    }
+
+    /// The factors of one row of pixels, from left to right, for <see cref="ModulateRows"/>.
+    public delegate void RowFactors(int y, Span<float> factors);
+
+    /// <see cref="Modulate"/> with the factors given a row at a time, for a texture whose factor at
+    /// a pixel shares work with its neighbours'. Each row must be a pure function of its y.
+    public unsafe void ModulateRows(RowFactors factors)
+    {
+        ArgumentNullException.ThrowIfNull(factors);
         Flush();
         var width = Width;
         var pixels = (byte*)_pixels.Address;
@@ -138,14 +154,15 @@ public sealed class PaintCanvas : IDisposable
         void Row(int y)
         {
             var row = pixels + ((long)y * width * 4);
+            Span<float> f = width <= 4096 ? stackalloc float[width] : new float[width];
+            factors(y, f);
             for (var x = 0; x < width; x++)
             {
                 var p = row + (x * 4);
-                var f = factor(x, y);
                 var a = p[3];
-                p[0] = (byte)Math.Min(a, (int)((p[0] * f) + 0.5f));
-                p[1] = (byte)Math.Min(a, (int)((p[1] * f) + 0.5f));
-                p[2] = (byte)Math.Min(a, (int)((p[2] * f) + 0.5f));
+                p[0] = (byte)Math.Min(a, (int)((p[0] * f[x]) + 0.5f));
+                p[1] = (byte)Math.Min(a, (int)((p[1] * f[x]) + 0.5f));
+                p[2] = (byte)Math.Min(a, (int)((p[2] * f[x]) + 0.5f));
             }
         }
 

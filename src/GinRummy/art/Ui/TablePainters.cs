@@ -18,13 +18,30 @@ public static class TablePainters
         c.Fill(new VectorPath().Rect(0, 0, w, h), GradientPaint.Radial(w / 2f, h * 0.45f, radius,
             new ColorStop(0, FeltCentre), new ColorStop(0.55f, FeltCentre.Darker(0.18f)), new ColorStop(1, FeltEdge)));
         var cloudScale = MathF.Max(w, h) / 7f;
-        c.Modulate([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
-        {
-            var fine = Noise.Value(x / 1.3f, y / 1.3f, 7) - 0.5f;
-            var cloud = Noise.Fractal(x / cloudScale, y / cloudScale, 11, 3) - 0.5f;
-            return 1 + fine * 0.09f + cloud * 0.12f;
-        });
+        c.ModulateRows((y, factors) => FeltGrain(y, factors, cloudScale));
         return c.ToImage();
+    }
+
+    /// The felt's grain along a row: fine noise, and three octaves of cloud as
+    /// <see cref="Noise.Fractal"/> sums them, each read along the row so that a lattice point's
+    /// hash is worked out once (a full-screen felt is painted on the first table of a run).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal static void FeltGrain(int y, Span<float> factors, float cloudScale)
+    {
+        var fine = new NoiseRow(y / 1.3f, 7);
+        var cy = y / cloudScale;
+        var (cloud0, cloud1, cloud2) = (new NoiseRow(cy, 11), new NoiseRow(cy * 2, 11 + 101), new NoiseRow(cy * 2 * 2, 11 + 202));
+        for (var x = 0; x < factors.Length; x++)
+        {
+            var cx = x / cloudScale;
+            var sum = 0f;
+            sum += cloud0.At(cx) * 0.5f;
+            sum += cloud1.At(cx * 2) * 0.25f;
+            sum += cloud2.At(cx * 2 * 2) * 0.125f;
+            var cloud = (sum / (0.5f + 0.25f + 0.125f)) - 0.5f;
+            var grain = fine.At(x / 1.3f) - 0.5f;
+            factors[x] = 1 + grain * 0.09f + cloud * 0.12f;
+        }
     }
 
     /// A gold coin with a raised rim and a star, for the deadwood counts and the balance.
