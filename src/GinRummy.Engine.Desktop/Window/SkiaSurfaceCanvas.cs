@@ -237,6 +237,10 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
             {
                 DrawUpright(canvas, texture, source, map.MapRect(source), whole);
             }
+            else if (TexturedMesh.Whole(source, texture.Width, texture.Height) && _small.For(texture.Image, map, whole) is var (turned, origin))
+            {
+                canvas.DrawImage(turned, origin.X, origin.Y, new SKSamplingOptions(SKFilterMode.Nearest), _paint);
+            }
             else
             {
                 DrawMapped(canvas, texture, map, source);
@@ -287,14 +291,7 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
     // triangles the same, clipped or not; a frame drawn again in part must match one drawn whole.)
     private void DrawMapped(SKCanvas canvas, SkiaTexture texture, SKMatrix map, SKRect source)
     {
-        SKPoint[] corners = [new(source.Left, source.Top), new(source.Right, source.Top), new(source.Right, source.Bottom), new(source.Left, source.Bottom)];
-        int[] order = [0, 1, 2, 0, 2, 3];
-        for (var i = 0; i < order.Length; i++)
-        {
-            _quadUvs[i] = corners[order[i]];
-            _quadPositions[i] = map.MapPoint(corners[order[i]]);
-        }
-
+        TexturedMesh.Quad(source, map, _quadUvs, _quadPositions);
         _paint.Shader = texture.Shader;
         canvas.DrawVertices(SKVertexMode.Triangles, _quadPositions, _quadUvs, null, SKBlendMode.Modulate, null, _paint);
         _paint.Shader = null;
