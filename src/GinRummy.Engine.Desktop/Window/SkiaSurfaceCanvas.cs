@@ -116,19 +116,76 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
     private static bool Inside(RectangleF reach, RectangleF area) =>
         reach.X >= area.X && reach.Y >= area.Y && reach.Right <= area.Right && reach.Bottom <= area.Bottom;
 
+    // Each area is drawn under its own clip, set once for all the runs that reach into it, from
+    // the topmost run that paints every pixel of it opaque (the felt, say), which hides the clear
+    // and the runs under it; with none, from the clear colour up.
     private void DrawEachArea(DrawList list, IReadOnlyList<RectangleF> areas)
     {
+        var canvas = Canvas;
         foreach (var area in areas)
         {
-            Clear(list.Clear, area);
-            foreach (var run in list.Runs)
+            var first = TopmostCover(list, area);
+            if (first < 0)
+                Clear(list.Clear, area);
+            canvas.Save();
+            canvas.ClipRect(Box(area));
+            var runs = list.Runs;
+            for (var i = Math.Max(0, first); i < runs.Count; i++)
             {
+                var run = runs[i];
                 var reach = DrawRun.Intersection(run.Reach, area);
                 if (reach.Width <= 0 || reach.Height <= 0)
                     continue;
-                Submit(run, list.Vertices.Slice(run.Start, run.Count), run.Clip is { } own ? DrawRun.Intersection(own, area) : area, Inside(run.Reach, area));
+                Submit(run, list.Vertices.Slice(run.Start, run.Count), run.Clip is { } own ? DrawRun.Intersection(own, area) : null, Inside(run.Reach, area));
             }
+
+            canvas.Restore();
         }
+    }
+
+    // The last run that paints every pixel of an area opaque, or -1: an upright flat rectangle or
+    // opaque picture, drawn at full strength.
+    internal static int TopmostCover(DrawList list, RectangleF area)
+    {
+        var runs = list.Runs;
+        for (var i = runs.Count - 1; i >= 0; i--)
+        {
+            var run = runs[i];
+            if (run.Tint.A < 1f || !Inside(area, run.Reach) || Cover(run, list.Vertices.Slice(run.Start, run.Count)) is not { } cover)
+                continue;
+            if (run.Clip is { } clip)
+                cover = DrawRun.Intersection(cover, clip);
+
+            // A pixel is painted when its centre lies inside; a picture drawn from a copy snapped to
+            // whole pixels may lie up to a pixel further in at each side.
+            if (area.X + 0.5f >= cover.X + 1 && area.Y + 0.5f >= cover.Y + 1 && area.Right - 0.5f <= cover.Right - 1 && area.Bottom - 0.5f <= cover.Bottom - 1)
+                return i;
+        }
+
+        return -1;
+    }
+
+    // The rectangle a run paints opaque when it is an upright flat rectangle or an opaque picture
+    // drawn upright.
+    private static RectangleF? Cover(DrawRun run, ReadOnlySpan<Vertex2> vertices)
+    {
+        SKRect rect;
+        if (run.Texture is null)
+        {
+            if (!TexturedMesh.TryUprightRectangle(vertices, out rect))
+                return null;
+        }
+        else if (run.Texture is not SkiaTexture { Image.AlphaType: SKAlphaType.Opaque } texture
+            || !TexturedMesh.TryAffine(vertices, texture.Width, texture.Height, out var map, out var source) || !TexturedMesh.Upright(map))
+        {
+            return null;
+        }
+        else
+        {
+            rect = map.MapRect(source);
+        }
+
+        return new RectangleF(rect.Left, rect.Top, rect.Width, rect.Height);
     }
 
     // The pixels are the window's, so showing them is telling the window system which have changed.
@@ -220,16 +277,20 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
     // Textured triangles take the picture through its shader, multiplied by the run's tint, as the
     // graphics card multiplies a texture by its vertices' colour; flat ones take the tint alone. A
     // picture drawn whole under one map goes the quicker way of an image drawn through a matrix,
-    // and one drawn upright and unscaled is copied, not filtered. Whole says that the run is drawn
-    // all of it, not in part beside its own pixels drawn before.
+    // and one drawn upright and unscaled is copied, not filtered. A clip is added to the canvas's
+    // own for the run's drawing. Whole says that the run is drawn all of it, not in part beside its
+    // own pixels drawn before.
     private void Submit(DrawRun run, ReadOnlySpan<Vertex2> vertices, RectangleF? clip, bool whole)
     {
         var texture = run.Texture as SkiaTexture;
         var tint = Straight(run.Tint);
         var canvas = Canvas;
-        canvas.Save();
         if (clip is { } box)
+        {
+            canvas.Save();
             canvas.ClipRect(Box(box));
+        }
+
         if (texture is not null && TexturedMesh.TryAffine(vertices, texture.Width, texture.Height, out var map, out var source))
         {
             _tints.Apply(_paint, tint);
@@ -253,7 +314,8 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
             DrawTriangles(canvas, texture, vertices, tint, whole);
         }
 
-        canvas.Restore();
+        if (clip is not null)
+            canvas.Restore();
     }
 
     // A picture drawn within a pixel of its own size, or at a size it keeps (see ScaledCopies and
