@@ -259,7 +259,6 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
     {
         _copies.Forget(((SkiaTexture)texture).Image);
         _small.Forget(((SkiaTexture)texture).Image);
-        _tinted.Dispose();
         ((SkiaTexture)texture).Dispose();
     }
 

@@ -6,46 +6,58 @@ namespace GinRummy.Engine.Desktop.Window;
 /// tint, kept by copy and colour. On the processor a colour filter takes a picture through Skia's
 /// slow, exact pipeline, costing fifteen times a plain copy of its pixels; a tinted ring drawn
 /// again at every step of its arc is drawn from its tinted copy instead. A copy is tinted the first
-/// time it is asked for in a colour, so that every draw of it in that colour comes from the same
-/// pixels. Beyond <see cref="MostKept"/> tinted copies all are let go and made anew as asked for.
+/// time it is asked for in a colour, the same way each time, so that every draw of it in that
+/// colour shows the same pixels. Beyond <see cref="BudgetBytes"/> the tinted copies used longest
+/// ago are let go, to be made again if asked for.
 internal sealed class TintedCopies : IDisposable
 {
-    /// The most tinted copies kept: a ring in a few colours, a few tinted buttons.
-    public const int MostKept = 16;
+    /// The most bytes of tinted copies kept: a ring in a few colours and the table's tinted
+    /// buttons and cards at 1920×1080.
+    public const long BudgetBytes = 4L * 1024 * 1024;
 
-    private readonly Dictionary<(SKImage Copy, SKColor Colour), SKImage> _tinted = [];
+    private readonly Dictionary<(SKImage Copy, SKColor Colour), (SKImage Tinted, long Used)> _tinted = [];
+    private long _uses;
 
     /// How many tinted copies are kept.
     public int Count => _tinted.Count;
 
+    /// The bytes of tinted copies kept.
+    public long Bytes { get; private set; }
+
     /// The copy multiplied by a filter's colour (given opaque, as the filter's key).
     public SKImage For(SKImage copy, SKColor colour, SKColorFilter filter)
     {
-        if (_tinted.TryGetValue((copy, colour), out var tinted))
-            return tinted;
-        if (_tinted.Count >= MostKept)
-            Dispose();
-        tinted = Tint(copy, filter);
-        _tinted[(copy, colour)] = tinted;
-        return tinted;
-    }
-
-    /// Lets go of the tinted copies of a copy that is going away.
-    public void Forget(SKImage copy)
-    {
-        foreach (var key in _tinted.Keys.Where(key => key.Copy == copy).ToList())
+        _uses++;
+        if (_tinted.TryGetValue((copy, colour), out var kept))
         {
-            _tinted.Remove(key, out var tinted);
-            tinted?.Dispose();
+            _tinted[(copy, colour)] = (kept.Tinted, _uses);
+            return kept.Tinted;
         }
+
+        var tinted = Tint(copy, filter);
+        _tinted[(copy, colour)] = (tinted, _uses);
+        Bytes += Size(tinted);
+        while (Bytes > BudgetBytes && _tinted.Count > 1)
+            Drop(_tinted.MinBy(entry => entry.Value.Used).Key);
+        return tinted;
     }
 
     public void Dispose()
     {
-        foreach (var tinted in _tinted.Values)
+        foreach (var (tinted, _) in _tinted.Values)
             tinted.Dispose();
         _tinted.Clear();
+        Bytes = 0;
     }
+
+    private void Drop((SKImage, SKColor) key)
+    {
+        _tinted.Remove(key, out var kept);
+        Bytes -= Size(kept.Tinted);
+        kept.Tinted.Dispose();
+    }
+
+    private static long Size(SKImage image) => 4L * image.Width * image.Height;
 
     private static SKImage Tint(SKImage copy, SKColorFilter filter)
     {

@@ -46,23 +46,33 @@ public sealed class TintedCopiesTests : IDisposable
     }
 
     [Fact]
-    public void ACopyIsTintedOnceAColourAndAllAreLetGoBeyondTheMostKept()
+    public void ACopyIsTintedOnceAColourAndTheLongestUnusedAreLetGoBeyondTheBudget()
     {
         using var paint = new SKPaint();
-        SKImage TintedIn(byte green)
+        SKImage TintedIn(SKImage copy, byte green)
         {
             _filters.Apply(paint, new SKColor(255, green, 0));
-            return _tinted.For(_copy, new SKColor(255, green, 0), paint.ColorFilter!);
+            return _tinted.For(copy, new SKColor(255, green, 0), paint.ColorFilter!);
         }
 
-        var red = TintedIn(0);
-        Assert.Same(red, TintedIn(0));
-        Assert.NotSame(red, TintedIn(100));
-        for (var green = 1; _tinted.Count < TintedCopies.MostKept; green++)
-            TintedIn((byte)green);
+        var red = TintedIn(_copy, 0);
+        Assert.Same(red, TintedIn(_copy, 0));
+        Assert.NotSame(red, TintedIn(_copy, 100));
 
-        TintedIn(250);
-        Assert.Equal(1, _tinted.Count);
+        // Copies of 256 KB each: the budget keeps 16, the red one kept in use among them.
+        using var large = SKImage.Create(new SKImageInfo(256, 256, SKColorType.Bgra8888, SKAlphaType.Premul));
+        Assert.Equal(16, TintedCopies.BudgetBytes / (4L * 256 * 256));
+        for (var green = 1; green <= 20; green++)
+        {
+            TintedIn(large, (byte)green);
+            Assert.Same(red, TintedIn(_copy, 0));
+        }
+
+        Assert.True(_tinted.Bytes <= TintedCopies.BudgetBytes, $"{_tinted.Bytes} bytes kept");
+        Assert.Same(red, TintedIn(_copy, 0));
+        var kept = _tinted.Count;
+        TintedIn(large, 20);
+        Assert.Equal(kept, _tinted.Count);
     }
 
     // A small copy with soft, translucent edges, as a ring's is.
