@@ -195,6 +195,7 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
     {
         _copies.EndFrame();
         _small.EndFrame();
+        _tinted.EndFrame();
         if (areas is null)
         {
             SDL_UpdateWindowSurface(window);
@@ -304,7 +305,7 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
             }
             else if (TexturedMesh.Whole(source, texture.Width, texture.Height) && _small.For(texture.Image, map, whole) is var (turned, origin))
             {
-                canvas.DrawImage(turned, origin.X, origin.Y, new SKSamplingOptions(SKFilterMode.Nearest), _paint);
+                canvas.DrawImage(Tinted(turned, whole), origin.X, origin.Y, new SKSamplingOptions(SKFilterMode.Nearest), _paint);
             }
             else
             {
@@ -344,7 +345,7 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
 
             if (_small.For(texture.Image, target, whole) is var (small, origin))
             {
-                canvas.DrawImage(Tinted(small), origin.X, origin.Y, nearest, _paint);
+                canvas.DrawImage(Tinted(small, whole), origin.X, origin.Y, nearest, _paint);
                 return;
             }
         }
@@ -407,8 +408,9 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
 
     // Triangles cut from a picture's copy that lies on the screen's own pixels: the copy, read
     // where each pixel is and taking its tint as a whole image does, fills each triangle as an
-    // outline of its own, which Skia fills pixel for pixel as it fills a mesh's triangle, at a
-    // fifth of the cost of a mesh, whose every triangle it reads through a map of its own.
+    // outline of its own (so that triangles laid over each other blend twice, as a mesh's do). Skia
+    // fills an outline at a fifth of the cost of a mesh, whose every triangle it reads through a
+    // map of its own.
     private void DrawCut(SKCanvas canvas, SKShader copy, ReadOnlySpan<Vertex2> vertices)
     {
         _paint.Shader = copy;
@@ -436,17 +438,18 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
             return null;
         if (_small.For(texture.Image, map.MapRect(new SKRect(0, 0, texture.Width, texture.Height)), whole) is not var (copy, origin))
             return null;
-        return Tinted(copy).ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Nearest), SKMatrix.CreateTranslation(origin.X, origin.Y));
+        return Tinted(copy, whole).ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Nearest), SKMatrix.CreateTranslation(origin.X, origin.Y));
     }
 
-    // A small picture's copy as the paint's tint colours it: the copy tinted once, the paint left
-    // with the tint's strength alone.
-    private SKImage Tinted(SKImage copy)
+    // A small picture's copy as the paint's tint colours it: the copy tinted once, with the paint
+    // left the tint's strength alone, when there is one; otherwise the copy, the paint keeping the
+    // tint's filter.
+    private SKImage Tinted(SKImage copy, bool whole)
     {
-        if (_paint.ColorFilter is not { } filter || _tints.ColourOf(filter) is not { } colour)
+        if (_paint.ColorFilter is not { } filter || _tints.ColourOf(filter) is not { } colour || _tinted.For(copy, colour, filter, whole) is not { } tinted)
             return copy;
         _paint.ColorFilter = null;
-        return _tinted.For(copy, colour, filter);
+        return tinted;
     }
 
     // Skia takes whole arrays, so each length of run keeps arrays of its own.

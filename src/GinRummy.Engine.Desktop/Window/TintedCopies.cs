@@ -5,56 +5,101 @@ namespace GinRummy.Engine.Desktop.Window;
 /// Small pictures' copies (see <see cref="SmallPictureCopies"/>) already multiplied by a coloured
 /// tint, kept by copy and colour. On the processor a colour filter takes a picture through Skia's
 /// slow, exact pipeline, costing fifteen times a plain copy of its pixels; a tinted ring drawn
-/// again at every step of its arc is drawn from its tinted copy instead. A copy is tinted the first
-/// time it is asked for in a colour, the same way each time, so that every draw of it in that
-/// colour shows the same pixels. Beyond <see cref="BudgetBytes"/> the tinted copies used longest
-/// ago are let go, to be made again if asked for.
+/// again at every step of its arc is drawn from its tinted copy instead. As with the copies
+/// themselves, a copy asked for in one colour in two frames is tinted (a colour in a fade changes
+/// every frame and gets none), and first handed out for a draw of the whole picture, so that its
+/// pixels never meet the picture's drawn through the filter, which may differ by a level or two.
+/// Beyond <see cref="BudgetBytes"/> the tinted copies used longest ago are let go; one that had
+/// been handed out is made again, the same, as soon as it is asked for again.
 internal sealed class TintedCopies : IDisposable
 {
     /// The most bytes of tinted copies kept: a ring in a few colours and the table's tinted
     /// buttons and cards at 1920×1080.
     public const long BudgetBytes = 4L * 1024 * 1024;
 
-    private readonly Dictionary<(SKImage Copy, SKColor Colour), (SKImage Tinted, long Used)> _tinted = [];
-    private long _uses;
+    /// The most copies and colours remembered; beyond, all are forgotten.
+    internal const int MostRemembered = 4096;
+
+    private readonly Dictionary<(SKImage Copy, SKColor Colour), Entry> _entries = [];
+    private readonly List<(SKImage, SKColor)> _idle = [];
+    private long _frame;
 
     /// How many tinted copies are kept.
-    public int Count => _tinted.Count;
+    public int Count => _entries.Values.Count(entry => entry.Tinted is not null);
 
     /// The bytes of tinted copies kept.
     public long Bytes { get; private set; }
 
-    /// The copy multiplied by a filter's colour (given opaque, as the filter's key).
-    public SKImage For(SKImage copy, SKColor colour, SKColorFilter filter)
+    /// The copy multiplied by a filter's colour (given opaque, as the filter's key), once asked for
+    /// in that colour in an earlier frame; or null. One not handed out before is handed out only
+    /// when <paramref name="whole"/> says the picture is drawn whole.
+    public SKImage? For(SKImage copy, SKColor colour, SKColorFilter filter, bool whole)
     {
-        _uses++;
-        if (_tinted.TryGetValue((copy, colour), out var kept))
+        if (!_entries.TryGetValue((copy, colour), out var entry))
         {
-            _tinted[(copy, colour)] = (kept.Tinted, _uses);
-            return kept.Tinted;
+            _entries[(copy, colour)] = new Entry { FirstFrame = _frame, Used = _frame };
+            return null;
         }
 
-        var tinted = Tint(copy, filter);
-        _tinted[(copy, colour)] = (tinted, _uses);
-        Bytes += Size(tinted);
-        while (Bytes > BudgetBytes && _tinted.Count > 1)
-            Drop(_tinted.MinBy(entry => entry.Value.Used).Key);
-        return tinted;
+        entry.Used = _frame;
+        if (entry.Tinted is null && (entry.FirstFrame < _frame || entry.Shown))
+        {
+            entry.Tinted = Tint(copy, filter);
+            Bytes += Size(entry.Tinted);
+            LetGoBeyondBudget(entry);
+        }
+
+        if (entry.Tinted is null || (!entry.Shown && !whole))
+            return null;
+        entry.Shown = true;
+        return entry.Tinted;
+    }
+
+    /// Ends a frame: lets go of what has not been asked for in a while, remembering the ones handed
+    /// out, which may still be on screen.
+    public void EndFrame()
+    {
+        _frame++;
+        foreach (var (key, entry) in _entries)
+        {
+            if (_frame - entry.Used > ScaledCopies.IdleFrames && (entry.Tinted is not null || !entry.Shown))
+                _idle.Add(key);
+        }
+
+        foreach (var key in _idle)
+        {
+            var entry = _entries[key];
+            LetGo(entry);
+            if (!entry.Shown)
+                _entries.Remove(key);
+        }
+
+        _idle.Clear();
+        if (_entries.Count > MostRemembered)
+            Dispose();
     }
 
     public void Dispose()
     {
-        foreach (var (tinted, _) in _tinted.Values)
-            tinted.Dispose();
-        _tinted.Clear();
+        foreach (var entry in _entries.Values)
+            entry.Tinted?.Dispose();
+        _entries.Clear();
         Bytes = 0;
     }
 
-    private void Drop((SKImage, SKColor) key)
+    private void LetGoBeyondBudget(Entry kept)
     {
-        _tinted.Remove(key, out var kept);
-        Bytes -= Size(kept.Tinted);
-        kept.Tinted.Dispose();
+        while (Bytes > BudgetBytes && _entries.Values.Where(entry => entry.Tinted is not null && entry != kept).MinBy(entry => entry.Used) is { } oldest)
+            LetGo(oldest);
+    }
+
+    private void LetGo(Entry entry)
+    {
+        if (entry.Tinted is null)
+            return;
+        Bytes -= Size(entry.Tinted);
+        entry.Tinted.Dispose();
+        entry.Tinted = null;
     }
 
     private static long Size(SKImage image) => 4L * image.Width * image.Height;
@@ -72,5 +117,17 @@ internal sealed class TintedCopies : IDisposable
         }
 
         return SKImage.FromPixels(info, data, info.RowBytes);
+    }
+
+    private sealed class Entry
+    {
+        public long FirstFrame { get; init; }
+
+        public long Used { get; set; }
+
+        public SKImage? Tinted { get; set; }
+
+        /// True once the tinted copy has been handed out to be drawn.
+        public bool Shown { get; set; }
     }
 }

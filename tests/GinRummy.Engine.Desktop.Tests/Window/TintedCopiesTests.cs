@@ -27,7 +27,9 @@ public sealed class TintedCopiesTests : IDisposable
         var filter = paint.ColorFilter!;
         using var filtered = Drawn(canvas => canvas.DrawImage(_copy, 3, 4, new SKSamplingOptions(SKFilterMode.Nearest), paint));
 
-        var tinted = _tinted.For(_copy, new SKColor(red, green, blue), filter);
+        Assert.Null(_tinted.For(_copy, new SKColor(red, green, blue), filter, whole: true));
+        _tinted.EndFrame();
+        var tinted = _tinted.For(_copy, new SKColor(red, green, blue), filter, whole: true) ?? throw new InvalidOperationException("no tinted copy in the second frame");
         paint.ColorFilter = null;
         using var plain = Drawn(canvas => canvas.DrawImage(tinted, 3, 4, new SKSamplingOptions(SKFilterMode.Nearest), paint));
 
@@ -46,33 +48,61 @@ public sealed class TintedCopiesTests : IDisposable
     }
 
     [Fact]
-    public void ACopyIsTintedOnceAColourAndTheLongestUnusedAreLetGoBeyondTheBudget()
+    public void ACopyIsTintedInTheSecondFrameOfAColourFirstHandedOutForAWholeDrawAndAFadeGetsNone()
     {
         using var paint = new SKPaint();
-        SKImage TintedIn(SKImage copy, byte green)
+        SKImage? TintedIn(SKImage copy, byte green, bool whole = true)
         {
             _filters.Apply(paint, new SKColor(255, green, 0));
-            return _tinted.For(copy, new SKColor(255, green, 0), paint.ColorFilter!);
+            return _tinted.For(copy, new SKColor(255, green, 0), paint.ColorFilter!, whole);
         }
 
+        Assert.Null(TintedIn(_copy, 0));
+        _tinted.EndFrame();
+        Assert.Null(TintedIn(_copy, 0, whole: false));
         var red = TintedIn(_copy, 0);
-        Assert.Same(red, TintedIn(_copy, 0));
-        Assert.NotSame(red, TintedIn(_copy, 100));
+        Assert.NotNull(red);
+        Assert.Same(red, TintedIn(_copy, 0, whole: false));
 
-        // Copies of 256 KB each: the budget keeps 16, the red one kept in use among them.
-        using var large = SKImage.Create(new SKImageInfo(256, 256, SKColorType.Bgra8888, SKAlphaType.Premul));
+        // A tint fading through a colour a frame is never tinted ahead.
+        for (var green = 1; green < 10; green++)
+        {
+            Assert.Null(TintedIn(_copy, (byte)(green * 20)));
+            _tinted.EndFrame();
+        }
+
+        Assert.Equal(1, _tinted.Count);
+    }
+
+    [Fact]
+    public void BeyondTheBudgetTheLongestUnusedAreLetGoAndOneHandedOutIsMadeAgainTheSame()
+    {
+        using var paint = new SKPaint();
+        SKImage? TintedIn(SKImage copy, byte green)
+        {
+            _filters.Apply(paint, new SKColor(255, green, 0));
+            return _tinted.For(copy, new SKColor(255, green, 0), paint.ColorFilter!, whole: true);
+        }
+
+        // Copies of 256 KB each: the budget keeps 16.
         Assert.Equal(16, TintedCopies.BudgetBytes / (4L * 256 * 256));
+        using var large = SKImage.Create(new SKImageInfo(256, 256, SKColorType.Bgra8888, SKAlphaType.Premul));
+        TintedIn(_copy, 0);
+        _tinted.EndFrame();
+        using var first = SKBitmap.FromImage(TintedIn(_copy, 0)!);
         for (var green = 1; green <= 20; green++)
         {
             TintedIn(large, (byte)green);
-            Assert.Same(red, TintedIn(_copy, 0));
+            _tinted.EndFrame();
+            TintedIn(large, (byte)green);
         }
 
         Assert.True(_tinted.Bytes <= TintedCopies.BudgetBytes, $"{_tinted.Bytes} bytes kept");
-        Assert.Same(red, TintedIn(_copy, 0));
-        var kept = _tinted.Count;
-        TintedIn(large, 20);
-        Assert.Equal(kept, _tinted.Count);
+        Assert.True(_tinted.Count <= 16, $"{_tinted.Count} kept");
+
+        // The red one, let go, may still be on screen: asked for again, it is made again at once.
+        using var again = SKBitmap.FromImage(TintedIn(_copy, 0) ?? throw new InvalidOperationException("not made again"));
+        Assert.Equal(first.Bytes, again.Bytes);
     }
 
     // A small copy with soft, translucent edges, as a ring's is.
