@@ -30,11 +30,6 @@ public sealed unsafe class SdlWindow : IDisposable
     private volatile bool _closeRequested;
     private bool _disposed;
 
-    // True when the loop last slept in the window library's wait until it timed out: the wait took
-    // in what the window system had sent before it slept, and would have woken for anything sent
-    // since, so the next pass hands on what is queued without asking the window system again.
-    private bool _waitedOut;
-
     private SdlWindow(WindowOptions options, SDL_Window* window, SDL_Renderer* renderer, Action<string> warn)
     {
         _options = options;
@@ -336,7 +331,7 @@ public sealed unsafe class SdlWindow : IDisposable
     {
         // Rounded up: waking a fraction early would find nothing due yet and cost a frame more.
         if (rest is { } milliseconds)
-            _waitedOut = !SDL_WaitEventTimeout(null, (int)Math.Ceiling(milliseconds));
+            SDL_WaitEventTimeout(null, (int)Math.Ceiling(milliseconds));
         else
             WaitOutSlot(slotEnd);
     }
@@ -361,19 +356,13 @@ public sealed unsafe class SdlWindow : IDisposable
         {
             if (SDL_WaitEventTimeout(null, (int)Math.Round(left)))
                 PumpEvents();
-            else
-                _waitedOut = true;
         }
     }
 
-    // Hands on the events that have come: those the window system has sent (asked of it unless a
-    // wait has just done so), and those queued from other threads.
     private void PumpEvents()
     {
-        var queuedOnly = _waitedOut;
-        _waitedOut = false;
         SDL_Event e;
-        while (queuedOnly ? SDL_PeepEvents(&e, 1, SDL_EventAction.SDL_GETEVENT, (uint)SDL_EventType.SDL_EVENT_FIRST, (uint)SDL_EventType.SDL_EVENT_LAST) == 1 : SDL_PollEvent(&e))
+        while (SDL_PollEvent(&e))
         {
             switch ((SDL_EventType)e.type)
             {
