@@ -8,8 +8,10 @@ namespace GinRummy.Engine.Desktop.Window;
 /// finding where a resting table's time goes: when the pass began, the main thread's processor
 /// time for the game's own frame apart from drawing, for building the draw list and for drawing
 /// and presenting it, the wall time of drawing and presenting (which waits on the window system),
-/// whether the frame was shown, how many pixels it drew again, and how long the loop then meant to
-/// rest. Unset, it costs a null check a pass.
+/// whether the frame was shown, how many pixels it drew again, how long the loop then meant to
+/// rest, and the processor time of the loop's own work outside the frame: taking in the window
+/// system's events, and the rest or wait after the frame until the next pass. (A line is written
+/// when the next pass begins, once its wait is known.) Unset, it costs a null check a pass.
 internal sealed partial class FramePhaseLog : IDisposable
 {
     /// The environment variable naming the file the lines go to.
@@ -24,11 +26,14 @@ internal sealed partial class FramePhaseLog : IDisposable
     private long _frameBegun;
     private long _drawBegun;
     private long _drawEnded;
+    private long _pumpEnded;
+    private long _passEnded;
+    private string? _pending;
 
     private FramePhaseLog(StreamWriter writer)
     {
         _writer = writer;
-        _writer.WriteLine("at_ms update_cpu_ms build_cpu_ms draw_cpu_ms draw_wall_ms shown pixels rest_ms");
+        _writer.WriteLine("at_ms update_cpu_ms build_cpu_ms draw_cpu_ms draw_wall_ms shown pixels rest_ms pump_cpu_ms wait_cpu_ms");
     }
 
     /// The log the environment asks for, or null when it asks for none or its file cannot be made.
@@ -47,12 +52,17 @@ internal sealed partial class FramePhaseLog : IDisposable
         }
     }
 
-    /// A loop pass begins.
+    /// A loop pass begins, and with it the last one's line is written.
     public void PassBegins()
     {
+        var now = ThreadCpuTicks();
+        WritePending(now);
         _passStart = _drawBegunWall = _drawEndedWall = Stopwatch.GetTimestamp();
-        _passStartCpu = _frameBegun = _drawBegun = _drawEnded = ThreadCpuTicks();
+        _passStartCpu = _pumpEnded = _frameBegun = _drawBegun = _drawEnded = now;
     }
+
+    /// The pass has taken in the events that came since the last.
+    public void PumpEnds() => _pumpEnded = ThreadCpuTicks();
 
     /// The game began its frame's drawing.
     public void FrameBegins() => _frameBegun = ThreadCpuTicks();
@@ -74,17 +84,31 @@ internal sealed partial class FramePhaseLog : IDisposable
     /// The pass's game frame is done; the loop will rest about so long.
     public void PassEnds(bool shown, long pixels, double restMilliseconds)
     {
-        var end = ThreadCpuTicks();
+        var end = _passEnded = ThreadCpuTicks();
+        var pump = (_pumpEnded - _passStartCpu) / 1e6;
         var build = (_drawBegun - _frameBegun) / 1e6;
         var draw = (_drawEnded - _drawBegun) / 1e6;
-        var update = ((end - _passStartCpu) / 1e6) - build - draw;
+        var update = ((end - _passStartCpu) / 1e6) - pump - build - draw;
         var drawWall = (_drawEndedWall - _drawBegunWall) * 1000.0 / Stopwatch.Frequency;
-        _writer.WriteLine(string.Create(
+        _pending = string.Create(
             CultureInfo.InvariantCulture,
-            $"{(_passStart - _opened) * 1000.0 / Stopwatch.Frequency:0.00} {update:0.000} {build:0.000} {draw:0.000} {drawWall:0.000} {(shown ? 1 : 0)} {pixels} {restMilliseconds:0.0}"));
+            $"{(_passStart - _opened) * 1000.0 / Stopwatch.Frequency:0.00} {update:0.000} {build:0.000} {draw:0.000} {drawWall:0.000} {(shown ? 1 : 0)} {pixels} {restMilliseconds:0.0} {pump:0.000}");
     }
 
-    public void Dispose() => _writer.Dispose();
+    public void Dispose()
+    {
+        WritePending(ThreadCpuTicks());
+        _writer.Dispose();
+    }
+
+    // Writes the last pass's line, its wait lasting until now.
+    private void WritePending(long now)
+    {
+        if (_pending is null)
+            return;
+        _writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{_pending} {(now - _passEnded) / 1e6:0.000}"));
+        _pending = null;
+    }
 
     // The calling thread's processor time in nanoseconds.
     private static long ThreadCpuTicks()

@@ -249,6 +249,7 @@ public sealed unsafe class SdlWindow : IDisposable
                 break;
             if (!IsFullscreen)
                 RememberWindowedSize();
+            _phases?.PumpEnds();
             var presentedBefore = _render.FramesPresented;
             var keepGoing = frame(elapsed);
             if (_render.FrameOpen)

@@ -17,6 +17,8 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
     private readonly ScaledCopies _copies = new();
     private readonly SmallPictureCopies _small = new();
     private readonly TintFilters _tints = new();
+    private readonly TintedCopies _tinted = new();
+    private readonly SKPathBuilder _outline = new();
     private readonly SKPoint[] _quadPositions = new SKPoint[6];
     private readonly SKPoint[] _quadUvs = new SKPoint[6];
     private readonly Dictionary<int, (SKPoint[] Positions, SKPoint[] Uvs, SKColor[] Colours)> _arrays = [];
@@ -26,6 +28,10 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
     private SKColorType _colorType = SKColorType.Bgra8888;
     private MappedPictureBlit.Pixels _target;
     private long _copySwitchesDrawn;
+
+    // The area being drawn again, whose clip is set on the canvas once for all its runs: the blit,
+    // which writes the pixels itself, keeps to it too.
+    private RectangleF? _area;
 
     public string Name => "software (skia)";
 
@@ -118,19 +124,78 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
     private static bool Inside(RectangleF reach, RectangleF area) =>
         reach.X >= area.X && reach.Y >= area.Y && reach.Right <= area.Right && reach.Bottom <= area.Bottom;
 
+    // Each area is drawn under its own clip, set once for all the runs that reach into it, from
+    // the topmost run that paints every pixel of it opaque (the felt, say), which hides the clear
+    // and the runs under it; with none, from the clear colour up.
     private void DrawEachArea(DrawList list, IReadOnlyList<RectangleF> areas)
     {
+        var canvas = Canvas;
         foreach (var area in areas)
         {
-            Clear(list.Clear, area);
-            foreach (var run in list.Runs)
+            var first = TopmostCover(list, area);
+            if (first < 0)
+                Clear(list.Clear, area);
+            canvas.Save();
+            canvas.ClipRect(Box(area));
+            _area = area;
+            var runs = list.Runs;
+            for (var i = Math.Max(0, first); i < runs.Count; i++)
             {
+                var run = runs[i];
                 var reach = DrawRun.Intersection(run.Reach, area);
                 if (reach.Width <= 0 || reach.Height <= 0)
                     continue;
-                Submit(run, list.Vertices.Slice(run.Start, run.Count), run.Clip is { } own ? DrawRun.Intersection(own, area) : area, Inside(run.Reach, area));
+                Submit(run, list.Vertices.Slice(run.Start, run.Count), run.Clip is { } own ? DrawRun.Intersection(own, area) : null, Inside(run.Reach, area));
             }
+
+            canvas.Restore();
+            _area = null;
         }
+    }
+
+    // The last run that paints every pixel of an area opaque, or -1: an upright flat rectangle or
+    // opaque picture, drawn at full strength.
+    internal static int TopmostCover(DrawList list, RectangleF area)
+    {
+        var runs = list.Runs;
+        for (var i = runs.Count - 1; i >= 0; i--)
+        {
+            var run = runs[i];
+            if (run.Tint.A < 1f || !Inside(area, run.Reach) || Cover(run, list.Vertices.Slice(run.Start, run.Count)) is not { } cover)
+                continue;
+            if (run.Clip is { } clip)
+                cover = DrawRun.Intersection(cover, clip);
+
+            // A pixel is painted when its centre lies inside; a picture drawn from a copy snapped to
+            // whole pixels may lie up to a pixel further in at each side.
+            if (area.X + 0.5f >= cover.X + 1 && area.Y + 0.5f >= cover.Y + 1 && area.Right - 0.5f <= cover.Right - 1 && area.Bottom - 0.5f <= cover.Bottom - 1)
+                return i;
+        }
+
+        return -1;
+    }
+
+    // The rectangle a run paints opaque when it is an upright flat rectangle or an opaque picture
+    // drawn upright.
+    private static RectangleF? Cover(DrawRun run, ReadOnlySpan<Vertex2> vertices)
+    {
+        SKRect rect;
+        if (run.Texture is null)
+        {
+            if (!TexturedMesh.TryUprightRectangle(vertices, out rect))
+                return null;
+        }
+        else if (run.Texture is not SkiaTexture { Image.AlphaType: SKAlphaType.Opaque } texture
+            || !TexturedMesh.TryAffine(vertices, texture.Width, texture.Height, out var map, out var source) || !TexturedMesh.Upright(map))
+        {
+            return null;
+        }
+        else
+        {
+            rect = map.MapRect(source);
+        }
+
+        return new RectangleF(rect.Left, rect.Top, rect.Width, rect.Height);
     }
 
     // The pixels are the window's, so showing them is telling the window system which have changed.
@@ -138,6 +203,7 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
     {
         _copies.EndFrame();
         _small.EndFrame();
+        _tinted.EndFrame();
         if (areas is null)
         {
             SDL_UpdateWindowSurface(window);
@@ -210,8 +276,10 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
         _skia?.Dispose();
         _skia = null;
         _paint.Dispose();
+        _outline.Dispose();
         _copies.Dispose();
         _small.Dispose();
+        _tinted.Dispose();
         _tints.Dispose();
     }
 
@@ -222,22 +290,30 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
     // Textured triangles take the picture through its shader, multiplied by the run's tint, as the
     // graphics card multiplies a texture by its vertices' colour; flat ones take the tint alone. A
     // picture drawn whole under one map goes the quicker way of an image drawn through a matrix,
-    // and one drawn upright and unscaled is copied, not filtered. Whole says that the run is drawn
-    // all of it, not in part beside its own pixels drawn before.
+    // and one drawn upright and unscaled is copied, not filtered. A clip is added to the canvas's
+    // own for the run's drawing. Whole says that the run is drawn all of it, not in part beside its
+    // own pixels drawn before.
     private void Submit(DrawRun run, ReadOnlySpan<Vertex2> vertices, RectangleF? clip, bool whole)
     {
         var texture = run.Texture as SkiaTexture;
         var tint = Straight(run.Tint);
         var canvas = Canvas;
-        canvas.Save();
         if (clip is { } box)
+        {
+            canvas.Save();
             canvas.ClipRect(Box(box));
+        }
+
         if (texture is not null && TexturedMesh.TryAffine(vertices, texture.Width, texture.Height, out var map, out var source))
         {
             _tints.Apply(_paint, tint);
             if (TexturedMesh.Upright(map))
             {
                 DrawUpright(canvas, texture, source, map.MapRect(source), whole, clip, tint);
+            }
+            else if (TexturedMesh.Whole(source, texture.Width, texture.Height) && _small.For(texture.Image, map, whole) is var (turned, origin))
+            {
+                canvas.DrawImage(Tinted(turned, whole), origin.X, origin.Y, new SKSamplingOptions(SKFilterMode.Nearest), _paint);
             }
             else
             {
@@ -251,7 +327,8 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
             DrawTriangles(canvas, texture, vertices, tint, whole);
         }
 
-        canvas.Restore();
+        if (clip is not null)
+            canvas.Restore();
     }
 
     // A picture drawn within a pixel of its own size, or at a size it keeps (see ScaledCopies and
@@ -280,7 +357,11 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
 
             if (_small.For(texture.Image, target, whole) is var (small, origin))
             {
-                if (!DrawShifted(small, origin, clip, tint))
+                // A copy tinted once is drawn as it is; until there is one, the blit tints it.
+                var tinted = Tinted(small, whole);
+                if (!ReferenceEquals(tinted, small))
+                    canvas.DrawImage(tinted, origin.X, origin.Y, nearest, _paint);
+                else if (!DrawShifted(small, origin, clip, tint))
                     canvas.DrawImage(small, origin.X, origin.Y, nearest, _paint);
                 return;
             }
@@ -297,14 +378,7 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
     {
         if (MappedPictureBlit.Draw(_target, Pixels(clip), texture.Pixels, map, source, Channels(tint)))
             return;
-        SKPoint[] corners = [new(source.Left, source.Top), new(source.Right, source.Top), new(source.Right, source.Bottom), new(source.Left, source.Bottom)];
-        int[] order = [0, 1, 2, 0, 2, 3];
-        for (var i = 0; i < order.Length; i++)
-        {
-            _quadUvs[i] = corners[order[i]];
-            _quadPositions[i] = map.MapPoint(corners[order[i]]);
-        }
-
+        TexturedMesh.Quad(source, map, _quadUvs, _quadPositions);
         _paint.Shader = texture.Shader;
         canvas.DrawVertices(SKVertexMode.Triangles, _quadPositions, _quadUvs, null, SKBlendMode.Modulate, null, _paint);
         _paint.Shader = null;
@@ -323,9 +397,20 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
             return;
         }
 
+        if (texture is not null)
+        {
+            _tints.Apply(_paint, tint);
+            if (PixelForPixel(texture, vertices, whole) is { } copy)
+            {
+                DrawCut(canvas, copy, vertices);
+                return;
+            }
+
+            _paint.ColorFilter = null;
+        }
+
         var (positions, uvs, colours) = Arrays(vertices.Length);
         var (scaleX, scaleY) = texture is null ? (0f, 0f) : (texture.Width, texture.Height);
-        var pixels = texture is null ? null : PixelForPixel(texture, vertices, whole);
         for (var i = 0; i < vertices.Length; i++)
         {
             var vertex = vertices[i];
@@ -334,20 +419,35 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
             colours[i] = tint;
         }
 
-        // Read pixel for pixel, the picture takes its tint as a whole image does, without the
-        // slower colour of every vertex.
-        var coloured = pixels is null && texture is not null && (tint.Red != 255 || tint.Green != 255 || tint.Blue != 255);
-        if (pixels is not null)
-            _tints.Apply(_paint, tint);
-        else
-            _paint.Color = coloured ? SKColors.White : tint;
-        _paint.Shader = pixels ?? texture?.Shader;
-        // The copy lies on the screen's own pixels, so it is read where each pixel is, through no
-        // map of the triangles' own.
-        canvas.DrawVertices(SKVertexMode.Triangles, positions, texture is null || pixels is not null ? null : uvs, coloured ? colours : null, SKBlendMode.Modulate, null, _paint);
+        var coloured = texture is not null && (tint.Red != 255 || tint.Green != 255 || tint.Blue != 255);
+        _paint.Color = coloured ? SKColors.White : tint;
+        _paint.Shader = texture?.Shader;
+        canvas.DrawVertices(SKVertexMode.Triangles, positions, texture is null ? null : uvs, coloured ? colours : null, SKBlendMode.Modulate, null, _paint);
+        _paint.Shader = null;
+    }
+
+    // Triangles cut from a picture's copy that lies on the screen's own pixels: the copy, read
+    // where each pixel is and taking its tint as a whole image does, fills each triangle as an
+    // outline of its own (so that triangles laid over each other blend twice, as a mesh's do). Skia
+    // fills an outline at a fifth of the cost of a mesh, whose every triangle it reads through a
+    // map of its own.
+    private void DrawCut(SKCanvas canvas, SKShader copy, ReadOnlySpan<Vertex2> vertices)
+    {
+        _paint.Shader = copy;
+        for (var i = 0; i + 2 < vertices.Length; i += 3)
+        {
+            _outline.Reset();
+            _outline.MoveTo(vertices[i].Position.X, vertices[i].Position.Y);
+            _outline.LineTo(vertices[i + 1].Position.X, vertices[i + 1].Position.Y);
+            _outline.LineTo(vertices[i + 2].Position.X, vertices[i + 2].Position.Y);
+            _outline.Close();
+            using var triangle = _outline.Detach();
+            canvas.DrawPath(triangle, _paint);
+        }
+
         _paint.Shader = null;
         _paint.ColorFilter = null;
-        pixels?.Dispose();
+        copy.Dispose();
     }
 
     // A shader reading on the screen's pixels, without filtering, the copy of the triangles' picture
@@ -358,7 +458,18 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
             return null;
         if (_small.For(texture.Image, map.MapRect(new SKRect(0, 0, texture.Width, texture.Height)), whole) is not var (copy, origin))
             return null;
-        return copy.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Nearest), SKMatrix.CreateTranslation(origin.X, origin.Y));
+        return Tinted(copy, whole).ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Nearest), SKMatrix.CreateTranslation(origin.X, origin.Y));
+    }
+
+    // A small picture's copy as the paint's tint colours it: the copy tinted once, with the paint
+    // left the tint's strength alone, when there is one; otherwise the copy, the paint keeping the
+    // tint's filter.
+    private SKImage Tinted(SKImage copy, bool whole)
+    {
+        if (_paint.ColorFilter is not { } filter || _tints.ColourOf(filter) is not { } colour || _tinted.For(copy, colour, filter, whole) is not { } tinted)
+            return copy;
+        _paint.ColorFilter = null;
+        return tinted;
     }
 
     // A picture seen in perspective (a card leaning as it flies, or turning over) drawn through its
@@ -387,7 +498,7 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
     // The whole pixels a clip lets through: those the canvas's own clip would.
     private SKRectI Pixels(RectangleF? clip)
     {
-        var box = SdlCanvas.ClipBox(clip ?? Bounds);
+        var box = SdlCanvas.ClipBox(clip ?? _area ?? Bounds);
         return new SKRectI(box.x, box.y, box.x + box.w, box.y + box.h);
     }
 

@@ -14,16 +14,19 @@ namespace GinRummy.Engine.Desktop.Window;
 /// (they may differ by a rounding). A copy not asked for in <see cref="ScaledCopies.IdleFrames"/>
 /// frames is dropped; one that had been handed out is made again, the same, the next time it is
 /// asked for, since the picture may still be on screen from it. Copies stop being made beyond a
-/// budget.
+/// budget. A picture drawn mirrored (an arrow turned to point down) gets a copy the same way, made
+/// by drawing it under its map as the canvas draws it. One turned by another angle gets none: at
+/// its slanted edges its copy would differ by a level from the picture drawn turned, so a frame
+/// drawn whole after its copy was made would not match the same frame drawn in part before.
 internal sealed class SmallPictureCopies : IDisposable
 {
     /// The most bytes of copies held: enough for both avatars' frames and the table's small
     /// pictures at 1920×1080 (about 4 MB), so that they cost little memory beside the pictures.
     public const long BudgetBytes = 4L * 1024 * 1024;
 
-    private readonly Dictionary<(SKImage Picture, float Width, float Height, float Left, float Top), Entry> _entries = [];
-    private readonly List<(SKImage, float, float, float, float)> _idle = [];
-    private readonly HashSet<(SKImage Picture, float Width, float Height, float Left, float Top)> _dropped = [];
+    private readonly Dictionary<Placement, Entry> _entries = [];
+    private readonly List<Placement> _idle = [];
+    private readonly HashSet<Placement> _dropped = [];
     private long _frame;
 
     /// The bytes of copies held.
@@ -47,8 +50,30 @@ internal sealed class SmallPictureCopies : IDisposable
             return null;
         var origin = new SKPoint(MathF.Floor(target.Left), MathF.Floor(target.Top));
         var (left, top) = (target.Left - origin.X, target.Top - origin.Y);
-        var key = (picture, target.Width, target.Height, left, top);
+        var key = new Placement(picture, target.Width, target.Height, left, top, 0, 0, Turned: false);
         var (width, height) = ((int)MathF.Ceiling(left + target.Width), (int)MathF.Ceiling(top + target.Height));
+        return For(key, width, height, whole) is { } copy ? (copy, origin) : null;
+    }
+
+    /// The picture drawn whole under a map from its pixels to the screen that mirrors it (scales
+    /// of either sign, no slant), as <see cref="For(SKImage, SKRect, bool)"/> gives it drawn
+    /// upright: the copy, once asked for under the same map (up to whole pixels) in an earlier
+    /// frame, and the whole pixel it is drawn from; or null, always for a map that slants.
+    public (SKImage Copy, SKPoint Origin)? For(SKImage picture, SKMatrix map, bool whole)
+    {
+        if (MathF.Abs(map.SkewX) >= 1e-5f || MathF.Abs(map.SkewY) >= 1e-5f)
+            return null;
+        var reach = map.MapRect(new SKRect(0, 0, picture.Width, picture.Height));
+        if (!(reach.Width > 0 && reach.Height > 0) || reach.Width * reach.Height >= ScaledCopies.SmallestPixels)
+            return null;
+        var origin = new SKPoint(MathF.Floor(reach.Left), MathF.Floor(reach.Top));
+        var key = new Placement(picture, map.ScaleX, map.ScaleY, map.TransX - origin.X, map.TransY - origin.Y, map.SkewX, map.SkewY, Turned: true);
+        var (width, height) = ((int)MathF.Ceiling(reach.Right - origin.X), (int)MathF.Ceiling(reach.Bottom - origin.Y));
+        return For(key, width, height, whole) is { } copy ? (copy, origin) : null;
+    }
+
+    private SKImage? For(Placement key, int width, int height, bool whole)
+    {
         if (!_entries.TryGetValue(key, out var entry))
         {
             if (_dropped.Remove(key))
@@ -56,10 +81,10 @@ internal sealed class SmallPictureCopies : IDisposable
                 // Made again as it was, it draws the same pixels as those it may have left on screen.
                 if (Bytes + (4L * width * height) <= BudgetBytes)
                 {
-                    var again = Filter(picture, new SKRect(left, top, left + target.Width, top + target.Height), width, height);
+                    var again = Filter(key, width, height);
                     Bytes += 4L * width * height;
                     _entries[key] = new Entry { FirstFrame = _frame, LastFrame = _frame, Copy = again, Shown = true };
-                    return (again, origin);
+                    return again;
                 }
 
                 Drops++;
@@ -72,14 +97,14 @@ internal sealed class SmallPictureCopies : IDisposable
         entry.LastFrame = _frame;
         if (entry.Copy is null && entry.FirstFrame < _frame && Bytes + (4L * width * height) <= BudgetBytes)
         {
-            entry.Copy = Filter(picture, new SKRect(left, top, left + target.Width, top + target.Height), width, height);
+            entry.Copy = Filter(key, width, height);
             Bytes += 4L * width * height;
         }
 
         if (entry.Copy is null || (!entry.Shown && !whole))
             return null;
         entry.Shown = true;
-        return (entry.Copy, origin);
+        return entry.Copy;
     }
 
     /// Ends a frame: drops what has not been asked for in a while.
@@ -131,7 +156,7 @@ internal sealed class SmallPictureCopies : IDisposable
     }
 
     // True when the entry's copy had been handed out.
-    private bool Drop((SKImage Picture, float Width, float Height, float Left, float Top) key)
+    private bool Drop(Placement key)
     {
         if (!_entries.Remove(key, out var entry) || entry.Copy is null)
             return false;
@@ -140,8 +165,34 @@ internal sealed class SmallPictureCopies : IDisposable
         return entry.Shown;
     }
 
-    private static SKImage Filter(SKImage image, SKRect target, int width, int height) =>
-        ScaledCopies.Filtered(image, target, width, height, SKAlphaType.Premul);
+    private static SKImage Filter(Placement key, int width, int height) => key.Turned
+        ? Turned(key.Picture, new SKMatrix(key.Width, key.SkewX, key.Left, key.SkewY, key.Height, key.Top, 0, 0, 1), width, height)
+        : ScaledCopies.Filtered(key.Picture, new SKRect(key.Left, key.Top, key.Left + key.Width, key.Top + key.Height), width, height, SKAlphaType.Premul);
+
+    // The picture drawn filtered under a map on a clear picture of a size, as two triangles, the
+    // way the canvas draws a mirrored picture.
+    private static SKImage Turned(SKImage image, SKMatrix map, int width, int height)
+    {
+        var info = new SKImageInfo(width, height, image.ColorType, SKAlphaType.Premul);
+        using var data = SKData.Create(info.BytesSize);
+        using (var surface = SKSurface.Create(info, data.Data, info.RowBytes)
+            ?? throw new InvalidOperationException($"A {width}×{height} copy of a picture could not be made."))
+        using (var shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None)))
+        using (var paint = new SKPaint { IsAntialias = false, BlendMode = SKBlendMode.SrcOver, Shader = shader })
+        {
+            surface.Canvas.Clear(SKColors.Transparent);
+            var (uvs, positions) = TexturedMesh.Quad(new SKRect(0, 0, image.Width, image.Height), map);
+            surface.Canvas.DrawVertices(SKVertexMode.Triangles, positions, uvs, null, SKBlendMode.Modulate, null, paint);
+        }
+
+        return SKImage.FromPixels(info, data, info.RowBytes);
+    }
+
+    // Where and how a picture is drawn, up to whole pixels: upright, its size and the fraction of a
+    // pixel its corner lies past a whole one; mirrored (Turned), its map's scales in the size's
+    // places, and the fraction of a pixel its map moves it past the whole pixel at or above and
+    // left of the box its corners reach.
+    private readonly record struct Placement(SKImage Picture, float Width, float Height, float Left, float Top, float SkewX, float SkewY, bool Turned);
 
     private sealed class Entry
     {

@@ -130,6 +130,35 @@ internal static class TexturedMesh
         return new SKRect(left, top, left + MathF.Round(width), top + MathF.Round(height));
     }
 
+    /// A rectangle of a picture as two triangles under a map: the picture's points and where the
+    /// map puts them on the screen.
+    public static (SKPoint[] Uvs, SKPoint[] Positions) Quad(SKRect source, SKMatrix map)
+    {
+        var (uvs, positions) = (new SKPoint[6], new SKPoint[6]);
+        Quad(source, map, uvs, positions);
+        return (uvs, positions);
+    }
+
+    /// The same, into arrays of six points that are kept.
+    public static void Quad(SKRect source, SKMatrix map, SKPoint[] uvs, SKPoint[] positions)
+    {
+        for (var i = 0; i < QuadOrder.Length; i++)
+        {
+            var corner = QuadOrder[i] switch
+            {
+                0 => new SKPoint(source.Left, source.Top),
+                1 => new SKPoint(source.Right, source.Top),
+                2 => new SKPoint(source.Right, source.Bottom),
+                _ => new SKPoint(source.Left, source.Bottom),
+            };
+            uvs[i] = corner;
+            positions[i] = map.MapPoint(corner);
+        }
+    }
+
+    // The corners (top left, top right, bottom right, bottom left) of the quad's two triangles.
+    private static readonly int[] QuadOrder = [0, 1, 2, 0, 2, 3];
+
     private static bool Whole(float value) => MathF.Abs(value - MathF.Round(value)) < Near;
 
     private static float Area(Vector2 a, Vector2 b, Vector2 c) =>

@@ -32,18 +32,59 @@ public sealed class SmallPictureCopiesTests : IDisposable
         using var filtered = Canvas(canvas => canvas.DrawImage(picture, target, new SKSamplingOptions(SKFilterMode.Linear), null));
         using var copied = Canvas(canvas => canvas.DrawImage(copy, origin.X, origin.Y, new SKSamplingOptions(SKFilterMode.Nearest), null));
 
-        var worst = 0;
-        for (var y = 0; y < filtered.Height; y++)
-        {
-            for (var x = 0; x < filtered.Width; x++)
-            {
-                var (a, b) = (filtered.GetPixel(x, y), copied.GetPixel(x, y));
-                worst = Math.Max(worst, new[] { a.Red - b.Red, a.Green - b.Green, a.Blue - b.Blue, a.Alpha - b.Alpha }.Max(Math.Abs));
-            }
-        }
-
+        var worst = Worst(filtered, copied);
         Assert.True(worst <= 1, $"a channel differs by {worst}");
         Assert.Equal((MathF.Floor(left), MathF.Floor(top)), (origin.X, origin.Y));
+    }
+
+    [Theory]
+    [InlineData(-1f, -1f, 60.3f, 70.8f)]
+    [InlineData(-0.9333f, -0.9333f, 82.27f, 72.53f)]
+    [InlineData(-1.1f, 0.8f, 120.6f, 10.2f)]
+    [InlineData(0.7f, -1.05f, 30.5f, 90.1f)]
+    public void AMirroredCopyDrawnPixelForPixelShowsWhatThePictureDrawnUnderItsMapShows(float scaleX, float scaleY, float x, float y)
+    {
+        var picture = Picture(50, 70, (px, py) => px % 3 == 0 ? SKColors.Black : py > 55 ? new SKColor(200, 40, 40, (byte)(255 - ((py - 55) * 15))) : SKColors.Gold);
+        var map = new SKMatrix(scaleX, 0, x, 0, scaleY, y, 0, 0, 1);
+        _copies.For(picture, map, whole: true);
+        _copies.EndFrame();
+        var (copy, origin) = _copies.For(picture, map, whole: true) ?? throw new InvalidOperationException("no copy in the second frame");
+
+        using var shader = picture.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear));
+        using var paint = new SKPaint { Shader = shader };
+        var (uvs, positions) = TexturedMesh.Quad(new SKRect(0, 0, 50, 70), map);
+        using var drawn = Canvas(canvas => canvas.DrawVertices(SKVertexMode.Triangles, positions, uvs, null, SKBlendMode.Modulate, null, paint));
+        using var copied = Canvas(canvas => canvas.DrawImage(copy, origin.X, origin.Y, new SKSamplingOptions(SKFilterMode.Nearest), null));
+
+        var worst = Worst(drawn, copied);
+        Assert.True(worst <= 1, $"a channel differs by {worst}");
+        var reach = map.MapRect(new SKRect(0, 0, 50, 70));
+        Assert.Equal((MathF.Floor(reach.Left), MathF.Floor(reach.Top)), (origin.X, origin.Y));
+    }
+
+    [Fact]
+    public void AMirroredPictureMovedByWholePixelsKeepsItsCopyAndOneTurnedGetsNone()
+    {
+        var picture = Solid(40, 60, SKColors.Teal);
+        var map = new SKMatrix(-1, 0, 90.4f, 0, -1, 80.7f, 0, 0, 1);
+        _copies.For(picture, map, whole: true);
+        _copies.EndFrame();
+        Assert.NotNull(_copies.For(picture, map, whole: true));
+
+        var moved = _copies.For(picture, map.PostConcat(SKMatrix.CreateTranslation(5, -3)), whole: false);
+        Assert.Equal(new SKPoint(50 + 5, 20 - 3), moved?.Origin);
+        Assert.Null(_copies.For(picture, map.PostConcat(SKMatrix.CreateTranslation(0.5f, 0)), whole: true));
+
+        // Upright at the same place is not the mirrored picture's copy.
+        Assert.Null(_copies.For(picture, SKRect.Create(50.4f, 20.7f, 40, 60), whole: true));
+
+        // A turned picture never gets one: its slanted edges would not match it drawn turned.
+        var turned = SKMatrix.CreateRotationDegrees(10).PostConcat(SKMatrix.CreateTranslation(60.2f, 30.1f));
+        foreach (var frame in new[] { 0, 1, 2 })
+        {
+            Assert.Null(_copies.For(picture, turned, whole: true));
+            _copies.EndFrame();
+        }
     }
 
     [Fact]
@@ -147,6 +188,22 @@ public sealed class SmallPictureCopiesTests : IDisposable
         Assert.Equal(16 * 4L * 251 * 251, _copies.Bytes);
         Assert.Null(_copies.For(pictures[16], target, whole: true));
         Assert.NotNull(_copies.For(pictures[0], target, whole: true));
+    }
+
+    // The most any channel of any pixel differs between two pictures of a size.
+    private static int Worst(SKBitmap one, SKBitmap other)
+    {
+        var worst = 0;
+        for (var y = 0; y < one.Height; y++)
+        {
+            for (var x = 0; x < one.Width; x++)
+            {
+                var (a, b) = (one.GetPixel(x, y), other.GetPixel(x, y));
+                worst = Math.Max(worst, new[] { a.Red - b.Red, a.Green - b.Green, a.Blue - b.Blue, a.Alpha - b.Alpha }.Max(Math.Abs));
+            }
+        }
+
+        return worst;
     }
 
     // A picture drawn on a clear 160×180 canvas, as straight RGBA pixels.

@@ -36,9 +36,22 @@ public sealed class WindowClickTests(WindowFixture fixture)
         Assert.DoesNotContain(frames, f => f.Phase == TouchPhase.Canceled);
     }
 
+    [PointerFact]
+    public void EveryTapWhileTheLoopRestsOnAStillScreenIsAClickInTheNextPass()
+    {
+        // Each pass draws what is on screen already and says nothing is due for 40 ms, so the loop
+        // rests in the window library's wait between passes, mostly until it times out.
+        var ui = new CountingTarget(takes: true);
+        var frames = RunUntil(ui, () => ui.Ups >= Taps, nextDueMilliseconds: () => 40);
+
+        Assert.Equal((Taps, Taps), (ui.Downs, ui.Ups));
+        Assert.Equal(1, frames.Count(f => f.UiUps > 0));
+        Assert.True(frames.FindIndex(f => f.UiUps > 0) <= 7, "the taps made in the sixth pass were handled in the seventh");
+    }
+
     // Runs the real window's loop: a few frames to settle, one frame during which the taps are
     // made, then frames until the condition holds or a frame limit is reached.
-    private List<(int UiUps, TouchPhase? Phase)> RunUntil(CountingTarget target, Func<bool> done, int extraFrames = 60)
+    private List<(int UiUps, TouchPhase? Phase)> RunUntil(CountingTarget target, Func<bool> done, int extraFrames = 60, Func<double>? nextDueMilliseconds = null)
     {
         var window = fixture.Window;
         var input = new Input(window.Input) { PointerTarget = target };
@@ -62,7 +75,7 @@ public sealed class WindowClickTests(WindowFixture fixture)
             }
 
             return tappedAt < 0 || (!done() && frame < tappedAt + extraFrames);
-        });
+        }, nextDueMilliseconds);
         return frames;
     }
 

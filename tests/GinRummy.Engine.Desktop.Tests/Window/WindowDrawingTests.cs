@@ -158,6 +158,84 @@ public sealed class WindowDrawingTests(WindowFixture fixture, ITestOutputHelper 
         }
     }
 
+    [DisplayFact]
+    public void TrianglesCutFromASmallPictureDrawnFromItsCopyShowWhatTheyShowedFilteredInPlace()
+    {
+        try
+        {
+            var backend = CopiesAtOnce((SdlRenderBackend)fixture.DrawnBy(WindowDrawing.Processor).Render);
+            var ring = backend.CreateTexture(Ring(64));
+            // A turn's ring filled part way, as a fan from its centre, two of its triangles wound
+            // the other way round and one laid over another, tinted and translucent.
+            var (centre, radius) = (new Vector2(224.5f, 174.8f), 24.2f);
+            var fan = new List<Vertex2>();
+            Vertex2 At(float degrees)
+            {
+                var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180);
+                var point = centre + (new Vector2(cos, sin) * radius * 1.3f);
+                var local = (point - centre + new Vector2(radius)) / (2 * radius);
+                return new Vertex2(point, local);
+            }
+
+            var middle = new Vertex2(centre, new Vector2(0.5f));
+            for (var step = 0; step < 9; step++)
+                fan.AddRange(step % 4 == 1 ? [middle, At((step + 1) * 28), At(step * 28)] : [middle, At(step * 28), At((step + 1) * 28)]);
+            fan.AddRange([middle, At(30), At(70)]);
+            PixelImage Frame()
+            {
+                backend.Invalidate();
+                backend.BeginFrame(ComparisonScene.Clear);
+                backend.DrawTriangles(ring, Scene.Quad(centre - new Vector2(radius), centre + new Vector2(radius, -radius), centre + new Vector2(radius), centre + new Vector2(-radius, radius)), new Rgba(0.2f, 0.3f, 0.9f, 1f));
+                backend.DrawTriangles(ring, fan.ToArray(), new Rgba(0.5f, 0.9f, 0.3f, 0.7f));
+                backend.EndFrame();
+                return backend.ReadShown();
+            }
+
+            // The first frame filters the picture itself; by the third its copy is drawn.
+            var filtered = Frame();
+            Frame();
+            var copied = Frame();
+            backend.ReleaseTexture(ring);
+
+            // The picture filtered in place and its copy drawn pixel for pixel differ by a few
+            // levels of rounding; a triangle left out, filled twice or filled once where two lie
+            // one over the other would differ by tens.
+            var worst = 0;
+            for (var y = 0; y < filtered.Height; y++)
+            {
+                for (var x = 0; x < filtered.Width; x++)
+                {
+                    var (a, b) = (Scene.Pixel(filtered, x, y), Scene.Pixel(copied, x, y));
+                    worst = Math.Max(worst, Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B))));
+                }
+            }
+
+            Assert.True(worst <= 6, $"a channel differs by {worst}");
+        }
+        finally
+        {
+            fixture.Restore();
+        }
+    }
+
+    // A white ring with soft edges on transparency, as the turn's ring picture is.
+    private static PixelImage Ring(int size)
+    {
+        var image = new PixelImage(size, size);
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var distance = MathF.Sqrt(((x + 0.5f - (size / 2f)) * (x + 0.5f - (size / 2f))) + ((y + 0.5f - (size / 2f)) * (y + 0.5f - (size / 2f))));
+                var alpha = Math.Clamp(1f - (MathF.Abs(distance - (size * 0.4f)) / (size * 0.08f)), 0f, 1f);
+                var i = ((y * size) + x) * 4;
+                (image.Pixels[i], image.Pixels[i + 1], image.Pixels[i + 2], image.Pixels[i + 3]) = (255, 255, 255, (byte)(alpha * 255));
+            }
+        }
+
+        return image;
+    }
+
     // The scene drawn over three frames, each drawn whole, so that the large picture's resized copy
     // is made and drawn on the processor; the last as it is shown.
     private PixelImage DrawScene(WindowDrawing drawing)
