@@ -153,6 +153,7 @@ public sealed class Transform
             scene?.AddRoot(GameObject);
         else
             parent._children.Add(this);
+        GameObject.RefreshHierarchyState();
 
         if (keepWorld)
         {
@@ -200,6 +201,7 @@ public sealed class Transform
     {
         _parent?._children.Remove(this);
         _parent = null;
+        GameObject.RefreshHierarchyState();
     }
 
     private static float Divide(float value, float by) => by == 0f ? value : value / by;
