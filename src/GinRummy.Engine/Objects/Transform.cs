@@ -4,11 +4,24 @@ namespace GinRummy.Engine.Objects;
 
 /// Where an object stands: position, rotation and scale relative to its parent, and its place among
 /// its parent's children. Rotations are Euler angles in degrees applied Z, then X, then Y (see
-/// <see cref="Euler"/>). World values are computed from the chain of parents on every read.
+/// <see cref="Euler"/>). The matrix to world space is kept once worked out, until this transform or
+/// a parent above it moves, turns, scales or changes parent; other world values are computed from
+/// the chain of parents on every read.
 public sealed class Transform
 {
     private readonly List<Transform> _children = [];
     private Transform? _parent;
+    private Vector3 _localPosition;
+    private Vector3 _localEulerAngles;
+    private Vector3 _localScale = Vector3.One;
+
+    // The kept matrix to world space and its inverse. Whenever this transform's is out of date, so
+    // are those of everything below it: a matrix is only worked out after its parent's.
+    private Matrix4x4 _localToWorld;
+    private bool _worldStale = true;
+    private Matrix4x4 _worldToLocal;
+    private bool _inverseStale = true;
+    private bool _invertible;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -32,13 +45,47 @@ public sealed class Transform
     public int ChildCount => _children.Count;
 
     /// Position relative to the parent.
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            if (Unchanged(_localPosition, value))
+                return;
+            _localPosition = value;
+            WorldChanged();
+        }
+    }
 
     /// Rotation relative to the parent, in degrees applied Z, then X, then Y. Kept as set.
-    public Vector3 LocalEulerAngles { get; set; }
+    public Vector3 LocalEulerAngles
+    {
+        get => _localEulerAngles;
+        set
+        {
+            if (Unchanged(_localEulerAngles, value))
+                return;
+            _localEulerAngles = value;
+            WorldChanged();
+        }
+    }
 
     /// Scale relative to the parent.
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            if (Unchanged(_localScale, value))
+                return;
+            _localScale = value;
+            WorldChanged();
+        }
+    }
+
+    /// A count that goes up whenever <see cref="LocalToWorld"/> may have changed since it was last
+    /// read: something that kept a result worked out from it can tell whether it still holds.
+    public int WorldVersion { get; private set; }
 
     /// Rotation relative to the parent.
     public Quaternion LocalRotation
@@ -84,11 +131,23 @@ public sealed class Transform
         Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
 
     /// The matrix that takes points from this transform's space to world space (row vectors).
-    public Matrix4x4 LocalToWorld => _parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorld;
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (_worldStale)
+            {
+                _localToWorld = _parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorld;
+                _worldStale = false;
+            }
+
+            return _localToWorld;
+        }
+    }
 
     /// The matrix that takes world points into this transform's space; an object scaled to zero on
     /// some axis maps that axis to zero.
-    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : SafeWorldToLocal();
+    public Matrix4x4 WorldToLocal => TryGetWorldToLocal(out var inverse) ? inverse : SafeWorldToLocal();
 
     private bool ParentIsTurned => _parent is not null && !_parent.Rotation.IsIdentity;
 
@@ -103,6 +162,21 @@ public sealed class Transform
 
     /// A world direction turned into this transform's space.
     public Vector3 InverseTransformDirection(Vector3 worldDirection) => Vector3.Transform(worldDirection, Quaternion.Inverse(Rotation));
+
+    /// The exact inverse of <see cref="LocalToWorld"/>, kept with it; false when it has none (an
+    /// object scaled to zero on some axis).
+    public bool TryGetWorldToLocal(out Matrix4x4 worldToLocal)
+    {
+        var toWorld = LocalToWorld;
+        if (_inverseStale)
+        {
+            _invertible = Matrix4x4.Invert(toWorld, out _worldToLocal);
+            _inverseStale = false;
+        }
+
+        worldToLocal = _worldToLocal;
+        return _invertible;
+    }
 
     /// The child at an index in sibling order.
     public Transform GetChild(int index)
@@ -154,6 +228,7 @@ public sealed class Transform
         else
             parent._children.Add(this);
         GameObject.RefreshHierarchyState();
+        WorldChanged();
 
         if (keepWorld)
         {
@@ -202,9 +277,30 @@ public sealed class Transform
         _parent?._children.Remove(this);
         _parent = null;
         GameObject.RefreshHierarchyState();
+        WorldChanged();
     }
 
     private static float Divide(float value, float by) => by == 0f ? value : value / by;
+
+    // The same bits: setting a value again changes nothing that was worked out from it.
+    private static bool Unchanged(Vector3 kept, Vector3 value) =>
+        BitConverter.SingleToInt32Bits(kept.X) == BitConverter.SingleToInt32Bits(value.X)
+        && BitConverter.SingleToInt32Bits(kept.Y) == BitConverter.SingleToInt32Bits(value.Y)
+        && BitConverter.SingleToInt32Bits(kept.Z) == BitConverter.SingleToInt32Bits(value.Z);
+
+    // This transform's place in the world may have changed, and with it that of everything below.
+    // A stale transform has only stale ones below it (a matrix is worked out after its parent's, and
+    // a new or re-parented transform is stale or made so), so the walk stops there.
+    private void WorldChanged()
+    {
+        if (_worldStale)
+            return;
+        _worldStale = true;
+        _inverseStale = true;
+        WorldVersion++;
+        foreach (var child in _children)
+            child.WorldChanged();
+    }
 
     private Matrix4x4 SafeWorldToLocal()
     {
