@@ -52,8 +52,12 @@ public sealed class BackStack
         for (var i = 0; i < _entries.Count; i++)
         {
             var entry = _entries[i];
-            if (!entry.IsGone)
-                _entries[kept++] = entry;
+            if (entry.IsGone)
+                continue;
+            // Writing an entry back in place would cost a write barrier each frame for nothing.
+            if (kept != i)
+                _entries[kept] = entry;
+            kept++;
         }
 
         _entries.RemoveRange(kept, _entries.Count - kept);
@@ -69,7 +73,9 @@ public sealed class BackStack
                 continue;
             }
 
-            _open[kept++] = entry;
+            if (kept != i)
+                _open[kept] = entry;
+            kept++;
             if (entry.AtBottom)
                 atBottom++;
         }
