@@ -1,14 +1,13 @@
 using System.Numerics;
 using GinRummy.Engine.Camera;
-using GinRummy.Engine.Rendering;
 
 namespace GinRummy.Engine.Physics;
 
 /// Ray casts against every live box collider of one world.
 public sealed class Physics
 {
-    private readonly LiveSet<BoxCollider> _colliders = new();
-    private readonly List<BoxCollider> _live = [];
+    // Every collider of the world that woke and was not destroyed, in the order they were made.
+    private readonly List<BoxCollider> _colliders = [];
     private readonly List<RaycastHit> _scratch = [];
 
     // The last cast: its ray and limit, and each live collider as it stood then. A cast of the same
@@ -30,7 +29,6 @@ public sealed class Physics
     public int RaycastNonAlloc(Ray ray, RaycastHit[] results, float maxDistance = float.PositiveInfinity)
     {
         ArgumentNullException.ThrowIfNull(results);
-        _colliders.CollectLive(_live);
         if (!IsLastCast(ray, maxDistance))
             Cast(ray, maxDistance);
 
@@ -43,18 +41,25 @@ public sealed class Physics
 
     internal void Unregister(BoxCollider collider) => _colliders.Remove(collider);
 
-    // True when the ray, its limit and every live collider are as they were for the last cast.
+    private static bool IsLive(BoxCollider collider) => collider.IsActiveAndEnabled;
+
+    // True when the ray, its limit and every live collider are as they were for the last cast. Asked
+    // every frame of a resting table, so it walks the colliders once and builds no list.
     private bool IsLastCast(Ray ray, float maxDistance)
     {
-        if (ray != _lastRay || !maxDistance.Equals(_lastMaxDistance) || _live.Count != _castAgainst.Count)
+        if (ray != _lastRay || !maxDistance.Equals(_lastMaxDistance))
             return false;
-        for (var i = 0; i < _live.Count; i++)
+        var seen = 0;
+        foreach (var collider in _colliders)
         {
-            if (!_castAgainst[i].StillStands(_live[i]))
+            if (!IsLive(collider))
+                continue;
+            if (seen == _castAgainst.Count || !_castAgainst[seen].StillStands(collider))
                 return false;
+            seen++;
         }
 
-        return true;
+        return seen == _castAgainst.Count;
     }
 
     // Meets every live collider, keeping the hits sorted and how each collider stood.
@@ -62,8 +67,10 @@ public sealed class Physics
     {
         _scratch.Clear();
         _castAgainst.Clear();
-        foreach (var collider in _live)
+        foreach (var collider in _colliders)
         {
+            if (!IsLive(collider))
+                continue;
             var distance = collider.Intersect(ray, maxDistance);
             if (distance is { } d)
                 _scratch.Add(new RaycastHit(collider, d, ray.GetPoint(d)));
