@@ -14,8 +14,23 @@ public static class Program
         wrong += Expect("a late collaborator never bound", () => new GameObject("Holder").AddComponent(new BindsPartnerLater()), "BindsPartnerLater on \"Holder\" needs its partner");
         wrong += Expect("an inherited collaborator left out", () => new GameObject("Holder").AddComponent(new InheritsPartner { partner = null!, other = new Partner() }), "InheritsPartner on \"Holder\" needs its partner");
         wrong += Expect("every collaborator given", () => new GameObject("Holder").AddComponent(new NeedsPartner { partner = new Partner() }), null);
-        Console.WriteLine(wrong == 0 ? "the collaborator check works in this build" : $"{wrong} case(s) wrong");
+        wrong += ExpectUpdates();
+        Console.WriteLine(wrong == 0 ? "the collaborator check and the frame's updates work in this build" : $"{wrong} case(s) wrong");
         return wrong == 0 ? 0 : 1;
+    }
+
+    // The frame loop walks only behaviours with an Update of their own, found by reflection: a
+    // trimmed build must still find both an override and one inherited from a base kind.
+    private static int ExpectUpdates()
+    {
+        var host = new HeadlessHost();
+        var own = new GameObject(host.World, "Own").AddComponent(new CountsUpdates());
+        var inherited = new GameObject(host.World, "Inherited").AddComponent(new InheritsUpdates());
+        host.Step();
+        host.Step();
+        var right = own.Updates == 2 && inherited.Updates == 2;
+        Console.WriteLine($"{(right ? "ok" : "WRONG")}: updates: {own.Updates} of its own, {inherited.Updates} inherited (2 each expected)");
+        return right ? 0 : 1;
     }
 
     private static int Expect(string name, Action build, string? expected)
@@ -64,3 +79,14 @@ public sealed class BindsPartnerLater : Behaviour
 
     public Partner Current => _partner!;
 }
+
+/// A behaviour with an Update of its own.
+public class CountsUpdates : Behaviour
+{
+    public int Updates { get; private set; }
+
+    protected override void Update() => Updates++;
+}
+
+/// A behaviour whose Update comes from its base kind.
+public sealed class InheritsUpdates : CountsUpdates;

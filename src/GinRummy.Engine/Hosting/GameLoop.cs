@@ -31,6 +31,10 @@ public sealed class GameLoop
 
     private readonly Dictionary<FramePhase, List<IFrameStage>> _stages = Enum.GetValues<FramePhase>().ToDictionary(p => p, _ => new List<IFrameStage>());
 
+    // Each phase's stages as a frame runs them, made again only when a stage is plugged in or out:
+    // a stage that plugs or unplugs another during its phase changes the next frame, not this one.
+    private readonly Dictionary<FramePhase, IFrameStage[]> _running = Enum.GetValues<FramePhase>().ToDictionary(p => p, _ => Array.Empty<IFrameStage>());
+
     private readonly GameWorld _world;
 
     internal GameLoop(GameWorld world) => _world = world;
@@ -52,6 +56,7 @@ public sealed class GameLoop
     {
         ArgumentNullException.ThrowIfNull(stage);
         _stages[phase].Add(stage);
+        _running[phase] = [.. _stages[phase]];
     }
 
     /// Plugs a callback into a phase; the returned stage can be passed to <see cref="Remove"/>.
@@ -59,12 +64,18 @@ public sealed class GameLoop
     {
         ArgumentNullException.ThrowIfNull(callback);
         var stage = new CallbackStage(callback);
-        _stages[phase].Add(stage);
+        Add(phase, stage);
         return stage;
     }
 
     /// Unplugs a stage; true when it was plugged in.
-    public bool Remove(FramePhase phase, IFrameStage stage) => _stages[phase].Remove(stage);
+    public bool Remove(FramePhase phase, IFrameStage stage)
+    {
+        if (!_stages[phase].Remove(stage))
+            return false;
+        _running[phase] = [.. _stages[phase]];
+        return true;
+    }
 
     /// Processes one frame that lasted the given time in milliseconds; the game clock moves by that
     /// time, or by <see cref="MaxFrameMilliseconds"/> when the frame lasted longer.
@@ -96,7 +107,7 @@ public sealed class GameLoop
 
     private void Run(FramePhase phase)
     {
-        foreach (var stage in _stages[phase].ToArray())
+        foreach (var stage in _running[phase])
             stage.RunFrame();
     }
 

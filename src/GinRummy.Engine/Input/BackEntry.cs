@@ -21,6 +21,9 @@ public sealed class BackEntry : Behaviour
 
     internal bool IsGone => IsDestroyed || GameObject.IsDestroying;
 
+    /// True while the back stack holds it among the open entries.
+    internal bool OnOpenList { get; set; }
+
     internal void GoBack() => Back();
 
     protected internal override void Awake()

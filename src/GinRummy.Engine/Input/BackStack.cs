@@ -30,6 +30,7 @@ public sealed class BackStack
     {
         _entries.Remove(entry);
         _open.Remove(entry);
+        entry.OnOpenList = false;
     }
 
     /// Hands this frame's Esc to the top entry, taking it from <paramref name="keys"/>.
@@ -43,16 +44,51 @@ public sealed class BackStack
 
     // Entries that closed leave the stack and entries that opened go on top, in the order they were
     // added when several opened since the last look; the bottom entries are kept under the rest.
+    // Each entry is asked once whether it is open. Runs every frame, so it walks each list once
+    // and keeps on each entry whether it is on the open list instead of searching that list.
     private void Refresh()
     {
-        _entries.RemoveAll(entry => entry.IsGone);
-        _open.RemoveAll(entry => entry.IsGone || !entry.IsOpen);
+        var kept = 0;
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            var entry = _entries[i];
+            if (entry.IsGone)
+                continue;
+            // Writing an entry back in place would cost a write barrier each frame for nothing.
+            if (kept != i)
+                _entries[kept] = entry;
+            kept++;
+        }
+
+        _entries.RemoveRange(kept, _entries.Count - kept);
+
+        kept = 0;
+        var atBottom = 0;
+        for (var i = 0; i < _open.Count; i++)
+        {
+            var entry = _open[i];
+            if (entry.IsGone || !entry.IsOpen)
+            {
+                entry.OnOpenList = false;
+                continue;
+            }
+
+            if (kept != i)
+                _open[kept] = entry;
+            kept++;
+            if (entry.AtBottom)
+                atBottom++;
+        }
+
+        _open.RemoveRange(kept, _open.Count - kept);
+
         foreach (var entry in _entries)
         {
-            if (_open.Contains(entry) || !entry.IsOpen)
+            if (entry.OnOpenList || !entry.IsOpen)
                 continue;
+            entry.OnOpenList = true;
             if (entry.AtBottom)
-                _open.Insert(_open.Count(open => open.AtBottom), entry);
+                _open.Insert(atBottom++, entry);
             else
                 _open.Add(entry);
         }

@@ -46,6 +46,9 @@ public sealed class Input
     /// True on the frame a key was pressed.
     public bool GetKeyDown(GameKey key) => _keys.Contains(key);
 
+    /// True on a frame that some key was pressed on (and not taken by the interface or Esc's stack).
+    public bool AnyKeyDown => _keys.Count > 0;
+
     /// The windows, menus and questions that Esc puts away, the top one first; it takes the frame's
     /// Esc before any behaviour runs while one of them is open.
     public BackStack BackStack { get; } = new();

@@ -15,8 +15,9 @@ namespace GinRummy.Engine.Objects;
 /// <item><see cref="OnDestroy"/> when its object is removed or its scene unloads; then every handler
 /// it added through <see cref="Listen{THandler}"/> is taken off its event.</item>
 /// </list>
-/// Every behaviour keeps its fields through trimming, so that the collaborator check can read them.
-[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)]
+/// Every behaviour keeps its fields through trimming, so that the collaborator check can read them,
+/// and its non-public methods, so that the frame loop can tell whether it has an Update of its own.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract partial class Behaviour
 {
     private GameObject? _gameObject;

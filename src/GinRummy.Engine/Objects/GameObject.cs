@@ -10,6 +10,9 @@ public sealed class GameObject
 {
     private readonly List<Behaviour> _behaviours = [];
 
+    // True when Destroy was called on this object or on a parent above it; kept with ActiveInHierarchy.
+    private bool _destroyRequestedInHierarchy;
+
     /// An object under a parent, or without one a root object of the world that the calling thread
     /// drives (the thread that builds the scene).
     public GameObject(string name, Transform? parent = null)
@@ -47,20 +50,9 @@ public sealed class GameObject
     public bool ActiveSelf { get; private set; } = true;
 
     /// True when the object and every parent above it are active: only then do its behaviours
-    /// update and its routines run.
-    public bool ActiveInHierarchy
-    {
-        get
-        {
-            for (var t = Transform; t is not null; t = t.Parent)
-            {
-                if (!t.GameObject.ActiveSelf)
-                    return false;
-            }
-
-            return true;
-        }
-    }
+    /// update and its routines run. Kept up to date as objects are shown, hidden, moved under
+    /// another parent or destroyed, so that asking costs no walk up the parents.
+    public bool ActiveInHierarchy { get; private set; } = true;
 
     /// The scene the object belongs to: its root object's scene; null once destroyed.
     public Scene? Scene => Transform.Root.GameObject.OwnScene;
@@ -69,19 +61,7 @@ public sealed class GameObject
     public bool IsDestroyed { get; private set; }
 
     /// True from the call of <see cref="Destroy"/> on (the object itself or a parent above it).
-    public bool IsDestroying
-    {
-        get
-        {
-            for (var t = Transform; t is not null; t = t.Parent)
-            {
-                if (t.GameObject.DestroyRequested)
-                    return true;
-            }
-
-            return IsDestroyed;
-        }
-    }
+    public bool IsDestroying => _destroyRequestedInHierarchy || IsDestroyed;
 
     internal Scene? OwnScene { get; set; }
 
@@ -96,6 +76,7 @@ public sealed class GameObject
         if (gameObject.DestroyRequested || gameObject.IsDestroyed)
             return;
         gameObject.DestroyRequested = true;
+        gameObject.RefreshHierarchyState();
         gameObject.World.Scenes.RequestDestroy(gameObject);
         gameObject.DeactivateTree();
     }
@@ -108,6 +89,7 @@ public sealed class GameObject
             return;
         var wasActive = ActiveInHierarchy;
         ActiveSelf = active;
+        RefreshHierarchyState();
         OnHierarchyActivityChanged(wasActive);
     }
 
@@ -155,6 +137,23 @@ public sealed class GameObject
         where T : class => [.. EnumerateInChildren<T>(includeInactive)];
 
     public override string ToString() => Name;
+
+    /// Works out again whether the object is active in the hierarchy and being destroyed, from its
+    /// own flags and its parent's answers, and passes a change on to everything below it. Called
+    /// whenever one of those flags or the parent changes; below an unchanged object nothing can
+    /// have changed, so the walk stops there.
+    internal void RefreshHierarchyState()
+    {
+        var parent = Transform.Parent?.GameObject;
+        var active = ActiveSelf && (parent is null || parent.ActiveInHierarchy);
+        var destroying = DestroyRequested || (parent is not null && parent._destroyRequestedInHierarchy);
+        if (active == ActiveInHierarchy && destroying == _destroyRequestedInHierarchy)
+            return;
+        ActiveInHierarchy = active;
+        _destroyRequestedInHierarchy = destroying;
+        for (var i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).GameObject.RefreshHierarchyState();
+    }
 
     internal void OnHierarchyActivityChanged(bool wasActive)
     {

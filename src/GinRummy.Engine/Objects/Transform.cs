@@ -4,8 +4,9 @@ namespace GinRummy.Engine.Objects;
 
 /// Where an object stands: position, rotation and scale relative to its parent, and its place among
 /// its parent's children. Rotations are Euler angles in degrees applied Z, then X, then Y (see
-/// <see cref="Euler"/>). The local and world matrices are kept until the transform or one of its
-/// parents changes, so an object standing still costs no matrix products to draw or hit.
+/// <see cref="Euler"/>). The matrix to world space is kept once worked out, until this transform or
+/// a parent above it moves, turns, scales or changes parent; other world values are computed from
+/// the chain of parents on every read.
 public sealed class Transform
 {
     private readonly List<Transform> _children = [];
@@ -13,13 +14,14 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Vector3 _localEulerAngles;
     private Vector3 _localScale = Vector3.One;
-    private Matrix4x4 _localMatrix;
-    private Matrix4x4 _localToWorld;
-    private bool _localMatrixKept;
 
-    // Kept only while the parent's is kept too: a transform whose world matrix is stale has stale
-    // descendants, so marking stops at the first one already marked.
-    private bool _localToWorldKept;
+    // The kept matrix to world space and its inverse. Whenever this transform's is out of date, so
+    // are those of everything below it: a matrix is only worked out after its parent's.
+    private Matrix4x4 _localToWorld;
+    private bool _worldStale = true;
+    private Matrix4x4 _worldToLocal;
+    private bool _inverseStale = true;
+    private bool _invertible;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -48,10 +50,10 @@ public sealed class Transform
         get => _localPosition;
         set
         {
-            var same = value.Equals(_localPosition);
+            if (Unchanged(_localPosition, value))
+                return;
             _localPosition = value;
-            if (!same)
-                LocalChanged();
+            WorldChanged();
         }
     }
 
@@ -61,10 +63,10 @@ public sealed class Transform
         get => _localEulerAngles;
         set
         {
-            var same = value.Equals(_localEulerAngles);
+            if (Unchanged(_localEulerAngles, value))
+                return;
             _localEulerAngles = value;
-            if (!same)
-                LocalChanged();
+            WorldChanged();
         }
     }
 
@@ -74,12 +76,16 @@ public sealed class Transform
         get => _localScale;
         set
         {
-            var same = value.Equals(_localScale);
+            if (Unchanged(_localScale, value))
+                return;
             _localScale = value;
-            if (!same)
-                LocalChanged();
+            WorldChanged();
         }
     }
+
+    /// A count that goes up whenever <see cref="LocalToWorld"/> may have changed since it was last
+    /// read: something that kept a result worked out from it can tell whether it still holds.
+    public int WorldVersion { get; private set; }
 
     /// Rotation relative to the parent.
     public Quaternion LocalRotation
@@ -121,29 +127,18 @@ public sealed class Transform
     public Vector3 LossyScale => _parent is null ? LocalScale : LocalScale * _parent.LossyScale;
 
     /// The matrix that takes points from this transform's space to the parent's (row vectors).
-    public Matrix4x4 LocalMatrix
-    {
-        get
-        {
-            if (!_localMatrixKept)
-            {
-                _localMatrix = Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
-                _localMatrixKept = true;
-            }
-
-            return _localMatrix;
-        }
-    }
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
 
     /// The matrix that takes points from this transform's space to world space (row vectors).
     public Matrix4x4 LocalToWorld
     {
         get
         {
-            if (!_localToWorldKept)
+            if (_worldStale)
             {
                 _localToWorld = _parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorld;
-                _localToWorldKept = true;
+                _worldStale = false;
             }
 
             return _localToWorld;
@@ -152,7 +147,7 @@ public sealed class Transform
 
     /// The matrix that takes world points into this transform's space; an object scaled to zero on
     /// some axis maps that axis to zero.
-    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : SafeWorldToLocal();
+    public Matrix4x4 WorldToLocal => TryGetWorldToLocal(out var inverse) ? inverse : SafeWorldToLocal();
 
     private bool ParentIsTurned => _parent is not null && !_parent.Rotation.IsIdentity;
 
@@ -167,6 +162,21 @@ public sealed class Transform
 
     /// A world direction turned into this transform's space.
     public Vector3 InverseTransformDirection(Vector3 worldDirection) => Vector3.Transform(worldDirection, Quaternion.Inverse(Rotation));
+
+    /// The exact inverse of <see cref="LocalToWorld"/>, kept with it; false when it has none (an
+    /// object scaled to zero on some axis).
+    public bool TryGetWorldToLocal(out Matrix4x4 worldToLocal)
+    {
+        var toWorld = LocalToWorld;
+        if (_inverseStale)
+        {
+            _invertible = Matrix4x4.Invert(toWorld, out _worldToLocal);
+            _inverseStale = false;
+        }
+
+        worldToLocal = _worldToLocal;
+        return _invertible;
+    }
 
     /// The child at an index in sibling order.
     public Transform GetChild(int index)
@@ -217,6 +227,7 @@ public sealed class Transform
             scene?.AddRoot(GameObject);
         else
             parent._children.Add(this);
+        GameObject.RefreshHierarchyState();
         WorldChanged();
 
         if (keepWorld)
@@ -265,26 +276,31 @@ public sealed class Transform
     {
         _parent?._children.Remove(this);
         _parent = null;
+        GameObject.RefreshHierarchyState();
         WorldChanged();
-    }
-
-    private void LocalChanged()
-    {
-        _localMatrixKept = false;
-        WorldChanged();
-    }
-
-    // Drops the kept world matrix of this transform and of everything below it.
-    private void WorldChanged()
-    {
-        if (!_localToWorldKept)
-            return;
-        _localToWorldKept = false;
-        foreach (var child in _children)
-            child.WorldChanged();
     }
 
     private static float Divide(float value, float by) => by == 0f ? value : value / by;
+
+    // The same bits: setting a value again changes nothing that was worked out from it.
+    private static bool Unchanged(Vector3 kept, Vector3 value) =>
+        BitConverter.SingleToInt32Bits(kept.X) == BitConverter.SingleToInt32Bits(value.X)
+        && BitConverter.SingleToInt32Bits(kept.Y) == BitConverter.SingleToInt32Bits(value.Y)
+        && BitConverter.SingleToInt32Bits(kept.Z) == BitConverter.SingleToInt32Bits(value.Z);
+
+    // This transform's place in the world may have changed, and with it that of everything below.
+    // A stale transform has only stale ones below it (a matrix is worked out after its parent's, and
+    // a new or re-parented transform is stale or made so), so the walk stops there.
+    private void WorldChanged()
+    {
+        if (_worldStale)
+            return;
+        _worldStale = true;
+        _inverseStale = true;
+        WorldVersion++;
+        foreach (var child in _children)
+            child.WorldChanged();
+    }
 
     private Matrix4x4 SafeWorldToLocal()
     {

@@ -17,7 +17,7 @@ public sealed class BoxCollider : Behaviour
     /// Where a ray in world space first meets the box, as a world distance along it, or null.
     internal float? Intersect(Ray ray, float maxDistance)
     {
-        if (!Matrix4x4.Invert(Transform.LocalToWorld, out var toLocal))
+        if (!Transform.TryGetWorldToLocal(out var toLocal))
             return null;
         var origin = Vector3.Transform(ray.Origin, toLocal);
         var direction = Vector3.TransformNormal(ray.Direction, toLocal);

@@ -12,7 +12,8 @@ public sealed class SceneManager
     public const string KeptSceneName = "Kept";
 
     private readonly Dictionary<string, Action> _builders = new(StringComparer.Ordinal);
-    private readonly List<Behaviour> _started = [];
+    // The started behaviours that have an Update of their own, in the order they were started.
+    private readonly List<Behaviour> _updated = [];
     private readonly List<Behaviour> _pendingStart = [];
     private readonly List<GameObject> _pendingDestroy = [];
     private readonly List<Action> _afterStarts = [];
@@ -159,20 +160,22 @@ public sealed class SceneManager
                     continue;
                 Collaborators.Check(behaviour);
                 behaviour.IsStarted = true;
-                _started.Add(behaviour);
+                if (UpdateOverrides.HasOwnUpdate(behaviour))
+                    _updated.Add(behaviour);
                 behaviour.Start();
             }
         }
     }
 
-    /// Frame step: updates the started behaviours in the order they were started. Behaviours added
-    /// meanwhile wait for the next boundary; those destroyed or hidden meanwhile are skipped.
+    /// Frame step: updates the started behaviours in the order they were started (those without an
+    /// Update of their own are not walked). Behaviours added meanwhile wait for the next boundary;
+    /// those destroyed or hidden meanwhile are skipped.
     internal void UpdateBehaviours()
     {
-        var count = _started.Count;
+        var count = _updated.Count;
         for (var i = 0; i < count; i++)
         {
-            var behaviour = _started[i];
+            var behaviour = _updated[i];
             if (behaviour.IsActiveAndEnabled)
                 behaviour.Update();
         }
@@ -218,7 +221,7 @@ public sealed class SceneManager
 
     private void Compact()
     {
-        _started.RemoveAll(b => b.IsDestroyed);
+        _updated.RemoveAll(b => b.IsDestroyed);
         _pendingStart.RemoveAll(b => b.IsDestroyed);
     }
 }

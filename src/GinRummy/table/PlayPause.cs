@@ -56,8 +56,10 @@ public sealed class PlayPause : Behaviour
     {
         if (!World.Input.WindowActive)
             return InBackground;
-        foreach (var (title, window) in covers)
+        // Asked every frame: an index loop takes no enumerator.
+        for (var i = 0; i < covers.Count; i++)
         {
+            var (title, window) = covers[i];
             if (window.ActiveSelf)
                 return string.Format(System.Globalization.CultureInfo.InvariantCulture, WindowOpenFormat, title);
         }

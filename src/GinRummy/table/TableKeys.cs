@@ -48,10 +48,14 @@ internal static class TableKeys
     {
         ArgumentNullException.ThrowIfNull(input);
         var pressed = TableActions.None;
-        foreach (var (key, action) in Keys)
+        // Most frames have no key press at all; they need not ask for each key.
+        if (input.AnyKeyDown)
         {
-            if (input.GetKeyDown(key))
-                pressed |= action;
+            foreach (var (key, action) in Keys)
+            {
+                if (input.GetKeyDown(key))
+                    pressed |= action;
+            }
         }
 
         return new TableKeyPresses(pressed, input.GetKey(CarryModifier));

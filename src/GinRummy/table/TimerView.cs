@@ -63,6 +63,7 @@ public sealed class TimerView : Behaviour
     private Rgba _ringColour;
     private double? _humanCountdownFrom;
     private int _lastTick;
+    private SoundController? _sound;
 
     /// How long the ring drains for a turn clock of <paramref name="turnSeconds"/>; none without a clock.
     public static float? DrainFor(float? turnSeconds) => turnSeconds + DrainBeyondClockSeconds;
@@ -156,10 +157,15 @@ public sealed class TimerView : Behaviour
         if (second >= _lastTick)
             return;
         _lastTick = second;
-        SoundController.Live(World)?.ClockTickPLay();
+        Sound?.ClockTickPLay();
     }
 
     private bool HumanHasTurn => connector.Player!.PlayerTurn;
+
+    // The run's effects player, searched for across the scenes only while none is known or the one
+    // known has gone or been switched off.
+    private SoundController? Sound =>
+        _sound is { Enabled: true, GameObject: { ActiveInHierarchy: true, IsDestroying: false } } ? _sound : _sound = SoundController.Live(World);
 
     private double PlayTime => World.Clock.PlayTime;
 

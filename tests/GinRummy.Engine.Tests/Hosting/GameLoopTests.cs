@@ -103,6 +103,27 @@ public class GameLoopTests
         _host.Step();
         Assert.Equal(["render"], _journal);
     }
+
+    [Fact]
+    public void AStagePluggedOrUnpluggedDuringItsPhaseChangesTheNextFrameOnly()
+    {
+        var loop = _host.World.Loop;
+        IFrameStage? second = null;
+        IFrameStage? first = null;
+        first = loop.Add(FramePhase.EndOfFrame, () =>
+        {
+            _journal.Add("first");
+            loop.Remove(FramePhase.EndOfFrame, first!);
+            loop.Add(FramePhase.EndOfFrame, () => _journal.Add("added"));
+            loop.Remove(FramePhase.EndOfFrame, second!);
+        });
+        second = loop.Add(FramePhase.EndOfFrame, () => _journal.Add("second"));
+
+        _host.Step();
+        _host.Step();
+
+        Assert.Equal(["first", "second", "added"], _journal);
+    }
 }
 
 internal sealed class RemovalWatch : Behaviour

@@ -92,6 +92,33 @@ public sealed class BackStackTests
         Assert.Empty(_world.Host.World.Input.BackStack.Open);
     }
 
+    [Fact]
+    public void AWindowClosedAndOpenedAgainGoesBackOnTopAndAGoneOneNeverReturns()
+    {
+        var first = Window("first", shown: true);
+        _world.Host.Step();
+        var second = Window("second", shown: true);
+        _world.Host.Step();
+        first.SetActive(false);
+        _world.Host.Step();
+        first.SetActive(true);
+        _world.Host.Step();
+        Assert.Equal(["second", "first"], OpenNames());
+
+        var third = Window("third", shown: true);
+        GameObject.Destroy(second);
+        _world.Host.Step();
+
+        Assert.Equal(["first", "third"], OpenNames());
+        Escape();
+        Escape();
+        Escape();
+        Assert.Equal(["third", "first"], _log);
+        Assert.False(third.ActiveSelf);
+    }
+
+    private IEnumerable<string> OpenNames() => _world.Host.World.Input.BackStack.Open.Select(entry => entry.GameObject.Name);
+
     private sealed class EscapeReader : Behaviour
     {
         public int Seen { get; private set; }

@@ -107,4 +107,60 @@ public class PhysicsTests
 
         Assert.Single(TagsAlong(world, new Ray(new Vector3(0.9f, 0, -10), Vector3.UnitZ)));
     }
+
+    // Each case casts the ray once (a at the origin is met, b to its right is not), changes what
+    // the ray could meet, and casts the same ray again; a kept answer must never outlive a change.
+    private static readonly Dictionary<string, Action<ViewWorld, BoxCollider, BoxCollider>> ChangesBetweenCasts = new()
+    {
+        ["nothing"] = (_, _, _) => { },
+        ["b moved under the ray"] = (_, _, b) => b.Transform.LocalPosition = Vector3.Zero,
+        ["b moved in front of a"] = (_, _, b) => b.Transform.LocalPosition = new Vector3(0, 0, -1),
+        ["a's parent moved away"] = (_, a, _) =>
+        {
+            var holder = new GameObject("holder");
+            a.Transform.SetParent(holder.Transform);
+            _ = a.Transform.LocalToWorld;
+            holder.Transform.LocalPosition = new Vector3(0, 5, 0);
+        },
+        ["a moved just off the ray"] = (_, a, _) => a.Transform.LocalPosition = new Vector3(0.6f, 0, 0),
+        ["a hidden"] = (_, a, _) => a.GameObject.SetActive(false),
+        ["a's collider disabled"] = (_, a, _) => a.Enabled = false,
+        ["a destroyed"] = (_, a, _) => GameObject.Destroy(a.GameObject),
+        ["a's box moved off its centre"] = (_, a, _) => a.Center = new Vector3(5, 0, 0),
+        ["b's box grown to reach the ray"] = (_, _, b) => b.Size = new Vector3(7, 1, 0),
+        ["a new collider made under the ray"] = (world, _, _) => world.ColliderAt("new", "", Vector3.Zero, CardSize),
+        ["the ray moved onto b"] = (_, _, _) => { },
+    };
+
+    public static TheoryData<string, float, string[]> CastsAfterAChange => new()
+    {
+        { "nothing", 0f, ["a:"] },
+        { "b moved under the ray", 0f, ["a:", "b:"] },
+        { "b moved in front of a", 0f, ["b:", "a:"] },
+        { "a's parent moved away", 0f, [] },
+        { "a moved just off the ray", 0f, [] },
+        { "a hidden", 0f, [] },
+        { "a's collider disabled", 0f, [] },
+        { "a destroyed", 0f, [] },
+        { "a's box moved off its centre", 0f, [] },
+        { "b's box grown to reach the ray", 0f, ["a:", "b:"] },
+        { "a new collider made under the ray", 0f, ["a:", "new:"] },
+        { "the ray moved onto b", 3f, ["b:"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(CastsAfterAChange))]
+    public void CastingAgainSeesEveryChangeSinceTheLastCast(string change, float secondRayX, string[] expected)
+    {
+        var world = new ViewWorld();
+        var a = world.ColliderAt("a", "", Vector3.Zero, CardSize);
+        var b = world.ColliderAt("b", "", new Vector3(3, 0, 0), CardSize);
+        Assert.Equal(["a:"], TagsAlong(world, new Ray(new Vector3(0, 0, -10), Vector3.UnitZ)));
+
+        ChangesBetweenCasts[change](world, a, b);
+
+        var ray = new Ray(new Vector3(secondRayX, 0, -10), Vector3.UnitZ);
+        Assert.Equal(expected, TagsAlong(world, ray));
+        Assert.Equal(expected, TagsAlong(world, ray));
+    }
 }

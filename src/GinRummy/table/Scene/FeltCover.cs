@@ -13,9 +13,12 @@ internal sealed class FeltCover : Behaviour
     /// The felt's size in a 16:9 window.
     public Vector2 DesignSize { get; init; }
 
+    // The felt's picture on this object, looked up once it is there.
+    private SpriteRenderer? _felt;
+
     protected override void Update()
     {
-        if (World.MainCamera is not { } camera || GameObject.GetComponent<SpriteRenderer>() is not { } felt)
+        if (World.MainCamera is not { } camera || (_felt ??= GameObject.GetComponent<SpriteRenderer>()) is not { } felt)
             return;
         felt.Size = CoveringSize(DesignSize, camera.View);
     }
