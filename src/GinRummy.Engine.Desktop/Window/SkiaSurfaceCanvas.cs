@@ -313,7 +313,7 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
             }
             else if (TexturedMesh.Whole(source, texture.Width, texture.Height) && _small.For(texture.Image, map, whole) is var (turned, origin))
             {
-                canvas.DrawImage(Tinted(turned, whole), origin.X, origin.Y, new SKSamplingOptions(SKFilterMode.Nearest), _paint);
+                canvas.DrawImage(Tinted(turned, tint, whole), origin.X, origin.Y, new SKSamplingOptions(SKFilterMode.Nearest), _paint);
             }
             else
             {
@@ -358,7 +358,7 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
             if (_small.For(texture.Image, target, whole) is var (small, origin))
             {
                 // A copy tinted once is drawn as it is; until there is one, the blit tints it.
-                var tinted = Tinted(small, whole);
+                var tinted = Tinted(small, tint, whole);
                 if (!ReferenceEquals(tinted, small))
                     canvas.DrawImage(tinted, origin.X, origin.Y, nearest, _paint);
                 else if (!DrawShifted(small, origin, clip, tint))
@@ -400,7 +400,7 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
         if (texture is not null)
         {
             _tints.Apply(_paint, tint);
-            if (PixelForPixel(texture, vertices, whole) is { } copy)
+            if (PixelForPixel(texture, vertices, tint, whole) is { } copy)
             {
                 DrawCut(canvas, copy, vertices);
                 return;
@@ -452,21 +452,21 @@ internal sealed unsafe class SkiaSurfaceCanvas(SDL_Window* window) : IWindowCanv
 
     // A shader reading on the screen's pixels, without filtering, the copy of the triangles' picture
     // filtered where the whole picture is drawn, when they lie upright and it has one.
-    private SKShader? PixelForPixel(SkiaTexture texture, ReadOnlySpan<Vertex2> vertices, bool whole)
+    private SKShader? PixelForPixel(SkiaTexture texture, ReadOnlySpan<Vertex2> vertices, SKColor tint, bool whole)
     {
         if (!TexturedMesh.TryMap(vertices, texture.Width, texture.Height, out var map) || !TexturedMesh.Upright(map))
             return null;
         if (_small.For(texture.Image, map.MapRect(new SKRect(0, 0, texture.Width, texture.Height)), whole) is not var (copy, origin))
             return null;
-        return Tinted(copy, whole).ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Nearest), SKMatrix.CreateTranslation(origin.X, origin.Y));
+        return Tinted(copy, tint, whole).ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Nearest), SKMatrix.CreateTranslation(origin.X, origin.Y));
     }
 
     // A small picture's copy as the paint's tint colours it: the copy tinted once, with the paint
     // left the tint's strength alone, when there is one; otherwise the copy, the paint keeping the
     // tint's filter.
-    private SKImage Tinted(SKImage copy, bool whole)
+    private SKImage Tinted(SKImage copy, SKColor tint, bool whole)
     {
-        if (_paint.ColorFilter is not { } filter || _tints.ColourOf(filter) is not { } colour || _tinted.For(copy, colour, filter, whole) is not { } tinted)
+        if (_paint.ColorFilter is not { } filter || _tinted.For(copy, tint.WithAlpha(255), filter, whole) is not { } tinted)
             return copy;
         _paint.ColorFilter = null;
         return tinted;

@@ -50,7 +50,7 @@ internal sealed class SmallPictureCopies : IDisposable
             return null;
         var origin = new SKPoint(MathF.Floor(target.Left), MathF.Floor(target.Top));
         var (left, top) = (target.Left - origin.X, target.Top - origin.Y);
-        var key = new Placement(picture, target.Width, target.Height, left, top, 0, 0, Turned: false);
+        var key = new Placement(picture, target.Width, target.Height, left, top, Turned: false);
         var (width, height) = ((int)MathF.Ceiling(left + target.Width), (int)MathF.Ceiling(top + target.Height));
         return For(key, width, height, whole) is { } copy ? (copy, origin) : null;
     }
@@ -58,7 +58,8 @@ internal sealed class SmallPictureCopies : IDisposable
     /// The picture drawn whole under a map from its pixels to the screen that mirrors it (scales
     /// of either sign, no slant), as <see cref="For(SKImage, SKRect, bool)"/> gives it drawn
     /// upright: the copy, once asked for under the same map (up to whole pixels) in an earlier
-    /// frame, and the whole pixel it is drawn from; or null, always for a map that slants.
+    /// frame, and the whole pixel it is drawn from; or null, always for a map that slants (a slant
+    /// too small to move a pixel is left out of the copy).
     public (SKImage Copy, SKPoint Origin)? For(SKImage picture, SKMatrix map, bool whole)
     {
         if (MathF.Abs(map.SkewX) >= 1e-5f || MathF.Abs(map.SkewY) >= 1e-5f)
@@ -67,7 +68,7 @@ internal sealed class SmallPictureCopies : IDisposable
         if (!(reach.Width > 0 && reach.Height > 0) || reach.Width * reach.Height >= ScaledCopies.SmallestPixels)
             return null;
         var origin = new SKPoint(MathF.Floor(reach.Left), MathF.Floor(reach.Top));
-        var key = new Placement(picture, map.ScaleX, map.ScaleY, map.TransX - origin.X, map.TransY - origin.Y, map.SkewX, map.SkewY, Turned: true);
+        var key = new Placement(picture, map.ScaleX, map.ScaleY, map.TransX - origin.X, map.TransY - origin.Y, Turned: true);
         var (width, height) = ((int)MathF.Ceiling(reach.Right - origin.X), (int)MathF.Ceiling(reach.Bottom - origin.Y));
         return For(key, width, height, whole) is { } copy ? (copy, origin) : null;
     }
@@ -166,7 +167,7 @@ internal sealed class SmallPictureCopies : IDisposable
     }
 
     private static SKImage Filter(Placement key, int width, int height) => key.Turned
-        ? Turned(key.Picture, new SKMatrix(key.Width, key.SkewX, key.Left, key.SkewY, key.Height, key.Top, 0, 0, 1), width, height)
+        ? Turned(key.Picture, new SKMatrix(key.Width, 0, key.Left, 0, key.Height, key.Top, 0, 0, 1), width, height)
         : ScaledCopies.Filtered(key.Picture, new SKRect(key.Left, key.Top, key.Left + key.Width, key.Top + key.Height), width, height, SKAlphaType.Premul);
 
     // The picture drawn filtered under a map on a clear picture of a size, as two triangles, the
@@ -192,7 +193,7 @@ internal sealed class SmallPictureCopies : IDisposable
     // pixel its corner lies past a whole one; mirrored (Turned), its map's scales in the size's
     // places, and the fraction of a pixel its map moves it past the whole pixel at or above and
     // left of the box its corners reach.
-    private readonly record struct Placement(SKImage Picture, float Width, float Height, float Left, float Top, float SkewX, float SkewY, bool Turned);
+    private readonly record struct Placement(SKImage Picture, float Width, float Height, float Left, float Top, bool Turned);
 
     private sealed class Entry
     {

@@ -32,18 +32,6 @@ internal sealed class TintFilters : IDisposable
         paint.ColorFilter = filter;
     }
 
-    /// The colour (opaque) of a filter this has made and still keeps, or null.
-    public SKColor? ColourOf(SKColorFilter filter)
-    {
-        foreach (var (colour, kept) in _filters)
-        {
-            if (kept == filter)
-                return colour;
-        }
-
-        return null;
-    }
-
     public void Dispose()
     {
         foreach (var filter in _filters.Values)

@@ -191,13 +191,8 @@ public sealed class SceneRenderer
         ITexture? texture = null;
         if (sprite is not null)
         {
-            texture = kept.Texture is { } entry ? Textures.Touch(entry, now) : null;
-            if (texture is null)
-            {
-                var fresh = Textures.GetEntry(sprite, kept.Covered.X, kept.Covered.Y, now);
-                kept.Texture = fresh;
-                texture = fresh.Texture;
-            }
+            kept.Texture = Textures.Keep(kept.Texture, sprite, kept.Covered.X, kept.Covered.Y, now);
+            texture = kept.Texture.Texture;
         }
 
         _draws.DrawTriangles(texture, kept.Vertices.AsSpan(0, kept.Count), tint);

@@ -45,18 +45,19 @@ internal sealed class TextureCache(IRenderBackend backend)
     public ITexture Get(Sprite sprite, float wantedWidth, float wantedHeight, double now) =>
         GetEntry(sprite, wantedWidth, wantedHeight, now).Texture;
 
-    /// Marks a held entry as drawn at <paramref name="now"/> and gives its texture, without looking
-    /// it up again; null once the entry was released (look it up again with <see cref="GetEntry"/>).
-    public ITexture? Touch(Entry entry, double now)
+    /// The entry a drawer keeps for a sprite at a wanted on-screen size, marked as drawn at
+    /// <paramref name="now"/>: the kept one while it is held, without looking it up again; otherwise
+    /// (none kept yet, or the kept one released) the one <see cref="GetEntry"/> gives.
+    public Entry Keep(Entry? kept, Sprite sprite, float wantedWidth, float wantedHeight, double now)
     {
-        if (!entry.Held)
-            return null;
-        Use(entry, now);
-        return entry.Texture;
+        if (kept is not { Held: true })
+            return GetEntry(sprite, wantedWidth, wantedHeight, now);
+        Use(kept, now);
+        return kept;
     }
 
     /// The entry of a sprite for a wanted on-screen size, as <see cref="Get"/> gives its texture;
-    /// a drawer that keeps it can reach the same texture with <see cref="Touch"/>.
+    /// a drawer that keeps it can reach the same texture with <see cref="Keep"/>.
     public Entry GetEntry(Sprite sprite, float wantedWidth, float wantedHeight, double now)
     {
         // The bucket follows the height the picture needs; the width follows from the sprite's shape.

@@ -38,15 +38,8 @@ internal sealed class WorldPainter(IRenderBackend backend, TextureCache textures
             kept.Texture = null;
         }
 
-        var texture = kept.Texture is { } entry ? textures.Touch(entry, Now) : null;
-        if (texture is null)
-        {
-            var fresh = textures.GetEntry(kept.Shown, kept.Covered.X, kept.Covered.Y, Now);
-            kept.Texture = fresh;
-            texture = fresh.Texture;
-        }
-
-        backend.DrawTriangles(texture, kept.Vertices.AsSpan(0, kept.Count), tint);
+        kept.Texture = textures.Keep(kept.Texture, kept.Shown, kept.Covered.X, kept.Covered.Y, Now);
+        backend.DrawTriangles(kept.Texture.Texture, kept.Vertices.AsSpan(0, kept.Count), tint);
     }
 
     private void Build(Sprite front, Sprite? back, Vector2 size, in Matrix4x4 localToWorld, KeptQuad kept)

@@ -87,7 +87,7 @@ public class TextureCacheTests
         cache.Trim(0);
         var lateTexture = cache.Get(late, 0, 100, 500);
         cache.Trim(500);
-        cache.Touch(kept, 900);
+        cache.Keep(kept, again, 0, 100, 900);
         cache.Trim(900);
 
         cache.Trim(1001);
